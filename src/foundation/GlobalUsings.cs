@@ -1,0 +1,3 @@
+global using Veltrane.Tessom.CoreLogger;
+global using Veltrane.Tessom.OrvoTasks;
+global using Veltrane.Tessom.Utils;
