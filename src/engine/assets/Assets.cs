@@ -1,0 +1,76 @@
+namespace Bramblewake.Engine;
+
+/// <summary>A family of assets that is found rather than listed, such as the files of a folder.</summary>
+public interface IAssetSource
+{
+    IEnumerable<string> Keys { get; }
+
+    /// <summary>The asset, or null when the key is not this source's.</summary>
+    object? TryLoad(string key);
+}
+
+/// <summary>A text that ships with the game.</summary>
+public sealed record TextAsset(string Name, string Text);
+
+/// <summary>Assets by key. Each is made when first asked for and stays for the run, so nothing in use is ever unloaded.</summary>
+public static class Assets
+{
+    private static readonly Dictionary<string, Func<object>> Makers = [];
+    private static readonly Dictionary<string, object> Loaded = [];
+    private static readonly List<IAssetSource> Sources = [];
+
+    public static IEnumerable<string> Keys => Makers.Keys.Concat(Sources.SelectMany(source => source.Keys));
+
+    /// <summary>Names a settings object or any other asset that is made once.</summary>
+    public static void Register(string key, Func<object> make)
+    {
+        if (!Makers.TryAdd(key, make))
+            throw new ArgumentException($"The asset \"{key}\" is registered twice.", nameof(key));
+    }
+
+    /// <summary>Names a tree of scene objects that is built anew for every instance.</summary>
+    public static void RegisterBlueprint(string key, Func<SceneObject> build) =>
+        Register(key, () => new Blueprint(key, build));
+
+    public static void AddSource(IAssetSource source) => Sources.Add(source);
+
+    public static bool Contains(string key) => Makers.ContainsKey(key) || Find(key) is not null;
+
+    /// <summary>The asset under a key. A sprite's key also gives its texture.</summary>
+    /// <exception cref="KeyNotFoundException">There is no such asset.</exception>
+    public static T Load<T>(string key)
+        where T : class => TryLoad<T>(key) ?? throw new KeyNotFoundException($"There is no asset \"{key}\".");
+
+    /// <summary>As <see cref="Load{T}"/>, for an asset that need not exist.</summary>
+    public static T? TryLoad<T>(string key)
+        where T : class =>
+        Find(key) switch
+        {
+            null => null,
+            T asset => asset,
+            Sprite { Texture: T texture } => texture,
+            var other => throw new InvalidCastException(
+                $"The asset \"{key}\" is a {other.GetType().Name}, not a {typeof(T).Name}."
+            ),
+        };
+
+    public static SceneObject Instantiate(string key, Transform? parent = null) =>
+        Load<Blueprint>(key).Instantiate(parent);
+
+    internal static void Reset()
+    {
+        Makers.Clear();
+        Loaded.Clear();
+        Sources.Clear();
+    }
+
+    private static object? Find(string key) => Loaded.TryGetValue(key, out var asset) ? asset : Make(key);
+
+    private static object? Make(string key)
+    {
+        var asset = Makers.TryGetValue(key, out var make)
+            ? make()
+            : Sources.Select(source => source.TryLoad(key)).FirstOrDefault(found => found is not null);
+        return asset is null ? null : Loaded[key] = asset;
+    }
+}

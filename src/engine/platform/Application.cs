@@ -1,0 +1,80 @@
+namespace Bramblewake.Engine;
+
+public enum RuntimePlatform
+{
+    WindowsPlayer,
+    OSXPlayer,
+    LinuxPlayer,
+    Android,
+    IPhonePlayer,
+}
+
+/// <summary>Facts about the running program, and its pause and quit.</summary>
+public static class Application
+{
+    public const string EngineVersion = "1.0";
+
+    /// <summary>Raised with true when the window loses focus or is minimised, and with false when it is back.</summary>
+    public static event Action<bool>? PauseChanged;
+
+    /// <summary>Raised once at the end, while the scene still stands.</summary>
+    public static event Action? Quitting;
+
+    public static string Version => Settings.Require<string>("Version");
+
+    public static bool IsDevelopmentBuild => Settings.Get("Development", false);
+
+    public static RuntimePlatform Platform => Runtime.Current.Options.Platform;
+
+    /// <summary>The folder for everything that the game writes.</summary>
+    public static string DataPath => Runtime.Current.Options.DataFolder;
+
+    /// <summary>The folder of the content that ships with the game.</summary>
+    public static string ContentPath => Runtime.Current.Options.ContentFolder;
+
+    /// <summary>Frames a second that the host aims at; 0 or less leaves it to the screen.</summary>
+    public static int TargetFrameRate { get; set; }
+
+    public static bool VerticalSync { get; set; }
+
+    public static bool IsPaused { get; private set; }
+
+    public static bool IsQuitRequested { get; private set; }
+
+    /// <summary>Asks the host to end the run after this frame.</summary>
+    public static void Quit() => IsQuitRequested = true;
+
+    /// <summary>Opens a web address in the user's browser. Anything else, the empty link included, opens nothing and gives false.</summary>
+    public static bool OpenUrl(string? url)
+    {
+        if (!WebRequest.TryParseAddress(url, out var address))
+            return false;
+        Runtime.Current.Options.OpenUrl(address);
+        return true;
+    }
+
+    /// <summary>For the host to report the window's state.</summary>
+    public static void SetPaused(bool isPaused)
+    {
+        if (IsPaused == isPaused)
+            return;
+        IsPaused = isPaused;
+        EngineLog.Raise(PauseChanged, isPaused);
+    }
+
+    internal static void AnnounceQuit()
+    {
+        foreach (var handler in Delegate.EnumerateInvocationList(Quitting))
+            EngineLog.Guard(handler);
+    }
+
+    internal static void Reset() =>
+        (PauseChanged, Quitting, TargetFrameRate, VerticalSync, IsPaused, IsQuitRequested) = (
+            null,
+            null,
+            0,
+            false,
+            false,
+            false
+        );
+}

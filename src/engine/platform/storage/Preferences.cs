@@ -1,0 +1,85 @@
+using Newtonsoft.Json;
+
+namespace Bramblewake.Engine;
+
+/// <summary>Small texts and integers that outlast the run. They live in memory and are written at <see cref="Save"/> and at the end.</summary>
+public static class Preferences
+{
+    public const string FileName = "preferences.json";
+
+    private static Dictionary<string, object?> _values = [];
+    private static string? _path;
+    private static bool _isDirty;
+
+    public static bool Has(string key) => _values.ContainsKey(key);
+
+    /// <summary>The stored text, or the fall-back when the key is absent or holds an integer.</summary>
+    public static string GetString(string key, string fallback = "") =>
+        _values.GetValueOrDefault(key) as string ?? fallback;
+
+    /// <summary>The stored integer, or the fall-back when the key is absent or holds a text.</summary>
+    public static int GetInt(string key, int fallback = 0) =>
+        _values.GetValueOrDefault(key) is long value ? (int)value : fallback;
+
+    public static void SetString(string key, string? value) => Set(key, value ?? "");
+
+    public static void SetInt(string key, int value) => Set(key, (long)value);
+
+    public static void Delete(string key) => _isDirty |= _values.Remove(key);
+
+    public static void DeleteAll()
+    {
+        _values.Clear();
+        _isDirty = true;
+    }
+
+    /// <summary>Writes the changes. When the disk refuses, that is logged and the next save tries again.</summary>
+    public static void Save()
+    {
+        if (!_isDirty || _path is null)
+            return;
+        try
+        {
+            SafeFile.Write(_path, JsonText.Write(_values));
+            _isDirty = false;
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            EngineLog.Error($"Cannot save the preferences: {error.Message}");
+        }
+    }
+
+    internal static void Open(string folder)
+    {
+        var path = Path.Combine(folder, FileName);
+        (_values, _isDirty) = (File.Exists(path) ? Read(path) : [], false);
+        _path = path;
+    }
+
+    internal static void Close()
+    {
+        Save();
+        (_values, _path) = ([], null);
+    }
+
+    private static Dictionary<string, object?> Read(string path)
+    {
+        try
+        {
+            return JsonText.Read<Dictionary<string, object?>>(File.ReadAllText(path));
+        }
+        catch (JsonException error)
+        {
+            EngineLog.Warning(
+                $"The preferences are damaged ({error.Message}) and were moved to {SafeFile.SetAside(path)}"
+            );
+            return [];
+        }
+    }
+
+    private static void Set(string key, object value)
+    {
+        _isDirty |= !value.Equals(_values.GetValueOrDefault(key));
+        _values[key] = value;
+    }
+}

@@ -1,0 +1,33 @@
+using System.Text;
+
+namespace Bramblewake.Engine;
+
+/// <summary>File operations that never leave half a file or destroy a damaged one.</summary>
+public static class SafeFile
+{
+    /// <summary>Writes beside the target, flushes to the disk and renames: a crash leaves the old file or the new one.</summary>
+    public static void Write(string path, ReadOnlySpan<byte> bytes)
+    {
+        var temporary = path + ".tmp";
+        using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0))
+        {
+            stream.Write(bytes);
+            stream.Flush(flushToDisk: true);
+        }
+        File.Move(temporary, path, overwrite: true);
+    }
+
+    /// <inheritdoc cref="Write(string,ReadOnlySpan{byte})"/>
+    public static void Write(string path, string text) => Write(path, Encoding.UTF8.GetBytes(text));
+
+    /// <summary>Renames an unreadable file to a name that is still free, and returns that.</summary>
+    public static string SetAside(string path)
+    {
+        var aside = Enumerable
+            .Range(1, int.MaxValue)
+            .Select(n => $"{path}.damaged-{n}")
+            .First(name => !File.Exists(name));
+        File.Move(path, aside);
+        return aside;
+    }
+}

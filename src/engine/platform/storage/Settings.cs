@@ -1,0 +1,78 @@
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
+
+namespace Bramblewake.Engine;
+
+/// <summary>A settings file is malformed, or holds the wrong kind of value. The message is one line, fit for the user.</summary>
+public sealed class SettingsException(string message) : Exception(message);
+
+/// <summary>The shipped settings, overridden member by member by those in the data folder. Paths are dotted: "Backend.StoreUrl".</summary>
+public static class Settings
+{
+    public const string FileName = "settings.json";
+
+    private static JObject _values = [];
+
+    public static T Get<T>(string path, T fallback) =>
+        Find(path) is { } token ? token.ToObject<T>() ?? fallback : fallback;
+
+    public static T Require<T>(string path) =>
+        Find(path) is { } token && token.ToObject<T>() is { } value
+            ? value
+            : throw new SettingsException($"The setting \"{path}\" is missing.");
+
+    /// <summary>Overrides settings for the rest of this run, with a JSON object in the form of the file.</summary>
+    public static void Override(string json) => Override(json, "The settings override");
+
+    internal static void Open(string contentFolder, string dataFolder)
+    {
+        _values = [];
+        foreach (
+            var path in new[] { contentFolder, dataFolder }
+                .Select(folder => Path.Combine(folder, FileName))
+                .Where(File.Exists)
+        )
+            Override(File.ReadAllText(path), path);
+    }
+
+    private static JToken? Find(string path) =>
+        _values.SelectToken(path) is { Type: not JTokenType.Null } token ? token : null;
+
+    private static void Override(string json, string source)
+    {
+        try
+        {
+            var overrides = JsonText.Read<JObject>(json);
+            CheckKinds(overrides, source);
+            _values.Merge(overrides, new() { MergeArrayHandling = MergeArrayHandling.Replace });
+        }
+        catch (Exception error) when (error is JsonException or InvalidCastException)
+        {
+            throw new SettingsException(
+                $"{source} is not a valid JSON object: {error.Message.ReplaceLineEndings(" ")}"
+            );
+        }
+    }
+
+    /// <summary>A value of the wrong kind is caught here, at the start, rather than by whoever reads it much later.</summary>
+    private static void CheckKinds(JObject overrides, string source)
+    {
+        foreach (
+            var given in overrides
+                .Descendants()
+                .Where(token => token.Type is not (JTokenType.Property or JTokenType.Null or JTokenType.Comment))
+        )
+            if (Find(given.Path) is { } known && KindOf(known) != KindOf(given))
+                throw new SettingsException($"{source}: \"{given.Path}\" must be {KindOf(known)}.");
+    }
+
+    private static string KindOf(JToken token) =>
+        token.Type switch
+        {
+            JTokenType.Object => "an object",
+            JTokenType.Array => "a list",
+            JTokenType.Integer or JTokenType.Float => "a number",
+            JTokenType.Boolean => "true or false",
+            _ => "a text",
+        };
+}

@@ -1,0 +1,26 @@
+using SkiaSharp;
+
+namespace Bramblewake.Engine;
+
+/// <summary>A picture with a nominal size in pixels, painted on demand at whatever size it is shown.</summary>
+/// <param name="paint">Paints it at a width and height: premultiplied RGBA, top row first.</param>
+public sealed class Texture(string name, int width, int height, Func<int, int, SKBitmap> paint)
+{
+    public string Name => name;
+
+    public int Width => width;
+
+    public int Height => height;
+
+    public (int Width, int Height) PixelSize(float scale) =>
+        (Math.Max(1, Maths.CeilToInt(width * scale)), Math.Max(1, Maths.CeilToInt(height * scale)));
+
+    /// <summary>The pixels at a multiple of the nominal size. The caller disposes them.</summary>
+    public SKBitmap Paint(float scale = 1f)
+    {
+        var size = PixelSize(scale);
+        return paint(size.Width, size.Height);
+    }
+
+    public override string ToString() => name;
+}
