@@ -56,6 +56,7 @@ public sealed class Runtime : IDisposable
         Settings.Open(options.ContentFolder, options.DataFolder);
         EngineLog.Open(Path.Combine(options.DataFolder, LogFileName), options.EchoLog);
         Preferences.Open(options.DataFolder);
+        Assets.AddSource(new ArtSource(Path.Combine(options.ContentFolder, ArtSource.FolderName)));
         Time.Reset(options.Clock);
         Rng.Seed(options.Seed ?? Random.Shared.Next());
         CultureInfo.CurrentCulture = GameCulture;
