@@ -61,6 +61,7 @@ public sealed class Runtime : IDisposable
         Rng.Seed(options.Seed ?? Random.Shared.Next());
         CultureInfo.CurrentCulture = GameCulture;
         SynchronizationContext.SetSynchronizationContext(Dispatcher);
+        Scenes.Unloaded += static _ => Physics2D.ReleaseIfEmpty();
         _current = this;
     }
 
@@ -93,6 +94,8 @@ public sealed class Runtime : IDisposable
         Scenes.LoadRequested();
         UpdateLoop.Update();
         Dispatcher.RunPass();
+        Tween.UpdateAll();
+        Animator.UpdateAll();
         UpdateLoop.LateUpdate();
     }
 
@@ -109,6 +112,10 @@ public sealed class Runtime : IDisposable
         _http?.Dispose();
 
         UpdateLoop.Reset();
+        Tween.Reset();
+        Animator.Reset();
+        Physics2D.Reset();
+        Mixer.Reset();
         Assets.Reset();
         Localization.Reset();
         Input.Reset();
