@@ -15,7 +15,7 @@ internal sealed class SolidColliders : ColliderSet
     private const float Nudge = 0.01f;
     private const float GoldenAngle = 137.5f;
 
-    private readonly World _world = new(default);
+    private readonly World _world = new(gravity: default);
     private readonly Dictionary<Collider2D, Body> _bodies = [];
 
     // Taking a body out of the solver is a linear search, so those of removed circles wait here, disabled.
