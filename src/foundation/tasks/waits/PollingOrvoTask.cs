@@ -50,19 +50,17 @@ internal abstract class PollingOrvoTask : OrvoTask
             return;
         if (isOver)
             Resolve();
-        else if (SynchronizationContext.Current is { } dispatcher)
-            dispatcher.Post(_tickCallback, this);
         else
-            throw new InvalidOperationException("A wait must start on the main thread of a running engine");
+            Runtime.Current.Dispatcher.Post(_tickCallback, this);
     }
 }
 
 /// <summary>Counts in UTC, so that a change of time zone or to summer time does not move its end.</summary>
 internal sealed class DelayOrvoTask(TimeSpan time) : PollingOrvoTask
 {
-    private readonly DateTime _endTime = DateTime.UtcNow + time;
+    private readonly DateTime _endTime = Time.UtcNow + time;
 
-    protected override bool IsOver() => DateTime.UtcNow >= _endTime;
+    protected override bool IsOver() => Time.UtcNow >= _endTime;
 }
 
 internal sealed class WaitWhileOrvoTask(Func<bool> condition) : PollingOrvoTask

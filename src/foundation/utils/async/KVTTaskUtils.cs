@@ -14,7 +14,7 @@ public static partial class KVTTaskUtils
     public static async OrvoTask Wait(CancellationToken token, float seconds)
     {
         var milliseconds = Math.Round(seconds * 1000d, MidpointRounding.AwayFromZero);
-        await OrvoTasksUtilities.Delay(TimeSpan.FromMilliseconds(Math.Max(0, milliseconds)), CancellationToken.None);
+        await Dispatcher.Delay(TimeSpan.FromMilliseconds(milliseconds));
         token.ThrowIfCancellationRequested();
     }
 }

@@ -1,0 +1,53 @@
+namespace Veltrane.Tessom.Utils;
+
+public sealed class ObjectPool<TObject>(
+    IObjectFactory<TObject> factory,
+    IObjectDisposer<TObject> objectDisposer,
+    IPoolObjectInitializer<TObject> objectInitializer
+) : IObjectPool<TObject>
+{
+    private readonly Stack<TObject> _freeObjectsStack = [];
+    private readonly IObjectFactory<TObject> _factory = factory.CheckArgumentForNull();
+    private readonly IObjectDisposer<TObject> _objectDisposer = objectDisposer.CheckArgumentForNull();
+    private readonly IPoolObjectInitializer<TObject> _objectInitializer = objectInitializer.CheckArgumentForNull();
+    private bool _disposed;
+
+    public uint AvalibleItems => (uint)_freeObjectsStack.Count;
+
+    public TObject GetItem()
+    {
+        ThrowIfDisposed();
+        var item = _freeObjectsStack.TryPop(out var free) ? free : _factory.CreateObject();
+        _objectInitializer.UseObject(item);
+        return item;
+    }
+
+    public void PutItem(TObject item)
+    {
+        ThrowIfDisposed();
+        _objectInitializer.ReleaseObject(item.CheckArgumentForNull());
+        _freeObjectsStack.Push(item);
+    }
+
+    public void SetAvailableObjectsCount(uint count)
+    {
+        ThrowIfDisposed();
+        while (AvalibleItems < count)
+            _freeObjectsStack.Push(_factory.CreateObject());
+        while (AvalibleItems > count)
+            _objectDisposer.DisposeItem(_freeObjectsStack.Pop());
+    }
+
+    /// <summary>Disposes the free objects. Any later call throws, a second one of this included.</summary>
+    public void Dispose()
+    {
+        SetAvailableObjectsCount(0);
+        _disposed = true;
+    }
+
+    private void ThrowIfDisposed()
+    {
+        if (_disposed)
+            throw new ObjectDisposedException(null, "Pool is disposed");
+    }
+}

@@ -1,0 +1,6 @@
+namespace Veltrane.Tessom.Utils;
+
+public interface IClearable
+{
+    void Clear();
+}
