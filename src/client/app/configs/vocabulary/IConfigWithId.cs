@@ -1,0 +1,6 @@
+namespace Services.Internal.ConfigsService;
+
+public interface IConfigWithId
+{
+    string Id { get; }
+}

@@ -1,0 +1,113 @@
+namespace Services;
+
+/// <summary>The unsafe forms throw, the plain ones log, and the asynchronous ones run the plain on a worker.</summary>
+public sealed class FileCachingService(ICoreLogger coreLogger) : IFileCachingService
+{
+    private static readonly Lock FileLock = new();
+
+    private readonly string _passPhrase = ServiceSettings.SavePassPhrase;
+
+    public bool CheckFileExists(string filePath) => File.Exists(filePath);
+
+    public bool DirectoryExists(string directory) => Directory.Exists(directory);
+
+    public string ReadStringUnsafe(string filePath, bool encrypted = false)
+    {
+        lock (FileLock)
+        {
+            var text = File.ReadAllText(filePath);
+            return encrypted ? EncryptionHelper.Decrypt(text, _passPhrase) : text;
+        }
+    }
+
+    public string ReadString(string filePath, bool encrypted = false) =>
+        Logged(() => ReadStringUnsafe(filePath, encrypted)) ?? "";
+
+    public Task<string> ReadStringAsync(string filePath, bool encrypted = false) =>
+        Worker.Run(() => ReadString(filePath, encrypted));
+
+    public byte[] ReadBytesUnsafe(string filePath, bool encrypted = false)
+    {
+        lock (FileLock)
+        {
+            var bytes = File.ReadAllBytes(filePath);
+            return encrypted ? EncryptionHelper.Decrypt(bytes, _passPhrase).ToArray() : bytes;
+        }
+    }
+
+    public byte[]? ReadBytes(string filePath, bool encrypted = false) =>
+        Logged(() => ReadBytesUnsafe(filePath, encrypted));
+
+    public Task<byte[]?> ReadBytesAsync(string filePath, bool encrypted = false) =>
+        Worker.Run(() => ReadBytes(filePath, encrypted));
+
+    public void SaveStringUnsafe(string filePath, string data, bool encrypted)
+    {
+        lock (FileLock)
+            SafeFile.Write(filePath, encrypted ? EncryptionHelper.Encrypt(data, _passPhrase) : data);
+    }
+
+    public void SaveString(string filePath, string data, bool encrypted = false) =>
+        Logged(() => SaveStringUnsafe(filePath, data, encrypted));
+
+    public Task SaveStringAsync(string filePath, string data, bool encrypted = false) =>
+        Worker.Run(() => SaveString(filePath, data, encrypted));
+
+    public void SaveBytesUnsafe(string filePath, byte[] bytes, bool encrypted)
+    {
+        ArgumentNullException.ThrowIfNull(bytes);
+        var content = encrypted ? EncryptionHelper.Encrypt(bytes, _passPhrase) : bytes;
+        lock (FileLock)
+            SafeFile.Write(filePath, content);
+    }
+
+    public void SaveBytes(string filePath, byte[] bytes, bool encrypted = false) =>
+        Logged(() => SaveBytesUnsafe(filePath, bytes, encrypted));
+
+    public Task SaveBytesAsync(string filePath, byte[] bytes, bool encrypted = false) =>
+        Worker.Run(() => SaveBytes(filePath, bytes, encrypted));
+
+    public void CreateDirectoryIfNotExist(string directoryName) => Directory.CreateDirectory(directoryName);
+
+    public void RemoveFile(string filePath) => Logged(() => File.Delete(filePath));
+
+    public void DeleteDirectory(string directory)
+    {
+        if (Directory.Exists(directory))
+            Directory.Delete(directory, recursive: true);
+    }
+
+    /// <summary>Empties the folder, which itself stays.</summary>
+    public void RemoveFilesInDirectory(string directory)
+    {
+        if (!Directory.Exists(directory))
+            return;
+        foreach (var file in Directory.GetFiles(directory))
+            File.Delete(file);
+        foreach (var folder in Directory.GetDirectories(directory))
+            DeleteDirectory(folder);
+    }
+
+    private T? Logged<T>(Func<T> operation)
+        where T : class
+    {
+        T? result = null;
+        Logged(() =>
+        {
+            result = operation();
+        });
+        return result;
+    }
+
+    private void Logged(Action operation)
+    {
+        try
+        {
+            operation();
+        }
+        catch (Exception error)
+        {
+            coreLogger.LogException(error);
+        }
+    }
+}

@@ -1,0 +1,20 @@
+namespace Services;
+
+/// <summary>Whole files on the device, by full path, enciphered on request.</summary>
+public interface IFileCachingService
+{
+    bool CheckFileExists(string filePath);
+
+    /// <summary>Logs a failure and gives the empty text.</summary>
+    string ReadString(string filePath, bool encrypted = false);
+
+    /// <summary>Logs a failure, after which the file is as it was.</summary>
+    void SaveString(string filePath, string data, bool encrypted = false);
+
+    /// <summary>Throws on a failure, after which the file is as it was.</summary>
+    void SaveStringUnsafe(string filePath, string data, bool encrypted);
+    void CreateDirectoryIfNotExist(string directoryName);
+
+    /// <summary>Logs a failure.</summary>
+    void RemoveFile(string filePath);
+}
