@@ -91,6 +91,7 @@ public sealed class Runtime : IDisposable
         SynchronizationContext.SetSynchronizationContext(Dispatcher);
         Time.BeginFrame();
         Input.BeginFrame(input);
+        Graphics.BeginFrame();
         Scenes.LoadRequested();
         UpdateLoop.Update();
         Dispatcher.RunPass();
@@ -116,6 +117,7 @@ public sealed class Runtime : IDisposable
         Animator.Reset();
         Physics2D.Reset();
         Mixer.Reset();
+        Graphics.Reset();
         Assets.Reset();
         Localization.Reset();
         Input.Reset();

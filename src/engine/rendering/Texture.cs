@@ -4,8 +4,10 @@ namespace Bramblewake.Engine;
 
 /// <summary>A picture with a nominal size in pixels, painted on demand at whatever size it is shown.</summary>
 /// <param name="paint">Paints it at a width and height: premultiplied RGBA, top row first.</param>
-public sealed class Texture(string name, int width, int height, Func<int, int, SKBitmap> paint)
+public class Texture(string name, int width, int height, Func<int, int, SKBitmap> paint)
 {
+    public static Rect WholeUv => new(0f, 0f, 1f, 1f);
+
     public string Name => name;
 
     public int Width => width;
@@ -23,4 +25,7 @@ public sealed class Texture(string name, int width, int height, Func<int, int, S
     }
 
     public override string ToString() => name;
+
+    /// <summary>The texture, and the part of it, that really holds the pixels of a part of this one.</summary>
+    internal virtual (Texture Texture, Rect Uv) Resolve(Rect uv) => (this, uv);
 }

@@ -1,0 +1,272 @@
+using System.Runtime.InteropServices;
+
+namespace Bramblewake.Engine;
+
+/// <summary>
+/// A frame as quads in screen units (y up), back to front, gathered into as few draw calls as their images, clips and
+/// masks allow. Every matrix leads from local space to the screen.
+/// </summary>
+public sealed class DrawList
+{
+    private const int SmallSheet = 2048;
+    private const int LargeSheet = 4096;
+    private const float LargeSheetDensity = 0.6f;
+    private const float SmallestImage = 16;
+    private const float LargestImage = 4096;
+    private const float LargestScale = 4;
+
+    /// <summary>An image is stretched this little sooner than rasterised at twice the size.</summary>
+    private const float StretchTolerance = 0.96f;
+
+    private readonly List<DrawCommand> _commands = [];
+    private DrawVertex[] _vertices = new DrawVertex[4096];
+    private int _vertexCount;
+    private float _pixelsPerUnit = 1;
+
+    public ReadOnlySpan<DrawVertex> Vertices => _vertices.AsSpan(0, _vertexCount);
+
+    public ReadOnlySpan<DrawCommand> Commands => CollectionsMarshal.AsSpan(_commands);
+
+    public ImageSheet Sheet { get; private set; } = new(SmallSheet);
+
+    public Color Background { get; set; }
+
+    /// <summary>The part of the screen that the following draws are cut to.</summary>
+    public Rect? Clip { get; set; }
+
+    public ShapeMask? Mask { get; set; }
+
+    /// <summary>Starts a frame for a target with this many pixels to a screen unit.</summary>
+    public void Reset(float pixelsPerUnit)
+    {
+        _commands.Clear();
+        (_vertexCount, _pixelsPerUnit, Clip, Mask) = (0, pixelsPerUnit, null, null);
+        var side = pixelsPerUnit > LargeSheetDensity ? LargeSheet : SmallSheet;
+        if (Sheet.IsFull || Sheet.Side != side)
+            Sheet = new ImageSheet(side);
+    }
+
+    /// <summary>Draws textured quads; uvs beyond 0..1 repeat the texture, and no texture gives plain colour.</summary>
+    public void DrawImage(QuadMesh mesh, Texture? texture, Matrix3x2 matrix, float alpha = 1, bool grayscale = false)
+    {
+        var source = mesh.Vertices;
+        if (source.IsEmpty || alpha <= 0)
+            return;
+
+        var template = new DrawVertex
+        {
+            Kind = texture is null ? QuadKind.Plain : QuadKind.Image,
+            Grayscale = grayscale,
+        };
+        var (image, cell) = texture is null
+            ? default
+            : Locate(texture, UnitsPerTexel(source, texture, matrix), Repeats(source));
+        var target = Append(mesh.QuadCount, template, image);
+        for (var i = 0; i < source.Length; i++)
+        {
+            target[i].Position = Vector2.Transform(source[i].Position, matrix);
+            target[i].Uv = cell.Min + source[i].Uv * cell.Size;
+            target[i].Color = source[i].Color.Faded(alpha);
+        }
+    }
+
+    /// <summary>Draws a part of a texture over a rectangle, blended towards <paramref name="flash"/> by its alpha.</summary>
+    public void DrawSprite(
+        Rect rect,
+        Texture texture,
+        Rect uv,
+        Matrix3x2 matrix,
+        Color32 tint,
+        Color32 flash = default,
+        bool repeats = false
+    )
+    {
+        var stretch = new Vector2(
+            new Vector2(matrix.M11, matrix.M12).Length(),
+            new Vector2(matrix.M21, matrix.M22).Length()
+        );
+        var unitsPerTexel = stretch * rect.Size / (uv.Size * new Vector2(texture.Width, texture.Height));
+        var (image, cell) = Locate(texture, MathF.Max(unitsPerTexel.X, unitsPerTexel.Y), repeats);
+        var template = new DrawVertex
+        {
+            Kind = QuadKind.Image,
+            Color = tint,
+            Accent = flash,
+        };
+        SetCorners(
+            Append(1, template, image),
+            rect,
+            new Rect(cell.Min + uv.Min * cell.Size, uv.Size * cell.Size),
+            matrix
+        );
+    }
+
+    public void DrawShape(Rect rect, in ShapeStyle style, Matrix3x2 matrix, float alpha = 1, bool grayscale = false)
+    {
+        var half = rect.Size / 2;
+        var pixelsPerLocal = MathF.Sqrt(MathF.Abs(matrix.GetDeterminant())) * _pixelsPerUnit;
+        if (half.X <= 0 || half.Y <= 0 || alpha <= 0 || pixelsPerLocal <= 0)
+            return;
+
+        var template = new DrawVertex
+        {
+            Kind = QuadKind.Shape,
+            Grayscale = grayscale,
+            Shape = new Vector4(half, style.OutlineWidth, style.Softness),
+            Radii = style.Radii.Within(half),
+            Accent = ((Color32)style.OutlineColor).Faded(alpha),
+        };
+        // The smoothed edge reaches half a pixel beyond the rectangle.
+        var reach = half + new Vector2(1 / pixelsPerLocal);
+        var local = Rect.FromCorners(-reach, reach);
+        var quad = Append(1, template);
+        SetCorners(quad, local, local, style.Place(rect, matrix));
+
+        var (top, bottom) = (((Color32)style.Top).Faded(alpha), ((Color32)style.Bottom).Faded(alpha));
+        (quad[0].Color, quad[2].Color) = style.Horizontal ? (top, bottom) : (bottom, top);
+        (quad[1].Color, quad[3].Color) = (top, bottom);
+    }
+
+    /// <summary>Draws the quads of <see cref="TextLayout.Fill"/>.</summary>
+    public void DrawText(QuadMesh mesh, in TextStyle style, Matrix3x2 matrix, float alpha = 1, bool grayscale = false)
+    {
+        if (mesh.QuadCount == 0 || alpha <= 0)
+            return;
+
+        // All outlines go first, or each would bite into the letter before it.
+        if (style.Outline > 0 || style.Drop > 0)
+            DrawGlyphs(style.Weight + style.Outline, style.Drop, style.OutlineColor);
+        DrawGlyphs(style.Weight, 0, null);
+
+        void DrawGlyphs(float growth, float drop, Color32? ink)
+        {
+            growth = MathF.Min(growth, GlyphAtlas.Reach);
+            var shape = new Vector4(growth, MathF.Min(drop, GlyphAtlas.Reach - growth), 0, 0) * GlyphAtlas.TexelsPerEm;
+            var source = mesh.Vertices;
+            var target = Append(
+                mesh.QuadCount,
+                new DrawVertex
+                {
+                    Kind = QuadKind.Glyph,
+                    Grayscale = grayscale,
+                    Shape = shape,
+                }
+            );
+            for (var i = 0; i < source.Length; i++)
+            {
+                var face = source[i].Color.Faded(alpha);
+                // The outline shows through a fading face, so it fades faster.
+                var opacity = face.A / 255f;
+                target[i].Position = Vector2.Transform(source[i].Position, matrix);
+                target[i].Uv = source[i].Uv;
+                target[i].Color = ink?.Faded(opacity * opacity) ?? face;
+            }
+        }
+    }
+
+    /// <summary>Draws a ring sector about local +y that fills outwards; <paramref name="local"/> bounds it.</summary>
+    public void DrawZone(Rect local, in Zone zone, Matrix3x2 matrix, Color32 color)
+    {
+        var shape = new Vector4(zone.OuterRadius, zone.InnerRadius, zone.HalfAngle, zone.Progress);
+        SetCorners(
+            Append(
+                1,
+                new DrawVertex
+                {
+                    Kind = QuadKind.Zone,
+                    Color = color,
+                    Shape = shape,
+                }
+            ),
+            local,
+            local,
+            matrix
+        );
+    }
+
+    private (ImageSource Image, Rect Cell) Locate(Texture texture, float unitsPerTexel, bool repeats)
+    {
+        var side = Math.Max(texture.Width, texture.Height);
+        var wanted = MathF.Min(
+            float.MaxNumber(unitsPerTexel * _pixelsPerUnit * StretchTolerance, SmallestImage / side),
+            LargestScale
+        );
+        // Powers of two keep a growing image from being rasterised anew in every frame.
+        var scale = MathF.Min(MathF.ScaleB(1, MathF.ILogB(MathF.BitDecrement(wanted)) + 1), LargestImage / side);
+        return !repeats && Sheet.TryPlace(texture, scale, out var cell)
+            ? (default, cell)
+            : (new ImageSource(texture, scale, repeats), Texture.WholeUv);
+    }
+
+    /// <summary>Measured on the first quad with an area, which in a nine-slice is an unstretched corner.</summary>
+    private static float UnitsPerTexel(ReadOnlySpan<Vertex> vertices, Texture texture, Matrix3x2 matrix)
+    {
+        var size = new Vector2(texture.Width, texture.Height);
+        for (var i = 0; i < vertices.Length; i += 4)
+        {
+            var (corner, up, across) = (vertices[i], vertices[i + 1], vertices[i + 3]);
+            var (upward, sideways) = (Stretch(corner, up), Stretch(corner, across));
+            if (upward > 0 && sideways > 0)
+                return MathF.Max(upward, sideways);
+        }
+        return 1;
+
+        float Stretch(Vertex from, Vertex to) =>
+            ((to.Uv - from.Uv) * size).Length() is > 0 and var texels
+                ? Vector2.TransformNormal(to.Position - from.Position, matrix).Length() / texels
+                : 0;
+    }
+
+    private static bool Repeats(ReadOnlySpan<Vertex> vertices)
+    {
+        const float Slack = 1e-4f;
+        foreach (var vertex in vertices)
+        {
+            if (vertex.Uv.X is < -Slack or > 1 + Slack || vertex.Uv.Y is < -Slack or > 1 + Slack)
+                return true;
+        }
+        return false;
+    }
+
+    private static void SetCorners(Span<DrawVertex> quad, Rect rect, Rect uv, Matrix3x2 matrix)
+    {
+        (quad[0].Position, quad[0].Uv) = (Vector2.Transform(rect.Min, matrix), uv.Min);
+        (quad[1].Position, quad[1].Uv) = (Vector2.Transform(new(rect.XMin, rect.YMax), matrix), new(uv.XMin, uv.YMax));
+        (quad[2].Position, quad[2].Uv) = (Vector2.Transform(rect.Max, matrix), uv.Max);
+        (quad[3].Position, quad[3].Uv) = (Vector2.Transform(new(rect.XMax, rect.YMin), matrix), new(uv.XMax, uv.YMin));
+    }
+
+    private Span<DrawVertex> Append(int quads, in DrawVertex template, ImageSource image = default)
+    {
+        var isImage = template.Kind == QuadKind.Image;
+        if (!ContinuesLastCommand(isImage, image))
+            _commands.Add(new DrawCommand(_vertexCount / 4, Clip, Mask));
+
+        ref var command = ref CollectionsMarshal.AsSpan(_commands)[^1];
+        command.QuadCount += quads;
+        command.Kinds |= template.Kind;
+        if (isImage)
+            command.Image = image;
+
+        var start = _vertexCount;
+        _vertexCount += 4 * quads;
+        if (_vertexCount > _vertices.Length)
+            Array.Resize(ref _vertices, 2 * _vertexCount);
+        var added = _vertices.AsSpan(start, 4 * quads);
+        added.Fill(template);
+        return added;
+    }
+
+    private bool ContinuesLastCommand(bool isImage, ImageSource image)
+    {
+        if (_commands.Count == 0)
+            return false;
+        ref readonly var last = ref Commands[^1];
+        return last.Clip == Clip
+            && last.Mask == Mask
+            && (!isImage || (last.Kinds & QuadKind.Image) == 0 || last.Image == image);
+    }
+}
+
+/// <summary>A sector of a ring; the half angle is in radians, and π or more closes it.</summary>
+public readonly record struct Zone(float OuterRadius, float InnerRadius, float HalfAngle, float Progress);

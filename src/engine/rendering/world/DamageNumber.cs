@@ -1,0 +1,68 @@
+namespace Bramblewake.Engine;
+
+/// <summary>The look of a number that pops up in the world, rises and fades on the frame clock.</summary>
+/// <param name="Size">The font size in world units.</param>
+public sealed record DamageNumber(Color Color, float Size, TextStyle Style, string Prefix = "")
+{
+    /// <summary>With this many on show a new one replaces the oldest: more could not be read anyway.</summary>
+    public const int Capacity = 128;
+
+    public const float Lifetime = 0.75f;
+
+    private const float Rise = 0.7f;
+    private const int LongestNumber = 11;
+
+    private static readonly Curve Pop = Curve.Smooth((0f, 0.5f), (0.14f, 1.25f), (0.32f, 1f), (0.7f, 1f), (1f, 0.7f));
+    private static readonly Curve Fade = Curve.Linear((0.72f, 1f), (1f, 0f));
+    private static readonly Queue<Shown> Pool = new(Capacity);
+    private static readonly TextLayout Layout = new();
+    private static readonly QuadMesh Letters = new();
+
+    private readonly record struct Shown(DamageNumber Look, Vector3 Position, int Value, double Since);
+
+    /// <summary>The numbers on show, oldest first.</summary>
+    public static IEnumerable<(DamageNumber Look, Vector3 Position, int Value)> OnShow =>
+        Pool.Select(shown => (shown.Look, shown.Position, shown.Value));
+
+    /// <summary>The depth of the newest number, at which all are drawn.</summary>
+    internal static float Depth { get; private set; }
+
+    /// <summary>Gets the letters ready, so that the first hit of a battle does not wait for them.</summary>
+    public void Prewarm() => TextLayout.Measure($"{Prefix}0123456789", new TextOptions(Size));
+
+    public void Spawn(Vector3 position, int value)
+    {
+        if (Pool.Count == Capacity)
+            Pool.Dequeue();
+        Pool.Enqueue(new Shown(this, position, value, Time.Elapsed));
+        Depth = position.Z;
+    }
+
+    internal static void Expire()
+    {
+        while (Pool.TryPeek(out var oldest) && Time.Elapsed - oldest.Since >= Lifetime)
+            Pool.Dequeue();
+    }
+
+    internal static void Clear() => Pool.Clear();
+
+    internal static void DrawAll(DrawList list, Matrix3x2 worldToScreen)
+    {
+        foreach (var shown in Pool)
+            shown.Look.Draw(list, shown, worldToScreen);
+    }
+
+    private void Draw(DrawList list, in Shown shown, Matrix3x2 worldToScreen)
+    {
+        Span<char> text = stackalloc char[Prefix.Length + LongestNumber];
+        Prefix.CopyTo(text);
+        shown.Value.TryFormat(text[Prefix.Length..], out var digits, provider: Runtime.GameCulture);
+        Layout.Arrange(text[..(Prefix.Length + digits)], new TextOptions(Size), Vector2.Zero);
+        Layout.Fill(Letters, default, Color, Color);
+
+        var age = (float)(Time.Elapsed - shown.Since) / Lifetime;
+        var position = shown.Position.XY() + Vectors.Up * Rise * age * (2f - age);
+        var matrix = Matrix3x2.CreateScale(Pop.Evaluate(age)) * Matrix3x2.CreateTranslation(position) * worldToScreen;
+        list.DrawText(Letters, Style, matrix, Fade.Evaluate(age));
+    }
+}

@@ -1,0 +1,159 @@
+namespace Bramblewake.Engine.Tests;
+
+public sealed class DrawingTests : IDisposable
+{
+    private readonly HeadlessHost _host = new();
+    private readonly Camera _camera = SceneObject.Spawn("Camera").AddComponent(new Camera { OrthographicSize = 10f });
+
+    public void Dispose() => _host.Dispose();
+
+    [Fact]
+    public void Images_shapes_and_texts_share_a_draw_call_until_the_clip_changes()
+    {
+        var (list, image, letters, layout) = (new DrawList(), new QuadMesh(), new QuadMesh(), new TextLayout());
+        var rect = new Rect(0f, 0f, 100f, 100f);
+        image.AddQuad(rect, Texture.WholeUv, Color.White);
+        layout.Arrange("Play", new TextOptions(40f), rect.Size);
+        layout.Fill(letters, rect, Color.White, Color.White);
+
+        for (var i = 0; i < 50; i++)
+        {
+            list.Clip = i < 40 ? null : rect;
+            list.DrawShape(rect, new ShapeStyle { Radii = 10f }, Matrix3x2.Identity);
+            list.DrawImage(image, Picture(100), Matrix3x2.Identity);
+            list.DrawText(letters, TextStyle.Outlined(Color.Black), Matrix3x2.Identity);
+        }
+
+        Assert.Equal([400, 100], list.Commands.ToArray().Select(command => command.QuadCount));
+    }
+
+    [Fact]
+    public void A_full_sheet_loses_no_image_and_is_started_afresh()
+    {
+        var list = new DrawList();
+        for (var i = 0; i < 40; i++)
+            list.DrawSprite(
+                new Rect(0f, 0f, 500f, 500f),
+                Picture(500),
+                Texture.WholeUv,
+                Matrix3x2.Identity,
+                Color.White
+            );
+
+        Assert.Equal(
+            40,
+            list.Sheet.Cells.Count + list.Commands.ToArray().Count(command => command.Image.Texture is not null)
+        );
+        list.Reset(0.5f);
+        Assert.Empty(list.Sheet.Cells);
+    }
+
+    [Fact]
+    public void The_world_is_drawn_far_to_near_with_ties_in_order_and_queued_draws_last_one_frame()
+    {
+        var (mesh, material) = Animation(Picture(96));
+        var block = new PropertyBlock();
+        block.SetFloat(Shader.PropertyToId("_AnimationFrame"), Mesh.FrameTagStep);
+        foreach (var (z, color) in new[] { (-20f, Color.Red), (-5f, Color.Green), (-20f, Color.Blue) })
+        {
+            block.SetColor(Shader.PropertyToId("_Color"), color);
+            Graphics.DrawMesh(_camera, mesh, Matrix4x4.CreateTranslation(0f, 0f, z), material, block);
+        }
+        var sprite = new Sprite(Picture(96), Vector2.One, Vector2.Zero);
+        SceneObject.Spawn("Sprite").AddComponent(new SpriteRenderer { Sprite = sprite }).Transform.Position = new(
+            0f,
+            0f,
+            -10f
+        );
+
+        Assert.Equal([Color.Green, Color.White, Color.Red, Color.Blue], QuadColors());
+        _host.Step();
+        Assert.Equal([Color.White], QuadColors());
+    }
+
+    [Fact]
+    public void Each_instance_is_one_mirrored_and_placed_quad_of_its_own_frame_and_all_share_a_draw_call()
+    {
+        Texture[] frames = [Picture(96), Picture(96), Picture(96)];
+        var (mesh, material) = Animation(frames);
+        var (buffer, block) = (new InstanceBuffer(), new PropertyBlock());
+        var shown = new Instance(
+            Matrix4x4.CreateTranslation(2f, 0f, 0f),
+            2 * Mesh.FrameTagStep,
+            -1f,
+            Color.White,
+            Color.Clear
+        );
+        buffer.SetData<Instance>([shown with { Frame = 0f }, .. Enumerable.Repeat(shown, 2000)]);
+        block.SetBuffer(Shader.PropertyToId("PerInstanceDataBuffer"), buffer);
+
+        Graphics.DrawMeshInstanced(_camera, mesh, material, 2001, block);
+        var list = Graphics.Compose(1f);
+
+        Assert.Equal(2000, Assert.Single(list.Commands.ToArray()).QuadCount);
+        Assert.Same(frames[1], Assert.Single(list.Sheet.Cells).Texture);
+        Assert.Equal(_camera.WorldToScreenPoint(new Vector2(1f, 1f)), list.Vertices[2].Position);
+    }
+
+    [Fact]
+    public void A_long_tiled_sprite_is_cut_to_the_view_and_keeps_its_pattern_in_place()
+    {
+        var sprite = new Sprite(Picture(96), new Vector2(2f), new Vector2(0.5f));
+        SceneObject.Spawn("Border").AddComponent(new SpriteRenderer { Sprite = sprite, TiledSize = new(2f, 10_000f) });
+        _camera.Transform.Position = new Vector3(0f, 4000.5f, 0f);
+
+        var quad = Graphics.Compose(1f).Vertices;
+
+        Assert.Equal(0f, quad[0].Position.Y, 0.2f);
+        Assert.Equal(0.25f, quad[0].Uv.Y, 0.002f);
+        Assert.Equal(10.25f, quad[1].Uv.Y, 0.002f);
+    }
+
+    [Fact]
+    public void An_atlas_shrinks_what_does_not_fit_and_gives_every_entry_a_place_of_its_own()
+    {
+        var repeated = Picture(300);
+        Texture[] textures = [.. Enumerable.Range(1, 60).Select(i => i % 3 == 0 ? repeated : Picture(i * 7))];
+
+        var rects = TextureAtlas.Pack("Atlas", textures, padding: 4, side: 1024).Rects;
+
+        Assert.All(rects, rect => Assert.Equal(rect, rect.Intersect(Texture.WholeUv)));
+        Assert.All(rects, rect => Assert.Single(rects, other => other.Overlaps(rect.Inflate(3.5f / 1024))));
+        Assert.Throws<InvalidOperationException>(() => TextureAtlas.Pack("Atlas", textures, padding: 4, side: 16));
+    }
+
+    [Fact]
+    public void Damage_numbers_are_bounded_and_leave_by_themselves()
+    {
+        var look = new DamageNumber(Color.White, 0.5f, TextStyle.Plain, "+");
+        for (var i = 0; i < 1000; i++)
+            look.Spawn(Vector3.Zero, int.MinValue);
+
+        Assert.Equal(DamageNumber.Capacity * "+-2147483648".Length, QuadColors().Length);
+        _host.Wait(DamageNumber.Lifetime + 0.05);
+        Assert.Empty(QuadColors());
+    }
+
+    private static Texture Picture(int side) =>
+        new("Picture", side, side, (_, _) => throw new InvalidOperationException("Only a renderer paints."));
+
+    private static Color[] QuadColors() =>
+        [.. Graphics.Compose(1f).Vertices.ToArray().Chunk(4).Select(quad => (Color)quad[0].Color)];
+
+    private static (Mesh, Material) Animation(params Texture[] frames)
+    {
+        var atlas = TextureAtlas.Pack("Atlas", frames, padding: 4, side: 1024);
+        var mesh = new Mesh("Animation")
+        {
+            Vertices = [.. frames.SelectMany(_ => Sprite.Uvs.Select(uv => uv.WithZ()))],
+            Uvs = [.. atlas.Rects.SelectMany(rect => Sprite.Uvs.Select(uv => rect.Min + uv * rect.Size))],
+            FrameUvs =
+            [
+                .. frames.SelectMany((_, i) => Sprite.Uvs.Select(_ => new Vector2((i + 1) * Mesh.FrameTagStep, 0f))),
+            ],
+        };
+        return (mesh, new Material(Shader.Find("Custom/InstancedSprites")) { MainTexture = atlas });
+    }
+
+    private readonly record struct Instance(Matrix4x4 Matrix, float Frame, float Orient, Color Tint, Color Flash);
+}
