@@ -11,6 +11,7 @@ public sealed class TextLayout
 {
     private const int FitSteps = 8;
     private const float CapitalHeight = 0.73f;
+    private const float StrikeThickness = 0.55f;
 
     /// <summary>The air in a line above and below its letters, in ems, which may stick out of the box.</summary>
     private const float LineAir = 0.2f;
@@ -196,6 +197,7 @@ public sealed class TextLayout
         if (size <= 0)
             return;
         var (_, _, advance, quad, uv) = Font.GetGlyph('-');
+        quad = Rect.FromCenter(quad.Center, quad.Size * new Vector2(1f, StrikeThickness));
         var (half, uvHalf) = (quad.Width / 2, uv.Width / 2);
         var gap = MathF.Max(0, length / size - advance + LineAir);
         var left = quad.X - LineAir / 2;

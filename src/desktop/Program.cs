@@ -1,0 +1,3 @@
+using Bramblewake.Desktop;
+
+return Launcher.Run(args);

@@ -1,0 +1,39 @@
+namespace Bramblewake.Desktop;
+
+/// <summary>The game cannot start. The message is one line, fit for the user.</summary>
+public sealed class LaunchException(string message) : Exception(message);
+
+/// <summary>Keeps a second copy of the game from writing over the first one's saves.</summary>
+public static class DataFolderLock
+{
+    private const string FileName = "game.lock";
+
+    /// <summary>The error of a file that is locked: on Linux, on macOS and on Windows.</summary>
+    private static readonly int[] InUse = [11, 35, unchecked((int)0x80070020)];
+
+    /// <summary>Holds the folder until the result is disposed or the process ends, however it ends.</summary>
+    /// <exception cref="LaunchException">The folder is taken, or cannot be written to.</exception>
+    public static IDisposable Acquire(string folder)
+    {
+        try
+        {
+            Directory.CreateDirectory(folder);
+            // The lock file may be left from a time when the folder could still be written to.
+            File.Create(Path.Combine(folder, Path.GetRandomFileName()), 0, FileOptions.DeleteOnClose).Dispose();
+            return new FileStream(
+                Path.Combine(folder, FileName),
+                FileMode.OpenOrCreate,
+                FileAccess.Write,
+                FileShare.None
+            );
+        }
+        catch (IOException error) when (InUse.Contains(error.HResult))
+        {
+            throw new LaunchException($"{Launcher.Title} is already running with the data folder {folder}.");
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            throw new LaunchException($"Cannot write to the data folder {folder}: {error.Message}");
+        }
+    }
+}

@@ -1,0 +1,79 @@
+using Raylib_cs;
+
+namespace Bramblewake.Desktop;
+
+/// <summary>Draws lists with OpenGL 3.3 into a viewport of the bound frame buffer. It needs an open window.</summary>
+public sealed class GlRenderer : IRenderer, IDisposable
+{
+    private const QuadKind InterfaceKinds = QuadKind.Image | QuadKind.Shape | QuadKind.Glyph;
+
+    private static readonly Color32 Bars = new(16, 12, 28, 255);
+
+    private readonly Dictionary<(QuadKind, bool Masked), QuadProgram> _programs = [];
+    private readonly TextureStore _textures = new();
+    private readonly QuadBuffer _quads = new();
+
+    public Letterbox Viewport { get; set; }
+
+    public float PixelsPerUnit => Viewport.PixelsPerUnit;
+
+    public void Render(DrawList list)
+    {
+        _textures.Prepare(list);
+        Rlgl.Viewport(Viewport.X, Viewport.Y, Viewport.Width, Viewport.Height);
+        Rlgl.SetBlendMode(BlendMode.AlphaPremultiply);
+        // Mirrored sprites show their back faces.
+        Rlgl.DisableBackfaceCulling();
+        Clear(Bars);
+        Rlgl.EnableScissorTest();
+        Scissor(null);
+        Clear(list.Background);
+        if (!list.Commands.IsEmpty)
+            DrawCommands(list);
+        Rlgl.DisableScissorTest();
+    }
+
+    public void Dispose()
+    {
+        _quads.Dispose();
+        _textures.Dispose();
+        foreach (var program in _programs.Values)
+            program.Dispose();
+    }
+
+    private static void Clear(Color32 color)
+    {
+        Rlgl.ClearColor(color.R, color.G, color.B, byte.MaxValue);
+        Rlgl.ClearScreenBuffers();
+    }
+
+    private void DrawCommands(DrawList list)
+    {
+        _quads.Upload(list.Vertices);
+        _textures.Glyphs.Bind(QuadProgram.GlyphSlot);
+        foreach (ref readonly var command in list.Commands)
+        {
+            Scissor(command.Clip);
+            ProgramFor(command).Use(command.Mask);
+            _textures[command.Image].Bind(QuadProgram.ImageSlot);
+            _quads.Draw(command.FirstQuad, command.QuadCount);
+        }
+        Rlgl.DisableVertexArray();
+    }
+
+    private QuadProgram ProgramFor(in DrawCommand command)
+    {
+        // Mixed runs share one program, so that few are ever compiled.
+        var kinds = command.Kinds is QuadKind.Image or QuadKind.Plain ? QuadKind.Image : command.Kinds | InterfaceKinds;
+        var key = (kinds, Masked: command.Mask.HasValue);
+        if (!_programs.TryGetValue(key, out var program))
+            _programs[key] = program = new QuadProgram(kinds, key.Masked);
+        return program;
+    }
+
+    private void Scissor(Rect? clip)
+    {
+        var pixels = Viewport.ToPixels(clip ?? new Rect(0, 0, Screen.Width, Screen.Height));
+        Rlgl.Scissor(pixels.X, pixels.Y, pixels.Width, pixels.Height);
+    }
+}

@@ -1,0 +1,69 @@
+using System.Diagnostics;
+using System.Runtime.InteropServices;
+using Raylib_cs;
+
+namespace Bramblewake.Desktop;
+
+/// <summary>Ticks and draws the engine in a window until the window closes, the game quits or the process is asked to end.</summary>
+public sealed class FrameLoop(Runtime runtime, Window window) : IDisposable
+{
+    private const int BackgroundFrameRate = 20;
+
+    private readonly GlRenderer _renderer = new();
+    private readonly WindowInput _input = new(window);
+    private readonly ShownFrame _shown = new();
+    private volatile bool _isSignalled;
+
+    public void Run()
+    {
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnSignal);
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnSignal);
+        Screen.RefreshRate = window.RefreshRate;
+        var clock = Stopwatch.StartNew();
+        var due = 0.0;
+        while (!window.IsClosing && !Application.IsQuitRequested && !_isSignalled)
+        {
+            RunFrame();
+            var now = clock.Elapsed.TotalSeconds;
+            due = Math.Max(due + 1.0 / FrameRate, now);
+            if (due > now)
+                Raylib.WaitTime(due - now);
+        }
+    }
+
+    public void Dispose()
+    {
+        _input.Dispose();
+        _renderer.Dispose();
+    }
+
+    private static int FrameRate =>
+        Application.IsPaused ? BackgroundFrameRate
+        : Application.TargetFrameRate > 0 ? Application.TargetFrameRate
+        : Screen.RefreshRate;
+
+    private void RunFrame()
+    {
+        var input = _input.Poll();
+        _renderer.Viewport = window.Viewport;
+        Screen.PixelScale = _renderer.PixelsPerUnit;
+        Application.SetPaused(window.IsMinimized || !window.IsFocused);
+        runtime.Tick(input);
+        if (window.IsMinimized)
+            return;
+
+        var list = Graphics.Compose(_renderer.PixelsPerUnit);
+        if (!_shown.TryReplace(list, _renderer.Viewport))
+            return;
+        _renderer.Render(list);
+        window.VerticalSync = Application.VerticalSync;
+        window.Present();
+    }
+
+    private void OnSignal(PosixSignalContext context)
+    {
+        // The first signal quits in good order, with the game saved; a second one ends a game that hangs.
+        context.Cancel = !_isSignalled;
+        _isSignalled = true;
+    }
+}

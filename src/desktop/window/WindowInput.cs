@@ -1,0 +1,47 @@
+using Raylib_cs;
+
+namespace Bramblewake.Desktop;
+
+/// <summary>Reads the mouse and the movement keys once a frame.</summary>
+internal sealed class WindowInput(Window window) : IDisposable
+{
+    /// <summary>The keys go by their place on the keyboard, so they are the same in every layout.</summary>
+    private static readonly (DirectionKeys Direction, KeyboardKey Letter, KeyboardKey Arrow)[] Bindings =
+    [
+        (DirectionKeys.Left, KeyboardKey.A, KeyboardKey.Left),
+        (DirectionKeys.Right, KeyboardKey.D, KeyboardKey.Right),
+        (DirectionKeys.Up, KeyboardKey.W, KeyboardKey.Up),
+        (DirectionKeys.Down, KeyboardKey.S, KeyboardKey.Down),
+    ];
+
+    private readonly X11Clicks? _clicks = X11Clicks.TryOpen();
+    private bool _wasDown;
+
+    public InputFrame Poll()
+    {
+        var wasClicked = _clicks?.Take() == true;
+        Raylib.PollInputEvents();
+        // The library keeps only the button's last state, which misses a click that began and ended within one frame.
+        _wasDown = Raylib.IsMouseButtonDown(MouseButton.Left) || (wasClicked && !_wasDown && Raylib.IsCursorOnScreen());
+        return new InputFrame(ReadPointer(), _wasDown, Raylib.GetMouseWheelMoveV().Y, ReadKeys());
+    }
+
+    public void Dispose() => _clicks?.Dispose();
+
+    private static DirectionKeys ReadKeys()
+    {
+        var keys = DirectionKeys.None;
+        foreach (var (direction, letter, arrow) in Bindings)
+        {
+            if (Raylib.IsKeyDown(letter) || Raylib.IsKeyDown(arrow))
+                keys |= direction;
+        }
+        return keys;
+    }
+
+    private Vector2 ReadPointer()
+    {
+        var pixel = Raylib.GetMousePosition() * Raylib.GetRenderHeight() / Math.Max(1, Raylib.GetScreenHeight());
+        return window.Viewport.ToScreen(pixel with { Y = Raylib.GetRenderHeight() - pixel.Y });
+    }
+}

@@ -1,0 +1,2 @@
+global using Bramblewake.Engine;
+global using Bramblewake.Testing;

@@ -1,0 +1,125 @@
+using System.Diagnostics;
+
+namespace Bramblewake.Desktop.Tests;
+
+/// <summary>Starts the real program, with no display, and reads what it says.</summary>
+public sealed class LaunchTests : IDisposable
+{
+    private readonly TemporaryFolder _data = new();
+
+    public void Dispose() => _data.Dispose();
+
+    [Theory]
+    [InlineData("--fullscreen", "--fullscreen")]
+    [InlineData("--seed", "needs a value")]
+    [InlineData("--data-dir --help", "needs a value")]
+    [InlineData("--seed 1.5", "1.5")]
+    [InlineData("--size 540", "540")]
+    [InlineData("--size 0x960", "0x960")]
+    [InlineData("--scene shop", "shop")]
+    public void A_wrong_option_gives_the_usage_line(string arguments, string fault)
+    {
+        var (code, _, error) = Launch(arguments.Split(' '));
+
+        Assert.Equal(2, code);
+        Assert.Contains(fault, Assert.Single(error));
+        Assert.EndsWith(LaunchOptions.Usage, error[0]);
+    }
+
+    [Fact]
+    public void Options_are_read_in_any_order() =>
+        Assert.Equal(
+            new LaunchOptions
+            {
+                DataFolder = _data.Path,
+                Size = new(405, 720),
+                Seed = -7,
+                FastBattle = true,
+            },
+            LaunchOptions.Parse([
+                "--seed",
+                "-7",
+                "--scene",
+                "fast-battle",
+                "--size",
+                "405x720",
+                "--data-dir",
+                _data.Path,
+            ])
+        );
+
+    [Theory]
+    [InlineData("--help", "^Usage:")]
+    [InlineData("--version", @"^Bramblewake \d+\.\d+")]
+    public void Help_and_version_answer_without_touching_the_data_folder(string option, string answer)
+    {
+        var (code, output, _) = Launch(option, "--data-dir", _data["unused"]);
+
+        Assert.Equal(0, code);
+        Assert.Matches(answer, output[0]);
+        Assert.False(Directory.Exists(_data["unused"]));
+    }
+
+    [Fact]
+    public void No_display_is_told_and_logged()
+    {
+        // Other systems always have one.
+        if (!OperatingSystem.IsLinux())
+            return;
+
+        AssertFailsWith("there is no display", _data.Path);
+        Assert.Contains("there is no display", File.ReadAllText(_data[Runtime.LogFileName]));
+    }
+
+    [Fact]
+    public void A_malformed_settings_file_is_named_logged_and_left_alone()
+    {
+        File.WriteAllText(_data[Settings.FileName], "{ \"Version\": ");
+
+        AssertFailsWith(_data[Settings.FileName], _data.Path);
+        Assert.Contains(Settings.FileName, File.ReadAllText(_data[Runtime.LogFileName]));
+        Assert.Equal("{ \"Version\": ", File.ReadAllText(_data[Settings.FileName]));
+    }
+
+    [Fact]
+    public void A_data_folder_that_cannot_be_made_is_named()
+    {
+        File.WriteAllText(_data["file"], "");
+
+        AssertFailsWith($"Cannot write to the data folder {_data["file"]}", _data["file"]);
+    }
+
+    [Fact]
+    public void A_second_copy_stays_out_of_the_first_ones_folder()
+    {
+        using var first = DataFolderLock.Acquire(_data.Path);
+
+        AssertFailsWith("already running", _data.Path);
+        Assert.Single(Directory.GetFiles(_data.Path));
+    }
+
+    private static void AssertFailsWith(string reason, string dataFolder)
+    {
+        var (code, _, error) = Launch("--data-dir", dataFolder);
+
+        Assert.Contains(reason, Assert.Single(error));
+        Assert.Equal(1, code);
+    }
+
+    private static (int Code, string[] Output, string[] Error) Launch(params string[] arguments)
+    {
+        var host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
+        var start = new ProcessStartInfo(host, [typeof(Launcher).Assembly.Location, .. arguments])
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            Environment = { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null },
+        };
+        using var process = Process.Start(start)!;
+        var (error, output) = (process.StandardError.ReadToEnd(), process.StandardOutput.ReadToEnd());
+        process.WaitForExit();
+        return (process.ExitCode, Lines(output), Lines(error));
+
+        static string[] Lines(string text) => text.Split(['\r', '\n'], StringSplitOptions.RemoveEmptyEntries);
+    }
+}

@@ -1,0 +1,28 @@
+namespace Bramblewake.Devkit;
+
+/// <summary>A verb's arguments. Take the options and flags first; <see cref="Rest"/> then gives what is left.</summary>
+internal sealed class Arguments(IEnumerable<string> words)
+{
+    private readonly List<string> _words = [.. words];
+
+    public bool Flag(string name) => _words.Remove(name);
+
+    public string? Option(string name)
+    {
+        var index = _words.IndexOf(name);
+        if (index < 0)
+            return null;
+        var value = _words.ElementAtOrDefault(index + 1) ?? throw new UsageException($"{name} needs a value.");
+        _words.RemoveRange(index, 2);
+        return value;
+    }
+
+    public int Number(string name, int fallback) =>
+        Option(name) is { } text ? LaunchOptions.ParseNumber(text) : fallback;
+
+    /// <exception cref="UsageException">An option was not taken, or there are more words than <paramref name="atMost"/>.</exception>
+    public List<string> Rest(int atMost = 0) =>
+        (_words.Find(word => word.StartsWith('-')) ?? _words.ElementAtOrDefault(atMost)) is { } stray
+            ? throw new UsageException($"Did not expect \"{stray}\".")
+            : _words;
+}

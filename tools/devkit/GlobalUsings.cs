@@ -1,0 +1,3 @@
+global using Bramblewake.Desktop;
+global using Bramblewake.Engine;
+global using Bramblewake.Testing;

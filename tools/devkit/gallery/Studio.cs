@@ -1,0 +1,63 @@
+namespace Bramblewake.Devkit;
+
+/// <summary>What a page works with: it starts the engine or the game, drives it, and takes a picture at any moment.</summary>
+internal sealed class Studio(Snapshots snapshots, string filePrefix, string language) : IDisposable
+{
+    private HeadlessHost? _host;
+    private IDisposable? _running;
+    private bool _hasFault;
+
+    public string Language => language;
+
+    /// <summary>Starts a bare engine in place of whatever ran before.</summary>
+    public HeadlessHost StartEngine()
+    {
+        Stop();
+        _running = _host = new HeadlessHost(configure: options => options with { Language = language });
+        return _host;
+    }
+
+    /// <summary>Writes the frame as it stands to a file named after the page and <paramref name="name"/>.</summary>
+    /// <param name="drawOver">Adds to the frame before it is rendered.</param>
+    public void Snap(string name = "", Action<DrawList>? drawOver = null)
+    {
+        var list = Graphics.Compose(snapshots.PixelsPerUnit);
+        drawOver?.Invoke(list);
+        var path = name == "" ? $"{filePrefix}.png" : $"{filePrefix}-{name}.png";
+        using var picture = snapshots.Take(list);
+        using var png = picture.Encode();
+        File.WriteAllBytes(path, png.AsSpan());
+        Console.WriteLine($"{path} ({list.Commands.Length} draw calls, {list.Vertices.Length / 4} quads)");
+    }
+
+    /// <summary>False when the page threw or the engine logged an error; a picture then shows where it got to.</summary>
+    public bool Run(IGalleryPage page)
+    {
+        try
+        {
+            page.Shoot(this);
+        }
+        catch (Exception error)
+        {
+            _hasFault = true;
+            Console.Error.WriteLine($"{page.Name}: {error}");
+            if (Runtime.IsRunning)
+                Snap("failed");
+        }
+        Stop();
+        return !_hasFault;
+    }
+
+    public void Dispose() => Stop();
+
+    private void Stop()
+    {
+        _running?.Dispose();
+        foreach (var problem in _host?.Problems.Distinct() ?? [])
+        {
+            _hasFault |= problem.Type != LogType.Warning;
+            Console.Error.WriteLine($"{problem.Type}: {problem.Text}");
+        }
+        (_running, _host) = (null, null);
+    }
+}
