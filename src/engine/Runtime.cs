@@ -62,6 +62,7 @@ public sealed class Runtime : IDisposable
         CultureInfo.CurrentCulture = GameCulture;
         SynchronizationContext.SetSynchronizationContext(Dispatcher);
         Scenes.Unloaded += static _ => Physics2D.ReleaseIfEmpty();
+        Assets.AddSource(new SoundLibrary(Path.Combine(options.ContentFolder, "audio")));
         _current = this;
     }
 

@@ -1,0 +1,25 @@
+namespace Bramblewake.Engine;
+
+/// <summary>The clips of a folder of sound descriptions, each under its file's name.</summary>
+public sealed class SoundLibrary(string folder) : IAssetSource
+{
+    private const string InstrumentsFile = "instruments.txt";
+
+    private Dictionary<string, string>? _paths;
+    private Dictionary<string, List<Tone>>? _instruments;
+
+    public IEnumerable<string> Keys => Paths.Keys;
+
+    private Dictionary<string, string> Paths =>
+        _paths ??= Directory.EnumerateFiles(folder, "*.sound", SearchOption.AllDirectories).ToDictionary(path => Path.GetFileNameWithoutExtension(path));
+
+    public object? TryLoad(string key)
+    {
+        if (!Paths.TryGetValue(key, out var path))
+            return null;
+        if (_instruments is null)
+            new ScoreReader(_instruments = []).Read(Path.Combine(folder, InstrumentsFile));
+        var score = new ScoreReader(new(_instruments)).Read(path);
+        return score.Notes.Count > 0 ? new AudioClip(key, score.Length, score.Render) : throw new InvalidDataException($"{path} makes no sound.");
+    }
+}

@@ -1,0 +1,123 @@
+namespace Bramblewake.Engine.Tests;
+
+public sealed class PhysicsTests : IDisposable
+{
+    private const float StepSeconds = 1f / 30f;
+
+    private static readonly int Solid = Layers.IndexOf("Solid");
+    private static readonly int Loose = Layers.IndexOf("Loose");
+
+    private readonly HeadlessHost _host = new();
+
+    public PhysicsTests() => Physics2D.LetCollide(1 << Solid, 1 << Solid);
+
+    public void Dispose() => _host.Dispose();
+
+    [Fact]
+    public void QueriesAgreeWithBruteForceStraightAfterEveryKindOfChange()
+    {
+        List<CircleCollider2D> circles = [];
+        var (found, hits) = (new Collider2D[1000], new CastHit2D[1000]);
+        for (var round = 0; round < 1500; round++)
+        {
+            ChangeSomething(circles);
+            var (center, radius, mask) = (Rng.InsideUnitCircle * 10f, Rng.Range(0f, 3f), Rng.Range(0, 2) == 0 ? 1 << Solid : -1);
+            var (rise, path) = (Vector2.UnitY * Rng.Range(0f, 2f), Rng.InsideUnitCircle * 8f);
+
+            Check(found[..Physics2D.OverlapCircle(center, radius, mask, found)], center, center);
+            Check(found[..Physics2D.OverlapCapsule(center, 2f * (new Vector2(radius) + rise), mask, found)], center - rise, center + rise);
+            var cast = hits[..Physics2D.CircleCast(center, radius, path * 3f, path.Length(), mask, hits)];
+            Check([.. cast.Select(hit => hit.Collider)], center, center + path);
+            Assert.Equal(cast.Select(hit => hit.Distance).Order(), cast.Select(hit => hit.Distance));
+
+            void Check(Collider2D[] actual, Vector2 from, Vector2 to)
+            {
+                foreach (var circle in circles)
+                {
+                    var gap = DistanceToSegment(circle.Position + circle.Offset, from, to) - radius - circle.Radius;
+                    var isCandidate = circle.IsActiveAndEnabled && (mask >> circle.SceneObject.Layer & 1) != 0;
+                    if (MathF.Abs(gap) > 1e-3f)
+                        Assert.Equal(isCandidate && gap < 0f, actual.Contains(circle));
+                }
+            }
+        }
+    }
+
+    [Fact]
+    public void AFullBufferKeepsTheNearest()
+    {
+        var circles = Enumerable.Range(1, 300).Reverse().Select(i => Circle(new(i * 0.05f, 0f), Loose)).Reverse().ToList();
+        var found = new Collider2D[100];
+        Assert.Equal(100, Physics2D.OverlapCircle(Vector2.Zero, 25f, -1, found));
+        Assert.Equal(circles.Take(100), found);
+    }
+
+    [Fact]
+    public void CoincidentBodiesPartAndTheLighterGivesWay()
+    {
+        var (light, heavy) = (Circle(Vector2.Zero, Solid).AttachedBody!, Circle(Vector2.Zero, Solid).AttachedBody!);
+        (light.Mass, heavy.Mass) = (0f, 50f);
+        StepFor(2f);
+        Assert.InRange(light.Position.Length(), 0.9f, 1.1f);
+        Assert.InRange(heavy.Position.Length(), 0f, 0.05f);
+    }
+
+    [Theory]
+    [InlineData(BodyType.Dynamic, 1.5f)]
+    [InlineData(BodyType.Kinematic, 6f)]
+    public void ATurnedWallStopsDynamicBodiesOnlyAndAMoveGoesThroughIt(BodyType type, float endX)
+    {
+        var wall = SceneObject.Spawn("wall");
+        (wall.Layer, wall.Transform.LocalRotation) = (Solid, 90f);
+        wall.AddComponent(new BoxCollider2D { Size = new(100f, 2f), Offset = new(0f, -3f) });
+        var body = Circle(Vector2.Zero, Solid).AttachedBody!;
+        (body.Velocity, body.BodyType) = (new(3f, 0f), type);
+        StepFor(2f);
+        Assert.Equal(endX, body.Position.X, tolerance: 0.05f);
+
+        var hits = new CastHit2D[4];
+        Assert.Equal(1, Physics2D.CircleCast(new(0f, 9f), 0.5f, Vector2.UnitX, 10f, -1, hits));
+        Assert.Equal(1.5f, hits[0].Distance, tolerance: 0.001f);
+
+        body.MovePosition(new(20f, 1f));
+        Physics2D.Step(StepSeconds);
+        Assert.Equal(new Vector2(20f, 1f), body.Position);
+    }
+
+    private static void StepFor(float seconds)
+    {
+        for (var i = 0; i < Maths.RoundToInt(seconds / StepSeconds); i++)
+            Physics2D.Step(StepSeconds);
+    }
+
+    private static CircleCollider2D Circle(Vector2 position, int layer)
+    {
+        var holder = SceneObject.Spawn("circle");
+        holder.Layer = layer;
+        holder.AddComponent<Body2D>().Position = position;
+        return holder.AddComponent<CircleCollider2D>();
+    }
+
+    private static void ChangeSomething(List<CircleCollider2D> circles)
+    {
+        if (circles.Count < 120)
+            circles.Add(Circle(Rng.InsideUnitCircle * 10f, Rng.Range(0, 2) == 0 ? Solid : Loose));
+        var circle = circles[Rng.Range(0, circles.Count)];
+        var (holder, body) = (circle.SceneObject, circle.AttachedBody!);
+        Action[] changes =
+        [
+            () => body.Position = Rng.InsideUnitCircle * 10f,
+            () => body.Velocity = Rng.InsideUnitCircle * 2f,
+            () => body.BodyType = (BodyType)Rng.Range(0, 3),
+            () => circle.Radius = Rng.Range(0f, 1f),
+            () => circle.Offset = Rng.InsideUnitCircle,
+            () => holder.Layer = holder.Layer == Solid ? Loose : Solid,
+            () => holder.SetActive(!holder.ActiveSelf),
+            () => Physics2D.Step(StepSeconds),
+        ];
+        changes[Rng.Range(0, changes.Length)]();
+    }
+
+    private static float DistanceToSegment(Vector2 point, Vector2 from, Vector2 to) =>
+        Vector2.Distance(point, from == to ? from : Vectors.Lerp(from, to, Vector2.Dot(point - from, to - from) / (to - from).LengthSquared()));
+}

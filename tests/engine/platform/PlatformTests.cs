@@ -1,0 +1,110 @@
+namespace Bramblewake.Engine.Tests;
+
+public sealed class PlatformTests : IDisposable
+{
+    private readonly TemporaryFolder _data = new();
+
+    public void Dispose() => _data.Dispose();
+
+    [Fact]
+    public void ALoopThatYieldsRunsOnceAFrameAndNeverAfterTheEnd()
+    {
+        using var host = new HeadlessHost();
+        var passes = 0;
+        _ = Loop();
+        host.Runtime.Dispatcher.Post(() => throw new InvalidOperationException());
+        host.Step(5);
+        host.Dispose();
+        Assert.Equal(5, passes);
+        Assert.Single(host.Problems);
+
+        async Task Loop()
+        {
+            for (; ; passes++)
+                await Task.Yield();
+        }
+    }
+
+    [Fact]
+    public void DelaysFollowTheEnginesClockAndWorkResumesOnTheMainThread()
+    {
+        using var host = new HeadlessHost();
+        (double Time, bool IsMain)? resumed = null;
+        _ = Run();
+        host.WaitUntil(() => resumed is not null, seconds: 70);
+        Assert.InRange(resumed!.Value.Time, 60.0, 60.1);
+        Assert.True(resumed.Value.IsMain);
+
+        async Task Run()
+        {
+            await Dispatcher.Delay(TimeSpan.FromMinutes(1));
+            await Worker.Run(() => Thread.Sleep(5));
+            resumed = (Time.Real, host.Runtime.Dispatcher.IsMainThread);
+        }
+    }
+
+    [Fact]
+    public void PreferencesAreWrittenAtTheEndAndKeepTheirKinds()
+    {
+        using (new HeadlessHost(_data.Path))
+        {
+            Preferences.SetInt("count", 3);
+            Preferences.SetString("date", "2026-01-02T03:04:05");
+        }
+        using (new HeadlessHost(_data.Path))
+            Assert.Equal((3, "none", "2026-01-02T03:04:05"), (Preferences.GetInt("count"), Preferences.GetString("count", "none"), Preferences.GetString("date")));
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("{\"count\": 3")]
+    [InlineData("[1]")]
+    [InlineData("\0\0\0")]
+    public void DamagedPreferencesAreSetAsideWhole(string text)
+    {
+        File.WriteAllText(_data[Preferences.FileName], text);
+        using var host = new HeadlessHost(_data.Path);
+        Assert.False(Preferences.Has("count"));
+        Assert.Equal(text, File.ReadAllText(_data[Preferences.FileName + ".damaged-1"]));
+        Assert.Single(host.Problems);
+    }
+
+    [Theory]
+    [InlineData("{")]
+    [InlineData("[]")]
+    [InlineData("{\"Version\": 2}")]
+    public void AMalformedSettingsFileIsRefusedByName(string text)
+    {
+        File.WriteAllText(_data[Settings.FileName], text);
+        var error = Assert.Throws<SettingsException>(() => new HeadlessHost(_data.Path));
+        Assert.Contains(_data[Settings.FileName], error.Message);
+        Assert.False(Runtime.IsRunning);
+    }
+
+    [Theory]
+    [InlineData(null, 0)]
+    [InlineData("/relative", 0)]
+    [InlineData("file:///etc/passwd", 0)]
+    [InlineData("http://example.com/", 1)]
+    public void ARequestThatCannotBeMadeCompletesLaterWithStatusZero(string? url, int attempts)
+    {
+        using var host = new HeadlessHost();
+        using var request = new WebRequest(url);
+        request.Send();
+        Assert.False(request.IsDone);
+        host.Step();
+        Assert.Equal((true, 0, attempts), (request.IsDone, request.ResponseCode, host.Http.Requests.Count));
+        Assert.NotNull(request.Error);
+    }
+
+    [Theory]
+    [InlineData("#f80", "FF8800FF")]
+    [InlineData("#f808", "FF880088")]
+    [InlineData("#12AB34", "12AB34FF")]
+    [InlineData("#12ab3456", "12AB3456")]
+    [InlineData("Red", "FF0000FF")]
+    [InlineData("#12345", null)]
+    [InlineData("#ggg", null)]
+    [InlineData("", null)]
+    public void HtmlColoursAreRead(string text, string? expected) => Assert.Equal(expected, Color.TryParse(text, out var color) ? color.ToHexRgba() : null);
+}
