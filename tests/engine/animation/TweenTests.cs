@@ -15,8 +15,16 @@ public sealed class TweenTests : IDisposable
     [Fact]
     public void ChildrenReadTheirStartWhenTheirTurnComesAndCallbacksKeepTheirOrderInOneLongFrame()
     {
-        Tween.Sequence().AppendCallback(() => _value = 10f).Append(To(20f, 0.1f)).AppendCallback(Note("middle")).Append(To(0f, 0.3f))
-            .AppendCallback(Note("end")).InsertCallback(0.05f, Note("early")).OnComplete(Note("complete")).OnKill(Note("kill"));
+        Tween
+            .Sequence()
+            .AppendCallback(() => _value = 10f)
+            .Append(To(20f, 0.1f))
+            .AppendCallback(Note("middle"))
+            .Append(To(0f, 0.3f))
+            .AppendCallback(Note("end"))
+            .InsertCallback(0.05f, Note("early"))
+            .OnComplete(Note("complete"))
+            .OnKill(Note("kill"));
         _host.Step();
         Assert.Equal(10f, _value, tolerance: 0.001f);
         _host.Step(3);
@@ -29,7 +37,13 @@ public sealed class TweenTests : IDisposable
     [InlineData(false, "kill 0")]
     public void CompletingSkipsInnerCallbacksAndKillingSkipsCompletion(bool complete, params string[] expected)
     {
-        var sequence = Tween.Sequence().Append(To(3f, 1f)).AppendCallback(Note("inner")).Append(To(7f, 1f)).OnComplete(Note("complete")).OnKill(Note("kill"));
+        var sequence = Tween
+            .Sequence()
+            .Append(To(3f, 1f))
+            .AppendCallback(Note("inner"))
+            .Append(To(7f, 1f))
+            .OnComplete(Note("complete"))
+            .OnKill(Note("kill"));
         sequence.Kill(complete);
         sequence.Kill(complete);
         _host.Step();
@@ -54,7 +68,16 @@ public sealed class TweenTests : IDisposable
     public void LoopsRestartOrTurnBack(LoopType type, float[] expected)
     {
         var sequence = Tween.Sequence().Append(To(4f, 0.25f)).Append(To(8f, 0.25f)).SetLoops(2, type);
-        Assert.Equal(expected, expected.Select(_ => { _host.Step(); return _value; }).ToList());
+        Assert.Equal(
+            expected,
+            expected
+                .Select(_ =>
+                {
+                    _host.Step();
+                    return _value;
+                })
+                .ToList()
+        );
         Assert.False(sequence.IsActive);
     }
 
@@ -62,7 +85,11 @@ public sealed class TweenTests : IDisposable
     public void AnEndlessTweenSurvivesCompletionAndDiesWithItsTarget()
     {
         var target = SceneObject.Spawn("target");
-        var sequence = Tween.Sequence().Append(target.Transform.TweenScale(2f, 0.1f)).SetLoops(Tween.Endless).OnComplete(Note("complete"));
+        var sequence = Tween
+            .Sequence()
+            .Append(target.Transform.TweenScale(2f, 0.1f))
+            .SetLoops(Tween.Endless)
+            .OnComplete(Note("complete"));
         sequence.Complete();
         _host.Step(3);
         Assert.True(sequence.IsPlaying);
@@ -86,7 +113,13 @@ public sealed class TweenTests : IDisposable
     {
         var animator = new SceneObject("animated").AddComponent<Animator>().AddTransition("Go", to: "Rise");
         animator.AddState("Idle", new AnimationClip().Hold(() => _value = 0f));
-        animator.AddState("Rise", new AnimationClip().Track(Curve.Linear((0f, 1f), (0.5f, 3f)), value => _value = value).At(0f, Note("began")), next: "Up");
+        animator.AddState(
+            "Rise",
+            new AnimationClip()
+                .Track(Curve.Linear((0f, 1f), (0.5f, 3f)), value => _value = value)
+                .At(0f, Note("began")),
+            next: "Up"
+        );
         animator.AddState("Up").Behaviours.Add(new Entering(Note("up")));
         Scenes.Add(animator.SceneObject);
 
@@ -104,7 +137,8 @@ public sealed class TweenTests : IDisposable
         Assert.Equal("up 0", _calls[^1]);
     }
 
-    private ValueTween<float> To(float end, float seconds) => Tween.To(() => _value, value => _value = value, end, seconds).SetEase(Ease.Linear);
+    private ValueTween<float> To(float end, float seconds) =>
+        Tween.To(() => _value, value => _value = value, end, seconds).SetEase(Ease.Linear);
 
     private Action Note(string what) => () => _calls.Add($"{what} {_value:0}");
 

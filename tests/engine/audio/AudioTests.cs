@@ -51,7 +51,11 @@ public sealed class AudioTests : IDisposable
         AudioSource[] sources = [NewSource(0.8f), NewSource(0.8f)];
         var output = new float[4096];
         Array.ForEach(sources, source => source.Play());
-        _host.WaitForOutside(() => { Mixer.Mix(output); return output[0] > 0.9f; });
+        _host.WaitForOutside(() =>
+        {
+            Mixer.Mix(output);
+            return output[0] > 0.9f;
+        });
         Assert.All(output, sample => Assert.InRange(sample, 0f, 1f));
 
         Array.ForEach(sources, source => source.Stop());
@@ -60,9 +64,14 @@ public sealed class AudioTests : IDisposable
         Assert.Equal(0f, output[^1]);
     }
 
-    private static AudioSource NewSource(float level) => SceneObject.Spawn("source").AddComponent(new AudioSource
-    {
-        Clip = new("flat", 1f, () => [.. Enumerable.Repeat(level, Mixer.SampleRate * Mixer.Channels)]),
-        Loop = Mixer.HasDevice,
-    });
+    private static AudioSource NewSource(float level) =>
+        SceneObject
+            .Spawn("source")
+            .AddComponent(
+                new AudioSource
+                {
+                    Clip = new("flat", 1f, () => [.. Enumerable.Repeat(level, Mixer.SampleRate * Mixer.Channels)]),
+                    Loop = Mixer.HasDevice,
+                }
+            );
 }

@@ -21,11 +21,19 @@ public sealed class PhysicsTests : IDisposable
         for (var round = 0; round < 1500; round++)
         {
             ChangeSomething(circles);
-            var (center, radius, mask) = (Rng.InsideUnitCircle * 10f, Rng.Range(0f, 3f), Rng.Range(0, 2) == 0 ? 1 << Solid : -1);
+            var (center, radius, mask) = (
+                Rng.InsideUnitCircle * 10f,
+                Rng.Range(0f, 3f),
+                Rng.Range(0, 2) == 0 ? 1 << Solid : -1
+            );
             var (rise, path) = (Vector2.UnitY * Rng.Range(0f, 2f), Rng.InsideUnitCircle * 8f);
 
             Check(found[..Physics2D.OverlapCircle(center, radius, mask, found)], center, center);
-            Check(found[..Physics2D.OverlapCapsule(center, 2f * (new Vector2(radius) + rise), mask, found)], center - rise, center + rise);
+            Check(
+                found[..Physics2D.OverlapCapsule(center, 2f * (new Vector2(radius) + rise), mask, found)],
+                center - rise,
+                center + rise
+            );
             var cast = hits[..Physics2D.CircleCast(center, radius, path * 3f, path.Length(), mask, hits)];
             Check([.. cast.Select(hit => hit.Collider)], center, center + path);
             Assert.Equal(cast.Select(hit => hit.Distance).Order(), cast.Select(hit => hit.Distance));
@@ -46,7 +54,12 @@ public sealed class PhysicsTests : IDisposable
     [Fact]
     public void AFullBufferKeepsTheNearest()
     {
-        var circles = Enumerable.Range(1, 300).Reverse().Select(i => Circle(new(i * 0.05f, 0f), Loose)).Reverse().ToList();
+        var circles = Enumerable
+            .Range(1, 300)
+            .Reverse()
+            .Select(i => Circle(new(i * 0.05f, 0f), Loose))
+            .Reverse()
+            .ToList();
         var found = new Collider2D[100];
         Assert.Equal(100, Physics2D.OverlapCircle(Vector2.Zero, 25f, -1, found));
         Assert.Equal(circles.Take(100), found);
@@ -119,5 +132,10 @@ public sealed class PhysicsTests : IDisposable
     }
 
     private static float DistanceToSegment(Vector2 point, Vector2 from, Vector2 to) =>
-        Vector2.Distance(point, from == to ? from : Vectors.Lerp(from, to, Vector2.Dot(point - from, to - from) / (to - from).LengthSquared()));
+        Vector2.Distance(
+            point,
+            from == to
+                ? from
+                : Vectors.Lerp(from, to, Vector2.Dot(point - from, to - from) / (to - from).LengthSquared())
+        );
 }

@@ -52,7 +52,10 @@ public sealed class PlatformTests : IDisposable
             Preferences.SetString("date", "2026-01-02T03:04:05");
         }
         using (new HeadlessHost(_data.Path))
-            Assert.Equal((3, "none", "2026-01-02T03:04:05"), (Preferences.GetInt("count"), Preferences.GetString("count", "none"), Preferences.GetString("date")));
+            Assert.Equal(
+                (3, "none", "2026-01-02T03:04:05"),
+                (Preferences.GetInt("count"), Preferences.GetString("count", "none"), Preferences.GetString("date"))
+            );
     }
 
     [Theory]
@@ -106,5 +109,6 @@ public sealed class PlatformTests : IDisposable
     [InlineData("#12345", null)]
     [InlineData("#ggg", null)]
     [InlineData("", null)]
-    public void HtmlColoursAreRead(string text, string? expected) => Assert.Equal(expected, Color.TryParse(text, out var color) ? color.ToHexRgba() : null);
+    public void HtmlColoursAreRead(string text, string? expected) =>
+        Assert.Equal(expected, Color.TryParse(text, out var color) ? color.ToHexRgba() : null);
 }

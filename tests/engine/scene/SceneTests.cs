@@ -51,7 +51,11 @@ public sealed class SceneTests : IDisposable
     public void AnUpdateThatThrowsOrDestroysItsNeighbourStopsNothingElse()
     {
         var (first, second, third) = (SceneObject.Spawn("1"), SceneObject.Spawn("2"), SceneObject.Spawn("3"));
-        first.AddComponent(new Probe([], () => { second.Destroy(); throw new InvalidOperationException("boom"); }));
+        first.AddComponent(new Probe([], () =>
+            {
+                second.Destroy();
+                throw new InvalidOperationException("boom");
+            }));
         second.AddComponent(new Probe([], () => _calls.Add("second")));
         third.AddComponent(new Probe([], () => _calls.Add("third")));
         _host.Step();
@@ -80,9 +84,13 @@ public sealed class SceneTests : IDisposable
         }
 
         protected override void OnAwake() => calls.Add("awake");
+
         protected override void OnEnable() => calls.Add("enable");
+
         protected override void OnStart() => calls.Add("start");
+
         protected override void OnDisable() => calls.Add("disable");
+
         protected override void OnDestroy() => calls.Add("destroy");
     }
 }

@@ -30,7 +30,16 @@ internal sealed record Pattern(List<Tone> Instrument, float Gain, float Pan, int
                 foreach (var pitch in PitchesOf(step, chords.Length == 0 ? "C" : chords[bar % chords.Length]))
                 {
                     var hz = TuningHz * MathF.Pow(2f, (pitch - TuningPitch) / (float)Semitones);
-                    notes.Add(new(Instrument, start + bar * barSeconds + index * seconds, seconds, hz, step == "o" ? Gain * SoftHit : Gain, Pan));
+                    notes.Add(
+                        new(
+                            Instrument,
+                            start + bar * barSeconds + index * seconds,
+                            seconds,
+                            hz,
+                            step == "o" ? Gain * SoftHit : Gain,
+                            Pan
+                        )
+                    );
                 }
             }
         }
@@ -50,13 +59,14 @@ internal sealed record Pattern(List<Tone> Instrument, float Gain, float Pan, int
         };
     }
 
-    private IEnumerable<int> PitchesOf(string step, string chord) => step switch
-    {
-        "." => [],
-        "x" or "o" => [TuningPitch],
-        "*" => PitchesOf("1+3+5", chord),
-        _ => step.Split('+').Select(name => char.IsDigit(name[0]) ? ChordTone(name, chord) : NamedPitch(name)),
-    };
+    private IEnumerable<int> PitchesOf(string step, string chord) =>
+        step switch
+        {
+            "." => [],
+            "x" or "o" => [TuningPitch],
+            "*" => PitchesOf("1+3+5", chord),
+            _ => step.Split('+').Select(name => char.IsDigit(name[0]) ? ChordTone(name, chord) : NamedPitch(name)),
+        };
 
     private static int NamedPitch(string name)
     {
@@ -68,14 +78,16 @@ internal sealed record Pattern(List<Tone> Instrument, float Gain, float Pan, int
     {
         var (root, quality) = ReadLetter(chord);
         var third = quality == "m" ? 3 : 4;
-        return Octave * Semitones + root + degree switch
-        {
-            "1" => 0,
-            "3" => third,
-            "5" => 7,
-            "8" => Semitones,
-            "10" => Semitones + third,
-            _ => throw new FormatException($"\"{degree}\" is not a chord tone."),
-        };
+        return Octave * Semitones
+            + root
+            + degree switch
+            {
+                "1" => 0,
+                "3" => third,
+                "5" => 7,
+                "8" => Semitones,
+                "10" => Semitones + third,
+                _ => throw new FormatException($"\"{degree}\" is not a chord tone."),
+            };
     }
 }

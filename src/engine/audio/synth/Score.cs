@@ -32,7 +32,8 @@ internal sealed class Score
 
     public float Length => LoopSeconds ?? RingSeconds;
 
-    private float RingSeconds => Notes.Max(note => note.Start + note.RingSeconds) + (Room > 0f ? Reverb.TailSeconds : 0f);
+    private float RingSeconds =>
+        Notes.Max(note => note.Start + note.RingSeconds) + (Room > 0f ? Reverb.TailSeconds : 0f);
 
     /// <summary>Interleaved stereo samples.</summary>
     public float[] Render()
@@ -88,7 +89,10 @@ internal sealed class Score
         }
         if (peak == 0f)
             return;
-        var gain = MathF.Min(MathF.Pow(10f, Loudness / 20f) / (float)Math.Sqrt(mostEnergy / window), PeakCeiling / peak);
+        var gain = MathF.Min(
+            MathF.Pow(10f, Loudness / 20f) / (float)Math.Sqrt(mostEnergy / window),
+            PeakCeiling / peak
+        );
         foreach (ref var sample in samples.AsSpan())
             sample *= gain;
     }

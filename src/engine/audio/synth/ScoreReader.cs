@@ -40,12 +40,13 @@ internal sealed class ScoreReader(Dictionary<string, List<Tone>> instruments)
 
     private static float Number(string text) => float.Parse(text, CultureInfo.InvariantCulture);
 
-    private static (float, float) Pair(string text, char separator) => text.Split(separator) switch
-    {
-        [var only] => (Number(only), Number(only)),
-        [var first, var second] => (Number(first), Number(second)),
-        _ => throw new FormatException($"\"{text}\" has too many parts."),
-    };
+    private static (float, float) Pair(string text, char separator) =>
+        text.Split(separator) switch
+        {
+            [var only] => (Number(only), Number(only)),
+            [var first, var second] => (Number(first), Number(second)),
+            _ => throw new FormatException($"\"{text}\" has too many parts."),
+        };
 
     private static Glide GlideOf(string text)
     {
@@ -53,26 +54,27 @@ internal sealed class ScoreReader(Dictionary<string, List<Tone>> instruments)
         return new(from, to);
     }
 
-    private static Tone WithSetting(Tone tone, string setting) => setting.Split('=') switch
-    {
-        ["hz", var value] => tone with { Hz = GlideOf(value) },
-        ["ratio", var value] => tone with { Ratio = Number(value) },
-        ["gain", var value] => tone with { Gain = Number(value) },
-        ["at", var value] => tone with { Delay = Number(value) },
-        ["for", var value] => tone with { Hold = Number(value) },
-        ["attack", var value] => tone with { Attack = Number(value) },
-        ["decay", var value] => tone with { Decay = Number(value) },
-        ["sustain", var value] => tone with { Sustain = Number(value) },
-        ["release", var value] => tone with { Release = Number(value) },
-        ["sweep", var value] => tone with { Sweep = Number(value) },
-        ["low", var value] => tone with { LowPass = GlideOf(value) },
-        ["high", var value] => tone with { HighPass = GlideOf(value) },
-        ["q", var value] => tone with { Resonance = Number(value) },
-        ["vibrato", var value] => tone with { Vibrato = Pair(value, ':') },
-        ["tremolo", var value] => tone with { Tremolo = Pair(value, ':') },
-        ["fm", var value] => tone with { Modulation = Pair(value, ':') },
-        _ => throw new FormatException($"\"{setting}\" is not a setting of a tone."),
-    };
+    private static Tone WithSetting(Tone tone, string setting) =>
+        setting.Split('=') switch
+        {
+            ["hz", var value] => tone with { Hz = GlideOf(value) },
+            ["ratio", var value] => tone with { Ratio = Number(value) },
+            ["gain", var value] => tone with { Gain = Number(value) },
+            ["at", var value] => tone with { Delay = Number(value) },
+            ["for", var value] => tone with { Hold = Number(value) },
+            ["attack", var value] => tone with { Attack = Number(value) },
+            ["decay", var value] => tone with { Decay = Number(value) },
+            ["sustain", var value] => tone with { Sustain = Number(value) },
+            ["release", var value] => tone with { Release = Number(value) },
+            ["sweep", var value] => tone with { Sweep = Number(value) },
+            ["low", var value] => tone with { LowPass = GlideOf(value) },
+            ["high", var value] => tone with { HighPass = GlideOf(value) },
+            ["q", var value] => tone with { Resonance = Number(value) },
+            ["vibrato", var value] => tone with { Vibrato = Pair(value, ':') },
+            ["tremolo", var value] => tone with { Tremolo = Pair(value, ':') },
+            ["fm", var value] => tone with { Modulation = Pair(value, ':') },
+            _ => throw new FormatException($"\"{setting}\" is not a setting of a tone."),
+        };
 
     private void ReadLine(string[] words)
     {
@@ -91,7 +93,9 @@ internal sealed class ScoreReader(Dictionary<string, List<Tone>> instruments)
                 instruments.Add(name, _instrument = []);
                 break;
             case ["sine" or "triangle" or "square" or "saw" or "noise", .. var settings]:
-                (_instrument ?? _looseTones).Add(settings.Aggregate(new Tone(Enum.Parse<Wave>(words[0], ignoreCase: true)), WithSetting));
+                (_instrument ?? _looseTones).Add(
+                    settings.Aggregate(new Tone(Enum.Parse<Wave>(words[0], ignoreCase: true)), WithSetting)
+                );
                 break;
             case ["section", var name, .. var chords]:
                 _sections.Add(name, _section = new(chords));
@@ -110,13 +114,18 @@ internal sealed class ScoreReader(Dictionary<string, List<Tone>> instruments)
         if (string.Join(' ', words).Split(':') is not [var head, var body])
             throw new FormatException("Expected a setting, a tone or \"instrument: steps\".");
         string[][] bars = [.. body.Split('|').Select(Words)];
-        return Words(head)[1..].Aggregate(new Pattern(instruments[Words(head)[0]], Gain: 1f, Pan: 0f, Octave: 4, bars), (pattern, setting) => setting.Split('=') switch
-        {
-            ["gain", var value] => pattern with { Gain = Number(value) },
-            ["pan", var value] => pattern with { Pan = Number(value) },
-            ["octave", var value] => pattern with { Octave = (int)Number(value) },
-            _ => throw new FormatException($"\"{setting}\" is not a setting of a pattern."),
-        });
+        return Words(head)[1..]
+            .Aggregate(
+                new Pattern(instruments[Words(head)[0]], Gain: 1f, Pan: 0f, Octave: 4, bars),
+                (pattern, setting) =>
+                    setting.Split('=') switch
+                    {
+                        ["gain", var value] => pattern with { Gain = Number(value) },
+                        ["pan", var value] => pattern with { Pan = Number(value) },
+                        ["octave", var value] => pattern with { Octave = (int)Number(value) },
+                        _ => throw new FormatException($"\"{setting}\" is not a setting of a pattern."),
+                    }
+            );
     }
 
     /// <summary>Puts a section's notes on the time line, and gives the time at which it ends.</summary>

@@ -11,7 +11,9 @@ public sealed class SoundLibrary(string folder) : IAssetSource
     public IEnumerable<string> Keys => Paths.Keys;
 
     private Dictionary<string, string> Paths =>
-        _paths ??= Directory.EnumerateFiles(folder, "*.sound", SearchOption.AllDirectories).ToDictionary(path => Path.GetFileNameWithoutExtension(path));
+        _paths ??= Directory
+            .EnumerateFiles(folder, "*.sound", SearchOption.AllDirectories)
+            .ToDictionary(path => Path.GetFileNameWithoutExtension(path));
 
     public object? TryLoad(string key)
     {
@@ -20,6 +22,8 @@ public sealed class SoundLibrary(string folder) : IAssetSource
         if (_instruments is null)
             new ScoreReader(_instruments = []).Read(Path.Combine(folder, InstrumentsFile));
         var score = new ScoreReader(new(_instruments)).Read(path);
-        return score.Notes.Count > 0 ? new AudioClip(key, score.Length, score.Render) : throw new InvalidDataException($"{path} makes no sound.");
+        return score.Notes.Count > 0
+            ? new AudioClip(key, score.Length, score.Render)
+            : throw new InvalidDataException($"{path} makes no sound.");
     }
 }

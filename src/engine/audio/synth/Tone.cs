@@ -1,6 +1,13 @@
 namespace Bramblewake.Engine;
 
-internal enum Wave { Sine, Triangle, Square, Saw, Noise }
+internal enum Wave
+{
+    Sine,
+    Triangle,
+    Square,
+    Saw,
+    Noise,
+}
 
 /// <summary>A frequency that slides from one value to another, evenly in pitch.</summary>
 internal readonly record struct Glide(float From, float To)
@@ -67,7 +74,10 @@ internal sealed record Tone(Wave Wave)
             modulatorPhase = Wrap(modulatorPhase + stride * Modulation.Ratio);
             level += levelStep;
 
-            var bent = Modulation.Depth == 0f ? phase : Wrap(phase + Modulation.Depth * level * Sine(modulatorPhase) / MathF.Tau);
+            var bent =
+                Modulation.Depth == 0f
+                    ? phase
+                    : Wrap(phase + Modulation.Depth * level * Sine(modulatorPhase) / MathF.Tau);
             var sample = Wave == Wave.Noise ? noise.NextSingle() * 2f - 1f : Oscillate(bent, stride);
             output[i] += high.Pass(low.Pass(sample).Low).High * level * Gain;
         }
@@ -79,17 +89,20 @@ internal sealed record Tone(Wave Wave)
 
     /// <summary>Rounds off the jump at phase 0, whose overtones would otherwise fold back as a harsh whine.</summary>
     private static float Edge(float phase, float stride) =>
-        phase < stride ? -Square(1f - phase / stride) : phase > 1f - stride ? Square(1f + (phase - 1f) / stride) : 0f;
+        phase < stride ? -Square(1f - phase / stride)
+        : phase > 1f - stride ? Square(1f + (phase - 1f) / stride)
+        : 0f;
 
     private static float Square(float value) => value * value;
 
-    private float Oscillate(float phase, float stride) => Wave switch
-    {
-        Wave.Sine => Sine(phase),
-        Wave.Triangle => 1f - 4f * MathF.Abs(phase - 0.5f),
-        Wave.Saw => 2f * phase - 1f - Edge(phase, stride),
-        _ => (phase < 0.5f ? 1f : -1f) + Edge(phase, stride) - Edge(Wrap(phase + 0.5f), stride),
-    };
+    private float Oscillate(float phase, float stride) =>
+        Wave switch
+        {
+            Wave.Sine => Sine(phase),
+            Wave.Triangle => 1f - 4f * MathF.Abs(phase - 0.5f),
+            Wave.Saw => 2f * phase - 1f - Edge(phase, stride),
+            _ => (phase < 0.5f ? 1f : -1f) + Edge(phase, stride) - Edge(Wrap(phase + 0.5f), stride),
+        };
 
     private float Envelope(float time, float held)
     {
@@ -102,9 +115,17 @@ internal sealed record Tone(Wave Wave)
     private struct Filter
     {
         private bool _isOn;
-        private float _tuning, _damping, _band, _low;
+        private float _tuning,
+            _damping,
+            _band,
+            _low;
 
-        public void Tune(float? cutOff, float resonance) => (_isOn, _tuning, _damping) = (cutOff is not null, MathF.Tan(MathF.PI * (cutOff ?? 0f) * Step), 1f / resonance);
+        public void Tune(float? cutOff, float resonance) =>
+            (_isOn, _tuning, _damping) = (
+                cutOff is not null,
+                MathF.Tan(MathF.PI * (cutOff ?? 0f) * Step),
+                1f / resonance
+            );
 
         public (float Low, float High) Pass(float input)
         {
