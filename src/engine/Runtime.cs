@@ -94,11 +94,13 @@ public sealed class Runtime : IDisposable
         Input.BeginFrame(input);
         Graphics.BeginFrame();
         Scenes.LoadRequested();
+        Pointer.Update();
         UpdateLoop.Update();
         Dispatcher.RunPass();
         Tween.UpdateAll();
         Animator.UpdateAll();
         UpdateLoop.LateUpdate();
+        Layout.Settle();
     }
 
     /// <summary>Quits: the scene is destroyed, which lets the game save, and nothing that is still waiting runs.</summary>
@@ -119,6 +121,8 @@ public sealed class Runtime : IDisposable
         Physics2D.Reset();
         Mixer.Reset();
         Graphics.Reset();
+        Layout.Reset();
+        Pointer.Reset();
         Assets.Reset();
         Localization.Reset();
         Input.Reset();

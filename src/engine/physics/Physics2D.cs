@@ -22,6 +22,8 @@ public static class Physics2D
                 ((layers >> layer & 1) != 0 ? others : 0) | ((others >> layer & 1) != 0 ? layers : 0);
     }
 
+    public static bool Collide(int layer, int other) => (CollisionMasks[layer] >> other & 1) != 0;
+
     /// <summary>Moves every body by its velocity, then pushes overlapping ones apart.</summary>
     public static void Step(float seconds)
     {

@@ -1,5 +1,13 @@
 namespace Bramblewake.Engine;
 
+public enum ScreenOrientation
+{
+    Portrait,
+    PortraitUpsideDown,
+    LandscapeLeft,
+    LandscapeRight,
+}
+
 /// <summary>The logical screen: portrait, origin at the lower left, whatever the window's size.</summary>
 public static class Screen
 {
@@ -25,9 +33,21 @@ public static class Screen
     /// <summary>Window pixels for each logical unit, set by the host.</summary>
     public static float PixelScale { get; set; } = 1f;
 
+    /// <summary>The window pixels that the screen takes up.</summary>
+    public static Vector2 PixelSize => Size * PixelScale;
+
+    /// <summary>How the device is held, set by the host.</summary>
+    public static ScreenOrientation Orientation { get; set; }
+
     /// <summary>Seconds until the display may sleep. A desktop only keeps the number.</summary>
     public static int SleepTimeout { get; set; } = SystemSleepSetting;
 
     internal static void Reset() =>
-        (SafeArea, RefreshRate, PixelScale, SleepTimeout) = (new(0f, 0f, Width, Height), 0, 1f, SystemSleepSetting);
+        (Orientation, SafeArea, RefreshRate, PixelScale, SleepTimeout) = (
+            default,
+            new(0f, 0f, Width, Height),
+            0,
+            1f,
+            SystemSleepSetting
+        );
 }

@@ -51,6 +51,7 @@ public static class Graphics
         _list.Reset(pixelsPerUnit);
         _list.Background = Camera.Main?.Background ?? Color.Black;
         EngineLog.Guard(_list, DrawWorld);
+        EngineLog.Guard(_list, Canvases.Draw);
         return _list;
     }
 

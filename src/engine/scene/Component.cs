@@ -18,7 +18,10 @@ public abstract class Component
         get;
         set
         {
+            if (field == value)
+                return;
             field = value;
+            _object?.Transform.OnComponentsChanged();
             Refresh();
         }
     } = true;
@@ -42,6 +45,7 @@ public abstract class Component
             throw new InvalidOperationException("A transform is destroyed with its scene object.");
         End();
         _object?.Remove(this);
+        _object?.Transform.OnComponentsChanged();
     }
 
     /// <summary>Called when the component joins its object, which may still be under construction.</summary>
@@ -73,6 +77,7 @@ public abstract class Component
         if (_object is not null)
             throw new InvalidOperationException($"The {GetType().Name} already belongs to \"{_object.Name}\".");
         _object = owner;
+        owner.Transform.OnComponentsChanged();
         OnAttached();
         Refresh();
     }

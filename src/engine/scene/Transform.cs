@@ -120,6 +120,9 @@ public class Transform : Component
         parent?.NotifyChildrenChanged();
     }
 
+    /// <summary>Called when a component of the object comes, goes or is switched, whether the object is active or not.</summary>
+    internal virtual void OnComponentsChanged() { }
+
     internal void Detach()
     {
         if (Parent is not { } former)

@@ -1,0 +1,130 @@
+namespace Bramblewake.Engine;
+
+/// <summary>Draws and hit-tests all live canvases, in one order.</summary>
+public static class Canvases
+{
+    /// <summary>How far outside a clip a list's child is still visited, for the badges and glows that stick out of it.</summary>
+    private const float CullMargin = 64;
+
+    private static readonly List<Canvas> Live = [];
+    private static readonly List<Canvas> Sorted = [];
+
+    /// <summary>What a rectangle inherits from its ancestors.</summary>
+    private readonly record struct Scope(Matrix3x2 Matrix, float Alpha, Rect? Clip, ShapeMask? Mask);
+
+    public static void Draw(DrawList list)
+    {
+        Layout.Settle();
+        foreach (var canvas in Sort())
+        {
+            var alpha = 1f;
+            for (var above = canvas.RectTransform.ParentRect; above is not null; above = above.ParentRect)
+                alpha *= above.Fader?.Alpha ?? 1;
+            Draw(list, canvas.RectTransform, new Scope(ParentMatrix(canvas), alpha, null, null));
+        }
+        (list.Clip, list.Mask) = (null, null);
+    }
+
+    /// <summary>The topmost raycast target at a point of the screen, however transparent it is.</summary>
+    public static Graphic? HitTest(Vector2 point)
+    {
+        Layout.Settle();
+        var canvases = Sort();
+        for (var i = canvases.Count - 1; i >= 0; i--)
+        {
+            var canvas = canvases[i];
+            if (
+                canvas.GetComponent<Raycaster>() is { Enabled: true }
+                && HitTest(canvas.RectTransform, ParentMatrix(canvas), point) is { } hit
+            )
+                return hit;
+        }
+        return null;
+    }
+
+    internal static void Add(Canvas canvas) => Live.Add(canvas);
+
+    internal static void Remove(Canvas canvas) => Live.Remove(canvas);
+
+    private static void Draw(DrawList list, RectTransform rect, in Scope outer)
+    {
+        var alpha = outer.Alpha * (rect.Fader?.Alpha ?? 1);
+        if (alpha <= 0)
+            return;
+        var matrix = rect.LocalMatrix * outer.Matrix;
+        var (area, clip, mask) = (rect.CurrentRect, outer.Clip, outer.Mask);
+        if (
+            clip is { } visible
+            && rect.IsArranged
+            && !RectTransform.Bounds(area, matrix).Inflate(CullMargin).Overlaps(visible)
+        )
+            return;
+
+        if (rect.Graphic is { } graphic && rect.Mask is not { ShowGraphic: false })
+        {
+            (list.Clip, list.Mask) = (clip, mask);
+            graphic.Draw(list, matrix, alpha);
+        }
+        if (rect.ChildCount == 0)
+            return;
+
+        if (rect.Clip is not null)
+        {
+            var own = RectTransform.Bounds(rect.Clip.Padding.Shrink(area), matrix);
+            clip = clip?.Intersect(own) ?? own;
+        }
+        if (rect.Mask is not null)
+            mask = new ShapeMask(area, (rect.Graphic as ShapeImage)?.Outline ?? default, matrix);
+        var scope = new Scope(matrix, alpha, clip, mask);
+        for (var i = 0; i < rect.ChildCount; i++)
+        {
+            if (SortedWithParent(rect.Children[i]) is { } child)
+                Draw(list, child, scope);
+        }
+    }
+
+    private static Graphic? HitTest(RectTransform rect, Matrix3x2 outer, Vector2 point)
+    {
+        if (rect.Fader is { BlocksRaycasts: false })
+            return null;
+        var matrix = rect.LocalMatrix * outer;
+        var area = rect.CurrentRect;
+        var cuts = rect.Clip is not null || rect.Mask is not null;
+        if (cuts && !RectTransform.Contains(rect.Clip?.Padding.Shrink(area) ?? area, matrix, point))
+            return null;
+
+        for (var i = rect.ChildCount - 1; i >= 0; i--)
+        {
+            if (SortedWithParent(rect.Children[i]) is { } child && HitTest(child, matrix, point) is { } hit)
+                return hit;
+        }
+        return
+            rect.Graphic is { RaycastTarget: true } graphic
+            && RectTransform.Contains(area.Inflate(graphic.RaycastMargin), matrix, point)
+            ? graphic
+            : null;
+    }
+
+    private static RectTransform? SortedWithParent(Transform child) =>
+        child is RectTransform { SceneObject.ActiveSelf: true, Canvas: not { OverrideSorting: true } } rect
+            ? rect
+            : null;
+
+    private static Matrix3x2 ParentMatrix(Canvas canvas) => canvas.Transform.Parent?.LocalToWorld ?? Matrix3x2.Identity;
+
+    /// <summary>Back to front; canvases of one order stay in the order in which they were enabled.</summary>
+    private static List<Canvas> Sort()
+    {
+        Sorted.Clear();
+        foreach (var canvas in Live)
+        {
+            if (!canvas.SortsItself)
+                continue;
+            var index = Sorted.Count;
+            while (index > 0 && Sorted[index - 1].SortingOrder > canvas.SortingOrder)
+                index--;
+            Sorted.Insert(index, canvas);
+        }
+        return Sorted;
+    }
+}

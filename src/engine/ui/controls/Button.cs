@@ -1,0 +1,29 @@
+namespace Bramblewake.Engine;
+
+/// <summary>Something that can be pressed. It needs a graphic that is a raycast target, its own or a child's.</summary>
+public abstract class Pressable : UiComponent, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler
+{
+    /// <summary>When false, presses are still taken but do nothing.</summary>
+    public bool Interactable { get; set; } = true;
+
+    public bool IsPressed { get; private set; }
+
+    public virtual void OnPointerDown(PointerEvent e) => IsPressed = Interactable;
+
+    public virtual void OnPointerUp(PointerEvent e) => IsPressed = false;
+
+    public abstract void OnPointerClick(PointerEvent e);
+
+    protected override void OnDisable() => IsPressed = false;
+}
+
+public class Button : Pressable
+{
+    public Signal OnClick { get; } = new();
+
+    public override void OnPointerClick(PointerEvent e)
+    {
+        if (Interactable)
+            OnClick.Invoke();
+    }
+}
