@@ -28,6 +28,9 @@ public sealed class AudioClip(string name, float length, Func<float[]> render)
         );
     }
 
+    /// <summary>Lets the samples go. They are made again when the clip next plays.</summary>
+    public void UnloadAudioData() => _rendering = null;
+
     /// <summary>Makes the samples on this thread, for measuring them.</summary>
     public float[] Render() => render();
 }

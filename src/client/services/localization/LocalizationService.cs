@@ -1,0 +1,114 @@
+using System.Globalization;
+
+namespace Services;
+
+public sealed class LocalizationService(IObjectsFactory objectsFactory) : ILocalizationService, IDisposable
+{
+    public const string CJKFontName = "NotoSansCJK-Black-Reduced-SDF";
+
+    private readonly OrderedDictionary<string, Locale> _availableLocalesMap = [];
+    private IReadOnlyDictionary<string, string> _locales = new Dictionary<string, string>();
+    private Locale? _cachedLocale;
+    private Font? _cjkFontAsset;
+
+    public event Action? OnLanguageChanged;
+
+    public bool Initialized { get; private set; }
+    public string? CurrentLocaleName { get; private set; }
+
+    public OrvoTask Initialize()
+    {
+        try
+        {
+            foreach (var locale in Localization.Locales)
+                _availableLocalesMap[DisplayName(locale)] = locale;
+            CurrentLocaleName = DisplayName(Localization.Selected);
+            CacheTableForCurrentLocale();
+        }
+        catch (Exception error)
+        {
+            return OrvoTasksUtilities.GetTaskWithError(error);
+        }
+
+        Localization.SelectedChanged -= HandleSelectedLocaleChanged;
+        Localization.SelectedChanged += HandleSelectedLocaleChanged;
+        Initialized = true;
+        return OrvoTasksUtilities.CompletedTask;
+    }
+
+    public IEnumerable<string> GetAvailableLocaleNames() => _availableLocalesMap.Keys;
+
+    public string GetLocalizedString(string localeKey) =>
+        string.IsNullOrEmpty(localeKey) ? ""
+        : _locales.TryGetValue(localeKey, out var text) ? text
+        : Localization.Get(localeKey.ToLowerInvariant());
+
+    public string GetLocalizedString(string localeKey, object? arg) => GetLocalizedString(localeKey, args: [arg]);
+
+    public string GetLocalizedString(string localeKey, object? arg1, object? arg2) =>
+        GetLocalizedString(localeKey, args: [arg1, arg2]);
+
+    /// <summary>Unlike the form without arguments, this takes the key exactly as it is given.</summary>
+    public string GetLocalizedString(string localeKey, ReadOnlySpan<object?> args) =>
+        string.Format(
+            CultureInfo.CurrentCulture,
+            _locales.GetValueOrDefault(localeKey) ?? Localization.Get(localeKey),
+            args
+        );
+
+    public void SetSelectedLocale(string localeName)
+    {
+        if (!_availableLocalesMap.TryGetValue(localeName, out var locale))
+            return;
+        if (IsCjk(localeName))
+            EnsureCjkFontAssetIsPresent();
+        else
+            TryReleaseCjkFontAsset();
+        Localization.Selected = locale;
+    }
+
+    public void EnsureCjkFontAssetIsPresent()
+    {
+        if (_cjkFontAsset is not null)
+            return;
+        _cjkFontAsset = objectsFactory.GetAsset<Font>(CJKFontName);
+        Font.Default.Fallbacks.Add(_cjkFontAsset);
+    }
+
+    public void TryReleaseCjkFontAssetIfNotUsed()
+    {
+        if (!IsCjk(CurrentLocaleName))
+            TryReleaseCjkFontAsset();
+    }
+
+    public void Dispose() => Font.Default.Fallbacks.Clear();
+
+    private static bool IsCjk(string? localeName) => localeName is "中文" or "日本語" or "한국어";
+
+    private static string DisplayName(Locale locale) =>
+        char.ToUpperInvariant(locale.NativeName[0]) + locale.NativeName[1..];
+
+    private void CacheTableForCurrentLocale()
+    {
+        _locales = Localization.TableOf(Localization.Selected);
+        _cachedLocale = Localization.Selected;
+    }
+
+    private void HandleSelectedLocaleChanged(Locale locale)
+    {
+        CurrentLocaleName = DisplayName(locale);
+        if (locale == _cachedLocale)
+            return;
+        CacheTableForCurrentLocale();
+        OnLanguageChanged?.Invoke();
+    }
+
+    private void TryReleaseCjkFontAsset()
+    {
+        if (_cjkFontAsset is null)
+            return;
+        Font.Default.Fallbacks.Remove(_cjkFontAsset);
+        objectsFactory.ReleaseAsset(_cjkFontAsset);
+        _cjkFontAsset = null;
+    }
+}
