@@ -1,6 +1,10 @@
+global using AppFrame;
 global using Bramblewake.Engine;
 global using CommonLogic;
 global using Services;
+global using Services.GUIService;
+global using Services.GUIService.Layers;
+global using Services.GUIService.Presenter;
 global using Services.Internal.ConfigsService;
 global using Veltrane.Tessom.Backend;
 global using Veltrane.Tessom.CoreLogger;

@@ -1,0 +1,17 @@
+namespace Services.GUIService.Presenter;
+
+/// <summary>Shows modal messages. A dialog stays until one of its buttons is pressed.</summary>
+public interface IDialogsService
+{
+    event Action? OnExceptionDialog;
+
+    void ShowContinueBattleDialog(Action? okCallback, Action? cancelCallback);
+
+    void ShowExceptionDialog(string errorCode, Action? okCallback);
+
+    /// <summary>The title and the description are localisation keys.</summary>
+    void ShowDialog(string title, string description, Action? okCallback);
+
+    /// <summary>The title, the description and the button's caption are localisation keys.</summary>
+    void ShowDialog(string title, string description, string buttonLocale, Action? okCallback);
+}

@@ -1,0 +1,4 @@
+namespace Services.GUIService;
+
+public sealed class CreateResourceException(string message, Exception? innerException = null)
+    : Exception(message, innerException);
