@@ -10,7 +10,7 @@ public sealed class ArtTests : IDisposable
         <metadata>
           <animation name="slide" frames="3" once="true"><key part="body" x="0 100"/></animation>
           <animation name="loop" frames="4"><key part="body" motion="nudge*2"/></animation>
-          <variant suffix="2" show="hat" recolor="#ff0000=#00ff00"/>
+          <variant of="slide" suffix="2" show="hat" recolor="#ff0000=#00ff00"/>
         </metadata>
         <view id="corner" viewBox="0 50 25 25"/>
         <clipPath id="left"><rect width="50" height="100"/></clipPath>
@@ -68,6 +68,7 @@ public sealed class ArtTests : IDisposable
     [Theory]
     [InlineData("block_slide_3")]
     [InlineData("block_slide")]
+    [InlineData("block_loop2_0")]
     [InlineData("_block")]
     [InlineData("")]
     public void An_unknown_key_has_no_picture(string key) => Assert.Null(_library.Find(key));

@@ -27,10 +27,13 @@ public sealed class ArtFile
             AddStill($"{key}_{view.Required("id")}", box, new(box.MidX, box.MidY), Vector4.Zero);
         }
 
-        var declarations = svg.Children("metadata").ToList();
-        AddAnimations(rig, "");
-        foreach (var variant in declarations.SelectMany(metadata => metadata.Children("variant")))
-            AddAnimations(new Rig(SvgDerivation.Vary(svg, variant, "")), variant.Required("suffix"));
+        var animations = svg.Children("metadata").SelectMany(metadata => metadata.Children("animation")).ToList();
+        AddAnimations(animations, rig, "");
+        foreach (var variant in svg.Children("metadata").SelectMany(metadata => metadata.Children("variant")))
+        {
+            var repeated = animations.Where(animation => variant.Words("of").Contains(animation.Text("name")));
+            AddAnimations(repeated, new Rig(SvgDerivation.Vary(svg, variant, "")), variant.Required("suffix"));
+        }
 
         void AddStill(string stillKey, SKRect box, SKPoint pivot, Vector4 slices)
         {
@@ -39,9 +42,9 @@ public sealed class ArtFile
             Add(still);
         }
 
-        void AddAnimations(Rig posed, string suffix)
+        void AddAnimations(IEnumerable<XElement> declarations, Rig posed, string suffix)
         {
-            foreach (var declaration in declarations.SelectMany(metadata => metadata.Children("animation")))
+            foreach (var declaration in declarations)
             {
                 var id = (declaration.Text("name") is { } name ? $"{key}_{name}" : key) + suffix;
                 var animation = new RigAnimation(posed, declaration, motions);
