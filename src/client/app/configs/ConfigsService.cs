@@ -1,0 +1,183 @@
+using Veltrane.Tessom.HttpSystem;
+using Veltrane.Tessom.Network.RequestsRespons;
+
+namespace Services.Internal.ConfigsService;
+
+/// <summary>Loads the configuration from the server, else from the last good download, else from the application.</summary>
+public sealed class ConfigsService : ConfigCollection, IConfigsService
+{
+    public const string CONFIG_FROM_PREFS_KEY = "savedconfigs";
+    public const string CONFIG_FROM_RESOURCES_PATH = "configs";
+
+    private readonly IRequestResponseManager<HttpRequestMessage, HttpResponseMessage> _httpConnection;
+    private readonly IObjectsFactory _objectsFactory;
+    private readonly ICoreLogger _coreLogger;
+
+    public ConfigsService(
+        IRequestResponseManager<HttpRequestMessage, HttpResponseMessage> httpConnection,
+        IObjectsFactory objectsFactory,
+        ApplicationUpdatedService applicationUpdatedService,
+        ICoreLogger coreLogger
+    )
+    {
+        _httpConnection = httpConnection;
+        _objectsFactory = objectsFactory;
+        _coreLogger = coreLogger;
+        if (applicationUpdatedService.VersionUpdated)
+            ForgetStoredCollection();
+    }
+
+    public Action? ConfigsUpdatedEvent { get; set; }
+    public string? ConfigsId { get; private set; }
+
+    /// <summary>Empty when no server is set.</summary>
+    public static string BaseAddress(bool isDev) => BackendSettings.Endpoint("Configuration", production: !isDev, "");
+
+    public static string UrlBuilder(bool isDev, string projectName, string configName) =>
+        isDev
+            ? $"{BaseAddress(isDev: true)}/getconfig?projectname={Uri.EscapeDataString(projectName)}&configName={Uri.EscapeDataString(configName)}"
+            : $"{BaseAddress(isDev: false)}/prodconfig/download/?projectIdent={Uri.EscapeDataString(projectName)}";
+
+    public IOrvoTask UpdateConfigs(string id)
+    {
+        ConfigsId = id;
+        var source = new OrvoTaskCompletionSource();
+        Update(id, source).RethrowError();
+        return source.Task;
+    }
+
+    private static void ForgetStoredCollection()
+    {
+        Preferences.Delete(CONFIG_FROM_PREFS_KEY);
+        Preferences.Save();
+    }
+
+    private async OrvoTask Update(string id, OrvoTaskCompletionSource source)
+    {
+        if (await Download(id) is { } text && TryApplyDownloaded(text))
+        {
+            source.Resolve();
+            ConfigsUpdatedEvent?.Invoke();
+        }
+        else
+        {
+            ProcessFailUpdateFromServer(source);
+        }
+    }
+
+    /// <summary>The server's text; none, with the reason in the log, when it gave none.</summary>
+    private async OrvoTask<string?> Download(string id)
+    {
+        if (BaseAddress(isDev: false).Length == 0)
+        {
+            _coreLogger.LogInfo("No configuration server is set, using local configs");
+            return null;
+        }
+
+        var url = UrlBuilder(false, StaticConfigs.SERVER_CONFIG_PROJECT_IDENT, id);
+        _coreLogger.LogInfo($"Update configs from {url}");
+        try
+        {
+            using var response = await _httpConnection.RegisterRequest(
+                new HttpRequestMessage(HttpMethod.Get, url),
+                CancellationToken.None
+            );
+            var text = response.AsyncContentAsText() ?? "";
+            if (response.IsSuccessStatusCode)
+                return text;
+            _coreLogger.LogWarningFormat(
+                "Update configs failed StatusCode:{0} reason:{1} {2}",
+                response.StatusCode,
+                response.ReasonPhrase,
+                text
+            );
+        }
+        catch (Exception error)
+        {
+            _coreLogger.LogErrorFormat("Update configs request failed  error:{0}", error);
+        }
+        return null;
+    }
+
+    private bool TryApplyDownloaded(string text)
+    {
+        try
+        {
+            if (ShouldUseBuiltInConfigs(text))
+            {
+                ForgetStoredCollection();
+                _coreLogger.LogInfo("Config parsed, but possibly old, using built-in configs");
+                return false;
+            }
+
+            ParseConfigCollection(text);
+            Preferences.SetString(CONFIG_FROM_PREFS_KEY, text);
+            Preferences.Save();
+            _coreLogger.LogInfo("Config success parsed from request");
+            return true;
+        }
+        catch (Exception error)
+        {
+            _coreLogger.LogErrorFormat("Config parsing from request failed error:{0}", error);
+            return false;
+        }
+    }
+
+    private bool ShouldUseBuiltInConfigs(string remoteText)
+    {
+        var remote = ParseCommonConfig(remoteText);
+        if (remote.CompatibleBuildVersion.Length == 0)
+            return true;
+
+        var builtIn = ParseCommonConfig(ReadBuiltInCollection());
+        List<int> remoteParts = [];
+        List<int> builtInParts = [];
+        var maxLength = 1;
+        ApplicationUpdatedService.ParseVersion(remote.CompatibleBuildVersion, remoteParts, ref maxLength);
+        ApplicationUpdatedService.ParseVersion(builtIn.CompatibleBuildVersion, builtInParts, ref maxLength);
+        var remoteVersion = ApplicationUpdatedService.GetVersionNumber(remoteParts, maxLength);
+        var builtInVersion = ApplicationUpdatedService.GetVersionNumber(builtInParts, maxLength);
+        return remoteVersion < builtInVersion || remote.AdditionalBuildNumber < builtIn.AdditionalBuildNumber;
+    }
+
+    private void ProcessFailUpdateFromServer(OrvoTaskCompletionSource source)
+    {
+        if (Preferences.Has(CONFIG_FROM_PREFS_KEY))
+        {
+            if (ApplyLocal(() => Preferences.GetString(CONFIG_FROM_PREFS_KEY)) is null)
+            {
+                source.Resolve();
+                return;
+            }
+            ForgetStoredCollection();
+        }
+
+        if (ApplyLocal(ReadBuiltInCollection) is { } error)
+            source.SetError(error);
+        else
+            source.Resolve();
+    }
+
+    /// <summary>Gives the error, logged, when the collection is unusable.</summary>
+    private Exception? ApplyLocal(Func<string> readText)
+    {
+        try
+        {
+            ParseConfigCollection(readText());
+            return null;
+        }
+        catch (Exception error)
+        {
+            _coreLogger.LogError($"Config parsing from local file failed error:{error.Message}");
+            return error;
+        }
+    }
+
+    private string ReadBuiltInCollection()
+    {
+        var asset = _objectsFactory.GetAsset<TextAsset>(CONFIG_FROM_RESOURCES_PATH);
+        var text = asset.Text;
+        _objectsFactory.ReleaseAsset(asset);
+        return text;
+    }
+}

@@ -1,0 +1,3 @@
+global using Bramblewake.Engine;
+global using Services;
+global using Services.Internal.ConfigsService;
