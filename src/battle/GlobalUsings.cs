@@ -1,0 +1,10 @@
+global using AppFrame;
+global using Bramblewake.Engine;
+global using CommonLogic;
+global using Services;
+global using Services.GUIService;
+global using Services.GUIService.Presenter;
+global using Services.Internal.ConfigsService;
+global using Veltrane.Tessom.CoreLogger;
+global using Veltrane.Tessom.OrvoTasks;
+global using Veltrane.Tessom.Utils;

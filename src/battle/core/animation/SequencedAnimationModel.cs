@@ -1,0 +1,65 @@
+namespace BattleClientLogic;
+
+/// <summary>A sprite on one of the drawing layers: a range of baked frames, and where and how to show it.</summary>
+public sealed class SequencedAnimationModel(
+    ID id,
+    string configId,
+    (int First, int Last) framesRange,
+    Vector2 position,
+    int sortPriority,
+    bool isLooped,
+    Color color,
+    float frameRate,
+    bool isDestroyOnStop,
+    bool isStayPlayOnFinish,
+    float actionFrameNumber
+) : AbstractModel(id, configId)
+{
+    private const float ShaderFrameTagStep = 0.001f;
+
+    public Vector2 Position = position;
+
+    /// <summary>Degrees, counter-clockwise.</summary>
+    public float Rotation;
+    public Vector3 Scaling = Vector3.One;
+
+    /// <summary>Added to <see cref="Scaling"/> by a running hit animation.</summary>
+    public Vector3 AdditionalScaling;
+
+    /// <summary>+1, or -1 to draw it mirrored.</summary>
+    public int Orient = 1;
+    public int SortPriority = sortPriority;
+
+    /// <summary>The frame shown now, as a number of the baker's frame table; 0 until it is first played.</summary>
+    public int AnimationFrameIdx;
+
+    /// <summary>Both ends are inclusive.</summary>
+    public readonly (int First, int Last) FramesRange = framesRange;
+    public Color Color = color;
+
+    /// <summary>Laid over the sprite by a running hit animation.</summary>
+    public Color OverrideColor;
+    public bool IsLooped = isLooped;
+
+    /// <summary>Only a playing animation is drawn.</summary>
+    public bool IsPlaying;
+    public bool IsDestroyOnStop = isDestroyOnStop;
+
+    /// <summary>A one-shot animation goes on showing its last frame.</summary>
+    public bool IsStayPlayOnFinish = isStayPlayOnFinish;
+    public float FrameTime = 1 / frameRate;
+
+    /// <summary>Frames from the first one to the shot or blow.</summary>
+    public float ActionFrameNumber = actionFrameNumber;
+    public float NextTimeChangeAnimationFrame;
+    public readonly float DefaultFrameTime = 1 / frameRate;
+    public bool RenderAlways;
+    public readonly Dictionary<SequencedAdditionalAnimationType, AdditionalAnimationModel> AdditionalAnimations = [];
+
+    public int FramesCount => FramesRange.Last - FramesRange.First + 1;
+
+    /// <summary>Seconds of one run at the configured frame rate.</summary>
+    public float Duration => DefaultFrameTime * FramesCount;
+
+    public float AnimationFrameIdxForShader => AnimationFrameIdx * ShaderFrameTagStep;
+}

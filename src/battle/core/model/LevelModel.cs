@@ -1,0 +1,6 @@
+namespace BattleClientLogic;
+
+public sealed class LevelModel
+{
+    public readonly CachedConfigModel<LevelConfig> CachedConfigModel = new();
+}

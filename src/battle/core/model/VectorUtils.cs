@@ -1,0 +1,10 @@
+namespace BattleClientLogic;
+
+public static class VectorUtils
+{
+    /// <summary>Turns a vector counter-clockwise.</summary>
+    public static Vector2 Rotate(Vector2 v, float degrees) => v.Rotated(degrees);
+
+    /// <summary>The rotation, in degrees, that makes a sprite drawn pointing up point along a direction.</summary>
+    public static float RotationTowards(Vector2 direction) => Vectors.SignedAngle(Vectors.Up, direction);
+}

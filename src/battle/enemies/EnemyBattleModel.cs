@@ -1,0 +1,65 @@
+namespace BattleClientLogic;
+
+public enum EnemyClassType
+{
+    Common,
+    MiniBoss,
+    BigBoss,
+}
+
+public sealed class EnemyBattleModel(ID id, string configId) : AbstractModel(id, configId)
+{
+    public ID CurrentAnimationID;
+    public readonly List<ID> AttackAnimationIDs = [];
+    public ID WalkAnimationID;
+    public required EnemyStatModel EnemyStatModel;
+    public readonly CachedConfigModel<EnemyConfig> CachedConfigModel = new();
+
+    /// <summary>The velocity last given to its body.</summary>
+    public Vector2 LastVelocity;
+
+    /// <summary>Copied from its body in every frame.</summary>
+    public Vector2 Position2D;
+    public readonly List<EnemyPerkModel> Perks = [];
+
+    /// <summary>Where its bullets start. Only the shooters' movement keeps it up to date.</summary>
+    public Vector2 ShootingPointPosition2D;
+    public int ExpCountToSpawn;
+
+    /// <summary>When each perk or projectile last hit it.</summary>
+    public readonly Dictionary<ID, float> LastDamageTime = [];
+    public readonly EnemyInfluenceModelsCollectionWithMap Influences = new();
+    public readonly PerkInfluenceModelsCollectionWithMap PerkInfluences = new();
+    public readonly DamageInfluenceModelsCollectionWithMap DamageInfluences = new();
+    public Vector3 CurrentScale = Vector3.One;
+    public bool IsBerserkActive;
+
+    /// <summary>The enemy that summoned it, if any.</summary>
+    public ID ParentID;
+    public string? ParentPerkConfigID;
+    public EnemyClassType EnemyClassType;
+    public string[]? CollectableItemsReward;
+    public ID AuraAnimationID;
+    public required EnemyDisposeInfoModel EnemyDisposeInfoModel;
+    public bool UseAlternativeDieAnimation;
+
+    public EnemyConfig Config => CachedConfigModel.CachedConfig;
+    public EnemyFinalStatModel Stats => EnemyStatModel.Stats;
+
+    /// <summary>The centre of its collider, which the hero aims at.</summary>
+    public Vector2 Center => Position2D + new Vector2(0, Config.ColliderOffset);
+}
+
+/// <summary>An enemy's record that it has a perk. It shares its ID and stats with the perk's running model.</summary>
+public sealed class EnemyPerkModel(RunningPerkModel perk) : AbstractModel(perk.ID, perk.ConfigId)
+{
+    public readonly StatMap<PerkStats> Stats = perk.Stats;
+}
+
+/// <summary>What the factory needs to take an enemy apart. The two perk arrays run in parallel.</summary>
+public sealed record EnemyDisposeInfoModel(
+    string[] PerksLogicNames,
+    ID[] PerksIDs,
+    string[] MovingsLogicName,
+    string AiLogicName
+);
