@@ -5,7 +5,7 @@ public sealed class AnimatorState(string name, AnimationClip clip)
 {
     public string Name => name;
 
-    public AnimationClip Clip => clip;
+    public AnimationClip Clip { get; set; } = clip;
 
     /// <summary>The state that follows when the clip has played through. Without one the clip holds its last pose.</summary>
     public string? Next { get; set; }

@@ -31,6 +31,12 @@ public static class Device
 
     public static string GraphicsDeviceName => Runtime.Current.Options.GraphicsDeviceName;
 
+    /// <summary>0: the graphics interface has no portable way to ask.</summary>
+    public static int GraphicsMemoryMegabytes => 0;
+
+    /// <summary>The side of the largest texture that the engine makes.</summary>
+    public static int MaxTextureSize => 4096;
+
     public static float ScreenDpi => 96f;
 
     /// <summary>A setting, not a probe: the emulated ads and store ask for it, and they work offline.</summary>

@@ -1,5 +1,3 @@
-using Veltrane.Tessom.HttpSystem;
-using Veltrane.Tessom.Network.RequestsRespons;
 using HttpStatusCode = System.Net.HttpStatusCode;
 
 namespace Veltrane.Tessom.Network.HttpSystem;
@@ -8,9 +6,7 @@ namespace Veltrane.Tessom.Network.HttpSystem;
 /// HTTP over the engine's web request. Every exchange resolves with a response, with status 0 when no answer came or the
 /// address is not a web address; only cancellation rejects. Nothing is retried.
 /// </summary>
-public sealed class EngineHttpConnection(HttpSettings settings)
-    : IRequestResponseManager<HttpRequestMessage, HttpResponseMessage>,
-        IDisposable
+public sealed class EngineHttpConnection(HttpSettings settings) : IHttpManager, IDisposable
 {
     private readonly HttpSettings _settings = settings.CheckArgumentForNull();
     private readonly HashSet<EngineHTTPRequest> _executingRequests = [];

@@ -1,7 +1,7 @@
 namespace Veltrane.Tessom.Utils;
 
-/// <summary>The steps of task loops: a frame, or a span of time. Main thread only.</summary>
-public static partial class KVTTaskUtils
+/// <summary>The steps of task loops: a frame, a span of time, a tween or a clip. Main thread only.</summary>
+public static class KVTTaskUtils
 {
     /// <summary>Resumes on the next frame, and only then notices a cancelled token.</summary>
     public static async OrvoTask Yield(CancellationToken token)
@@ -16,5 +16,19 @@ public static partial class KVTTaskUtils
         var milliseconds = Math.Round(seconds * 1000d, MidpointRounding.AwayFromZero);
         await Dispatcher.Delay(TimeSpan.FromMilliseconds(milliseconds));
         token.ThrowIfCancellationRequested();
+    }
+
+    /// <summary>Waits until the tween no longer runs. Cancelling the token kills it where it stands.</summary>
+    public static async OrvoTask WaitCompleteAsync(this Tween tween, CancellationToken token)
+    {
+        token.Register(() => tween.Kill());
+        await OrvoTasksUtilities.WaitWhile(() => tween is { IsActive: true, IsComplete: false }, token);
+    }
+
+    /// <summary>Plays a clip and waits for its end. Cancelling the token ends the wait, not the clip.</summary>
+    public static async OrvoTask PlayAsync(this ClipPlayer animation, string animationName, CancellationToken token)
+    {
+        animation.Play(animationName);
+        await OrvoTasksUtilities.WaitWhile(() => animation.IsPlaying(animationName), token);
     }
 }

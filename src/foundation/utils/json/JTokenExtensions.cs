@@ -1,6 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
 using Newtonsoft.Json.Linq;
-using Veltrane.Tessom.HttpSystem;
 
 namespace Veltrane.Tessom.Utils;
 

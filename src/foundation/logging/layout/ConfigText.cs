@@ -17,4 +17,11 @@ internal static class ConfigText
         string name,
         object? value
     ) => builder.AppendItem(linePrefix, name, $"\"{value}\"");
+
+    public static void AppendWriter(this StringBuilder builder, ILogWriter writer, string linePrefix, string space) =>
+        writer.ExportConfig(
+            builder.AppendItem(linePrefix, "LogWriter", writer.GetType().Name),
+            linePrefix + space,
+            space
+        );
 }
