@@ -1,0 +1,156 @@
+namespace BattleClientLogic;
+
+public static class GraphicsUtils
+{
+    /// <summary>How far outside the view a sprite's position may lie while part of it still shows.</summary>
+    private const float ViewMargin = 2;
+
+    /// <summary>Makes an animation that is on no layer and not playing.</summary>
+    public static SequencedAnimationModel CreateAnimationModel(
+        IAssetsBaker baker,
+        IDGenerator idGenerator,
+        string animationName,
+        Vector2 position,
+        int sortPriority,
+        string htmlColor,
+        float frameRate,
+        bool isLooped,
+        bool isDestroyOnStop,
+        bool isStayPlayOnFinish,
+        float actionFrameNumber
+    )
+    {
+        var color = Color.TryParse(htmlColor, out var parsed) ? parsed : Color.White;
+        return new SequencedAnimationModel(
+            idGenerator.GetID(),
+            animationName,
+            baker.GetAnimationData(animationName).AnimationFramesRange,
+            position,
+            sortPriority,
+            isLooped,
+            color,
+            frameRate,
+            isDestroyOnStop,
+            isStayPlayOnFinish,
+            actionFrameNumber
+        );
+    }
+
+    /// <summary>Adds an animation to a layer, not playing.</summary>
+    public static SequencedAnimationModel CreateAnimationModel(
+        ModelsCollectionWithMap<SequencedAnimationModel> animationsLayer,
+        IAssetsBaker baker,
+        IDGenerator idGenerator,
+        string animationName,
+        int sortPriority,
+        string htmlColor,
+        bool isLooped,
+        bool isDestroyOnStop,
+        Vector2 position,
+        float frameRate,
+        float actionFrameNumber = 0,
+        bool isStayPlayOnFinish = false
+    )
+    {
+        var model = CreateAnimationModel(
+            baker,
+            idGenerator,
+            animationName,
+            position,
+            sortPriority,
+            htmlColor,
+            frameRate,
+            isLooped,
+            isDestroyOnStop,
+            isStayPlayOnFinish,
+            actionFrameNumber
+        );
+        animationsLayer.AddModel(model);
+        return model;
+    }
+
+    /// <summary>Adds an effect to the layer that its configuration names, not playing.</summary>
+    public static SequencedAnimationModel CreateAnimationModel(
+        BattleModel battleModel,
+        IDGenerator idGenerator,
+        IReadOnlyDictionary<BattleAnimationLayer, IAssetsBaker> bakersByLayer,
+        SequencedAnimationConfig animationConfig,
+        Vector2 position,
+        float scale,
+        bool isDestroyOnStop
+    )
+    {
+        var layer = animationConfig.Layer switch
+        {
+            BattleAnimationLayer.top => battleModel.TopEffects,
+            BattleAnimationLayer.bottom => battleModel.BottomEffects,
+            _ => throw new ArgumentException(
+                $"Animation '{animationConfig.Id}' is not on an effects layer",
+                nameof(animationConfig)
+            ),
+        };
+        var model = CreateAnimationModel(
+            layer,
+            bakersByLayer[animationConfig.Layer],
+            idGenerator,
+            animationConfig.Id,
+            animationConfig.SortPriority,
+            animationConfig.Color,
+            animationConfig.IsLooped,
+            isDestroyOnStop,
+            position,
+            animationConfig.FrameRate
+        );
+        model.Scaling = new Vector3(scale);
+        return model;
+    }
+
+    /// <summary>Switches an enemy to another of its animations, from the first frame.</summary>
+    public static void PlayEnemyAnimation(BattleModel battleModel, EnemyBattleModel enemyOwnerModel, ID animationID)
+    {
+        if (battleModel.UnitAnimations.TryGet(enemyOwnerModel.CurrentAnimationID, out var current))
+            current.IsPlaying = false;
+        enemyOwnerModel.CurrentAnimationID = animationID;
+        battleModel.UnitAnimations[animationID].Play().Position = enemyOwnerModel.Position2D;
+    }
+
+    /// <summary>False from the moment the last frame shows, and for an animation that is gone.</summary>
+    public static bool IsAnimationPlaying(
+        ModelsCollectionWithMap<SequencedAnimationModel> animationsLayer,
+        ID animationModelID
+    ) =>
+        animationsLayer.TryGet(animationModelID, out var model)
+        && model.IsPlaying
+        && model.AnimationFrameIdx < model.FramesRange.Last;
+
+    /// <summary>Seconds from an animation's start to its shot or blow.</summary>
+    public static float CalculateAnimationActionOffset(SequencedAnimationModel animationModel) =>
+        animationModel.ActionFrameNumber * animationModel.FrameTime;
+
+    /// <summary>Starts a hit animation on a unit, or restarts the running one.</summary>
+    public static void AddAdditionalAnimation(
+        BattleModel battleModel,
+        ID animationID,
+        SequencedAdditionalAnimationType type
+    ) => battleModel.UnitAnimations[animationID].AdditionalAnimations[type] = new(type, battleModel.Now);
+
+    public static void SetAllAnimationsPosition(BattleModel battleModel, EnemyBattleModel model, Vector2 position)
+    {
+        battleModel.UnitAnimations[model.WalkAnimationID].Position = position;
+        if (model.AuraAnimationID != ID.Default)
+            battleModel.BottomEffects[model.AuraAnimationID].Position = position;
+        foreach (var id in model.AttackAnimationIDs)
+            battleModel.UnitAnimations[id].Position = position;
+    }
+
+    /// <summary>Scales an enemy's walk and attack animations; its aura keeps its size.</summary>
+    public static void SetAllAnimationsScale(BattleModel battleModel, EnemyBattleModel model, Vector3 scale)
+    {
+        battleModel.UnitAnimations[model.WalkAnimationID].Scaling = scale;
+        foreach (var id in model.AttackAnimationIDs)
+            battleModel.UnitAnimations[id].Scaling = scale;
+    }
+
+    public static bool IsPositionInsideViewArea(Vector2 position, Rect worldBorder) =>
+        worldBorder.Inflate(ViewMargin).Contains(position);
+}

@@ -1,0 +1,58 @@
+namespace BattleClientLogic;
+
+/// <summary>Follows the hero, zooms at the level's times, and stops at the level's border.</summary>
+public sealed class CameraControlSystem(BattleMainCamera camera, VisualConfigsService visualConfigsService)
+    : IBattleSystem
+{
+    /// <summary>How much is shown beyond the level's border, in world units.</summary>
+    public const int BorderOffset = 2;
+
+    /// <summary>A zoom is handled this much longer than it lasts, so that even a slow frame sees it end.</summary>
+    private const float ZoomGraceSeconds = 1;
+
+    public void Execute(BattleModel battleModel)
+    {
+        var model = battleModel.BattleCameraModel;
+        if (model.DefaultOrthographicSize == 0)
+            model.OrthographicSize = model.DefaultOrthographicSize = camera.Camera.OrthographicSize;
+        foreach (var (time, zoom) in battleModel.Level.CameraSizeChanges)
+            ProcessCameraZoomConfig(time, zoom, battleModel);
+
+        camera.SetCameraData(battleModel, battleModel.HeroModel.Position2D, model.OrthographicSize);
+        foreach (var border in battleModel.BorderCollectionModel.Borders)
+        {
+            if (border.ConfigId != battleModel.Level.WorldSkinId)
+                continue;
+            var (view, limit) = (model.WorldSpaceCameraBorders2D, border.Rect.Inflate(BorderOffset));
+            var (below, above) = (limit.Min - view.Min, limit.Max - view.Max);
+            var shift = new Vector2(ShiftInside(below.X, above.X), ShiftInside(below.Y, above.Y));
+            camera.SetCameraData(battleModel, model.CameraPos2D + shift, model.OrthographicSize);
+        }
+    }
+
+    /// <summary>Eases the size towards <paramref name="zoom"/> times the default, from <paramref name="time"/> on the level's clock.</summary>
+    public void ProcessCameraZoomConfig(int time, float zoom, BattleModel battleModel)
+    {
+        var (model, looks) = (battleModel.BattleCameraModel, visualConfigsService.UiVisualConfig);
+        var elapsed = battleModel.BattleTimeModel.BattleSessionTime - time;
+        if (elapsed < 0 || elapsed > MathF.Max(looks.ZoomOutDuration, looks.ZoomInDuration) + ZoomGraceSeconds)
+            return;
+        if (!model.IsZoomTransitionInProgress)
+            model.StartOrthographicSize = camera.Camera.OrthographicSize;
+
+        var target = model.DefaultOrthographicSize * zoom;
+        var (curve, duration) =
+            model.OrthographicSize < target
+                ? (looks.ZoomOut, looks.ZoomOutDuration)
+                : (looks.ZoomIn, looks.ZoomInDuration);
+        var progress = elapsed / duration;
+        model.OrthographicSize = Maths.Lerp(model.StartOrthographicSize, target, curve.Evaluate(progress));
+        model.IsZoomTransitionInProgress = progress < 1;
+    }
+
+    /// <summary>From how far each end of the limit lies past that end of the view. A view that covers both stays where it is.</summary>
+    private static float ShiftInside(float below, float above) =>
+        below >= 0 && above <= 0 ? 0
+        : below > 0 ? below
+        : MathF.Min(above, 0);
+}
