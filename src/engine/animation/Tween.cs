@@ -21,6 +21,9 @@ public abstract class Tween
 
     private protected Tween() => Running.Add(this);
 
+    /// <summary>Whether a tween whose target was destroyed dies silently, rather than with a warning.</summary>
+    public static bool SafeMode { get; set; } = true;
+
     /// <summary>How many tweens are playing or paused, without those inside sequences.</summary>
     public static int ActiveCount => Running.Count(tween => tween is { IsActive: true, Owner: null });
 
@@ -126,6 +129,8 @@ public abstract class Tween
             return;
         if (Target is { IsDestroyed: true })
         {
+            if (!SafeMode)
+                EngineLog.Warning($"A tween has outlived its {Target.GetType().Name}.");
             Root.Kill();
             return;
         }

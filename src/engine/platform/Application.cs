@@ -13,6 +13,7 @@ public enum RuntimePlatform
 public static class Application
 {
     public const string EngineVersion = "1.0";
+    public const string ProductName = "Bramblewake";
 
     /// <summary>Raised with true when the window loses focus or is minimised, and with false when it is back.</summary>
     public static event Action<bool>? PauseChanged;

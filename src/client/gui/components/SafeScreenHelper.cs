@@ -7,6 +7,7 @@ public interface ISafeScreenHelper
 }
 
 /// <summary>Gives all canvases one reference resolution and camera, and keeps content inside the safe area.</summary>
+[AddToDIContainer(globalContainer: true, typeof(ISafeScreenHelper))]
 public sealed class SafeScreenHelper : UiComponent, ISafeScreenHelper, IUpdatable
 {
     /// <summary>In the order in which they woke. The first watches the screen for all.</summary>

@@ -9,6 +9,9 @@ public static class ServiceSettings
     /// <summary>The site that holds the legal pages; empty when there is none.</summary>
     public static string WebsiteUrl => Settings.Get("Links.WebsiteUrl", "").TrimEnd('/');
 
+    /// <summary>The invitation to the players' community; empty when there is none.</summary>
+    public static string CommunityUrl => Settings.Get("Links.CommunityUrl", "");
+
     public static string MediationSdkKey => Phone("Ads.MediationSdkKey");
     public static string RewardedAdUnit => Phone("Ads.RewardedAdUnit");
     public static string AttributionAppToken => Phone("Attribution.AppToken");

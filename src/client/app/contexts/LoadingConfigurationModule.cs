@@ -1,0 +1,6 @@
+namespace AppFrame;
+
+public sealed class LoadingConfigurationModule : IDiConfigurationModule
+{
+    public void Configure(RegistrationBlock block) => block.Transient<IDialogsService, DialogsService>();
+}

@@ -1,0 +1,45 @@
+namespace AppFrame;
+
+public abstract class ExceptionProcessor : IExceptionProcessor
+{
+    private IExceptionProcessor? _next;
+
+    public abstract void ProcessException(Exception exception);
+
+    public void RegisterNextProcessor(IExceptionProcessor next) => _next = next;
+
+    protected void PassOn(Exception exception) => _next?.ProcessException(exception);
+}
+
+public sealed class WriteToLogExceptionProcessor(ICoreLogger coreLogger) : ExceptionProcessor
+{
+    public override void ProcessException(Exception exception)
+    {
+        coreLogger.LogException(exception);
+        PassOn(exception);
+    }
+}
+
+public sealed class SendStatExceptionProcessor(IStatService statService) : ExceptionProcessor
+{
+    public override void ProcessException(Exception exception)
+    {
+        statService.SendClientErrorEvent(exception.GetType().Name, exception.StackTrace);
+        PassOn(exception);
+    }
+}
+
+/// <summary>Holds the chain until the player has read about the error, where the context can show a dialog at all.</summary>
+public sealed class ShowDialogExceptionProcessor(
+    IObjectsFactory objectsFactory,
+    IDialogsServiceProvider dialogsServiceProvider
+) : ExceptionProcessor
+{
+    public override void ProcessException(Exception exception)
+    {
+        if (dialogsServiceProvider.DialogsService is { } dialogs && objectsFactory.IsInitialized)
+            dialogs.ShowExceptionDialog(exception.Message, () => PassOn(exception));
+        else
+            PassOn(exception);
+    }
+}

@@ -1,0 +1,90 @@
+namespace AppFrame;
+
+/// <summary>The first scene: brings the application's services up in order, asks for consent and moves on to loading.</summary>
+[AddToDIContainer]
+public sealed class InitializationSceneLogic : Component, IInjectedWithOrder
+{
+    /// <summary>What the lines that time the steps begin with. They are logged as warnings, but report no fault.</summary>
+    public const string TimingPrefix = "INIT: ";
+
+    internal const string ProductionConfigsId = "Prod";
+
+    public InjectionOrder InjectionOrder => InjectionOrder.InitSceneLogicOrder;
+
+    [EngineCtor]
+    public void Ctor(
+        IConfigsService configsService,
+        IDIService diService,
+        ICancelationTokensHolder cancellationTokensHolder,
+        IGUIService guiService,
+        IUserIdService userIdService,
+        IDIConfigurationModuleResolver resolver,
+        IObjectsFactory objectsFactory,
+        ILocalizationService localizationService,
+        ISoundsService soundsService,
+        ISettingsService settingsService,
+        ICoreLogger coreLogger,
+        IPolicyService policyService,
+        IStatService statService,
+        IAdvertisementService advertisementService,
+        IEnvironmentService environmentService
+    )
+    {
+        coreLogger.LogInfo($"{Time.LocalNow} Client application start version {Application.Version}");
+        LoadingProcess().RethrowError(ignoreCancel: true);
+        return;
+
+        async OrvoTask LoadingProcess()
+        {
+            var startedAt = Time.Real;
+            userIdService.RegisterUser();
+            await advertisementService.Initialize();
+            CloseStep("_advertisementService", ref startedAt);
+
+            statService.Initialize();
+            statService.IncrementSession();
+            statService.SendAppLaunch("app_launch");
+            Tween.SafeMode = environmentService.IsProduction;
+
+            startedAt = Time.Real;
+            await objectsFactory.Initialize();
+            CloseStep("_objectsFactory", ref startedAt);
+            await localizationService.Initialize();
+            CloseStep("_localizationService", ref startedAt);
+            guiService.Create<StartLoadingScreen>(GuiMapCommon.StartLoadingScreen);
+            CloseStep("loadingScreen", ref startedAt);
+            await configsService.UpdateConfigs(ProductionConfigsId);
+            CloseStep("_configsService.UpdateConfigs", ref startedAt);
+
+            soundsService.Initialize();
+            settingsService.Initialize();
+            if (Application.Platform == RuntimePlatform.IPhonePlayer)
+                ReportTrackingConsent(statService.IdfaTrackingEnabled);
+            policyService.TryPassGdpr(PassedResultCallback);
+        }
+
+        void ReportTrackingConsent(bool isEnabled)
+        {
+            coreLogger.LogWarning($"ATT: {isEnabled}");
+            statService.SendAppLaunch(isEnabled ? "idfa_access_request_accept" : "idfa_access_request_deny");
+        }
+
+        void PassedResultCallback()
+        {
+            diService.ChangeContext(
+                "LoadingScene",
+                resolver.ResolveLoadingSceneModule(),
+                nameof(ScenesEnum.LoadingScene)
+            );
+            statService.SendAppLaunch("accept_gdpr");
+        }
+    }
+
+    private static void CloseStep(string step, ref double startedAt)
+    {
+        EngineLog.Warning(
+            $"{TimingPrefix}{step} {(long)TimeSpan.FromSeconds(Time.Real - startedAt).TotalMilliseconds}"
+        );
+        startedAt = Time.Real;
+    }
+}

@@ -1,0 +1,77 @@
+using static Services.GUIService.Presenter.ButtonColor;
+
+namespace Services.GUIService.Presenter;
+
+public sealed class DialogsService(
+    IGUIService guiService,
+    IObjectsFactory objectsFactory,
+    ILocalizationService localization
+) : IDialogsService
+{
+    private const string ButtonTitleOk = "btn_ok";
+    private const string ButtonTitleCancel = "btn_title_cancel";
+    private const string DialogConfirmationTitle = "title_dialog_confirmation";
+    private const string LabelEnterBattle = "label_enter_battle_description";
+    private const string ExceptionTitle = "dialog_exception_title";
+    private const string ExceptionDescription = "dialog_exception_description";
+
+    private static readonly ViewDescription AboveEverything = new(
+        GuiMapCommon.CommonDialog.AssetKey,
+        LayerIds.Errors,
+        UIGroup.Common
+    );
+
+    public event Action? OnExceptionDialog;
+
+    public void ShowContinueBattleDialog(Action? okCallback, Action? cancelCallback) =>
+        Show(
+            GuiMapCommon.CommonDialog,
+            DialogConfirmationTitle,
+            localization.GetLocalizedString(LabelEnterBattle),
+            (ButtonTitleCancel, ButtonType.Blue, cancelCallback),
+            (ButtonTitleOk, ButtonType.Yellow, okCallback)
+        );
+
+    public void ShowExceptionDialog(string errorCode, Action? okCallback)
+    {
+        Show(
+            AboveEverything,
+            ExceptionTitle,
+            localization.GetLocalizedString(ExceptionDescription, errorCode),
+            (ButtonTitleOk, ButtonType.Blue, okCallback)
+        );
+        OnExceptionDialog?.Invoke();
+    }
+
+    public void ShowDialog(string title, string description, Action? okCallback) =>
+        ShowDialog(title, description, ButtonTitleOk, okCallback);
+
+    public void ShowDialog(string title, string description, string buttonLocale, Action? okCallback) =>
+        Show(
+            AboveEverything,
+            title,
+            localization.GetLocalizedString(description),
+            (buttonLocale, ButtonType.Blue, okCallback)
+        );
+
+    private void Show(
+        ViewDescription view,
+        string titleKey,
+        string text,
+        params (string Key, ButtonType Type, Action? Callback)[] buttons
+    )
+    {
+        var settings = objectsFactory.GetAsset<CommonUISettings>(CommonUISettings.FileName);
+        var buttonParams = Array.ConvertAll(buttons, button => new CommonDialog.CreatedButtonParams(
+            new ButtonWithIcon.Params { Text = localization.GetLocalizedString(button.Key) },
+            settings.ButtonColors.GetColor(button.Type),
+            button.Callback
+        ));
+        var dialog = guiService.Create<CommonDialog, CommonDialog.Params>(
+            view,
+            new(localization.GetLocalizedString(titleKey), text, buttonParams)
+        );
+        dialog.Presenter.OnClose += dialog.Destroy;
+        objectsFactory.ReleaseAsset(settings);
+    }
+}

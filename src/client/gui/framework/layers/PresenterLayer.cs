@@ -1,0 +1,6 @@
+namespace Services.GUIService.Layers;
+
+public class PresenterLayer : PresenterLayerAbstract<BasePresenter>
+{
+    public RectTransform RectTransform => (RectTransform)Transform;
+}
