@@ -110,7 +110,7 @@ public sealed class RectTransform : Transform
     internal Canvas? Canvas { get; private set; }
     internal CanvasGroup? Fader { get; private set; }
     internal RectClip? Clip { get; private set; }
-    internal Mask? Mask { get; private set; }
+    internal ShapeClip? Mask { get; private set; }
 
     internal ILayoutContent? Content => Group ?? Graphic as ILayoutContent;
 
@@ -263,7 +263,7 @@ public sealed class RectTransform : Transform
             Find<Canvas>(),
             Find<CanvasGroup>(),
             Find<RectClip>(),
-            Find<Mask>()
+            Find<ShapeClip>()
         );
         if (rules == (Group, Element, Aspect, _fitter, Content) || SceneObject.IsDestroyed)
             return;
