@@ -5,6 +5,7 @@ global using Services;
 global using Services.GUIService;
 global using Services.GUIService.Presenter;
 global using Services.Internal.ConfigsService;
+global using Theming;
 global using Veltrane.Tessom.CoreLogger;
 global using Veltrane.Tessom.OrvoTasks;
 global using Veltrane.Tessom.Utils;

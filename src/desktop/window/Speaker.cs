@@ -21,6 +21,7 @@ internal sealed unsafe class Speaker : IDisposable
     /// <summary>None when the machine has no sound device: the game then plays in silence.</summary>
     public static Speaker? TryOpen()
     {
+        QuietenAlsa();
         Raylib.InitAudioDevice();
         if (Raylib.IsAudioDeviceReady())
             return new Speaker();
@@ -33,6 +34,19 @@ internal sealed unsafe class Speaker : IDisposable
         Mixer.HasDevice = false;
         Raylib.UnloadAudioStream(_stream);
         Raylib.CloseAudioDevice();
+    }
+
+    /// <summary>Left to itself, the Linux sound library prints dozens of lines while it looks for a card.</summary>
+    private static void QuietenAlsa()
+    {
+        if (
+            NativeLibrary.TryLoad("libasound.so.2", out var alsa)
+            && NativeLibrary.TryGetExport(alsa, "snd_lib_error_set_handler", out var setHandler)
+        )
+            ((delegate* unmanaged<delegate* unmanaged<void>, int>)setHandler)(&Ignore);
+
+        [UnmanagedCallersOnly]
+        static void Ignore() { }
     }
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]

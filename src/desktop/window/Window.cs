@@ -10,6 +10,15 @@ public sealed unsafe class Window : IDisposable
     private const float ShareOfMonitor = 0.88f;
     private const int UsualHeight = 960;
 
+    /// <summary>The library's words, and its error codes for a missing API, version and pixel format.</summary>
+    private static readonly string[] NoContextReports =
+    [
+        "Failed to initialize Window",
+        "Error: 65542",
+        "Error: 65543",
+        "Error: 65545",
+    ];
+
     private static Action<string>? _onFailure;
 
     /// <param name="onFailure">Is told why there can be no window, and must end the process: the library would crash it next.</param>
@@ -20,6 +29,7 @@ public sealed unsafe class Window : IDisposable
         Raylib.SetTraceLogCallback(&OnLibraryLog);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow);
         Raylib.InitWindow(WidthFor(UsualHeight), UsualHeight, title);
+        _onFailure = null;
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(WindowSize.Smallest, WindowSize.Smallest);
     }
@@ -75,9 +85,8 @@ public sealed unsafe class Window : IDisposable
         var text = Logging.GetLogMessage((nint)format, (nint)arguments);
         if (text.Contains("Failed to initialize GLFW", StringComparison.Ordinal))
             _onFailure?.Invoke("Cannot open a window: there is no display.");
-        else if (text.Contains("Failed to initialize Window", StringComparison.Ordinal))
+        if (NoContextReports.Any(text.Contains))
             _onFailure?.Invoke("Cannot open a window: the graphics driver does not offer OpenGL 3.3.");
-        else
-            EngineLog.Log(text);
+        EngineLog.Log(text);
     }
 }

@@ -27,7 +27,7 @@ public static class PresentationAssets
     {
         var (root, lens) = (new SceneObject("Root"), new SceneObject("Camera"));
         lens.Transform.SetParent(root.Transform);
-        var camera = lens.AddComponent(new Camera { OrthographicSize = CameraSize, Background = Color.Hex(0x2b2352) });
+        var camera = lens.AddComponent(new Camera { OrthographicSize = CameraSize, Background = Palette.Backdrop });
         return root.AddComponent<ViewReference>().Add("camera", camera).SceneObject;
     }
 
@@ -82,16 +82,16 @@ public static class PresentationAssets
 
     private static DamageNumberCollectionVisualConfig DamageNumbers()
     {
-        var inked = TextStyle.Outlined(Color.Hex(0x231a3a)) with { Outline = 0.125f, Drop = 0.05f };
+        var inked = TextStyle.Outlined(Palette.Ink) with { Outline = 0.125f, Drop = 0.05f };
         return new(
             [
                 new(MaxDamage: 249, new(Color.White, Size: 0.44f, inked)),
-                new(MaxDamage: 999, new(Color.Hex(0xffe259), Size: 0.52f, inked)),
+                new(MaxDamage: 999, new(Palette.Gold, Size: 0.52f, inked)),
                 new(MaxDamage: 3999, new(Blaze, Size: 0.6f, inked)),
-                new(MaxDamage: int.MaxValue, new(Color.Hex(0xff8478), Size: 0.68f, inked)),
+                new(MaxDamage: int.MaxValue, new(Palette.Loss, Size: 0.68f, inked)),
             ],
-            HealingTemplate: new(Color.Hex(0x9cec5b), Size: 0.52f, inked, Prefix: "+"),
-            MoneyTemplate: new(Color.Hex(0xffe259), Size: 0.52f, inked, Prefix: "+")
+            HealingTemplate: new(Palette.Gain, Size: 0.52f, inked, Prefix: "+"),
+            MoneyTemplate: new(Palette.Gold, Size: 0.52f, inked, Prefix: "+")
         );
     }
 
@@ -117,8 +117,8 @@ public static class PresentationAssets
     private static PerksVisualConfig.Colors Card(uint glow, uint header) =>
         new(
             Color.Hex(glow),
-            Color.Hex(0xfff3dc),
-            Color.Hex(0x231a3a),
+            Palette.Card,
+            Palette.Ink,
             BackgroundMaterial: null,
             Color.Hex(header),
             Color.Hex(header, alpha: 0.16f)
