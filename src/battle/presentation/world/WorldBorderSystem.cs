@@ -23,8 +23,10 @@ public sealed class WorldBorderSystem : IBattleSystem
     private const int TilesPerRing = 2;
 
     private readonly IViewReferencesPool _viewReferencesPool;
+    private readonly IConfigsService _configsService;
+    private readonly IObjectsFactory _objectsFactory;
     private readonly Transform _sceneBackgroundTiles;
-    private readonly Sprite[] _bgSprites = [];
+    private Sprite[] _bgSprites = [];
     private readonly Random _random = new(RandomSeed);
 
     /// <summary>Column by column from the left, each from the bottom up.</summary>
@@ -33,12 +35,13 @@ public sealed class WorldBorderSystem : IBattleSystem
     public WorldBorderSystem(
         IConfigsService configsService,
         IViewReferencesPool viewReferencesPool,
-        IBattleSetup battleSetup,
         IObjectsFactory objectsFactory,
         BattleModel battleModel
     )
     {
         _viewReferencesPool = viewReferencesPool;
+        _configsService = configsService;
+        _objectsFactory = objectsFactory;
         var side = battleModel.BattleCameraModel.BackgroundTilesCount;
         viewReferencesPool
             .SetAvailableObjectsCountInPool(
@@ -50,15 +53,6 @@ public sealed class WorldBorderSystem : IBattleSystem
             )
             .RethrowError(ignoreCancel: true);
         _sceneBackgroundTiles = SceneObject.Spawn("Background_tiles_root").Transform;
-
-        var skinId = configsService.LevelCollectionConfig[battleSetup.BattleLocationSetup.LocationId].WorldSkinId;
-        if (!string.IsNullOrEmpty(skinId))
-            _bgSprites =
-            [
-                .. configsService
-                    .WorldSkinCollectionConfig.WorldSkinsMap[skinId]
-                    .BackgroundSprites.Select(key => objectsFactory.GetAsset<Sprite>(key)),
-            ];
     }
 
     private Vector2 First => _backgroundTiles[0].Position;
@@ -68,6 +62,14 @@ public sealed class WorldBorderSystem : IBattleSystem
     /// <summary>Lays the first square around the hero, or around the origin while there is none.</summary>
     public void InitStartTiles(BattleModel battleModel)
     {
+        // Only now is the level known: a resumed battle may be on another than the one that the player has selected.
+        var skinId = battleModel.Level.WorldSkinId;
+        if (!string.IsNullOrEmpty(skinId))
+            _bgSprites = Array.ConvertAll(
+                _configsService.WorldSkinCollectionConfig.WorldSkinsMap[skinId].BackgroundSprites,
+                key => _objectsFactory.GetAsset<Sprite>(key)
+            );
+
         var side = battleModel.BattleCameraModel.BackgroundTilesCount;
         var first = (battleModel.HeroModel?.Position2D ?? Vector2.Zero) - new Vector2((side - 1) * Size / 2);
         for (var column = 0; column < side; column++)

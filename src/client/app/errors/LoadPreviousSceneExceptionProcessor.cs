@@ -47,22 +47,7 @@ public sealed class LoadPreviousSceneExceptionProcessor(
     /// <summary>Open and pooled presenters hold the dying context's services, so none of them may reach the next one.</summary>
     private void CloseViews(UIGroup group)
     {
-        // Outermost first, so that each presenter still finds its children open when it hides.
-        var open = guiService.ActivePresenters.Where(control => control.UIGroup == group).OrderBy(Depth).ToList();
-        foreach (var control in open)
-            EngineLog.Guard(control.Destroy);
+        guiService.CloseGroup(group);
         guiFactory.DisposeAllByUIGroup(group);
-    }
-
-    private static int Depth(IGUIControl<BasePresenter> control)
-    {
-        var depth = 0;
-        for (
-            var at = ((IInternalPresenter)control.Presenter).GetViewReference().Transform;
-            at is not null;
-            at = at.Parent
-        )
-            depth++;
-        return depth;
     }
 }

@@ -10,4 +10,25 @@ public static class GUIControlEx
             control.Destroy();
         controls.Clear();
     }
+
+    /// <summary>Closes every open presenter of a group.</summary>
+    public static void CloseGroup(this IGUIService guiService, UIGroup group)
+    {
+        // Outermost first, so that each presenter still finds its children open when it hides.
+        var open = guiService.ActivePresenters.Where(control => control.UIGroup == group).OrderBy(Depth).ToList();
+        foreach (var control in open)
+            EngineLog.Guard(control.Destroy);
+    }
+
+    private static int Depth(IGUIControl<BasePresenter> control)
+    {
+        var depth = 0;
+        for (
+            var at = ((IInternalPresenter)control.Presenter).GetViewReference().Transform;
+            at is not null;
+            at = at.Parent
+        )
+            depth++;
+        return depth;
+    }
 }

@@ -1,0 +1,91 @@
+using System.Diagnostics;
+
+namespace BattleClientLogic;
+
+/// <summary>The three files of a running battle: its session, its spawn plan, and statistics for the meta game.</summary>
+public sealed class BattleSessionSaveLogic
+{
+    internal static readonly LogTags Tags = LogTags.From("BattleSaver");
+
+    private readonly BattleSessionSerializationLogic _battleSessionSerializationLogic;
+    private readonly IFileCachingService _fileCachingService;
+    private readonly ICoreLogger _coreLogger;
+
+    public BattleSessionSaveLogic(
+        BattleSessionSerializationLogic battleSessionSerializationLogic,
+        IFileCachingService fileCachingService,
+        ICoreLogger coreLogger
+    )
+    {
+        _battleSessionSerializationLogic = battleSessionSerializationLogic;
+        _fileCachingService = fileCachingService;
+        _coreLogger = coreLogger;
+        Log($"Inited has save:{HasSavedBattle()}");
+    }
+
+    public bool HasSavedBattle() =>
+        _fileCachingService.CheckFileExists(FilePathConstants.BattleSessionSaveFileNamePath);
+
+    /// <summary>Writes the spawn plan in the background; the battle does not wait for it.</summary>
+    public void SaveStartBattle() => SaveDistribution().RethrowError();
+
+    public void SaveBattle()
+    {
+        Log("Save.Started");
+        var session = _battleSessionSerializationLogic.SerializeSession();
+        Log("Save.Serialized");
+        Write(FilePathConstants.BattleSessionSaveFileNamePath, session);
+        Log("Save.Completed");
+        Write(FilePathConstants.BattleStatSaveFileNamePath, _battleSessionSerializationLogic.SerializeStatistics());
+    }
+
+    public BattleSessionSerializationLogic.LoadedBattleInfo LoadBattle()
+    {
+        Log("Load.Started");
+        var timer = Stopwatch.StartNew();
+        var distribution = _fileCachingService.ReadString(
+            FilePathConstants.BattleDistributionSaveFileNamePath,
+            encrypted: true
+        );
+        var session = _fileCachingService.ReadString(FilePathConstants.BattleSessionSaveFileNamePath, encrypted: true);
+        Log($"Load.File readed time {timer.ElapsedMilliseconds}");
+        var loaded = _battleSessionSerializationLogic.DeserializeSession(distribution, session);
+        Log("Load.Completed");
+        return loaded;
+    }
+
+    public void DeleteSave()
+    {
+        if (!HasSavedBattle())
+            return;
+        _fileCachingService.RemoveFile(FilePathConstants.BattleSessionSaveFileNamePath);
+        _fileCachingService.RemoveFile(FilePathConstants.BattleDistributionSaveFileNamePath);
+        _fileCachingService.RemoveFile(FilePathConstants.BattleStatSaveFileNamePath);
+    }
+
+    private async OrvoTask SaveDistribution()
+    {
+        Log("Battle start Save.Started");
+        var distribution = await _battleSessionSerializationLogic.SerializeDistribution();
+        Log("Battle start Save.Serialized");
+        Write(FilePathConstants.BattleDistributionSaveFileNamePath, distribution);
+        Log("Battle start Save.Completed");
+    }
+
+    private void Write(string path, string text)
+    {
+        try
+        {
+            _fileCachingService.CreateDirectoryIfNotExist(FilePathConstants.BattleFilesFolder);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            // A full or read-only disk is no reason to end the battle; the next save tries again.
+            _coreLogger.LogError(Tags, "The battle cannot be saved:", error.Message);
+            return;
+        }
+        _fileCachingService.SaveString(path, text, encrypted: true);
+    }
+
+    private void Log(string message) => _coreLogger.LogInfo(Tags, message);
+}

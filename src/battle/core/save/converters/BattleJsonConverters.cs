@@ -1,0 +1,24 @@
+using BattleClientLogic;
+using Newtonsoft.Json;
+
+namespace Veltrane.Tessom.Serialization;
+
+public static class BattleJsonConverters
+{
+    /// <summary>The converters of the battle's records. The first that takes a type wins.</summary>
+    public static JsonConverter[] Create(IConfigsService configsService, IPhysicsFactory physicsFactory) =>
+        [
+            new IDConverter(),
+            new CachedConfigsConverter(configsService),
+            new ModelsCollectionWithCustomIdMapConverter(),
+            new ModelsCollectionWithIdMapConverter(),
+            new PhysicsModelConverter(physicsFactory),
+            new IDDictionaryConverter(),
+        ];
+
+    /// <summary>Whether a type, a base class or an interface of it is a form of an open generic type.</summary>
+    internal static bool IsA(this Type type, Type openGeneric) =>
+        (type.IsGenericType && type.GetGenericTypeDefinition() == openGeneric)
+        || type.BaseType?.IsA(openGeneric) == true
+        || (openGeneric.IsInterface && type.GetInterfaces().Any(face => face.IsA(openGeneric)));
+}

@@ -1,0 +1,40 @@
+namespace BattleClientLogic;
+
+/// <summary>The hero's one weapon. Each weapon's creator and destroyer lie in its own folder.</summary>
+public sealed partial class HeroWeaponPerksFactory : PerksFactory
+{
+    public HeroWeaponPerksFactory(
+        IConfigsService configsService,
+        IDGenerator idGenerator,
+        BattleModel battleModel,
+        HeroPerksSystemsGroup heroPerksSystemsGroup,
+        HeroFactory heroFactory,
+        InfluenceFactory influenceFactory
+    )
+        : base(configsService.HeroWeaponPerkCollectionConfig, idGenerator, battleModel, heroPerksSystemsGroup)
+    {
+        HeroFactory = heroFactory;
+        InfluenceFactory = influenceFactory;
+        Register<KnifeWeaponPerkSystem>(CreateKnifeWeaponPerk, DestroyKnifeWeaponPerk);
+    }
+
+    private HeroFactory HeroFactory { get; }
+    private InfluenceFactory InfluenceFactory { get; }
+
+    /// <summary>Gives the hero his first weapon; it takes none away.</summary>
+    public void UpdateWeaponPerk(string weaponPerkId) => Create(weaponPerkId);
+
+    protected override void Add<T>(ModelsCollectionWithMap<T> collection, T perk)
+    {
+        base.Add(collection, perk);
+        Hero.WeaponPerkID = perk.ID;
+    }
+
+    protected override void RemovePerkFromHeroModel(ID id) => RemoveWeaponPerkFromHeroModel(id);
+
+    private void RemoveWeaponPerkFromHeroModel(ID id)
+    {
+        Hero.WeaponPerkID = ID.Default;
+        base.RemovePerkFromHeroModel(id);
+    }
+}
