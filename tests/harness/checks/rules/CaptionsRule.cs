@@ -60,12 +60,15 @@ internal sealed class CaptionsRule : IContentRule
         foreach (var (offer, at) in content.Each(configs.BankOfferCollectionConfig))
         {
             at.Sprite(offer.ArtName);
-            at.Optional.Text(offer.LocaleId);
+            if (offer.Type is not OfferType.Small)
+                at.Text($"bank_offer_name_{offer.LocaleId}");
+            if (offer.Type is OfferType.Big)
+                at.Text($"bank_offer_description_{offer.LocaleId}");
         }
         foreach (var (pass, at) in content.Each(configs.BattlePasses))
         {
             at.Sprite(pass.ArtName);
-            at.Text(pass.LocaleKey);
+            at.Text($"battle_pass_season_{pass.LocaleKey}");
         }
         foreach (var (summon, at) in content.Summons)
         {

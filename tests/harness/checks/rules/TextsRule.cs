@@ -63,7 +63,7 @@ internal sealed partial class TextsRule : IContentRule
     {
         try
         {
-            return CompositeFormat.Parse(text) is not null;
+            return CompositeFormat.Parse(StatPlaceholder().Replace(text, "")) is not null;
         }
         catch (FormatException)
         {
@@ -73,6 +73,10 @@ internal sealed partial class TextsRule : IContentRule
 
     private static HashSet<string> Arguments(string text) => [.. Argument().Matches(text).Select(match => match.Value)];
 
-    [GeneratedRegex(@"\{\d+")]
+    [GeneratedRegex(@"\{\w+")]
     private static partial Regex Argument();
+
+    /// <summary>The line of an item perk with several stats takes each by its name.</summary>
+    [GeneratedRegex(@"\{[a-z_]+\}")]
+    private static partial Regex StatPlaceholder();
 }

@@ -1,0 +1,16 @@
+global using System.Diagnostics.CodeAnalysis;
+global using AppFrame;
+global using Bramblewake.Engine;
+global using CommonLogic;
+global using MetaGame.Internal.Screens;
+global using MetaGame.Internal.Services;
+global using Services;
+global using Services.GUIService;
+global using Services.GUIService.Layers;
+global using Services.GUIService.Presenter;
+global using Services.Internal.ConfigsService;
+global using Theming;
+global using Veltrane.Tessom.Backend;
+global using Veltrane.Tessom.CoreLogger;
+global using Veltrane.Tessom.OrvoTasks;
+global using Veltrane.Tessom.Utils;

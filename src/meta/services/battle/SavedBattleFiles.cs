@@ -1,0 +1,31 @@
+using Newtonsoft.Json;
+
+namespace MetaGame.Internal.Services;
+
+/// <summary>What an interrupted battle leaves on disk, as far as the meta game reads it.</summary>
+public sealed class SavedBattleFiles(IFileCachingService files, IEnvironmentService environment)
+{
+    public bool Exists => files.CheckFileExists(FilePathConstants.BattleSessionSaveFileNamePath);
+
+    /// <summary>Null when the file is missing or damaged: the battle can be given up all the same.</summary>
+    public BattleStatisticInfo? ReadStatistics()
+    {
+        var path = FilePathConstants.BattleStatSaveFileNamePath;
+        if (!files.CheckFileExists(path))
+            return null;
+        try
+        {
+            return JsonConvert.DeserializeObject<BattleStatisticInfo>(files.ReadString(path, environment.IsProduction));
+        }
+        catch (JsonException)
+        {
+            return null;
+        }
+    }
+
+    public void Remove()
+    {
+        files.RemoveFile(FilePathConstants.BattleSessionSaveFileNamePath);
+        files.RemoveFile(FilePathConstants.BattleStatSaveFileNamePath);
+    }
+}

@@ -1,0 +1,31 @@
+namespace MetaGame.Internal.Services;
+
+/// <summary>The history of summons and bank purchases.</summary>
+public sealed class OffersModel(PlayerState playerState) : ModelBase<OffersState>(playerState.Offers)
+{
+    public OffersState OffersState => State;
+
+    public BoughtOfferState? FindSummonRecord(string offerId) =>
+        State.BoughtSummonOfferStates.Find(record => record.OfferId == offerId);
+
+    /// <summary>Counts one pull, and gives its number among the pulls of the offer.</summary>
+    public int RecordSummon(string offerId, bool isFree)
+    {
+        if (FindSummonRecord(offerId) is not { } record)
+            State.BoughtSummonOfferStates.Add(record = new() { OfferId = offerId });
+        State.TotalSummons++;
+        record.LastBuyTime = Time.UtcNow;
+        if (isFree)
+            record.BoughtCountForFree++;
+        return ++record.BoughtCount;
+    }
+
+    public bool IsBankOfferBought(string offerId) =>
+        State.BoughtBankOfferStates.Exists(record => record.OfferId == offerId);
+
+    public void RecordOneTimePurchase(string offerId)
+    {
+        State.BoughtBankOfferStates.Add(new() { OfferId = offerId });
+        State.ClaimedOffersForFree.Remove(offerId);
+    }
+}

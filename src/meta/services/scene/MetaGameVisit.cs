@@ -1,0 +1,159 @@
+namespace MetaGame.Internal.Services;
+
+/// <summary>The steps of a visit: loading, the main screen, a saved battle or the tutorial, and the way out.</summary>
+public sealed class MetaGameVisit(
+    IGUIService gui,
+    IDIService diService,
+    IGUIFactory guiFactory,
+    IDIConfigurationModuleResolver modules,
+    IBattleSetup setup,
+    ISummonOffersService summons,
+    IBankOffersService bank,
+    IBattleResultService resultService,
+    IBattleSetupService setupService,
+    ISoundsService sounds,
+    ICancelationTokensHolder tokens,
+    IDialogsService dialogs,
+    IStatService stats,
+    IPlayerProgressService progress,
+    IStateService stateService,
+    IHeroesService heroes,
+    IAchievementsService achievements,
+    ITutorialProgressService tutorials,
+    IPopupService popups,
+    IConfigsService configs,
+    BattleResultModel battleResult
+)
+{
+    private const float LoadingPause = 0.2f;
+    private const float FullBarPause = 0.3f;
+
+    private IGUIControl<StartLoadingScreen>? _loadingScreen;
+    private IGUIControl<TransitionMetaAndBattleScreen>? _arrival;
+    private IGUIControl<BasePresenter>? _mainScreen;
+
+    public void Begin()
+    {
+        gui.TryGetActivePresenter(out _loadingScreen);
+        gui.TryGetActivePresenter(out _arrival);
+        setupService.OnBattleStarted += LeaveForBattle;
+        stats.SendAppLaunch("game_start");
+        Load(tokens.SceneToken).RethrowError(ignoreCancel: true);
+    }
+
+    private async OrvoTask Load(CancellationToken token)
+    {
+        var pause = battleResult.FromBattle ? 0 : LoadingPause;
+        ShowProgress(0.6f);
+        await KVTTaskUtils.Wait(token, pause);
+        if (!battleResult.FromBattle && progress.PlayerProgress.StartedTutorials.Count == 0)
+        {
+            ShowProgress(1);
+            _loadingScreen?.Destroy();
+            StartTutorialBattle();
+            return;
+        }
+
+        summons.Initialize();
+        bank.Initialize();
+        CountDailyEntry();
+        await KVTTaskUtils.Wait(token, pause);
+
+        ShowProgress(0.7f);
+        resultService.ProcessResult(battleResult);
+        tutorials.CheckTutorialCompleteConditions(battleResult);
+        tutorials.CheckTutorialStartConditions(battleResult);
+        await KVTTaskUtils.Wait(token, pause);
+
+        ShowProgress(0.8f);
+        ShowProgress(1);
+        ShowMainScreen();
+        await KVTTaskUtils.Wait(token, FullBarPause);
+        _loadingScreen?.Destroy();
+        await KVTTaskUtils.Yield(token);
+    }
+
+    private void ShowProgress(float share) => _loadingScreen?.Presenter.UpdateLoadingProgress(share);
+
+    private void StartTutorialBattle()
+    {
+        setup.SetFighter(heroes.GetAllHeroes().First(), heroes);
+        setup.ShowTutor = true;
+        setupService.DeleteSavedBattle();
+        setupService.EnterBattle();
+    }
+
+    private void CountDailyEntry()
+    {
+        var application = stateService.State.ApplicationState;
+        if (application.LastEnterDate.Date == Time.UtcNow.Date)
+            return;
+        achievements.IncrementProgress(AchievementType.EnterGame, 1);
+        application.LastEnterDate = Time.UtcNow;
+        stateService.SetStateDirty();
+    }
+
+    private void ShowMainScreen()
+    {
+        sounds.PlayMusicFromPlaylist("main_menu");
+        if (_arrival is not { } arrival)
+        {
+            Greet();
+            return;
+        }
+        arrival.Presenter.OnExitTransitionFinish += () =>
+        {
+            arrival.Destroy();
+            Greet();
+        };
+        arrival.Presenter.PlayExitTransition();
+    }
+
+    /// <summary>Offers the saved battle, or else goes on to the tutorial and the popups.</summary>
+    private void Greet()
+    {
+        var application = stateService.State.ApplicationState;
+        if (application.LastConfigsVersion < configs.CommonConfig.ConfigsVersion)
+        {
+            // The saved battle may name things that this configuration no longer has.
+            setupService.DeleteSavedBattle();
+            application.LastConfigsVersion = configs.CommonConfig.ConfigsVersion;
+            stateService.SetStateDirty();
+        }
+        else if (setupService.HasSavedBattle)
+        {
+            dialogs.ShowContinueBattleDialog(setupService.EnterBattle, GiveUpSavedBattle);
+            return;
+        }
+        tutorials.TryStartTutorial();
+        popups.TryShowPopups();
+    }
+
+    private void GiveUpSavedBattle()
+    {
+        resultService.ProcessSaveBattleResult();
+        setupService.DeleteSavedBattle();
+    }
+
+    /// <summary>The transition outlives this context: the battle plays its exit.</summary>
+    private void LeaveForBattle()
+    {
+        var transition = gui.Create<TransitionMetaAndBattleScreen>(
+            GuiMapCommon.TransitionMetaAndBattleScreen
+        ).Presenter;
+        transition.OnEntranceTransitionFinish += () =>
+        {
+            _mainScreen?.Destroy();
+            _mainScreen = null;
+            guiFactory.DisposeAllByUIGroup(UIGroup.MetaGame);
+            diService.ChangeContext(
+                "Battle",
+                modules.ResolveBattleClientModule(),
+                nameof(ScenesEnum.BattleGameScene),
+                setup
+            );
+            sounds.PlayMusicFromPlaylist("battle");
+        };
+        transition.PlayEntranceTransition();
+    }
+}
