@@ -2,7 +2,7 @@ namespace Bramblewake.Engine;
 
 /// <summary>
 /// A transform with a rectangle that hangs from anchors in its parent's. Without such a parent it hangs in the screen.
-/// Sizes are true whenever they are read: asking for one first carries out the layout that is waiting.
+/// Sizes and positions are true whenever they are read: asking for one first carries out the layout that is waiting.
 /// </summary>
 public sealed class RectTransform : Transform
 {
@@ -48,7 +48,15 @@ public sealed class RectTransform : Transform
     } = Middle;
 
     /// <summary>The pivot's offset from its place between the anchors.</summary>
-    public Vector2 AnchoredPosition { get; set; }
+    public Vector2 AnchoredPosition
+    {
+        get
+        {
+            Layout.Settle();
+            return field;
+        }
+        set;
+    }
 
     /// <summary>A further offset that layout leaves alone, so that an animation can move a child of a group.</summary>
     public Vector2 Shift { get; set; }
@@ -96,7 +104,7 @@ public sealed class RectTransform : Transform
 
     internal Vector2 PivotInParent
     {
-        get => AnchorPoint + AnchoredPosition;
+        get => AnchoredPosition + AnchorPoint;
         set => AnchoredPosition = value - AnchorPoint;
     }
 

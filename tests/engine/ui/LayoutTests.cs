@@ -77,15 +77,15 @@ public sealed class LayoutTests : UiTest
     public void A_disabled_group_freezes_its_children_until_it_is_enabled_again()
     {
         var group = new RowLayout { ChildAlignment = Align.Left };
-        var row = Box(Root, 500, 100, group);
+        var row = Box(Root, 500, 0, group, new ContentFitter { FitHeight = true });
         var (first, second) = (Box(row), Box(row));
         Layout.Rebuild(row);
 
         group.Enabled = false;
         first.SceneObject.Destroy();
-        Assert.Equal(100, Placed(second).X);
+        Assert.Equal(new Rect(100, 0, 100, 100), Placed(second));
         group.Enabled = true;
-        Assert.Equal(0, Placed(second).X);
+        Assert.Equal(-200, second.LocalPosition.X);
     }
 
     [Fact]

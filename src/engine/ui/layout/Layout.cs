@@ -91,7 +91,7 @@ public static class Layout
         else if (axis == Axis.Vertical && rect.Aspect is { Mode: AspectMode.WidthControlsHeight } aspect)
             size = rect.CurrentRect.Width / aspect.AspectRatio;
         else if (rect.Hugs(axis) || rect.Flexibility(axis) > 0)
-            size = rect.Content?.Measure(axis) ?? 0;
+            size = rect.Content?.Measure(axis) ?? (rect.Hugs(axis) ? rect.CurrentRect.Size.Along(axis) : 0);
         else
             size = minimum > 0 ? minimum : rect.AuthoredSize.Along(axis);
 

@@ -79,9 +79,11 @@ public abstract class LineLayout(Axis direction) : LayoutGroup
     private float Basis(RectTransform child) =>
         child.Flexibility(direction) > 0 ? child.MinSize(direction) : Layout.Measure(child, direction);
 
-    /// <summary>How much the child can give up. Only widths do: text squeezed that way still wraps or shrinks.</summary>
+    /// <summary>How much the child can give up. Of heights only those of texts do, since they can shrink.</summary>
     private float Slack(RectTransform child) =>
-        direction == Axis.Horizontal && child.Hugs(direction) ? Basis(child) - child.MinSize(direction) : 0;
+        (direction == Axis.Horizontal || child.Graphic is Label) && child.Hugs(direction)
+            ? Basis(child) - child.MinSize(direction)
+            : 0;
 
     private float Gaps(List<RectTransform> children) => Spacing * Math.Max(0, children.Count - 1);
 }

@@ -43,6 +43,8 @@ internal sealed class KitPage : IGalleryPage
                             Tile(Palette.Epic, "icon_gem"),
                             Tile(Palette.Legendary, "icon_ad"),
                             Tile(Palette.Mythic, "icon_coin")
+                                .Clip()
+                                .Add(Box(Color.White.WithAlpha(0.4f), 0).Size(50, 300).Rotated(-35))
                         )
                         .Gap(12),
                     Row(

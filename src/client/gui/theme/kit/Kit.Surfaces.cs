@@ -32,7 +32,7 @@ public static partial class Kit
             .Background(tone, Radius.Button)
             .Outlined()
             .With<ShapeImage>(shape => (shape.Lip, shape.Gloss) = (ButtonLip, Gloss))
-            .Pad(new Padding(24, 24, Line.Normal, Line.Normal + ButtonLip))
+            .Pad(new Padding(24, 24, 14, 14 + ButtonLip))
             .Natural(112, 112)
             .Dark();
 
@@ -46,7 +46,11 @@ public static partial class Kit
             .Has(Piece.Caption, caption);
 
         View Tail(Align side) =>
-            Icon("ui_ribbon_tail").Size(132, 112).Dock(side, -72, -28).Tint(tone.Bottom * Color.Hex(0xc2a0c8));
+            Icon("ui_ribbon_tail")
+                .Size(132, 112)
+                .Dock(side, -72, -28)
+                .Tint(tone.Bottom * Color.Hex(0xc2a0c8))
+                .Add(Image("ui_ribbon_tail_line"));
     }
 
     /// <summary>The square behind an item, perk or reward. Its children are stacked.</summary>
@@ -79,7 +83,7 @@ public static partial class Kit
                 Icon(icon, 76).Dock(Align.Left, -10).Out(out var picture),
                 add
             )
-            .Background(Palette.Ink.WithAlpha(0.6f), Radius.Round)
+            .Background(Palette.Ink.WithAlpha(0.8f), Radius.Round)
             .Natural(260, 64)
             .Dark()
             .Has(Piece.Icon, picture)

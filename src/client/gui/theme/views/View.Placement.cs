@@ -175,6 +175,11 @@ public sealed partial class View
 
     private void Arrange(bool onLight)
     {
+        if (SceneObject.GetComponents<Graphic>().Count > 1)
+            throw new InvalidOperationException(
+                $"\"{SceneObject.Name}\" has two graphics. Put a text or picture inside a view that has the background."
+            );
+
         var (width, height) = (ResolveWidth(), ResolveHeight());
         var (x, y) = (Place(width, Axis.Horizontal), Place(height, Axis.Vertical));
         Rect.Pivot = new(x.Pivot, y.Pivot);

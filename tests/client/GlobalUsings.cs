@@ -1,0 +1,3 @@
+global using Bramblewake.Engine;
+global using Bramblewake.Testing;
+global using Services.GUIService.Presenter;
