@@ -65,6 +65,24 @@ public sealed class ArtTests : IDisposable
         Assert.Equal(SKColors.Red, ColorAt("block_slide_0", new(0.5f, 0.5f)));
     }
 
+    [Fact]
+    public void Placed_drawings_keep_their_own_shapes_although_their_ids_are_the_same()
+    {
+        Write(
+            "spot",
+            """viewBox="0 0 20 20" """,
+            """<defs><rect id="a" width="20" height="20" fill="#ff0000"/></defs><use href="#a"/>"""
+        );
+        Write(
+            "spots",
+            """viewBox="0 0 100 100" data-size="10" """,
+            """<g data-place="spot"/><g data-place="spot" data-recolor="#ff0000=#0000ff" transform="translate(50)"/>"""
+        );
+
+        Assert.Equal(SKColors.Red, ColorAt("spots", new(-4f, 4f)));
+        Assert.Equal(SKColors.Blue, ColorAt("spots", new(1f, 4f)));
+    }
+
     [Theory]
     [InlineData("block_slide_3")]
     [InlineData("block_slide")]

@@ -57,11 +57,14 @@ public sealed class ArtLibrary
         if (!visited.Add(key))
             throw new FormatException($"'{key}' is derived from itself.");
         var svg = XElement.Load(PathOf(key));
-        if (svg.Text("data-from") is not { } source)
-            return svg;
-        return _paths.Value.ContainsKey(source)
-            ? SvgDerivation.Extend(ReadSvg(source, visited), svg)
-            : throw new FormatException($"There is no drawing '{source}' to derive from.");
+        foreach (var (i, group) in svg.Descendants().Where(e => e.Text("data-place") is not null).ToList().Index())
+            SvgDerivation.Place(ReadSource(group.Required("data-place")), group, $"{key}{i}-");
+        return svg.Text("data-from") is { } original ? SvgDerivation.Extend(ReadSource(original), svg) : svg;
+
+        XElement ReadSource(string source) =>
+            _paths.Value.ContainsKey(source)
+                ? ReadSvg(source, [.. visited])
+                : throw new FormatException($"There is no drawing '{source}' to derive from.");
     }
 
     private static Dictionary<string, string> Index(string folder)

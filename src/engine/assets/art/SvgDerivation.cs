@@ -18,6 +18,23 @@ internal static class SvgDerivation
         return svg;
     }
 
+    /// <summary>Fills a group with the source as the group varies it. The prefix keeps the two files' ids apart.</summary>
+    public static void Place(XElement source, XElement group, string idPrefix)
+    {
+        var svg = Vary(source, group, "data-");
+        svg.Children("view").Concat(svg.Children("metadata")).Remove();
+        foreach (var attribute in svg.Descendants().Attributes())
+        {
+            attribute.Value = attribute.Name.LocalName switch
+            {
+                "id" => idPrefix + attribute.Value,
+                "href" => attribute.Value.Replace("#", "#" + idPrefix),
+                _ => attribute.Value.Replace("url(#", "url(#" + idPrefix),
+            };
+        }
+        group.Add(svg.Elements());
+    }
+
     /// <summary>A copy changed by the show, hide and recolor attributes of <paramref name="changes"/>.</summary>
     public static XElement Vary(XElement source, XElement changes, string prefix)
     {
