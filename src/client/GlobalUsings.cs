@@ -6,6 +6,7 @@ global using Services.GUIService;
 global using Services.GUIService.Layers;
 global using Services.GUIService.Presenter;
 global using Services.Internal.ConfigsService;
+global using Theming;
 global using Veltrane.Tessom.Backend;
 global using Veltrane.Tessom.CoreLogger;
 global using Veltrane.Tessom.OrvoTasks;

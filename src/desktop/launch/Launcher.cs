@@ -1,13 +1,14 @@
 using System.ComponentModel;
 using System.Diagnostics;
 using System.Text.Json.Nodes;
+using Bramblewake.Game;
 
 namespace Bramblewake.Desktop;
 
 /// <summary>From the command line to an exit code. Whatever stops the game from starting is told in one line.</summary>
 public static class Launcher
 {
-    public const string Title = "Bramblewake";
+    public const string Title = Application.ProductName;
     public const int FailureCode = 1;
     public const int UsageCode = 2;
 
@@ -49,6 +50,7 @@ public static class Launcher
             using var window = new Window(Title, onFailure: reason => Environment.Exit(Fail(reason, reason)));
             using var speaker = Speaker.TryOpen();
             using var loop = new FrameLoop(runtime, window);
+            GameRoot.Start(options.FastBattle);
             window.Show(options.Size);
             loop.Run();
             return 0;

@@ -17,6 +17,13 @@ internal sealed class Studio(Snapshots snapshots, string filePrefix, string lang
         return _host;
     }
 
+    /// <summary>Starts the whole game, as the program does, in place of whatever ran before.</summary>
+    public GameDriver StartGame(GameSetup? setup = null) => Use(GameDriver.Start, setup);
+
+    /// <summary>Starts the game's services and stops on an empty screen, in a context of the module's services.</summary>
+    public GameDriver StartStage(IDiConfigurationModule? module = null, object? args = null, GameSetup? setup = null) =>
+        Use(inStudio => GameDriver.StartOnStage(module, args, inStudio), setup);
+
     /// <summary>Writes the frame as it stands to a file named after the page and <paramref name="name"/>.</summary>
     /// <param name="drawOver">Adds to the frame before it is rendered.</param>
     public void Snap(string name = "", Action<DrawList>? drawOver = null)
@@ -50,10 +57,19 @@ internal sealed class Studio(Snapshots snapshots, string filePrefix, string lang
 
     public void Dispose() => Stop();
 
+    private GameDriver Use(Func<GameSetup, GameDriver> start, GameSetup? setup)
+    {
+        Stop();
+        // A page goes on past a problem, so that its pictures show what came of it.
+        var game = start((setup ?? new GameSetup()) with { Language = language, FailOnProblems = false });
+        _running = game;
+        return game;
+    }
+
     private void Stop()
     {
         _running?.Dispose();
-        foreach (var problem in _host?.Problems.Distinct() ?? [])
+        foreach (var problem in ((_running as GameDriver)?.TakeProblems() ?? _host?.Problems ?? []).Distinct())
         {
             _hasFault |= problem.Type != LogType.Warning;
             Console.Error.WriteLine($"{problem.Type}: {problem.Text}");

@@ -1,0 +1,13 @@
+namespace Bramblewake.Game;
+
+/// <summary>The first object of the first scene, whose waking starts the application.</summary>
+public sealed class ClientDIService : DIService
+{
+    protected override void OnAwake()
+    {
+        SceneObject.KeepAcrossScenes();
+        Application.TargetFrameRate = Screen.RefreshRate;
+        Application.VerticalSync = false;
+        CreateBaseContainer(new ApplicationDiConfigurationModule());
+    }
+}

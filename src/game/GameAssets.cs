@@ -1,0 +1,15 @@
+namespace Bramblewake.Game;
+
+/// <summary>Every view and settings asset that is written in C#. Art, sounds and texts are found in the content folder.</summary>
+public static class GameAssets
+{
+    public static void Register()
+    {
+        ServiceAssets.Register();
+        CommonViews.Register();
+        ConsentView.Register();
+        PresetViews.Register();
+        MetaAssets.Register();
+        BattleScene.RegisterAssets();
+    }
+}

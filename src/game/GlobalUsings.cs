@@ -1,0 +1,11 @@
+global using AppFrame;
+global using BattleClientLogic;
+global using Bramblewake.Engine;
+global using MetaGame.Internal;
+global using MetaGame.Internal.Services;
+global using Services;
+global using Services.GUIService;
+global using Services.GUIService.Layers;
+global using Services.GUIService.Presenter;
+global using Services.Internal.ConfigsService;
+global using Veltrane.Tessom.Utils;
