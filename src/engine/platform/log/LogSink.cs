@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text;
 
 namespace Bramblewake.Engine;
 
@@ -6,6 +7,9 @@ namespace Bramblewake.Engine;
 internal sealed class LogSink(string? file, bool echo) : IEngineLogHandler, IDisposable
 {
     private const long MaxFileBytes = 4 * 1024 * 1024;
+
+    // A writer's default encoding throws on a broken surrogate, and damaged texts are just what gets logged.
+    private static readonly UTF8Encoding TolerantUtf8 = new(encoderShouldEmitUTF8Identifier: false);
 
     private readonly Lock _gate = new();
     private string? _file = file;
@@ -48,7 +52,8 @@ internal sealed class LogSink(string? file, bool echo) : IEngineLogHandler, IDis
             if (File.Exists(path))
                 File.Move(path, Path.ChangeExtension(path, ".previous.log"), overwrite: true);
             _writer = new StreamWriter(
-                new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read, bufferSize: 0)
+                new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read, bufferSize: 0),
+                TolerantUtf8
             )
             {
                 AutoFlush = true,

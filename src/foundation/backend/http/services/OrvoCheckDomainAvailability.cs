@@ -83,14 +83,9 @@ public static partial class OrvoCheckDomainAvailability
     /// <summary>Also reads a bare host, and an address that begins with two slashes.</summary>
     private static Uri? Parse(string text, string consequence, [CallerMemberName] string caller = "")
     {
-        try
-        {
-            return new UriBuilder(text.StartsWith("//", StringComparison.Ordinal) ? "http:" + text : text).Uri;
-        }
-        catch (UriFormatException)
-        {
-            Log($"{caller}: invalid uri {text}. {consequence}");
-            return null;
-        }
+        if (Uri.TryCreate(OrvoUriFormatter.WithScheme(text), UriKind.Absolute, out var uri))
+            return uri;
+        Log($"{caller}: invalid uri {text}. {consequence}");
+        return null;
     }
 }

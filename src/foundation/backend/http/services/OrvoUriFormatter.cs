@@ -12,6 +12,9 @@ public sealed partial class OrvoUriFormatter : IUriFormatter
     [GeneratedRegex(@"(?<!^)(?<!:)\/{2,}")]
     private static partial Regex ExtraSlashes { get; }
 
+    [GeneratedRegex("^[A-Za-z][A-Za-z0-9+.-]*://")]
+    private static partial Regex SchemePrefix { get; }
+
     public Uri FormatUri(string uriString)
     {
         if (string.IsNullOrEmpty(uriString))
@@ -28,13 +31,17 @@ public sealed partial class OrvoUriFormatter : IUriFormatter
         if (text.StartsWith('/'))
             text = HostFor(text) + text;
 
-        var builder = new UriBuilder(RemoveExtraSlashes(text))
+        var builder = new UriBuilder(WithScheme(RemoveExtraSlashes(text)))
         {
             Scheme = Environment?.Scheme ?? Uri.UriSchemeHttp,
             Port = DefaultPort,
         };
         return OrvoCheckDomainAvailability.NormalizeHostDomain(builder.Uri);
     }
+
+    /// <summary>Reads a text without a scheme as http. Left to the URI parser, "host:81" would be a scheme and a path.</summary>
+    internal static string WithScheme(string text) =>
+        SchemePrefix.IsMatch(text) ? text : "http://" + text.TrimStart('/');
 
     /// <summary>Slashes in the query and the fragment stay.</summary>
     private static string RemoveExtraSlashes(string text)
