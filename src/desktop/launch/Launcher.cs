@@ -51,6 +51,7 @@ public static class Launcher
             using var speaker = Speaker.TryOpen();
             using var loop = new FrameLoop(runtime, window);
             GameRoot.Start(options.FastBattle);
+            window.SetIcon(Assets.Load<Texture>("icon_window"));
             window.Show(options.Size);
             loop.Run();
             return 0;

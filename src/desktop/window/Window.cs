@@ -73,6 +73,21 @@ public sealed unsafe class Window : IDisposable
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
     }
 
+    public void SetIcon(Texture icon)
+    {
+        using var bitmap = icon.Paint();
+        Raylib.SetWindowIcon(
+            new()
+            {
+                Data = (void*)bitmap.GetPixels(),
+                Width = bitmap.Width,
+                Height = bitmap.Height,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            }
+        );
+    }
+
     public void Present() => Raylib.SwapScreenBuffer();
 
     public void Dispose() => Raylib.CloseWindow();
