@@ -5,4 +5,7 @@ global using Services;
 global using Services.GUIService;
 global using Services.GUIService.Layers;
 global using Services.GUIService.Presenter;
+global using Services.Internal.ConfigsService;
+global using Veltrane.Tessom.CoreLogger;
+global using Veltrane.Tessom.OrvoTasks;
 global using Veltrane.Tessom.Utils;

@@ -21,6 +21,12 @@ public static class Assets
 
     public static IEnumerable<string> Keys => Makers.Keys.Concat(Sources.SelectMany(source => source.Keys));
 
+    /// <summary>The keys of the assets that are written in code.</summary>
+    public static IEnumerable<string> RegisteredKeys => Makers.Keys;
+
+    /// <summary>The keys that have been asked for in this run.</summary>
+    public static IEnumerable<string> LoadedKeys => Loaded.Keys;
+
     /// <summary>Names a settings object or any other asset that is made once.</summary>
     public static void Register(string key, Func<object> make)
     {

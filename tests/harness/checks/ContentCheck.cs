@@ -3,11 +3,15 @@ namespace Bramblewake.Testing;
 /// <summary>One thing that the code relies on in the content. Every class that implements this is found by itself.</summary>
 public interface IContentRule
 {
+    /// <summary>For a rule that needs to know all that the others have looked up.</summary>
+    bool RunsLast => false;
+
     void Check(GameContent content);
 }
 
 /// <param name="File">From the content folder.</param>
-public sealed record ContentFault(string File, string Entry, string Problem)
+/// <param name="IsUnused">Nothing is broken: something ships that no player can meet.</param>
+public sealed record ContentFault(string File, string Entry, string Problem, bool IsUnused = false)
 {
     public override string ToString() => Entry.Length == 0 ? $"{File}: {Problem}" : $"{File}: {Entry}: {Problem}";
 }
@@ -24,10 +28,11 @@ public static class ContentCheck
                 ContentFolder = contentFolder ?? options.ContentFolder,
             }
         );
+        GameAssets.Register();
         var content = new GameContent();
         if (content.Load())
         {
-            foreach (var rule in Rules())
+            foreach (var rule in Rules().OrderBy(rule => rule.RunsLast))
                 Apply(rule, content);
         }
         foreach (var logged in host.Problems)

@@ -5,12 +5,16 @@ namespace Bramblewake.Testing;
 /// <summary>A place in the content, and what a rule can demand of it. A fault quotes the expression that was checked.</summary>
 public readonly record struct ContentEntry(GameContent Content, string File, string Entry)
 {
+    public const string SoundKind = "sound of SoundsConfig";
+
     private bool IsOptional { get; init; }
 
     /// <summary>The same place, where an empty text passes every check of a reference.</summary>
     public ContentEntry Optional => this with { IsOptional = true };
 
     public void Fault(string problem) => Content.Faults.Add(new(File, Entry, problem));
+
+    public void Unused(string problem) => Content.Faults.Add(new(File, Entry, problem, IsUnused: true));
 
     public bool Require(bool condition, [CallerArgumentExpression(nameof(condition))] string expected = "")
     {
@@ -42,7 +46,7 @@ public readonly record struct ContentEntry(GameContent Content, string File, str
         Names(key, IsAsset<AudioClip>, "audio clip", member);
 
     public void Sound(string name, [CallerArgumentExpression(nameof(name))] string member = "") =>
-        Names(name, Content.SoundNames.Contains, "sound of SoundsConfig", member);
+        Names(name, Content.SoundNames.Contains, SoundKind, member);
 
     public void Text(string key, [CallerArgumentExpression(nameof(key))] string member = "") =>
         Names(
@@ -67,6 +71,7 @@ public readonly record struct ContentEntry(GameContent Content, string File, str
         [CallerArgumentExpression(nameof(name))] string member = ""
     )
     {
+        Content.References.Add((kind, name));
         if (name.Length == 0 ? !IsOptional : !exists(name))
             Fault($"{member} '{name}' is no {kind}");
     }

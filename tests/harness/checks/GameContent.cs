@@ -17,6 +17,9 @@ public sealed class GameContent
     public ConfigCollection Configs { get; } = new();
     public List<ContentFault> Faults { get; } = [];
 
+    /// <summary>Every name that a rule has followed, with the kind of thing that it should name.</summary>
+    public HashSet<(string Kind, string Name)> References { get; } = [];
+
     /// <summary>The names that the sounds service can play.</summary>
     public HashSet<string> SoundNames =>
         field ??= [
@@ -40,6 +43,9 @@ public sealed class GameContent
             .OfType<SummonOfferConfig>()
             .Select(offer => (offer, At(offer)));
 
+    /// <summary>A file's path from the content folder.</summary>
+    public static string NameOf(string path) => Path.GetRelativePath(Application.ContentPath, path).Replace('\\', '/');
+
     /// <summary>An entry of any file.</summary>
     public ContentEntry In(string file, object? entry = null) => new(this, file, entry?.ToString() ?? "");
 
@@ -61,7 +67,7 @@ public sealed class GameContent
     /// <summary>False when the game could not start on this configuration.</summary>
     internal bool Load()
     {
-        var folder = Path.Combine(Application.ContentPath, "configs");
+        var folder = ServiceAssets.ConfigsFolder;
         foreach (var path in BuiltInConfigs.Files(folder))
             ReadStrictly(path);
         try
@@ -79,7 +85,7 @@ public sealed class GameContent
     /// <summary>The game passes over an unknown ident or member in silence; here each is a slip of the pen.</summary>
     private void ReadStrictly(string path)
     {
-        var file = Path.GetRelativePath(Application.ContentPath, path).Replace('\\', '/');
+        var file = NameOf(path);
         try
         {
             foreach (var entry in BuiltInConfigs.ReadFile(path))
