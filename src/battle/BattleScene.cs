@@ -14,5 +14,6 @@ public static class BattleScene
     {
         BattlePhysics.Register();
         PresentationAssets.Register();
+        GuiMapBattle.RegisterViews();
     }
 }

@@ -3,6 +3,7 @@ global using Bramblewake.Engine;
 global using CommonLogic;
 global using Services;
 global using Services.GUIService;
+global using Services.GUIService.Layers;
 global using Services.GUIService.Presenter;
 global using Services.Internal.ConfigsService;
 global using Theming;

@@ -65,7 +65,11 @@ public sealed class BattleSystemsUpdater
         AddSystemByType<DamageNumbersDrawerSystem>();
 
         // These see the frame's final state. A revive comes before the defeat that it averts.
+        AddSystemByType<HeroReviveSystem>();
         AddSystemByType<BattleResultSystem>();
+        AddSystemByType<HeroLevelUpSystem>();
+        AddSystemByType<HeroLuckyTrainSystem>();
+        AddSystemByType<PauseSystem>();
         AddSystemByType<BattleSaveSystem>();
     }
 

@@ -20,6 +20,7 @@ public sealed class BattleSceneLogic : Component, IInjectedWithOrder
     private BattleStatLogic _battleStatLogic = null!;
 
     private IGUIControl<TransitionMetaAndBattleScreen>? _metaToBattleTransitionScreen;
+    private IGUIControl<BattleMainUI>? _battleMainUI;
     private BattleResultModel? _battleResultModel;
     private (int SleepTimeout, int FrameRate)? _screenSettingsBefore;
 
@@ -79,8 +80,11 @@ public sealed class BattleSceneLogic : Component, IInjectedWithOrder
     public void FinishBattle(bool result)
     {
         _battleSystemsUpdater.Stop();
-        FillBattleResult(result);
-        ExitFromBattle();
+        var dialog = _guiService.Create<BattleResultDialog, BattleResultModel>(
+            GuiMapBattle.BattleResultDialog,
+            FillBattleResult(result)
+        );
+        dialog.Presenter.OnLeavePressed += ExitFromBattle;
     }
 
     /// <summary>Leaves at once, as a defeat.</summary>
@@ -102,6 +106,18 @@ public sealed class BattleSceneLogic : Component, IInjectedWithOrder
         await _builder.BuildNew(token);
         _battleSessionSaveLogic.SaveStartBattle();
         await Reveal();
+        if (_battleSetup.ShowTutor)
+        {
+            var tutorial = _guiService.Create<BattleTutorialDialog>(
+                GuiMapBattle.BattleTutorialDialog,
+                token: CancellationToken.None
+            );
+            await OrvoTasksUtilities.WaitWhile(
+                () => _battleMainUI is not { Closed: false, Presenter.Joystick.IsPressed: true },
+                token
+            );
+            tutorial.Destroy();
+        }
         StartClocks(isResumed: false);
     }
 
@@ -116,6 +132,9 @@ public sealed class BattleSceneLogic : Component, IInjectedWithOrder
     /// <summary>Opens the HUD and starts the frames, with the clocks still paused, and lifts the transition screen.</summary>
     private async OrvoTask Reveal()
     {
+        _battleMainUI = _guiService.Create<BattleMainUI>(GuiMapBattle.MainScreen);
+        _battleMainUI.Presenter.OnBackPressed += OpenPauseDialog;
+        _guiService.Create<PlayerHealthUI>(GuiMapBattle.PlayerHPUI);
         _battleSystemsUpdater.Start();
 
         var transition = _metaToBattleTransitionScreen!;

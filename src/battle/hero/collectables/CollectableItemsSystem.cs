@@ -6,6 +6,7 @@ namespace BattleClientLogic;
 public sealed class CollectableItemsSystem(
     CollectableItemsFactory collectableItemsFactory,
     IConfigsService configsService,
+    IGUIService guiService,
     VisualConfigsService visualConfigsService,
     ISoundsService soundsService,
     BattleStatLogic battleStatLogic
@@ -153,6 +154,8 @@ public sealed class CollectableItemsSystem(
     private void Explode(BattleModel battleModel, CollectableItemModel bomb)
     {
         PlayIfAny(bomb.UseSoundName);
+        var flash = guiService.Create<FullScreenExplosionUI>(GuiMapBattle.FullScreenExplosion);
+        flash.Presenter.AnimationCompleteCallback = flash.Destroy;
 
         var (hero, radius) = (battleModel.HeroModel, bomb.Stats[Stat.BombRadius]);
         foreach (var enemy in battleModel.EnemiesModels)

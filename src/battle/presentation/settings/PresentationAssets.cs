@@ -97,16 +97,16 @@ public static class PresentationAssets
 
     private static UiVisualConfig Interface() =>
         new(
-            ActivePerkSprite: Assets.Load<Sprite>("icon_energy"),
-            PassivePerkSprite: Assets.Load<Sprite>("icon_arrow_up"),
+            ActivePerkSprite: Assets.Load<Sprite>("icon_active_perks"),
+            PassivePerkSprite: Assets.Load<Sprite>("icon_passive_perks"),
             BigSoftCurrencyIcon: Assets.Load<Sprite>("icon_coin"),
             new PerksVisualConfig(
                 CollectableItemCollectCurve: Curve.Smooth((0, 0), (0.3f, 0.9f), (1, 0)),
                 CollectableItemCollectDuration: 0.45f,
-                ActivePerkUIColors: Card(glow: 0x62ccff, header: 0x2f8ff0),
-                PassivePerkUIColors: Card(glow: 0x9cec5b, header: 0x3fae4f),
-                AwakenedPerkUIColors: Card(glow: 0xd38bff, header: 0x8c45e0),
-                GoldItemUIColors: Card(glow: 0xffd95a, header: 0xf5931f)
+                ActivePerkUIColors: Card(glow: 0xa5e0ff, header: 0x4aadff),
+                PassivePerkUIColors: Card(glow: 0xf3dcff, header: 0xc069f5),
+                AwakenedPerkUIColors: Card(glow: 0xffd0b0, header: 0xff5068),
+                GoldItemUIColors: Card(glow: 0xffe58a, header: 0xffb12b)
             ),
             ZoomOut: Eased,
             ZoomOutDuration: 2.5f,

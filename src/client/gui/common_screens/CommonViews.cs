@@ -5,6 +5,7 @@ public static class CommonViews
 {
     public static void Register()
     {
+        View.Register(CommonIconView.AssetKey, CommonIconView.Build);
         ButtonViews.Register();
         DialogViews.Register();
         HighlightViews.Register();
