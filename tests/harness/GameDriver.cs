@@ -44,15 +44,7 @@ public sealed partial class GameDriver : IDisposable
         IDiConfigurationModule? module = null,
         object? args = null,
         GameSetup? setup = null
-    ) =>
-        StartIn(ScenesEnum.LoadingScene, setup)
-            .Then(game =>
-            {
-                var store = game.Service<IPurchaseService>().CreateStore();
-                game.EnterStage(module, args);
-                game.Handle<StartLoadingScreen>().Destroy();
-                game.WaitUntil(() => store.Status != OrvoTaskStatus.Pending);
-            });
+    ) => Start(setup).Then(game => game.LoadStage(module, args));
 
     /// <summary>Changes to a context of the module's services whose scene is empty.</summary>
     public void EnterStage(IDiConfigurationModule? module = null, object? args = null)
@@ -122,6 +114,13 @@ public sealed partial class GameDriver : IDisposable
         Launch(now + away);
     }
 
+    /// <summary>Restarts, and stops on the empty stage instead of going on to the meta game.</summary>
+    public void RestartOnStage()
+    {
+        Restart();
+        LoadStage(null, null);
+    }
+
     public void Dispose()
     {
         using (_ownFolder)
@@ -167,6 +166,15 @@ public sealed partial class GameDriver : IDisposable
             _ownFolder?.Dispose();
             throw;
         }
+    }
+
+    private void LoadStage(IDiConfigurationModule? module, object? args)
+    {
+        WaitForScene(ScenesEnum.LoadingScene);
+        var store = Service<IPurchaseService>().CreateStore();
+        EnterStage(module, args);
+        Handle<StartLoadingScreen>().Destroy();
+        WaitUntil(() => store.Status != OrvoTaskStatus.Pending);
     }
 
     private void Quit()

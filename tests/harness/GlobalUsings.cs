@@ -1,6 +1,8 @@
 global using AppFrame;
+global using BattleClientLogic;
 global using Bramblewake.Engine;
 global using Bramblewake.Game;
+global using CommonLogic;
 global using Services;
 global using Services.GUIService;
 global using Services.GUIService.Presenter;

@@ -11,10 +11,12 @@ public sealed partial class HeroPerksFactory : PerksFactory
         BattleModel battleModel,
         HeroPerksSystemsGroup heroPerksSystemsGroup
     )
-        : base(configsService.HeroPerkCollectionConfig, idGenerator, battleModel, heroPerksSystemsGroup)
+        : base(configsService, idGenerator, battleModel, heroPerksSystemsGroup)
     {
         Register(PassiveLogicName, CreatePassiveHeroPerk, DestroyPassiveHeroPerk);
     }
+
+    protected override PerkCollectionConfig PerksConfig => Configs.HeroPerkCollectionConfig;
 
     public void CreateHeroPerk(string perkConfigId) => Create(perkConfigId);
 

@@ -11,12 +11,14 @@ public sealed partial class HeroWeaponPerksFactory : PerksFactory
         HeroFactory heroFactory,
         InfluenceFactory influenceFactory
     )
-        : base(configsService.HeroWeaponPerkCollectionConfig, idGenerator, battleModel, heroPerksSystemsGroup)
+        : base(configsService, idGenerator, battleModel, heroPerksSystemsGroup)
     {
         HeroFactory = heroFactory;
         InfluenceFactory = influenceFactory;
         Register<KnifeWeaponPerkSystem>(CreateKnifeWeaponPerk, DestroyKnifeWeaponPerk);
     }
+
+    protected override PerkCollectionConfig PerksConfig => Configs.HeroWeaponPerkCollectionConfig;
 
     private HeroFactory HeroFactory { get; }
     private InfluenceFactory InfluenceFactory { get; }

@@ -2,7 +2,7 @@ namespace BattleClientLogic;
 
 /// <summary>Gives the hero the perks of one collection and takes them away, each by the kind that its logic name selects.</summary>
 public abstract class PerksFactory(
-    PerkCollectionConfig perksConfig,
+    IConfigsService configsService,
     IDGenerator idGenerator,
     BattleModel battleModel,
     HeroPerksSystemsGroup heroPerksSystemsGroup
@@ -13,18 +13,20 @@ public abstract class PerksFactory(
 
     public IReadOnlyCollection<string> LogicNames => _perkCreationByLogicName.Keys;
 
+    protected abstract PerkCollectionConfig PerksConfig { get; }
+    protected IConfigsService Configs => configsService;
     protected BattleModel Battle => battleModel;
     protected HeroBattleModel Hero => battleModel.HeroModel;
 
     /// <summary>Applies a replacement if it leads to a perk of this collection. The caller recalculates the stats.</summary>
     public void UpdatePerksByLevelUp(PerkReplacementVariantModel variant)
     {
-        if (!perksConfig.PerksMap.ContainsKey(variant.ToPerkId))
+        if (!PerksConfig.PerksMap.ContainsKey(variant.ToPerkId))
             return;
         foreach (var perkId in variant.FromPerkId ?? [])
         {
             // A lucky train can pass through a level that the hero never gets to own.
-            var destroy = _perkDestroyByLogicName[perksConfig.PerksMap[perkId].LogicName];
+            var destroy = _perkDestroyByLogicName[PerksConfig.PerksMap[perkId].LogicName];
             if (
                 Hero
                     .Perks.ActivePerks.Concat(Hero.Perks.PassivePerks)
@@ -38,12 +40,12 @@ public abstract class PerksFactory(
 
     protected void Create(string perkId)
     {
-        var config = perksConfig.PerksMap[perkId];
+        var config = PerksConfig.PerksMap[perkId];
         _perkCreationByLogicName[config.LogicName](new PerkSeed(idGenerator.GetID(), config, Hero.ID, battleModel.Now));
     }
 
     /// <summary>The configuration of a perk's second form.</summary>
-    protected PerkConfig LinkedConfig(PerkConfig config) => perksConfig.PerksMap[config.LinkedPerkConfigId];
+    protected PerkConfig LinkedConfig(PerkConfig config) => PerksConfig.PerksMap[config.LinkedPerkConfigId];
 
     /// <summary>Adds a kind. Its logic name is the name of its system, which joins the frame with the first such perk.</summary>
     protected void Register<TSystem>(Action<PerkSeed> create, Action<ID> destroy)

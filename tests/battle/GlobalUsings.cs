@@ -1,0 +1,12 @@
+global using AppFrame;
+global using BattleClientLogic;
+global using Bramblewake.Engine;
+global using Bramblewake.Testing;
+global using CommonLogic;
+global using Services;
+global using Services.GUIService;
+global using Services.GUIService.Presenter;
+global using Services.Internal.ConfigsService;
+global using Veltrane.Tessom.OrvoTasks;
+global using Veltrane.Tessom.Utils;
+global using Utils = BattleClientLogic.Utils;

@@ -1,0 +1,195 @@
+using Newtonsoft.Json.Linq;
+
+namespace Bramblewake.Battle.Tests;
+
+public class SaveTests
+{
+    private static readonly Dictionary<string, Action<IFileCachingService>> Damages = new()
+    {
+        ["cut"] = _ => File.WriteAllText(SessionPath, File.ReadAllText(SessionPath)[..200]),
+        ["no plan"] = _ => File.Delete(FilePathConstants.BattleDistributionSaveFileNamePath),
+        ["wrong type"] = files => Edit(files, session => session["HeroLevelModel"]!["Level"] = "high"),
+        ["unknown perk"] = files => Edit(files, session => session["HeroPassivePerks"] = new JArray("gone")),
+        ["missing member"] = files => Edit(files, session => session.Remove("HeroBagModel")),
+        ["other level"] = files => Edit(files, session => session["EnemyAlertStatuses"] = new JArray()),
+    };
+
+    public static TheoryData<string> DamageNames => [.. Damages.Keys];
+
+    private static string SessionPath => FilePathConstants.BattleSessionSaveFileNamePath;
+
+    [Fact]
+    public void A_killed_battle_resumes_from_its_last_periodic_save()
+    {
+        using var rig = BattleRig.Start(
+            new()
+            {
+                HasWaves = true,
+                HardCurrency = 40,
+                Stats = { [MetaStat.Health] = 5000, [MetaStat.ResourceCollectionRadius] = 0 },
+            }
+        );
+        rig.Grant("perk_weapon_knife_3", "perk_hero_passive_damage_2");
+        (rig.Hero.Position2D, rig.Hero.LevelModel.Level, rig.Hero.LevelModel.Exp, rig.Hero.Health) = (
+            new(7, -3),
+            9,
+            123,
+            4000
+        );
+        rig.Battle.HeroBagModel.SoftCoins = 17;
+        rig.Drop("food", 40, 2);
+        rig.Drop("orb_100", -40, 0);
+        rig.WaitUntil(() => rig.Battle.BattleTimeModel.NextSaveTime > 12, 20);
+        var saved = Essentials(rig);
+        var plan = rig.Battle.SpawnModel.SortedSpawnList.ConvertAll(unit =>
+            (unit.Time, unit.UnitConfigId, unit.ExpSpawn)
+        );
+        rig.Wait(2);
+
+        rig.Restart();
+        rig.WaitUntil(() => rig.Hero is not null);
+
+        Assert.Equal(saved, Essentials(rig));
+        Assert.Equal(
+            plan,
+            rig.Battle.SpawnModel.SortedSpawnList.Select(unit => (unit.Time, unit.UnitConfigId, unit.ExpSpawn))
+        );
+        Assert.Equal(
+            rig.Battle.CollectableItemsCollectionModel.TotalSpawnedExpCount,
+            rig.Battle.CollectableItemsCollectionModel.ExpOrbsCollectableItems.Collection.Sum(orb => orb.Amount)
+        );
+        rig.WaitForStart();
+        rig.WaitUntil(() => rig.Enemies.Count > 0);
+    }
+
+    [Fact]
+    public void A_boss_that_was_alive_enters_again_and_holds_the_levels_clock()
+    {
+        using var rig = BattleRig.Start(
+            new()
+            {
+                HasWaves = true,
+                IsArmed = false,
+                Configure = configs => configs.LevelCollectionConfig["level_1"].Bosses[0].SpawnTime = 2,
+            }
+        );
+        rig.WaitUntil(() => rig.Battle.SpawnModel.BossModelId != ID.Default);
+        rig.SaveAndResume();
+        rig.Step(10);
+
+        Assert.Equal(EnemyClassType.BigBoss, Assert.Single(rig.Enemies).EnemyClassType);
+        Assert.True(rig.Battle.BattleTimeModel is { IsPausedBattleSessionTimer: true, IsPausedGlobalTimer: false });
+    }
+
+    [Theory]
+    [InlineData(1, false)]
+    [InlineData(0, true)]
+    public void A_resume_knows_whether_the_revive_for_an_ad_was_taken(int adsLeft, bool wasTaken)
+    {
+        using var rig = BattleRig.Start(new() { Stats = { [MetaStat.ReviveByAds] = 1 } });
+        rig.Hero.HeroStatModel.ConsumableStats[HeroStat.ReviveByAds] = adsLeft;
+        rig.SaveAndResume();
+        Assert.Equal(wasTaken, rig.Battle.ReviveModel.RevivedByAds);
+    }
+
+    [Fact]
+    public void A_level_without_experience_resumes_without_orbs_and_says_so()
+    {
+        using var rig = BattleRig.Start(
+            new() { Configure = configs => configs.LevelCollectionConfig["level_1"].ExpDistribution = null! }
+        );
+        rig.Drop("orb_10", 9, 0);
+        Assert.Contains("with exp 10", Assert.Single(rig.Game.ProblemsOf(rig.SaveAndResume)).Text);
+        Assert.True(File.Exists(SessionPath));
+    }
+
+    [Theory]
+    [MemberData(nameof(DamageNames))]
+    public void A_damaged_save_is_reported_and_dropped(string damage)
+    {
+        using var rig = BattleRig.Start();
+        Damages[damage](rig.Get<IFileCachingService>());
+        Directory.CreateDirectory(FilePathConstants.MetagameFolderPath);
+        File.WriteAllText(FilePathConstants.PlayerStatePath, "the player's state");
+
+        var problems = rig.Game.ProblemsOf(() =>
+        {
+            rig.Restart();
+            rig.Wait(1);
+        });
+
+        Assert.NotEmpty(problems);
+        Assert.Empty(Directory.GetFiles(FilePathConstants.BattleFilesFolder));
+        Assert.Equal("the player's state", File.ReadAllText(FilePathConstants.PlayerStatePath));
+        Assert.Contains(Localization.Get("dialog_exception_title"), rig.Game.Texts());
+    }
+
+    [Fact]
+    public void Quitting_while_a_save_is_being_resumed_keeps_it()
+    {
+        using var rig = BattleRig.Start();
+        rig.Restart();
+        rig.Game.WaitForScene(ScenesEnum.BattleGameScene);
+        rig.Game.EnterStage();
+        rig.Step(5);
+        Assert.True(File.Exists(SessionPath));
+    }
+
+    [Fact]
+    public void The_session_keeps_its_stored_form()
+    {
+        using var rig = BattleRig.Start();
+        rig.Drop("coin", 8, 1);
+        var session = JObject.Parse(rig.Get<BattleSessionSerializationLogic>().SerializeSession());
+
+        Assert.Equal(
+            "BuildVersion BattleSessionTime BattleSetupModel HeroPosition HeroConsumableStats HeroWeaponPerkId HeroActivePerks "
+                + "HeroPassivePerks HeroBagModel BattleCameraModel BattleStatisticModel HeroLevelModel NextIdxToSpawn "
+                + "NextMiniBossSpawnIdx BossSpawnStatuses MiniBossAlertStatuses EnemyAlertStatuses TotalExpInOrbs CollectableItems "
+                + "IsReviveByAdsOrHardUsed",
+            string.Join(' ', session.Properties().Select(member => member.Name))
+        );
+        Assert.Equal(rig.Hero.Health, (float)session["HeroConsumableStats"]!["Health"]!);
+        Assert.True(
+            JToken.DeepEquals(
+                JToken.Parse("""[{"ConfigId":"coin","Position":[8.0,1.0]}]"""),
+                session["CollectableItems"]
+            )
+        );
+        Assert.Equal(
+            ["x", "y", "width", "height"],
+            session["BattleCameraModel"]!["WorldSpaceCameraBorders2D"]!.Cast<JProperty>().Select(member => member.Name)
+        );
+    }
+
+    private static void Edit(IFileCachingService files, Action<JObject> change)
+    {
+        var session = JObject.Parse(files.ReadString(SessionPath, encrypted: true));
+        change(session);
+        files.SaveString(SessionPath, session.ToString(), encrypted: true);
+    }
+
+    private static string Essentials(BattleRig rig)
+    {
+        var (battle, hero) = (rig.Battle, rig.Hero);
+        var items = battle.CollectableItemsCollectionModel;
+        return string.Join(
+            ' ',
+            [
+                battle.BattleTimeModel.BattleSessionTime,
+                battle.SpawnModel.NextIdxToSpawn,
+                battle.BattleStatisticModel.AllKillCount,
+                battle.HeroBagModel.SoftCoins,
+                battle.HeroBagModel.HardCoins,
+                hero.Position2D,
+                hero.Health,
+                hero.LevelModel.Level,
+                hero.LevelModel.Exp,
+                items.TotalSpawnedExpCount,
+                .. items.CollectableItems.Collection.Select(item => (item.ConfigId, item.Position)),
+                .. hero.Perks.Attacks.Collection.Select(perk => (perk.ConfigId, perk.Damage)),
+                .. hero.Perks.PassivePerks.Select(perk => perk.ConfigId),
+            ]
+        );
+    }
+}

@@ -1,0 +1,82 @@
+namespace Bramblewake.Battle.Tests;
+
+public class MovementTests
+{
+    [Fact]
+    public void A_chaser_faces_the_hero_and_stops_on_him()
+    {
+        using var rig = BattleRig.Start(new() { IsArmed = false });
+        var slime = rig.Spawn("slime", 2, 0);
+        rig.Step();
+        Assert.Equal(-1, rig.Battle.UnitAnimations[slime.CurrentAnimationID].Orient);
+
+        rig.Wait(4);
+        Assert.InRange(slime.Position2D.X, 0.1f, MathF.Sqrt(0.1f));
+        Assert.Equal(Vector2.Zero, slime.LastVelocity);
+    }
+
+    [Fact]
+    public void A_shooter_stops_at_its_chasing_radius_with_its_muzzle_towards_the_hero()
+    {
+        using var rig = Start(nameof(ShootingEnemiesMovingSystem));
+        var shooter = rig.Spawn("slime", 1, 5);
+        rig.Wait(4);
+
+        Assert.Equal(3, shooter.Position2D.Length(), 0.15f);
+        Assert.Equal(shooter.Position2D + new Vector2(-0.5f, 1), shooter.ShootingPointPosition2D);
+    }
+
+    [Fact]
+    public void An_enemy_sent_along_a_line_keeps_its_own_speed()
+    {
+        using var rig = Start(nameof(MoveInDirectionEnemyMovingSystem));
+        var runner = rig.Spawn("slime", 5, 0);
+        rig.Battle.MoveInDirectionEnemyMovingModel.Enemies.Add(new() { ID = runner.ID, Direction = new(0, 40) });
+        rig.Step();
+        Assert.Equal(new Vector2(0, 2), runner.LastVelocity);
+    }
+
+    [Fact]
+    public void A_minion_orbits_its_summoner_and_spins_in_place_when_that_is_gone()
+    {
+        using var rig = Start(nameof(SkeletonChildMovingSystem));
+        var call = TestContent.AddEnemyPerk(
+            rig.Configs,
+            "",
+            "",
+            (PerkStats.SpawnZoneRad, 5),
+            (PerkStats.UseZoneRad, 5),
+            (PerkStats.MoveSpeed, 12),
+            (PerkStats.RotationSpeed, 90)
+        );
+        var parent = rig.Spawn("mushroom", 15, 0);
+        var minion = rig.Battle.EnemiesModels[
+            rig.Get<EnemiesFactory>()
+                .Create("slime", EnemyClassType.Common, Vector2.Zero, parentID: parent.ID, parentPerkConfigId: call)
+        ];
+        rig.Step(60);
+        Assert.Equal(3, Vector2.Distance(parent.Position2D, minion.Position2D), 0.15f);
+
+        rig.Kill(parent);
+        var place = minion.Position2D;
+        rig.Step(59);
+        Assert.Equal(place, minion.Position2D);
+        Assert.Equal(180, rig.Battle.UnitAnimations[minion.WalkAnimationID].Rotation, 0.01f);
+        rig.Kill(minion);
+        Assert.Empty(rig.Battle.SkeletonChildEnemyMovingModel.Enemies);
+    }
+
+    private static BattleRig Start(string movement) =>
+        BattleRig.Start(
+            new()
+            {
+                IsArmed = false,
+                Configure = configs =>
+                {
+                    var slime = configs.EnemyCollectionConfig.EnemiesMap["slime"];
+                    (slime.MovingBehaviour, slime.ShootingPointOffsetVec) = ([movement], new(0.5f, 1));
+                    (slime.StatValues[EnemyStat.MoveSpeed], slime.StatValues[EnemyStat.ChasingRadius]) = (2, 3);
+                },
+            }
+        );
+}
