@@ -1,5 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Runtime.CompilerServices;
+using System.Text.RegularExpressions;
 using Veltrane.Tessom.OrvoTasks;
 
 namespace Bramblewake.Testing;
@@ -29,6 +30,10 @@ public sealed partial class GameDriver : IDisposable
     public HeadlessHost Host { get; private set; }
 
     public string Scene => Scenes.ActiveName;
+
+    /// <summary>Warnings that every sound run logs, and the lines that only announce or repeat an exception.</summary>
+    [GeneratedRegex(@"INIT: |ATT: |NEW STATE CREATED|[Ss]eason +\d+ +(started|ended)|!!!: |\] Exception:\s*$")]
+    private static partial Regex Routine { get; }
 
     /// <summary>Starts the game as the program does. No frame has run yet.</summary>
     public static GameDriver Start(GameSetup? setup = null) => new(setup);
@@ -185,7 +190,7 @@ public sealed partial class GameDriver : IDisposable
 
     private void Record(LogType type, string text)
     {
-        if (type == LogType.Log || text.Contains(InitializationSceneLogic.TimingPrefix))
+        if (type == LogType.Log || (type != LogType.Exception && Routine.IsMatch(text)))
             return;
         lock (_problems)
             _problems.Add(new LogEntry(type, text));

@@ -12,6 +12,7 @@ public abstract class DIService : Component, IDIService
     private DiContainer? _applicationMainContainer;
     private DiContainer? _scopeLocalContainer;
     private ICoreLogger _logger = null!;
+    private int _awaitedLoads;
 
     private DiContainer Root =>
         _applicationMainContainer ?? throw new InvalidOperationException("The application is not running");
@@ -110,12 +111,16 @@ public abstract class DIService : Component, IDIService
 
     private void InjectNextScene()
     {
-        Scenes.Loaded -= OnSceneLoaded;
-        Scenes.Loaded += OnSceneLoaded;
+        if (_awaitedLoads++ == 0)
+            Scenes.Loaded += OnSceneLoaded;
     }
 
     private void OnSceneLoaded(string scene)
     {
+        // Of several changes in one frame, the current container belongs to the last scene alone.
+        if (--_awaitedLoads > 0)
+            return;
+
         Scenes.Loaded -= OnSceneLoaded;
         _logger.LogInfo($"Injecting the components of the scene {scene}");
         BaseContainerRemapper.UpdateProviders(Child);

@@ -18,10 +18,8 @@ public sealed class LoadPreviousSceneExceptionProcessor(
             CloseViews(UIGroup.Battle);
             viewReferencesPool.DisposeBattlePools();
         }
-        else if (current == ScenesEnum.MetaGameScene)
-        {
-            CloseViews(UIGroup.MetaGame);
-        }
+        // A battle opens views of this group too: the settings, and the spinner of a revive.
+        CloseViews(UIGroup.MetaGame);
 
         diService.ChangeContext(previous.ToString(), GetLoadingSceneModule(previous), previous.ToString());
         PassOn(exception);

@@ -55,7 +55,8 @@ public sealed class FastBattleInitializationSceneLogic : Component, IInjectedWit
         ISettingsService settingsService,
         ICoreLogger coreLogger,
         IAdvertisementService advertisementService,
-        IPurchaseService purchaseService
+        IPurchaseService purchaseService,
+        IUserIdService userIdService
     )
     {
         coreLogger.LogInfo($"{Time.LocalNow} Client application start");
@@ -69,7 +70,8 @@ public sealed class FastBattleInitializationSceneLogic : Component, IInjectedWit
             var loadingScreen = guiService.Create<StartLoadingScreen>(GuiMapCommon.StartLoadingScreen);
             await configsService.UpdateConfigs(InitializationSceneLogic.ProductionConfigsId);
 
-            // A revive needs the ads, and the meta game after the battle needs the store.
+            // The battle's events need a user, a revive needs the ads, and the meta game afterwards needs the store.
+            userIdService.RegisterUser();
             await advertisementService.Initialize();
             await purchaseService.CreateStore();
             loadingScreen.Destroy();

@@ -4,9 +4,6 @@ namespace AppFrame;
 [AddToDIContainer]
 public sealed class InitializationSceneLogic : Component, IInjectedWithOrder
 {
-    /// <summary>What the lines that time the steps begin with. They are logged as warnings, but report no fault.</summary>
-    public const string TimingPrefix = "INIT: ";
-
     internal const string ProductionConfigsId = "Prod";
 
     public InjectionOrder InjectionOrder => InjectionOrder.InitSceneLogicOrder;
@@ -82,9 +79,7 @@ public sealed class InitializationSceneLogic : Component, IInjectedWithOrder
 
     private static void CloseStep(string step, ref double startedAt)
     {
-        EngineLog.Warning(
-            $"{TimingPrefix}{step} {(long)TimeSpan.FromSeconds(Time.Real - startedAt).TotalMilliseconds}"
-        );
+        EngineLog.Warning($"INIT: {step} {(long)TimeSpan.FromSeconds(Time.Real - startedAt).TotalMilliseconds}");
         startedAt = Time.Real;
     }
 }

@@ -33,7 +33,9 @@ internal sealed class CommonScreensPage : IGalleryPage
     private static GameDriver Stage(Studio studio, string settings = "{}")
     {
         var game = studio.StartStage(setup: new() { Settings = settings });
-        Kit.Backdrop().Build().Transform.SetParent(game.Layer(LayerIds.Screens).Transform, keepWorld: false);
+        Kit.Image("backdrop_menu")
+            .Build()
+            .Transform.SetParent(game.Layer(LayerIds.Screens).Transform, keepWorld: false);
         return game;
     }
 

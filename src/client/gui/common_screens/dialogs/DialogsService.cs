@@ -15,6 +15,9 @@ public sealed class DialogsService(
     private const string ExceptionTitle = "dialog_exception_title";
     private const string ExceptionDescription = "dialog_exception_description";
 
+    /// <summary>A much longer message would push the dialog's only button off the screen. The log has all of it.</summary>
+    private const int MaxErrorLength = 600;
+
     private static readonly ViewDescription AboveEverything = new(
         GuiMapCommon.CommonDialog.AssetKey,
         LayerIds.Errors,
@@ -34,6 +37,10 @@ public sealed class DialogsService(
 
     public void ShowExceptionDialog(string errorCode, Action? okCallback)
     {
+        errorCode = errorCode.ReplaceLineEndings(" ");
+        if (errorCode.Length > MaxErrorLength)
+            errorCode = errorCode[..MaxErrorLength] + "…";
+
         Show(
             AboveEverything,
             ExceptionTitle,

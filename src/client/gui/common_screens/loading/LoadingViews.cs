@@ -20,7 +20,7 @@ internal static class LoadingViews
 
     private static View Title() =>
         Stack(
-            Backdrop().As("LoadingImage"),
+            Image("backdrop_title").Solid().As("LoadingImage"),
             Sparkles(perSecond: 5),
             Icon("title_logo").Size(1000, 520).Dock(Align.Top, y: 110).Bobbing(8),
             Column(gap: 24, WaitingLine("LoadingText"), Bar(Palette.Yellow, 60).As("LoadingProgressSlider"))
@@ -34,7 +34,7 @@ internal static class LoadingViews
         const float Seconds = 0.4f,
             Away = 760;
         var (left, right) = (Thicket().Dock(Align.Left), Thicket().Dock(Align.Right).Rotated(180));
-        var emblem = Stack(Rays(Palette.Gold.WithAlpha(0.22f)), Icon("title_emblem", 420)).Size(420);
+        var emblem = Stack(Rays(Palette.Gold.WithAlpha(0.22f)), Icon("title_emblem", 600)).Size(600);
         return Stack(left, right, emblem)
             .Solid()
             .As("animator")

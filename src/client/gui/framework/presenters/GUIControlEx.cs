@@ -11,24 +11,24 @@ public static class GUIControlEx
         controls.Clear();
     }
 
-    /// <summary>Closes every open presenter of a group.</summary>
+    /// <summary>Closes every open presenter of a group, but for the buttons of an error dialog, which outlives any context.</summary>
     public static void CloseGroup(this IGUIService guiService, UIGroup group)
     {
         // Outermost first, so that each presenter still finds its children open when it hides.
-        var open = guiService.ActivePresenters.Where(control => control.UIGroup == group).OrderBy(Depth).ToList();
+        var open = guiService
+            .ActivePresenters.Where(control =>
+                control.UIGroup == group && !AncestorsOf(control).Contains(LayerIds.Errors)
+            )
+            .OrderBy(control => AncestorsOf(control).Count())
+            .ToList();
         foreach (var control in open)
             EngineLog.Guard(control.Destroy);
     }
 
-    private static int Depth(IGUIControl<BasePresenter> control)
+    private static IEnumerable<string> AncestorsOf(IGUIControl<BasePresenter> control)
     {
-        var depth = 0;
-        for (
-            var at = ((IInternalPresenter)control.Presenter).GetViewReference().Transform;
-            at is not null;
-            at = at.Parent
-        )
-            depth++;
-        return depth;
+        var view = ((IInternalPresenter)control.Presenter).GetViewReference().Transform;
+        for (var at = view.Parent; at is not null; at = at.Parent)
+            yield return at.SceneObject.Name;
     }
 }

@@ -1,0 +1,127 @@
+using System.Text.RegularExpressions;
+using Services.Internal.ConfigsService;
+
+namespace Bramblewake.Client.Tests;
+
+public sealed class StartUpTests
+{
+    [Fact]
+    public void AFirstStartAsksForConsentOnceAndLoadsOnWithoutContactingAnybody()
+    {
+        using var game = GameDriver.Start(new() { HasConsent = false });
+        var title = game.Find<StartLoadingScreen>();
+        game.Host.Click(new Vector2(540, 1800));
+        game.Wait(2);
+        Assert.Single(game.Find<ConsentDialog>().View().SceneObject.GetComponentsInChildren<AnimatedButton>(), button =>
+            button.IsActiveAndEnabled
+        );
+
+        game.PressCaption("btn_accept");
+        Assert.Equal([title], game.FindAll<StartLoadingScreen>());
+        game.WaitForScene(ScenesEnum.MetaGameScene);
+        Assert.Empty(game.Host.Http.Requests);
+
+        game.Restart();
+        game.WaitForScene(ScenesEnum.MetaGameScene);
+    }
+
+    [Fact]
+    public void TheLegalLinksOpenTheirPagesAndLeaveTheQuestionOpen()
+    {
+        using var game = GameDriver.Start(
+            new() { HasConsent = false, Settings = """{ "Links": { "WebsiteUrl": "https://example.org" } }""" }
+        );
+
+        game.Press<ConsentDialog>("PositiveButton");
+        game.Press<ConsentDialog>("NegativeButton");
+
+        Assert.Equal(
+            ["/en/privacy-policy/", "/en/user-agreement/"],
+            game.Host.OpenedUrls.Select(url => url.AbsolutePath)
+        );
+        Assert.DoesNotContain("<a", game.Find<ConsentDialog>().Text("Description"));
+    }
+
+    [Fact]
+    public void TheStepsOfALaunchAreReportedInOrder()
+    {
+        using var game = GameDriver.StartIn(
+            ScenesEnum.MetaGameScene,
+            new()
+            {
+                Settings = """{ "Backend": { "Statistics": { "ProductionHost": "stats.example.org" } } }""",
+                Prepare = host => host.Http.Answer = _ => new HttpResponseMessage(),
+            }
+        );
+        game.Step(5);
+
+        var sent = string.Concat(game.Host.Http.Requests.Select(request => request.Text));
+        Assert.Equal(
+            [
+                "accept_gdpr",
+                "startup_scene_load_start",
+                "auth_start",
+                "auth_login_success",
+                "startup_scene_load_completed",
+            ],
+            Regex.Matches(sent, @"accept_gdpr|startup_\w+|auth_\w+").Select(match => match.Value)
+        );
+    }
+
+    [Fact]
+    public void AnOutdatedVersionKeepsAskingForTheUpdate()
+    {
+        using var game = GameDriver.StartIn(
+            ScenesEnum.LoadingScene,
+            new() { Settings = """{ "Links": { "GooglePlayUrl": "https://example.org/store" } }""" }
+        );
+        game.Service<IConfigsService>().CommonConfig.CompatibleBuildVersion = "99.0.0";
+
+        Assert.Contains("Incompatible build version", Assert.Single(game.ProblemsOf(() => game.Wait(3))).Text);
+        game.PressCaption("common_google_play");
+        game.Wait(3);
+
+        Assert.Equal("/store", Assert.Single(game.Host.OpenedUrls).AbsolutePath);
+        Assert.Single(game.FindAll<CommonDialog>());
+        Assert.Equal(nameof(ScenesEnum.LoadingScene), game.Scene);
+    }
+
+    [Theory]
+    [InlineData("1.2.10", "1.2.9", 0, true)]
+    [InlineData("1.2.9", "1.2.10", 0, false)]
+    [InlineData("1.x.3", "1.0.3", 0, true)]
+    [InlineData("1.2", "1.2.0", 0, false)]
+    [InlineData("57", "1.2.3", 50, true)]
+    [InlineData("57", "1.2.3", 60, false)]
+    [InlineData("1.0.0", "", 60, true)]
+    [InlineData("57", "", 60, false)]
+    public void AVersionMayRunWhenItIsNotBelowTheOneAskedFor(
+        string version,
+        string required,
+        int buildNumber,
+        bool mayRun
+    )
+    {
+        using var game = GameDriver.StartOnStage();
+        Settings.Override($$"""{ "Version": "{{version}}" }""");
+        var config = new CommonConfig { CompatibleBuildVersion = required, AdditionalBuildNumber = buildNumber };
+
+        var problems = game.ProblemsOf(() =>
+            Assert.Equal(mayRun, game.Service<ApplicationUpdatedService>().IsBuildCompatibleWithConfigs(config))
+        );
+
+        Assert.Equal(mayRun ? 0 : 1, problems.Count);
+    }
+
+    [Fact]
+    public void OnlyANewVersionCountsAsAnUpdate()
+    {
+        using var game = GameDriver.Start();
+        Assert.True(game.Service<ApplicationUpdatedService>().VersionUpdated);
+        game.Restart();
+        Assert.False(game.Service<ApplicationUpdatedService>().VersionUpdated);
+        game.Restart();
+        Settings.Override("""{ "Version": "9.0.0" }""");
+        Assert.True(game.Service<ApplicationUpdatedService>().VersionUpdated);
+    }
+}
