@@ -124,4 +124,41 @@ public sealed class StartUpTests
         Settings.Override("""{ "Version": "9.0.0" }""");
         Assert.True(game.Service<ApplicationUpdatedService>().VersionUpdated);
     }
+
+    [Fact]
+    public void AFailedSignInWaitsForThePlayerAndThenLoadsOn()
+    {
+        using var game = GameDriver.StartOnStage();
+        var refusing = new TestModule(block => block.Instance<IAuthService>(new RefusingNetwork()));
+        game.Service<IDIService>()
+            .ChangeContext(
+                "Loading",
+                new CompositeDIConfigurationModule(new LoadingConfigurationModule(), refusing),
+                nameof(ScenesEnum.LoadingScene)
+            );
+
+        game.Wait(3);
+        Assert.Equal("Not signed in", game.Find<CommonDialog>().Text("HeaderText"));
+        Assert.Equal(nameof(ScenesEnum.LoadingScene), game.Scene);
+
+        game.PressCaption("btn_ok");
+        game.WaitForScene(ScenesEnum.MetaGameScene);
+    }
+
+    private sealed class RefusingNetwork : IAuthService, IAuthNetwork
+    {
+        private bool _isForced;
+
+        public IAuthNetwork Network => this;
+
+        public void Login(Action<bool> callback) => callback(false);
+
+        public void ForceLogin() => _isForced = true;
+
+        public bool IsLogging() => !_isForced;
+
+        public void Logout() { }
+
+        public void Update() { }
+    }
 }
