@@ -24,6 +24,14 @@ internal sealed class Studio(Snapshots snapshots, string filePrefix, string lang
     public GameDriver StartStage(IDiConfigurationModule? module = null, object? args = null, GameSetup? setup = null) =>
         Use(inStudio => GameDriver.StartOnStage(module, args, inStudio), setup);
 
+    /// <summary>The whole game, on the meta game's main screen.</summary>
+    public GameDriver StartInMeta(PlayerSave save, GameSetup? setup = null) =>
+        Use(chosen => GameDriver.StartInMeta(save, chosen), setup);
+
+    /// <summary>The meta game's services under an empty screen.</summary>
+    public GameDriver StartMetaStage(PlayerSave save, GameSetup? setup = null) =>
+        Use(chosen => GameDriver.StartOnMetaStage(save, chosen), setup);
+
     /// <summary>Writes the frame as it stands to a file named after the page and <paramref name="name"/>.</summary>
     /// <param name="drawOver">Adds to the frame before it is rendered.</param>
     public void Snap(string name = "", Action<DrawList>? drawOver = null)

@@ -96,14 +96,12 @@ public sealed class TutorialView : BasePresenterShowNotTyped
     protected override void HideInternal() => HideHighlight();
 
     /// <summary>The sprite's fingertip lies on the pointer, whichever way the hand is mirrored.</summary>
-    private static View Hand(string key, Vector2 mirror) =>
-        Icon("ui_hand", HandSize)
-            .With<Image>(image =>
-            {
-                image.RectTransform.Pivot = new(0.5f, 1);
-                image.RectTransform.LocalScale = new(mirror, 1);
-            })
-            .As(key);
+    private static View Hand(string key, Vector2 mirror)
+    {
+        var fingertip = Stack(Icon("ui_hand", HandSize).Dock(Align.Top).As(key)).Size(0);
+        fingertip.Rect.LocalScale = new(mirror, 1);
+        return fingertip;
+    }
 
     private void Lower()
     {

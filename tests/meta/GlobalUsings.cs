@@ -1,0 +1,10 @@
+global using AppFrame;
+global using Bramblewake.Engine;
+global using Bramblewake.Testing;
+global using CommonLogic;
+global using MetaGame.Internal.Screens;
+global using MetaGame.Internal.Services;
+global using Services;
+global using Services.GUIService;
+global using Services.GUIService.Presenter;
+global using Services.Internal.ConfigsService;

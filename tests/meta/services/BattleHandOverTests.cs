@@ -1,0 +1,119 @@
+using Newtonsoft.Json;
+
+namespace Bramblewake.Meta.Tests;
+
+public sealed class BattleHandOverTests : MetaServicesTest
+{
+    private IBattleSetupService Battles => Get<IBattleSetupService>();
+    private IBattleResultService Results => Get<IBattleResultService>();
+
+    [Theory]
+    [InlineData(4, false)]
+    [InlineData(5, true)]
+    public void RevivesForAdsComeWithFiveTutorials(int completed, bool hasRevives)
+    {
+        Begin(PlayerSaves.New.With(state => state.Progress.CompletedTutorials.RemoveRange(0, 6 - completed)));
+        Battles.EnterBattle();
+
+        var setup = Get<IBattleSetup>();
+        Assert.Equal(hasRevives ? 3 : 0, setup.Stats.GetValueOrDefault(MetaStat.ReviveByAds));
+        Assert.Equal(("level_1", Held.HardCurrency), (setup.BattleLocationSetup.LocationId, setup.HardCurrency));
+    }
+
+    [Fact]
+    public void AVictoryPaysOutOpensTheNextLocationAndIsNotReportedAsQuit()
+    {
+        Configs.LevelCollectionConfig.TryAdd("level_2", new() { Id = "level_2", Index = 2 });
+        Begin(PlayerSaves.New);
+        LeaveSavedBattle(new());
+        var (coins, gems, spheres) = (Held.SoftCurrency, Held.HardCurrency, Held.HeroSphereCount);
+        var result = Battle(won: true);
+        (
+            result.CollectedCoins,
+            result.SpentHardCurrency,
+            result.ResurrectedForAds,
+            result.BossesKilled,
+            result.TimePassed
+        ) = (70, 30, true, 2, 240);
+        result.CollectedItems = ["hero_sphere", "skill_scroll", "hero_sphere"];
+
+        Results.ProcessResult(result);
+        Results.ProcessResult(Battle(won: false));
+        Results.ProcessResult(new BattleResultModel());
+
+        Assert.Equal(
+            (coins + 70, gems - 30, spheres + 2, 1),
+            (Held.SoftCurrency, Held.HardCurrency, Held.HeroSphereCount, Held.SkillScrolls)
+        );
+        Assert.Equal(
+            ("level_2", 2, 240),
+            (
+                Player.Progress.LastSelectedLevel,
+                Player.Progress.BattleCount,
+                Get<IPlayerProgressService>().GetBestTimeInSeconds("level_1")
+            )
+        );
+        Assert.Equal(
+            (2, 2),
+            (
+                Player.RenewableEntities.RevivesForAds,
+                Player.Achievements.AchievementProgress[AchievementType.SlayBosses]
+            )
+        );
+        Assert.True(Player.OfflineEarning.Active);
+        Assert.False(Battles.HasSavedBattle);
+        Assert.Empty(Sent("battle_end"));
+    }
+
+    [Theory]
+    [InlineData(30, 30)]
+    [InlineData(0, 50)]
+    [InlineData(80, 50)]
+    public void ADeclinedBattleChargesItsRevivesAndIsReportedAsQuit(int gemsInBattle, int gemsAfter)
+    {
+        Begin(PlayerSaves.New.With(state => state.Inventory.HardCurrency = 50));
+        LeaveSavedBattle(
+            new()
+            {
+                CurrentHardCoins = gemsInBattle,
+                AdCountWatched = 1,
+                СombatLvl = 7,
+                BattleTimer = 61.9f,
+            }
+        );
+
+        Results.ProcessSaveBattleResult();
+        Battles.DeleteSavedBattle();
+        Battles.DeleteSavedBattle();
+
+        Assert.Equal((gemsAfter, 2), (Held.HardCurrency, Player.RenewableEntities.RevivesForAds));
+        Assert.Superset(
+            new HashSet<string> { "reason/dict=quit", "combat_lvl/ui16=7", "battle_timer/ui16=61" },
+            Assert.Single(Sent("battle_end")).ToHashSet()
+        );
+    }
+
+    [Fact]
+    public void ABattleWithDamagedStatisticsCanStillBeGivenUp()
+    {
+        Begin(PlayerSaves.New);
+        LeaveSavedBattle(new());
+        Get<IFileCachingService>().SaveString(FilePathConstants.BattleStatSaveFileNamePath, "{\"Loc", true);
+
+        Results.ProcessSaveBattleResult();
+        Battles.DeleteSavedBattle();
+
+        Assert.Empty(Directory.GetFiles(FilePathConstants.BattleFilesFolder));
+    }
+
+    private void LeaveSavedBattle(BattleStatisticInfo statistics) => LeaveSavedBattle(Game, statistics);
+
+    internal static void LeaveSavedBattle(GameDriver game, BattleStatisticInfo statistics)
+    {
+        (statistics.LocationId, statistics.CharacterCurrent, statistics.BattleId) = ("level_1", Shadow, "b_1");
+        var files = game.Service<IFileCachingService>();
+        files.CreateDirectoryIfNotExist(FilePathConstants.BattleFilesFolder);
+        files.SaveString(FilePathConstants.BattleSessionSaveFileNamePath, "{}", true);
+        files.SaveString(FilePathConstants.BattleStatSaveFileNamePath, JsonConvert.SerializeObject(statistics), true);
+    }
+}

@@ -1,0 +1,67 @@
+namespace Bramblewake.Meta.Tests;
+
+public sealed class EnergyTests : MetaServicesTest
+{
+    private IRenewableEntitiesService Renewables => Get<IRenewableEntitiesService>();
+    private TimeSpan Interval => TimeSpan.FromSeconds(Configs.CommonConfig.TimePerEnergyPointRestoration);
+
+    [Theory]
+    [InlineData(5, 24.5, 29)]
+    [InlineData(45, 5000, 95)]
+    [InlineData(50, 5000, 50)]
+    [InlineData(5, -100, 5)]
+    public void TimeAwayRestoresWholePoints(int energy, double intervalsAway, int expected)
+    {
+        Begin(
+            PlayerSaves.New.With(state =>
+                (state.RenewableEntities.Energy, state.RenewableEntities.LastEnergyUpdateTime) = (
+                    energy,
+                    Now - Interval * intervalsAway
+                )
+            )
+        );
+        Assert.Equal(expected, Renewables.State.Energy);
+    }
+
+    [Fact]
+    public void SpendingFromAFullBarStartsTheCountdownWhichOutlivesABattle()
+    {
+        Begin(PlayerSaves.New);
+        Pass(TimeSpan.FromHours(3));
+        Assert.False(Renewables.TrySpendEnergy(51));
+        Assert.True(Get<IPlayerProgressService>().TryEnterLevel());
+
+        Pass(Interval * 0.6);
+        Reload();
+        Assert.Equal(45, Renewables.State.Energy);
+        Assert.InRange(Renewables.TimeToRestoreEnergy, Interval * 0.35, Interval * 0.4);
+        Pass(Interval * 0.4);
+        Assert.Equal(46, Renewables.State.Energy);
+        Pass(TimeSpan.FromHours(-2));
+        Assert.Equal(46, Renewables.State.Energy);
+    }
+
+    [Fact]
+    public void DailyAllowancesRefillAtMidnightAndNotBefore()
+    {
+        Now = new(2026, 12, 31, 23, 50, 0, DateTimeKind.Utc);
+        Begin(PlayerSaves.New);
+        Renewables.SpendReviveForAds();
+        Renewables.ReduceBuyEnergyByAdsCount();
+        for (var i = 0; i < 5; i++)
+            Renewables.ReduceBuyEnergyByHardCurrencyCount();
+
+        foreach (var (minutes, left) in new[] { (9, (2, 2, 0)), (-2000, (2, 2, 0)), (2002, (3, 3, 3)) })
+        {
+            Pass(TimeSpan.FromMinutes(minutes));
+            Assert.Equal(
+                left,
+                (
+                    Renewables.RevivesForAds,
+                    Renewables.State.BuyEnergyByAdsCount,
+                    Renewables.State.BuyEnergyByHardCurrencyCount
+                )
+            );
+        }
+    }
+}

@@ -1,0 +1,76 @@
+namespace Bramblewake.Meta.Tests;
+
+public sealed class MetaSceneTests
+{
+    [Fact]
+    public void ANewPlayerGoesStraightIntoAFreeTutorialBattle()
+    {
+        using var game = GameDriver.StartIn(ScenesEnum.BattleGameScene);
+        var setup = game.Service<BattleSetupModel>();
+
+        Assert.True(
+            setup
+                is {
+                    ShowTutor: true,
+                    EnergyLevel: 50,
+                    HeroSetup: { HeroId: "hero_shadow", WeaponPerkId: "perk_weapon_knife_1" },
+                    BattleLocationSetup.LocationId: "level_1"
+                }
+        );
+        Assert.True(setup.Stats[MetaStat.Health] > 0 && !setup.Stats.ContainsKey(MetaStat.HealthPercent));
+        Assert.False(game.IsOpen<StartLoadingScreen>());
+    }
+
+    [Fact]
+    public void AResultIsAppliedAndBringsItsTutorial()
+    {
+        using var game = GameDriver.StartInMeta(
+            PlayerSaves.New.With(state =>
+                state.Progress.StartedTutorials = state.Progress.CompletedTutorials = [nameof(BuyAndEquipItemTutorial)]
+            )
+        );
+        game.ReturnFromBattle(new() { IsVictory = true, CollectedCoins = 40 });
+
+        Assert.Equal(640, game.Player.Inventory.SoftCurrency);
+        Assert.Equal([nameof(OfflineEarningTutorial)], game.Service<TutorialProgressModel>().Pending);
+        Assert.True(game.IsOpen<TutorialView>());
+    }
+
+    [Fact]
+    public void EachDayOfPlayCountsOnce()
+    {
+        using var game = GameDriver.StartInMeta(PlayerSaves.New);
+        foreach (var (hoursAway, days) in new[] { (11, 1), (2, 2), (24 * 31, 3) })
+        {
+            game.Restart(TimeSpan.FromHours(hoursAway));
+            game.WaitForMeta();
+            Assert.Equal(days, game.Player.Achievements.AchievementProgress[AchievementType.EnterGame]);
+        }
+    }
+
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(1, true)]
+    public void ASavedBattleIsOfferedUnlessTheConfigurationIsNewer(int seenVersion, bool isOffered)
+    {
+        using var game = GameDriver.StartIn(ScenesEnum.LoadingScene);
+        game.Service<IConfigsService>().CommonConfig.ConfigsVersion = 1;
+        game.WriteSave(
+            PlayerSaves.New.With(state =>
+            {
+                state.ApplicationState.LastConfigsVersion = seenVersion;
+                state.Progress.CompletedTutorials.Remove(nameof(SummonTutorial));
+            })
+        );
+        BattleHandOverTests.LeaveSavedBattle(game, new() { CurrentHardCoins = 200 });
+        game.WaitForMeta();
+        if (isOffered)
+            game.PressCaption(LocaleConstants.ButtonTitleCancel);
+
+        Assert.False(game.Service<IBattleSetupService>().HasSavedBattle);
+        Assert.Equal(
+            (isOffered ? 200 : 300, !isOffered),
+            (game.Player.Inventory.HardCurrency, game.IsOpen<TutorialView>())
+        );
+    }
+}

@@ -1,0 +1,105 @@
+namespace Bramblewake.Meta.Tests;
+
+public sealed class OfflineEarningTests : MetaServicesTest
+{
+    public OfflineEarningTests()
+    {
+        var config = Configs.OfflineRewardsConfig;
+        (
+            config.FixedRewardUpdateInterval,
+            config.RandomRewardUpdateInterval,
+            config.InstantRewardInterval,
+            config.CumulationTime
+        ) = (60, 600, 1200, 3600);
+        var rates = config.MapLevelIdToReward["level_1"];
+        (rates.SoftAccureSpeed, rates.Items) = (2.5f, [Loot("skill_scroll", 5)]);
+        Begin(PlayerSaves.New.With(state => state.Inventory.SoftCurrency = 0));
+        Pass(TimeSpan.FromDays(1));
+        Get<IBattleResultService>().ProcessResult(Battle(won: true));
+    }
+
+    private IOfflineEarningService Offline => Get<IOfflineEarningService>();
+
+    [Theory]
+    [InlineData(2.5, 5, 0)]
+    [InlineData(25, 62, 2)]
+    [InlineData(600, 150, 6)]
+    public void EarningsGrowFromTheFirstWinUpToTheCapAndEachPickPaysOnce(double minutesAway, int coins, int picks)
+    {
+        Game.EnterStage();
+        Now += TimeSpan.FromMinutes(minutesAway);
+        Reload();
+        Offline.Enable();
+        Assert.Equal(minutesAway < 60, Offline.InProgress);
+
+        Assert.Equal(picks, Offline.CollectRewards().Items.Count);
+        Assert.Equal((coins, picks * 5), (Held.SoftCurrency, Held.SkillScrolls));
+        Reload();
+        Assert.False(Offline.HasRewards || Offline.HasEarnedItems);
+    }
+
+    [Fact]
+    public void AClockSetBackAndForwardAgainEarnsNothingExtra()
+    {
+        Pass(TimeSpan.FromMinutes(30));
+        Now -= TimeSpan.FromDays(30);
+        Reload();
+        Assert.False(Offline.HasRewards);
+
+        Pass(TimeSpan.FromDays(30));
+        Assert.Equal((75, 3), (Offline.EarnedSoftCurrency, Offline.EarnedEntities.Values.Sum()));
+    }
+
+    [Fact]
+    public void LootThatTheLocationNoLongerGivesIsStillCollected()
+    {
+        Player.OfflineEarning.EarnedItems = new() { ["item_crystal"] = 2, ["resurrection_feather"] = 3 };
+        var crystals = Configs
+            .OfflineRewardsConfig.Rewards.SelectMany(row => row.Items)
+            .First(loot => loot.EntityId == "item_crystal");
+        crystals.Count = 4;
+        Offline.CollectRewards();
+
+        Assert.Equal((8, 3), (Held.ItemLevelUpCrystalsCount, Held.ResurrectionItems));
+    }
+
+    [Fact]
+    public void TheEndOfTheCumulationTimeRaisesNoEventEveryFrame()
+    {
+        Pass(TimeSpan.FromMinutes(55));
+        var events = 0;
+        Offline.OnEntityEarned += () => events++;
+        Pass(TimeSpan.FromMinutes(15));
+        Assert.Equal(0, events);
+    }
+
+    [Fact]
+    public void InstantRewardsNeedAWatchedAdAndRefillOnTheNextDaysEntry()
+    {
+        List<string> answers = [];
+        AdsAnswer(rewarded: false);
+        Collect();
+        Assert.Equal((3, 0), (Offline.TriesLeft, Held.SoftCurrency));
+        Assert.Single(Sent("ad_watch"), report => report.Contains("reason/td8=ad_failed"));
+
+        AdsAnswer(rewarded: true);
+        while (Offline.CanGetInstantReward)
+            Collect();
+        Assert.Equal(["error True", "50", "50", "50"], answers);
+        Assert.Equal((150, 30), (Held.SoftCurrency, Held.SkillScrolls));
+
+        Pass(TimeSpan.FromDays(1));
+        Assert.Equal(0, Offline.TriesLeft);
+        Reload();
+        Get<ITutorialService>().StartTutorial(typeof(OfflineEarningTutorial));
+        AdsAnswer(rewarded: false);
+        Collect();
+        Assert.Equal((3, 200), (Offline.TriesLeft, Held.SoftCurrency));
+
+        void Collect() =>
+            Offline.CollectInstantRewards(
+                result => answers.Add($"{result.SoftCurrency}"),
+                isOnline => answers.Add($"error {isOnline}")
+            );
+    }
+}
