@@ -8,5 +8,6 @@ public static class MetaAssets
         Assets.Register(MetaGameUISettings.FileName, MetaLooks.Create);
         View.Register(GuiMapCommon.TutorialView.AssetKey, TutorialView.Build);
         HeroScreenViews.Register();
+        MainScreenViews.Register();
     }
 }

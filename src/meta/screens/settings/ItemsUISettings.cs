@@ -14,6 +14,10 @@ public sealed class ItemsUISettings
 
     /// <summary>The size of an icon's label by the icon's width, narrowest first.</summary>
     public required ItemTextSize[] ItemIconTextSizes { get; init; }
+
+    /// <summary>0 for an icon that is wider than every entry.</summary>
+    public float GetIconTextSize(float iconWidth) =>
+        Array.Find(ItemIconTextSizes, entry => entry.IconMaxSize >= iconWidth).TextSize;
 }
 
 public readonly record struct ItemTextSize(float IconMaxSize, float TextSize);

@@ -7,13 +7,18 @@ public interface ITooltipService
     void CloseTooltip();
 }
 
-public sealed class TooltipService : ITooltipService
+public sealed class TooltipService(IGUIService gui) : ITooltipService
 {
-    private IGUIControl<BasePresenter>? _tooltip;
+    private IGUIControl<EntityTooltipWidget>? _tooltip;
 
     public void ShowTooltip(RectTransform target, EntityTooltipWidget.Params tooltipParams)
     {
         CloseTooltip();
+        _tooltip = gui.Create<EntityTooltipWidget, EntityTooltipWidget.Params>(
+            GuiMapMetagame.EntityTooltipWidget,
+            tooltipParams
+        );
+        _tooltip.Presenter.SetPosition(target);
     }
 
     public void CloseTooltip()

@@ -35,13 +35,14 @@ public static class ButtonViews
             HighlightFxColor = type == ButtonType.Disabled ? Color.Clear : Color.White.WithAlpha(0.55f),
         };
 
-    private static View IconAndText(Tone tone, float width, float height) =>
+    /// <summary>A view for <see cref="ButtonWithIcon"/>. The icon is for a button that is told to keep its own.</summary>
+    public static View IconAndText(Tone tone, float width, float height, string icon = ByCode) =>
         Button(
                 tone,
                 Dots().As("DotsImage"),
                 InnerStroke().As("InnerStrokeImage"),
                 Slot("HighlightPivot").Inset(Line.Normal),
-                Row(gap: 12, Icon(size: 68).As("IconImage"), Label(TextSize.Button).As("Text")).Fill()
+                Row(gap: 12, Icon(icon, 68).As("IconImage"), Label(TextSize.Button).As("Text")).Fill()
             )
             .Size(width, height)
             .As("Button")

@@ -2,20 +2,20 @@ using static Theming.Kit;
 
 namespace Services.GUIService.Presenter;
 
-internal static class HighlightViews
+public static class HighlightViews
 {
     private const float StripeWidth = 64,
         StripeLean = 20;
 
-    public static void Register()
+    internal static void Register()
     {
-        View.Register(GuiMapCommon.ItemIconHighlightFx.AssetKey, Highlight);
+        View.Register(GuiMapCommon.ItemIconHighlightFx.AssetKey, () => Highlight());
         View.Register(GuiMapCommon.ItemIconHighlightFxSkewed.AssetKey, () => Highlight().Skewed(8));
     }
 
     /// <summary>The stripe rests left of the mask, far enough for its lean on a tall card.</summary>
-    private static View Highlight() =>
-        Box(Color.White, Radius.Tile - Line.Thin)
+    public static View Highlight(float radius = Radius.Tile - Line.Thin) =>
+        Box(Color.White, radius)
             .With(new ShapeClip { ShowGraphic = false })
             .Add(
                 Box(Color.Clear, 0)

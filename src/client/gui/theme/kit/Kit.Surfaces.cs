@@ -130,12 +130,20 @@ public static partial class Kit
     /// <summary>The dot that says there is something new, on its parent's top right corner.</summary>
     public static View RedMark() => Circle(Palette.Alert, 40).Outlined(Line.Thin).Dock(Align.TopRight, -10, -10);
 
-    /// <summary>A card that points down at something and lets presses through. Pieces: Arrow.</summary>
+    /// <summary>A dark card with a pale edge that points down at something. Pieces: Arrow, at rest in the middle of the edge.</summary>
     public static View Tooltip(params ReadOnlySpan<View?> children) =>
-        Card(children)
-            .With<ShapeImage>(shape => shape.Lip = 0)
+        Column(children)
+            .Aligned(Align.Center)
+            .Background(Palette.Backdrop, Radius.Card)
+            .Outlined(color: Palette.Card)
+            .Dark()
             .Pad(Space.Margin)
             .Natural(620, Extent.Auto)
-            .Add(Icon("ui_tooltip_arrow").Size(64, 48).Dock(Align.Bottom, y: -34.5f).Out(out var arrow))
+            .Add(
+                Gap(0)
+                    .Add(Icon("ui_tooltip_arrow").Size(64, 48).Dock(Align.Bottom, y: -34.5f))
+                    .Dock(Align.Bottom)
+                    .Out(out var arrow)
+            )
             .Has(Piece.Arrow, arrow);
 }

@@ -1,0 +1,6 @@
+namespace MetaGame.Internal.Screens;
+
+public interface IWidgetWithGrayscale
+{
+    void SetGrayscale(bool isGrayscale);
+}
