@@ -27,18 +27,6 @@ internal static class HeroScreenLooks
     public static ButtonColor Colors(this MetaGameUISettings settings, ButtonType type) =>
         settings.Common.ButtonColors.GetColor(type);
 
-    /// <summary>Gives the button its own colours while it can be pressed, and grey ones while it cannot.</summary>
-    public static void SetAvailable(
-        this ButtonWithIcon button,
-        bool isAvailable,
-        ButtonType type,
-        MetaGameUISettings settings
-    )
-    {
-        button.SetEnabled(isAvailable);
-        button.SetColors(settings.Colors(isAvailable ? type : ButtonType.Disabled));
-    }
-
     /// <summary>Activates the first so many stars of a row, and deactivates the rest.</summary>
     public static void ShowFirst(this IEnumerable<SceneObject> stars, int count)
     {

@@ -16,7 +16,8 @@ internal static class HeroCollectionViews
     }
 
     /// <summary>A hero's animation, with the feet this far below the top of the screen.</summary>
-    private static View Figure(float feet) => Stack(Icon().As("HeroImage")).Size(0).Dock(Align.Top, y: feet);
+    private static View Figure(float feet) =>
+        Stack(Icon().With<SimpleSpriteSheet>().As("HeroImage")).Size(0).Dock(Align.Top, y: feet);
 
     private static View HeroCard() =>
         Stack(
