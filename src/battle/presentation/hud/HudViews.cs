@@ -60,7 +60,7 @@ internal static class HudViews
     public static View BombFlash() =>
         Stack(
                 Box(Palette.Card, 0).Inset().Alpha(0).Out(out var glare),
-                Glow(Palette.Legendary.Bottom, 2200).Alpha(0).Out(out var fire),
+                Glow(Palette.Gold, 2200).Add(Glow(Color.White, 1300)).Alpha(0).Out(out var fire),
                 Stack(Frame(Palette.Gold, Radius.Round, 44), Frame(Color.White, Radius.Round, 18))
                     .Size(1100)
                     .Alpha(0)

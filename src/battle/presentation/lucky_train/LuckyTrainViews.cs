@@ -13,7 +13,7 @@ internal static class LuckyTrainViews
 
     public static View Train() =>
         Stack(
-            Shade(),
+            Backdrop(),
             Glow(Palette.Epic.Bottom, 2000),
             Rays(Palette.Gold.WithAlpha(0.3f), 1900),
             Stack(
@@ -27,12 +27,12 @@ internal static class LuckyTrainViews
                 )
                 .As("TicketView"),
             Stack(
+                    Confetti().InObjects(CardsContent),
+                    Sparkles(14).InObjects(CardsContent),
                     Title("title_your_rewards").As("TextYourRewards"),
                     CardRow("TopCardsLayer", (CardHeight + CardGap) / 2),
                     CardRow("CenterCardsLayer", 0),
                     CardRow("BottomCardsLayer", -(CardHeight + CardGap) / 2),
-                    Confetti().InObjects(CardsContent),
-                    Sparkles(10).InObjects(CardsContent),
                     Stack(Button("btn_claim", Palette.Green).Size(460, 140).As("Button"))
                         .Size(460, 140)
                         .Dock(Align.Bottom, y: 200)
@@ -78,12 +78,13 @@ internal static class LuckyTrainViews
                 .Dock(Align.Bottom, y: 50)
                 .Margin((20, 0))
                 .As("TextQuantity"),
+            Tag("title_new_perk", Palette.Green).Dock(Align.TopLeft, -12, -24).As("LabelNew").Inactive(),
             PerkViews.LevelStars(52, "PerkStarsRoot", "AwkStarRoot").Dock(Align.Bottom, y: 24)
         );
         return Stack(
+                Burst(22, reach: 420).Out(out var sparks),
                 Stack(face, Image("ui_card_back").Inactive().Out(out var back)).Out(out var card),
-                Glow(Color.White, 700).Alpha(0).Out(out var flash),
-                Burst(16, reach: 260).Out(out var sparks)
+                Glow(Color.White, 700).Alpha(0).Out(out var flash)
             )
             .Size(CardWidth, CardHeight)
             .Animated(

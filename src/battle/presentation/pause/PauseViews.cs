@@ -44,7 +44,7 @@ internal static class PauseViews
         Section(
             title,
             Stack(
-                    Row(PerkGap, Repeat(slots, _ => PerkViews.Socket().Size(PerkWidth, PerkHeight))),
+                    Row(PerkGap, Repeat(slots, _ => Box(Color.White.WithAlpha(0.14f), 20).Size(PerkWidth, PerkHeight))),
                     Row(PerkGap).Aligned(Align.Left).As(key)
                 )
                 .Size(slots * (PerkWidth + PerkGap) - PerkGap, PerkHeight)

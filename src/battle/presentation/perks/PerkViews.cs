@@ -43,15 +43,18 @@ internal static class PerkViews
     public static View Overview() =>
         Well(
                 Row(
-                    10,
+                    8,
                     [
-                        Plate(Palette.Tintable, Icon(size: 56).As("IconImage"))
+                        Plate(Palette.Tintable, Icon(size: 50).As("IconImage"))
+                            .Background(Palette.Tintable, 22)
                             .Pad(new Padding(Bottom: 9))
-                            .Size(88)
+                            .Size(72, 84)
                             .As("IconBackground"),
                         Label(TextSize.Small).Wrap().Aligned(Align.Left).FillWidth().As("TitleText"),
                         .. Repeat(NewHeroPerksLogic.MaxUniqueActivePerks, _ =>
-                            Socket(Icon().Inset(6).InImages("PerkIconImages")).Size(88)
+                            Box(Palette.MutedOnDark.WithAlpha(0.75f), 20)
+                                .Size(92)
+                                .Add(Icon().Inset(6).InImages("PerkIconImages"))
                         ),
                     ]
                 )
@@ -61,7 +64,7 @@ internal static class PerkViews
             .Value("PassivePerksIcon", SpriteOf("icon_passive_perks")!);
 
     public static View AwakeningIcon() =>
-        Box(Palette.Panel).Outlined(4).Size(64).Add(Icon().Inset(6).As("PerkToAwakenIconImage"));
+        Box(Palette.Rare).Outlined(4).Size(64).Add(Icon().Inset(6).As("PerkToAwakenIconImage"));
 
     /// <summary>The parts that <see cref="PerkStars"/> asks for.</summary>
     public static View LevelStars(
@@ -80,7 +83,4 @@ internal static class PerkViews
         Row(Space.Tight, Icon("icon_star_awakened", 48), caption, Row(Space.Tight).Hug().As("PerkToAwakenGroup"))
             .Hug()
             .As("PerkToAwaken");
-
-    /// <summary>The place of a perk that the hero may come to own.</summary>
-    public static View Socket(View? content = null) => Box(Color.White.WithAlpha(0.14f), 20).Add(content);
 }

@@ -6,7 +6,7 @@ internal static class ResultViews
 {
     public static View Result() =>
         Stack(
-                Shade(),
+                Backdrop(),
                 Panel(
                         Label(TextSize.Heading).As("level_label"),
                         Row(
@@ -15,11 +15,11 @@ internal static class ResultViews
                             Figure("icon_skull", "kills_label", Text("title_kills").Muted())
                         ),
                         Label().Muted().As("best_time_label"),
-                        Grid(152, 152, centred: true).As("items_content")
+                        Grid(136, 136, gap: 14, centred: true).As("items_content")
                     )
                     .Gap(24)
                     .Pad(new Padding(44, 44, 116, 28))
-                    .Dock(Align.Top, y: 690)
+                    .Dock(Align.Top, y: 740)
                     .Margin((48, 0))
                     .Add(
                         Stack(

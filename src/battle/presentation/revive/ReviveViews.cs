@@ -28,14 +28,13 @@ internal static class ReviveViews
                     .Height(340),
                 Row(
                     24,
-                    Button("revive_dialog_watch_ad", Palette.Green, "icon_ad")
+                    Button(Palette.Green, Face("icon_ad", "revive_dialog_watch_ad").AsView("revive_ads_viewref"))
                         .Size(436, ButtonHeight)
                         .Add(Slot("HighlightPivot").Inset(12).Clip())
                         .As("revive_ads_button"),
-                    Button(Palette.Yellow, Icon("icon_gem", 76), Label(TextSize.Heading).As("Text"))
+                    Button(Palette.Yellow, Face("icon_gem", ByCode).AsView("revive_hard_button_viewref"))
                         .Size(436, ButtonHeight)
                         .As("revive_hard_button")
-                        .AsView("revive_hard_button_viewref")
                 ),
                 Label().Muted().As("tries_label")
             )
@@ -51,9 +50,15 @@ internal static class ReviveViews
                         Sparkles(4)
                     )
                     .Size(440, 380),
-                Button("revive_dialog_use_item", Palette.Green, "icon_resurrection_feather")
+                Button(
+                        Palette.Green,
+                        Face("icon_resurrection_feather", "revive_dialog_use_item").AsView("revive_item_button_viewref")
+                    )
                     .Size(560, ButtonHeight)
                     .As("revive_item_button")
             )
             .As("by_item_state");
+
+    private static View Face(string icon, string caption) =>
+        Row(Icon(icon, 76), Text(caption, TextSize.Button).As("Text"));
 }

@@ -10,6 +10,7 @@ public abstract class BattleTooltip<TData>(ICancelationTokensHolder tokens, IExt
     private readonly RectTransform _tooltipTransform = (RectTransform)view.Ref1.Transform;
     private readonly RectTransform _content = view.Ref1.Get<RectTransform>("Content");
     private readonly RectTransform _arrow = view.Ref1.Get<RectTransform>("Arrow");
+    private RectTransform? _target;
 
     public event Action? Closed;
 
@@ -21,6 +22,13 @@ public abstract class BattleTooltip<TData>(ICancelationTokensHolder tokens, IExt
 
     public void SetPosition(RectTransform target)
     {
+        _target = target;
+        Reposition();
+    }
+
+    public void Reposition()
+    {
+        var target = _target ?? throw new InvalidOperationException("The tooltip has nothing to point at");
         Layout.Rebuild(_tooltipTransform);
         var screen = Rect.FromCenter(ScreenRect.Rect.Center, ScreenRect.Size - 2 * ScreenMargin);
         var desired = CentreOf(target) + TargetOffset;

@@ -6,7 +6,17 @@ internal static class TooltipViews
 {
     public static View Perk() => Hanging(PerkViews.Awakening(Text("perk_awakens_with", TextSize.Small)));
 
-    public static View Item() => Hanging(null);
+    /// <summary>What is found in a battle has no rarity, stats or perks, so their places stay off.</summary>
+    public static View Item() =>
+        Hanging(
+                Column(
+                        Tag(ByCode, Palette.Common).As("RarityTagImage").As(Piece.Caption, "RarityText"),
+                        Column().As("StatsPivot"),
+                        Column().As("PerksPivot")
+                    )
+                    .Inactive()
+            )
+            .As<CanvasGroup>("CanvasGroup");
 
     /// <summary>The root's pivot is the tip of the arrow. The box stops presses, so that reading it presses nothing under it.</summary>
     private static View Hanging(View? footer) =>

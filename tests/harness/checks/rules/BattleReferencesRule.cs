@@ -29,8 +29,11 @@ internal sealed class BattleReferencesRule : IContentRule
             )
         )
         {
-            if (item.CollectableItemType == BattleCollectableItemType.MetaItem)
-                at.Refers(item.MetaItemId, configs.EntityTypes);
+            if (item.CollectableItemType != BattleCollectableItemType.MetaItem)
+                continue;
+            at.Refers(item.MetaItemId, configs.EntityTypes);
+            at.Text($"{item.MetaItemId}_name");
+            at.Text($"{item.MetaItemId}_desc");
         }
 
         CheckPerks(content, configs);
