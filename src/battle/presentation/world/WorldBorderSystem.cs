@@ -26,11 +26,11 @@ public sealed class WorldBorderSystem : IBattleSystem
     private readonly IConfigsService _configsService;
     private readonly IObjectsFactory _objectsFactory;
     private readonly Transform _sceneBackgroundTiles;
-    private Sprite[] _bgSprites = [];
     private readonly Random _random = new(RandomSeed);
 
     /// <summary>Column by column from the left, each from the bottom up.</summary>
     private readonly List<Tile> _backgroundTiles = [];
+    private Sprite[] _bgSprites = [];
 
     public WorldBorderSystem(
         IConfigsService configsService,
@@ -83,6 +83,22 @@ public sealed class WorldBorderSystem : IBattleSystem
     {
         var camera = battleModel.BattleCameraModel;
         var view = camera.WorldSpaceCameraBorders2D;
+        FollowView(camera);
+
+        // The screen is upright, so its height is what needs the most tiles.
+        if (view.Height > camera.BackgroundTilesCount * Size - TilesPerRing * Size)
+            AddTiles(camera);
+        if (camera.BackgroundTilesCount * Size - view.Height > 2 * TilesPerRing * Size)
+        {
+            RemoveTiles(camera);
+            // The view may have been over the ring, and would show a hole for a frame.
+            FollowView(camera);
+        }
+    }
+
+    private void FollowView(BattleCameraModel camera)
+    {
+        var view = camera.WorldSpaceCameraBorders2D;
         if (view.XMin < First.X - BACKGROUND_TILE_CHANGE_OFFSET)
             FlipTiles(BackgroundChangeDirection.RightToLeft, camera.BackgroundTilesCount);
         if (view.YMin < First.Y - BACKGROUND_TILE_CHANGE_OFFSET)
@@ -91,12 +107,6 @@ public sealed class WorldBorderSystem : IBattleSystem
             FlipTiles(BackgroundChangeDirection.LeftToRight, camera.BackgroundTilesCount);
         if (view.YMax > Last.Y + BACKGROUND_TILE_CHANGE_OFFSET)
             FlipTiles(BackgroundChangeDirection.DownToUp, camera.BackgroundTilesCount);
-
-        // The screen is upright, so its height is what needs the most tiles.
-        if (view.Height > camera.BackgroundTilesCount * Size - TilesPerRing * Size)
-            AddTiles(camera);
-        if (camera.BackgroundTilesCount * Size - view.Height > 2 * TilesPerRing * Size)
-            RemoveTiles(camera);
     }
 
     private void FlipTiles(BackgroundChangeDirection direction, int side)

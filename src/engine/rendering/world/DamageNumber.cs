@@ -12,13 +12,17 @@ public sealed record DamageNumber(Color Color, float Size, TextStyle Style, stri
     private const float Rise = 0.7f;
     private const int LongestNumber = 11;
 
+    /// <summary>Taken in turn, so that quick hits on one target fan out instead of piling up.</summary>
+    private static readonly float[] Drifts = [0f, 0.8f, -0.8f, 0.4f, -0.4f];
+
     private static readonly Curve Pop = Curve.Smooth((0f, 0.5f), (0.14f, 1.25f), (0.32f, 1f), (0.7f, 1f), (1f, 0.7f));
     private static readonly Curve Fade = Curve.Linear((0.72f, 1f), (1f, 0f));
     private static readonly Queue<Shown> Pool = new(Capacity);
     private static readonly TextLayout Layout = new();
     private static readonly QuadMesh Letters = new();
+    private static int _turn;
 
-    private readonly record struct Shown(DamageNumber Look, Vector3 Position, int Value, double Since);
+    private readonly record struct Shown(DamageNumber Look, Vector3 Position, int Value, double Since, float Drift);
 
     /// <summary>The numbers on show, oldest first.</summary>
     public static IEnumerable<(DamageNumber Look, Vector3 Position, int Value)> OnShow =>
@@ -34,7 +38,8 @@ public sealed record DamageNumber(Color Color, float Size, TextStyle Style, stri
     {
         if (Pool.Count == Capacity)
             Pool.Dequeue();
-        Pool.Enqueue(new Shown(this, position, value, Time.Elapsed));
+        Pool.Enqueue(new Shown(this, position, value, Time.Elapsed, Drifts[_turn]));
+        _turn = (_turn + 1) % Drifts.Length;
         Depth = position.Z;
     }
 
@@ -44,7 +49,11 @@ public sealed record DamageNumber(Color Color, float Size, TextStyle Style, stri
             Pool.Dequeue();
     }
 
-    internal static void Clear() => Pool.Clear();
+    internal static void Clear()
+    {
+        Pool.Clear();
+        _turn = 0;
+    }
 
     internal static void DrawAll(DrawList list, Matrix3x2 worldToScreen)
     {
@@ -61,7 +70,7 @@ public sealed record DamageNumber(Color Color, float Size, TextStyle Style, stri
         Layout.Fill(Letters, default, Color, Color);
 
         var age = (float)(Time.Elapsed - shown.Since) / Lifetime;
-        var position = shown.Position.XY() + Vectors.Up * Rise * age * (2f - age);
+        var position = shown.Position.XY() + new Vector2(shown.Drift, Rise) * age * (2f - age);
         var matrix = Matrix3x2.CreateScale(Pop.Evaluate(age)) * Matrix3x2.CreateTranslation(position) * worldToScreen;
         list.DrawText(Letters, Style, matrix, Fade.Evaluate(age));
     }

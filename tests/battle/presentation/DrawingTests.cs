@@ -1,0 +1,102 @@
+namespace Bramblewake.Battle.Tests;
+
+public class DrawingTests : PresentationStage
+{
+    [Theory]
+    [InlineData(true, false, "6 7 5 6")]
+    [InlineData(false, true, "6 7 7 7")]
+    [InlineData(false, false, "6 7 gone gone")]
+    public void An_animation_advances_one_frame_a_pass_however_late_the_pass_is(bool isLooped, bool staysOnFinish, string frames)
+    {
+        Build();
+        var effect = new SequencedAnimationModel(new(9999), "fx", (5, 7), default, 0, isLooped, Color.White, 10, true, staysOnFinish, 0);
+        Model.TopEffects.AddModel(effect.Play());
+
+        var seen = Enumerable.Range(0, 4).Select(second =>
+        {
+            AnimateAt(second);
+            AnimateAt(second + 0.05f);
+            return Model.TopEffects.Contains(effect.ID) ? $"{effect.AnimationFrameIdx}" : "gone";
+        });
+
+        Assert.Equal(frames, string.Join(' ', seen));
+    }
+
+    [Theory]
+    [InlineData(SequencedAdditionalAnimationType.EnemyTakeDamage)]
+    [InlineData(SequencedAdditionalAnimationType.EnemyTakeLightningDamage)]
+    public void A_hit_flashes_and_squashes_and_then_leaves_no_trace(SequencedAdditionalAnimationType type)
+    {
+        Build();
+        var slime = AddSlime(Vector2.One);
+        GraphicsUtils.AddAdditionalAnimation(Model, slime.ID, type);
+
+        AnimateAt(0.03f);
+        Assert.InRange(slime.OverrideColor.A, 0.3f, 1);
+        Assert.InRange(MathF.Abs(slime.AdditionalScaling.X), 0.02f, 0.3f);
+        AnimateAt(1);
+        Assert.Equal((Color.Clear, Vector3.Zero, 0), (slime.OverrideColor, slime.AdditionalScaling, slime.AdditionalAnimations.Count));
+    }
+
+    [Fact]
+    public void The_enemies_in_view_go_out_in_one_draw_from_the_top_of_the_screen_down()
+    {
+        Build();
+        for (var i = 0; i < 300; i++)
+            AddSlime(Rng.InsideUnitCircle * 5).Color = Color.Red;
+        AddSlime(new Vector2(0, 13)).Color = Color.Red;
+
+        Run<InstancedUnitsDrawerSystem>();
+
+        var heights = CornersTinted(Color.Red).ConvertAll(corner => corner.Y);
+        Assert.Equal((1, 300), (Graphics.QueuedDrawCount, heights.Count));
+        Assert.Equal(heights.OrderDescending(), heights);
+    }
+
+    [Theory]
+    [InlineData(true, 1)]
+    [InlineData(false, 3)]
+    public void Without_shader_buffers_the_same_sprites_take_a_draw_each(bool supportsShaderBuffers, int draws)
+    {
+        Build();
+        var (baker, slime) = (Game.Service<UnitsBaker>(), AddSlime(Vector2.Zero));
+        slime.Color = Color.Red;
+        List<InstancedMeshRenderer.InstanceData> instances = [.. Enumerable.Repeat(InstancedMeshRenderer.InstanceData.Of(slime, -20), 5)];
+
+        new InstancedMeshRenderer(supportsShaderBuffers).Render(Camera.Main!, baker.GetMeshWithAnimations(slime.ConfigId), baker.BackedMaterial, instances, 3);
+
+        Assert.Equal((draws, 3), (Graphics.QueuedDrawCount, CornersTinted(Color.Red).Count));
+    }
+
+    [Fact]
+    public void Only_the_bottom_layer_draws_an_effect_that_insists_from_outside_the_view()
+    {
+        Build();
+        var (sprites, far) = (Game.Service<BattleSprites>(), new Vector2(40, 0));
+        sprites.PlayBottom("pickup_coin", far);
+        sprites.PlayBottom("pickup_coin", far).RenderAlways = true;
+        sprites.PlayTop("fx_knife", far).RenderAlways = true;
+
+        Run<InstancedTopLevelFxDrawerSystem>();
+        Assert.Equal(0, Graphics.QueuedDrawCount);
+        Run<InstancedBottomLevelFxDrawerSystem>();
+        Assert.Equal(1, Graphics.QueuedDrawCount);
+    }
+
+    private static List<Vector2> CornersTinted(Color32 tint) =>
+        [.. Graphics.Compose(1).Vertices.ToArray().Chunk(4).Where(quad => quad[0].Color == tint).Select(quad => quad[0].Position)];
+
+    private SequencedAnimationModel AddSlime(Vector2 position)
+    {
+        var animation = Game.Service<BattleSprites>().Create(BattleAnimationLayer.units, "slime_walk", position).Play();
+        Model.EnemiesModels.AddModel(
+            new EnemyBattleModel(animation.ID, "slime") { EnemyStatModel = null!, EnemyDisposeInfoModel = null!, CurrentAnimationID = animation.ID, Position2D = position });
+        return animation;
+    }
+
+    private void AnimateAt(float time)
+    {
+        Model.BattleTimeModel.GlobalTime = time;
+        Run<SequencedAnimationAnimatorSystem>();
+    }
+}
