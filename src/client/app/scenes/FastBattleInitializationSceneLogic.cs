@@ -34,12 +34,14 @@ public sealed class FastBattleInitializationSceneLogic : Component, IInjectedWit
     {
         var hero = configs.HeroCollectionConfig.HeroesMap[HeroId];
         var level = configs.HeroLevelCollection.MapHeroLevelsByHeroRarity[hero.Rarity][HeroLevel];
+        // Speed and reach come with a hero's rank: without them he could not walk.
+        var rank = configs.HeroRankCollection.MappedRanksByRarity[hero.Rarity][0].StatsConverted;
         var setup = new BattleSetupModel { BattleId = "fake_battle" };
         setup.SetHero(HeroId, HeroLevel, 0);
         setup.SetWeapon(configs.PerkGradesCollectionConfig.GradesMap[hero.PerksGradeId].PerksId[0]);
         setup.SetLocation("level_3");
         foreach (var (stat, bonus) in Stats)
-            ApplyStatFromMeta(setup, level.StatValues, stat, bonus);
+            ApplyStatFromMeta(setup, level.StatValues, stat, rank.GetValueOrDefault(stat) + bonus);
         return setup;
     }
 
