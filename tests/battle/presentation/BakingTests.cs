@@ -10,7 +10,10 @@ public class BakingTests : PresentationStage
 
         baker.Bake([new("a", [sprite, sprite]), default, new("a", [sprite]), new("b", [sprite])], "Test");
 
-        Assert.Equal([(1, 2), (3, 3)], baker.AssetsAnimationDatas.Values.Select(animation => animation.AnimationFramesRange));
+        Assert.Equal(
+            [(1, 2), (3, 3)],
+            baker.AssetsAnimationDatas.Values.Select(animation => animation.AnimationFramesRange)
+        );
         Assert.Equal(3, baker.BackedAtlas!.Rects.Count);
         var mesh = AssetsBaker.GenerateMesh("Test", baker.GetAnimationData("b"), baker.GetAnimationData("a"));
         Assert.Equal([0, 4, 8], mesh.Triangles.Chunk(6).Select(quad => quad.Min()));
@@ -35,10 +38,24 @@ public class BakingTests : PresentationStage
     [Fact]
     public void A_summoned_enemy_has_its_aura_and_its_die_perk_baked_each_on_its_own_layer()
     {
-        var (enemies, animations) = (Configs.EnemyCollectionConfig.EnemiesMap, Configs.SequencedAnimationCollectionConfig.AnimationsMap);
-        (animations["bat_walk"].Layer, animations["frog_walk"].Layer) = (BattleAnimationLayer.bottom, BattleAnimationLayer.top);
-        Configs.EnemyPerkCollectionConfig.PerksMap["last_gasp"] = new PerkConfig { Animations = ["bat_walk", "frog_walk"] };
-        enemies["minion"] = new EnemyConfig { WalkAnimation = "scarab_walk", AuraAnimationId = "ghost_walk", DiePerkId = "last_gasp" };
+        var (enemies, animations) = (
+            Configs.EnemyCollectionConfig.EnemiesMap,
+            Configs.SequencedAnimationCollectionConfig.AnimationsMap
+        );
+        (animations["bat_walk"].Layer, animations["frog_walk"].Layer) = (
+            BattleAnimationLayer.bottom,
+            BattleAnimationLayer.top
+        );
+        Configs.EnemyPerkCollectionConfig.PerksMap["last_gasp"] = new PerkConfig
+        {
+            Animations = ["bat_walk", "frog_walk"],
+        };
+        enemies["minion"] = new EnemyConfig
+        {
+            WalkAnimation = "scarab_walk",
+            AuraAnimationId = "ghost_walk",
+            DiePerkId = "last_gasp",
+        };
         enemies[Level.Waves[0].UnitId].SpawnEnemyIds = ["minion"];
 
         Build();

@@ -6,18 +6,36 @@ public class DrawingTests : PresentationStage
     [InlineData(true, false, "6 7 5 6")]
     [InlineData(false, true, "6 7 7 7")]
     [InlineData(false, false, "6 7 gone gone")]
-    public void An_animation_advances_one_frame_a_pass_however_late_the_pass_is(bool isLooped, bool staysOnFinish, string frames)
+    public void An_animation_advances_one_frame_a_pass_however_late_the_pass_is(
+        bool isLooped,
+        bool staysOnFinish,
+        string frames
+    )
     {
         Build();
-        var effect = new SequencedAnimationModel(new(9999), "fx", (5, 7), default, 0, isLooped, Color.White, 10, true, staysOnFinish, 0);
+        var effect = new SequencedAnimationModel(
+            new(9999),
+            "fx",
+            (5, 7),
+            default,
+            0,
+            isLooped,
+            Color.White,
+            10,
+            true,
+            staysOnFinish,
+            0
+        );
         Model.TopEffects.AddModel(effect.Play());
 
-        var seen = Enumerable.Range(0, 4).Select(second =>
-        {
-            AnimateAt(second);
-            AnimateAt(second + 0.05f);
-            return Model.TopEffects.Contains(effect.ID) ? $"{effect.AnimationFrameIdx}" : "gone";
-        });
+        var seen = Enumerable
+            .Range(0, 4)
+            .Select(second =>
+            {
+                AnimateAt(second);
+                AnimateAt(second + 0.05f);
+                return Model.TopEffects.Contains(effect.ID) ? $"{effect.AnimationFrameIdx}" : "gone";
+            });
 
         Assert.Equal(frames, string.Join(' ', seen));
     }
@@ -35,7 +53,10 @@ public class DrawingTests : PresentationStage
         Assert.InRange(slime.OverrideColor.A, 0.3f, 1);
         Assert.InRange(MathF.Abs(slime.AdditionalScaling.X), 0.02f, 0.3f);
         AnimateAt(1);
-        Assert.Equal((Color.Clear, Vector3.Zero, 0), (slime.OverrideColor, slime.AdditionalScaling, slime.AdditionalAnimations.Count));
+        Assert.Equal(
+            (Color.Clear, Vector3.Zero, 0),
+            (slime.OverrideColor, slime.AdditionalScaling, slime.AdditionalAnimations.Count)
+        );
     }
 
     [Fact]
@@ -61,9 +82,18 @@ public class DrawingTests : PresentationStage
         Build();
         var (baker, slime) = (Game.Service<UnitsBaker>(), AddSlime(Vector2.Zero));
         slime.Color = Color.Red;
-        List<InstancedMeshRenderer.InstanceData> instances = [.. Enumerable.Repeat(InstancedMeshRenderer.InstanceData.Of(slime, -20), 5)];
+        List<InstancedMeshRenderer.InstanceData> instances =
+        [
+            .. Enumerable.Repeat(InstancedMeshRenderer.InstanceData.Of(slime, -20), 5),
+        ];
 
-        new InstancedMeshRenderer(supportsShaderBuffers).Render(Camera.Main!, baker.GetMeshWithAnimations(slime.ConfigId), baker.BackedMaterial, instances, 3);
+        new InstancedMeshRenderer(supportsShaderBuffers).Render(
+            Camera.Main!,
+            baker.GetMeshWithAnimations(slime.ConfigId),
+            baker.BackedMaterial,
+            instances,
+            3
+        );
 
         Assert.Equal((draws, 3), (Graphics.QueuedDrawCount, CornersTinted(Color.Red).Count));
     }
@@ -84,13 +114,27 @@ public class DrawingTests : PresentationStage
     }
 
     private static List<Vector2> CornersTinted(Color32 tint) =>
-        [.. Graphics.Compose(1).Vertices.ToArray().Chunk(4).Where(quad => quad[0].Color == tint).Select(quad => quad[0].Position)];
+        [
+            .. Graphics
+                .Compose(1)
+                .Vertices.ToArray()
+                .Chunk(4)
+                .Where(quad => quad[0].Color == tint)
+                .Select(quad => quad[0].Position),
+        ];
 
     private SequencedAnimationModel AddSlime(Vector2 position)
     {
         var animation = Game.Service<BattleSprites>().Create(BattleAnimationLayer.units, "slime_walk", position).Play();
         Model.EnemiesModels.AddModel(
-            new EnemyBattleModel(animation.ID, "slime") { EnemyStatModel = null!, EnemyDisposeInfoModel = null!, CurrentAnimationID = animation.ID, Position2D = position });
+            new EnemyBattleModel(animation.ID, "slime")
+            {
+                EnemyStatModel = null!,
+                EnemyDisposeInfoModel = null!,
+                CurrentAnimationID = animation.ID,
+                Position2D = position,
+            }
+        );
         return animation;
     }
 

@@ -12,7 +12,14 @@ public class WorldBorderUtilsTests
     [InlineData(5, -3, 1, 5, 1, Bottom)]
     [InlineData(12, 12, 0, 10, 10, Right | Top)]
     [InlineData(5, 5, 6, 6, 6, Left | Right | Top | Bottom)]
-    public void A_circle_is_pushed_back_from_the_sides_that_it_crosses(float x, float y, float radius, float endX, float endY, BorderSides sides)
+    public void A_circle_is_pushed_back_from_the_sides_that_it_crosses(
+        float x,
+        float y,
+        float radius,
+        float endX,
+        float endY,
+        BorderSides sides
+    )
     {
         var position = new Vector2(x, y);
 
@@ -24,7 +31,13 @@ public class WorldBorderUtilsTests
     [InlineData(5, 0, 5, 0, None)]
     [InlineData(-4, 9, 0.5f, 8, Left | Top)]
     [InlineData(10, -1, 9.5f, 0, Right | Bottom)]
-    public void A_capsule_is_kept_inside_by_its_box_and_not_by_its_feet(float x, float y, float endX, float endY, BorderSides sides)
+    public void A_capsule_is_kept_inside_by_its_box_and_not_by_its_feet(
+        float x,
+        float y,
+        float endX,
+        float endY,
+        BorderSides sides
+    )
     {
         var position = new Vector2(x, y);
 
@@ -50,7 +63,10 @@ public class WorldBorderUtilsTests
         var camera = new BattleCameraModel { WorldSpaceCameraBorders2D = new(0, 0, 8, 20) };
         var position = new Vector2(30, 0);
 
-        Assert.Equal(Right | Bottom, WorldBorderUtils.EnsureCircleInsideBordersAndCamera(ref position, 1, borders, camera));
+        Assert.Equal(
+            Right | Bottom,
+            WorldBorderUtils.EnsureCircleInsideBordersAndCamera(ref position, 1, borders, camera)
+        );
         Assert.Equal(new Vector2(8, 4), position);
     }
 }

@@ -10,7 +10,13 @@ public class WorldTests : PresentationStage
     [InlineData(WorldBorderType.Vertical, new float[] { -9, 9 }, 11 - 5.625f, 100, 2)]
     [InlineData(WorldBorderType.Horizontal, new float[] { -12, 12 }, 100, 14 - 10, 2)]
     [InlineData(WorldBorderType.Horizontal, new float[] { 95, 101 }, 100, 100, 2)]
-    public void The_camera_stops_two_units_beyond_a_border_that_is_larger_than_the_view(WorldBorderType type, float[] sizes, float x, float y, int walls)
+    public void The_camera_stops_two_units_beyond_a_border_that_is_larger_than_the_view(
+        WorldBorderType type,
+        float[] sizes,
+        float x,
+        float y,
+        int walls
+    )
     {
         BuildWith(type, sizes);
 
@@ -26,7 +32,10 @@ public class WorldTests : PresentationStage
         BuildWith(WorldBorderType.Rect, [0, 0, 40, 30]);
 
         Vector2[] middles = [new(-121, 0), new(121, 0), new(0, -116), new(0, 116)];
-        Assert.Equal(middles, Walls().Select(wall => Vector2.Round(wall.Transform.TransformPoint(wall.Offset.WithZ()).XY())));
+        Assert.Equal(
+            middles,
+            Walls().Select(wall => Vector2.Round(wall.Transform.TransformPoint(wall.Offset.WithZ()).XY()))
+        );
     }
 
     [Fact]
@@ -45,7 +54,10 @@ public class WorldTests : PresentationStage
         Assert.Equal(new Vector2(-0.95f), segments[0].CurrentPosition);
         factory.DestroyBossBorder(Model.SpawnModel.BossBorderId);
         Assert.All(segments, segment => Assert.Equal(0, segment.OneUseLifeTime));
-        Assert.Equal((0, 0, ID.Default), (Walls().Count, Model.BorderCollectionModel.Borders.Count, Model.SpawnModel.BossBorderId));
+        Assert.Equal(
+            (0, 0, ID.Default),
+            (Walls().Count, Model.BorderCollectionModel.Borders.Count, Model.SpawnModel.BossBorderId)
+        );
     }
 
     [Fact]
@@ -72,7 +84,9 @@ public class WorldTests : PresentationStage
             MoveHero(Model.HeroModel.Position2D + Vectors.Right.Rotated(tenth * 1.3f));
 
             var tiles = Scenes.Roots.Single(root => root.Name == "Background_tiles_root").Transform.Children;
-            var areas = tiles.Select(tile => Rect.FromCenter(tile.Position.XY(), new Vector2(WorldBorderSystem.BACKGROUND_TILE_SIZE)).Intersect(View));
+            var areas = tiles.Select(tile =>
+                Rect.FromCenter(tile.Position.XY(), new Vector2(WorldBorderSystem.BACKGROUND_TILE_SIZE)).Intersect(View)
+            );
             Assert.Equal(View.Width * View.Height, areas.Sum(area => area.Width * area.Height), 0.05f);
             if (tenth % 100 == 90)
                 marks.Add((Model.BattleCameraModel.OrthographicSize, tiles.Count));
@@ -81,12 +95,18 @@ public class WorldTests : PresentationStage
         Assert.Equal([(10, 16), (25, 64), (10, 16)], marks);
     }
 
-    private static List<BoxCollider2D> Walls() => [.. Scenes.Roots.SelectMany(root => root.GetComponents<BoxCollider2D>())];
+    private static List<BoxCollider2D> Walls() =>
+        [.. Scenes.Roots.SelectMany(root => root.GetComponents<BoxCollider2D>())];
 
     private void BuildWith(WorldBorderType type, float[] sizes)
     {
         var skin = Configs.WorldSkinCollectionConfig.WorldSkinsMap[Level.WorldSkinId];
-        (skin.Type, skin.Sizes, skin.BorderSprite, skin.OutsideBorderSprite) = (type, sizes, "border_level_1", "outside_level_1");
+        (skin.Type, skin.Sizes, skin.BorderSprite, skin.OutsideBorderSprite) = (
+            type,
+            sizes,
+            "border_level_1",
+            "outside_level_1"
+        );
         Build();
     }
 
