@@ -9,5 +9,6 @@ public static class MetaAssets
         View.Register(GuiMapCommon.TutorialView.AssetKey, TutorialView.Build);
         HeroScreenViews.Register();
         MainScreenViews.Register();
+        ShopViews.Register();
     }
 }

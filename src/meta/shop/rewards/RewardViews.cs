@@ -1,0 +1,64 @@
+using static Theming.Kit;
+
+namespace MetaGame.Internal.Screens;
+
+internal static class RewardViews
+{
+    public const float TileSize = 180;
+
+    public static void Register()
+    {
+        View.Register(GuiMapMetagame.OfferRewardWidget.AssetKey, Reward);
+        View.Register(GuiMapMetagame.OfferRewardWidgetShowEffect.AssetKey, ShowEffect);
+        View.Register(GuiMapMetagame.BuyOfferResultsPopup.AssetKey, Results);
+    }
+
+    private static View Reward() =>
+        Stack(Slot("RewardPivot"), Slot("EffectPivot")).Size(TileSize).With<LayoutEventsListener>();
+
+    private static View ShowEffect() =>
+        Stack(
+                Glow(Palette.Gold, 340).Alpha(0).Out(out var glow),
+                Box(Color.White, Radius.Tile).Alpha(0).Out(out var flash),
+                Burst(10, 150).Out(out var sparks)
+            )
+            .Animated(
+                State("Hidden"),
+                State(
+                    "Show",
+                    glow.Flash(),
+                    flash.Fade((0, 0), (0.06f, 1), (0.35f, 0)),
+                    flash.Zoom((0, 1.25f), (0.2f, 1)),
+                    sparks.Emit(0.04f)
+                )
+            )
+            .As("EffectAnimator");
+
+    private static View Results()
+    {
+        const float Cell = 200,
+            Gap = 28,
+            Rim = 36;
+        const float Width = 4 * Cell + 3 * Gap + 2 * Rim,
+            Height = 3 * Cell + 2 * Gap + 2 * Rim;
+        var grid = Grid(Cell, Cell, Gap, columns: 4, centred: true).Pad(Rim).As("RewardsPivot").As("ContentGrid");
+        return Stack(
+            Shade(),
+            Stack(Rays(Palette.Gold.WithAlpha(0.3f), 1500), Glow(Palette.Epic.Top.WithAlpha(0.55f), 1500), Sparkles())
+                .Size(1000)
+                .Dock(Align.Center, y: 40),
+            Slot("TapZoneButton").Solid().With<Button>(),
+            Stack(
+                    Scroll(grid).Pivot(Align.Top).With<ScrollToTarget>().As("ScrollView"),
+                    Ribbon(ByCode).Width(760).Dock(Align.Top, y: -170).As(Piece.Caption, "HeaderText")
+                )
+                .Size(Width, Height)
+                .Dock(Align.Center, y: 40)
+                .PopIn(),
+            Confetti(),
+            Slot("CloseButtonPivot", 400, 132).Dock(Align.Center, y: -480),
+            Label(TextSize.Button).Muted().Dock(Align.Center, y: -480).Pulsing(0.03f).As("Description"),
+            Slot("SkipAnimationButton").Solid().With<Button>()
+        );
+    }
+}
