@@ -107,10 +107,9 @@ public class SaveTests
     [MemberData(nameof(DamageNames))]
     public void A_damaged_save_is_reported_and_dropped(string damage)
     {
-        using var rig = BattleRig.Start();
+        using var rig = BattleRig.Start(GameDriver.StartOnMetaStage(PlayerSaves.Middle));
         Damages[damage](rig.Get<IFileCachingService>());
-        Directory.CreateDirectory(FilePathConstants.MetagameFolderPath);
-        File.WriteAllText(FilePathConstants.PlayerStatePath, "the player's state");
+        var player = File.ReadAllText(FilePathConstants.PlayerStatePath);
 
         var problems = rig.Game.ProblemsOf(() =>
         {
@@ -120,8 +119,11 @@ public class SaveTests
 
         Assert.NotEmpty(problems);
         Assert.Empty(Directory.GetFiles(FilePathConstants.BattleFilesFolder));
-        Assert.Equal("the player's state", File.ReadAllText(FilePathConstants.PlayerStatePath));
-        Assert.Contains(Localization.Get("dialog_exception_title"), rig.Game.Texts());
+        Assert.Equal(player, File.ReadAllText(FilePathConstants.PlayerStatePath));
+
+        rig.Game.PressCaption("btn_ok");
+        rig.WaitUntil(() => !rig.Game.IsOpen<TransitionMetaAndBattleScreen>());
+        Assert.Equal(nameof(ScenesEnum.MetaGameScene), rig.Game.Scene);
     }
 
     [Fact]

@@ -7,10 +7,6 @@ public sealed class BattleRig : IDisposable
 {
     public const float DummyHealth = 1_000_000;
 
-    /// <summary>Where the stick is held, and how far it is pulled, in screen units.</summary>
-    private const float StickPull = 150;
-    private static readonly Vector2 StickOrigin = new(540, 450);
-
     private readonly BattleOptions _options;
 
     private BattleRig(GameDriver game, BattleOptions options) => (Game, _options) = (game, options);
@@ -117,17 +113,8 @@ public sealed class BattleRig : IDisposable
         Step();
     }
 
-    /// <summary>Holds the joystick in a direction with the mouse, until the next call. Zero lets it go.</summary>
-    public void Steer(Vector2 direction)
-    {
-        Battle.PlayerInputModel.MoveDirection = direction.Normalized();
-        var host = Game.Host;
-        if (direction == Vector2.Zero)
-            host.IsPointerDown = false;
-        else if (!host.IsPointerDown)
-            host.PressAt(StickOrigin);
-        host.Pointer = StickOrigin + direction.Normalized() * StickPull;
-    }
+    /// <inheritdoc cref="Stick.Steer"/>
+    public void Steer(Vector2 direction) => Game.Host.Steer(direction);
 
     /// <summary>Stops the clocks as an open dialog does. Every system goes on running.</summary>
     public void Pause() => Battle.BattleTimeModel.IsPausedGlobalTimer = true;

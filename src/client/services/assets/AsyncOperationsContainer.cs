@@ -1,21 +1,18 @@
+using System.Runtime.CompilerServices;
+
 namespace Services;
 
 /// <summary>The instances made of one asset, which are released together.</summary>
 internal sealed class AsyncOperationsContainer
 {
-    private readonly List<SceneObject> _instances = [];
+    // Held weakly: most are destroyed by their holders, and a dead view would keep its presenter's whole context alive.
+    private readonly ConditionalWeakTable<SceneObject, object?> _instances = [];
 
-    public void Add(SceneObject instance)
-    {
-        // Most instances are destroyed by their holders, and would otherwise be kept for the whole run.
-        if (_instances.Count == _instances.Capacity)
-            _instances.RemoveAll(made => made.IsDestroyed);
-        _instances.Add(instance);
-    }
+    public void Add(SceneObject instance) => _instances.Add(instance, null);
 
     public void Release()
     {
-        var instances = _instances.ToArray();
+        var instances = _instances.Select(entry => entry.Key).ToArray();
         _instances.Clear();
         foreach (var instance in instances)
             instance.Destroy();

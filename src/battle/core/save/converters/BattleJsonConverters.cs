@@ -18,7 +18,13 @@ public static class BattleJsonConverters
 
     /// <summary>Whether a type, a base class or an interface of it is a form of an open generic type.</summary>
     internal static bool IsA(this Type type, Type openGeneric) =>
-        (type.IsGenericType && type.GetGenericTypeDefinition() == openGeneric)
-        || type.BaseType?.IsA(openGeneric) == true
-        || (openGeneric.IsInterface && type.GetInterfaces().Any(face => face.IsA(openGeneric)));
+        type.IsFormOf(openGeneric)
+        || (
+            openGeneric.IsInterface
+                ? type.GetInterfaces().Any(face => face.IsFormOf(openGeneric))
+                : type.BaseType?.IsA(openGeneric) == true
+        );
+
+    private static bool IsFormOf(this Type type, Type openGeneric) =>
+        type.IsGenericType && type.GetGenericTypeDefinition() == openGeneric;
 }

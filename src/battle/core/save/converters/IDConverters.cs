@@ -25,7 +25,7 @@ public sealed class IDDictionaryConverter : JsonConverter
     public override bool CanWrite => false;
 
     public override bool CanConvert(Type objectType) =>
-        objectType.IsA(typeof(IDictionary<,>)) && objectType.GenericTypeArguments.FirstOrDefault() == typeof(ID);
+        objectType.GenericTypeArguments.FirstOrDefault() == typeof(ID) && objectType.IsA(typeof(IDictionary<,>));
 
     public override void WriteJson(JsonWriter writer, object? value, JsonSerializer serializer) =>
         throw new NotSupportedException();

@@ -1,0 +1,123 @@
+namespace Bramblewake.Testing;
+
+public enum BotStyle
+{
+    /// <summary>Dodges, collects, and takes a revive that costs nothing.</summary>
+    Careful,
+
+    /// <summary>Only answers the dialogs.</summary>
+    Idle,
+}
+
+/// <summary>Plays the running battle with the mouse alone. It reads the battle's model, and never writes to it.</summary>
+public sealed class BattleBot(GameDriver game, BotStyle style = BotStyle.Careful)
+{
+    /// <summary>About as often as a person can change course.</summary>
+    private const int FramesPerDecision = 8;
+
+    private const float LongestBattleSeconds = 3600;
+
+    private readonly BattleModel _battle = game.Service<BattleModel>();
+
+    /// <summary>Raised after each decision.</summary>
+    public event Action? Acted;
+
+    /// <summary>Plays until the result is shown. True for a victory.</summary>
+    public bool Play()
+    {
+        PlayUntil(() => _battle.IsFinished);
+        return _battle.HeroModel.Health > 0;
+    }
+
+    public void PlayUntil(Func<bool> condition)
+    {
+        var pathfinder = new Pathfinder(_battle);
+        var deadline = Time.Elapsed + LongestBattleSeconds;
+        while (!condition() && !_battle.IsFinished)
+        {
+            if (Time.Elapsed > deadline)
+                throw new TimeoutException("The battle does not end.");
+
+            // A touch of the stick also ends the tutorial's wait.
+            var heading =
+                _battle.BattleTimeModel.IsPausedGlobalTimer ? Vectors.Up
+                : style == BotStyle.Careful ? pathfinder.Choose()
+                : Vector2.Zero;
+            game.Host.Steer(
+                _battle.IsDialogInProgress || game.IsOpen<TransitionMetaAndBattleScreen>() ? Vector2.Zero : heading
+            );
+            game.Step(FramesPerDecision);
+            if (_battle.IsDialogInProgress && !game.Host.IsPointerDown)
+                AnswerDialog();
+            Acted?.Invoke();
+        }
+        game.Host.Release();
+    }
+
+    /// <summary>Leaves through the result dialog, for the meta game.</summary>
+    public void Leave()
+    {
+        game.WaitUntil(() =>
+        {
+            if (game.Gui.TryGetActivePresenter<BattleResultDialog>(out var result))
+                TryPress(result.Presenter.Part<RectTransform>("button_leave"));
+            return game.Scene != nameof(ScenesEnum.BattleGameScene);
+        });
+    }
+
+    private void AnswerDialog()
+    {
+        if (game.Gui.TryGetActivePresenter<PerkSelectionDialog>(out var selection))
+        {
+            var cards = game.FindAll<PerkSelectionPerkItem>(selection.Presenter);
+            var offers = _battle.HeroModel.LevelModel.PerksForLevelUp!;
+            if (cards.Count == offers.Length)
+                TryPress(cards[offers.Index().MaxBy(offer => Appeal(offer.Item)).Index].Part<RectTransform>("Button"));
+        }
+        if (game.Gui.TryGetActivePresenter<LuckyTrainDialog>(out var train))
+            PressFirst(train.Presenter, "OpenTicketButton", "ButtonOk");
+        if (game.Gui.TryGetActivePresenter<BattleReviveDialog>(out var revive))
+            PressFirst(
+                revive.Presenter,
+                style == BotStyle.Careful ? ["revive_item_button", "exit_button"] : ["exit_button"]
+            );
+        if (game.Gui.TryGetActivePresenter<BattlePauseDialog>(out var pause))
+            PressFirst(pause.Presenter, "ResumeButton");
+    }
+
+    /// <summary>Awakenings first, then the passive that one needs, then the weapon, attacks, and other passives.</summary>
+    private int Appeal(PerkReplacementVariantModel offer)
+    {
+        var configs = game.Service<IConfigsService>();
+        var grades = configs.PerkGradesCollectionConfig;
+        var grade = grades.GetGradeConfigByPerkId(offer.ToPerkId);
+        if (offer.ToPerkId == grade.AwakeningPerkId)
+            return 6;
+        if (!grade.IsPassivePerks)
+            return configs.HeroWeaponPerkCollectionConfig.PerksMap.ContainsKey(offer.ToPerkId) ? 4
+                : offer.IsNew ? 2
+                : 3;
+
+        var unlocksAwakening =
+            offer.IsNew
+            && _battle.HeroModel.Perks.ActivePerks.Exists(perk =>
+                grades.GetGradeConfigByPerkId(perk.ConfigId) is var owner
+                && owner.PerksId[^1] == perk.ConfigId
+                && owner.RequiredPerkGradeIdForAwakening.Contains(grade.Id)
+            );
+        return unlocksAwakening ? 5
+            : offer.IsNew ? 0
+            : 1;
+    }
+
+    private void PressFirst(BasePresenter dialog, params string[] keys) =>
+        _ = keys.Any(key => TryPress(dialog.Part<RectTransform>(key)));
+
+    private bool TryPress(RectTransform button)
+    {
+        if (!game.CanPress(button))
+            return false;
+        game.Press(button);
+        return true;
+    }
+}
