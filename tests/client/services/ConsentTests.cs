@@ -28,6 +28,10 @@ public sealed class ConsentTests
 
         Task.Run(_buttons.Neutral);
         rig.Host.WaitForOutside(() => policy.IsGdprPassed);
+        Assert.Contains(
+            PolicyService.GDPR_KEY,
+            File.ReadAllText(Path.Combine(rig.Host.DataFolder, Preferences.FileName))
+        );
         _buttons.Neutral();
         Assert.Equal([Environment.CurrentManagedThreadId], passedOnThreads);
 

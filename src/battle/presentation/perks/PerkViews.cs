@@ -29,7 +29,7 @@ internal static class PerkViews
                     Column(
                             6,
                             Label(TextSize.Heading).As("NameText"),
-                            Label(36).Muted().As("DescriptionText"),
+                            Label(36).Muted().Height(88).As("DescriptionText"),
                             Row(LevelStars(60).Size(LongestChain * 60, 64), Spacer(), Awakening()).Height(64)
                         )
                         .Aligned(Align.Left)

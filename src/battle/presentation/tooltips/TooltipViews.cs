@@ -18,24 +18,20 @@ internal static class TooltipViews
             )
             .As<CanvasGroup>("CanvasGroup");
 
-    /// <summary>The root's pivot is the tip of the arrow. The box stops presses, so that reading it presses nothing under it.</summary>
+    /// <summary>It hangs from its root's pivot. The box stops presses, so that reading it presses nothing under it.</summary>
     private static View Hanging(View? footer) =>
         Column(
-                Card(
-                        Label(TextSize.Heading).Dark().Tint(Palette.Gold).As("NameText"),
-                        Label(36).Muted().As("DescriptionText"),
+                Tooltip(
+                        Label(TextSize.Heading).Tint(Palette.Gold).As("NameText"),
+                        Label(36).As("DescriptionText"),
                         footer
                     )
-                    .Add(
-                        Stack(Icon("ui_tooltip_arrow").Size(64, 48).Rotated(180).Dock(Align.Top, y: -34.5f))
-                            .Size(0)
-                            .Dock(Align.Top)
-                            .As("Arrow")
-                    )
+                    .Edit(Piece.Arrow, arrow => arrow.Dock(Align.Top).Rotated(180).As("Arrow"))
+                    .FillWidth()
                     .Solid()
                     .As("Content")
             )
-            .Pad(new Padding(Top: 64))
+            .Pad(new Padding(Top: 88))
             .Width(680)
             .Pivot(Align.Top);
 }

@@ -21,7 +21,12 @@ public sealed class PolicyService(ILocalizationService localizationService) : IP
     public bool IsGdprPassed
     {
         get => Preferences.GetInt(GDPR_KEY) != 0;
-        set => Preferences.SetInt(GDPR_KEY, value ? 1 : 0);
+        set
+        {
+            Preferences.SetInt(GDPR_KEY, value ? 1 : 0);
+            // Not only at the end of the run, or a game that is killed asks again.
+            Preferences.Save();
+        }
     }
 
     public void TryPassGdpr(Action passedResultCallback)
