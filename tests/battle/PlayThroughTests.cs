@@ -8,8 +8,12 @@ public class PlayThroughTests
     public void A_new_hero_wins_the_first_level_by_moving_and_loses_it_by_standing(BotStyle style, bool wins)
     {
         using var rig = BattleRig.Start(new() { HasWaves = true });
-        Assert.Equal(wins, new BattleBot(rig.Game, style).Play());
+        var bot = new BattleBot(rig.Game, style);
+        Assert.Equal(wins, bot.Play());
         Assert.Equal(wins ? 1 : 0, rig.Battle.BattleStatisticModel.BossKillCount);
+
+        bot.Leave();
+        Assert.Equal(wins, rig.Get<BattleResultModel>().IsVictory);
     }
 
     [Fact]

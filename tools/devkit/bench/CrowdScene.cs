@@ -113,6 +113,8 @@ internal sealed class CrowdScene : IDisposable
 
     private void Replenish()
     {
+        // One death in every frame on top of the hero's kills, so that the turnover does not hang on the balance.
+        _rig.Battle.EnemiesToKill[_rig.Enemies[Rng.Range(0, _rig.Enemies.Count)].ID] = KillReason.Player;
         while (_rig.Enemies.Count < _size)
             SpawnEnemy(_size);
     }

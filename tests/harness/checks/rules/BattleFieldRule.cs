@@ -50,7 +50,7 @@ internal sealed class BattleFieldRule : IContentRule
         var file = content.At(nameof(BattleCollectableItemCollectionConfig));
         file.Require(items.ExpOrbsMap.ContainsKey(1), "an orb of 1 experience");
         file.Require(
-            items.CollectableItemsMap.GetValueOrDefault("revive_bomb")?.CollectableItemType
+            items.CollectableItemsMap.GetValueOrDefault(HeroReviveSystem.BombId)?.CollectableItemType
                 == BattleCollectableItemType.Bomb,
             "a bomb for revives"
         );
