@@ -4,6 +4,7 @@ global using Bramblewake.Testing;
 global using CommonLogic;
 global using MetaGame.Internal.Screens;
 global using MetaGame.Internal.Services;
+global using MetaGame.Internal.UI.HeroCollection;
 global using Services;
 global using Services.GUIService;
 global using Services.GUIService.Presenter;

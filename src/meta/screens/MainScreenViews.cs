@@ -9,6 +9,14 @@ internal static class MainScreenViews
         RowViews.Register();
         HeaderViews.Register();
         TooltipViews.Register();
+        MenuViews.Register();
+        BattleTabViews.Register();
+        CombatPreviewViews.Register();
+        SelectionViews.Register();
+        AchievementViews.Register();
+        OfflineViews.Register();
+        LevelUpViews.Register();
+        RateUsViews.Register();
         EnergyViews.Register();
     }
 }

@@ -56,6 +56,13 @@ public static class PresenterHelpers
         }
     }
 
+    /// <summary>A pooled list would otherwise come back where it was left.</summary>
+    public static void ScrollToTop(this PresenterLayer list)
+    {
+        list.SceneObject.GetComponentInParents<ScrollView>()?.StopMovement();
+        list.RectTransform.AnchoredPosition = list.RectTransform.AnchoredPosition with { Y = 0 };
+    }
+
     /// <summary>Puts the sprite of a key on an image, and gives back the one that was there.</summary>
     public static void LoadSprite(this IObjectsFactory factory, Image image, string key)
     {

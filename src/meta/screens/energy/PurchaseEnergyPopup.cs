@@ -103,11 +103,8 @@ public sealed class PurchaseEnergyPopup(
 
     private void WatchAd()
     {
-        if (!ads.IsRewardedAdAvailable)
-        {
-            notifications.ShowTextNotification(localization.GetLocalizedString(LocaleConstants.AdsUnavailable));
+        if (!notifications.RequireAd(ads, localization))
             return;
-        }
 
         var attempt = AdsADay + 1 - renewables.State.BuyEnergyByAdsCount;
         var overlay = gui.Create<ProcessingPopup>(GuiMapCommon.ProcessingPopup);
@@ -136,6 +133,17 @@ public sealed class PurchaseEnergyPopup(
     {
         renewables.AddEnergy(energy);
         useAttempt();
+        gui.ShowRewards(
+            localization,
+            [
+                new()
+                {
+                    EntityId = Config.EnergyId,
+                    EntityType = EntityType.Energy,
+                    Count = energy,
+                },
+            ]
+        );
         achievements.IncrementProgress(AchievementType.BuyEnergy, 1);
         UpdateState();
     }

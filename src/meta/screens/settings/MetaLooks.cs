@@ -13,7 +13,7 @@ public static partial class MetaLooks
         {
             MainScreenCommonTabSettingsCollection = new(
                 ActiveSize: new(260, 230),
-                InactiveSize: new(164, 200),
+                InactiveSize: new(MenuViews.TabWidth, MenuViews.TabBarHeight),
                 ActiveTextSize: 40,
                 InactiveTextSize: 30,
                 ActiveIconSize: 150,

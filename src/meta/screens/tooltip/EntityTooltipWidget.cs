@@ -77,6 +77,8 @@ public sealed class EntityTooltipWidget(
             case IItemModel item:
                 Write(NameOf(item.Id), ColorOf(item.State.Rank.FromRankToRarity()), DescriptionOf(item.Id));
                 AddStat(item.CurrentLevelConfig.StatBonusValue, inventory.IsItemSlotBoostsAttack(item.Config.Slot));
+                foreach (var perks in item.Config.PerksMap.Values)
+                    AddPerks(perks);
                 break;
             case IRelicModel relic:
                 Write(NameOf(relic.Id), ColorOf(relic.Config.Rarity), TopBonusOf(relic), relic.Config.Rarity);
@@ -132,6 +134,15 @@ public sealed class EntityTooltipWidget(
                     Text = value.ToString("F0", CultureInfo.CurrentCulture),
                     IconSprite = isDamage ? _settings.Common.DamageStatSprite : _settings.Common.HealthStatSprite,
                 }
+            )
+        );
+
+    private void AddPerks(ItemPerkConfig[] perks) =>
+        _widgets.Add(
+            gui.Embed<PerkWidget, AbstractPerkWidgetParams>(
+                GuiMapMetagame.PerkWidgetS,
+                _perks,
+                ItemPerkParams.Of(perks, true, PerkWidgetOrientation.Center, PerkWidgetOrientation.Left)
             )
         );
 

@@ -66,6 +66,7 @@ public sealed class MetaGameVisit(
         await KVTTaskUtils.Wait(token, pause);
 
         ShowProgress(0.8f);
+        Prewarm(token);
         ShowProgress(1);
         ShowMainScreen();
         await KVTTaskUtils.Wait(token, FullBarPause);
@@ -93,9 +94,22 @@ public sealed class MetaGameVisit(
         stateService.SetStateDirty();
     }
 
+    /// <summary>Builds the views that lists need by the dozen while the screen is still covered.</summary>
+    private void Prewarm(CancellationToken token)
+    {
+        gui.Prewarm<ItemIconWidget>(GuiMapMetagame.ItemIconWidget, 100, token);
+        gui.Prewarm<CommonIconWidget>(GuiMapMetagame.CommonIconWidget, 20, token);
+        gui.Prewarm<OfferRewardWidget>(GuiMapMetagame.OfferRewardWidget, 20, token);
+        gui.Prewarm<HeroIconWidget>(GuiMapMetagame.HeroIconWidget, 20, token);
+        gui.Prewarm<HeroItemWidget>(GuiMapMetagame.HeroItemWidget, 12, token);
+        gui.Prewarm<LevelInfoWidget>(GuiMapMetagame.LevelInfoWidget, 15, token);
+        gui.Prewarm<BattleContent>(GuiMapMetagame.BattleContent, 1, token);
+    }
+
     private void ShowMainScreen()
     {
         sounds.PlayMusicFromPlaylist("main_menu");
+        _mainScreen = gui.Create<MainScreen>(GuiMapMetagame.MainScreen);
         if (_arrival is not { } arrival)
         {
             Greet();

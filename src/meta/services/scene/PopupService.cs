@@ -10,6 +10,7 @@ public interface IPopupService
 }
 
 public sealed class PopupService(
+    IGUIService gui,
     ITutorialService tutorials,
     IPlayerProgressService progress,
     ICancelationTokensHolder tokens,
@@ -42,11 +43,19 @@ public sealed class PopupService(
     private async OrvoTask ShowLevelUp()
     {
         await TakeTurn();
+        var popup = gui.Create<PlayerLevelUpPopup>(GuiMapMetagame.PlayerLevelUpPopup);
+        popup.Presenter.OnClose += () => Release(popup);
     }
 
     private async OrvoTask ShowRateUs()
     {
         await TakeTurn();
+        var popup = gui.Create<RateUsPopup>(GuiMapMetagame.RateUsPopup);
+        popup.Presenter.OnClose += () =>
+        {
+            progress.IncrementRateUsShowsCount();
+            Release(popup);
+        };
     }
 
     private async OrvoTask TakeTurn()

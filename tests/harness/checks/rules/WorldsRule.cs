@@ -1,3 +1,5 @@
+using MetaGame.Internal.Screens;
+
 namespace Bramblewake.Testing;
 
 /// <summary>Every ground and arena has the sprites and the measures of its kind of border.</summary>
@@ -15,6 +17,8 @@ internal sealed class WorldsRule : IContentRule
             at.Require(skin.BackgroundSprites.Length > 0);
             foreach (var ground in skin.BackgroundSprites)
                 at.Sprite(ground);
+            if (skin.BackgroundSprites.Length > 0)
+                at.Sprite(skin.HorizonKey());
             if (skin.Type == WorldBorderType.Unlimited)
                 continue;
 

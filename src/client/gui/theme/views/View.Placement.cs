@@ -26,8 +26,8 @@ public sealed partial class View
 {
     private (Extent Width, Extent Height) _natural = (Extent.Fill, Extent.Fill);
     private (Extent? Width, Extent? Height) _asked;
-    private Align? _dock,
-        _pivot;
+    private Align? _dock;
+    private Vector2? _pivot;
     private Vector2 _offset;
     private Padding _margin;
     private bool _floats;
@@ -82,7 +82,10 @@ public sealed partial class View
     }
 
     /// <summary>The point that the view scales and turns about, and that code positions. It does not move the view.</summary>
-    public View Pivot(Align pivot)
+    public View Pivot(Align pivot) => Pivot(pivot.ToPoint());
+
+    /// <inheritdoc cref="Pivot(Align)"/>
+    public View Pivot(Vector2 pivot)
     {
         _pivot = pivot;
         return this;
@@ -205,7 +208,7 @@ public sealed partial class View
         var offset = _offset.Along(axis) * (anchor == 1 ? -1 : 1);
         // A size that is not known yet must grow away from its edge, and a root is put at position zero by its layer.
         var isEdgeBound = extent.Sizing == Sizing.Hug || extent.Sizing == Sizing.Fixed && _parent is null;
-        var pivot = _pivot?.ToPoint().Along(axis) ?? (isEdgeBound ? anchor : 0.5f);
+        var pivot = _pivot?.Along(axis) ?? (isEdgeBound ? anchor : 0.5f);
         if (extent.Sizing != Sizing.Fill)
             return (anchor, anchor, pivot, extent.Length, offset + (pivot - anchor) * extent.Length);
 

@@ -1,0 +1,122 @@
+namespace MetaGame.Internal.Screens;
+
+/// <summary>The root of the meta game. It shows the tabs or one of the two choices, and owns the road into a battle.</summary>
+public sealed class MainScreen : BasePresenterShowNotTyped
+{
+    private readonly IGUIService _gui;
+    private readonly IBattleSetup _setup;
+    private readonly IHeroesService _heroes;
+    private readonly ITutorialService _tutorials;
+    private readonly IPlayerProgressService _progress;
+    private readonly IBattleSetupService _setupService;
+    private readonly PresenterLayer _contentPivot;
+    private IGUIControl<BasePresenter>? _content;
+
+    public MainScreen(
+        IGUIService gui,
+        ISafeScreenHelper safeScreen,
+        IBattleSetup setup,
+        IHeroesService heroes,
+        ITutorialService tutorials,
+        IPlayerProgressService progress,
+        IBattleSetupService setupService,
+        ICancelationTokensHolder tokens,
+        IExtraReference<ViewReference> view
+    )
+        : base(tokens, view)
+    {
+        (_gui, _setup, _heroes, _tutorials, _progress, _setupService) = (
+            gui,
+            setup,
+            heroes,
+            tutorials,
+            progress,
+            setupService
+        );
+        _contentPivot = _viewReference.AddPresenterLayer("ContentPivot");
+        safeScreen.Apply(_viewReference.Get<RectTransform>("SafeArea"));
+    }
+
+    public enum ContentType
+    {
+        None,
+        Battle,
+        SelectHero,
+        SelectLocation,
+    }
+
+    public void ShowContent(ContentType contentType)
+    {
+        switch (contentType)
+        {
+            case ContentType.Battle:
+                var tabs = Replace<MenuContentWithTabs>(GuiMapMetagame.MenuContentWithTabs);
+                tabs.OnPlayPressed += HandlePlayPressed;
+                tabs.OnLocationPressed += () => ShowContent(ContentType.SelectLocation);
+                break;
+            case ContentType.SelectHero:
+                var heroChoice = Replace<SelectHeroContent>(GuiMapMetagame.SelectHeroContent);
+                heroChoice.OnBackPressed += ShowTabs;
+                heroChoice.OnHeroSelected += HandleHeroSelected;
+                heroChoice.OnFightPressed += HandleFightPressed;
+                break;
+            case ContentType.SelectLocation:
+                var levelChoice = Replace<SelectLevelContent>(GuiMapMetagame.SelectLevelContent);
+                levelChoice.OnBackPressed += ShowTabs;
+                levelChoice.OnSelectPressed += HandleLevelSelected;
+                break;
+            default:
+                throw new NotSupportedException(nameof(contentType));
+        }
+    }
+
+    protected override void ShowInternal() => ShowTabs();
+
+    protected override void HideInternal() => _content?.Destroy();
+
+    private void ShowTabs() => ShowContent(ContentType.Battle);
+
+    private T Replace<T>(ViewDescription content)
+        where T : BasePresenter, IPresenterNoExtraData
+    {
+        _content?.Destroy();
+        var shown = _gui.Embed<T>(content, _contentPivot);
+        _content = shown;
+        return shown.Presenter;
+    }
+
+    private void HandlePlayPressed()
+    {
+        // The battle that ends a tutorial is free, and goes with the first hero.
+        if (_tutorials.HasActiveTutorial)
+        {
+            HandleHeroSelected(_heroes.GetAllHeroes().First().Id);
+            _setupService.EnterBattle();
+        }
+        else if (_progress.CanEnterLevel())
+            ShowContent(ContentType.SelectHero);
+        else
+            PurchaseEnergyPopup.Open(_gui);
+    }
+
+    private void HandleHeroSelected(string heroId)
+    {
+        if (_heroes.TryGetHero(heroId, out var hero))
+            _setup.SetFighter(hero, _heroes);
+    }
+
+    private void HandleFightPressed()
+    {
+        if (_progress.TryEnterLevel())
+            _setupService.EnterBattle();
+        else
+            PurchaseEnergyPopup.Open(_gui);
+    }
+
+    private void HandleLevelSelected(string levelId)
+    {
+        _progress.SetSelectedLevel(levelId);
+        _setup.SetLocation(levelId);
+        ShowTabs();
+    }
+}

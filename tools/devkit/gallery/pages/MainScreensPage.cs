@@ -1,0 +1,42 @@
+namespace Bramblewake.Devkit;
+
+/// <summary>The Battle tab of a new and of a late player, and the two choices on the way into a battle.</summary>
+internal sealed class MainScreensPage : IGalleryPage
+{
+    public string Name => "main";
+
+    public void Shoot(Studio studio)
+    {
+        var game = studio.StartInMeta(PlayerSaves.New);
+        game.Wait(0.9);
+        studio.Snap("new-player");
+        game.Press<ButtonWithIcon>("Button");
+        studio.Snap("one-hero");
+
+        game = studio.StartInMeta(PlayerSaves.Middle.With(player => player.RenewableEntities.Energy = 17));
+        var preview = game.Find<MainScreenHeroCombatPreview>();
+        game.WaitUntil(() => preview.Part<SimpleSpriteSheet>("EnemyDieFxImage").IsActive);
+        game.Wait(0.08);
+        studio.Snap("blow");
+        game.Press<BattleContent>("LocationButton");
+        studio.Snap("locations");
+        game.Drag(game.Find<SelectLevelContent>().Part<RectTransform>("Carousel"), new(-500, 0), frames: 60);
+        game.Wait(2);
+        studio.Snap("locked-location");
+
+        game = studio.StartInMeta(PlayerSaves.Late);
+        game.Wait(1.2);
+        studio.Snap("late-player");
+        game.Press<ButtonWithIcon>("Button");
+        game.Press(game.FindAll<HeroItemWidget>()[1]);
+        studio.Snap("heroes");
+
+        foreach (var level in game.Service<IConfigsService>().LevelsInOrder())
+        {
+            game.Service<IPlayerProgressService>().SetSelectedLevel(level.Id);
+            game.Find<MainScreen>().ShowContent(MainScreen.ContentType.Battle);
+            game.Wait(1.4);
+            studio.Snap(level.Id);
+        }
+    }
+}
