@@ -16,6 +16,15 @@ public sealed partial class EnemiesFactory
 
     private void RegisterKinds()
     {
+        RegisterMovements();
+        RegisterCommonPerks();
+        RegisterCalls();
+        RegisterBossPerks();
+        RegisterAIs();
+    }
+
+    private void RegisterMovements()
+    {
         RegisterMoving<MoveToHeroEnemyMovingSystem>(
             CreateMoveToHeroEnemyMovingSystem,
             DestroyMoveToHeroEnemyMovingSystem
@@ -28,7 +37,10 @@ public sealed partial class EnemiesFactory
 
         // The perks that send an enemy along a line enter it and take it out themselves.
         RegisterMoving<MoveInDirectionEnemyMovingSystem>(static _ => { }, static _ => { });
+    }
 
+    private void RegisterCommonPerks()
+    {
         RegisterPerk<DamageFromSpritesOverlapEnemyPerkSystem>(
             CreateDamageFromSpritesOverlapEnemyPerk,
             DestroyDamageFromSpritesOverlapEnemyPerk
@@ -38,6 +50,142 @@ public sealed partial class EnemiesFactory
             CreateBurstShootingEnemyPerkSystem,
             DestroyBurstShootingEnemyPerkSystem
         );
+        RegisterPerk<BoarChargeEnemyPerkSystem>(CreateBoarChargeEnemyPerkSystem, DestroyBoarChargeEnemyPerkSystem);
+        RegisterPerk<EliteSnailJerkEnemyPerkSystem>(
+            CreateEliteSnailJerkEnemyPerkSystem,
+            DestroyEliteSnailJerkEnemyPerkSystem
+        );
+        RegisterPerk<AlphawolfJumpEnemyPerkSystem>(
+            CreateAlphawolfJumpEnemyPerkSystem,
+            DestroyAlphawolfJumpEnemyPerkSystem
+        );
+        RegisterPerk<CaterpillarEnemyPerkSystem>(CreateCaterpillarEnemyPerkSystem, DestroyCaterpillarEnemyPerkSystem);
+        RegisterPerk<BubblefishEnemyPerkSystem>(CreateBubblefishEnemyPerkSystem, DestroyBubblefishEnemyPerkSystem);
+        RegisterPerk<JellyfishTrailEnemyPerkSystem>(
+            CreateJellyfishTrailEnemyPerkSystem,
+            DestroyJellyfishTrailEnemyPerkSystem
+        );
+        RegisterPerk<SandmanEnemyPerkSystem>(CreateSandmanEnemyPerkSystem, DestroySandmanEnemyPerkSystem);
+        RegisterPerk<SandwolfEnemyPerkSystem>(CreateSandwolfEnemyPerkSystem, DestroySandwolfEnemyPerkSystem);
+        RegisterPerk<MoleHoleEnemyPerkSystem>(CreateMoleHoleEnemyPerkSystem, DestroyMoleHoleEnemyPerkSystem);
+        RegisterPerk<SealionFrenzyEnemyPerkSystem>(
+            CreateSealionFrenzyEnemyPerkSystem,
+            DestroySealionFrenzyEnemyPerkSystem
+        );
+        RegisterPerk<VampireCatSpeedUpEnemyPerkSystem>(
+            CreateVampireCatSpeedUpEnemyPerkSystem,
+            DestroyVampireCatSpeedUpEnemyPerkSystem
+        );
+        RegisterPerk<GhostInvisibilityEnemyPerkSystem>(
+            CreateGhostInvisibilityEnemyPerkSystem,
+            DestroyGhostInvisibilityEnemyPerkSystem
+        );
+        RegisterPerk<BeeQueenEnemyPerkSystem>(CreateBeeQueenEnemyPerkSystem, DestroyBeeQueenEnemyPerkSystem);
+        RegisterPerk<BossSquirrelAttackEnemyPerkSystem>(
+            CreateBossSquirrelAttackEnemyPerkSystem,
+            DestroyBossSquirrelAttackEnemyPerkSystem
+        );
+    }
+
+    /// <summary>Five names for one perk, of which only the bigfoot's starts itself.</summary>
+    private void RegisterCalls()
+    {
+        RegisterCall(nameof(AlphawolfAttackEnemyPerkSystem), CreateAlphawolfAttackEnemyPerkSystem);
+        RegisterCall("MinibossBigfootAttackEnemyPerkSystem", CreateMinibossBigfootAttackEnemyPerkSystem);
+        RegisterCall("MinibossMrsealionAttackEnemyPerkSystem", CreateAlphawolfAttackEnemyPerkSystem);
+        RegisterCall("TritonCallEnemyPerkSystem", CreateAlphawolfAttackEnemyPerkSystem);
+        RegisterCall("SkeletonCallEnemyPerkSystem", CreateAlphawolfAttackEnemyPerkSystem);
+
+        void RegisterCall(string logicName, Func<PerkSeed, ID> create) =>
+            RegisterPerk<AlphawolfAttackEnemyPerkSystem>(create, DestroyAlphawolfAttackEnemyPerkSystem, logicName);
+    }
+
+    private void RegisterBossPerks()
+    {
+        RegisterPerk<KingOfPoringJumpAttackEnemyPerkSystem>(
+            CreateKingOfPoringJumpAttackEnemyPerkSystem,
+            DestroyKingOfPoringJumpAttackEnemyPerkSystem
+        );
+        RegisterPerk<BossBoarAttackEnemyPerkSystem>(
+            CreateBossBoarAttackEnemyPerkSystem,
+            DestroyBossBoarAttackEnemyPerkSystem
+        );
+        RegisterPerk<BossBoarFrenzyEnemyPerkSystem>(
+            CreateBossBoarFrenzyEnemyPerkSystem,
+            DestroyBossBoarFrenzyEnemyPerkSystem
+        );
+        RegisterPerk<SandgiantEnemyPerkSystem>(CreateSandgiantEnemyPerkSystem, DestroySandgiantEnemyPerkSystem);
+        RegisterPerk<BossViperSpitEnemyPerkSystem>(
+            CreateBossViperSpitEnemyPerkSystem,
+            DestroyBossViperSpitEnemyPerkSystem
+        );
+        RegisterPerk<BossViperJerkEnemyPerkSystem>(
+            CreateBossViperJerkEnemyPerkSystem,
+            DestroyBossViperJerkEnemyPerkSystem
+        );
+        RegisterPerk<BossViperBerserkEnemyPerkSystem>(
+            CreateBossViperBerserkEnemyPerkSystem,
+            DestroyBossViperBerserkEnemyPerkSystem
+        );
+        RegisterPerk<TritonTornadoEnemyPerkSystem>(
+            CreateTritonTornadoEnemyPerkSystem,
+            DestroyTritonTornadoEnemyPerkSystem
+        );
+        RegisterPerk<SkeletonArtilleryEnemyPerkSystem>(
+            CreateSkeletonArtilleryEnemyPerkSystem,
+            DestroySkeletonArtilleryEnemyPerkSystem
+        );
+        RegisterPerk<BossKnightDashEnemyPerkSystem>(
+            CreateBossKnightDashEnemyPerkSystem,
+            DestroyBossKnightDashEnemyPerkSystem
+        );
+        RegisterPerk<BossKnightRageEnemyPerkSystem>(
+            CreateBossKnightRageEnemyPerkSystem,
+            DestroyBossKnightRageEnemyPerkSystem
+        );
+        RegisterPerk<BossKnightCrossEnemyPerkSystem>(
+            CreateBossKnightCrossEnemyPerkSystem,
+            DestroyBossKnightCrossEnemyPerkSystem
+        );
+        RegisterPerk<BossZombieBerserkEnemyPerkSystem>(
+            CreateBossZombieRageEnemyPerkSystem,
+            DestroyBossZombieRageEnemyPerkSystem
+        );
+        RegisterPerk<BossZombieSlashEnemyPerkSystem>(
+            CreateBossZombieSlashEnemyPerkSystem,
+            DestroyBossZombieSlashEnemyPerkSystem
+        );
+        RegisterPerk<BossZombieAbyssOfDarknessEnemyPerkSystem>(
+            CreateBossZombieAbyssOfDarknessEnemyPerkSystem,
+            DestroyBossZombieAbyssOfDarknessEnemyPerkSystem
+        );
+        RegisterPerk<BossStumpAttackEnemyPerkSystem>(
+            CreateBossStumpAttackEnemyPerkSystem,
+            DestroyBossStumpAttackEnemyPerkSystem
+        );
+        RegisterPerk<BossStumpMeteorsEnemyPerkSystem>(
+            CreateBossStumpMeteorsEnemyPerkSystem,
+            DestroyBossStumpMeteorsEnemyPerkSystem
+        );
+        _perkKinds.Add(
+            BossStumpMeteorsEnemyPerkSystem.VoidZoneLogicName,
+            (static _ => ID.Default, static (_, _) => { })
+        );
+    }
+
+    private void RegisterAIs()
+    {
+        RegisterAI<AlphawolfAISystem>();
+        RegisterAI<EnemyMoleAISystem>();
+        RegisterAI<BossPoringAISystem>();
+        RegisterAI<BossBoarAISystem>();
+        RegisterAI<SandgaintAISystem>();
+        RegisterAI<BossViperAISystem>();
+        RegisterAI<TritonAISystem>();
+        RegisterAI<BossStumpAISystem>();
+        RegisterAI<SkeletonAISystem>();
+        RegisterAI<BossKnightAISystem>();
+        RegisterAI<BossZombieAISystem>();
     }
 
     /// <param name="logicName">When it is not the name of the system.</param>

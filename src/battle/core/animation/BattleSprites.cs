@@ -22,6 +22,14 @@ public sealed class BattleSprites(
     public SequencedAnimationConfig Config(string animationId) =>
         configsService.SequencedAnimationCollectionConfig.AnimationsMap[animationId];
 
+    /// <summary>Seconds of one run of an animation that is baked on its configured layer.</summary>
+    public float DurationOf(string animationId)
+    {
+        var config = Config(animationId);
+        var (first, last) = _bakers[config.Layer].GetAnimationData(animationId).AnimationFramesRange;
+        return (last - first + 1) / config.FrameRate;
+    }
+
     /// <summary>Adds an animation to a layer, not playing. What is not given is as configured.</summary>
     public SequencedAnimationModel Create(
         BattleAnimationLayer layer,

@@ -105,13 +105,14 @@ public static class GraphicsUtils
         return model;
     }
 
-    /// <summary>Switches an enemy to another of its animations, from the first frame.</summary>
+    /// <summary>Switches an enemy to another of its animations, from the first frame and facing as it did.</summary>
     public static void PlayEnemyAnimation(BattleModel battleModel, EnemyBattleModel enemyOwnerModel, ID animationID)
     {
+        var next = battleModel.UnitAnimations[animationID];
         if (battleModel.UnitAnimations.TryGet(enemyOwnerModel.CurrentAnimationID, out var current))
-            current.IsPlaying = false;
+            (current.IsPlaying, next.Orient) = (false, current.Orient);
         enemyOwnerModel.CurrentAnimationID = animationID;
-        battleModel.UnitAnimations[animationID].Play().Position = enemyOwnerModel.Position2D;
+        next.Play().Position = enemyOwnerModel.Position2D;
     }
 
     /// <summary>False from the moment the last frame shows, and for an animation that is gone.</summary>

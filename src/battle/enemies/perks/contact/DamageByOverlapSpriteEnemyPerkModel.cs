@@ -20,7 +20,8 @@ public sealed partial class EnemiesFactory
     private void DestroyDamageFromSpritesOverlapEnemyPerk(ID enemyID, ID perkID)
     {
         // The model of an enemy in mid-jump is held aside.
-        _battleModel.DamageByOverlapSpritePerkCollection.TryRemove(perkID);
+        if (!_battleModel.DamageByOverlapSpritePerkCollection.TryRemove(perkID))
+            _battleModel.BossPoringAIModel.CachedOverlapPerkModels.TryRemove(perkID);
         _battleModel.EnemiesModels[enemyID].Perks.RemoveAll(perk => perk.ID == perkID);
     }
 }

@@ -1,14 +1,12 @@
 namespace BattleClientLogic;
 
 /// <summary>A perk whose bullets fly straight on until they touch the hero, or their enemy dies.</summary>
-public abstract class BulletPerkModel(PerkSeed seed) : RunningPerkModel(seed)
+public abstract class BulletPerkModel(PerkSeed seed) : EnemyAbilityModel(seed)
 {
     public readonly Dictionary<ID, ShootingEnemyPerkBulletModel> Bullets = [];
 
     /// <summary>A boss's AI clears it to hold fire.</summary>
     public bool IsSpawnActive = true;
-
-    public float Period => 1 / Stats[PerkStats.UseCountPerSec];
 }
 
 public sealed class ShootingEnemyPerkBulletModel

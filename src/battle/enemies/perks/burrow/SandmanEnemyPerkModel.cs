@@ -1,0 +1,31 @@
+namespace BattleClientLogic;
+
+public enum SandmanState
+{
+    SimpleMove,
+    TurnIn,
+    SandMove,
+    TurnOut,
+}
+
+public sealed class SandmanEnemyPerkModel(PerkSeed seed) : PhasedAbilityModel<SandmanState>(seed)
+{
+    public float ActivateTime = seed.Time;
+    public float PrevSpeed;
+
+    protected override float CooldownStart => ActivateTime;
+}
+
+public sealed partial class BattleModel
+{
+    public readonly ModelsCollectionWithMap<SandmanEnemyPerkModel> SandmanEnemyPerkCollectionModel = new();
+}
+
+public sealed partial class EnemiesFactory
+{
+    private ID CreateSandmanEnemyPerkSystem(PerkSeed seed) =>
+        AddPerk(_battleModel.SandmanEnemyPerkCollectionModel, new(seed));
+
+    private void DestroySandmanEnemyPerkSystem(ID enemyID, ID perkID) =>
+        _battleModel.SandmanEnemyPerkCollectionModel.RemoveModel(perkID);
+}
