@@ -5,6 +5,8 @@ global using CommonLogic;
 global using MetaGame.Internal.Screens;
 global using MetaGame.Internal.Services;
 global using MetaGame.Internal.UI;
+global using MetaGame.Internal.UI.EquipmentPopup;
+global using MetaGame.Internal.UI.EquipmentPopup.Header;
 global using MetaGame.Internal.UI.HeroCollection;
 global using Services;
 global using Services.GUIService;

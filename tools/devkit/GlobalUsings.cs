@@ -4,6 +4,8 @@ global using Bramblewake.Engine;
 global using Bramblewake.Testing;
 global using MetaGame.Internal.Screens;
 global using MetaGame.Internal.Services;
+global using MetaGame.Internal.UI;
+global using MetaGame.Internal.UI.EquipmentPopup;
 global using MetaGame.Internal.UI.HeroCollection;
 global using Services.GUIService;
 global using Services.GUIService.Layers;

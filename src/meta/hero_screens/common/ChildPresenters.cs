@@ -1,31 +1,59 @@
 namespace MetaGame.Internal.Screens;
 
-/// <summary>What a presenter has opened during one show, so that its hide can close it all at once.</summary>
+/// <summary>The children that a presenter has open, each in the part of its view that a pivot names.</summary>
 internal sealed partial class ChildPresenters(IGUIService guiService, IExtraReference<ViewReference> owner)
 {
-    private readonly List<IGUIControl<BasePresenter>> _open = [];
+    private readonly List<(string? Pivot, IGUIControl<BasePresenter> Control)> _open = [];
 
-    /// <summary>Shows a child in the part of the owner's view that <paramref name="pivot"/> names.</summary>
     public IGUIControl<T> Add<T, TData>(ViewDescription view, string pivot, TData data)
         where T : BasePresenter, IPresenterExtraDataTyped<TData> =>
-        Keep(guiService.Create<T, TData>(view.AssetKey, owner.Ref1.AddPresenterLayer(pivot), UIGroup.MetaGame, data));
+        Keep(pivot, guiService.Embed<T, TData>(view, owner.Ref1.AddPresenterLayer(pivot), data));
 
     public IGUIControl<T> Add<T>(ViewDescription view, string pivot)
         where T : BasePresenter, IPresenterNoExtraData =>
-        Keep(guiService.Create<T>(view.AssetKey, owner.Ref1.AddPresenterLayer(pivot), UIGroup.MetaGame));
+        Keep(pivot, guiService.Embed<T>(view, owner.Ref1.AddPresenterLayer(pivot)));
+
+    /// <summary>Closes whatever the pivot holds, and shows another child in its place.</summary>
+    public T Replace<T, TData>(ViewDescription view, string pivot, TData data)
+        where T : BasePresenter, IPresenterExtraDataTyped<TData>
+    {
+        Clear(pivot);
+        return Add<T, TData>(view, pivot, data).Presenter;
+    }
 
     /// <summary>Shows a screen or popup on its own layer.</summary>
     public IGUIControl<T> Open<T, TData>(ViewDescription view, TData data)
-        where T : BasePresenter, IPresenterExtraDataTyped<TData> => Keep(guiService.Create<T, TData>(view, data));
+        where T : BasePresenter, IPresenterExtraDataTyped<TData> => Keep(null, guiService.Create<T, TData>(view, data));
 
-    public void DestroyAll() => _open.DestroyAll();
+    /// <summary>The open children of a kind in a pivot, oldest first.</summary>
+    public IEnumerable<IGUIControl<T>> In<T>(string pivot)
+        where T : BasePresenter =>
+        _open
+            .Where(child => child.Pivot == pivot && !child.Control.Closed)
+            .Select(child => child.Control)
+            .OfType<IGUIControl<T>>();
 
-    private IGUIControl<T> Keep<T>(IGUIControl<T> control)
+    public T? Find<T>(string pivot)
+        where T : BasePresenter => In<T>(pivot).FirstOrDefault()?.Presenter;
+
+    public void Clear(params ReadOnlySpan<string> pivots)
+    {
+        foreach (var pivot in pivots)
+            In<BasePresenter>(pivot).ToList().DestroyAll();
+    }
+
+    public void DestroyAll()
+    {
+        _open.ConvertAll(child => child.Control).DestroyAll();
+        _open.Clear();
+    }
+
+    private IGUIControl<T> Keep<T>(string? pivot, IGUIControl<T> control)
         where T : BasePresenter
     {
         if (_open.Count == _open.Capacity)
-            _open.RemoveAll(child => child.Closed);
-        _open.Add(control);
+            _open.RemoveAll(child => child.Control.Closed);
+        _open.Add((pivot, control));
         return control;
     }
 }

@@ -1,15 +1,17 @@
+using static MetaGame.Internal.Screens.UpgradeKit;
 using static Theming.Kit;
 
 namespace MetaGame.Internal.UI;
 
 internal static class HeroCollectionViews
 {
-    public const int RankStars = 5;
     private const float CardWidth = 324,
         CardHeight = 420;
 
     public static void Register()
     {
+        View.Register(GuiMapMetagame.HeroCollectionScreen.AssetKey, Collection);
+        View.Register(GuiMapMetagame.HeroManagementScreen.AssetKey, Management);
         View.Register(GuiMapMetagame.HeroItemWidget.AssetKey, HeroCard);
         View.Register(GuiMapMetagame.HeroSkillWidget.AssetKey, Skill);
         View.Register(GuiMapMetagame.NewHeroPopup.AssetKey, NewHero);
@@ -18,6 +20,81 @@ internal static class HeroCollectionViews
     /// <summary>A hero's animation, with the feet this far below the top of the screen.</summary>
     private static View Figure(float feet) =>
         Stack(Icon().With<SimpleSpriteSheet>().As("HeroImage")).Size(0).Dock(Align.Top, y: feet);
+
+    private static View Collection() =>
+        Page(
+            Scroll(
+                    Grid(CardWidth, CardHeight, gap: 24, columns: 3)
+                        .Pad(new Padding(Top: Space.Margin, Bottom: ListEnd))
+                        .As("HeroGrid")
+                )
+                .Inset(new Padding(Top: HeaderViews.Height, Bottom: TabBarHeight))
+                .As("ScrollRect"),
+            TabHeader(HeaderViews.Height, Icon("icon_tab_heroes", 104), Text("title_heroes", 64))
+        );
+
+    private static View Management() =>
+        Page(
+                Image("backdrop_hero_stage"),
+                Stack(Glow(Color.White.WithAlpha(0.35f), 820), Sparkles(5)).Size(560).Dock(Align.Top, y: 360),
+                Figure(feet: 880).Out(out var hero),
+                Slot("NameWithTagPivot", 720, 150).Dock(Align.Top, y: 36),
+                Row(gap: 4).Dock(Align.Top, y: 196).As("StarsPivot"),
+                Slot("BackButtonPivot", 128, 128).Dock(Align.TopLeft, Space.Margin, 40),
+                // What adds damage is on the left and what adds health on the right, each above its total.
+                GearSlot(Align.TopLeft, row: 0),
+                GearSlot(Align.TopRight, row: 0),
+                GearSlot(Align.TopRight, row: 1),
+                GearSlot(Align.TopLeft, row: 1),
+                GearSlot(Align.TopRight, row: 2),
+                GearSlot(Align.TopLeft, row: 2),
+                Panel(
+                        Plate(Palette.Selected, Label(TextSize.Heading).As("LevelText"))
+                            .Size(380, 116)
+                            .Dock(Align.Top, y: -62),
+                        Row(
+                            gap: 24,
+                            Total("stat_title_damage", RowViews.StatValue("icon_stat_damage").As("DamageValueWidget")),
+                            Total("stat_title_health", RowViews.StatValue("icon_stat_health").As("HealthValueWidget"))
+                        ),
+                        Card(
+                                Row(
+                                    gap: 24,
+                                    Stack(
+                                            Slot("HeroSkillPivot"),
+                                            RedMark().Dock(Align.TopRight, 4, 4).As("SkillRedMarkMPImage")
+                                        )
+                                        .Size(220),
+                                    Column(
+                                            gap: 8,
+                                            Text("title_weapon_skill", TextSize.Button),
+                                            Text("hint_weapon_skill", 34).Muted()
+                                        )
+                                        .Aligned(Align.Left)
+                                )
+                            )
+                            .Pad(new Padding(20, 28, 12, 30)),
+                        Row(
+                            gap: 40,
+                            MarkedButton("LevelUpButtonPivot", "LevelRedMarkMPImage"),
+                            MarkedButton("RankUpButtonPivot", "RankRedMarkMPImage")
+                        )
+                    )
+                    .Pad(new Padding(40, 40, 84, 44))
+                    .Dock(Align.Bottom, y: 48)
+                    .Margin((Space.Margin, 0))
+            )
+            .Animated(State("Show", hero.Zoom((0, 0.85f), (0.16f, 1.05f), (0.3f, 1))));
+
+    private static View GearSlot(Align side, int row) =>
+        Stack().Size(188).Dock(side, Space.Margin, 380 + 212 * row).InObjects("EquipmentSlotPivots");
+
+    private static View Total(string title, View value) =>
+        Well(Text(title, TextSize.Small).Muted(), value.Background(Color.Clear)).Gap(0).Pad((0, 14));
+
+    private static View MarkedButton(string pivot, string mark) =>
+        Stack(ButtonSlot(pivot), RedMark().With<LayoutElement>(element => element.IgnoreLayout = true).As(mark))
+            .Size(440, 136);
 
     private static View HeroCard() =>
         Stack(

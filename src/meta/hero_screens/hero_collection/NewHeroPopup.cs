@@ -46,11 +46,8 @@ public sealed class NewHeroPopup(
         _skillShadow.SetParent(skill.RectTransform, keepWorld: false);
         _skillShadow.SetAsFirstSibling();
 
-        _children.AddButton(
-            "ButtonPivot",
-            new() { Text = localization.GetLocalizedString(LocaleConstants.ButtonTitleOk) },
-            _settings.Colors(ButtonType.Blue),
-            () => OnClose?.Invoke()
+        _children.AddButton("ButtonPivot", localization.OkButton(), _settings.Colors(ButtonType.Blue), () =>
+            OnClose?.Invoke()
         );
     }
 

@@ -9,11 +9,55 @@ internal static class RelicViews
 
     public static void Register()
     {
+        View.Register(GuiMapMetagame.RelicsTabContent.AssetKey, RelicsTab);
         View.Register(GuiMapMetagame.RelicIconWidget.AssetKey, RelicIcon);
         View.Register(GuiMapMetagame.RelicsItemWidget.AssetKey, RelicCard);
         View.Register(GuiMapMetagame.RelicLevelUpButton.AssetKey, LevelUpButton);
         View.Register(GuiMapMetagame.RelicSellButton.AssetKey, SellButton);
     }
+
+    private static View RelicsTab()
+    {
+        const float ShrineHeight = 660;
+        return Page(
+            Scroll(
+                    Column(gap: 20)
+                        .Pad(new Padding(Space.Margin, Space.Margin, Space.Margin, UpgradeKit.ListEnd))
+                        .As("RelicsLayout")
+                )
+                .Inset(new Padding(Top: ShrineHeight, Bottom: UpgradeKit.TabBarHeight)),
+            Stack(
+                    Icon("backdrop_summon_relics").Size(1080, 1920).Dock(Align.Top, y: -680),
+                    Row(
+                            gap: 40,
+                            Floating("icon_relic_dragon_fang", 170, 2.1f),
+                            Floating("icon_relic_phoenix_egg", 250, 2.6f),
+                            Floating("icon_relic_amber_hourglass", 170, 2.3f)
+                        )
+                        .Dock(Align.Top, y: 170),
+                    Stack(Sparkles()).Size(800, 300).Dock(Align.Top, y: 140),
+                    Text("title_relics", 72).Width(500).Dock(Align.Top, y: 24),
+                    Text("hint_relics", TextSize.Small).Dock(Align.Top, y: 124).Margin((Space.Margin, 0)),
+                    IconButton("icon_info", Palette.Blue, Space.TouchTarget)
+                        .Dock(Align.TopLeft, Space.Margin, 22)
+                        .As("ChancesButton"),
+                    Slot("HardCurrencyPivot", 232, 96).Dock(Align.TopRight, Space.Margin, 22),
+                    Row(gap: 48, Slot("SingleSummonPivot", 440, 160), Slot("MultipleSummonPivot", 440, 160))
+                        .Dock(Align.Bottom, y: 36),
+                    Box(Palette.Ink, 0).Height(Line.Normal).Dock(Align.Bottom)
+                )
+                .Height(ShrineHeight)
+                .Dock(Align.Top)
+                .Solid()
+                .Clip()
+        );
+    }
+
+    private static View Floating(string relic, float size, float period) =>
+        Stack(Glow(Color.White.WithAlpha(0.6f), 1.8f * size), Icon(relic, size))
+            .Size(size)
+            .Bobbing()
+            .With<IdleMotion>(idle => idle.Period = period);
 
     private static View RelicIcon() =>
         Tile(

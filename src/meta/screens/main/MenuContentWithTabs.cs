@@ -86,6 +86,10 @@ public sealed class MenuContentWithTabs(
                 battle.Presenter.OnHardCurrencyRequired += ShowHardCurrencyBankOffers;
                 battle.Presenter.OnSoftCurrencyRequired += ShowSoftCurrencyBankOffers;
                 return battle;
+            case MenuTabType.Heroes:
+                return gui.Embed<HeroCollectionContent>(GuiMapMetagame.HeroCollectionScreen, pivot);
+            case MenuTabType.Inventory:
+                return gui.Embed<InventoryTabContent>(GuiMapMetagame.InventoryTabContent, pivot);
             default:
                 throw new NotSupportedException(nameof(menuTabType));
         }

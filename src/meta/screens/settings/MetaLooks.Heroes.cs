@@ -33,7 +33,10 @@ public static partial class MetaLooks
                 ByRarity((rarity, tone) => new RarityColorWithMaterial(rarity, tone.Top, null))
             ),
             RarityTagColors = new(
-                ByRarity((rarity, tone) => new RarityTagColors(rarity, Color.White, tone.Bottom, Palette.Ink))
+                ByRarity(
+                    (rarity, tone) =>
+                        new RarityTagColors(rarity, Color.Lerp(tone.Top, Color.White, 0.5f), tone.Bottom, Palette.Ink)
+                )
             ),
             HeroCardBackgroundSettings = new(
                 ByRarity((rarity, tone) => new RarityColorWithMaterial(rarity, Color.White, tone.Material))
@@ -70,7 +73,15 @@ public static partial class MetaLooks
             BetterValueColor = Palette.Gain,
             WorseValueColor = Palette.Loss,
             IconRarityColors = new(
-                ByRarity((rarity, tone) => new ItemIconRarityColors(rarity, Color.White, tone.Material, Dots))
+                ByRarity(
+                    (rarity, tone) =>
+                        new ItemIconRarityColors(
+                            rarity,
+                            Color.White,
+                            tone.Material,
+                            Color.Lerp(tone.Top, Color.White, 0.2f).WithAlpha(0.3f)
+                        )
+                )
             ),
             EquippedByHeroItemWidgetBackgroundColors = RarityColors(tone => tone.Bottom),
             ItemIconHighlightFxColors = RarityColors(tone => Color.Lerp(tone.Top, Color.White, 0.7f).WithAlpha(0.5f)),

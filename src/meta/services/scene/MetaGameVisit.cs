@@ -102,8 +102,12 @@ public sealed class MetaGameVisit(
         gui.Prewarm<OfferRewardWidget>(GuiMapMetagame.OfferRewardWidget, 20, token);
         gui.Prewarm<HeroIconWidget>(GuiMapMetagame.HeroIconWidget, 20, token);
         gui.Prewarm<HeroItemWidget>(GuiMapMetagame.HeroItemWidget, 12, token);
+        gui.Prewarm<RelicIconWidget>(GuiMapMetagame.RelicIconWidget, 10, token);
+        gui.Prewarm<RelicsItemWidget>(GuiMapMetagame.RelicsItemWidget, 20, token);
         gui.Prewarm<LevelInfoWidget>(GuiMapMetagame.LevelInfoWidget, 15, token);
         gui.Prewarm<BattleContent>(GuiMapMetagame.BattleContent, 1, token);
+        gui.Prewarm<InventoryTabContent>(GuiMapMetagame.InventoryTabContent, 1, token);
+        gui.Prewarm<HeroCollectionContent>(GuiMapMetagame.HeroCollectionScreen, 1, token);
     }
 
     private void ShowMainScreen()

@@ -1,0 +1,134 @@
+namespace MetaGame.Internal.UI.EquipmentPopup;
+
+/// <summary>The lower half of a job: the list of items, the rules for selecting in it, and the buttons that act.</summary>
+public abstract class EquipmentControlsStrategyBase : IDisposable
+{
+    public event Action? OnCloseRequested;
+
+    public virtual void Dispose()
+    {
+        OnCloseRequested = null;
+        GC.SuppressFinalize(this);
+    }
+
+    protected void RequestClose() => OnCloseRequested?.Invoke();
+}
+
+/// <inheritdoc/>
+public abstract class EquipmentControlsStrategyBase<TModel>(
+    IGUIService guiService,
+    ICoreLogger logger,
+    IExtraReference<ViewReference> view
+) : EquipmentControlsStrategyBase
+    where TModel : EquipmentManagementModelBase
+{
+    protected const string BottomPivot = "BottomContentPivot";
+    private const string ItemsPivot = "ItemsPivot";
+
+    private readonly OrderedDictionary<IItemModel, ItemIconWidget> _items = [];
+    private readonly Button _fastActionButton = view.Ref1.Get<Button>("FastActionButton");
+    private readonly Label _fastActionText = view.Ref1.Get<Label>("FastActionButtonText");
+    private readonly Label _noItemsText = view.Ref1.Get<Label>("NoItemsText");
+    private readonly ScrollView _scrollView = view.Ref1.Get<ScrollView>("ItemsScrollView");
+
+    protected TModel Model { get; private set; } = null!;
+
+    /// <summary>In the order of the list.</summary>
+    protected IReadOnlyDictionary<IItemModel, ItemIconWidget> Items => _items;
+    protected virtual bool HasFastAction => _items.Count > 0;
+    private protected ChildPresenters Children { get; } = new(guiService, view);
+
+    public void Setup(TModel model)
+    {
+        Model = model;
+        OnSetup();
+        CreateItems([.. GetItemsToShow()]);
+        if (GetInitiallySelectedItem() is { } icon)
+            SelectItem(icon);
+        else
+            UpdateState();
+    }
+
+    public sealed override void Dispose()
+    {
+        Children.DestroyAll();
+        _items.Clear();
+        _fastActionButton.OnClick.RemoveAllListeners();
+        OnDispose();
+        base.Dispose();
+    }
+
+    protected abstract void OnSetup();
+
+    protected virtual void OnDispose() { }
+
+    /// <summary>The items of the list in their order, as the inventory and the model stand now.</summary>
+    protected abstract IEnumerable<IItemModel> GetItemsToShow();
+
+    protected virtual ItemIconWidget? GetInitiallySelectedItem() => null;
+
+    /// <summary>Records a press in the model, and changes nothing else.</summary>
+    protected abstract void ProcessItemSelection(ItemIconWidget itemIconWidget);
+
+    protected abstract void UpdateSelection();
+
+    protected abstract void UpdateBottomContent();
+
+    /// <summary>Runs after the list has been built anew.</summary>
+    protected virtual void HandleItemsChanged() { }
+
+    protected void BindFastAction(string caption, Action onPress)
+    {
+        _fastActionText.Text = caption;
+        _fastActionButton.OnClick.AddListener(onPress);
+    }
+
+    protected void UpdateState()
+    {
+        CheckItems();
+        foreach (var icon in _items.Values)
+            icon.CheckItemEquippedByHero(Model.HeroId);
+        _fastActionButton.SceneObject.SetActive(HasFastAction);
+        _noItemsText.Enabled = _items.Count == 0;
+        UpdateSelection();
+        UpdateBottomContent();
+    }
+
+    // The length alone would not do: a merge can leave as many copies of the new rank as were listed of the old.
+    private void CheckItems()
+    {
+        List<IItemModel> wanted = [.. GetItemsToShow()];
+        if (wanted.Count != _items.Count || !wanted.TrueForAll(_items.ContainsKey))
+            CreateItems(wanted);
+    }
+
+    private void CreateItems(List<IItemModel> itemModels)
+    {
+        Children.Clear(ItemsPivot);
+        _items.Clear();
+        foreach (var item in itemModels)
+        {
+            var icon = _items[item] = Children
+                .Add<ItemIconWidget, IItemModel?>(GuiMapMetagame.ItemIconWidget, ItemsPivot, item)
+                .Presenter;
+            icon.OnPress += HandleItemSelected;
+        }
+        _scrollView.VerticalNormalizedPosition = 1;
+        HandleItemsChanged();
+    }
+
+    private void HandleItemSelected(IItemModel itemModel)
+    {
+        if (_items.TryGetValue(itemModel, out var icon))
+            SelectItem(icon);
+        else
+            logger.LogError("Item not found, id:", itemModel.Id, "guid: ", itemModel.Guid.ToString());
+    }
+
+    private void SelectItem(ItemIconWidget itemIconWidget)
+    {
+        ProcessItemSelection(itemIconWidget);
+        UpdateState();
+        Model.InformModelHasChanged();
+    }
+}

@@ -1,0 +1,228 @@
+using System.Text;
+using static Services.GUIService.Presenter.ButtonColor;
+
+namespace MetaGame.Internal.UI;
+
+/// <summary>One hero in full, and the way to everything that makes the hero stronger.</summary>
+public sealed class HeroManagementScreen(
+    IGUIService guiService,
+    IObjectsFactory objectsFactory,
+    IConfigsService configs,
+    IHeroesService heroes,
+    IInventoryService inventory,
+    ILocalizationService localization,
+    ICancelationTokensHolder tokens,
+    IExtraReference<ViewReference> view
+) : BasePresenterShowTyped<IHeroModel>(tokens, view)
+{
+    private const int TargetFrameRate = 60;
+    private const float StatChangeDelay = 0.1f,
+        SmallestShownChange = 1;
+
+    private readonly ChildPresenters _children = new(guiService, view);
+    private readonly MetaGameUISettings _settings = objectsFactory.LoadUISettings();
+    private readonly HeroPortrait _portrait = new(
+        view.Ref1.Get<SimpleSpriteSheet>("HeroImage"),
+        objectsFactory,
+        configs
+    );
+    private readonly Label _levelText = view.Ref1.Get<Label>("LevelText");
+    private readonly Image _skillMark = view.Ref1.Get<Image>("SkillRedMarkMPImage");
+    private readonly Image _levelMark = view.Ref1.Get<Image>("LevelRedMarkMPImage");
+    private readonly Image _rankMark = view.Ref1.Get<Image>("RankRedMarkMPImage");
+    private readonly List<SceneObject> _slotPivots = view.Ref1.Get<ListSceneObjectValue>("EquipmentSlotPivots").Values;
+    private readonly StatValueWidget _health = view.Ref1.Get<StatValueWidget>("HealthValueWidget");
+    private readonly StatValueWidget _damage = view.Ref1.Get<StatValueWidget>("DamageValueWidget");
+    private readonly List<(StarWidget Widget, StarWidget.Params Params)> _rankStars = [];
+    private readonly Dictionary<EquipmentSlot, EquipmentSlotWidget> _slotWidgets = [];
+    private HeroSkillWidget _skillWidget = null!;
+    private IHeroModel _hero = null!;
+    private bool _popupOpened;
+    private int _cachedFrameRate;
+
+    public event Action? OnBackPressed;
+
+    protected override void ShowInternal(IHeroModel data)
+    {
+        (_hero, _popupOpened) = (data, false);
+        heroes.OnHeroStateChanged += HandleHeroStateChanged;
+        (_cachedFrameRate, Application.TargetFrameRate) = (Application.TargetFrameRate, TargetFrameRate);
+        Setup();
+        UpdateState();
+        UpdateTotalStats(animated: false);
+    }
+
+    protected override void HideInternal()
+    {
+        heroes.OnHeroStateChanged -= HandleHeroStateChanged;
+        _portrait.TearDown();
+        Application.TargetFrameRate = _cachedFrameRate;
+        _children.DestroyAll();
+        _rankStars.Clear();
+        _slotWidgets.Clear();
+        OnBackPressed = null;
+    }
+
+    private void Setup()
+    {
+        _portrait.SetupHeroImage(_hero.Config);
+        _children.Add<HeroNameWithRarityTag, IHeroModel>(
+            GuiMapMetagame.HeroNameWithRarityTag,
+            "NameWithTagPivot",
+            _hero
+        );
+        CreateStars();
+        CreateSlots();
+
+        _skillWidget = _children
+            .Add<HeroSkillWidget, IHeroModel>(GuiMapMetagame.HeroSkillWidget, "HeroSkillPivot", _hero)
+            .Presenter;
+        _skillWidget.OnPress += () => OpenUpgrade<HeroSkillUpgradePopup, HeroSkillUpgradePopup.Params>(new(_hero.Id));
+        _skillWidget.SetEnabled(true);
+
+        CreateButton(
+            "LevelUpButtonPivot",
+            localization.LevelUpButton(_settings, "HeroUpgrade"),
+            ButtonType.Blue,
+            _levelMark,
+            () => OpenUpgrade<HeroLevelUpPopup, HeroLevelUpPopup.Params>(new(_hero.Id))
+        );
+        CreateButton("RankUpButtonPivot", localization.EvolveButton(_settings), ButtonType.Yellow, _rankMark, () =>
+            OpenUpgrade<HeroRankUpgradePopup, HeroRankUpgradePopup.Params>(new(_hero.Id))
+        );
+        var back = _children.Add<SimpleButton, SimpleButton.Params>(
+            GuiMapCommon.BackButton,
+            "BackButtonPivot",
+            new("Back")
+        );
+        back.Presenter.OnPress += () => OnBackPressed?.Invoke();
+    }
+
+    private void CreateStars()
+    {
+        for (var i = 0; i < configs.HeroCollectionConfig.UpgradeConfig.MaxRank; i++)
+        {
+            var star = new StarWidget.Params(active: false);
+            _rankStars.Add(
+                (
+                    _children
+                        .Add<StarWidget, StarWidget.Params>(GuiMapMetagame.HeroRankStar, "StarsPivot", star)
+                        .Presenter,
+                    star
+                )
+            );
+        }
+    }
+
+    private void CreateSlots()
+    {
+        foreach (var (slot, pivot) in MetaQueries.WearableSlots.Zip(_slotPivots))
+        {
+            var widget = guiService
+                .Embed<EquipmentSlotWidget, EquipmentSlotWidget.Params>(
+                    GuiMapMetagame.EquipmentSlotWidget,
+                    pivot.GetOrAddComponent<PresenterLayer>(),
+                    new() { HeroId = _hero.Id, Slot = slot }
+                )
+                .Until(_presenterToken);
+            widget.OnPress += HandleSlotPressed;
+            _slotWidgets[slot] = widget;
+        }
+    }
+
+    /// <summary>The mark rides on the button for this show, so that it shrinks with a press.</summary>
+    private void CreateButton(string pivot, ButtonWithIcon.Params data, ButtonType colors, Image mark, Action onPress)
+    {
+        var button = _children.AddButton(pivot, data, _settings.Colors(colors), onPress).Presenter;
+        var home = mark.Transform.Parent;
+        mark.Transform.SetParent(button.RectTransform, keepWorld: false);
+        _presenterToken.Register(() => mark.Transform.SetParent(home, keepWorld: false));
+    }
+
+    private void UpdateState()
+    {
+        UpdateLevel();
+        foreach (var (index, (star, data)) in _rankStars.Index())
+        {
+            data.Active = index < _hero.State.Rank;
+            star.UpdateState();
+        }
+        foreach (var (slot, widget) in _slotWidgets)
+            widget.UpdateState(WornItem(slot));
+        _skillWidget.UpdateState();
+        _skillMark.Enabled = heroes.CanRaiseWeaponRank(_hero.Id);
+        _levelMark.Enabled = heroes.CanRaiseHeroLevel(_hero.Id);
+        _rankMark.Enabled = heroes.CanRaiseHeroRank(_hero.Id);
+    }
+
+    private void UpdateLevel()
+    {
+        var (looks, text) = (_settings.Heroes, new StringBuilder());
+        looks.HeroManagementLvlLocaleSettings.AsRichText(
+            text,
+            localization.GetLocalizedString(LocaleConstants.LevelShortLocale)
+        );
+        looks.HeroManagementCurrentLvlSettings.AsRichText(text, $" {_hero.State.Level}");
+        looks.HeroManagementMaxLvlSettings.AsRichText(text, $"/{heroes.GetHeroMaxLevel(_hero.Id)}");
+        _levelText.Text = text.ToString();
+    }
+
+    /// <summary>The totals stand still under a popup, so that the player sees them change when it closes.</summary>
+    private void UpdateTotalStats(bool animated)
+    {
+        if (_popupOpened)
+            return;
+        foreach (var (widget, stat) in new[] { (_health, MetaStat.Health), (_damage, MetaStat.Damage) })
+        {
+            var total = heroes.GetTotalHeroStat(_hero.Id, stat);
+            if (animated)
+                widget.SetValueAnimated(total, StatChangeDelay, SmallestShownChange);
+            else
+                widget.SetValue(total);
+        }
+    }
+
+    private IItemModel? WornItem(EquipmentSlot slot) =>
+        _hero.State.EquippedItems.GetValueOrDefault(slot) is var guid
+        && guid != Guid.Empty
+        && inventory.TryGetItemModel(guid, out var item)
+            ? item
+            : null;
+
+    private void HandleHeroStateChanged(string heroId)
+    {
+        if (heroId != _hero.Id)
+            return;
+        UpdateState();
+        UpdateTotalStats(animated: false);
+    }
+
+    private void HandleSlotPressed(EquipmentSlotWidget.Params slot)
+    {
+        var popup = OpenPopup<EquipmentManagementPopup, IEquipmentManagementPopupParams>(
+            new HeroItemSlotManagementParams(_hero.Id, slot.Slot)
+        );
+        popup.Presenter.OnClosePressed += () => HandlePopupClosed(popup);
+    }
+
+    private void OpenUpgrade<TPopup, TParams>(TParams data)
+        where TPopup : HeroUpgradePopup<TParams>
+    {
+        var popup = OpenPopup<TPopup, TParams>(data);
+        popup.Presenter.OnClosed += () => HandlePopupClosed(popup);
+    }
+
+    private IGUIControl<TPopup> OpenPopup<TPopup, TParams>(TParams data)
+        where TPopup : BasePresenterShowTyped<TParams>
+    {
+        _popupOpened = true;
+        return _children.Open<TPopup, TParams>(GuiMapMetagame.EntityManagementPopup, data);
+    }
+
+    private void HandlePopupClosed(IGUIControl<BasePresenter> popup)
+    {
+        popup.Destroy();
+        _popupOpened = false;
+        UpdateTotalStats(animated: true);
+    }
+}

@@ -1,0 +1,59 @@
+using static Services.GUIService.Presenter.ButtonColor;
+
+namespace MetaGame.Internal.Screens;
+
+/// <summary>Celebrates the new step of a weapon skill, in the colour of its rank.</summary>
+public sealed class HeroSkillUpgradeSuccessPopup(
+    IGUIService guiService,
+    IObjectsFactory objectsFactory,
+    IConfigsService configs,
+    IHeroesService heroes,
+    ILocalizationService localization,
+    ISoundsService sounds,
+    ICancelationTokensHolder tokens,
+    IExtraReference<ViewReference> view
+) : BasePresenterShowTyped<IHeroModel>(tokens, view)
+{
+    private const string Particles = "ParticlesBurst";
+
+    private readonly ChildPresenters _children = new(guiService, view);
+    private readonly MetaGameUISettings _settings = objectsFactory.LoadUISettings();
+    private readonly Animator _popupAnimator = view.Ref1.Get<Animator>("PopupAnimator");
+    private readonly ViewReference _effect = view.Ref1.Get<ViewReference>("IconEffectView");
+
+    public event Action? OnClosePressed;
+
+    protected override void ShowInternal(IHeroModel data)
+    {
+        sounds.PlaySound(HeroScreenHelpers.PopupOpenSound);
+        _children.Add<HeroSkillWidget, IHeroModel>(GuiMapMetagame.HeroSkillWidget, "SkillPivot", data);
+        _children.AddPerk(
+            "NewPerkPivot",
+            HeroSkillUpgradeContent.StepOf(data, data.WeaponRank, heroes, configs),
+            GuiMapMetagame.PerkWidgetL
+        );
+        _effect.TintEffect(
+            Particles,
+            _settings.Heroes.RarityTagColors.GetValue(data.WeaponRank.FromRankToRarity()).TextColor
+        );
+        _children.AddButton("CloseButtonPivot", localization.OkButton(), _settings.Colors(ButtonType.Blue), () =>
+            OnClosePressed?.Invoke()
+        );
+        Play("Show");
+    }
+
+    protected override void HideInternal()
+    {
+        sounds.PlaySound(HeroScreenHelpers.PopupCloseSound);
+        Play("Hidden");
+        _children.DestroyAll();
+        OnClosePressed = null;
+    }
+
+    private void Play(string state)
+    {
+        _effect.Get<UiParticles>(Particles).Clear();
+        _popupAnimator.Play(state);
+        _effect.Get<Animator>("SkillIconAnimator").Play(state);
+    }
+}
