@@ -8,6 +8,10 @@ public sealed class HeroFactory(
     HeroUnitBaker heroUnitBaker
 )
 {
+    /// <summary>The animation sets of a hero whose weapon changes his look.</summary>
+    public const int UsualSet = 0,
+        SecondSet = 1;
+
     public void Create(IHeroSetupModel heroSetupModel)
     {
         var config = configsService.HeroCollectionConfig.HeroesMap[heroSetupModel.HeroId];
@@ -28,6 +32,13 @@ public sealed class HeroFactory(
         var animator = battleModel.HeroModel.Animator;
         if (heroState is >= HeroState.Stand and <= HeroState.WalkAttack)
             animator.AnimationIDs[(int)heroState] = animator.IDsOf(heroState)[newAnimationIdx];
+    }
+
+    /// <summary>Gives every state the animation of another set.</summary>
+    public void SwitchAnimations(int newAnimationIdx)
+    {
+        for (var state = HeroState.Stand; state <= HeroState.WalkAttack; state++)
+            SwitchAnimation(state, newAnimationIdx);
     }
 
     private void CreateAnimations(HeroState state, string[] names)

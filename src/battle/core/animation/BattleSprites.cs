@@ -55,6 +55,14 @@ public sealed class BattleSprites(
         );
     }
 
+    /// <summary>Makes an animation for a layer, which its owner puts there and takes away as it needs.</summary>
+    public SequencedAnimationModel CreateDetached(BattleAnimationLayer layer, string animationId, Vector2 position)
+    {
+        var animation = Create(layer, animationId, position);
+        battleModel.SequencedAnimationCollectionModel.AnimationsLayers[layer].RemoveModel(animation);
+        return animation;
+    }
+
     /// <summary>Starts an effect over the units.</summary>
     public SequencedAnimationModel PlayTop(
         string animationId,

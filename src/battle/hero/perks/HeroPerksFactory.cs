@@ -13,6 +13,17 @@ public sealed partial class HeroPerksFactory : PerksFactory
     )
         : base(configsService, idGenerator, battleModel, heroPerksSystemsGroup)
     {
+        Register<KunaiHeroPerkSystem>(CreateKunaiHeroPerk, DestroyKunaiHeroPerk);
+        Register<KunaiAwkHeroPerkSystem>(CreateKunaiAwkHeroPerk, DestroyKunaiAwkHeroPerk);
+        Register<TornadoHeroPerkSystem>(CreateTornadoHeroPerk, DestroyTornadoHeroPerk);
+        Register<CurseHeroPerkSystem>(CreateCurseHeroPerk, DestroyCurseHeroPerk);
+        Register<MoonCatHeroPerkSystem>(CreateMoonCatHeroPerk, DestroyMoonCatHeroPerk);
+        Register<FireTrailHeroPerkSystem>(CreateFireTrailHeroPerk, DestroyFireTrailHeroPerk);
+        Register<OrbHeroPerkSystem>(CreateOrbHeroPerk, DestroyOrbHeroPerk);
+        Register<ChainLightningHeroPerkSystem>(CreateChainLightningHeroPerk, DestroyChainLightningHeroPerk);
+        Register<DarkSphereHeroPerkSystem>(CreateDarkSphereHeroPerk, DestroyDarkSphereHeroPerk);
+        Register<SphereOfLightHeroPerkSystem>(CreateSphereOfLightHeroPerk, DestroySphereOfLightHeroPerk);
+        Register<ForceShieldHeroPerkSystem>(CreateForceShieldHeroPerk, DestroyForceShieldHeroPerk);
         Register(PassiveLogicName, CreatePassiveHeroPerk, DestroyPassiveHeroPerk);
     }
 

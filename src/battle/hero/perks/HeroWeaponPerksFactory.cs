@@ -16,6 +16,37 @@ public sealed partial class HeroWeaponPerksFactory : PerksFactory
         HeroFactory = heroFactory;
         InfluenceFactory = influenceFactory;
         Register<KnifeWeaponPerkSystem>(CreateKnifeWeaponPerk, DestroyKnifeWeaponPerk);
+        Register<HolyWaterBottleWeaponPerkSystem>(CreateHolyWaterBottleWeaponPerk, DestroyHolyWaterBottleWeaponPerk);
+        Register<ScytheWeaponPerkSystem>(CreateScytheWeaponPerk, DestroyScytheWeaponPerk);
+        Register<ScytheWeaponAwakenedPerkSystem>(CreateAwakenedScytheWeaponPerk, DestroyAwakenedScytheWeaponPerk);
+        Register<BowWeaponPerkSystem>(CreateBowWeaponPerk, DestroyBowWeaponPerk);
+        Register<BowWeaponAwakenedPerkSystem>(CreateBowWeaponAwakenedPerk, DestroyBowWeaponAwakenedPerk);
+        Register<ThunderstormWeaponPerkSystem>(CreateThunderstormWeaponPerk, DestroyThunderstormWeaponPerk);
+        Register<ThunderstormWeaponAwakenedPerkSystem>(
+            CreateThunderstormWeaponAwakenedPerk,
+            DestroyThunderstormWeaponAwakenedPerk
+        );
+        Register<ClawsWeaponPerkSystem>(CreateClawsWeaponPerk, DestroyClawsWeaponPerk);
+        Register<DruidWeaponPerkSystem>(CreateDruidWeaponPerk, DestroyDruidWeaponPerk);
+        Register<DruidWeaponAwakenedPerkSystem>(CreateDruidWeaponAwakenedPerk, DestroyDruidWeaponAwakenedPerk);
+        Register<ButterflyWeaponPerkSystem>(CreateButterflyWeaponPerk, DestroyButterflyWeaponPerk);
+        Register<ButterflyWeaponAwakenedPerkSystem>(
+            CreateButterflyWeaponAwakenedPerk,
+            DestroyButterflyWeaponAwakenedPerk
+        );
+        Register<FireShieldWeaponPerkSystem>(CreateFireShieldWeaponPerkSystem, DestroyFireShieldWeaponPerkSystem);
+        Register<FireShieldWeaponAwakenedPerkSystem>(
+            CreateFireShieldWeaponAwakenedPerkSystem,
+            DestroyFireShieldWeaponAwakenedPerkSystem
+        );
+        Register<GhostWarriorWeaponPerkSystem>(CreateGhostWarriorWeaponPerk, DestroyGhostWarriorWeaponPerk);
+        Register<GhostWarriorWeaponAwakenedPerkSystem>(
+            CreateGhostWarriorWeaponAwakenedPerk,
+            DestroyGhostWarriorWeaponAwakenedPerk
+        );
+        Register<BardWeaponPerkSystem>(CreateBardWeaponPerk, DestroyBardWeaponPerk);
+        Register<BardWeaponAwakenedPerkSystem>(CreateBardWeaponAwakenedPerk, DestroyBardWeaponAwakenedPerk);
+        Register<BatWaveWeaponPerkSystem>(CreateBatWaveWeaponPerk, DestroyBatWaveWeaponPerk);
     }
 
     protected override PerkCollectionConfig PerksConfig => Configs.HeroWeaponPerkCollectionConfig;

@@ -92,4 +92,10 @@ public abstract class PerksFactory(
 
     /// <inheritdoc cref="SequencedAnimationCollectionModel.RemoveEffect"/>
     protected void RemoveEffect(ID id) => battleModel.SequencedAnimationCollectionModel.RemoveEffect(id);
+
+    protected void RemoveEffects(IEnumerable<ProjectileModel> projectiles)
+    {
+        foreach (var projectile in projectiles)
+            RemoveEffect(projectile.AnimationModelID);
+    }
 }

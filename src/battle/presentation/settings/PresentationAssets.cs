@@ -75,10 +75,10 @@ public static class PresentationAssets
                 },
             ],
             DemonHunterVisualConfig = new(
-                PuddleAlphaCurve: Curve.Linear((0, 0), (0.25f, 0), (0.6f, 1)),
+                PuddleAlphaCurve: Curve.Linear((0, 0), (0.25f, 0), (0.5f, 1), (0.75f, 1), (1, 0)),
                 PuddleScaleCurve: Curve.Smooth((0, 0.2f), (0.25f, 0.2f), (0.6f, 1.08f), (0.8f, 1))
             ),
-            FireTrailVisualConfig = new(FireTrailAlphaCurve: Curve.Linear((0, 0.4f), (0.08f, 1), (0.7f, 1), (1, 0))),
+            FireTrailVisualConfig = new(FireTrailAlphaCurve: Curve.Linear((0, 1), (0.7f, 1), (1, 0))),
         };
 
     private static DamageNumberCollectionVisualConfig DamageNumbers()
