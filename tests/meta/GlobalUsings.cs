@@ -9,5 +9,6 @@ global using MetaGame.Internal.UI.EquipmentPopup;
 global using MetaGame.Internal.UI.HeroCollection;
 global using Services;
 global using Services.GUIService;
+global using Services.GUIService.Layers;
 global using Services.GUIService.Presenter;
 global using Services.Internal.ConfigsService;

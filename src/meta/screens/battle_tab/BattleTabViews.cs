@@ -55,7 +55,7 @@ internal static class BattleTabViews
                 Text(caption, 30).Width(EntrySize + 36).Dock(Align.Bottom, y: -16),
                 RedMark().As(markKey)
             )
-            .Background(Palette.Well, Radius.Card)
+            .Background(Palette.Ink.WithAlpha(0.6f), Radius.Card)
             .Size(EntrySize)
             .Pressable();
 

@@ -4,13 +4,13 @@ namespace MetaGame.Internal.Screens;
 
 internal static class CombatPreviewViews
 {
-    private const float HeroScale = 2.7f,
+    private const float HeroScale = 2.5f,
         EnemyScale = 2.1f;
     private const float HorizonHeight = 1100,
         GroundHeight = 980;
 
     // From the middle of the screen, where the figures' feet are.
-    private static readonly Vector2 HeroPlace = new(-190, -330);
+    private static readonly Vector2 HeroPlace = new(-170, -330);
     private static readonly float[] SpawnHeights = [-150, -330, -440];
     private const float SpawnX = 690;
 
@@ -51,7 +51,7 @@ internal static class CombatPreviewViews
                         (sheet.StartOnEnable, sheet.FrameNumberToInvokeEvent) = (false, 4)
                     )
                     .As("AttackingHeroImage"),
-                Figure("fx_death_puff", 20, 2.8f, Vector2.Zero, new(0, -70))
+                Figure("fx_death_puff", 20, 2.6f, Vector2.Zero, new(0, 20))
                     .With<SimpleSpriteSheet>(sheet => sheet.StartOnEnable = false)
                     .As("EnemyDieFxImage"),
             ])

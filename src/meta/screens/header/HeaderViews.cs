@@ -27,7 +27,7 @@ public static class HeaderViews
                 Slot("HardCurrencyWidgetPivot", 232, 96),
                 Slot("SoftCurrencyWidgetPivot", 232, 96)
             )
-            .Background(Palette.Night, 0)
+            .Background(Palette.Panel, 0)
             .Add(Box(Palette.Ink, 0).Height(Line.Normal).Dock(Align.Bottom, y: -Line.Normal))
             .Height(Height)
             .Dock(Align.Top)

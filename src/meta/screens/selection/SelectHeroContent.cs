@@ -22,7 +22,7 @@ public sealed class SelectHeroContent(
     protected override void ShowInternal()
     {
         CreateHeroes();
-        MarkSelected(heroId: null);
+        OfferFight(false);
         _viewReference.OnClick("BackButton", () => OnBackPressed?.Invoke(), _presenterToken);
         _viewReference.OnClick("FightButton", () => OnFightPressed?.Invoke(), _presenterToken);
     }
@@ -54,13 +54,13 @@ public sealed class SelectHeroContent(
     {
         OnHeroSelected?.Invoke(heroId);
         sounds.PlaySound(configs.SoundsConfig.HeroSelectionSounds[heroId]);
-        MarkSelected(heroId);
+        _heroWidgets.ForEach(card => card.Presenter.SetSelected(card.Presenter.HeroId == heroId));
+        OfferFight(true);
     }
 
-    private void MarkSelected(string? heroId)
+    private void OfferFight(bool hasHero)
     {
-        _heroWidgets.ForEach(card => card.Presenter.SetSelected(card.Presenter.HeroId == heroId));
-        _viewReference.Get<SceneObject>("SelectionHint").SetActive(heroId is null);
-        _viewReference.Get<SceneObject>("FightButton").SetActive(heroId is not null);
+        _viewReference.Get<SceneObject>("SelectionHint").SetActive(!hasHero);
+        _viewReference.Get<SceneObject>("FightButton").SetActive(hasHero);
     }
 }

@@ -6,7 +6,8 @@ internal static class SelectionViews
 {
     private const float CardWidth = 700,
         CardHeight = 920;
-    private const float FooterHeight = 250;
+    private const float TitleHeight = 200,
+        FooterHeight = 250;
 
     public static void Register()
     {
@@ -18,9 +19,15 @@ internal static class SelectionViews
     private static View HeroChoice() =>
         Page(
             Picture("backdrop_menu"),
-            Box(Palette.Shade.WithAlpha(0.45f), 0),
-            Scroll(Grid(324, 420, gap: 22, columns: 3, centred: true).Pad((0, Space.Margin)).As("HeroGrid"))
-                .Inset(new Padding(Top: 220, Bottom: FooterHeight)),
+            Box(Palette.Shade.WithAlpha(0.2f), 0),
+            Scroll(
+                    Grid(324, 420, gap: 22, columns: 3, centred: true)
+                        .Pad((0, Space.Margin))
+                        .MinSize(0, Screen.Size.Y - TitleHeight - FooterHeight)
+                        .Aligned(Align.Center)
+                        .As("HeroGrid")
+                )
+                .Inset(new Padding(Top: TitleHeight, Bottom: FooterHeight)),
             Ribbon("title_select_hero").Width(720).Dock(Align.Top, y: 56),
             Footer(
                 Text("hint_select_hero", TextSize.Button)
@@ -73,11 +80,13 @@ internal static class SelectionViews
                 Stack(
                         Icon(size: CardWidth).Dock(Align.Bottom).As("LocationImage"),
                         Icon().Size(CardWidth, 713).Dock(Align.Top, y: -110).As("HorizonImage"),
-                        Icon(size: 480)
+                        Icon(size: 420)
                             .Dock(Align.Bottom, y: 70)
                             .With(new SimpleSpriteSheet { StartOnEnable = false })
                             .As("EnemyImage"),
-                        Stack(Box(Palette.Shade.WithAlpha(0.66f), 0), Icon("icon_lock", 220)).Alpha(0).As("LockedState")
+                        Stack(Box(Palette.Shade.WithAlpha(0.66f), 0), Icon("icon_lock", 200).Dock(Align.Top, y: 150))
+                            .Alpha(0)
+                            .As("LockedState")
                     )
                     .Background(Palette.Ink, Radius.Panel)
                     .Clip()

@@ -37,7 +37,7 @@ public static partial class MetaLooks
             Heroes = Heroes(),
             Items = Items(),
             Bank = Bank(),
-            TooltipSettings = new(Offset: new(0, 90), ScreenBoundsShrink: new(64, 64), Palette.Gold),
+            TooltipSettings = new(Offset: new(0, 116), ScreenBoundsShrink: new(64, 64), Palette.Gold),
             Inventory = new(SpriteOf("icon_filter_equipment"), SpriteOf("icon_filter_consumables")),
             OfflineReward = new(0, 0.33f, 0.66f),
             BattlePass = new(
