@@ -6,5 +6,10 @@ internal static class ShopViews
     public static void Register()
     {
         RewardViews.Register();
+        BankViews.Register();
+        SummonViews.Register();
+        SummonResultViews.Register();
+        PassViews.Register();
+        PassRowViews.Register();
     }
 }

@@ -151,7 +151,22 @@ public sealed partial class BattleContent(
         };
     }
 
-    private void OpenBattlePass() { }
+    private void OpenBattlePass()
+    {
+        var screen = gui.Create<BattlePassScreen>(GuiMapMetagame.BattlePassScreen);
+        screen.Presenter.OnClose += () => ClosePass(screen);
+        screen.Presenter.OnCurrencyInsufficient += () => OnHardCurrencyRequired?.Invoke();
+    }
 
-    private void OpenLevelPass() { }
+    private void OpenLevelPass()
+    {
+        var screen = gui.Create<PlayerLevelPassScreen>(GuiMapMetagame.PlayerLevelPassScreen);
+        screen.Presenter.OnClose += () => ClosePass(screen);
+    }
+
+    private void ClosePass(IGUIControl<BasePresenter> screen)
+    {
+        screen.Destroy();
+        UpdateMarks();
+    }
 }

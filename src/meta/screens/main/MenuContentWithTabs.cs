@@ -4,6 +4,7 @@ namespace MetaGame.Internal.Screens;
 public sealed class MenuContentWithTabs(
     IGUIService gui,
     IObjectsFactory factory,
+    ITutorialService tutorials,
     ICancelationTokensHolder tokens,
     IExtraReference<ViewReference> view
 ) : BasePresenterShowNotTyped(tokens, view)
@@ -20,15 +21,23 @@ public sealed class MenuContentWithTabs(
 
     public MenuTabType CurrentTabType { get; private set; }
 
-    public void ShowTabContent(MenuTabType menuTabType) => SwitchTo(menuTabType);
-
-    public void ShowHardCurrencyBankOffers() => ShowBank();
-
-    public void ShowSoftCurrencyBankOffers() => ShowBank();
-
-    public void ShowBank()
+    public void ShowTabContent(MenuTabType menuTabType)
     {
-        SwitchTo(MenuTabType.Bank);
+        if (menuTabType == MenuTabType.Bank && tutorials.HasActiveTutorial)
+            ShowTutorialBank();
+        else
+            SwitchTo(menuTabType);
+    }
+
+    public void ShowHardCurrencyBankOffers() => ShowBank(BankContent.RequiredContent.HardCurrencyOffers);
+
+    public void ShowSoftCurrencyBankOffers() => ShowBank(BankContent.RequiredContent.SoftCurrencyOffers);
+
+    public void ShowTutorialBank() => ShowBank(BankContent.RequiredContent.BigOffers);
+
+    public void ShowBank(BankContent.RequiredContent requiredContent)
+    {
+        SwitchTo(MenuTabType.Bank, new(requiredContent));
         _tabs.SelectTab(MenuTabType.Bank, notify: false);
     }
 
@@ -47,13 +56,13 @@ public sealed class MenuContentWithTabs(
         (_content, CurrentTabType, OnPlayPressed, OnLocationPressed) = (null, MenuTabType.None, null, null);
     }
 
-    private void SwitchTo(MenuTabType tab)
+    private void SwitchTo(MenuTabType tab, BankContent.Params? bank = null)
     {
         if (tab == CurrentTabType)
             return;
         _slide?.Kill(complete: true);
         var (leaving, side) = (_content, tab > CurrentTabType ? 1 : -1);
-        _content = CreateTabContent(tab, _nextPivot);
+        _content = CreateTabContent(tab, _nextPivot, bank);
         (CurrentTabType, _currentPivot, _nextPivot) = (tab, _nextPivot, _currentPivot);
 
         var offset = side * _currentPivot.RectTransform.Width;
@@ -75,7 +84,11 @@ public sealed class MenuContentWithTabs(
             );
     }
 
-    private IGUIControl<BasePresenter> CreateTabContent(MenuTabType menuTabType, PresenterLayer pivot)
+    private IGUIControl<BasePresenter> CreateTabContent(
+        MenuTabType menuTabType,
+        PresenterLayer pivot,
+        BankContent.Params? bank
+    )
     {
         switch (menuTabType)
         {
@@ -90,6 +103,12 @@ public sealed class MenuContentWithTabs(
                 return gui.Embed<HeroCollectionContent>(GuiMapMetagame.HeroCollectionScreen, pivot);
             case MenuTabType.Inventory:
                 return gui.Embed<InventoryTabContent>(GuiMapMetagame.InventoryTabContent, pivot);
+            case MenuTabType.Bank:
+                return gui.Embed<BankContent, BankContent.Params>(GuiMapMetagame.BankTabContent, pivot, bank ?? new());
+            case MenuTabType.Summon:
+                var summon = gui.Embed<SummonContent>(GuiMapMetagame.SummonTabContent, pivot);
+                summon.Presenter.OnHardCurrencyRequired += ShowHardCurrencyBankOffers;
+                return summon;
             default:
                 throw new NotSupportedException(nameof(menuTabType));
         }

@@ -21,16 +21,38 @@ public static partial class MetaLooks
                 new(OfferButtonColorType.Yellow, Palette.Yellow.Material, Stroke, Dots),
                 new(OfferButtonColorType.Green, Palette.Green.Material, Stroke, Dots),
             ],
-            []
+            [
+                Pack("offer_gems_1"),
+                Pack("offer_gems_2"),
+                Pack("offer_gems_3"),
+                Hoard("offer_gems_4"),
+                Hoard("offer_gems_5"),
+                Hoard("offer_gems_6"),
+                Pack("offer_coins_1"),
+                Pack("offer_coins_2"),
+                Hoard("offer_coins_3"),
+            ]
         )
         {
-            RewardsPreviewPopupHeaderShadowColor = Palette.Ink,
-            RewardsPreviewPopupHeaderBackgroundColor = Palette.Selected.Bottom,
+            RewardsPreviewPopupHeaderShadowColor = TailColor(Palette.Blue),
+            RewardsPreviewPopupHeaderBackgroundColor = Palette.Blue.Bottom,
             RewardsPreviewPopupHeaderDotsColor = Dots,
-            SwipePreviewCurve = Curve.Smooth((0, 0), (0.5f, 1), (1, 0)),
+            SwipePreviewCurve = Curve.Smooth((0, 0), (0.5f, 0.3f), (1, 0)),
             InGameCurrencyIconSettings = new(new(56), Color.White),
             AdsIconSettings = new(new(56), Color.White),
         };
+
+    private static SmallOfferArtSettings Pack(string art) => new(art) { Scale = new(1.1f) };
+
+    private static SmallOfferArtSettings Hoard(string art) =>
+        Pack(art) with
+        {
+            BottomEffectName = BankViews.RaysEffect,
+            TopEffectName = BankViews.SparklesEffect,
+        };
+
+    /// <summary>Of the folded tails of a ribbon in this tone.</summary>
+    private static Color TailColor(Tone tone) => Color.Lerp(tone.Bottom, Palette.Ink, 0.35f);
 
     private static LargeOfferColorSettings LargeOffer(string id, Tone tone) =>
         new(id, tone.Bottom, null, tone.Top, null, Color.White, tone.Material, Dots, Palette.Well, Palette.Gold);

@@ -61,8 +61,8 @@ public static partial class MetaLooks
                 new("hero_ronin", "icon_perk_ghost_warrior"),
                 new("hero_countess", "icon_perk_bat_wave")
             ),
-            ShowSummonedHeroShortDuration = 0.4f,
-            ShowSummonedHeroLongDuration = 1.2f,
+            ShowSummonedHeroShortDuration = 1,
+            ShowSummonedHeroLongDuration = 1.6f,
         };
 
     private static ItemsUISettings Items() =>

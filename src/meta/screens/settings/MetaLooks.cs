@@ -32,7 +32,7 @@ public static partial class MetaLooks
                         $"tab_{KeyOf(tab)}"
                     )),
             ],
-            SummonTabLayoutSettings = new(Palette.Epic.Bottom, Palette.Ink, Dots),
+            SummonTabLayoutSettings = new(Palette.Epic.Bottom, TailColor(Palette.Epic), Dots),
             Common = Common(),
             Heroes = Heroes(),
             Items = Items(),
@@ -45,8 +45,8 @@ public static partial class MetaLooks
                 Palette.Yellow.Bottom,
                 Palette.Ink,
                 Palette.Ink,
-                ActivatePremiumPassButtonSkew: 20,
-                BuyPremiumPassButtonSkew: 20
+                ActivatePremiumPassButtonSkew: 0,
+                BuyPremiumPassButtonSkew: 0
             ),
             Achievements = new(
                 Palette.MutedOnLight,
@@ -88,7 +88,7 @@ public static partial class MetaLooks
             EquipmentScrollWildCardSprite = SpriteOf("icon_scroll_any"),
             EquipmentScrollWildCardBigSprite = SpriteOf("icon_scroll_any"),
             SummonButtonHighlightDelay = 2.5f,
-            AdditionalButtonHighlightDelay = 0.4f,
+            AdditionalButtonHighlightDelay = 3.2f,
             ButtonColors = Assets
                 .Load<global::Services.GUIService.Presenter.CommonUISettings>(
                     global::Services.GUIService.Presenter.CommonUISettings.FileName

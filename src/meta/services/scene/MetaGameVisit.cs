@@ -102,12 +102,19 @@ public sealed class MetaGameVisit(
         gui.Prewarm<OfferRewardWidget>(GuiMapMetagame.OfferRewardWidget, 20, token);
         gui.Prewarm<HeroIconWidget>(GuiMapMetagame.HeroIconWidget, 20, token);
         gui.Prewarm<HeroItemWidget>(GuiMapMetagame.HeroItemWidget, 12, token);
+        gui.Prewarm<SummonedItemCard>(GuiMapMetagame.SummonedItemCardWidget, 10, token);
         gui.Prewarm<RelicIconWidget>(GuiMapMetagame.RelicIconWidget, 10, token);
         gui.Prewarm<RelicsItemWidget>(GuiMapMetagame.RelicsItemWidget, 20, token);
         gui.Prewarm<LevelInfoWidget>(GuiMapMetagame.LevelInfoWidget, 15, token);
+        gui.Prewarm<LargeOfferWidget>(GuiMapMetagame.LargeOfferWidget, 2, token);
+        gui.Prewarm<BigOfferWidget>(GuiMapMetagame.BigOfferWidget, 2, token);
+        gui.Prewarm<SmallOfferWidget>(GuiMapMetagame.SmallOfferWidget, 12, token);
         gui.Prewarm<BattleContent>(GuiMapMetagame.BattleContent, 1, token);
+        gui.Prewarm<SummonContent>(GuiMapMetagame.SummonTabContent, 1, token);
+        gui.Prewarm<BankContent>(GuiMapMetagame.BankTabContent, 1, token);
         gui.Prewarm<InventoryTabContent>(GuiMapMetagame.InventoryTabContent, 1, token);
         gui.Prewarm<HeroCollectionContent>(GuiMapMetagame.HeroCollectionScreen, 1, token);
+        gui.Prewarm<SummonOfferWidget>(GuiMapMetagame.CommonSummonOffer, 2, token);
     }
 
     private void ShowMainScreen()

@@ -74,12 +74,7 @@ public sealed class BuyOfferResultsPopup(
 
     private OfferRewardWidgetShowEffect CreateTile(IEntityModel entity)
     {
-        var tile = gui.Embed<OfferRewardWidget, OfferRewardWidget.Params>(
-                GuiMapMetagame.OfferRewardWidget,
-                _rewardsPivot,
-                new(entity)
-            )
-            .Until(_presenterToken);
+        var tile = gui.AddRewardTile(_rewardsPivot, new(entity), _presenterToken);
         tile.OnPress += tooltips.ShowTooltip;
         return gui.Embed<OfferRewardWidgetShowEffect, OfferRewardWidgetShowEffect.Params>(
                 GuiMapMetagame.OfferRewardWidgetShowEffect,
@@ -118,10 +113,7 @@ public sealed class BuyOfferResultsPopup(
                 sounds.PlaySound(SoundConstants.BoughtOfferItemReveal);
             });
             _showSequence.Append(effect.GetShowTweener());
-            if (
-                entity is RewardEntityInfo { EntityType: EntityType.Hero, IsNew: true }
-                && heroes.TryGetHero(entity.Id!, out var hero)
-            )
+            if (heroes.FindNewHero(entity) is { } hero)
                 _showSequence.AppendInterval(PauseBeforeNewHero).AppendCallback(() => PresentNewHero(hero));
             _showSequence.AppendInterval(PauseAfterReward);
         }
@@ -136,20 +128,12 @@ public sealed class BuyOfferResultsPopup(
         float HeightOf(Transform part) => _scroll.Transform.InverseTransformPoint(part.Position).Y;
     }
 
-    private void PresentNewHero(IHeroModel hero)
-    {
-        var sequence = _showSequence;
-        sequence.Pause();
-        var popup = gui.Create<NewHeroPopup, NewHeroPopup.Params>(
-            GuiMapMetagame.NewHeroPopup,
-            new() { BackgroundId = _settings.Heroes.GetBackgroundIdForBoughtHero(hero.Config.Id), HeroModel = hero }
+    private void PresentNewHero(IHeroModel hero) =>
+        gui.PresentNewHero(
+            new() { BackgroundId = _settings.Heroes.GetBackgroundIdForBoughtHero(hero.Id), HeroModel = hero },
+            _showSequence,
+            _presenterToken
         );
-        popup.Until(_presenterToken).OnClose += () =>
-        {
-            popup.Destroy();
-            sequence.Play();
-        };
-    }
 
     private void HandleClose()
     {

@@ -11,6 +11,7 @@ internal static class RewardViews
         View.Register(GuiMapMetagame.OfferRewardWidget.AssetKey, Reward);
         View.Register(GuiMapMetagame.OfferRewardWidgetShowEffect.AssetKey, ShowEffect);
         View.Register(GuiMapMetagame.BuyOfferResultsPopup.AssetKey, Results);
+        View.Register(GuiMapMetagame.OfferPreviewPopup.AssetKey, Preview);
     }
 
     private static View Reward() =>
@@ -60,5 +61,33 @@ internal static class RewardViews
             Label(TextSize.Button).Muted().Dock(Align.Center, y: -480).Pulsing(0.03f).As("Description"),
             Slot("SkipAnimationButton").Solid().With<Button>()
         );
+    }
+
+    private static View Preview()
+    {
+        var header = Stack(
+                Tail(Align.Left).As("HeaderShadowImage1"),
+                Tail(Align.Right).Mirrored().As("HeaderShadowImage2"),
+                Plate(
+                        Palette.Tintable,
+                        Dots().Width(110).Dock(Align.Right, Space.Gap).As("HeaderDotsImage"),
+                        Label(TextSize.Heading).As("HeaderText")
+                    )
+                    .Inset()
+                    .As("HeaderBackgroundImage")
+            )
+            .Size(640, 128)
+            .Dock(Align.Top, y: -64);
+        return Popup(
+                null,
+                header,
+                Label().Tint(Palette.Gold).As("DescriptionText"),
+                ShopKit.RewardList("ItemsPivot", maxHeight: 1130)
+            )
+            .Edit(Piece.Panel, panel => panel.Pad(new Padding(44, 44, 100, 44)))
+            .As(Piece.Close, "CloseButton");
+
+        static View Tail(Align side) =>
+            Icon("ui_ribbon_tail").Size(132, 112).Dock(side, -72, -28).Add(Image("ui_ribbon_tail_line"));
     }
 }

@@ -1,7 +1,7 @@
 namespace MetaGame.Internal.Screens;
 
-/// <summary>Heroes and items as an offer gives them: at a preset's level and rank, or else at the starting ones.</summary>
-internal static class RewardPresets
+/// <summary>The models behind rewards. An offer gives a hero or item at a preset's level and rank, or else at the starting ones.</summary>
+internal static class RewardModels
 {
     public static IHeroModel CreateOfferedHero(
         this IHeroesService heroes,
@@ -28,4 +28,11 @@ internal static class RewardPresets
         return inventory.CreateTemporaryItem(id, preset?.Level ?? start.StartLevel, preset?.Rank ?? start.StartRank)
             ?? throw new KeyNotFoundException($"The offered item {id} is not configured.");
     }
+
+    /// <summary>The player's own hero, when the reward is one that has just joined.</summary>
+    public static IHeroModel? FindNewHero(this IHeroesService heroes, IEntityModel reward) =>
+        reward is RewardEntityInfo { EntityType: EntityType.Hero, IsNew: true, EntityId: { } id }
+        && heroes.TryGetHero(id, out var hero)
+            ? hero
+            : null;
 }

@@ -1,0 +1,31 @@
+namespace MetaGame.Internal.Screens;
+
+/// <summary>The head of a premium lane: its buy button and price, or the sign that it has been bought.</summary>
+internal sealed record PremiumTrackHeader(string CanBuyState, string BoughtState, string BuyButton, string PriceText)
+{
+    public static PremiumTrackHeader Season { get; } =
+        new("CanBuyPremiumState", "BoughtPremiumState", "BuyPremiumPassButton", "PriceText");
+    public static PremiumTrackHeader First { get; } =
+        new(
+            "CanBuyFirstPremiumPassState",
+            "BoughtFirstPremiumPassState",
+            "BuyFirstPremiumPassButton",
+            "FirstPremiumPassPriceText"
+        );
+    public static PremiumTrackHeader Second { get; } =
+        new(
+            "CanBuySecondPremiumPassState",
+            "BoughtSecondPremiumPassState",
+            "BuySecondPremiumPassButton",
+            "SecondPremiumPassPriceText"
+        );
+
+    public string HighlightPivot => $"{BuyButton}HighlightPivot";
+
+    public void Update(ViewReference view, bool isBought, string price)
+    {
+        view.Get<SceneObject>(BoughtState).SetActive(isBought);
+        view.Get<SceneObject>(CanBuyState).SetActive(!isBought);
+        view.Get<Label>(PriceText).Text = price;
+    }
+}

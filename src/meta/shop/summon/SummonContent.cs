@@ -1,0 +1,155 @@
+namespace MetaGame.Internal.Screens;
+
+/// <summary>The Summon tab: the offers on sale, a page at a time.</summary>
+public sealed partial class SummonContent(
+    IObjectsFactory factory,
+    IGUIService gui,
+    ISoundsService sounds,
+    ISummonOffersService summons,
+    IInventoryService inventory,
+    ILocalizationService localization,
+    ICancelationTokensHolder tokens,
+    IExtraReference<ViewReference> view
+) : BasePresenterShowNotTyped(tokens, view)
+{
+    private const int NoOffer = -1;
+
+    private readonly Swipe _swipe = view.Ref1.Get<Swipe>("OffersPivot");
+    private readonly PageSlots _slots = new(
+        view.Ref1.AddPresenterLayer("OfferPivot1"),
+        view.Ref1.AddPresenterLayer("OfferPivot2")
+    );
+    private readonly PageDots _dots = new(
+        gui,
+        GuiMapMetagame.SummonPageWidget,
+        view.Ref1.AddPresenterLayer("PagesPivot")
+    );
+    private readonly PresenterLayer _hardCurrencyPivot = view.Ref1.AddPresenterLayer("HardCurrencyPivot");
+    private readonly Label _leftSummonText = view.Ref1.Get<Label>("LeftSummonText");
+    private MetaGameUISettings _settings = null!;
+    private IGUIControl<SummonOfferWidget>? _page;
+    private Tween? _slide;
+    private int _selectedIndex = NoOffer;
+    private SummonOfferConfig? _selected;
+
+    public event Action? OnHardCurrencyRequired;
+
+    private IReadOnlyList<SummonOfferModel> Offers => summons.SummonOffers;
+
+    protected override void ShowInternal()
+    {
+        _settings = factory.HoldSettings(_presenterToken);
+        gui.Embed<HardCurrencyWidget>(GuiMapMetagame.HardCurrencyWidget, _hardCurrencyPivot)
+            .Until(_presenterToken)
+            .OnPress += () => OnHardCurrencyRequired?.Invoke();
+        CreateSummonButtons();
+        _viewReference.OnClick("ChancesButton", ShowChances, _presenterToken);
+        _viewReference.OnClick("SelectPreviousOfferButton", SelectPreviousOffer, _presenterToken);
+        _viewReference.OnClick("SelectNextOfferButton", SelectNextOffer, _presenterToken);
+        summons.OnOffersChanged += HandleOffersChanged;
+        summons.OnTotalSummonsChanged += HandleOffersChanged;
+        _swipe.OnSwipe += HandleSwipe;
+        _dots.Create(Offers.Count);
+        ShowOffer(0, animated: false);
+    }
+
+    protected override void HideInternal()
+    {
+        summons.OnOffersChanged -= HandleOffersChanged;
+        summons.OnTotalSummonsChanged -= HandleOffersChanged;
+        _swipe.OnSwipe -= HandleSwipe;
+        LeaveOffer();
+        _page?.Destroy();
+        _resultPopup?.Destroy();
+        _dots.Destroy();
+        OnHardCurrencyRequired = null;
+    }
+
+    private void SelectPreviousOffer() => ShowOffer(_selectedIndex - 1, animated: true);
+
+    private void SelectNextOffer() => ShowOffer(_selectedIndex + 1, animated: true);
+
+    /// <param name="index">One past either end leads round to the other.</param>
+    private void ShowOffer(int index, bool animated)
+    {
+        var fromRight = _selectedIndex < index;
+        LeaveOffer();
+        _viewReference.Get<SceneObject>("OfferControls").SetActive(Offers.Count > 0);
+        _viewReference.Get<SceneObject>("NoOffersContent").SetActive(Offers.Count == 0);
+        var previousPage = _page;
+        if (Offers.Count == 0)
+        {
+            previousPage?.Destroy();
+            return;
+        }
+
+        _selectedIndex = (index + Offers.Count) % Offers.Count;
+        var offer = Offers[_selectedIndex];
+        _selected = offer.Config;
+        summons.SummonViewed(_selected.Id);
+        UpdateSummonButtons(_selected);
+        UpdateGuaranteeCounter(_selected);
+        _dots.Select(_selectedIndex);
+        _viewReference.Get<SceneObject>("NextButtonNotification").SetActive(summons.HasNewSummon);
+        _page = gui.Create<SummonOfferWidget, SummonOfferModel>(
+            _selected.Visuals.AssetName,
+            animated ? _slots.Next : _slots.Current,
+            UIGroup.MetaGame,
+            offer
+        );
+        if (!animated)
+            return;
+        _slide = _slots
+            .Slide(fromRight, _settings.SummonTabLayoutSettings.SwitchOfferAnimationDuration)
+            .OnComplete(() =>
+            {
+                previousPage?.Destroy();
+                _slots.Swap();
+            });
+    }
+
+    /// <summary>A free summon counts as seen only once the player has left its page.</summary>
+    private void LeaveOffer()
+    {
+        if (_selected is not null && summons.IsFreeSummon(_selected.Id))
+            summons.MarkFreeSummonAsSeen(_selected.Id);
+        _slide?.Complete();
+        (_selectedIndex, _selected) = (NoOffer, null);
+    }
+
+    private void UpdateGuaranteeCounter(SummonOfferConfig offer)
+    {
+        var every = offer.GuaranteedReward.RequiredSummons;
+        _leftSummonText.SceneObject.SetActive(every > 0);
+        if (every > 0)
+            _leftSummonText.Text = localization.GetLocalizedString(
+                LocaleConstants.LeftSummonGuaranteedReward,
+                every - summons.GetBoughtSummonCount(offer.Id) % every,
+                every
+            );
+    }
+
+    private void ShowChances()
+    {
+        if (_selected is not null)
+            gui.ShowSummonChances(_selected, _settings, localization);
+    }
+
+    private void HandleOffersChanged()
+    {
+        _selectedIndex = Math.Min(_selectedIndex, Offers.Count - 1);
+        var isStillThere = _selectedIndex != NoOffer && Offers[_selectedIndex].Config.Id == _selected?.Id;
+        ShowOffer(isStillThere ? _selectedIndex : _selectedIndex + 1, animated: true);
+    }
+
+    private void HandleSwipe(Swipe.Horizontal horizontal, Swipe.Vertical vertical)
+    {
+        // A swipe is noticed whatever covers the page.
+        if (_resultPopup is { Closed: false })
+            return;
+        if (horizontal == Swipe.Horizontal.Left)
+            SelectPreviousOffer();
+        else if (horizontal == Swipe.Horizontal.Right)
+            SelectNextOffer();
+    }
+}

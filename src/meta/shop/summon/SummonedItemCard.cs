@@ -1,0 +1,107 @@
+namespace MetaGame.Internal.Screens;
+
+/// <summary>One reward of a summon on a card. While it lies face down, a glow gives its rarity away.</summary>
+public sealed class SummonedItemCard(
+    IGUIService gui,
+    IObjectsFactory factory,
+    IConfigsService configs,
+    IHeroesService heroes,
+    IInventoryService inventory,
+    IRelicService relics,
+    ICancelationTokensHolder tokens,
+    IExtraReference<ViewReference> view
+) : BasePresenterShowTyped<RewardEntityInfo>(tokens, view)
+{
+    public const string HiddenAnimationState = "Hidden";
+    public const string ShowAnimationState = "Show";
+
+    private readonly Animator _animator = view.Ref1.Get<Animator>("SummonEffectAnimator");
+    private readonly PresenterLayer _iconPivot = view.Ref1.AddPresenterLayer("IconPivot");
+    private readonly PresenterLayer _rarityEffectPivot = view.Ref1.AddPresenterLayer("RarityEffectPivot");
+    private SummonHeroRarityEffect? _rarityEffect;
+
+    public event Action<RectTransform, IEntityModel>? OnPress;
+
+    public void HideCard()
+    {
+        _animator.Play(HiddenAnimationState);
+        _rarityEffect?.PlayHidden();
+    }
+
+    public void ShowCard()
+    {
+        _animator.Play(ShowAnimationState);
+        _rarityEffect?.PlayShow();
+    }
+
+    protected override void ShowInternal(RewardEntityInfo data)
+    {
+        var rarity = data.EntityType switch
+        {
+            EntityType.Relic => ShowRelic(relics.CreateTemporaryRelic(data.EntityId!, data.Count)),
+            EntityType.Item => ShowItem(inventory.CreateOfferedItem(configs, data.EntityId!, data.EntitySettingsId)),
+            EntityType.Hero => ShowHero(heroes.CreateOfferedHero(configs, data.EntityId!, data.EntitySettingsId)),
+            _ => ShowCommon(new(data.EntityId, data.EntityType, data.Count)),
+        };
+        // An item's own tile tells its rarity, so the face around it stays plain.
+        SetupRarityColor("RaritySprites", data.EntityType == EntityType.Item ? Rarity.None : rarity);
+        SetupRarityColor("OmenSprites", rarity);
+    }
+
+    protected override void HideInternal() => (OnPress, _rarityEffect) = (null, null);
+
+    private Rarity ShowRelic(IRelicModel relic)
+    {
+        var icon = Create<RelicIconWidget, RelicIconWidget.Params>(
+            GuiMapMetagame.RelicIconWidget,
+            new(relic, ShowCount: true),
+            _iconPivot
+        );
+        icon.OnPress += model => OnPress?.Invoke(icon.RectTransform, model);
+        return relic.Config.Rarity;
+    }
+
+    private Rarity ShowItem(IItemModel item)
+    {
+        var icon = Create<ItemIconWidget, IItemModel?>(GuiMapMetagame.ItemIconWidget, item, _iconPivot);
+        icon.OnPress += model => OnPress?.Invoke(icon.RectTransform, model);
+        return item.State.Rank.FromRankToRarity();
+    }
+
+    private Rarity ShowHero(IHeroModel hero)
+    {
+        var icon = Create<HeroIconWidget, IHeroModel>(GuiMapMetagame.HeroIconWidget, hero, _iconPivot);
+        icon.OnPress += model => OnPress?.Invoke(icon.RectTransform, model);
+        _rarityEffect = Create<SummonHeroRarityEffect, SummonHeroRarityEffect.Params>(
+            GuiMapMetagame.SummonHeroRarityEffect,
+            new(hero.Config.Rarity),
+            _rarityEffectPivot
+        );
+        return hero.Config.Rarity;
+    }
+
+    private Rarity ShowCommon(CommonEntityModel entity)
+    {
+        var sprite = factory
+            .HoldSettings(_presenterToken)
+            .GetSpriteForEntity(entity.Id, entity.EntityType, _iconPivot.RectTransform.Height, configs);
+        var icon = Create<CommonIconWidget, CommonIconWidget.Params>(
+            GuiMapMetagame.CommonIconWidget,
+            new(entity, sprite),
+            _iconPivot
+        );
+        icon.OnPress += model => OnPress?.Invoke(icon.RectTransform, model);
+        return Rarity.None;
+    }
+
+    private T Create<T, TData>(ViewDescription description, TData data, PresenterLayer layer)
+        where T : BasePresenter, IPresenterExtraDataTyped<TData> =>
+        gui.Embed<T, TData>(description, layer, data).Until(_presenterToken);
+
+    private void SetupRarityColor(string imagesKey, Rarity rarity)
+    {
+        var colors = _viewReference.Get<ListColorValue>("RarityColors").Values;
+        foreach (var image in _viewReference.Get<ListImageValue>(imagesKey).Values)
+            image.Color = colors[Math.Clamp((int)rarity, 0, colors.Count - 1)];
+    }
+}
