@@ -27,7 +27,7 @@ public sealed record RuntimeOptions(string DataFolder)
 
     public string GraphicsDeviceName { get; init; } = "None";
 
-    /// <summary>Whether warnings and errors also go to standard error.</summary>
+    /// <summary>Whether errors also go to standard error.</summary>
     public bool EchoLog { get; init; } = true;
 }
 

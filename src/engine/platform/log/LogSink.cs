@@ -35,7 +35,7 @@ internal sealed class LogSink(string? file, bool echo) : IEngineLogHandler, IDis
     {
         lock (_gate)
         {
-            if (echo && type != LogType.Log)
+            if (echo && type is not (LogType.Log or LogType.Warning))
                 Console.Error.WriteLine(text);
             if (_file is { } path)
                 Attempt(() => Append(path, text));
