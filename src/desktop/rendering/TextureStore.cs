@@ -8,6 +8,7 @@ internal sealed class TextureStore : IDisposable
     private const int FramesKeptUnused = 300;
 
     private readonly Dictionary<ImageSource, (GlTexture Texture, long LastFrame)> _singles = [];
+    private readonly List<ImageSource> _newSingles = [];
     private ImageSheet? _sheet;
     private GlTexture? _sheetTexture;
     private int _sheetCells;
@@ -23,16 +24,7 @@ internal sealed class TextureStore : IDisposable
         _frame++;
         UploadGlyphs();
         UploadSheet(list.Sheet);
-        foreach (ref readonly var command in list.Commands)
-        {
-            if (command.Image.Texture is not null)
-            {
-                var texture = _singles.TryGetValue(command.Image, out var known)
-                    ? known.Texture
-                    : UploadSingle(command.Image);
-                _singles[command.Image] = (texture, _frame);
-            }
-        }
+        UploadSingles(list);
         foreach (var (source, single) in _singles)
         {
             if (_frame - single.LastFrame > FramesKeptUnused && _singles.Remove(source))
@@ -48,14 +40,6 @@ internal sealed class TextureStore : IDisposable
             single.Texture.Dispose();
     }
 
-    private static GlTexture UploadSingle(ImageSource source)
-    {
-        var pixels = Pixels.Paint(source.Texture!, source.Scale);
-        var texture = new GlTexture(pixels.Width, pixels.Height, repeats: source.Repeats);
-        texture.Write<Color32>(new TexelRect(0, 0, pixels.Width, pixels.Height), pixels.Texels);
-        return texture;
-    }
-
     /// <summary>Works on all processors, since a new screen brings dozens of pictures and letters at once.</summary>
     private static (TCell Cell, TPixels Pixels)[] PaintFrom<TCell, TPixels>(
         int first,
@@ -66,6 +50,26 @@ internal sealed class TextureStore : IDisposable
         var painted = new (TCell, TPixels)[cells.Count - first];
         Parallel.For(0, painted.Length, i => painted[i] = (cells[first + i], paint(cells[first + i])));
         return painted;
+    }
+
+    private void UploadSingles(DrawList list)
+    {
+        _newSingles.Clear();
+        foreach (ref readonly var command in list.Commands)
+        {
+            if (_singles.TryGetValue(command.Image, out var known))
+                _singles[command.Image] = (known.Texture, _frame);
+            else if (command.Image.Texture is not null && !_newSingles.Contains(command.Image))
+                _newSingles.Add(command.Image);
+        }
+        if (_newSingles.Count == 0)
+            return;
+        foreach (var (source, pixels) in PaintFrom(0, _newSingles, image => Pixels.Paint(image.Texture!, image.Scale)))
+        {
+            var texture = new GlTexture(pixels.Width, pixels.Height, repeats: source.Repeats);
+            texture.Write<Color32>(new TexelRect(0, 0, pixels.Width, pixels.Height), pixels.Texels);
+            _singles[source] = (texture, _frame);
+        }
     }
 
     private void UploadGlyphs()

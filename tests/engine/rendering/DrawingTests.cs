@@ -27,25 +27,32 @@ public sealed class DrawingTests : IDisposable
         Assert.Equal([400, 100], list.Commands.ToArray().Select(command => command.QuadCount));
     }
 
-    [Fact]
-    public void A_full_sheet_loses_no_image_and_is_started_afresh()
+    [Theory]
+    [InlineData(300, 128, true)]
+    [InlineData(40, 500, false)]
+    public void No_image_is_lost_and_only_a_flood_of_small_ones_starts_the_sheet_afresh(
+        int count,
+        int side,
+        bool afresh
+    )
     {
         var list = new DrawList();
-        for (var i = 0; i < 40; i++)
+        var sheet = list.Sheet;
+        for (var i = 0; i < count; i++)
             list.DrawSprite(
-                new Rect(0f, 0f, 500f, 500f),
-                Picture(500),
+                new Rect(0f, 0f, side, side),
+                Picture(side),
                 Texture.WholeUv,
                 Matrix3x2.Identity,
                 Color.White
             );
 
         Assert.Equal(
-            40,
-            list.Sheet.Cells.Count + list.Commands.ToArray().Count(command => command.Image.Texture is not null)
+            count,
+            sheet.Cells.Count + list.Commands.ToArray().Count(command => command.Image.Texture is not null)
         );
         list.Reset(0.5f);
-        Assert.Empty(list.Sheet.Cells);
+        Assert.Equal(afresh, list.Sheet != sheet);
     }
 
     [Fact]

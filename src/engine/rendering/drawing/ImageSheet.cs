@@ -9,6 +9,12 @@ public sealed class ImageSheet(int side)
     /// <summary>Texels around each cell, into which the renderer repeats the cell's edge.</summary>
     public const int Margin = 1;
 
+    /// <summary>
+    /// No image takes more than this share of the sheet. The frames of a few wide effects would otherwise fill it several
+    /// times a second, and everything on screen would be painted again each time.
+    /// </summary>
+    private const float LargestShare = 1 / 200f;
+
     private readonly ShelfPacker _packer = new(side, Margin);
     private readonly Dictionary<(Texture, float), Rect> _uvs = [];
     private readonly List<Cell> _cells = [];
@@ -28,7 +34,7 @@ public sealed class ImageSheet(int side)
             return true;
 
         var (width, height) = texture.PixelSize(scale);
-        if (Math.Max(width, height) > side / 4)
+        if (Math.Max(width, height) > side / 4 || width * height > LargestShare * side * side)
             return false;
         if (!_packer.TryPlace(width, height, out var place))
         {
