@@ -11,5 +11,6 @@ public static class GameAssets
         PresetViews.Register();
         MetaAssets.Register();
         BattleScene.RegisterAssets();
+        Assets.Label(AddressableAssetsService.LocalAssetLabel, Assets.RegisteredKeys);
     }
 }

@@ -31,8 +31,13 @@ public sealed partial class GameDriver : IDisposable
 
     public string Scene => Scenes.ActiveName;
 
-    /// <summary>Warnings that every sound run logs, and the lines that only announce or repeat an exception.</summary>
-    [GeneratedRegex(@"INIT: |ATT: |NEW STATE CREATED|[Ss]eason +\d+ +(started|ended)|!!!: |\] Exception:\s*$")]
+    /// <summary>
+    /// Warnings that a sound run logs, and the lines that only announce or repeat an exception. An emulated ad takes up to
+    /// two seconds and a few frames, so now and then it outlasts the time-out of its request and still pays.
+    /// </summary>
+    [GeneratedRegex(
+        @"INIT: |ATT: |NEW STATE CREATED|[Ss]eason +\d+ +(started|ended)|Ad request timed out|!!!: |\] Exception:\s*$"
+    )]
     private static partial Regex Routine { get; }
 
     /// <summary>Starts the game as the program does. No frame has run yet.</summary>

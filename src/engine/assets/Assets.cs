@@ -9,13 +9,14 @@ public interface IAssetSource
     object? TryLoad(string key);
 }
 
-/// <summary>A text that ships with the game.</summary>
-public sealed record TextAsset(string Name, string Text);
+/// <summary>What is known of an asset before it is made.</summary>
+public sealed record ResourceLocation(string PrimaryKey, Type ResourceType);
 
 /// <summary>Assets by key. Each is made when first asked for and stays for the run, so nothing in use is ever unloaded.</summary>
 public static class Assets
 {
-    private static readonly Dictionary<string, Func<object>> Makers = [];
+    private static readonly Dictionary<string, (Type Type, Func<object> Make)> Makers = [];
+    private static readonly List<(string Label, ResourceLocation Location)> Labels = [];
     private static readonly Dictionary<string, object> Loaded = [];
     private static readonly List<IAssetSource> Sources = [];
 
@@ -28,15 +29,23 @@ public static class Assets
     public static IEnumerable<string> LoadedKeys => Loaded.Keys;
 
     /// <summary>Names a settings object or any other asset that is made once.</summary>
-    public static void Register(string key, Func<object> make)
+    public static void Register<T>(string key, Func<T> make)
+        where T : class
     {
-        if (!Makers.TryAdd(key, make))
+        if (!Makers.TryAdd(key, (typeof(T), make)))
             throw new ArgumentException($"The asset \"{key}\" is registered twice.", nameof(key));
     }
 
     /// <summary>Names a tree of scene objects that is built anew for every instance.</summary>
     public static void RegisterBlueprint(string key, Func<SceneObject> build) =>
         Register(key, () => new Blueprint(key, build));
+
+    /// <summary>Files registered assets under a label, by which they can be listed without being made.</summary>
+    public static void Label(string label, params IEnumerable<string> keys) =>
+        Labels.AddRange(keys.Select(key => (label, new ResourceLocation(key, Makers[key].Type))));
+
+    public static IEnumerable<ResourceLocation> Labelled(string label) =>
+        Labels.Where(entry => entry.Label == label).Select(entry => entry.Location);
 
     public static void AddSource(IAssetSource source) => Sources.Add(source);
 
@@ -66,6 +75,7 @@ public static class Assets
     internal static void Reset()
     {
         Makers.Clear();
+        Labels.Clear();
         Loaded.Clear();
         Sources.Clear();
     }
@@ -74,8 +84,8 @@ public static class Assets
 
     private static object? Make(string key)
     {
-        var asset = Makers.TryGetValue(key, out var make)
-            ? make()
+        var asset = Makers.TryGetValue(key, out var maker)
+            ? maker.Make()
             : Sources.Select(source => source.TryLoad(key)).FirstOrDefault(found => found is not null);
         return asset is null ? null : Loaded[key] = asset;
     }

@@ -2,11 +2,9 @@ namespace Bramblewake.Engine;
 
 /// <summary>A sound whose length is known at once and whose samples are made, off the main thread, when first wanted.</summary>
 /// <param name="render">Gives interleaved stereo samples at <see cref="Mixer.SampleRate"/>.</param>
-public sealed class AudioClip(string name, float length, Func<float[]> render)
+public sealed class AudioClip(string name, float length, Func<float[]> render) : NamedAsset(name)
 {
     private Task<float[]>? _rendering;
-
-    public string Name => name;
 
     /// <summary>In seconds.</summary>
     public float Length => length;

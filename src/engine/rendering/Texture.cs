@@ -4,11 +4,9 @@ namespace Bramblewake.Engine;
 
 /// <summary>A picture with a nominal size in pixels, painted on demand at whatever size it is shown.</summary>
 /// <param name="paint">Paints it at a width and height: premultiplied RGBA, top row first.</param>
-public class Texture(string name, int width, int height, Func<int, int, SKBitmap> paint)
+public class Texture(string name, int width, int height, Func<int, int, SKBitmap> paint) : NamedAsset(name)
 {
     public static Rect WholeUv => new(0f, 0f, 1f, 1f);
-
-    public string Name => name;
 
     public int Width => width;
 
@@ -24,7 +22,7 @@ public class Texture(string name, int width, int height, Func<int, int, SKBitmap
         return paint(size.Width, size.Height);
     }
 
-    public override string ToString() => name;
+    public override string ToString() => Name;
 
     /// <summary>The texture, and the part of it, that really holds the pixels of a part of this one.</summary>
     internal virtual (Texture Texture, Rect Uv) Resolve(Rect uv) => (this, uv);

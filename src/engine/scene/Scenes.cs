@@ -7,12 +7,21 @@ internal enum Residence
     Surviving,
 }
 
+public enum SceneLoadMode
+{
+    /// <summary>Replaces what is loaded.</summary>
+    Single,
+
+    /// <summary>Joins the loaded scene, and goes when that goes.</summary>
+    Additive,
+}
+
 /// <summary>The scenes by name, and the root objects of the one that is loaded.</summary>
 public static class Scenes
 {
     private static readonly Dictionary<string, Func<IEnumerable<SceneObject>>> Builders = [];
     private static readonly List<SceneObject> LiveRoots = [];
-    private static readonly Queue<(string Name, AsyncOperation Operation)> Requested = [];
+    private static readonly Queue<(string Name, SceneLoadMode Mode, AsyncOperation Operation)> Requested = [];
 
     /// <summary>Raised with the scene's name once all its objects are awake.</summary>
     public static event Action<string>? Loaded;
@@ -31,13 +40,15 @@ public static class Scenes
     /// <summary>Names a scene. Its builder returns new, dormant root objects at every load.</summary>
     public static void Register(string name, Func<IEnumerable<SceneObject>> build) => Builders[name] = build;
 
-    /// <summary>Replaces the loaded scene at the start of the next frame, never within the call.</summary>
-    public static AsyncOperation Load(string name)
+    public static bool Contains(string name) => Builders.ContainsKey(name);
+
+    /// <summary>Loads a scene at the start of the next frame, never within the call.</summary>
+    public static AsyncOperation Load(string name, SceneLoadMode mode = SceneLoadMode.Single)
     {
-        if (!Builders.ContainsKey(name))
+        if (!Contains(name))
             throw new KeyNotFoundException($"There is no scene \"{name}\".");
         var operation = new AsyncOperation();
-        Requested.Enqueue((name, operation));
+        Requested.Enqueue((name, mode, operation));
         return operation;
     }
 
@@ -74,9 +85,12 @@ public static class Scenes
     {
         for (var count = Requested.Count; count > 0; count--)
         {
-            var (name, operation) = Requested.Dequeue();
-            Unload();
-            ActiveName = name;
+            var (name, mode, operation) = Requested.Dequeue();
+            if (mode == SceneLoadMode.Single)
+            {
+                Unload();
+                ActiveName = name;
+            }
             EngineLog.Guard(Builders[name], static build => build().ToList().ForEach(root => Add(root)));
             EngineLog.Raise(Loaded, name);
             operation.Complete();

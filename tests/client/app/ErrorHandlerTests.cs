@@ -50,6 +50,22 @@ public sealed class ErrorHandlerTests
         Assert.True(view.IsDestroyed && freeBody.IsDestroyed);
     }
 
+    [Fact]
+    public void AnErrorInTheMetaGameBringsItBackAsItWasWithNoViewLeftOver()
+    {
+        using var game = GameDriver.StartInMeta(PlayerSaves.Middle);
+        game.Wait(2);
+        var (player, open, texts) = (game.Player, game.Gui.ActivePresenters.Count(), game.Texts().Count);
+
+        game.ProblemsOf(() => game.Service<IErrorHandler>().Process(new FormatException()));
+        game.PressCaption("btn_ok");
+        game.WaitForMeta();
+        game.Wait(2);
+
+        Assert.NotSame(player, game.Player);
+        Assert.Equal((open, texts), (game.Gui.ActivePresenters.Count(), game.Texts().Count));
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

@@ -68,6 +68,39 @@ public sealed class StartUpTests
         );
     }
 
+    [Theory]
+    [InlineData(TrackingAuthorization.NotDetermined, "idfa_access_request_deny")]
+    [InlineData(TrackingAuthorization.Authorized, "idfa_access_request_accept")]
+    public void AnIPhoneReportsItsAnswerAboutTrackingBeforeAskingForConsent(int status, string reason)
+    {
+        PlatformSdks.Installed = new()
+        {
+            AdMediation = new FakeAdSdk(),
+            Attribution = new FakeAttribution { AppTrackingAuthorizationStatus = status },
+        };
+        try
+        {
+            using var game = GameDriver.Start(
+                new()
+                {
+                    Platform = RuntimePlatform.IPhonePlayer,
+                    HasConsent = false,
+                    Settings = """{ "Backend": { "Statistics": { "ProductionHost": "stats.example.org" } } }""",
+                    Prepare = host => host.Http.Answer = _ => new HttpResponseMessage(),
+                }
+            );
+            game.Find<ConsentDialog>();
+            game.Wait(1);
+
+            var sent = string.Concat(game.Host.Http.Requests.Select(request => request.Text));
+            Assert.Equal(reason, Assert.Single(Regex.Matches(sent, @"idfa_access\w+")).Value);
+        }
+        finally
+        {
+            PlatformSdks.Installed = new();
+        }
+    }
+
     [Fact]
     public void AnOutdatedVersionKeepsAskingForTheUpdate()
     {

@@ -205,4 +205,22 @@ public sealed class ConfigRecordTests : IDisposable
         Assert.Equal((Color.Red, Color.Red, hasGradient), (label.Color, image.Color, effect.Enabled));
         Assert.Equal(hasGradient ? new VerticalGradient(Color.Blue, Color.Green) : null, label.Gradient);
     }
+
+    [Fact]
+    public void A_sound_group_and_a_skin_list_give_the_first_entry_of_a_name()
+    {
+        SoundSourceInfo first = new() { SoundName = "a" },
+            second = new() { SoundName = "a" };
+        var group = new SoundGroup { GroupID = "ui", Sounds = [first, second] };
+        var skins = JsonConvert.DeserializeObject<SkinCollectionConfig>(
+            """{ "Skins": [{ "Id": "a", "CoinsCost": 1 }, { "Id": "a", "CoinsCost": 2 }] }"""
+        )!;
+
+        Assert.Same(first, group.GetSound("a"));
+        Assert.Equal(
+            "Not found sound: 'A' in soundGroup: 'ui'",
+            Assert.Throws<KeyNotFoundException>(() => group.GetSound("A")).Message
+        );
+        Assert.Equal((1, null), (skins.GetByID("a")!.CoinsCost, skins.GetByID("b")));
+    }
 }

@@ -144,6 +144,20 @@ public sealed class ConfigsServiceTests : IDisposable
         Assert.False(_server.Pending());
     }
 
+    [Fact]
+    public void The_update_fails_only_when_the_built_in_collection_is_unusable_too()
+    {
+        using var content = ServiceRig.BareContent();
+        File.WriteAllText($"{Directory.CreateDirectory($"{content.Path}/configs")}/CommonConfig.json", "{ cut");
+        _rig.Dispose();
+        _rig = new ServiceRig(contentFolder: content.Path);
+
+        var error = Assert.Throws<InvalidDataException>(_rig.LoadConfigs);
+
+        Assert.Contains("parse json CommonConfig", error.Message);
+        Assert.Equal(1, _rig.Logged("Config parsing from local file failed error:"));
+    }
+
     private static EditedCollection Collection(int energy) =>
         new EditedCollection().With("CommonConfig", $$"""{ "MaxEnergy": {{energy}} }""");
 

@@ -13,13 +13,15 @@ internal sealed class ServiceRig : IDisposable
         PlatformSdks? sdks = null,
         string? dataFolder = null,
         string settings = "{}",
-        bool realNetwork = false
+        bool realNetwork = false,
+        string? contentFolder = null
     )
     {
         Host = new HeadlessHost(dataFolder, configure: options =>
             options with
             {
                 Platform = platform,
+                ContentFolder = contentFolder ?? options.ContentFolder,
                 HttpHandler = realNetwork ? null : options.HttpHandler,
             }
         );
@@ -34,6 +36,16 @@ internal sealed class ServiceRig : IDisposable
     }
 
     public HeadlessHost Host { get; }
+
+    /// <summary>A content folder with the shipped settings and nothing else, for a test to fill.</summary>
+    public static TemporaryFolder BareContent()
+    {
+        var content = new TemporaryFolder();
+        File.Copy(Path.Combine(AppContext.BaseDirectory, "content", "settings.json"), $"{content.Path}/settings.json");
+        Directory.CreateDirectory($"{content.Path}/art");
+        Directory.CreateDirectory($"{content.Path}/audio");
+        return content;
+    }
 
     public T Get<T>() => _container.Locate<T>();
 

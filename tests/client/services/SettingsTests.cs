@@ -85,6 +85,33 @@ public sealed class SettingsTests
         Assert.Empty(Font.Default.Fallbacks);
     }
 
+    [Fact]
+    public void The_large_font_follows_the_language_that_needs_it_and_a_missing_table_announces_nothing()
+    {
+        using var content = ServiceRig.BareContent();
+        Directory.CreateDirectory($"{content.Path}/locales/en");
+        Directory.CreateDirectory($"{content.Path}/locales/ja");
+        File.WriteAllText(
+            $"{content.Path}/locales/languages.json",
+            """[{ "Code": "en", "NativeName": "English" }, { "Code": "ja", "NativeName": "日本語" }, { "Code": "fi", "NativeName": "suomi" }]"""
+        );
+        using var rig = new ServiceRig(contentFolder: content.Path);
+        var texts = rig.Get<ILocalizationService>();
+        rig.Await(texts.Initialize());
+        List<string?> announced = [];
+        texts.OnLanguageChanged += () => announced.Add(texts.CurrentLocaleName);
+
+        texts.SetSelectedLocale("日本語");
+        texts.TryReleaseCjkFontAssetIfNotUsed();
+        Assert.Single(Font.Default.Fallbacks);
+        texts.SetSelectedLocale("Suomi");
+        Assert.Empty(Font.Default.Fallbacks);
+        texts.SetSelectedLocale("日本語");
+
+        Assert.Equal(["日本語", "日本語"], announced);
+        Assert.NotEqual(0, rig.Logged("Cannot load UILocalizations for fi"));
+    }
+
     private static SettingsService Start(ServiceRig rig)
     {
         rig.Await(rig.Get<ILocalizationService>().Initialize());

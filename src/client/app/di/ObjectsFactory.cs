@@ -43,13 +43,18 @@ public sealed class ObjectsFactory(IAddressableAssetsService assets, ICoreLogger
     )
     {
         Require.NotEmpty(assetName);
-        var instance = assets.InstantiateImmediately<Component>(assetName)?.SceneObject
-            ?? throw new InvalidOperationException($"The asset {assetName} gave no instance");
+        var instance = assets.InstantiateImmediately<object>(assetName) switch
+        {
+            Component component => component.SceneObject,
+            SceneObject sceneObject => sceneObject,
+            null => throw new InvalidOperationException($"The asset {assetName} gave no instance; the log says why"),
+            var other => throw new NotSupportedException($"Type not supported {other.GetType().Name}"),
+        };
         instance.Transform.Position = position ?? Vector3.Zero;
         instance.Transform.Rotation = rotation is { } turn
             ? float.RadiansToDegrees(2f * MathF.Atan2(turn.Z, turn.W))
             : 0f;
-        DiUtils.RegisterAndInject(instance.GetComponentsInChildren<Component>(), _rootContainer, Container, extraData);
+        InjectToComponents(instance, extraData);
         return instance;
     }
 
@@ -60,4 +65,7 @@ public sealed class ObjectsFactory(IAddressableAssetsService assets, ICoreLogger
 
     public void ReleaseAsset<T>(T? asset)
         where T : class => assets.Release(asset);
+
+    private void InjectToComponents(SceneObject root, Func<Component, object?>? extraData) =>
+        DiUtils.RegisterAndInject(root.GetComponentsInChildren<Component>(), _rootContainer, Container, extraData);
 }

@@ -14,6 +14,11 @@ public sealed class FPSCounterService : Component, IUpdatable
     /// <summary>The length of an interval in seconds.</summary>
     public float DeltaTime { get; set; } = 1f;
 
+    /// <summary>The rectangle that the count starts in, at the top left of the screen.</summary>
+    public float WidgetWidth { get; set; } = 10f;
+
+    public float WidgetHeight { get; set; } = 10f;
+
     /// <summary>The frames of the last whole interval; 0 until the first has passed.</summary>
     public int FPS { get; private set; }
 
@@ -40,7 +45,11 @@ public sealed class FPSCounterService : Component, IUpdatable
     {
         var overlay = new SceneObject("FPS", new RectTransform());
         overlay.AddComponent(new Canvas { SortingOrder = int.MaxValue });
-        var label = overlay.AddComponent(
+        var widget = RectTransform.Create("Count", overlay.Transform);
+        widget.SetAnchors(Vector2.UnitY, Vector2.UnitY);
+        widget.Pivot = Vector2.UnitY;
+        widget.SetSize(new Vector2(WidgetWidth, WidgetHeight));
+        var label = widget.SceneObject.AddComponent(
             new Label
             {
                 FontSize = FontSize,

@@ -36,7 +36,7 @@ public sealed class InitializationSceneLogic : Component, IInjectedWithOrder
             var startedAt = Time.Real;
             userIdService.RegisterUser();
             await advertisementService.Initialize();
-            CloseStep("_advertisementService", ref startedAt);
+            CloseStep("INIT: _advertisementService {0}", ref startedAt);
 
             statService.Initialize();
             statService.IncrementSession();
@@ -45,13 +45,13 @@ public sealed class InitializationSceneLogic : Component, IInjectedWithOrder
 
             startedAt = Time.Real;
             await objectsFactory.Initialize();
-            CloseStep("_objectsFactory", ref startedAt);
+            CloseStep("INIT: _objectsFactory {0}", ref startedAt);
             await localizationService.Initialize();
-            CloseStep("_localizationService", ref startedAt);
+            CloseStep("INIT: _localizationService {0}", ref startedAt);
             guiService.Create<StartLoadingScreen>(GuiMapCommon.StartLoadingScreen);
-            CloseStep("loadingScreen", ref startedAt);
+            CloseStep("INIT: loadingScreen {0}", ref startedAt);
             await configsService.UpdateConfigs(ProductionConfigsId);
-            CloseStep("_configsService.UpdateConfigs", ref startedAt);
+            CloseStep("INIT: _configsService.UpdateConfigs {0}", ref startedAt);
 
             soundsService.Initialize();
             settingsService.Initialize();
@@ -77,9 +77,10 @@ public sealed class InitializationSceneLogic : Component, IInjectedWithOrder
         }
     }
 
-    private static void CloseStep(string step, ref double startedAt)
+    private static void CloseStep(string format, ref double startedAt)
     {
-        EngineLog.Warning($"INIT: {step} {(long)TimeSpan.FromSeconds(Time.Real - startedAt).TotalMilliseconds}");
+        var milliseconds = (long)TimeSpan.FromSeconds(Time.Real - startedAt).TotalMilliseconds;
+        EngineLog.Warning(string.Format(null, format, milliseconds));
         startedAt = Time.Real;
     }
 }

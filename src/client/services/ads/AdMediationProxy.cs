@@ -28,8 +28,11 @@ public sealed class AdMediationProxy(
     public bool IsInitialized => _sdk.IsInitialized;
     public bool IsRewardedAdAvailable { get; private set; }
     public bool IsInterstitialAdAvailable { get; private set; }
-    public string AdvertisementId => advertisementId;
+    public string AdvertisementId => GameUserId;
 
+    private string GameUserId => advertisementId;
+
+    private static string MediationSdkKey => ServiceSettings.MediationSdkKey;
     private static string RewardedAdUnit => ServiceSettings.RewardedAdUnit;
 
     public void Initialize()
@@ -45,11 +48,7 @@ public sealed class AdMediationProxy(
         _sdk.Interstitial.LoadFailed += OnInterstitialFailedEvent;
         _sdk.Interstitial.DisplayFailed += InterstitialFailedToDisplayEvent;
         _sdk.Interstitial.Hidden += OnInterstitialDismissedEvent;
-        _sdk.Initialize(
-            ServiceSettings.MediationSdkKey,
-            advertisementId,
-            verboseLogging: !environmentService.IsProduction
-        );
+        _sdk.Initialize(MediationSdkKey, GameUserId, verboseLogging: !environmentService.IsProduction);
     }
 
     public void Deinitialize()

@@ -1,20 +1,21 @@
 namespace Services;
 
-/// <summary>
-/// The engine keeps a loaded asset for the whole run, so only instances have anything to release.
-/// The asynchronous forms answer in the next frame.
-/// </summary>
-public sealed class AddressableAssetsService(ICoreLogger coreLogger) : IAddressableAssetsService
+/// <summary>Finds assets through the assets map, and keeps every handle that it takes so that a key can release them.</summary>
+public sealed partial class AddressableAssetsService(ICoreLogger coreLogger) : IAddressableAssetsService
 {
+    public const string LocalAssetLabel = "LocalAsset";
     public const string AssetsMapKey = "AssetsMap";
 
-    private readonly Dictionary<string, AsyncOperationsContainer> _containers = [];
+    private readonly Dictionary<string, ResourceLocation> _resourcesLocations = [];
+    private readonly OrderedDictionary<string, AsyncOperationsContainer> _containers = [];
     private AssetsMap? _map;
 
     public Task<bool> Initialize()
     {
         try
         {
+            foreach (var location in Assets.Labelled(LocalAssetLabel).Where(at => CheckResourceType(at.ResourceType)))
+                _resourcesLocations.Add(location.PrimaryKey, location);
             var map = Assets.Load<AssetsMap>(AssetsMapKey);
             map.Prepare();
             _map = map;
@@ -27,57 +28,36 @@ public sealed class AddressableAssetsService(ICoreLogger coreLogger) : IAddressa
     }
 
     public T? InstantiateImmediately<T>(string primaryKey)
-        where T : class => Instantiate(GetAssetReference(primaryKey), null, default).GetComponent<T>();
+        where T : class =>
+        Immediately<SceneObject>(StartInstance(GetAssetReference(primaryKey).AssetGuid, default))?.GetComponent<T>();
 
-    public T LoadImmediately<T>(string primaryKey)
-        where T : class => Assets.Load<T>(GetAssetReference(primaryKey).AssetGuid);
+    public T? LoadImmediately<T>(string primaryKey)
+        where T : class => Immediately<T>(StartLoad<T>(GetAssetReference(primaryKey).AssetGuid));
 
-    public async OrvoTask<T?> InstantiateAsync<T>(
+    async OrvoTask<T?> IAddressableAssetsService.InstantiateAsync<T>(
         string primaryKey,
-        IResourceData? data = null,
-        InstantiationParameters parameters = default
+        IResourceData? data,
+        InstantiationParameters parameters
     )
-        where T : class => await InstantiateAsync<T>(GetAssetReference(primaryKey), data, parameters);
-
-    public async OrvoTask<T?> InstantiateAsync<T>(
-        AssetReference reference,
-        IResourceData? data = null,
-        InstantiationParameters parameters = default
-    )
-        where T : class => (await InstantiateAsync(reference, data, parameters)).GetComponent<T>();
-
-    public async OrvoTask<SceneObject> InstantiateAsync(
-        AssetReference reference,
-        IResourceData? data = null,
-        InstantiationParameters parameters = default
-    )
-    {
-        await Task.Yield();
-        return Instantiate(reference, data, parameters);
-    }
+        where T : class =>
+        await ComponentOf<T>(StartInstance(GetAssetReference(primaryKey).AssetGuid, parameters), data);
 
     public async OrvoTask<T> LoadFromMapAsync<T>(string primaryKey)
         where T : class => await LoadAsync<T>(GetAssetReference(primaryKey));
 
-    public async OrvoTask<T> LoadAsync<T>(AssetReference reference)
-        where T : class
-    {
-        await Task.Yield();
-        return Assets.Load<T>(reference.AssetGuid);
-    }
+    public AsyncOperation LoadSceneFromMapAsync(string scene, SceneLoadMode mode = SceneLoadMode.Single) =>
+        Scenes.Load(GetAssetReference(scene).AssetGuid, mode);
 
-    /// <summary>A failure goes to the log, and the callback then does not run.</summary>
-    public void LoadAsset<T>(AssetReference reference, Action<T> callback)
-        where T : class => LoadWithCallback(reference, callback).RethrowError();
-
-    public AsyncOperation LoadSceneFromMapAsync(string scene) => Scenes.Load(scene);
-
-    public void ReleaseInstance(SceneObject instance) => instance.Destroy();
+    public void ReleaseInstance(SceneObject instance) => AssetHandle.ReleaseOne(instance);
 
     public void Release<T>(T? asset)
-        where T : class { }
+        where T : class
+    {
+        if (asset is not null)
+            AssetHandle.ReleaseOne(asset);
+    }
 
-    public void Release(string primaryKey) => _containers.GetValueOrDefault(primaryKey)?.Release();
+    public void Release(string primaryKey) => GetAssetContainer(primaryKey).Release();
 
     public void Release(AssetReference reference) => Release(reference.AssetGuid);
 
@@ -85,6 +65,27 @@ public sealed class AddressableAssetsService(ICoreLogger coreLogger) : IAddressa
     {
         foreach (var container in _containers.Values.ToList())
             container.Release();
+    }
+
+    /// <summary>Keeps the kinds of content, and drops values, helper types and plain objects such as events.</summary>
+    private static bool CheckResourceType(Type resourceType) =>
+        resourceType is { IsValueType: false, IsNested: false } && resourceType.BaseType != typeof(object);
+
+    private static T? Immediately<T>(AssetHandle handle)
+        where T : class
+    {
+        handle.WaitForCompletion();
+        if (handle.Error is { } error)
+            EngineLog.Exception(error);
+        return (T?)handle.Result;
+    }
+
+    private static async Task<T?> ComponentOf<T>(AssetHandle instantiation, IResourceData? data)
+        where T : class
+    {
+        var instance = await instantiation.AsTask<SceneObject>();
+        ProcessData(data, instance);
+        return instance.GetComponent<T>();
     }
 
     private static void ProcessData(IResourceData? data, SceneObject instance)
@@ -95,21 +96,16 @@ public sealed class AddressableAssetsService(ICoreLogger coreLogger) : IAddressa
             instance.Name = data.Name;
     }
 
-    private async OrvoTask LoadWithCallback<T>(AssetReference reference, Action<T> callback)
-        where T : class => callback(await LoadAsync<T>(reference));
+    private AssetHandle StartLoad<T>(string key)
+        where T : class => Record(key, AssetHandle.Load<T>(key));
 
-    private SceneObject Instantiate(AssetReference reference, IResourceData? data, InstantiationParameters parameters)
+    private AssetHandle StartInstance(string key, InstantiationParameters parameters) =>
+        Record(key, AssetHandle.Instantiate(key, parameters));
+
+    private AssetHandle Record(string key, AssetHandle handle)
     {
-        var instance = Assets.Instantiate(reference.AssetGuid);
-        GetAssetContainer(reference.AssetGuid).Add(instance);
-        if (parameters.Parent is { } parent)
-            instance.Transform.SetParent(parent, keepWorld: parameters.InWorldSpace);
-        if (parameters.Position is { } position)
-            instance.Transform.Position = position;
-        if (parameters.Rotation is { } rotation)
-            instance.Transform.Rotation = rotation;
-        ProcessData(data, instance);
-        return instance;
+        GetAssetContainer(key).Add(handle);
+        return handle;
     }
 
     private AssetReference GetAssetReference(string key)
@@ -122,5 +118,5 @@ public sealed class AddressableAssetsService(ICoreLogger coreLogger) : IAddressa
     }
 
     private AsyncOperationsContainer GetAssetContainer(string key) =>
-        _containers.TryGetValue(key, out var container) ? container : _containers[key] = new();
+        _containers.TryGetValue(key, out var container) ? container : _containers[key] = new(key);
 }

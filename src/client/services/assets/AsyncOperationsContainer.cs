@@ -1,20 +1,25 @@
-using System.Runtime.CompilerServices;
-
 namespace Services;
 
-/// <summary>The instances made of one asset, which are released together.</summary>
-internal sealed class AsyncOperationsContainer
+/// <summary>The handles taken under one key, which are released together.</summary>
+internal sealed class AsyncOperationsContainer(string primaryKey)
 {
-    // Held weakly: most are destroyed by their holders, and a dead view would keep its presenter's whole context alive.
-    private readonly ConditionalWeakTable<SceneObject, object?> _instances = [];
+    private readonly List<AssetHandle> _handlers = [];
 
-    public void Add(SceneObject instance) => _instances.Add(instance, null);
+    public string PrimaryKey => primaryKey;
+
+    public void Add(AssetHandle handle)
+    {
+        // Most handles end elsewhere, so the spent ones make room before the list grows.
+        if (_handlers.Count == _handlers.Capacity)
+            _handlers.RemoveAll(held => !held.IsValid);
+        _handlers.Add(handle);
+    }
 
     public void Release()
     {
-        var instances = _instances.Select(entry => entry.Key).ToArray();
-        _instances.Clear();
-        foreach (var instance in instances)
-            instance.Destroy();
+        // A copy, because whoever hears of a release may ask for the asset again.
+        var valid = _handlers.FindAll(handle => handle.IsValid);
+        _handlers.Clear();
+        valid.ForEach(handle => handle.Release());
     }
 }

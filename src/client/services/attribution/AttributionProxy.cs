@@ -17,6 +17,11 @@ public sealed class AttributionProxy(IEnvironmentService environmentService, ICo
     public int AppTrackingAuthorizationStatus =>
         Sdk?.AppTrackingAuthorizationStatus ?? TrackingAuthorization.Unsupported;
 
+    private static string APP_TOKEN => ServiceSettings.AttributionAppToken;
+    private static string REVENUE_EVENT_TOKEN => ServiceSettings.RevenueEventToken;
+    private static string FIRST_MATCH_EVENT_TOKEN => ServiceSettings.FirstMatchEventToken;
+    private static string TUTORIAL_COMPLETE_EVENT_TOKEN => ServiceSettings.TutorialCompleteEventToken;
+
     private IAttributionSdk? Sdk => IsSupported() ? PlatformSdks.Required(PlatformSdks.Installed.Attribution) : null;
 
     public bool IsSupported() => environmentService.Platform.IsPhone();
@@ -32,7 +37,7 @@ public sealed class AttributionProxy(IEnvironmentService environmentService, ICo
         var isDevelopment = !environmentService.IsProduction;
         sdk.Start(
             new AttributionSdkConfig(
-                ServiceSettings.AttributionAppToken,
+                APP_TOKEN,
                 Sandbox: isDevelopment,
                 VerboseLog: isDevelopment,
                 SendInBackground: true,
@@ -42,11 +47,11 @@ public sealed class AttributionProxy(IEnvironmentService environmentService, ICo
     }
 
     public void TrackRevenue(double amount, string currency, string transactionId) =>
-        Sdk?.Track(new AttributionEvent(ServiceSettings.RevenueEventToken, amount, currency, transactionId));
+        Sdk?.Track(new AttributionEvent(REVENUE_EVENT_TOKEN, amount, currency, transactionId));
 
-    public void TrackOnceMatchComplete() => TrackOnce(ServiceSettings.FirstMatchEventToken);
+    public void TrackOnceMatchComplete() => TrackOnce(FIRST_MATCH_EVENT_TOKEN);
 
-    public void TrackTutorialComplete() => TrackOnce(ServiceSettings.TutorialCompleteEventToken);
+    public void TrackTutorialComplete() => TrackOnce(TUTORIAL_COMPLETE_EVENT_TOKEN);
 
     private void HandleAttributionChanged(AttributionData attribution)
     {

@@ -1,3 +1,5 @@
+using System.Text;
+
 namespace Services;
 
 public interface IPolicyService
@@ -17,6 +19,9 @@ public sealed class PolicyService(ILocalizationService localizationService) : IP
 
     /// <summary>Empty when no web site is set.</summary>
     public static string AGREEMENT_URL => LegalPage("/en/user-agreement/");
+
+    private static CompositeFormat GDPR_POLICY_LINK => LinkFormat(POLICY_URL);
+    private static CompositeFormat GDPR_AGREEMENT_LINK => LinkFormat(AGREEMENT_URL);
 
     public bool IsGdprPassed
     {
@@ -56,8 +61,8 @@ public sealed class PolicyService(ILocalizationService localizationService) : IP
             Title: localizationService.GetLocalizedString("gdrp_terms_label"),
             Description: localizationService.GetLocalizedString(
                 "gdrp_terms_description",
-                Link(POLICY_URL, privacy),
-                Link(AGREEMENT_URL, agreement)
+                string.Format(null, GDPR_POLICY_LINK, privacy),
+                string.Format(null, GDPR_AGREEMENT_LINK, agreement)
             ),
             PositiveButtonTitle: hasPages ? privacy : "",
             NeutralButtonTitle: localizationService.GetLocalizedString("btn_accept"),
@@ -82,5 +87,9 @@ public sealed class PolicyService(ILocalizationService localizationService) : IP
     private static string LegalPage(string path) =>
         ServiceSettings.WebsiteUrl is { Length: > 0 } site ? site + path : "";
 
-    private static string Link(string url, string text) => url.Length > 0 ? $"<a href=\"{url}\">{text}</a>" : text;
+    /// <summary>An anchor around the first argument, or the bare argument when there is no page.</summary>
+    private static CompositeFormat LinkFormat(string url) =>
+        CompositeFormat.Parse(
+            url.Length > 0 ? $"<a href=\"{url.Replace("{", "%7B").Replace("}", "%7D")}\">{{0}}</a>" : "{0}"
+        );
 }

@@ -5,7 +5,7 @@ public sealed class FileCachingService(ICoreLogger coreLogger) : IFileCachingSer
 {
     private static readonly Lock FileLock = new();
 
-    private readonly string _passPhrase = ServiceSettings.SavePassPhrase;
+    private string PassPhrase { get; } = ServiceSettings.SavePassPhrase;
 
     public bool CheckFileExists(string filePath) => File.Exists(filePath);
 
@@ -16,7 +16,7 @@ public sealed class FileCachingService(ICoreLogger coreLogger) : IFileCachingSer
         lock (FileLock)
         {
             var text = File.ReadAllText(filePath);
-            return encrypted ? EncryptionHelper.Decrypt(text, _passPhrase) : text;
+            return encrypted ? EncryptionHelper.Decrypt(text, PassPhrase) : text;
         }
     }
 
@@ -31,7 +31,7 @@ public sealed class FileCachingService(ICoreLogger coreLogger) : IFileCachingSer
         lock (FileLock)
         {
             var bytes = File.ReadAllBytes(filePath);
-            return encrypted ? EncryptionHelper.Decrypt(bytes, _passPhrase).ToArray() : bytes;
+            return encrypted ? EncryptionHelper.Decrypt(bytes, PassPhrase).ToArray() : bytes;
         }
     }
 
@@ -44,7 +44,7 @@ public sealed class FileCachingService(ICoreLogger coreLogger) : IFileCachingSer
     public void SaveStringUnsafe(string filePath, string data, bool encrypted)
     {
         lock (FileLock)
-            SafeFile.Write(filePath, encrypted ? EncryptionHelper.Encrypt(data, _passPhrase) : data);
+            SafeFile.Write(filePath, encrypted ? EncryptionHelper.Encrypt(data, PassPhrase) : data);
     }
 
     public void SaveString(string filePath, string data, bool encrypted = false) =>
@@ -56,7 +56,7 @@ public sealed class FileCachingService(ICoreLogger coreLogger) : IFileCachingSer
     public void SaveBytesUnsafe(string filePath, byte[] bytes, bool encrypted)
     {
         ArgumentNullException.ThrowIfNull(bytes);
-        var content = encrypted ? EncryptionHelper.Encrypt(bytes, _passPhrase) : bytes;
+        var content = encrypted ? EncryptionHelper.Encrypt(bytes, PassPhrase) : bytes;
         lock (FileLock)
             SafeFile.Write(filePath, content);
     }

@@ -1,13 +1,15 @@
+using System.Collections.ObjectModel;
 using System.Globalization;
 
 namespace Services;
 
 public sealed class LocalizationService(IObjectsFactory objectsFactory) : ILocalizationService, IDisposable
 {
+    public const string TableName = "UILocalizations";
     public const string CJKFontName = "NotoSansCJK-Black-Reduced-SDF";
 
     private readonly OrderedDictionary<string, Locale> _availableLocalesMap = [];
-    private IReadOnlyDictionary<string, string> _locales = new Dictionary<string, string>();
+    private IReadOnlyDictionary<string, string> _locales = ReadOnlyDictionary<string, string>.Empty;
     private Locale? _cachedLocale;
     private Font? _cjkFontAsset;
 
@@ -20,8 +22,7 @@ public sealed class LocalizationService(IObjectsFactory objectsFactory) : ILocal
     {
         try
         {
-            foreach (var locale in Localization.Locales)
-                _availableLocalesMap[DisplayName(locale)] = locale;
+            MapAvailableLocales();
             CurrentLocaleName = DisplayName(Localization.Selected);
             CacheTableForCurrentLocale();
         }
@@ -88,11 +89,28 @@ public sealed class LocalizationService(IObjectsFactory objectsFactory) : ILocal
     private static string DisplayName(Locale locale) =>
         char.ToUpperInvariant(locale.NativeName[0]) + locale.NativeName[1..];
 
+    private void MapAvailableLocales()
+    {
+        foreach (var locale in Localization.Locales)
+            _availableLocalesMap[DisplayName(locale)] = locale;
+    }
+
     private void CacheTableForCurrentLocale()
     {
-        _locales = Localization.TableOf(Localization.Selected);
-        _cachedLocale = Localization.Selected;
+        var locale = Localization.Selected;
+        CacheLocalizations(null, ReadOnlyDictionary<string, string>.Empty);
+        try
+        {
+            CacheLocalizations(locale, Localization.TableOf(locale));
+        }
+        catch (Exception error) when (error is IOException or InvalidDataException)
+        {
+            throw new InvalidDataException($"Cannot load {TableName} for {locale.Code}: {error.Message}", error);
+        }
     }
+
+    private void CacheLocalizations(Locale? locale, IReadOnlyDictionary<string, string> table) =>
+        (_cachedLocale, _locales) = (locale, table);
 
     private void HandleSelectedLocaleChanged(Locale locale)
     {

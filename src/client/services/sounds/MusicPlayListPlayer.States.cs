@@ -54,7 +54,7 @@ internal sealed partial class MusicPlayListPlayer
         {
             while (_context._playlistConfig is { SoundsQueue: { Count: > 0 } clips })
             {
-                await PlayMusic(clips[Rng.Range(0, clips.Count)], token);
+                await PlayMusic(GetRandomClipName(clips), token);
                 // A silent clip that does not play waits for nothing, and would otherwise never give the frame back.
                 await KVTTaskUtils.Yield(token);
             }
@@ -66,6 +66,8 @@ internal sealed partial class MusicPlayListPlayer
             _context.OnStop -= HandleStopPlay;
             _canSetAudioSourceVolume = false;
         }
+
+        private static string GetRandomClipName(List<string> clips) => clips[Rng.Range(0, clips.Count)];
 
         private async OrvoTask PlayMusic(string musicClip, CancellationToken token)
         {

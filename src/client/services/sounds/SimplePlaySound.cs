@@ -13,9 +13,11 @@ public abstract class SimplePlaySound(string soundName) : Component
 
 public sealed class SimplePlaySoundButton(Button button, string soundName) : SimplePlaySound(soundName)
 {
-    protected override void OnEnable() => button.OnClick.AddListener(Play);
+    protected override void OnEnable() => button.OnClick.AddListener(HandleClick);
 
-    protected override void OnDisable() => button.OnClick.RemoveListener(Play);
+    protected override void OnDisable() => button.OnClick.RemoveListener(HandleClick);
+
+    private void HandleClick() => Play();
 }
 
 public sealed class SimplePlaySoundToggle(Toggle toggle, string soundName) : SimplePlaySound(soundName)

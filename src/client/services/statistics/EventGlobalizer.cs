@@ -58,7 +58,9 @@ public sealed class EventGlobalizer(
     }
 
     // The working set holds the native memory and the managed heap alike.
-    private static uint GetUsedMemoryMB() => ToMegabytes(Environment.WorkingSet);
+    private static long GetUsedMemory() => Environment.WorkingSet;
+
+    private static uint GetUsedMemoryMB() => ToMegabytes(GetUsedMemory());
 
     private void AddAttributionIds(ValidatedAnalyticsEvent evt)
     {

@@ -14,11 +14,11 @@ public interface IUserIdService
 public sealed class UserIdService : IUserIdService
 {
     private const string RegistrationDateKey = "regdate";
-    private const string DesiredFormat = "MM/dd/yyyy HH:mm:ss";
+    private const string DESIRED_FORMAT = "MM/dd/yyyy HH:mm:ss";
 
     /// <summary>In local time. Throws when the stored date is missing or malformed.</summary>
     public static DateTime RegistrationDate =>
-        DateTime.ParseExact(Preferences.GetString(RegistrationDateKey), DesiredFormat, CultureInfo.InvariantCulture);
+        DateTime.ParseExact(Preferences.GetString(RegistrationDateKey), DESIRED_FORMAT, CultureInfo.InvariantCulture);
 
     public string IdKey => "userIdKey";
     public string UserId { get; private set; } = "";
@@ -35,7 +35,10 @@ public sealed class UserIdService : IUserIdService
     private void SetUserData()
     {
         UserId = Device.UniqueId;
-        Preferences.SetString(RegistrationDateKey, Time.LocalNow.ToString(DesiredFormat, CultureInfo.InvariantCulture));
+        Preferences.SetString(
+            RegistrationDateKey,
+            Time.LocalNow.ToString(DESIRED_FORMAT, CultureInfo.InvariantCulture)
+        );
         Preferences.SetString(IdKey, UserId);
         Preferences.Save();
     }

@@ -43,6 +43,27 @@ public sealed class RelayTests : CanvasTest
         Assert.Equal(["300", "parent"], events);
     }
 
+    [Fact]
+    public void A_contact_in_three_dimensions_reaches_the_event_of_its_kind_alone()
+    {
+        var (owner, other) = (SceneObject.Spawn("Owner"), SceneObject.Spawn("Other").Transform);
+        var relay = SceneObject.Spawn("Collider").AddComponent(new ColliderHelper { Owner = owner });
+        var events = new List<string>();
+        relay.CollisionEnter += hit => events.Add($"{hit.Other.SceneObject} hits at {hit.RelativeVelocity.Z}");
+        relay.TriggerExit += leaver => events.Add($"{leaver.SceneObject} leaves");
+        relay.ParticleCollision += particles => events.Add($"{particles} sprays");
+
+        foreach (var phase in Enum.GetValues<ContactPhase>())
+        {
+            relay.ReportCollision(phase, new(other, new Vector3(0, 0, 3)));
+            relay.ReportTrigger(phase, other);
+        }
+        relay.ReportParticleCollision(other.SceneObject);
+
+        Assert.Equal(["Other hits at 3", "Other leaves", "Other sprays"], events);
+        Assert.Same(owner.Transform, relay.GetComponentFromOwner<Transform>());
+    }
+
     [Theory]
     [InlineData(true, "collision")]
     [InlineData(false, "trigger")]

@@ -13,6 +13,8 @@ public sealed class SelectLanguageButton : BasePresenterShowTyped<string>
     {
         _activeState = _viewReference.AddComponent<CanvasGroup>("ActiveState");
         _inactiveState = _viewReference.AddComponent<CanvasGroup>("InactiveState");
+        _activeState.SceneObject.SetActive(true);
+        _inactiveState.SceneObject.SetActive(true);
         _activeText = _viewReference.Get<Label>("ActiveText");
         _inactiveText = _viewReference.Get<Label>("InactiveText");
         _viewReference.Get<Button>("Button").OnClick.AddListener(() => OnPress?.Invoke(Language));

@@ -3,9 +3,9 @@ namespace Services.GUIService.Presenter;
 /// <summary>Drives a progress effect through its renderer's own values, which leaves the shared material alone.</summary>
 public abstract class ProgressEffectController(Renderer effect) : Component
 {
-    private static readonly int ProgressId = Shader.PropertyToId("_Progress");
+    private static readonly int _progressPropertyId = Shader.PropertyToId("_Progress");
 
-    public void SetProgress(float progress) => Write(ProgressId, progress);
+    public void SetProgress(float progress) => Write(_progressPropertyId, progress);
 
     protected void Write(int propertyId, float value)
     {
@@ -18,12 +18,12 @@ public abstract class ProgressEffectController(Renderer effect) : Component
 
 public sealed class ProgressRingEffectController(Renderer ringEffect) : ProgressEffectController(ringEffect)
 {
-    private static readonly int RadiusId = Shader.PropertyToId("_Radius");
+    private static readonly int _radiusPropertyId = Shader.PropertyToId("_Radius");
 
     public void SetRadius(float radius)
     {
         Transform.LocalScale = new(2 * radius);
-        Write(RadiusId, radius);
+        Write(_radiusPropertyId, radius);
     }
 
     public void TestChangeRadius_R1_P05() => Preset(1, 0.5f);
@@ -42,16 +42,16 @@ public sealed class ProgressSectorEffectController(Renderer ringEffect) : Progre
     /// <summary>Room around the sector for its edge.</summary>
     private const float Margin = 0.5f;
 
-    private static readonly int OuterRadiusId = Shader.PropertyToId("_Radius1");
-    private static readonly int InnerRadiusId = Shader.PropertyToId("_Radius2");
+    private static readonly int _radius1PropertyId = Shader.PropertyToId("_Radius1");
+    private static readonly int _radius2PropertyId = Shader.PropertyToId("_Radius2");
 
     public void SetRadius1(float radius)
     {
         Transform.LocalScale = new(2 * radius + Margin);
-        Write(OuterRadiusId, radius);
+        Write(_radius1PropertyId, radius);
     }
 
-    public void SetRadius2(float radius) => Write(InnerRadiusId, radius);
+    public void SetRadius2(float radius) => Write(_radius2PropertyId, radius);
 
     public void TestChangeRadius_R1_P05() => Preset(1, 0.3f, 0.5f);
 

@@ -8,7 +8,7 @@ public sealed class ScrollCarousel : UiComponent, IBeginDragHandler, IEndDragHan
     private const float ArrivalDistance = 0.001f;
 
     private bool _isDragging;
-    private bool _isSnapping;
+    private bool _lerpContentPosition;
     private Vector2 _targetNormalizedPosition;
     private int _targetChildIndex;
 
@@ -50,14 +50,14 @@ public sealed class ScrollCarousel : UiComponent, IBeginDragHandler, IEndDragHan
             Maths.InverseLerp(first.X, last.X, target.X),
             Maths.InverseLerp(first.Y, last.Y, target.Y)
         );
-        _isSnapping = !instantly;
+        _lerpContentPosition = !instantly;
         if (instantly)
             Scroll.NormalizedPosition = _targetNormalizedPosition;
     }
 
     public void OnBeginDrag(PointerEvent e)
     {
-        (_isDragging, _isSnapping) = (true, false);
+        (_isDragging, _lerpContentPosition) = (true, false);
         OnBeginScroll?.Invoke();
     }
 
@@ -74,7 +74,7 @@ public sealed class ScrollCarousel : UiComponent, IBeginDragHandler, IEndDragHan
         if (_isDragging || GetActiveChildCount() == 0)
             return;
         OnBeginScroll?.Invoke();
-        var from = _isSnapping ? _targetChildIndex : NearestChild(Scroll.HorizontalNormalizedPosition);
+        var from = _lerpContentPosition ? _targetChildIndex : NearestChild(Scroll.HorizontalNormalizedPosition);
         MoveTo(Math.Clamp(from - Math.Sign(notches), 0, GetActiveChildCount() - 1), instantly: false);
     }
 
@@ -82,7 +82,7 @@ public sealed class ScrollCarousel : UiComponent, IBeginDragHandler, IEndDragHan
     {
         if (ScaleNotSelected)
             ScaleChildren();
-        if (_isDragging || !_isSnapping)
+        if (_isDragging || !_lerpContentPosition)
             return;
 
         var (target, share) = (_targetNormalizedPosition.X, (1 - Scroll.Elasticity) * CenteringSpeed * Time.Delta);
@@ -91,7 +91,7 @@ public sealed class ScrollCarousel : UiComponent, IBeginDragHandler, IEndDragHan
             return;
         OnCenterOnChild?.Invoke(_targetChildIndex);
         Scroll.HorizontalNormalizedPosition = target;
-        _isSnapping = false;
+        _lerpContentPosition = false;
     }
 
     protected override void OnAwake() => Scroll.OnValueChanged.AddListener(ScrollChanged);
@@ -118,7 +118,7 @@ public sealed class ScrollCarousel : UiComponent, IBeginDragHandler, IEndDragHan
     {
         if (
             !_isDragging
-            && !_isSnapping
+            && !_lerpContentPosition
             && Scroll.Velocity.Length() is > 0 and var speed
             && speed <= CenteringThreshold
         )

@@ -6,8 +6,11 @@ public sealed class Swipe : UiComponent, IUpdatable
     /// <summary>A drag threshold that no movement reaches, which keeps scroll views still during a swipe.</summary>
     public const int MaxDragThreshold = int.MaxValue;
 
-    private Vector2? _startPosition;
-    private int? _thresholdToRestore;
+    /// <summary>Stands for no swipe.</summary>
+    private static readonly Vector2 DefaultStartPosition = new(999);
+
+    private Vector2 _startPosition = DefaultStartPosition;
+    private int? _cachedPixelDragThreshold;
 
     public enum Horizontal
     {
@@ -38,14 +41,17 @@ public sealed class Swipe : UiComponent, IUpdatable
             return;
         var touch = Input.GetTouch(0);
         var isInside = RectTransform.ScreenBounds.Contains(touch.Position);
-        var directions = isInside && _startPosition is { } start ? DirectionsOf(touch.Position - start) : default;
+        var directions =
+            isInside && _startPosition != DefaultStartPosition
+                ? DirectionsOf(touch.Position - _startPosition)
+                : default;
         switch (touch.Phase)
         {
             case TouchPhase.Began when isInside:
                 _startPosition = touch.Position;
                 break;
             case TouchPhase.Moved when directions != default && Pointer.DragThreshold != MaxDragThreshold:
-                (_thresholdToRestore, Pointer.DragThreshold) = (Pointer.DragThreshold, MaxDragThreshold);
+                (_cachedPixelDragThreshold, Pointer.DragThreshold) = (Pointer.DragThreshold, MaxDragThreshold);
                 break;
             case TouchPhase.Ended:
                 Reset();
@@ -69,7 +75,7 @@ public sealed class Swipe : UiComponent, IUpdatable
 
     private void Reset()
     {
-        Pointer.DragThreshold = _thresholdToRestore ?? Pointer.DragThreshold;
-        (_startPosition, _thresholdToRestore) = (null, null);
+        Pointer.DragThreshold = _cachedPixelDragThreshold ?? Pointer.DragThreshold;
+        (_startPosition, _cachedPixelDragThreshold) = (DefaultStartPosition, null);
     }
 }

@@ -17,13 +17,13 @@ public abstract class PresenterLayerAbstract<TPresenter>
     public Vector2 Anchor => Transform.Position.XY();
 
     public void AddToTop(TPresenter presenter, bool resetPosition) =>
-        Attach(presenter, resetPosition).SetAsLastSibling();
+        AddComponentInternal(presenter, resetPosition).SetAsLastSibling();
 
     public void AddToBottom(TPresenter presenter, bool resetPosition) =>
-        Attach(presenter, resetPosition).SetAsFirstSibling();
+        AddComponentInternal(presenter, resetPosition).SetAsFirstSibling();
 
     public void AddToPostion(TPresenter presenter, uint position, bool resetPosition) =>
-        Attach(presenter, resetPosition).SiblingIndex = int.CreateSaturating(position);
+        AddComponentInternal(presenter, resetPosition).SiblingIndex = int.CreateSaturating(position);
 
     public void AddComponent(TPresenter presenter, bool resetPosition) => AddToTop(presenter, resetPosition);
 
@@ -52,7 +52,7 @@ public abstract class PresenterLayerAbstract<TPresenter>
     private static TConcrete PresenterOf<TConcrete>(Transform child)
         where TConcrete : TPresenter => child.SceneObject.RequireComponent<ViewReference>().GetPresenter<TConcrete>()!;
 
-    private Transform Attach(TPresenter presenter, bool resetPosition)
+    private Transform AddComponentInternal(TPresenter presenter, bool resetPosition)
     {
         ArgumentNullException.ThrowIfNull(presenter);
         var view = ((IInternalPresenter)presenter).GetViewReference().Transform;

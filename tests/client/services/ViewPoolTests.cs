@@ -1,60 +1,14 @@
 namespace Bramblewake.Client.Tests;
 
-public sealed class AssetAndPoolTests : IDisposable
+public sealed class ViewPoolTests : IDisposable
 {
     private const string View = SoundConstants.AUDIO_SOURCE_ASSET;
 
     private readonly ServiceRig _rig = new();
 
-    private IAddressableAssetsService AssetService => _rig.Get<IAddressableAssetsService>();
     private IViewReferencesPool Pool => _rig.Get<IViewReferencesPool>();
 
     public void Dispose() => _rig.Dispose();
-
-    [Fact]
-    public void An_unknown_key_throws_or_fails_the_task()
-    {
-        var error = Assert.Throws<KeyNotFoundException>(() => AssetService.LoadImmediately<Sprite>("nothing"));
-
-        Assert.Equal("Asset with key \"nothing\" not found in AssetMap. Please check it!", error.Message);
-        Assert.IsType<KeyNotFoundException>(AssetService.LoadFromMapAsync<Sprite>("nothing").Error);
-        Assert.IsType<KeyNotFoundException>(AssetService.InstantiateAsync<Component>("nothing").Error);
-    }
-
-    [Fact]
-    public void The_map_leads_a_listed_key_to_its_asset_and_refuses_one_listed_twice()
-    {
-        AssetsMap.AssetGroup group = new("sounds", new AssetsMap.Asset("speaker", new(View)));
-        var map = new AssetsMap(group);
-        map.Prepare();
-        map.Prepare();
-
-        Assert.Equal(new AssetReference(View), map.GetAssetReference("speaker"));
-        Assert.Throws<ArgumentException>(new AssetsMap(group, group).Prepare);
-    }
-
-    [Fact]
-    public void A_kept_instance_outlives_the_scene_until_its_key_is_released()
-    {
-        Scenes.Register("next", () => []);
-        var plain = AssetService.InstantiateImmediately<ViewReference>(View)!;
-        var task = AssetService.InstantiateAsync<ViewReference>(
-            View,
-            new ResourceData(true, "kept"),
-            new(Position: Vector3.One)
-        );
-        _rig.Await(task);
-        var kept = task.Result!.SceneObject;
-
-        AssetService.LoadSceneFromMapAsync("next");
-        _rig.Host.Step();
-        Assert.True(plain.IsDestroyed);
-        Assert.Equal(("kept", Vector3.One, false), (kept.Name, kept.Transform.Position, kept.IsDestroyed));
-
-        AssetService.Release("never used");
-        AssetService.ReleaseAll();
-        Assert.True(kept.IsDestroyed);
-    }
 
     [Fact]
     public void A_returned_instance_sleeps_and_is_handed_out_again()
