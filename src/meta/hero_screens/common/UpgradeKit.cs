@@ -34,17 +34,25 @@ internal static class UpgradeKit
     /// <summary>A lit alcove for whatever is being upgraded.</summary>
     public static View Stage(float height, params ReadOnlySpan<View?> children) =>
         Stack([
-                Box(Palette.Night, Radius.Card).Outlined(Line.Thin),
-                Stack(
-                        Rays(Palette.Selected.Top.WithAlpha(0.3f), 1200),
-                        Glow(Palette.Selected.Top.WithAlpha(0.7f), 720),
-                        Sparkles(4)
-                    )
+                Box(Palette.Night, Radius.Card).Outlined(Line.Thin).As("Stage"),
+                Stack(Rays(Color.White.WithAlpha(0.16f), 1300), Glow(Color.White.WithAlpha(0.45f), 760), Sparkles(4))
                     .Inset(Line.Thin)
                     .Clip(),
                 .. children,
             ])
             .Height(height);
+
+    /// <summary>Gives the stage of a view the light of a rarity.</summary>
+    public static void LightStage(this ViewReference view, Rarity rarity)
+    {
+        var color = Palette.Of(rarity).Bottom;
+        view.Get<ShapeImage>("Stage")
+            .SetGradient(Color.Lerp(Palette.Ink, color, 0.35f), Color.Lerp(Palette.Ink, color, 0.8f));
+    }
+
+    /// <inheritdoc cref="LightStage(ViewReference, Rarity)"/>
+    public static void LightStage(this ViewReference view, IItemModel item) =>
+        view.LightStage(item.State.Rank.FromRankToRarity());
 
     /// <summary>White light that code tints, for behind a reward.</summary>
     public static View Halo(float size) =>
@@ -60,17 +68,23 @@ internal static class UpgradeKit
     /// <summary>A whole screen that celebrates an upgrade: a ribbon, and under it a column.</summary>
     public static View Celebration(View title, params ReadOnlySpan<View?> children) =>
         Stack(
-            Backdrop().Alpha(0.97f),
+            Backdrop(),
+            Confetti(),
             Column(Space.Margin, children).Dock(Align.Center, y: -70).Width(960),
-            title.Width(760).Dock(Align.Top, y: 130),
-            Confetti()
+            title.Width(760).Dock(Align.Top, y: 130)
         );
 
     public static View ButtonSlot(string key) => Slot(key, 440, 136);
 
     /// <summary>Why an upgrade cannot go on.</summary>
     public static View LimitNote(View text) =>
-        Card(Row(gap: 24, Icon("icon_info", 72), text.Wrap().FillWidth().Height(104)));
+        Card(
+            Row(
+                gap: 24,
+                Plate(Palette.Blue, Icon("icon_info", 56)).Pad(new Padding(Bottom: 10)).Size(96),
+                text.Wrap().FillWidth().Height(104)
+            )
+        );
 
     /// <summary>What a list shows while it is empty.</summary>
     public static View EmptyNote(string icon, string key) =>

@@ -69,7 +69,7 @@ internal static class EquipmentViews
                     Slot("LevelEntryPivot", 640, 112),
                     Slot("StatValuePivot", 640, 88),
                     Divider(),
-                    Row(gap: 2).Height(80).As("RequirementsPivot")
+                    Row(gap: 12).Height(80).As("RequirementsPivot")
                 )
                 .As<CanvasGroup>("ContentCanvasGroup"),
             ButtonSlot("ButtonPivot")

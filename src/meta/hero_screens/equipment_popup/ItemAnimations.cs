@@ -20,7 +20,7 @@ public sealed class ItemLevelUpAnimation(
         objectsFactory.LoadSprite(_icon, item.Config.IconName);
         (_background.Color, _background.Material) = (colors.BackgroundColor, colors.BackgroundMaterial);
         _background.OutlineColor = _dots.Color = colors.DotsColor;
-        _particles.StartColor = colors.DotsColor.WithAlpha(1);
+        _particles.StartColor = Color.Lerp(colors.DotsColor.WithAlpha(1), Color.White, 0.5f);
     }
 
     public void Play() => Enter("Show");

@@ -44,6 +44,7 @@ public sealed class ItemLevelUpContent(
     {
         _item = data.ItemModel;
         tutorials.RegisterTutorialElement(this);
+        _viewReference.LightStage(_item);
         _icon = _children.ShowItem("ItemIconPivot", _item);
         _effect = _children
             .Add<ItemLevelUpAnimation, IItemModel>(GuiMapMetagame.ItemLevelUpAnimation, "ItemIconAnimationPivot", _item)

@@ -21,6 +21,7 @@ public sealed class ItemMaxLevelContent(
         var item = data.ItemModel;
         _levelText.Text = localization.GetLocalizedString(LocaleConstants.LevelShort, item.State.Level);
         _hintText.Text = localization.GetLocalizedString(data.HintTextLocaleKey);
+        _viewReference.LightStage(item);
         _children.ShowItem("IconPivot", item);
         _children.ShowStat("StatPivot", _settings.StatIcon(inventory, item), item.CurrentLevelConfig.StatBonusValue);
         _content.Reveal(data.Animated, _presenterToken);
@@ -42,6 +43,7 @@ public sealed class ItemMaxRankContent(
 
     protected override void ShowInternal(IItemModel data)
     {
+        _viewReference.LightStage(data);
         _children.ShowItem("IconPivot", data);
         _children.ShowItemPerks("PerksPivot", data.Config, reachedRank: int.MaxValue);
     }

@@ -23,6 +23,7 @@ public sealed class ItemOverviewContent(
     protected override void ShowInternal(Params data)
     {
         var item = data.ItemModel;
+        _viewReference.LightStage(item);
         _children.ShowItem("IconPivot", item);
         _children.ShowStat("ItemStatPivot", _settings.StatIcon(inventory, item), item.TotalCommonStatBonusValue);
         _children.ShowItemPerks("PerksPivot", item.Config, item.State.Rank);

@@ -52,6 +52,7 @@ public sealed class HeroLevelUpContent(
         _hero = data;
         tutorials.RegisterTutorialElement(this);
         objectsFactory.LoadSprite(_heroImage, data.IconLarge);
+        _viewReference.LightStage(data.Config.Rarity);
         _button = _children
             .AddButton(
                 "ButtonPivot",

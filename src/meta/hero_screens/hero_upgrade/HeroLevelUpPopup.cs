@@ -54,6 +54,7 @@ public sealed class HeroLevelUpPopup(
             new()
             {
                 HeroImage = Hero.IconLarge,
+                Rarity = Hero.Config.Rarity,
                 Level = Hero.State.Level,
                 Health = Hero.CurrentLevelConfig.StatValues[MetaStat.Health],
                 Damage = Hero.CurrentLevelConfig.StatValues[MetaStat.Damage],

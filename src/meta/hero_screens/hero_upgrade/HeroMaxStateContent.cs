@@ -18,6 +18,7 @@ public sealed class HeroMaxStateContent(
     protected override void ShowInternal(Params data)
     {
         objectsFactory.LoadSprite(_heroImage, data.HeroImage);
+        _viewReference.LightStage(data.Rarity);
         _levelText.Text = localization.GetLocalizedString(LocaleConstants.LevelShort, data.Level);
         _viewReference.TryGet<Label>("HintText", out var hint);
         hint?.Text = data.HintLocale;
@@ -39,6 +40,7 @@ public sealed class HeroMaxStateContent(
     {
         /// <summary>The key of the portrait's sprite.</summary>
         public required string HeroImage { get; init; }
+        public Rarity Rarity { get; init; }
         public int Level { get; init; }
         public float Health { get; init; }
         public float Damage { get; init; }

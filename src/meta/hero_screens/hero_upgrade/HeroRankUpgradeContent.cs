@@ -60,6 +60,7 @@ public sealed class HeroRankUpgradeContent(
     {
         _hero = data.Hero;
         objectsFactory.LoadSprite(_heroImage, _hero.IconLarge);
+        _viewReference.LightStage(_hero.Config.Rarity);
         _button = _children
             .AddButton(
                 "ButtonPivot",

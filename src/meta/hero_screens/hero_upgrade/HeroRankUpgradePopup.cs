@@ -36,6 +36,7 @@ public sealed class HeroRankUpgradePopup(
             new()
             {
                 HeroImage = Hero.IconLarge,
+                Rarity = Hero.Config.Rarity,
                 Level = rank.LevelLimit,
                 Health = rank.GetStat(MetaStat.Health),
                 Damage = rank.GetStat(MetaStat.Damage),

@@ -103,6 +103,7 @@ public sealed class HeroSkillUpgradeContent(
             inventory.Inventory.SkillScrolls
         );
         _skill.UpdateState();
+        _viewReference.LightStage(_hero.WeaponRank.FromRankToRarity());
     }
 
     private void HandleSkillUpgrade()

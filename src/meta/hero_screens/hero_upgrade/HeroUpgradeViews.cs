@@ -12,8 +12,12 @@ internal static class HeroUpgradeViews
     public static void Register()
     {
         View.Register(GuiMapMetagame.HeroLevelUpContent.AssetKey, LevelUp);
-        View.Register(GuiMapMetagame.HeroMaxLevelContent.AssetKey, () => MaxState("title_hero_level"));
-        View.Register(GuiMapMetagame.HeroMaxRankContent.AssetKey, () => MaxState("title_hero_rank"));
+        View.Register(GuiMapMetagame.HeroMaxLevelContent.AssetKey, () =>
+            MaxState("title_hero_level", "title_base_stats")
+        );
+        View.Register(GuiMapMetagame.HeroMaxRankContent.AssetKey, () =>
+            MaxState("title_hero_rank", "title_rank_bonus")
+        );
         View.Register(GuiMapMetagame.RankUpgradePopupContent.AssetKey, RankUp);
         View.Register(GuiMapMetagame.RankUpgradeSuccessPopupContent.AssetKey, RankUpSuccess);
         View.Register(GuiMapMetagame.HeroItemsProgressWidget.AssetKey, Copies);
@@ -23,14 +27,18 @@ internal static class HeroUpgradeViews
 
     private static View Portrait(float size) => Icon(size: size).Pivot(Align.Bottom).As("HeroImage");
 
+    /// <summary>The hero on a dais, in the upper part of a stage.</summary>
+    private static View OnDais(View portrait) =>
+        Stack(Icon("ui_dais").Size(440, 140).Dock(Align.Top, y: 384), portrait.Dock(Align.Top, y: 8));
+
     private static View LevelUp() =>
         Column(
                 gap: 24,
                 Stage(
-                    520,
+                    550,
                     Glow(Palette.Gold, 900).Alpha(0).Out(out var flash),
                     Shockwave(420).Out(out var ring),
-                    Portrait(480).Out(out var hero),
+                    OnDais(Portrait(470).Out(out var hero)),
                     Burst(36, 420)
                         .With<UiParticles>(sparks => sparks.Colors = [Color.White, Palette.Gold, Palette.Gain])
                         .As("ParticleSystem")
@@ -67,19 +75,23 @@ internal static class HeroUpgradeViews
             )
             .As("LevelUpAnimator");
 
-    private static View MaxState(string title) =>
+    private static View MaxState(string title, string statsTitle) =>
         Column(
             Column(
                     gap: 24,
                     Stage(
-                        520,
-                        Portrait(440).Dock(Align.Top),
-                        Stars(RankStars, 80, star => star.InObjects("Stars")).Dock(Align.Bottom, y: 12)
+                        600,
+                        OnDais(Portrait(470)),
+                        Stars(RankStars, 88, star => star.InObjects("Stars")).Dock(Align.Bottom, y: 14)
                     ),
                     Plate(Palette.Selected, Label(64).As("LevelText")).Size(380, 116),
-                    Row(
-                        Slot("DamageStatPivot", HalfRowWidth, RowHeight),
-                        Slot("HealthStatPivot", HalfRowWidth, RowHeight)
+                    Column(
+                        gap: 8,
+                        Text(statsTitle, TextSize.Small).Muted(),
+                        Row(
+                            Slot("DamageStatPivot", HalfRowWidth, RowHeight),
+                            Slot("HealthStatPivot", HalfRowWidth, RowHeight)
+                        )
                     ),
                     LimitNote(Label().As("HintText"))
                 )
@@ -91,9 +103,9 @@ internal static class HeroUpgradeViews
         Column(
             gap: 24,
             Stage(
-                480,
-                Portrait(400).Dock(Align.Top),
-                Stars(RankStars, 88, star => star.InTransforms("Stars")).Dock(Align.Bottom, y: 12)
+                600,
+                OnDais(Portrait(470)),
+                Stars(RankStars, 88, star => star.InTransforms("Stars")).Dock(Align.Bottom, y: 14)
             ),
             LevelLimitRow(),
             Row(Slot("DamagePivot", HalfRowWidth, RowHeight), Slot("HealthPivot", HalfRowWidth, RowHeight)),
@@ -116,7 +128,7 @@ internal static class HeroUpgradeViews
                     .Size(140),
                 Column(
                     gap: 8,
-                    Bar(Palette.Yellow, 64)
+                    Bar(Palette.Green, 64)
                         .As(Piece.Fill, "Filler")
                         .As(Piece.Caption, "ProgressText")
                         .Edit(Piece.Caption, text => text.FontSize(TextSize.Body)),

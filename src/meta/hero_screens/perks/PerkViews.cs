@@ -16,8 +16,8 @@ internal static class PerkViews
         Row(
                 Icon("ui_perk_gem", marker).As("ActiveMarkerMPImage"),
                 Icon("ui_perk_lock", marker).As("LockedMarkerImage").Inactive(),
-                Label(text).Wrap().Fill().As("Text"),
-                Label(text).Tint(Palette.Gold).As("LevelText").As<LayoutElement>("LevelTextLayoutElement").Inactive()
+                Label(text).Tint(Palette.Gold).Width(2.4f * text).As("LevelText").Inactive(),
+                Label(text).Wrap().Fill().As("Text")
             )
             .Background(Color.White, Radius.Small)
             .Pad((20, 2))

@@ -15,7 +15,6 @@ public sealed class PerkWidget(
     private readonly Label _text = view.Ref1.Get<Label>("Text");
     private readonly Label _levelText = view.Ref1.Get<Label>("LevelText");
     private readonly RowLayout _layout = view.Ref1.Get<RowLayout>("ContentLayout");
-    private readonly LayoutElement _levelElement = view.Ref1.Get<LayoutElement>("LevelTextLayoutElement");
 
     /// <summary>The owner may change or replace it, and then calls <see cref="UpdateState"/>.</summary>
     public AbstractPerkWidgetParams WidgetParams { get; set; } = null!;
@@ -24,8 +23,6 @@ public sealed class PerkWidget(
 
     public void UpdateState()
     {
-        // A marker that appears in a frozen row would have no place yet.
-        (_levelElement.IgnoreLayout, _layout.Enabled) = (false, true);
         UpdateIcon();
         _background.Color = _settings.PerkBackgroundColors.Of(WidgetParams.Available);
         ApplyOrientation();
@@ -44,8 +41,9 @@ public sealed class PerkWidget(
     {
         _text.AutoSize = false;
         _text.FontSize = fontSize;
-        if (_levelText.SceneObject.ActiveSelf)
-            UpdateTextsLayout();
+        // A description that wraps may need more height than the line has.
+        if (_levelText.SceneObject.ActiveSelf && _text.LineCount > 1)
+            _text.AutoSize = true;
     }
 
     protected override void ShowInternal(AbstractPerkWidgetParams data)
@@ -83,20 +81,8 @@ public sealed class PerkWidget(
         var description = localization.GetLocalizedString(skill.Description);
         _text.Text = skill.Available ? description : description.RemoveTags();
         _levelText.SceneObject.SetActive(skill.ShowLevel);
-        if (!skill.ShowLevel)
-            return;
-        _levelText.Text = localization.GetLocalizedString(LocaleConstants.LevelShortLocale) + skill.Level;
-        _levelElement.MinWidth = _levelText.PreferredWidth;
-        Layout.Rebuild(_layout.RectTransform);
-    }
 
-    /// <summary>Freezes the row as it lies, and lets a text that has come to wrap shrink again.</summary>
-    private void UpdateTextsLayout()
-    {
-        Layout.Rebuild(_layout.RectTransform);
-        (_levelElement.IgnoreLayout, _layout.Enabled) = (true, false);
-        if (_text.LineCount > 1)
-            _text.AutoSize = true;
+        _levelText.Text = localization.GetLocalizedString(LocaleConstants.LevelShortLocale) + skill.Level;
     }
 
     private void UpdateIcon()

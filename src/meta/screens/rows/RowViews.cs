@@ -19,7 +19,7 @@ public static class RowViews
     internal static void Register()
     {
         View.Register(GuiMapMetagame.RequiredCurrencyWidget.AssetKey, () =>
-            Lozenge(Icon(size: 64).As("IconImage"), Label(36).As("Text")).Size(300, 80)
+            Lozenge(Icon(size: 64).As("IconImage"), Label(36).As("Text")).Size(290, 80)
         );
         View.Register(GuiMapMetagame.EntityStatWidget.AssetKey, () => Stat(TextSize.Button).Size(360, 80));
         View.Register(GuiMapMetagame.TooltipEntityStatWidget.AssetKey, () =>

@@ -104,16 +104,16 @@ public static partial class MetaLooks
             PerkWidgetTextColors = new(Color.White, Palette.Gray.Top),
             PerkWidgetValueColor = Palette.Gain,
             PerkIconColors = RarityColors(tone => tone.Top),
-            PerkBackgroundColors = new(Palette.Well, Palette.Well.WithAlpha(0.2f)),
+            PerkBackgroundColors = new(Palette.Ink.WithAlpha(0.72f), Palette.Ink.WithAlpha(0.4f)),
             PerkBackgroundLayoutSettings = new(
                 new(PerkWidgetOrientation.Center, Vector2.Zero, 20, 20),
                 new(PerkWidgetOrientation.Left, Vector2.Zero, 20, 32),
-                new(PerkWidgetOrientation.Right, Vector2.Zero, 32, 20)
+                new(PerkWidgetOrientation.Right, Vector2.Zero, 16, 12)
             ),
             PerkContentLayoutSettings = new(
                 new(PerkWidgetOrientation.Center, Align.Center, false, Align.Center),
                 new(PerkWidgetOrientation.Left, Align.Left, false, Align.Left),
-                new(PerkWidgetOrientation.Right, Align.Right, true, Align.Right)
+                new(PerkWidgetOrientation.Right, Align.Left, false, Align.Left)
             ),
         };
 

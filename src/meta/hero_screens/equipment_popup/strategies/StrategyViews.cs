@@ -1,4 +1,3 @@
-using static MetaGame.Internal.Screens.UpgradeKit;
 using static Theming.Kit;
 
 namespace MetaGame.Internal.Screens;
@@ -6,7 +5,7 @@ namespace MetaGame.Internal.Screens;
 internal static class StrategyViews
 {
     private const float InfoHeight = 476,
-        ListHeight = 560;
+        ListHeight = 610;
 
     public static void Register()
     {
@@ -19,7 +18,9 @@ internal static class StrategyViews
     private static View Management() =>
         Column(
             gap: 20,
-            Stage(InfoHeight, Slot("InfoContentPivot")),
+            Box(Palette.Well, Radius.Card)
+                .Add(Glow(Palette.Selected.Top.WithAlpha(0.6f), InfoHeight * 1.4f), Slot("InfoContentPivot"))
+                .Height(InfoHeight),
             Row(
                     Text("title_your_items").Tint(Palette.Gold).FillWidth().Aligned(Align.Left),
                     Button(ByCode, Palette.Green)
