@@ -12,6 +12,7 @@ public class SaveTests
         ["unknown perk"] = files => Edit(files, session => session["HeroPassivePerks"] = new JArray("gone")),
         ["missing member"] = files => Edit(files, session => session.Remove("HeroBagModel")),
         ["other level"] = files => Edit(files, session => session["EnemyAlertStatuses"] = new JArray()),
+        ["other plan"] = files => Edit(files, session => session["NextIdxToSpawn"] = 100_000),
     };
 
     public static TheoryData<string> DamageNames => [.. Damages.Keys];
@@ -135,6 +136,31 @@ public class SaveTests
         rig.Game.EnterStage();
         rig.Step(5);
         Assert.True(File.Exists(SessionPath));
+    }
+
+    [Fact]
+    public void A_resumed_battle_lies_on_the_ground_of_its_own_level_whichever_is_selected()
+    {
+        using var saved = BattleRig.Start(new() { Level = "level_2", HasWaves = true });
+        saved.Game.RestartOnStage();
+        var resumed = BattleRig.Start(saved.Game, new() { Level = "level_1", HasWaves = true });
+
+        var ground = Scenes.Roots.Single(root => root.Name == "Background_tiles_root");
+        Assert.Equal("level_2", resumed.Battle.Level.Id);
+        Assert.All(ground.GetComponentsInChildren<SpriteRenderer>(), tile =>
+            Assert.StartsWith("ground_level_2", tile.Sprite!.Name)
+        );
+    }
+
+    [Fact]
+    public void A_battle_that_cannot_be_saved_says_so_and_goes_on()
+    {
+        using var rig = BattleRig.Start();
+        Directory.Delete(FilePathConstants.BattleFilesFolder, recursive: true);
+        File.WriteAllText(FilePathConstants.BattleFilesFolder, "in the folder's place");
+
+        Assert.Contains("cannot be saved", rig.Game.ProblemsOf(() => rig.Wait(7))[0].Text);
+        Assert.True(rig.Battle.Now > 6.9f);
     }
 
     [Fact]

@@ -110,6 +110,14 @@ public class SpawnPlanTests
         Assert.Equal(["chest", "coin", "coin"], plan[0].CollectableItemsSpawn!);
     }
 
+    [Fact]
+    public void A_wave_with_a_negative_rate_is_refused_rather_than_planned_for_ever()
+    {
+        var wave = Wave("slime", 1, 2, 1, 1);
+        wave.UnitGroupPerSecond = -1;
+        Assert.Throws<ArgumentOutOfRangeException>(() => _logic.DistributeCommonEnemies(new() { Waves = [wave] }));
+    }
+
     private static WaveConfig Wave(string unit, int from, int to, int least, int most) =>
         new()
         {

@@ -113,6 +113,39 @@ public class DrawingTests : PresentationStage
         Assert.Equal(1, Graphics.QueuedDrawCount);
     }
 
+    [Fact]
+    public void A_large_sprite_is_drawn_for_as_long_as_it_reaches_into_the_view()
+    {
+        Build();
+        var below = new Vector2(0, Model.BattleCameraModel.WorldSpaceCameraBorders2D.YMin - 2.5f);
+        var sprites = Game.Service<BattleSprites>();
+        AddEnemy("slime_king", below).Color = Color.Red;
+        AddEnemy("slime_king", below * 2).Color = Color.Red;
+        AddSlime(below).Color = Color.Red;
+        sprites.PlayBottom("pickup_coin", below).Scaling = new Vector3(10);
+        sprites.PlayBottom("pickup_coin", below);
+
+        Run<InstancedBottomLevelFxDrawerSystem>();
+        Assert.Equal(1, Graphics.QueuedDrawCount);
+        Run<InstancedUnitsDrawerSystem>();
+        Assert.Single(CornersTinted(Color.Red));
+    }
+
+    [Fact]
+    public void Orbs_of_every_size_go_out_in_one_draw()
+    {
+        Build();
+        int[] sizes = [.. Configs.BattleCollectableItemCollectionConfig.ExpOrbsMap.Keys];
+        for (var i = 0; i < 300; i++)
+            Game.Service<CollectableItemsFactory>().CreateExpOrb(Rng.InsideUnitCircle * 5, sizes[i % sizes.Length]);
+        foreach (var orb in Model.SequencedAnimationCollectionModel.ExpOrbsLayerAnimations)
+            orb.Color = Color.Red;
+
+        Run<InstancedExpOrbsDrawerSystem>();
+
+        Assert.Equal((1, 300), (Graphics.QueuedDrawCount, CornersTinted(Color.Red).Count));
+    }
+
     private static List<Vector2> CornersTinted(Color32 tint) =>
         [
             .. Graphics
@@ -123,11 +156,15 @@ public class DrawingTests : PresentationStage
                 .Select(quad => quad[0].Position),
         ];
 
-    private SequencedAnimationModel AddSlime(Vector2 position)
+    private SequencedAnimationModel AddSlime(Vector2 position) => AddEnemy("slime", position);
+
+    private SequencedAnimationModel AddEnemy(string kind, Vector2 position)
     {
-        var animation = Game.Service<BattleSprites>().Create(BattleAnimationLayer.units, "slime_walk", position).Play();
+        var animation = Game.Service<BattleSprites>()
+            .Create(BattleAnimationLayer.units, $"{kind}_walk", position)
+            .Play();
         Model.EnemiesModels.AddModel(
-            new EnemyBattleModel(animation.ID, "slime")
+            new EnemyBattleModel(animation.ID, kind)
             {
                 EnemyStatModel = null!,
                 EnemyDisposeInfoModel = null!,

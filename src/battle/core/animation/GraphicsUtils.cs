@@ -2,7 +2,7 @@ namespace BattleClientLogic;
 
 public static class GraphicsUtils
 {
-    /// <summary>How far outside the view a sprite's position may lie while part of it still shows.</summary>
+    /// <summary>How far outside the view even the smallest sprite is still drawn.</summary>
     private const float ViewMargin = 2;
 
     /// <summary>Makes an animation that is on no layer and not playing.</summary>
@@ -21,10 +21,11 @@ public static class GraphicsUtils
     )
     {
         var color = Color.TryParse(htmlColor, out var parsed) ? parsed : Color.White;
+        var baked = baker.GetAnimationData(animationName);
         return new SequencedAnimationModel(
             idGenerator.GetID(),
             animationName,
-            baker.GetAnimationData(animationName).AnimationFramesRange,
+            baked.AnimationFramesRange,
             position,
             sortPriority,
             isLooped,
@@ -33,7 +34,10 @@ public static class GraphicsUtils
             isDestroyOnStop,
             isStayPlayOnFinish,
             actionFrameNumber
-        );
+        )
+        {
+            Reach = baked.Reach,
+        };
     }
 
     /// <summary>Adds an animation to a layer, not playing.</summary>
@@ -154,4 +158,11 @@ public static class GraphicsUtils
 
     public static bool IsPositionInsideViewArea(Vector2 position, Rect worldBorder) =>
         worldBorder.Inflate(ViewMargin).Contains(position);
+
+    /// <summary>Whether any of a sprite may show. A boss or a large effect reaches into the view from beyond its margin.</summary>
+    public static bool IsInView(this SequencedAnimationModel model, Rect view)
+    {
+        var reach = model.Reach * MathF.Max(MathF.Abs(model.Scaling.X), MathF.Abs(model.Scaling.Y));
+        return IsPositionInsideViewArea(model.Position, reach > ViewMargin ? view.Inflate(reach - ViewMargin) : view);
+    }
 }

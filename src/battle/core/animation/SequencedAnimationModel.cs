@@ -56,6 +56,9 @@ public sealed class SequencedAnimationModel(
     public bool RenderAlways;
     public readonly Dictionary<SequencedAdditionalAnimationType, AdditionalAnimationModel> AdditionalAnimations = [];
 
+    /// <summary>How far from <see cref="Position"/> it extends at a scale of 1.</summary>
+    public float Reach { get; init; }
+
     public int FramesCount => FramesRange.Last - FramesRange.First + 1;
 
     /// <summary>Seconds of one run at the configured frame rate.</summary>

@@ -57,7 +57,7 @@ public sealed class ApplyHPChangeSystem(BattleSprites sprites, ISoundsService so
                     ? SequencedAdditionalAnimationType.EnemyTakeLightningDamage
                     : SequencedAdditionalAnimationType.EnemyTakeDamage;
             GraphicsUtils.AddAdditionalAnimation(battleModel, enemy.CurrentAnimationID, flash);
-            soundsService.PlaySound(BattleSounds.EnemyHit);
+            soundsService.PlaySound(SoundConstants.ENEMY_HIT_SOUND);
         }
 
         var overHead = enemy.Position2D + new Vector2(0, enemy.Config.DamageNumberOffset);

@@ -33,7 +33,9 @@ public sealed class EnemiesKillSystem(
     private void CountKill(BattleStatisticModel statistics, EnemyBattleModel enemy)
     {
         soundsService.PlaySound(
-            enemy.EnemyClassType == EnemyClassType.Common ? BattleSounds.EnemyDeath : BattleSounds.BossDeath
+            enemy.EnemyClassType == EnemyClassType.Common
+                ? SoundConstants.ENEMY_DEATH_SOUND
+                : SoundConstants.BOSS_DEATH_SOUND
         );
         switch (enemy.EnemyClassType)
         {

@@ -68,6 +68,11 @@ public sealed class BattleBuilder(
             ? statuses
             : throw new InvalidDataException("The saved battle does not fit its level.");
 
+    private static int Saved(int nextIndex, List<UnitToSpawnModel> plan) =>
+        nextIndex >= 0 && nextIndex <= plan.Count
+            ? nextIndex
+            : throw new InvalidDataException("The saved battle does not fit its spawn plan.");
+
     private LevelConfig SelectLevel() =>
         battleModel.LevelModel.CachedConfigModel.CachedConfig = configsService.LevelCollectionConfig[
             battleSetup.BattleLocationSetup.LocationId
@@ -91,8 +96,8 @@ public sealed class BattleBuilder(
         var spawn = battleModel.SpawnModel;
         spawn.SortedSpawnList = Saved(plan.SortedSpawnList);
         spawn.SortedMiniBossesSpawnList = Saved(plan.SortedMiniBossesSpawnList);
-        spawn.NextIdxToSpawn = session.NextIdxToSpawn;
-        spawn.NextMiniBossSpawnIdx = session.NextMiniBossSpawnIdx;
+        spawn.NextIdxToSpawn = Saved(session.NextIdxToSpawn, spawn.SortedSpawnList);
+        spawn.NextMiniBossSpawnIdx = Saved(session.NextMiniBossSpawnIdx, spawn.SortedMiniBossesSpawnList);
         spawn.BossSpawnStatuses = Saved(session.BossSpawnStatuses, level.Bosses);
         spawn.MiniBossAlertStatuses = Saved(session.MiniBossAlertStatuses, level.MiniBossWaves);
         spawn.EnemyAlertStatuses = Saved(session.EnemyAlertStatuses, level.Waves);

@@ -39,7 +39,7 @@ public sealed class BossFightSpawnSystem(
         var secondsLeft = boss.SpawnTime - battleModel.BattleTimeModel.BattleSessionTime;
         if (secondsLeft is > 0 and <= MusicLeadSeconds && !spawn.MusicChanged)
         {
-            soundsService.PlayMusicFromPlaylist(BattleSounds.BossPlaylist);
+            soundsService.PlayMusicFromPlaylist(SoundConstants.BOSS_BATTLE_PLAYLIST);
             spawn.MusicChanged = true;
         }
         return secondsLeft <= 0;
@@ -66,7 +66,8 @@ public sealed class BossFightSpawnSystem(
     {
         if (!battleModel.BorderCollectionModel.Borders.TryGet(battleModel.SpawnModel.BossBorderId, out var arena))
             return helper.PointOutsideView(radius);
-        var room = arena.Rect.Inflate(-radius);
+        // An arena is centred on the hero, so beside the level's wall a part of it lies beyond the wall.
+        var room = helper.WithinBorders(arena.Rect).Inflate(-radius);
         return new Vector2(Rng.Range(room.XMin, room.XMax), Rng.Range(room.YMin, room.YMax));
     }
 
@@ -76,8 +77,8 @@ public sealed class BossFightSpawnSystem(
         spawn.BossModelId = ID.Default;
         spawn.IsWaitingBoss = spawn.MusicChanged = false;
         battleModel.BattleTimeModel.IsPausedBattleSessionTimer = false;
-        soundsService.PlaySound(BattleSounds.BossWin);
-        soundsService.PlayMusicFromPlaylist(BattleSounds.BattlePlaylist);
+        soundsService.PlaySound(SoundConstants.BOSS_WIN);
+        soundsService.PlayMusicFromPlaylist(SoundConstants.BATTLE_PLAYLIST);
         if (spawn.BossBorderId != ID.Default)
             worldBorderFactory.DestroyBossBorder(spawn.BossBorderId);
     }

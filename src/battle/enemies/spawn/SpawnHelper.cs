@@ -23,19 +23,24 @@ public sealed class SpawnHelper(
         battleModel.SpawnModel.MessageWaveWarning = localizationService.GetLocalizedString(message.Message);
         battleModel.SpawnModel.SecondsLeft = secondsLeft;
         if (!hasAlerted)
-            soundsService.PlaySound(BattleSounds.BossAlert);
+            soundsService.PlaySound(SoundConstants.BOSS_ALERT_SOUND);
         hasAlerted = true;
     }
 
     public float RadiusOf(string enemyId) => configsService.EnemyCollectionConfig.EnemiesMap[enemyId].ColliderSize;
 
     /// <summary>A random point just outside the view; where the view reaches a border, on that border.</summary>
-    public Vector2 PointOutsideView(float radius)
+    public Vector2 PointOutsideView(float radius) =>
+        RandomHelper.GetRandomPointOnRectBorder(
+            WithinBorders(battleModel.BattleCameraModel.WorldSpaceCameraBorders2D.Inflate(radius))
+        );
+
+    /// <summary>The part of an area that lies inside every border.</summary>
+    public Rect WithinBorders(Rect area)
     {
-        var area = battleModel.BattleCameraModel.WorldSpaceCameraBorders2D.Inflate(radius);
         foreach (var border in battleModel.BorderCollectionModel.Borders)
             WorldBorderUtils.EnsureRectInsideRect(ref area, border.Rect);
-        return RandomHelper.GetRandomPointOnRectBorder(area);
+        return area;
     }
 
     /// <summary>The entries of a plan that have fallen due, moving <paramref name="nextIndex"/> past them.</summary>

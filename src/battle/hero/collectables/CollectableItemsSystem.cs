@@ -147,7 +147,7 @@ public sealed class CollectableItemsSystem(
         if (level.Exp < configsService.HeroBattleLevelExpConfig.ExpToLeave(level.Level + level.LevelUpsCount))
             return;
         level.LevelUpsCount++;
-        soundsService.PlaySound(BattleSounds.LevelUp);
+        soundsService.PlaySound(SoundConstants.LEVELUP_INSIDE_BATTLE_SOUND);
     }
 
     /// <summary>Takes a share of its full health from every enemy around the hero.</summary>

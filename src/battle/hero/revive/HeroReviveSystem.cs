@@ -139,7 +139,7 @@ public sealed class HeroReviveSystem(
     {
         battleModel.HeroModel.Health = battleModel.HeroModel.MaxHealth * healthShare;
         DestroyDialog(battleModel);
-        soundsService.PlaySound(BattleSounds.Resurrection);
+        soundsService.PlaySound(SoundConstants.HERO_RESURRECTION_SOUND);
         influenceFactory.AddHeroStatInfluence(HeroStat.DamageResistance, 1, ProtectionSeconds);
         battleModel.BattleTimeModel.NextSaveTime = 0;
     }

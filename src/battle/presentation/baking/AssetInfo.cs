@@ -8,7 +8,11 @@ public readonly record struct AssetInfo(
     string AnimationName,
     (int First, int Last) AnimationFramesRange,
     AnimatedBakedMeshInfo BakedMesh
-);
+)
+{
+    /// <summary>How far from the pivot any of its frames extends.</summary>
+    public float Reach { get; } = BakedMesh.Vertices.Select(vertex => vertex.Length()).DefaultIfEmpty().Max();
+}
 
 /// <summary>Every frame of an animation, one after the other; <paramref name="FrameUvs"/> tags each vertex with its frame.</summary>
 public readonly record struct AnimatedBakedMeshInfo(

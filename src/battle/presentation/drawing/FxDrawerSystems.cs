@@ -28,14 +28,11 @@ internal sealed class FxDrawer(IAssetsBaker baker, BattleMainCamera camera, floa
 
     public void Draw(ModelsCollectionWithMap<SequencedAnimationModel> layer, BattleCameraModel cameraModel)
     {
+        var view = cameraModel.WorldSpaceCameraBorders2D;
         _shown.Clear();
         foreach (var effect in layer)
         {
-            var isInView = GraphicsUtils.IsPositionInsideViewArea(
-                effect.Position,
-                cameraModel.WorldSpaceCameraBorders2D
-            );
-            if (effect.IsPlaying && (isInView || (honoursRenderAlways && effect.RenderAlways)))
+            if (effect.IsPlaying && (effect.IsInView(view) || (honoursRenderAlways && effect.RenderAlways)))
                 _shown.Add(effect);
         }
         _shown.Sort(Compare);

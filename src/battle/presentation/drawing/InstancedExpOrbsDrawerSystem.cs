@@ -13,7 +13,7 @@ public sealed class InstancedExpOrbsDrawerSystem(ExpOrbsLevelBaker baker, Battle
         _instanceDatas.Clear();
         foreach (var orb in battleModel.SequencedAnimationCollectionModel.ExpOrbsLayerAnimations)
         {
-            if (orb.IsPlaying && GraphicsUtils.IsPositionInsideViewArea(orb.Position, view))
+            if (orb.IsPlaying && orb.IsInView(view))
                 _instanceDatas.Add(InstanceData.Of(orb, Depths.Orbs));
         }
         _renderer.Render(

@@ -35,7 +35,7 @@ public sealed class InstancedUnitsDrawerSystem(UnitsBaker baker, BattleMainCamer
             var animation = battleModel.UnitAnimations[enemy.CurrentAnimationID];
             if (!_enemyAnimationsCache.Contains(animation.ConfigId))
                 _enemyAnimationsCache.Add(animation.ConfigId);
-            if (animation.IsPlaying && GraphicsUtils.IsPositionInsideViewArea(enemy.Position2D, view))
+            if (animation.IsPlaying && animation.IsInView(view))
                 _massiveEnemySortedCache.Add(new VisibleEnemy(enemy.Position2D.Y, enemy.ID.Value, animation));
         }
     }

@@ -16,8 +16,8 @@ public sealed class PlayerHealthUI(
     private const float HealthyFrom = 0.6f,
         WoundedFrom = 0.2f;
 
-    private static readonly Color[] Colors = [Color.Hex(0xa9ff0a), Color.Hex(0xffd80a), Color.Hex(0xff270a)];
-    private static readonly Color[] ColorsSecondary = [Color.Hex(0xffff14), Color.Hex(0xffff14), Color.Hex(0xff4e14)];
+    private static readonly Color[] _colors = [Color.Hex(0xa9ff0a), Color.Hex(0xffd80a), Color.Hex(0xff270a)];
+    private static readonly Color[] _colorsSecondary = [Color.Hex(0xffff14), Color.Hex(0xffff14), Color.Hex(0xff4e14)];
 
     private readonly Image _health = view.Ref1.Get<Image>("hp_progress");
     private readonly Image _healthSecondary = view.Ref1.Get<Image>("hp_progress_secondary");
@@ -29,7 +29,7 @@ public sealed class PlayerHealthUI(
     private HeroBattleModel Hero => battleModel.HeroModel;
 
     public static Color GetColor(float percents, bool isSecondary) =>
-        (isSecondary ? ColorsSecondary : Colors)[
+        (isSecondary ? _colorsSecondary : _colors)[
             percents switch
             {
                 >= HealthyFrom => 0,
