@@ -18,7 +18,10 @@ public sealed class ContentCheckTests
         Edit(copy["configs/heroes/Hero_shadow.json"], "\"hero_shadow_walk\"", "\"hero_shadow_wlak\"");
         Edit(copy["configs/heroes/Hero_bard.json"], "\"Rarity\"", "\"Rarety\"");
         Edit(copy["configs/CommonConfig.json"], "\"EntityId\": \"gem\"", "\"EntityId\": \"jewel\"");
-        File.Delete(copy["art/creatures/mushroom.svg"]);
+        Edit(copy["configs/EnemyCollectionConfig.json"], "\"mole_attack1\"", "\"mole_walk\"");
+        Edit(copy["configs/EnemyCollectionConfig.json"], "\"TritonAISystem\"", "\"\"");
+        Edit(copy["configs/EnemyPerkCollectionConfig.json"], "\"fx_cactus_thorn\"", "\"fx_acid_puddle\"");
+        File.Delete(copy["art/creatures/snail.svg"]);
         File.Delete(copy["audio/interface/click_sound.sound"]);
         File.Copy(copy["art/creatures/slime.svg"], copy["art/forgotten.svg"]);
         File.WriteAllText(copy["configs/Levle_9.json"], "{}");
@@ -35,7 +38,11 @@ public sealed class ContentCheckTests
             "configs/heroes/Hero_shadow.json: hero.WalkAnimations 'hero_shadow_wlak' is no SequencedAnimationConfig",
             "configs/heroes/Hero_bard.json: Could not find member 'Rarety'",
             "configs/CommonConfig.json: loot.EntityId 'jewel' is no EntityType",
-            "configs/SequencedAnimationCollectionConfig.json: mushroom_walk: frame 'mushroom_walk_0' is no sprite",
+            "configs/SequencedAnimationCollectionConfig.json: snail_walk: frame 'snail_walk_0' is no sprite",
+            "configs/EnemyCollectionConfig.json: mole: expected mole_walk not to loop",
+            "configs/EnemyCollectionConfig.json: triton: expected TritonAISystem for perk_enemy_triton_call",
+            "configs/EnemyCollectionConfig.json: TritonAISystem: no creature of any level has this logic",
+            "configs/EnemyPerkCollectionConfig.json: perk_enemy_cactus_thorn: expected Animations on the layers [top]",
             "configs/SoundsConfig.json: sound.SoundName 'click_sound' is no audio clip",
             "art/forgotten.svg: nothing shows this drawing",
             "configs/Levle_9.json: its name is no ident",

@@ -12,10 +12,10 @@ public sealed class MoveToHeroEnemyMovingSystem : IBattleSystem
             var enemy = battleModel.EnemiesModels[id];
             var toHero = hero - enemy.Position2D;
             var hasArrived = FloatHelper.IsLessOrEqual(toHero.LengthSquared(), StopDistanceSqr);
-            battleModel.Steer(
-                enemy,
-                hasArrived ? Vector2.Zero : toHero.Normalized() * enemy.EnemyStatModel.MoveSpeedCached
-            );
+
+            // It faces by the direction, not the velocity: one that an ability has stopped must not turn its back.
+            var direction = hasArrived ? Vector2.Zero : toHero.Normalized();
+            battleModel.Steer(enemy, direction * enemy.EnemyStatModel.MoveSpeedCached, direction.X < 0 ? -1 : 1);
         }
     }
 }
