@@ -9,6 +9,7 @@ public sealed class HeroPresentersTests : HeroScreensTest
         {
             ["heroes tab"] = game => game.Show<HeroCollectionContent>(GuiMapMetagame.HeroCollectionScreen),
             ["inventory tab"] = game => game.Show<InventoryTabContent>(GuiMapMetagame.InventoryTabContent),
+            ["relics tab"] = game => game.Show<RelicsContent>(GuiMapMetagame.RelicsTabContent),
             ["hero"] = game =>
                 game.Show<HeroManagementScreen, IHeroModel>(GuiMapMetagame.HeroManagementScreen, FirstHero(game)),
             ["hero level"] = game =>

@@ -4,9 +4,6 @@ namespace MetaGame.Internal.Screens;
 
 internal static class HeroScreenHelpers
 {
-    public const string PopupOpenSound = "popup_open_sound_open";
-    public const string PopupCloseSound = "popup_open_sound_close";
-
     public static MetaGameUISettings LoadUISettings(this IObjectsFactory objectsFactory) =>
         objectsFactory.GetAsset<MetaGameUISettings>(MetaGameUISettings.FileName);
 

@@ -116,7 +116,7 @@ public sealed class ItemLevelUpContent(
         _button.SetEnabled(false);
         inventory.RaiseItemLevel(_item.Guid);
         _icon.StopHighlightFx();
-        sounds.PlaySound("increase_equip_level_sound");
+        sounds.PlaySound(SoundConstants.ItemLevelUp);
         PlayLeveUpAnimation(UpdateState);
     }
 

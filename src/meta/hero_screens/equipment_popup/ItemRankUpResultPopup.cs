@@ -26,7 +26,7 @@ public sealed class ItemRankUpResultPopup(
 
     protected override void ShowInternal(Params data)
     {
-        sounds.PlaySound(HeroScreenHelpers.PopupOpenSound);
+        sounds.PlaySound(SoundConstants.PopupOpen);
         _nameText.Text = LocaleConstants.GetItemLocale(
             localization,
             data.ItemModel.State,
@@ -40,7 +40,7 @@ public sealed class ItemRankUpResultPopup(
 
     protected override void HideInternal()
     {
-        sounds.PlaySound(HeroScreenHelpers.PopupCloseSound);
+        sounds.PlaySound(SoundConstants.PopupClose);
         _sequence?.Kill(complete: true);
         _children.DestroyAll();
         OnClosePressed = null;

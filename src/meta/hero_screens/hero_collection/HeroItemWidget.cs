@@ -103,7 +103,7 @@ public sealed class HeroItemWidget : BasePresenterShowTyped<HeroItemWidget.Param
         if (!isOwned)
             return;
 
-        _heroName.Text = _localization.GetLocalizedString(LocaleConstants.Key(LocaleConstants.HeroNameFormat, HeroId));
+        _heroName.Text = _localization.GetText(LocaleConstants.HeroNameFormat, HeroId);
         _heroLevel.Text = _localization.GetLocalizedString(
             LocaleConstants.LevelShort,
             $"{WidgetParams.HeroLevel}".ColoredText(_settings.Heroes.HeroCardLevelHighlightColor)

@@ -122,7 +122,7 @@ public sealed class HeroLevelUpContent(
         if (!heroes.CanRaiseHeroLevel(_hero.Id))
             return;
         heroes.RaiseHeroLevel(_hero.Id);
-        sounds.PlaySound("increase_hero_level_sound");
+        sounds.PlaySound(SoundConstants.HeroLevelUp);
         PlayLeveUpAnimation();
     }
 

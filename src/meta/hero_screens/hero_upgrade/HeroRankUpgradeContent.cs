@@ -100,7 +100,7 @@ public sealed class HeroRankUpgradeContent(
             return;
         var result = new HeroRankUpgradedSuccessfullyPopup.Params(_hero.NextRankConfig, _hero.CurrentRankConfig, _hero);
         heroes.RaiseHeroRank(_hero.Id);
-        sounds.PlaySound("increase_hero_rank_sound");
+        sounds.PlaySound(SoundConstants.HeroRankUp);
         UpdateState();
 
         // Not a child: it outlives this content, which a limit is about to replace.

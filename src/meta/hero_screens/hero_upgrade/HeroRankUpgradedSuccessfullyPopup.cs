@@ -25,7 +25,7 @@ public sealed class HeroRankUpgradedSuccessfullyPopup(
 
     protected override void ShowInternal(Params data)
     {
-        sounds.PlaySound(HeroScreenHelpers.PopupOpenSound);
+        sounds.PlaySound(SoundConstants.PopupOpen);
         _children.Add<HeroNameWithRarityTag, IHeroModel>(GuiMapMetagame.HeroNameWithRarityTag, "TagPivot", data.Hero);
         HeroRankUpgradeContent.ShowRankRows(_children, localization, _settings.Common, data.PreviousRank, data.NewRank);
         _children.AddButton("ButtonPivot", localization.OkButton(), _settings.Colors(ButtonType.Blue), () =>
@@ -38,7 +38,7 @@ public sealed class HeroRankUpgradedSuccessfullyPopup(
 
     protected override void HideInternal()
     {
-        sounds.PlaySound(HeroScreenHelpers.PopupCloseSound);
+        sounds.PlaySound(SoundConstants.PopupClose);
         _children.DestroyAll();
         objectsFactory.ReleaseSprite(_heroImage);
         OnClosed = null;

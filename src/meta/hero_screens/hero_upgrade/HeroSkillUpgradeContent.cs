@@ -111,7 +111,7 @@ public sealed class HeroSkillUpgradeContent(
         if (!heroes.CanRaiseWeaponRank(_hero.Id))
             return;
         heroes.RaiseWeaponRank(_hero.Id);
-        sounds.PlaySound("increase_hero_perk_level_sound");
+        sounds.PlaySound(SoundConstants.HeroSkillLevelUp);
         var popup = _children.Open<HeroSkillUpgradeSuccessPopup, IHeroModel>(
             GuiMapMetagame.HeroSkillUpgradeSuccessPopup,
             _hero

@@ -25,7 +25,7 @@ public sealed class HeroSkillUpgradeSuccessPopup(
 
     protected override void ShowInternal(IHeroModel data)
     {
-        sounds.PlaySound(HeroScreenHelpers.PopupOpenSound);
+        sounds.PlaySound(SoundConstants.PopupOpen);
         _children.Add<HeroSkillWidget, IHeroModel>(GuiMapMetagame.HeroSkillWidget, "SkillPivot", data);
         _children.AddPerk(
             "NewPerkPivot",
@@ -44,7 +44,7 @@ public sealed class HeroSkillUpgradeSuccessPopup(
 
     protected override void HideInternal()
     {
-        sounds.PlaySound(HeroScreenHelpers.PopupCloseSound);
+        sounds.PlaySound(SoundConstants.PopupClose);
         Play("Hidden");
         _children.DestroyAll();
         OnClosePressed = null;

@@ -65,7 +65,7 @@ public sealed class PerkWidget(
     }
 
     private string GetItemPerkText(ItemPerkConfig perk) =>
-        $"{localization.GetLocalizedString(LocaleConstants.Key(LocaleConstants.PerkNameFormat, NameOf(perk)))} {Highlighted("+" + ValueOf(perk))}";
+        $"{localization.GetText(LocaleConstants.PerkNameFormat, NameOf(perk))} {Highlighted("+" + ValueOf(perk))}";
 
     private string GetItemMultiPerkText(ItemPerkParams item)
     {

@@ -42,7 +42,7 @@ internal static class RelicViews
                         .Dock(Align.TopLeft, Space.Margin, 22)
                         .As("ChancesButton"),
                     Slot("HardCurrencyPivot", 232, 96).Dock(Align.TopRight, Space.Margin, 22),
-                    Row(gap: 48, Slot("SingleSummonPivot", 440, 160), Slot("MultipleSummonPivot", 440, 160))
+                    Row(gap: 48, Slot("SingleSummonPivot", 440, 150), Slot("MultipleSummonPivot", 440, 150))
                         .Dock(Align.Bottom, y: 36),
                     Box(Palette.Ink, 0).Height(Line.Normal).Dock(Align.Bottom)
                 )

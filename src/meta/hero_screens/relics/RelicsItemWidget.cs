@@ -31,9 +31,10 @@ public sealed class RelicsItemWidget(
     protected override void ShowInternal(IRelicModel data)
     {
         _relic = data;
-        _nameText.Text = localization.GetLocalizedString(LocaleConstants.Key(LocaleConstants.RelicNameFormat, data.Id));
-        _statText.Text = localization.GetLocalizedString(
-            LocaleConstants.Key(LocaleConstants.PerkNameFormat, StringUtils.ToSnakeCase(data.Config.MetaStat))
+        _nameText.Text = localization.GetText(LocaleConstants.RelicNameFormat, data.Id);
+        _statText.Text = localization.GetText(
+            LocaleConstants.PerkNameFormat,
+            StringUtils.ToSnakeCase(data.Config.MetaStat)
         );
         _children
             .Add<RelicIconWidget, RelicIconWidget.Params>(

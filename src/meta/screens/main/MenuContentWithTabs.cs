@@ -109,6 +109,10 @@ public sealed class MenuContentWithTabs(
                 var summon = gui.Embed<SummonContent>(GuiMapMetagame.SummonTabContent, pivot);
                 summon.Presenter.OnHardCurrencyRequired += ShowHardCurrencyBankOffers;
                 return summon;
+            case MenuTabType.Relics:
+                var relics = gui.Embed<RelicsContent>(GuiMapMetagame.RelicsTabContent, pivot);
+                relics.Presenter.OnHardCurrencyRequired += ShowHardCurrencyBankOffers;
+                return relics;
             default:
                 throw new NotSupportedException(nameof(menuTabType));
         }

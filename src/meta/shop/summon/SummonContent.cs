@@ -1,7 +1,7 @@
 namespace MetaGame.Internal.Screens;
 
 /// <summary>The Summon tab: the offers on sale, a page at a time.</summary>
-public sealed partial class SummonContent(
+public sealed class SummonContent(
     IObjectsFactory factory,
     IGUIService gui,
     ISoundsService sounds,
@@ -24,13 +24,12 @@ public sealed partial class SummonContent(
         GuiMapMetagame.SummonPageWidget,
         view.Ref1.AddPresenterLayer("PagesPivot")
     );
-    private readonly PresenterLayer _hardCurrencyPivot = view.Ref1.AddPresenterLayer("HardCurrencyPivot");
+    private readonly SummonControls _controls = new(gui, summons, inventory, sounds, view.Ref1);
     private readonly Label _leftSummonText = view.Ref1.Get<Label>("LeftSummonText");
     private MetaGameUISettings _settings = null!;
     private IGUIControl<SummonOfferWidget>? _page;
     private Tween? _slide;
     private int _selectedIndex = NoOffer;
-    private SummonOfferConfig? _selected;
 
     public event Action? OnHardCurrencyRequired;
 
@@ -39,10 +38,7 @@ public sealed partial class SummonContent(
     protected override void ShowInternal()
     {
         _settings = factory.HoldSettings(_presenterToken);
-        gui.Embed<HardCurrencyWidget>(GuiMapMetagame.HardCurrencyWidget, _hardCurrencyPivot)
-            .Until(_presenterToken)
-            .OnPress += () => OnHardCurrencyRequired?.Invoke();
-        CreateSummonButtons();
+        _controls.Show(() => OnHardCurrencyRequired?.Invoke(), _presenterToken);
         _viewReference.OnClick("ChancesButton", ShowChances, _presenterToken);
         _viewReference.OnClick("SelectPreviousOfferButton", SelectPreviousOffer, _presenterToken);
         _viewReference.OnClick("SelectNextOfferButton", SelectNextOffer, _presenterToken);
@@ -60,7 +56,6 @@ public sealed partial class SummonContent(
         _swipe.OnSwipe -= HandleSwipe;
         LeaveOffer();
         _page?.Destroy();
-        _resultPopup?.Destroy();
         _dots.Destroy();
         OnHardCurrencyRequired = null;
     }
@@ -85,14 +80,13 @@ public sealed partial class SummonContent(
 
         _selectedIndex = (index + Offers.Count) % Offers.Count;
         var offer = Offers[_selectedIndex];
-        _selected = offer.Config;
-        summons.SummonViewed(_selected.Id);
-        UpdateSummonButtons(_selected);
-        UpdateGuaranteeCounter(_selected);
+        _controls.Offer = offer.Config;
+        summons.SummonViewed(_controls.Offer.Id);
+        UpdateGuaranteeCounter(_controls.Offer);
         _dots.Select(_selectedIndex);
         _viewReference.Get<SceneObject>("NextButtonNotification").SetActive(summons.HasNewSummon);
         _page = gui.Create<SummonOfferWidget, SummonOfferModel>(
-            _selected.Visuals.AssetName,
+            _controls.Offer.Visuals.AssetName,
             animated ? _slots.Next : _slots.Current,
             UIGroup.MetaGame,
             offer
@@ -111,10 +105,10 @@ public sealed partial class SummonContent(
     /// <summary>A free summon counts as seen only once the player has left its page.</summary>
     private void LeaveOffer()
     {
-        if (_selected is not null && summons.IsFreeSummon(_selected.Id))
-            summons.MarkFreeSummonAsSeen(_selected.Id);
+        if (_controls.Offer is not null && summons.IsFreeSummon(_controls.Offer.Id))
+            summons.MarkFreeSummonAsSeen(_controls.Offer.Id);
         _slide?.Complete();
-        (_selectedIndex, _selected) = (NoOffer, null);
+        (_selectedIndex, _controls.Offer) = (NoOffer, null);
     }
 
     private void UpdateGuaranteeCounter(SummonOfferConfig offer)
@@ -131,21 +125,21 @@ public sealed partial class SummonContent(
 
     private void ShowChances()
     {
-        if (_selected is not null)
-            gui.ShowSummonChances(_selected, _settings, localization);
+        if (_controls.Offer is not null)
+            gui.ShowSummonChances(_controls.Offer, _settings, localization);
     }
 
     private void HandleOffersChanged()
     {
         _selectedIndex = Math.Min(_selectedIndex, Offers.Count - 1);
-        var isStillThere = _selectedIndex != NoOffer && Offers[_selectedIndex].Config.Id == _selected?.Id;
+        var isStillThere = _selectedIndex != NoOffer && Offers[_selectedIndex].Config.Id == _controls.Offer?.Id;
         ShowOffer(isStillThere ? _selectedIndex : _selectedIndex + 1, animated: true);
     }
 
     private void HandleSwipe(Swipe.Horizontal horizontal, Swipe.Vertical vertical)
     {
         // A swipe is noticed whatever covers the page.
-        if (_resultPopup is { Closed: false })
+        if (_controls.IsShowingResults)
             return;
         if (horizontal == Swipe.Horizontal.Left)
             SelectPreviousOffer();

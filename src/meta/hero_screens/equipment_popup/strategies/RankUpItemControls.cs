@@ -111,7 +111,7 @@ public sealed class RankUpItemControls(
         );
         RankUpItem(main, [.. Model.SelectedItems.Select(icon => icon.ItemModel)]);
         Model.SelectedItems.Clear();
-        sounds.PlaySound("increase_equip_rank_sound");
+        sounds.PlaySound(SoundConstants.ItemRankUp);
 
         // Not a child: at the top rank it outlives these controls.
         var popup = _guiService.Create<ItemRankUpResultPopup, ItemRankUpResultPopup.Params>(
@@ -172,8 +172,8 @@ public sealed class RankUpItemControls(
 
     private void ShowMergeResult(List<IItemModel> survivors)
     {
-        sounds.PlaySound("increase_equip_rank_sound");
-        sounds.PlaySound("massive_equipment_rank_increase_sound");
+        sounds.PlaySound(SoundConstants.ItemRankUp);
+        sounds.PlaySound(SoundConstants.MergeAllItems);
         _guiService.ShowRewards(
             new(localization.GetLocalizedString(LocaleConstants.Result), survivors, CloseByTap: false)
         );

@@ -64,7 +64,7 @@ public abstract class WearItemControls<TModel>(
     private void EquipSelectedItem()
     {
         heroes.EquipItemForHero(Model.HeroId!, Model.SelectedItem!.ItemModel.Guid, Model.Slot);
-        sounds.PlaySound("equip_sound");
+        sounds.PlaySound(SoundConstants.EquipItem);
         OnEquipped();
         RequestClose();
     }

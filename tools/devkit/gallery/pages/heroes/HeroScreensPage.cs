@@ -39,6 +39,11 @@ internal sealed class HeroScreensPage : IGalleryPage
             game.ClosePopup();
         }
 
+        game.Press(screen, "BackButtonPivot");
+        game.Press(game.OpenHero("hero_countess"), "HeroSkillPivot");
+        game.Wait(0.2);
+        studio.Snap("skill-long");
+
         game.Service<IHeroesService>().TryGetHero("hero_countess", out var hero);
         game.Show<NewHeroPopup, NewHeroPopup.Params>(
             GuiMapMetagame.NewHeroPopup,

@@ -1,20 +1,48 @@
 namespace MetaGame.Internal.Screens;
 
-// The two summon buttons, and their twins in the result popup.
-public sealed partial class SummonContent
+/// <summary>A tab's gem counter and two summon buttons, and the twins of those buttons in the result popup.</summary>
+internal sealed class SummonControls(
+    IGUIService gui,
+    ISummonOffersService summons,
+    IInventoryService inventory,
+    ISoundsService sounds,
+    ViewReference tab
+)
 {
-    private readonly PresenterLayer _singlePivot = view.Ref1.AddPresenterLayer("SingleSummonPivot");
-    private readonly PresenterLayer _multiplePivot = view.Ref1.AddPresenterLayer("MultipleSummonPivot");
+    private readonly PresenterLayer _hardCurrencyPivot = tab.AddPresenterLayer("HardCurrencyPivot");
+    private readonly PresenterLayer _singlePivot = tab.AddPresenterLayer("SingleSummonPivot");
+    private readonly PresenterLayer _multiplePivot = tab.AddPresenterLayer("MultipleSummonPivot");
+    private Action _onHardCurrencyRequired = null!;
     private SingleSummonButton _singleButton = null!;
     private MultipleSummonButton _multipleButton = null!;
     private IGUIControl<SingleSummonButton>? _singleRepeatButton;
     private IGUIControl<SummonResultPopup>? _resultPopup;
 
-    private void CreateSummonButtons()
+    /// <summary>What the buttons sell. Setting it again brings their prices up to date.</summary>
+    public SummonOfferConfig? Offer
     {
-        _singleButton = CreateSingleButton(new(), () => TrySummon(1, withPopup: true)).Until(_presenterToken);
+        get;
+        set
+        {
+            field = value;
+            if (value is not null)
+                UpdateSummonButtons(value);
+        }
+    }
+
+    public bool IsShowingResults => _resultPopup is { Closed: false };
+    private bool SellsRelics => Offer == summons.RelicSummonOffer?.Config;
+
+    /// <summary>Makes the controls, which last until the tab's show ends.</summary>
+    public void Show(Action onHardCurrencyRequired, CancellationToken showToken)
+    {
+        _onHardCurrencyRequired = onHardCurrencyRequired;
+        gui.Embed<HardCurrencyWidget>(GuiMapMetagame.HardCurrencyWidget, _hardCurrencyPivot).Until(showToken).OnPress +=
+            onHardCurrencyRequired;
+        _singleButton = CreateSingleButton(new(), () => TrySummon(1, withPopup: true)).Until(showToken);
         _multipleButton = CreateMultipleButton(new(), () => TrySummon(SummonResultPopup.Tenfold, withPopup: true))
-            .Until(_presenterToken);
+            .Until(showToken);
+        showToken.Register(() => _resultPopup?.Destroy());
     }
 
     private IGUIControl<SingleSummonButton> CreateSingleButton(SingleSummonButton.Params price, Action onPress)
@@ -49,19 +77,19 @@ public sealed partial class SummonContent
     {
         _singleButton.UpdateState(SinglePrice(offer));
         _singleRepeatButton?.Presenter?.UpdateState(SinglePrice(offer));
-        _multipleButton.UpdateState(TenfoldPrice(offer));
+        _multipleButton.UpdateState(SellsRelics ? new() { Cost = offer.TenfoldSummonCost } : TenfoldPrice(offer));
     }
 
     private void TrySummon(int count, bool withPopup)
     {
-        if (_selected is not { } offer)
+        if (Offer is not { } offer)
             return;
         var isSingle = count == 1;
         var isFree = isSingle && summons.IsFreeSummon(offer.Id);
         if (!isFree && inventory.Inventory.HardCurrency < (isSingle ? offer.SingleSummonCost : offer.TenfoldSummonCost))
         {
             _resultPopup?.Destroy();
-            OnHardCurrencyRequired?.Invoke();
+            _onHardCurrencyRequired();
             return;
         }
 
@@ -85,7 +113,7 @@ public sealed partial class SummonContent
             {
                 Rewards = rewards,
                 AdditionalContent = repeatButton,
-                SummonOfferId = offer.Id,
+                SummonOfferId = SellsRelics ? "" : offer.Id,
             }
         );
         _resultPopup.Presenter.OnClaimPressed += _resultPopup.Destroy;
@@ -93,7 +121,7 @@ public sealed partial class SummonContent
         // A timed offer can end behind the popup, and the player has not agreed to the next one's price.
         void Repeat()
         {
-            if (_selected?.Id == offer.Id)
+            if (Offer?.Id == offer.Id)
                 TrySummon(count, withPopup: false);
             else
                 _resultPopup?.Destroy();
