@@ -66,6 +66,23 @@ public sealed class ErrorHandlerTests
         Assert.Equal((open, texts), (game.Gui.ActivePresenters.Count(), game.Texts().Count));
     }
 
+    [Fact]
+    public void ATransitionUnderWayDoesNotFinishIntoTheContextThatFailed()
+    {
+        using var game = GameDriver.StartOnStage(new TestModule(_ => { }));
+        var transition = game
+            .Gui.Create<TransitionMetaAndBattleScreen>(GuiMapCommon.TransitionMetaAndBattleScreen)
+            .Presenter;
+        transition.OnEntranceTransitionFinish += () => Assert.Fail("The dead context was called");
+        transition.PlayEntranceTransition();
+
+        game.ProblemsOf(() => game.Service<IErrorHandler>().Process(new FormatException()));
+        game.Wait(0.45);
+
+        Assert.Equal(nameof(ScenesEnum.LoadingScene), game.Scene);
+        Assert.False(game.IsOpen<TransitionMetaAndBattleScreen>());
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

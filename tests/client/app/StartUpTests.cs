@@ -1,5 +1,6 @@
 using System.Text.RegularExpressions;
-using Services.Internal.ConfigsService;
+using BattleClientLogic;
+using MetaGame.Internal.Screens;
 
 namespace Bramblewake.Client.Tests;
 
@@ -99,6 +100,23 @@ public sealed class StartUpTests
         {
             PlatformSdks.Installed = new();
         }
+    }
+
+    [Fact]
+    public void AFastBattleRevivesForAnAdAndLeadsOnToAMetaGameThatHasItsStore()
+    {
+        using var game = GameDriver.StartIn(ScenesEnum.BattleGameScene, new() { FastBattle = true });
+        game.Wait(2);
+        var battle = game.Service<BattleModel>();
+
+        battle.QueueHeroDamage(CommonLogic.ID.Default, 1_000_000);
+        game.Press<BattleReviveDialog>("revive_ads_button");
+        game.WaitUntil(() => battle.ReviveModel.RevivedByAds);
+        game.Service<BattleSceneLogic>().OnBackPressedHandler();
+        game.WaitForScene(ScenesEnum.MetaGameScene);
+        game.Find<MainScreen>();
+
+        Assert.Equal("-", game.Service<IPurchaseService>().GetLocalizedCost(null));
     }
 
     [Fact]

@@ -52,4 +52,15 @@ public sealed class SmallWidgetTests : IDisposable
 
         Assert.Equal((null, claims - 1), (image.Sprite, AssetHandle.CountOn(sprite)));
     }
+
+    [Fact]
+    public void AButtonsMarkFollowsItsNotificationAndAButtonWithoutOneBearsIt()
+    {
+        var mark = SceneObject.Spawn("Mark");
+
+        new ButtonWithNotification { Notification = mark }.UpdateNotification(false);
+        new ButtonWithNotification().UpdateNotification(true);
+
+        Assert.False(mark.ActiveSelf);
+    }
 }

@@ -41,6 +41,16 @@ public sealed class ViewPoolTests : IDisposable
     }
 
     [Fact]
+    public void Filling_ends_quietly_when_its_pool_is_dropped()
+    {
+        var filling = Pool.SetAvailableObjectsCountInPool(AssetsGroup.Battle_RBs, View, 9, 1, default);
+        Pool.DisposePools(AssetsGroup.Battle_RBs);
+        _rig.Host.Step(2);
+
+        Assert.Equal(OrvoTaskStatus.Resolved, filling.Status);
+    }
+
+    [Fact]
     public void A_pool_goes_with_the_group_that_first_asked_for_it_and_spares_what_is_in_use()
     {
         var free = Pool.GetPoolableInstance(AssetsGroup.Battle_RBs, View);

@@ -20,6 +20,9 @@ public sealed class LoadPreviousSceneExceptionProcessor(
         }
         // A battle opens views of this group too: the settings, and the spinner of a revive.
         CloseViews(UIGroup.MetaGame);
+        // A transition under way would finish into the dead context's handlers, and change the context once more.
+        while (guiService.TryGetActivePresenter<TransitionMetaAndBattleScreen>(out var transition))
+            transition.Destroy();
 
         diService.ChangeContext(previous.ToString(), GetLoadingSceneModule(previous), previous.ToString());
         PassOn(exception);

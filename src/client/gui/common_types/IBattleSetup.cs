@@ -4,13 +4,18 @@ namespace CommonLogic;
 public interface IBattleSetup
 {
     void SetHero(string heroId, int heroLvl, int heroRank);
+
     void SetLocation(string locationId);
+
     void SetWeapon(string perkId);
+
     void SetEnergy(int energy);
+
     void SetBattleId(string battleId);
 
     /// <summary>Replaces an earlier value of the stat.</summary>
     void AddStat(MetaStat stat, float val);
+
     IHeroSetupModel HeroSetup { get; }
     IBattleLocationSetupModel BattleLocationSetup { get; }
 
@@ -18,7 +23,9 @@ public interface IBattleSetup
     IBattleLocationSetupModel ReturnModel { get; }
     IReadOnlyDictionary<MetaStat, float> Stats { get; }
     int HardCurrency { get; set; }
+
     void SetLocationBestTime(int bestTimeInSeconds);
+
     bool ShowTutor { get; set; }
 }
 

@@ -18,12 +18,13 @@ public static class AdvertisementIdFetcher
             callback?.Invoke("", false, "");
     }
 
-    private static void DoRequestAdvertisingId(IJavaBridge java, Callback? callback) =>
-        java.CallPlugin(
-            $"{PluginPackage}.Fetcher",
-            PluginMethod,
-            new FetcherPluginCallback((advertisingId, reason) => callback?.Invoke(advertisingId, true, reason))
-        );
+    private static void DoRequestAdvertisingId(IJavaBridge java, Callback? callback)
+    {
+        java.CallPlugin($"{PluginPackage}.Fetcher", PluginMethod, new FetcherPluginCallback(OnAdvertisingIdReceived));
+
+        void OnAdvertisingIdReceived(string advertisingId, string reason) =>
+            callback?.Invoke(advertisingId, true, reason);
+    }
 
     public sealed class FetcherPluginCallback(Action<string, string>? callback)
         : JavaProxy($"{PluginPackage}.FetcherCallback")

@@ -10,6 +10,7 @@ public interface IAdMediationSdk
     bool IsInitialized { get; }
     IAdFormat Rewarded { get; }
     IAdFormat Interstitial { get; }
+
     void Initialize(string sdkKey, string userId, bool verboseLogging);
 }
 
@@ -20,7 +21,10 @@ public interface IAdFormat
     event Action<string, string>? LoadFailed;
     event Action<string, string>? DisplayFailed;
     event Action<string>? Hidden;
+
     void Load(string adUnit);
+
     bool IsReady(string adUnit);
+
     void Show(string adUnit, string? placement);
 }

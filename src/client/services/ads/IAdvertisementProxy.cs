@@ -8,10 +8,13 @@ public interface IAdvertisementProxy
     bool IsRewardedAdAvailable { get; }
     bool IsInterstitialAdAvailable { get; }
     string AdvertisementId { get; }
+
     void Initialize();
+
     void Deinitialize();
 
     /// <summary>Reports once: whether the reward was earned, or that the ad could not start.</summary>
     void ShowRewardedAd(string? placementId, Action<bool> onAdRewarded, Action onAdShowFailed);
+
     void ShowInterstitialAd(string? placementId, Action<bool> onAdClosed);
 }

@@ -9,8 +9,11 @@ public interface IAdvertisementService
     bool IsInterstitialDisabled { get; }
     string AdvertisementId { get; }
     bool IdfaTrackingEnabled { get; }
+
     OrvoTask Initialize();
+
     void Deinitialize();
+
     void DisableInterstitialAd();
 
     /// <summary>Shows an ad and reports at most once, through one of the two callbacks.</summary>

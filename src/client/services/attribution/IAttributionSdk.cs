@@ -10,7 +10,9 @@ public interface IAttributionSdk
 
     /// <summary>One of <see cref="TrackingAuthorization"/>.</summary>
     int AppTrackingAuthorizationStatus { get; }
+
     void Start(AttributionSdkConfig config);
+
     void Track(AttributionEvent attributionEvent);
 }
 

@@ -3,6 +3,7 @@ namespace Services;
 public interface IPlayGamesPlatform
 {
     void Activate(bool debugLog);
+
     void Authenticate(Action<PlayGamesStatus> callback);
 }
 

@@ -4,6 +4,7 @@ namespace Services;
 public interface IAppleAuthManager
 {
     void SetCredentialsRevokedCallback(Action callback);
+
     void GetCredentialState(string userId, Action<AppleCredentialState> onState, Action<AppleAuthError> onError);
 
     /// <summary>Signs in without a dialog. The user id is none for a credential of another kind, such as a password.</summary>
@@ -11,6 +12,7 @@ public interface IAppleAuthManager
 
     /// <summary>Shows the platform's dialog, asking for neither name nor e-mail.</summary>
     void LoginWithAppleId(Action<string> onUserId, Action<AppleAuthError> onError);
+
     void Update();
 }
 

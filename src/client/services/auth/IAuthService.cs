@@ -15,6 +15,8 @@ public interface IAuthNetwork
 
     /// <summary>True until the player is signed in.</summary>
     bool IsLogging();
+
     void Logout();
+
     void Update();
 }

@@ -11,9 +11,9 @@ public sealed class AndroidDialog : IDialogContext
 
     public AndroidDialog()
     {
-        _callbackProxy.OnPositiveClicked += () => Answer(NativeButtonType.Positive);
-        _callbackProxy.OnNeutralClicked += () => Answer(NativeButtonType.Neutral);
-        _callbackProxy.OnNegativeClicked += () => Answer(NativeButtonType.Negative);
+        _callbackProxy.OnPositiveClicked += OnPositiveHandler;
+        _callbackProxy.OnNeutralClicked += OnNeutralHandler;
+        _callbackProxy.OnNegativeClicked += OnNegativeHandler;
     }
 
     internal static string PluginClass => $"{ServiceSettings.NativeDialogPluginPackage}.NativeDialog";
@@ -28,6 +28,12 @@ public sealed class AndroidDialog : IDialogContext
             .Required(PlatformSdks.Installed.Java)
             .CallPlugin(PluginClass, MethodName, new NativeDialogParamsAndroidProxy(dialogParams), _callbackProxy);
     }
+
+    private void OnPositiveHandler() => Answer(NativeButtonType.Positive);
+
+    private void OnNeutralHandler() => Answer(NativeButtonType.Neutral);
+
+    private void OnNegativeHandler() => Answer(NativeButtonType.Negative);
 
     private void Answer(NativeButtonType button)
     {

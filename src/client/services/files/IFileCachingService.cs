@@ -13,6 +13,7 @@ public interface IFileCachingService
 
     /// <summary>Throws on a failure, after which the file is as it was.</summary>
     void SaveStringUnsafe(string filePath, string data, bool encrypted);
+
     void CreateDirectoryIfNotExist(string directoryName);
 
     /// <summary>Logs a failure.</summary>

@@ -6,16 +6,22 @@ public interface ILocalizationService
     /// <summary>Raised when the texts of another language are ready.</summary>
     event Action? OnLanguageChanged;
     string? CurrentLocaleName { get; }
+
     OrvoTask Initialize();
+
     string GetLocalizedString(string localeKey);
+
     IEnumerable<string> GetAvailableLocaleNames();
 
     /// <summary>Ignores a name that is not available.</summary>
     void SetSelectedLocale(string localeName);
+
     string GetLocalizedString(string localeKey, object? arg);
+
     string GetLocalizedString(string localeKey, object? arg1, object? arg2);
 
     /// <summary>Loads the font that Chinese, Japanese and Korean need.</summary>
     void EnsureCjkFontAssetIsPresent();
+
     void TryReleaseCjkFontAssetIfNotUsed();
 }

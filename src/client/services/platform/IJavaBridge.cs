@@ -12,6 +12,7 @@ public interface IJavaBridge
 public interface IJavaObject : IDisposable
 {
     IJavaObject GetStaticField(string name);
+
     void Call(string method, params object[] arguments);
 }
 

@@ -14,6 +14,7 @@ public interface IViewReferencesPool
         int framesBetweenInstantiate,
         CancellationToken token
     );
+
     ViewReference GetPoolableInstance(AssetsGroup group, string url);
 
     /// <summary>Gives an instance back to its pool.</summary>
@@ -21,6 +22,7 @@ public interface IViewReferencesPool
 
     /// <summary>Destroys the free instances of the group's pools; those in use stay with their holders.</summary>
     void DisposePools(AssetsGroup group);
+
     void DisposePool(string url);
 }
 

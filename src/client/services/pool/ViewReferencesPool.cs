@@ -37,7 +37,8 @@ public sealed class ViewReferencesPool : IViewReferencesPool, IDisposable
     )
     {
         var pool = EnsurePoolExist(group, url);
-        while (pool.AvalibleItems < count)
+        // The pool may be dropped between two frames, with nothing left to fill.
+        while (_poolsRepository.GetAll().Contains(pool) && pool.AvalibleItems < count)
         {
             pool.SetAvailableObjectsCount(pool.AvalibleItems + 1);
             for (var frame = 0; frame < framesBetweenInstantiate; frame++)

@@ -8,11 +8,14 @@ public interface IPurchaseService
 
     /// <summary>Calls back once, perhaps before it returns.</summary>
     void Buy(IStoreProduct offer, Action<PurchaseResult, Product?>? callback);
+
     decimal GetCost(IStoreProduct? product);
 
     /// <summary>"-" when the price is not known.</summary>
     string GetLocalizedCost(IStoreProduct? product);
+
     string GetISOCurrencyCode(IStoreProduct? product);
+
     void RestoreTransactions(Action<bool>? callback);
 
     /// <summary>True once for each restored product.</summary>

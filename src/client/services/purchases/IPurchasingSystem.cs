@@ -4,6 +4,7 @@ namespace Services;
 public interface IPurchasingSystem
 {
     OrvoTask InitializeOnlineServices(string environment);
+
     void Initialize(IStoreListener listener, IReadOnlyList<ProductDefinition> products);
 }
 
@@ -12,6 +13,7 @@ public sealed record ProductDefinition(string StoreId, ProductType Type);
 public interface IStoreController
 {
     IReadOnlyList<Product> Products { get; }
+
     void InitiatePurchase(string storeId);
 }
 
@@ -23,9 +25,13 @@ public interface IStoreExtensions
 public interface IStoreListener
 {
     void OnInitialized(IStoreController controller, IStoreExtensions extensions);
+
     void OnInitializeFailed(InitializationFailureReason reason);
+
     void OnInitializeFailed(InitializationFailureReason reason, string message);
+
     PurchaseProcessingResult ProcessPurchase(Product purchased);
+
     void OnPurchaseFailed(Product product, string reason);
 }
 

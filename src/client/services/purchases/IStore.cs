@@ -5,9 +5,13 @@ internal interface IStore
     const string UnknownPrice = "-";
 
     void InitiatePurchase(IPurchaseParams purchaseParams);
+
     decimal GetStoreCost(IStoreProduct? product);
+
     string GetStoreCostLocalized(IStoreProduct? product);
+
     string GetISOCurrencyCode(IStoreProduct? product);
+
     void RestoreTransactions(Action<bool>? callback);
 }
 

@@ -8,11 +8,18 @@ public interface ISettingsService
     bool VibrationEnabled { get; }
     bool IsJoystickVisible { get; }
     string? Language { get; }
+
     void Initialize();
+
     IEnumerable<string> GetAvailableLanguages();
+
     void SetSoundsEnabled(bool enabled);
+
     void SetMusicEnabled(bool enabled);
+
     void SetVibrationEnabled(bool enabled);
+
     void SetJoystickVisible(bool visible);
+
     void SetLanguage(string languageName);
 }

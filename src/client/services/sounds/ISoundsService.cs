@@ -9,6 +9,7 @@ public interface ISoundsService : IDisposable
 
     /// <summary>Fades out what plays, then plays the list's clips in random order.</summary>
     void PlayMusicFromPlaylist(string playList);
+
     void StopMusic();
 
     /// <summary>Unloads the audio data of a sound group; its sounds can still be played.</summary>
@@ -16,6 +17,8 @@ public interface ISoundsService : IDisposable
 
     /// <summary>Drops the sound when its category already plays as many as it may.</summary>
     void PlaySound(string? sound);
+
     void SetVolumeCategorySound(string categoryName, float volume);
+
     void Initialize();
 }

@@ -4,6 +4,7 @@ public interface ICommonStatStorage
 {
     string SessionId { get; }
     string BattleId { get; }
+
     void IncrementBattleCount();
 }
 

@@ -8,6 +8,7 @@ public interface IUserIdService
     string IdKey { get; }
     string UserId { get; }
     bool HasId { get; }
+
     void RegisterUser();
 }
 
