@@ -34,7 +34,7 @@ public static partial class MetaLooks
             ]
         )
         {
-            RewardsPreviewPopupHeaderShadowColor = TailColor(Palette.Blue),
+            RewardsPreviewPopupHeaderShadowColor = BandColor(Palette.Blue),
             RewardsPreviewPopupHeaderBackgroundColor = Palette.Blue.Bottom,
             RewardsPreviewPopupHeaderDotsColor = Dots,
             SwipePreviewCurve = Curve.Smooth((0, 0), (0.5f, 0.3f), (1, 0)),
@@ -51,12 +51,12 @@ public static partial class MetaLooks
             TopEffectName = BankViews.SparklesEffect,
         };
 
-    /// <summary>Of the folded tails of a ribbon in this tone.</summary>
-    private static Color TailColor(Tone tone) => Color.Lerp(tone.Bottom, Palette.Ink, 0.35f);
+    /// <summary>A deeper shade that stays saturated, for the band behind a title and the tails of a ribbon.</summary>
+    private static Color BandColor(Tone tone) => tone.Bottom * Color.Hex(0xdcb4d2);
 
     private static LargeOfferColorSettings LargeOffer(string id, Tone tone) =>
-        new(id, tone.Bottom, null, tone.Top, null, Color.White, tone.Material, Dots, Palette.Well, Palette.Gold);
+        new(id, tone.Bottom, null, tone.Top, null, Color.White, tone.Material, Dots, BandColor(tone), Palette.Gold);
 
     private static BigAndSmallOfferColorSettings SmallerOffer(string id, Tone tone) =>
-        new(id, tone.Bottom, tone.Top, Color.Lerp(tone.Top, tone.Bottom, 0.5f), Palette.Well);
+        new(id, tone.Bottom, tone.Top, Color.Lerp(tone.Top, tone.Bottom, 0.5f), BandColor(tone));
 }

@@ -32,7 +32,7 @@ public static partial class MetaLooks
                         $"tab_{KeyOf(tab)}"
                     )),
             ],
-            SummonTabLayoutSettings = new(Palette.Epic.Bottom, TailColor(Palette.Epic), Dots),
+            SummonTabLayoutSettings = new(Palette.Epic.Bottom, BandColor(Palette.Epic), Dots),
             Common = Common(),
             Heroes = Heroes(),
             Items = Items(),
@@ -41,8 +41,8 @@ public static partial class MetaLooks
             Inventory = new(SpriteOf("icon_filter_equipment"), SpriteOf("icon_filter_consumables")),
             OfflineReward = new(0, 0.33f, 0.66f),
             BattlePass = new(
-                Palette.Gray.Bottom,
-                Palette.Yellow.Bottom,
+                Palette.Panel.Top,
+                Palette.Yellow.Top,
                 Palette.Ink,
                 Palette.Ink,
                 ActivatePremiumPassButtonSkew: 0,

@@ -57,10 +57,11 @@ internal static class PassRowViews
     private static View Reward() =>
         Stack(
                 Slot("RewardPivot"),
-                Box(Palette.Ink.WithAlpha(0.5f), Radius.Tile).As("ShadeMPImage"),
-                Box(Palette.Ink.WithAlpha(0.4f), Radius.Tile).As("SkewedShadeMPImage"),
+                Box(Palette.Ink.WithAlpha(0.35f), Radius.Tile).As("ShadeMPImage"),
+                Box(Palette.Ink.WithAlpha(0.25f), Radius.Tile).As("SkewedShadeMPImage"),
                 Stack(
-                        Frame(Palette.Gain, Radius.Tile + 8, 12).Inset(-8).Outlined(3),
+                        Frame(Palette.Ink, Radius.Tile + 13, 8).Inset(-13),
+                        Frame(Palette.Gain, Radius.Tile + 8, 10).Inset(-8),
                         Tag(LocaleConstants.ButtonClaimTitle, Palette.Green)
                             .Edit(Piece.Caption, caption => caption.FontSize(28))
                             .Dock(Align.Top, y: -28)
@@ -92,7 +93,7 @@ internal static class PassRowViews
 
     private static View Marker() =>
         Stack(
-                Box(Palette.Tintable, Radius.Round).With<ShapeImage>(shape => shape.Rim = 12).As("BackgroundImage"),
+                Box(Color.White, Radius.Round).With<ShapeImage>(shape => shape.Lip = 14).As("BackgroundImage"),
                 Frame(Color.White, Radius.Round).As("StrokeImage"),
                 Label().Inset(Space.Tight).As("LevelText")
             )
@@ -103,7 +104,7 @@ internal static class PassRowViews
         // Images fill upwards, and the levels run down.
         var bar = Bar(Palette.Yellow, barWidth)
             .Edit(Piece.Fill, fill =>
-                fill.Background(Palette.Yellow.Bottom)
+                fill.Background(Palette.Gold)
                     .With<ShapeImage>(shape => (shape.FillAxis, shape.Gloss) = (Axis.Vertical, 0))
             )
             .Width(barWidth)
@@ -126,19 +127,18 @@ internal static class PassRowViews
     private static View Lanes(params PassLane[] lanes) =>
         Stack(
                 Stack([
-                        .. lanes.Select(lane =>
-                            lane.Hold(
-                                Box(Color.Lerp(lane.Tone.Bottom, Palette.Panel.Top, 0.2f), 0)
-                                    .Add(Box(Palette.Ink.WithAlpha(0.35f), 0).Width(6).Dock(Align.Left, -3))
-                            )
-                        ),
-                        Pattern("ui_pattern").Tint(Color.White.WithAlpha(0.07f)),
+                        .. lanes.Select(lane => lane.Hold(Box(Color.Lerp(lane.Tone.Bottom, lane.Tone.Top, 0.35f), 0))),
                         Column(
                             0,
                             Gap(0).InLayoutElements("ActiveBackgroundLayoutElements"),
-                            Box(Palette.Night.Bottom.WithAlpha(0.72f), 0)
-                                .InLayoutElements("InactiveBackgroundLayoutElements")
+                            Box(Palette.Night.Top, 0).InLayoutElements("InactiveBackgroundLayoutElements")
                         ),
+                        Pattern("ui_pattern").Tint(Color.White.WithAlpha(0.06f)),
+                        .. lanes
+                            .Skip(1)
+                            .Select(lane =>
+                                Box(Palette.Ink.WithAlpha(0.5f), 0).Width(6).Dock(Align.Left, lane.Left - 3)
+                            ),
                     ])
                     .Inset((0, -BattlePassBackgroundWidget.VerticalOffset)),
                 Box(Palette.Gold, 0)

@@ -21,7 +21,7 @@ internal static class RewardViews
         Stack(
                 Glow(Palette.Gold, 340).Alpha(0).Out(out var glow),
                 Box(Color.White, Radius.Tile).Alpha(0).Out(out var flash),
-                Burst(10, 150).Out(out var sparks)
+                Burst(6, 210).Out(out var sparks)
             )
             .Animated(
                 State("Hidden"),
@@ -39,26 +39,32 @@ internal static class RewardViews
     {
         const float Cell = 200,
             Gap = 28,
-            Rim = 36;
+            Rim = 40;
+        // Two rows, and enough of a third to show that there is more.
         const float Width = 4 * Cell + 3 * Gap + 2 * Rim,
-            Height = 3 * Cell + 2 * Gap + 2 * Rim;
+            Height = 2.3f * Cell + 2 * Gap + Rim;
         var grid = Grid(Cell, Cell, Gap, columns: 4, centred: true).Pad(Rim).As("RewardsPivot").As("ContentGrid");
+        var band = Box(Palette.Panel, 0)
+            .Outlined(10, Palette.Gold)
+            .Add(Pattern("ui_pattern").Tint(Color.White.WithAlpha(0.05f)))
+            .Inset(new Padding(-300, -300, -70, -40));
         return Stack(
-            Shade(),
-            Stack(Rays(Palette.Gold.WithAlpha(0.3f), 1500), Glow(Palette.Epic.Top.WithAlpha(0.55f), 1500), Sparkles())
-                .Size(1000)
-                .Dock(Align.Center, y: 40),
+            Shade().Tint(Palette.Shade.WithAlpha(0.92f)),
+            Stack(Glow(Palette.Epic.Top.WithAlpha(0.6f), 1900), Rays(Palette.Gold.WithAlpha(0.45f), 1900), Sparkles())
+                .Size(1000, 1300)
+                .Dock(Align.Center, y: 80),
             Slot("TapZoneButton").Solid().With<Button>(),
             Stack(
+                    band,
                     Scroll(grid).Pivot(Align.Top).With<ScrollToTarget>().As("ScrollView"),
-                    Ribbon(ByCode).Width(760).Dock(Align.Top, y: -170).As(Piece.Caption, "HeaderText")
+                    Ribbon(ByCode).Width(760).Dock(Align.Top, y: -140).As(Piece.Caption, "HeaderText")
                 )
                 .Size(Width, Height)
                 .Dock(Align.Center, y: 40)
                 .PopIn(),
-            Confetti(),
-            Slot("CloseButtonPivot", 400, 132).Dock(Align.Center, y: -480),
-            Label(TextSize.Button).Muted().Dock(Align.Center, y: -480).Pulsing(0.03f).As("Description"),
+            Confetti().Dock(Align.Center, y: 380),
+            Slot("CloseButtonPivot", 400, 132).Dock(Align.Center, y: -430),
+            Label(TextSize.Button).Muted().Dock(Align.Center, y: -430).Pulsing(0.03f).As("Description"),
             Slot("SkipAnimationButton").Solid().With<Button>()
         );
     }

@@ -56,14 +56,15 @@ internal static class SummonResultViews
     private static View SummonCard()
     {
         var omen = Stack(
-            Box(Color.White, CardRadius + 16)
-                .With<ShapeImage>(glow => glow.Softness = 44)
-                .Inset(-14)
+            Rays(Color.White, 500).InImages("OmenSprites"),
+            Box(Color.White, CardRadius + 10)
+                .With<ShapeImage>(glow => glow.Softness = 18)
+                .Inset(-10)
                 .InImages("OmenSprites")
         );
         var back = Stack(
-            Image("ui_card_back"),
-            Frame(Color.White, CardRadius - Line.Thin, 10).Inset(Line.Thin).InImages("OmenSprites")
+            Box(Palette.Tintable, CardRadius).Inset(4).InImages("BackSprites"),
+            Image("ui_card_back_clear")
         );
         var face = Stack(
             Box(Palette.Tintable, CardRadius)
@@ -75,28 +76,27 @@ internal static class SummonResultViews
         );
         var turning = Stack(omen, back, face, Box(Color.White, CardRadius).Alpha(0).Out(out var flash));
         var lifted = Stack(turning);
-        var colors = new ListColorValue();
-        colors.Values.AddRange(
-            Enum.GetValues<Rarity>()
-                .Select(rarity =>
-                    rarity == Rarity.None
-                        ? Palette.CardLip
-                        : Color.Lerp(Palette.Of(rarity).Top, Palette.Of(rarity).Bottom, 0.3f)
-                )
-        );
         return Stack(
                 Slot("RarityEffectPivot"),
-                Stack(Glow(Color.White, 620).InImages("OmenSprites")).Alpha(0).Out(out var halo),
-                lifted,
-                Burst(18, 230).Out(out var sparks)
+                Stack(Glow(Color.White, 700).InImages("OmenSprites")).Alpha(0).Out(out var halo),
+                Burst(22, 340).Out(out var sparks),
+                lifted
             )
             .Size(CardWidth, CardHeight)
-            .Value("RarityColors", colors)
+            .Value(
+                "RarityColors",
+                ByRarity(rarity =>
+                    rarity == Rarity.None
+                        ? Palette.Panel.Top
+                        : Color.Lerp(Palette.Of(rarity).Top, Palette.Of(rarity).Bottom, 0.45f)
+                )
+            )
+            .Value("OmenColors", ByRarity(rarity => Palette.Of(rarity).Top.WithAlpha(OmenStrength(rarity))))
             .Animated(
                 State(
                         SummonedItemCard.HiddenAnimationState,
                         face.Shown(false),
-                        omen.Fade((0, 0.5f), (0.45f, 1), (0.9f, 0.5f)),
+                        omen.Fade((0, 0.6f), (0.45f, 1), (0.9f, 0.6f)),
                         lifted.MoveY((0, 0), (0.45f, 8), (0.9f, 0))
                     )
                     .Looping(),
@@ -107,7 +107,7 @@ internal static class SummonResultViews
                     turning.Flip((TurnStarts, 1), (EdgeOn, 0.02f), (FaceUp, 1)),
                     back.Shown(false, at: EdgeOn),
                     face.Shown(at: EdgeOn),
-                    omen.Fade((0, 1), (FaceUp, 1), (FaceUp + 0.5f, 0.45f)),
+                    omen.Fade((0, 1), (FaceUp, 1), (FaceUp + 0.5f, 0.7f)),
                     halo.Flash(at: 0.25f, seconds: 1),
                     flash.Fade((TurnStarts, 0), (EdgeOn, 0.9f), (FaceUp + 0.15f, 0)),
                     sparks.Emit(at: EdgeOn)
@@ -116,11 +116,28 @@ internal static class SummonResultViews
             .As("SummonEffectAnimator");
     }
 
+    private static float OmenStrength(Rarity rarity) =>
+        rarity switch
+        {
+            <= Rarity.Common => 0,
+            Rarity.Uncommon => 0.25f,
+            Rarity.Rare => 0.4f,
+            Rarity.Epic => 0.7f,
+            _ => 1,
+        };
+
+    private static ListColorValue ByRarity(Func<Rarity, Color> color)
+    {
+        var colors = new ListColorValue();
+        colors.Values.AddRange(Enum.GetValues<Rarity>().Select(color));
+        return colors;
+    }
+
     private static View RarityEffect() =>
         Stack(
                 Stack(
-                        Glow(Color.White, 480).As("GlowImage"),
-                        Rays(Color.White, 520).As("SquareGlowImage"),
+                        Glow(Color.White, 420).As("GlowImage"),
+                        Rays(Color.White, 440).Spinning(10).As("SquareGlowImage"),
                         Box(Color.White, CardRadius).Inset(new Padding(Top: 10, Bottom: -10)).As("BackgroundImage"),
                         Sparkles(5).Inset(-36).As("SparksParticles")
                     )

@@ -8,7 +8,7 @@ internal static class SummonViews
         ButtonHeight = 150;
     private const int HeroRanks = 5;
 
-    /// <summary>Of the dais in the offers' pictures, above the middle of the screen.</summary>
+    /// <summary>Of the dais in the offers' pictures, from the middle of the screen.</summary>
     private const float DaisTop = -235;
 
     public static void Register()
@@ -66,19 +66,19 @@ internal static class SummonViews
                 Vignette().Height(420).Rotated(180).Dock(Align.Top).As("TopBackground"),
                 Vignette().Height(620).Dock(Align.Bottom).As("BottomBackground"),
                 Stack(Sparkles(5)).Size(900, 700).Dock(Align.Center, y: 60),
-                Featured("HeroInfoPivots", "Left", -335, DaisTop - 30, 0.78f),
-                Featured("HeroInfoPivots", "Right", 335, DaisTop - 30, 0.78f),
+                Featured("HeroInfoPivots", "Left", -340, DaisTop - 30, 0.8f),
+                Featured("HeroInfoPivots", "Right", 340, DaisTop - 30, 0.8f),
                 Featured("HeroInfoPivots", "Center", 0, DaisTop, 1),
-                Featured("ItemInfoPivots", "Left", -345, -300, 0.85f),
-                Featured("ItemInfoPivots", "Right", 345, -300, 0.85f),
-                Featured("ItemInfoPivots", "Center", 0, 130, 1.2f),
+                Featured("ItemInfoPivots", "Left", -345, -250, 0.85f),
+                Featured("ItemInfoPivots", "Right", 345, -250, 0.85f),
+                Featured("ItemInfoPivots", "Center", 0, 160, 1.2f),
                 Column(
                         14,
                         Plate(Palette.Tintable, Label(68).As("TitleText")).Size(780, 140).As("TitleBackground"),
                         Label(TextSize.Button).As("SubtitleText"),
-                        Label(36).As("DescriptionText")
+                        Label(34).As("DescriptionText")
                     )
-                    .Margin((90, 0))
+                    .Margin((120, 0))
                     .Dock(Align.Top, y: 172)
             )
             .Clip();
@@ -93,14 +93,14 @@ internal static class SummonViews
     /// <summary>The hero's feet are in the middle of the slot.</summary>
     private static View FeaturedHero() =>
         Stack(
-                Stack(Icon().With<SimpleSpriteSheet>().As("HeroImage")).Size(0).Scaled(0.92f),
+                Stack(Icon().With<SimpleSpriteSheet>().As("HeroImage")).Size(0).Scaled(0.84f),
                 Column(
                         6,
                         Label(TextSize.Heading).As("NameText"),
                         IconViews.RarityTag().As("RarityBackgroundMPImage"),
                         Stars(HeroRanks, 42, star => star.InObjects("Stars"))
                     )
-                    .Width(380)
+                    .Width(360)
                     .Dock(Align.Top, y: 36)
             )
             .Size(0);
@@ -126,11 +126,12 @@ internal static class SummonViews
                 Palette.Yellow,
                 "btn_summon_ten_times",
                 Row(
-                    8,
-                    Icon("icon_gem", 54),
-                    Label(TextSize.Button).As("Text"),
-                    Label(30).Struck().Light().As("OldCostText")
-                )
+                        8,
+                        Icon("icon_gem", 54),
+                        Label(TextSize.Button).As("Text"),
+                        Label(30).Struck().Light().As("OldCostText")
+                    )
+                    .Gap(12)
             )
             .Under(Slot("HighlightFxPivot").Inset(Line.Normal))
             .Add(

@@ -1,6 +1,6 @@
 namespace MetaGame.Internal.Screens;
 
-/// <summary>One reward of a summon on a card. While it lies face down, a glow gives its rarity away.</summary>
+/// <summary>One reward of a summon on a card. Its back and the glow around it give the rarity away.</summary>
 public sealed class SummonedItemCard(
     IGUIService gui,
     IObjectsFactory factory,
@@ -44,8 +44,9 @@ public sealed class SummonedItemCard(
             _ => ShowCommon(new(data.EntityId, data.EntityType, data.Count)),
         };
         // An item's own tile tells its rarity, so the face around it stays plain.
-        SetupRarityColor("RaritySprites", data.EntityType == EntityType.Item ? Rarity.None : rarity);
-        SetupRarityColor("OmenSprites", rarity);
+        SetupRarityColor("RaritySprites", "RarityColors", data.EntityType == EntityType.Item ? Rarity.None : rarity);
+        SetupRarityColor("BackSprites", "RarityColors", rarity);
+        SetupRarityColor("OmenSprites", "OmenColors", rarity);
     }
 
     protected override void HideInternal() => (OnPress, _rarityEffect) = (null, null);
@@ -98,9 +99,9 @@ public sealed class SummonedItemCard(
         where T : BasePresenter, IPresenterExtraDataTyped<TData> =>
         gui.Embed<T, TData>(description, layer, data).Until(_presenterToken);
 
-    private void SetupRarityColor(string imagesKey, Rarity rarity)
+    private void SetupRarityColor(string imagesKey, string colorsKey, Rarity rarity)
     {
-        var colors = _viewReference.Get<ListColorValue>("RarityColors").Values;
+        var colors = _viewReference.Get<ListColorValue>(colorsKey).Values;
         foreach (var image in _viewReference.Get<ListImageValue>(imagesKey).Values)
             image.Color = colors[Math.Clamp((int)rarity, 0, colors.Count - 1)];
     }

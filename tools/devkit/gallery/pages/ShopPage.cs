@@ -1,5 +1,6 @@
 using MetaGame.Internal.Screens;
 using MetaGame.Internal.Services;
+using Services.Internal.ConfigsService;
 
 namespace Bramblewake.Devkit;
 
@@ -21,16 +22,27 @@ internal sealed class ShopPage : IGalleryPage
         studio.Snap(name);
     }
 
+    /// <summary>Lets a reveal play to its end.</summary>
+    private static void MeetNewHeroes(GameDriver game)
+    {
+        for (var second = 0; second < 20; second++)
+        {
+            game.Wait(1);
+            if (game.IsOpen<NewHeroPopup>())
+                game.Press<NewHeroPopup>("ButtonPivot");
+        }
+    }
+
     private static void Bank(Studio studio)
     {
-        var game = studio.StartMetaStage(PlayerSaves.Middle);
-        var bank = game.Show<BankContent, BankContent.Params>(GuiMapMetagame.BankTabContent, new()).Presenter;
+        var game = studio.StartOnTab(PlayerSaves.Middle, MenuTabType.Bank);
+        var bank = game.Find<BankContent>();
         Snap(studio, game, "bank", after: 2);
         game.Press(game.FindAll<BigOfferWidget>()[0], "OfferInfoClickProvider");
         Snap(studio, game, "bank-contents");
         game.Press<OfferPreviewPopup>("CloseButton");
-        game.Press(game.FindAll<BigOfferWidget>()[1], "BuyButton");
-        Snap(studio, game, "bank-bought", after: 0.55);
+        game.Press(game.FindAll<BigOfferWidget>()[0], "BuyButton");
+        Snap(studio, game, "bank-bought", after: 0.8);
         game.Wait(1);
         game.PressCaption(LocaleConstants.ButtonTitleOk);
         bank.Part<ScrollView>("ScrollView").VerticalNormalizedPosition = 0;
@@ -39,18 +51,16 @@ internal sealed class ShopPage : IGalleryPage
 
     private static void Summons(Studio studio)
     {
-        var game = studio.StartMetaStage(PlayerSaves.Middle.With(state => state.Inventory.HardCurrency = 9000));
-        var tab = game.Show<SummonContent>(GuiMapMetagame.SummonTabContent).Presenter;
+        var game = studio.StartOnTab(
+            PlayerSaves.Middle.With(state => state.Inventory.HardCurrency = 9000),
+            MenuTabType.Summon
+        );
+        var tab = game.Find<SummonContent>();
         Snap(studio, game, "summon-heroes");
         game.Press(tab, "MultipleSummonPivot");
         Snap(studio, game, "summon-ten-1-face-down", after: 0.1);
         Snap(studio, game, "summon-ten-2-turning", after: 0.75);
-        for (var second = 0; second < 20; second++)
-        {
-            game.Wait(1);
-            if (game.IsOpen<NewHeroPopup>())
-                game.Press<NewHeroPopup>("ButtonPivot");
-        }
+        MeetNewHeroes(game);
         studio.Snap("summon-ten-3-heroes");
         game.Press<SummonResultPopup>("ClaimButton");
         game.Press(tab, "SelectNextOfferButton");
@@ -71,18 +81,24 @@ internal sealed class ShopPage : IGalleryPage
         }
         game.Press(tab, "SelectNextOfferButton");
         Snap(studio, game, "summon-timed");
+
+        game = studio.StartMetaStage(PlayerSaves.Middle);
+        game.Service<IConfigsService>().SummonOfferCollectionConfig.Clear();
+        game.EnterMetaStage();
+        game.Show<SummonContent>(GuiMapMetagame.SummonTabContent);
+        studio.Snap("summon-none");
     }
 
     private static void SeasonPass(Studio studio)
     {
         var game = studio.StartMetaStage(PlayerSaves.New);
-        var screen = game.Show<BattlePassScreen>(GuiMapMetagame.BattlePassScreen).Presenter;
+        game.Show<BattlePassScreen>(GuiMapMetagame.BattlePassScreen);
         Snap(studio, game, "season-new");
         game.Press<BattlePassLevelsProgressWidget>("UnlockButton");
         Snap(studio, game, "season-buy-level");
 
         game = studio.StartMetaStage(PlayerSaves.Middle);
-        screen = game.Show<BattlePassScreen>(GuiMapMetagame.BattlePassScreen).Presenter;
+        var screen = game.Show<BattlePassScreen>(GuiMapMetagame.BattlePassScreen).Presenter;
         Snap(studio, game, "season");
         game.Press(screen, "BuyPremiumPassButton");
         Snap(studio, game, "season-buy-premium");
@@ -91,7 +107,14 @@ internal sealed class ShopPage : IGalleryPage
         game.Press(
             game.FindAll<BattlePassRewardWidget>().Last(reward => reward.Part<SceneObject>("ClaimContent").ActiveSelf)
         );
-        Snap(studio, game, "season-claimed", after: 5);
+        MeetNewHeroes(game);
+        studio.Snap("season-claimed");
+
+        game = studio.StartMetaStage(
+            PlayerSaves.Late.With(state => state.BattlePassCollection.BattlePass!.UnlockedLevel = 30)
+        );
+        game.Show<BattlePassScreen>(GuiMapMetagame.BattlePassScreen);
+        Snap(studio, game, "season-complete");
     }
 
     private static void LevelPass(Studio studio)

@@ -1,0 +1,156 @@
+namespace Bramblewake.Meta.Tests;
+
+public sealed class PassScreenTests : ShopTest
+{
+    private IBattlePassService Passes => Get<IBattlePassService>();
+    private BattlePassState Season => Player.BattlePassCollection.BattlePass!;
+    private int Claimable => Game.FindAll<BattlePassRewardWidget>().Count(reward => IsShown(reward, "ClaimContent"));
+
+    [Fact]
+    public void OnePressClaimsTheSeasonsFreeRewardsAndThePremiumOnesFollowTheirPurchase()
+    {
+        var screen = OpenSeason(PlayerSaves.Middle);
+        Assert.Equal(2, Claimable);
+        Game.Press(Reward(level: 6, lane: 0));
+        Assert.Equal(2, TakeResults().Count);
+        Assert.Equal(0, Claimable);
+
+        var answer = HoldStore();
+        Game.Press(Reward(level: 6, lane: 1));
+        Game.Press<UnlockBattlePassPremiumPopup>("BuyButtonPivot");
+        answer(PurchaseResult.Failed);
+        Assert.False(Season.PremiumPassBought || Game.IsOpen<ProcessingPopup>());
+        Game.Press<UnlockBattlePassPremiumPopup>("BuyButtonPivot");
+        answer(PurchaseResult.Success);
+        Assert.True(IsShown(screen, "BoughtPremiumState"));
+        Assert.Equal(12, Claimable);
+
+        Game.Press(Reward(level: 6, lane: 2));
+        TakeResults();
+        Assert.Equal([1, 2, 3, 4, 5, 6], Season.ClaimedPremiumRewards);
+        Game.Press(Reward(level: 7, lane: 1));
+        Assert.True(Game.IsOpen<EntityTooltipWidget>());
+    }
+
+    [Fact]
+    public void ALevelIsBoughtAtThePriceShownUntilTheGemsRunShort()
+    {
+        var screen = OpenSeason(PlayerSaves.New.With(state => state.Inventory.HardCurrency = 40));
+        List<string> events = [];
+        screen.OnCurrencyInsufficient += () => events.Add("short");
+        screen.OnClose += () => events.Add("close");
+        var ruler = Game.Find<BattlePassLevelsProgressWidget>();
+        AssertButtonAbove(level: 1);
+
+        Game.Press(ruler, "UnlockButton");
+        Assert.Contains("x25", Game.Texts());
+        Game.Press<UnlockBattlePassLevelPopup>("BuyButtonPivot");
+        Assert.Equal((1, 15, 1), (Season.UnlockedLevel, Held.HardCurrency, Claimable));
+        Assert.Equal(["0/6", "2"], Game.Texts(Game.Find<BattlePassProgressWidget>()));
+        AssertButtonAbove(level: 2);
+
+        Game.Press(ruler, "UnlockButton");
+        Game.Press<UnlockBattlePassLevelPopup>("BuyButtonPivot");
+        Assert.Equal(["short", "close"], events);
+        Assert.Equal((1, 15), (Season.UnlockedLevel, Held.HardCurrency));
+
+        void AssertButtonAbove(int level)
+        {
+            Game.Step();
+            var rowTop = Game.FindAll<BattlePassRewardsListItem>()[level - 1].RectTransform.ScreenBounds.YMax;
+            Assert.Equal(rowTop - 18, ruler.Part<RectTransform>("UnlockButton").ScreenBounds.Center.Y, 0.5);
+            Assert.Equal(
+                rowTop,
+                Game.Find<BattlePassBackgroundWidget>()
+                    .Part<RectTransform>("HorizontalSeparatorImage")
+                    .ScreenBounds.Center.Y,
+                0.5
+            );
+        }
+    }
+
+    [Fact]
+    public void GemsClaimedFromThePassMayUnlockItsLastLevel()
+    {
+        foreach (var season in Configs.BattlePasses.Values)
+            season.FreeRewards[28].Reward = Loot("pass_gem", 100);
+        var screen = OpenSeason(
+            PlayerSaves.Late.With(state => state.BattlePassCollection.BattlePass!.UnlockedLevel = 29)
+        );
+
+        Game.Press(Reward(level: 29, lane: 0));
+        TakeResults();
+
+        Assert.Equal((30, 30, 0), (Season.UnlockedLevel, Season.ClaimedFreeRewards.Count, Claimable));
+        Assert.False(
+            IsShown(screen, "ProgressPivot") || IsShown(Game.Find<BattlePassLevelsProgressWidget>(), "UnlockButton")
+        );
+    }
+
+    [Fact]
+    public void ANewSeasonReplacesTheOldAndTheEndOfAllClosesTheScreen()
+    {
+        var screen = OpenSeason(PlayerSaves.Middle);
+        screen.OnClose += Game.Handle<BattlePassScreen>().Destroy;
+        var ending = Passes.BattlePassModel!.Config;
+        Game.Press<BattlePassLevelsProgressWidget>("UnlockButton");
+
+        Pass(ending.Duration);
+        Game.Wait(1);
+        AssertSays(LocaleConstants.BattlePassRewardsTitle);
+        Assert.Equal(2, TakeResults().Count);
+        Assert.Equal(($"Season {ending.SeasonNumber + 1}", 0), (screen.Text("SeasonNumberText"), Claimable));
+        Assert.False(Game.IsOpen<UnlockBattlePassLevelPopup>());
+
+        Pass(ending.Duration * Configs.BattlePasses.Count);
+        Assert.False(Game.IsOpen<BattlePassScreen>() || Game.IsOpen<RefreshingPopup>());
+    }
+
+    [Fact]
+    public void TheLevelPassSellsEachTrackApartAndSaysWhyARewardCannotBeClaimed()
+    {
+        Begin(PlayerSaves.Middle);
+        var screen = Game.Show<PlayerLevelPassScreen>(GuiMapMetagame.PlayerLevelPassScreen).Presenter;
+        var pass = Player.BattlePassCollection.PlayerLevelPass;
+        StoreAnswers(PurchaseResult.Failed);
+        Game.ProblemsOf(() => Game.Press(screen, "BuyFirstPremiumPassButton"));
+        Assert.False(pass.FirstPremiumPassBought || Game.IsOpen<ProcessingPopup>());
+
+        StoreAnswers(PurchaseResult.Success);
+        Game.Press(screen, "BuySecondPremiumPassButton");
+        Assert.Equal(2 + 7, Claimable);
+        Game.Press(Reward(level: 7, lane: 2));
+        TakeResults();
+        Assert.Equal(
+            (7, 0, 7),
+            (
+                pass.ClaimedFreeRewards.Count,
+                pass.ClaimedFirstPremiumRewards.Count,
+                pass.ClaimedSecondPremiumRewards.Count
+            )
+        );
+
+        Game.Press(Reward(level: 7, lane: 0));
+        AssertSays(LocaleConstants.PlayerLevelPassAlreadyClaimedNotification);
+        Game.Press(Reward(level: 7, lane: 1));
+        AssertSays(LocaleConstants.PlayerLevelPassBuyPremiumPassNotification);
+        Game.Press(Reward(level: 12, lane: 0));
+        AssertSays(LocaleConstants.PlayerLevelPassRaiseLevelNotification);
+
+        Game.Press(screen, "BuyFirstPremiumPassButton");
+        Get<IPlayerProgressService>()
+            .AddExperience(
+                (int)(Configs.PlayerLevelsConfig.LevelsMapByLevel[8].Experience - Player.Progress.Experience)
+            );
+        Assert.Equal(7 + 3, Claimable);
+    }
+
+    private BattlePassRewardWidget Reward(int level, int lane) =>
+        Game.FindAll<BattlePassRewardWidget>(Game.FindAll<BattlePassRewardsListItem>()[level - 1])[lane];
+
+    private BattlePassScreen OpenSeason(PlayerSave save)
+    {
+        Begin(save);
+        return Game.Show<BattlePassScreen>(GuiMapMetagame.BattlePassScreen).Presenter;
+    }
+}
