@@ -9,8 +9,7 @@ internal sealed class Pathfinder(BattleModel battle)
     /// <summary>The gap at which something starts to feel dangerous.</summary>
     private const float Comfort = 1.3f;
 
-    /// <summary>How near the hero stays to the enemies when nothing else calls, so that his attacks reach them.</summary>
-    private const float FightingDistance = 4;
+    private const float ShootingDistance = 4;
 
     private const float LootWeight = 0.05f;
     private const float Persistence = 0.015f;
@@ -21,6 +20,14 @@ internal sealed class Pathfinder(BattleModel battle)
     private Vector2 _heading;
 
     private HeroBattleModel Hero => battle.HeroModel;
+
+    /// <summary>How near the hero stays to the enemies when nothing else calls, so that his attacks reach them.</summary>
+    private float FightingDistance =>
+        Hero.Perks.Attacks[Hero.WeaponPerkID]
+            is (ClawsWeaponPerkModel or ScytheWeaponPerkModel or FireShieldWeaponPerkModel)
+                and var weapon
+            ? weapon.DamageRadius
+            : ShootingDistance;
 
     /// <returns>Zero to stand still.</returns>
     public Vector2 Choose()

@@ -30,6 +30,9 @@ internal sealed class HeroPerksRule : IContentRule
         var grades = configs.PerkGradesCollectionConfig;
         foreach (var (grade, at) in content.Each(nameof(PerkGradesCollectionConfig), grades.Grades))
         {
+            // A passive lists the grades that it awakens, for the hint on its card.
+            if (grade.IsPassivePerks)
+                continue;
             var partners = grade
                 .RequiredPerkGradeIdForAwakening.Select(grades.GradesMap.GetValueOrDefault)
                 .OfType<PerkGradeConfig>();
