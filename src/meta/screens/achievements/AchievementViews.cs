@@ -20,7 +20,10 @@ internal static class AchievementViews
 
     private static View Goal() =>
         Stack(
-                Box(Palette.Gold, Radius.Card + Line.Normal).Inset(-Line.Normal).As("Shadow"),
+                Box(Palette.Gold.WithAlpha(0.55f), Radius.Card)
+                    .With<ShapeImage>(glow => glow.Softness = 16)
+                    .Inset(-4)
+                    .As("Shadow"),
                 Box(Color.White, Radius.Card).As("Background"),
                 Frame(Color.White, Radius.Card).As("Stroke"),
                 Row(

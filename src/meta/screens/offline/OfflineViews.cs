@@ -37,10 +37,10 @@ internal static class OfflineViews
                         24,
                         Column(
                             Space.Tight,
-                            Slot("button_free_pivot", 436, 136),
+                            Slot("button_free_pivot", 500, 136),
                             Label(TextSize.Small).Muted().As("label_daily_limit")
                         ),
-                        Slot("button_claim_pivot", 436, 136)
+                        Slot("button_claim_pivot", 372, 136)
                     )
                     .Aligned(Align.Top)
             )

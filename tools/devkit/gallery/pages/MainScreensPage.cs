@@ -38,5 +38,14 @@ internal sealed class MainScreensPage : IGalleryPage
             game.Wait(1.4);
             studio.Snap(level.Id);
         }
+
+        game = studio.StartInMeta(
+            PlayerSaves.New.With(player => player.Progress.CompletedTutorials.Remove(nameof(BuyAndEquipItemTutorial)))
+        );
+        game.FollowTutorial(step =>
+        {
+            game.Wait(0.6);
+            studio.Snap($"tutorial-{step:00}");
+        });
     }
 }

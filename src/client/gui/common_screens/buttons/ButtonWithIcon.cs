@@ -14,6 +14,7 @@ public sealed class ButtonWithIcon : TutorialButton<ButtonWithIcon.Params>
     private readonly Graphic _dots;
     private readonly RowLayout _layout;
     private readonly PresenterLayer? _highlightLayer;
+    private readonly Vector2 _ownSize;
     private bool _keepsIcon;
 
     public ButtonWithIcon(
@@ -23,6 +24,7 @@ public sealed class ButtonWithIcon : TutorialButton<ButtonWithIcon.Params>
     )
         : base(tutorialProvider, tokens, view)
     {
+        _ownSize = RectTransform.Size;
         _icon = _viewReference.Get<Image>("IconImage");
         _text = _viewReference.Get<Label>("Text");
         _background = _viewReference.Get<ShapeImage>("BackgroundImage");
@@ -55,8 +57,7 @@ public sealed class ButtonWithIcon : TutorialButton<ButtonWithIcon.Params>
         ShowIcon(data.IconSprite);
 
         RectTransform.SetAnchors(DefaultAnchor, DefaultAnchor);
-        if (data.ResizeToParent && RectTransform.ParentRect is { } parent)
-            RectTransform.SetSize(parent.Size);
+        RectTransform.SetSize(data.ResizeToParent && RectTransform.ParentRect is { } parent ? parent.Size : _ownSize);
         if (_highlightLayer is not null)
             data.CreateHighlightDelegate?.Invoke(_highlightLayer);
     }
