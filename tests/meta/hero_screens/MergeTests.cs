@@ -207,6 +207,23 @@ public sealed class MergeTests : HeroScreensTest
         Assert.Equal([$"{Sword} 3/3"], Items);
     }
 
+    [Fact]
+    public void A_long_list_that_is_narrowed_while_it_fills_gets_no_more_of_its_old_icons()
+    {
+        Begin(player =>
+        {
+            Add(player, Sword, 2, 3, 2, 1);
+            Add(player, Ring, 1, [.. Enumerable.Repeat(1, 900)]);
+        });
+        OpenMerge();
+        Game.Wait(0.1);
+        Assert.InRange(Listed.Count(), 1, 500);
+        PickLevels(3);
+        Game.Wait(1);
+
+        Assert.Equal([$"{Sword} 2/3", $"{Sword} 2/2", $"{Sword} 2/1"], Listed);
+    }
+
     private static void Add(PlayerState player, string id, int rank, params int[] levels) =>
         Array.ForEach(levels, level => player.AddItem(id, level, rank));
 

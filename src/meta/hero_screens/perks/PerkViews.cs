@@ -20,7 +20,7 @@ internal static class PerkViews
                 Label(text).Wrap().Fill().As("Text")
             )
             .Background(Color.White, Radius.Small)
-            .Pad((20, 2))
+            .Pad((20, 4))
             .Height(height)
             .As("BackgroundMPImage")
             .As("ContentLayout");

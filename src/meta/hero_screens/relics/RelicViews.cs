@@ -18,7 +18,7 @@ internal static class RelicViews
 
     private static View RelicsTab()
     {
-        const float ShrineHeight = 660;
+        const float ShrineHeight = 720;
         return Page(
             Scroll(
                     Column(gap: 20)
@@ -27,7 +27,7 @@ internal static class RelicViews
                 )
                 .Inset(new Padding(Top: ShrineHeight, Bottom: UpgradeKit.TabBarHeight)),
             Stack(
-                    Icon("backdrop_summon_relics").Size(1080, 1920).Dock(Align.Top, y: -680),
+                    Icon("backdrop_summon_relics").Size(1080, 1920).Dock(Align.Top, y: -760),
                     Row(
                             gap: 40,
                             Floating("icon_relic_dragon_fang", 170, 2.1f),
@@ -43,7 +43,7 @@ internal static class RelicViews
                         .As("ChancesButton"),
                     Slot("HardCurrencyPivot", 232, 96).Dock(Align.TopRight, Space.Margin, 22),
                     Row(gap: 48, Slot("SingleSummonPivot", 440, 150), Slot("MultipleSummonPivot", 440, 150))
-                        .Dock(Align.Bottom, y: 36),
+                        .Dock(Align.Bottom, y: 22),
                     Box(Palette.Ink, 0).Height(Line.Normal).Dock(Align.Bottom)
                 )
                 .Height(ShrineHeight)
@@ -98,7 +98,7 @@ internal static class RelicViews
                                     Row(
                                             gap: 8,
                                             Icon("icon_star_awakened", 80),
-                                            Text(LocaleConstants.MaxShortLocale, TextSize.Heading).Tint(Palette.Gold)
+                                            Text(LocaleConstants.MaxShortLocale, TextSize.Button).Tint(Palette.Gold)
                                         )
                                         .Dark()
                                         .As("MaxState")

@@ -31,9 +31,16 @@ public abstract class EquipmentControlsStrategyBase<TModel>(
     private readonly Label _noItemsText = view.Ref1.Get<Label>("NoItemsText");
     private readonly ScrollView _scrollView = view.Ref1.Get<ScrollView>("ItemsScrollView");
 
+    private List<IItemModel> _listed = [];
+
     protected TModel Model { get; private set; } = null!;
 
-    /// <summary>In the order of the list.</summary>
+    protected IReadOnlyList<IItemModel> ListedItems => _listed;
+
+    /// <summary>A list that can hold the whole inventory makes its icons over several frames.</summary>
+    protected virtual int IconsPerFrame => int.MaxValue;
+
+    /// <summary>The icons made so far, in the order of the list.</summary>
     protected IReadOnlyDictionary<IItemModel, ItemIconWidget> Items => _items;
     protected virtual bool HasFastAction => _items.Count > 0;
     private protected ChildPresenters Children { get; } = new(guiService, view);
@@ -51,8 +58,8 @@ public abstract class EquipmentControlsStrategyBase<TModel>(
 
     public sealed override void Dispose()
     {
+        DestroyItems();
         Children.DestroyAll();
-        _items.Clear();
         _fastActionButton.OnClick.RemoveAllListeners();
         OnDispose();
         base.Dispose();
@@ -98,23 +105,43 @@ public abstract class EquipmentControlsStrategyBase<TModel>(
     private void CheckItems()
     {
         List<IItemModel> wanted = [.. GetItemsToShow()];
-        if (wanted.Count != _items.Count || !wanted.TrueForAll(_items.ContainsKey))
+        if (!wanted.ToHashSet().SetEquals(_listed))
             CreateItems(wanted);
     }
 
     private void CreateItems(List<IItemModel> itemModels)
     {
-        Children.Clear(ItemsPivot);
-        _items.Clear();
-        foreach (var item in itemModels)
-        {
-            var icon = _items[item] = Children
-                .Add<ItemIconWidget, IItemModel?>(GuiMapMetagame.ItemIconWidget, ItemsPivot, item)
-                .Presenter;
-            icon.OnPress += HandleItemSelected;
-        }
+        DestroyItems();
+        _listed = itemModels;
+        CreateIcons(itemModels).RethrowError(ignoreCancel: true);
         _scrollView.VerticalNormalizedPosition = 1;
         HandleItemsChanged();
+    }
+
+    private async OrvoTask CreateIcons(List<IItemModel> itemModels)
+    {
+        foreach (var batch in itemModels.Chunk(IconsPerFrame))
+        {
+            if (_items.Count > 0)
+                await KVTTaskUtils.Yield(CancellationToken.None);
+            if (_listed != itemModels)
+                return;
+            foreach (var item in batch)
+            {
+                var icon = _items[item] = Children
+                    .Add<ItemIconWidget, IItemModel?>(GuiMapMetagame.ItemIconWidget, ItemsPivot, item)
+                    .Presenter;
+                icon.CheckItemEquippedByHero(Model.HeroId);
+                icon.OnPress += HandleItemSelected;
+            }
+        }
+    }
+
+    private void DestroyItems()
+    {
+        Children.Clear(ItemsPivot);
+        _items.Clear();
+        _listed = [];
     }
 
     private void HandleItemSelected(IItemModel itemModel)

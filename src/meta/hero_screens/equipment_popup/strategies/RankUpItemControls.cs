@@ -28,6 +28,7 @@ public sealed class RankUpItemControls(
 
     public event Action<IItemModel>? OnMaxRankReached;
 
+    protected override int IconsPerFrame => 25;
     protected override bool HasFastAction => CanMergeAll();
 
     /// <summary>The item that takes in the first two copies of a wholesale merge.</summary>
@@ -90,8 +91,8 @@ public sealed class RankUpItemControls(
     private static (string Id, int Rank) KindOf(IItemModel item) => (item.Id, item.State.Rank);
 
     private IEnumerable<IGrouping<(string, int), IItemModel>> GetAutoMergeableItems() =>
-        Items
-            .Keys.Where(item =>
+        ListedItems
+            .Where(item =>
                 item.State.Rank.FromRankToRarity() < StartingRarityForManualMerge
                 && !heroes.IsItemEquippedByAnyHero(item.Guid, out _)
             )

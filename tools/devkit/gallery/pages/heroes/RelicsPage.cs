@@ -14,8 +14,9 @@ internal sealed class RelicsPage : IGalleryPage
         studio.Snap("summoned");
 
         game = studio.StartOnTab(PlayerSaves.Late, MenuTabType.Relics);
-        game.Press(game.FindAll<RelicsItemWidget>()[0], "ButtonPivot");
         studio.Snap("late");
+        game.Press(game.FindAll<RelicsItemWidget>()[0], "ButtonPivot");
+        studio.Snap("sold");
 
         game = studio.StartOnTab(PlayerSaves.Middle, MenuTabType.Relics);
         studio.Snap("tab");
