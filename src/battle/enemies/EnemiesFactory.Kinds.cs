@@ -169,9 +169,12 @@ public sealed partial class EnemiesFactory
         );
         _perkKinds.Add(
             BossStumpMeteorsEnemyPerkSystem.VoidZoneLogicName,
-            (static _ => ID.Default, static (_, _) => { })
+            (CreateBossStumpVoidZoneDamageSystem, static (_, _) => { })
         );
     }
+
+    /// <summary>This perk only holds the stats of the ground that the stump's meteors leave, so it has no model.</summary>
+    private static ID CreateBossStumpVoidZoneDamageSystem(PerkSeed seed) => ID.Default;
 
     private void RegisterAIs()
     {

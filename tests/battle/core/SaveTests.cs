@@ -94,6 +94,18 @@ public class SaveTests
     }
 
     [Fact]
+    public void The_saved_experience_is_spread_inside_the_levels_walls()
+    {
+        using var rig = BattleRig.Start(new() { Level = "level_4", HasWaves = true });
+        rig.Battle.CollectableItemsCollectionModel.TotalSpawnedExpCount = 2000;
+        rig.SaveAndResume();
+
+        var field = Assert.Single(rig.Battle.BorderCollectionModel.Borders.Collection).Rect;
+        var orbs = rig.Battle.CollectableItemsCollectionModel.ExpOrbsCollectableItems.Collection;
+        Assert.InRange(orbs.Max(orb => MathF.Abs(orb.Position.X)), field.XMax / 2, field.XMax);
+    }
+
+    [Fact]
     public void A_level_without_experience_resumes_without_orbs_and_says_so()
     {
         using var rig = BattleRig.Start(

@@ -148,10 +148,12 @@ public sealed class BattleBuilder(
         while (experience >= 1)
         {
             var size = experience < largest ? 1 : sizes[Rng.Range(0, sizes.Length)];
-            collectableItemsFactory.CreateExpOrb(
-                hero.Position2D + RandomHelper.GetRandomPointBetweenTwoCircles(outOfReach, OrbScatterRadius).XY(),
-                size
-            );
+            var place =
+                hero.Position2D + RandomHelper.GetRandomPointBetweenTwoCircles(outOfReach, OrbScatterRadius).XY();
+
+            // Beyond the level's wall he could never collect it.
+            WorldBorderUtils.EnsureCircleInsideBorders(ref place, 0, battleModel.BorderCollectionModel);
+            collectableItemsFactory.CreateExpOrb(place, size);
             experience -= size;
         }
     }
