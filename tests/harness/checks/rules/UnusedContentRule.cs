@@ -16,6 +16,10 @@ internal sealed class UnusedContentRule : IContentRule
 
     public void Check(GameContent content)
     {
+        var portraits = content
+            .Configs.HeroCollectionConfig.HeroesMap.Values.SelectMany(hero => hero.StandAnimations.Take(1))
+            .Select(stand => $"{stand}_big")
+            .ToHashSet();
         foreach (
             var (animation, at) in content.Each(
                 nameof(SequencedAnimationCollectionConfig),
@@ -26,6 +30,7 @@ internal sealed class UnusedContentRule : IContentRule
             if (
                 !content.References.Contains((nameof(SequencedAnimationConfig), animation.Id))
                 && !IsInCode(animation.Id)
+                && !portraits.Contains(animation.Id)
             )
                 at.Unused("nothing plays this animation");
         }
