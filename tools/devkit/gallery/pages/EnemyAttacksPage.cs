@@ -43,6 +43,7 @@ internal sealed class EnemyAttacksPage : IGalleryPage
         duel.Snap("frenzy", b => !First(b.BossBoarFrenzyEnemyPerkCollectionModel).IsIdle, 0.3);
 
         duel = new(studio, "level_3", "sand_wolf", "scarab", "cactus", "sandman", "mole");
+        duel.Snap("escort", b => First(b.ShootingEnemyPerkCollectionModel).Bullets.Count > 0, 0.4);
         duel.Snap("howl", b => !First(b.SandwolfEnemyPerkCollectionModel).IsIdle, 1);
 
         duel = new(studio, "level_3", "alpha_wolf");
@@ -61,6 +62,7 @@ internal sealed class EnemyAttacksPage : IGalleryPage
         duel.Snap("rush", b => First(b.BossViperJerkEnemyPerkCollectionModel).State == BossViperJerkState.Prepare, 0.4);
 
         duel = new(studio, "level_5", "bigfoot", "jellyfish", "sealion", "bubblefish");
+        duel.Snap("escort", b => !First(b.SealionFrenzyEnemyPerkCollectionModel).IsIdle, 0.2);
         duel.Snap("call", b => !First(b.AlphawolfAttackEnemyPerkCollectionModel).IsIdle, 1.2);
 
         duel = new(studio, "level_5", "seal_lord");
