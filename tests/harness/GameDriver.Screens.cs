@@ -8,6 +8,9 @@ public sealed partial class GameDriver
     /// <summary>Long enough for a button to spring back and click, and for a popup to pop in.</summary>
     private const double SettleSeconds = 0.2;
 
+    /// <summary>The lists of the tabs run on beneath it.</summary>
+    private const float TabBarHeight = 230;
+
     public IGUIService Gui => Service<IGUIService>();
 
     /// <summary>One of the <see cref="LayerIds"/>.</summary>
@@ -95,6 +98,13 @@ public sealed partial class GameDriver
         Wait(SettleSeconds);
     }
 
+    /// <summary>Presses the first of some parts that can be pressed just now, if any can.</summary>
+    public void TryPress(BasePresenter presenter, params string[] keys)
+    {
+        if (keys.Select(presenter.Part<RectTransform>).FirstOrDefault(CanPress) is { } part)
+            Press(part);
+    }
+
     /// <summary>Whether a press in its middle would reach it, a button within it, or the button that it is part of.</summary>
     public bool CanPress(RectTransform target) =>
         target.SceneObject.ActiveInHierarchy
@@ -136,7 +146,7 @@ public sealed partial class GameDriver
         {
             if (
                 at.GetComponent<ScrollView>() is not { } list
-                || list.RectTransform.ScreenBounds is var window && window.Contains(point)
+                || list.RectTransform.ScreenBounds is var window && window.Contains(point) && point.Y > TabBarHeight
             )
                 continue;
             var isAhead = list.Vertical ? point.Y < window.Center.Y : point.X > window.Center.X;

@@ -20,6 +20,18 @@ internal sealed class Arguments(IEnumerable<string> words)
     public int Number(string name, int fallback) =>
         Option(name) is { } text ? LaunchOptions.ParseNumber(text) : fallback;
 
+    /// <summary>The one of some values that an option names.</summary>
+    [return: System.Diagnostics.CodeAnalysis.NotNullIfNotNull(nameof(fallback))]
+    public T? Choice<T>(string name, IReadOnlyList<T> values, Func<T, string> nameOf, T? fallback)
+    {
+        if (Option(name) is not { } text)
+            return fallback;
+        foreach (var value in values)
+            if (nameOf(value).Equals(text, StringComparison.OrdinalIgnoreCase))
+                return value!;
+        throw new UsageException($"{name} is one of: {string.Join(", ", values.Select(nameOf)).ToLowerInvariant()}.");
+    }
+
     /// <exception cref="UsageException">An option was not taken, or there are more words than <paramref name="atMost"/>.</exception>
     public List<string> Rest(int atMost = 0) =>
         (_words.Find(word => word.StartsWith('-')) ?? _words.ElementAtOrDefault(atMost)) is { } stray

@@ -5,6 +5,9 @@ public enum BotStyle
     /// <summary>Dodges, collects, and takes a revive that costs nothing.</summary>
     Careful,
 
+    /// <summary>The same as a person does it: a quarter of a second late, and with every third perk taken unread.</summary>
+    Casual,
+
     /// <summary>Only answers the dialogs.</summary>
     Idle,
 }
@@ -15,6 +18,8 @@ public sealed class BattleBot(GameDriver game, BotStyle style = BotStyle.Careful
     /// <summary>About as often as a person can change course.</summary>
     private const int FramesPerDecision = 8;
 
+    private const int CasualLagInDecisions = 2;
+    private const int CasualPicksPerCarelessOne = 3;
     private const float LongestBattleSeconds = 3600;
 
     private readonly BattleModel _battle = game.Service<BattleModel>();
@@ -33,16 +38,19 @@ public sealed class BattleBot(GameDriver game, BotStyle style = BotStyle.Careful
     {
         var pathfinder = new Pathfinder(_battle);
         var deadline = Time.Elapsed + LongestBattleSeconds;
+        Queue<Vector2> intentions = new(new Vector2[style == BotStyle.Casual ? CasualLagInDecisions : 0]);
         while (!condition() && !_battle.IsFinished)
         {
             if (Time.Elapsed > deadline)
                 throw new TimeoutException("The battle does not end.");
 
+            intentions.Enqueue(style == BotStyle.Idle ? Vector2.Zero : pathfinder.Choose());
+            var heading = intentions.Dequeue();
+            if (style != BotStyle.Idle)
+                heading = pathfinder.TurnToStrike((float)(FramesPerDecision * game.Host.FrameSeconds)) ?? heading;
             // A touch of the stick also ends the tutorial's wait.
-            var heading =
-                _battle.BattleTimeModel.IsPausedGlobalTimer ? Vectors.Up
-                : style == BotStyle.Careful ? pathfinder.Choose()
-                : Vector2.Zero;
+            if (_battle.BattleTimeModel.IsPausedGlobalTimer)
+                heading = Vectors.Up;
             game.Host.Steer(
                 _battle.IsDialogInProgress || game.IsOpen<TransitionMetaAndBattleScreen>() ? Vector2.Zero : heading
             );
@@ -60,7 +68,7 @@ public sealed class BattleBot(GameDriver game, BotStyle style = BotStyle.Careful
         game.WaitUntil(() =>
         {
             if (game.Gui.TryGetActivePresenter<BattleResultDialog>(out var result))
-                TryPress(result.Presenter.Part<RectTransform>("button_leave"));
+                game.TryPress(result.Presenter, "button_leave");
             return game.Scene != nameof(ScenesEnum.BattleGameScene);
         });
     }
@@ -72,18 +80,23 @@ public sealed class BattleBot(GameDriver game, BotStyle style = BotStyle.Careful
             var cards = game.FindAll<PerkSelectionPerkItem>(selection.Presenter);
             var offers = _battle.HeroModel.LevelModel.PerksForLevelUp!;
             if (cards.Count == offers.Length)
-                TryPress(cards[offers.Index().MaxBy(offer => Appeal(offer.Item)).Index].Part<RectTransform>("Button"));
+                game.TryPress(cards[Pick(offers)], "Button");
         }
         if (game.Gui.TryGetActivePresenter<LuckyTrainDialog>(out var train))
-            PressFirst(train.Presenter, "OpenTicketButton", "ButtonOk");
+            game.TryPress(train.Presenter, "OpenTicketButton", "ButtonOk");
         if (game.Gui.TryGetActivePresenter<BattleReviveDialog>(out var revive))
-            PressFirst(
+            game.TryPress(
                 revive.Presenter,
-                style == BotStyle.Careful ? ["revive_item_button", "exit_button"] : ["exit_button"]
+                style == BotStyle.Idle ? ["exit_button"] : ["revive_item_button", "exit_button"]
             );
         if (game.Gui.TryGetActivePresenter<BattlePauseDialog>(out var pause))
-            PressFirst(pause.Presenter, "ResumeButton");
+            game.TryPress(pause.Presenter, "ResumeButton");
     }
+
+    private int Pick(PerkReplacementVariantModel[] offers) =>
+        style == BotStyle.Casual && _battle.HeroModel.LevelModel.Level % CasualPicksPerCarelessOne == 0
+            ? 0
+            : offers.Index().MaxBy(offer => Appeal(offer.Item)).Index;
 
     /// <summary>Awakenings first, then the passive that one needs, then the weapon, attacks, and other passives.</summary>
     private int Appeal(PerkReplacementVariantModel offer)
@@ -108,16 +121,5 @@ public sealed class BattleBot(GameDriver game, BotStyle style = BotStyle.Careful
         return unlocksAwakening ? 5
             : offer.IsNew ? 0
             : 1;
-    }
-
-    private void PressFirst(BasePresenter dialog, params string[] keys) =>
-        _ = keys.Any(key => TryPress(dialog.Part<RectTransform>(key)));
-
-    private bool TryPress(RectTransform button)
-    {
-        if (!game.CanPress(button))
-            return false;
-        game.Press(button);
-        return true;
     }
 }

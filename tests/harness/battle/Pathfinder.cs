@@ -43,6 +43,26 @@ internal sealed class Pathfinder(BattleModel battle)
         );
     }
 
+    /// <summary>A blow that is about to fall goes where the hero walks, so he turns on the nearest enemy for that moment.</summary>
+    public Vector2? TurnToStrike(float withinSeconds)
+    {
+        if (
+            Hero.Perks.Attacks[Hero.WeaponPerkID]
+            is not ((ClawsWeaponPerkModel or ScytheWeaponPerkModel or ScytheWeaponAwakenedPerkModel) and var weapon)
+        )
+            return null;
+        var secondsLeft =
+            (1 - Hero.HeroStatModel.ConsumableStats[HeroStat.WeaponCooldownProgress])
+            / weapon.Stats[PerkStats.UseCountPerSec];
+        if (secondsLeft > withinSeconds || Nearest() is not { } prey)
+            return null;
+        var way = prey.Position2D - Hero.Position2D;
+        return way.Length() - prey.Config.ColliderSize is > Comfort and < ShootingDistance ? way : null;
+    }
+
+    private EnemyBattleModel? Nearest() =>
+        battle.EnemiesModels.Collection.MinBy(enemy => Vector2.DistanceSquared(enemy.Position2D, Hero.Position2D));
+
     private void LookAround()
     {
         _threats.Clear();
@@ -107,9 +127,7 @@ internal sealed class Pathfinder(BattleModel battle)
                 )
             )
             .MinBy(item => Vector2.Distance(item.Position, Hero.Position2D) / Worth(item));
-        var prey = battle.EnemiesModels.Collection.MinBy(enemy =>
-            Vector2.DistanceSquared(enemy.Position2D, Hero.Position2D)
-        );
+        var prey = Nearest();
         if (best is not null && battle.SpawnModel.BossModelId == ID.Default)
             return (best.Position - Hero.Position2D).Normalized();
         return prey is not null && Vector2.Distance(prey.Position2D, Hero.Position2D) > FightingDistance

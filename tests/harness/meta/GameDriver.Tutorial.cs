@@ -9,7 +9,7 @@ public sealed partial class GameDriver
     private const int LongestTutorial = 20;
 
     /// <summary>Presses whatever the hand points at until the running tutorial is over, and tells how many presses that took.</summary>
-    public int FollowTutorial(Action<int>? beforePress = null)
+    public int FollowTutorial(Action<int>? beforePress = null, int mostPresses = int.MaxValue)
     {
         var tutorials = Service<ITutorialService>();
         for (var presses = 0; presses < LongestTutorial; presses++)
@@ -18,7 +18,7 @@ public sealed partial class GameDriver
                 () => !tutorials.HasActiveTutorial || PointedAt() is { } target && CanPress(target),
                 what: $"the tutorial's step {presses + 1}"
             );
-            if (!tutorials.HasActiveTutorial)
+            if (!tutorials.HasActiveTutorial || presses == mostPresses)
                 return presses;
             beforePress?.Invoke(presses);
             Press(PointedAt()!);
