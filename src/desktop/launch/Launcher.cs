@@ -51,7 +51,7 @@ public static class Launcher
             using var speaker = Speaker.TryOpen();
             using var loop = new FrameLoop(runtime, window);
             GameRoot.Start(options.FastBattle);
-            window.SetIcon(Assets.Load<Texture>("icon_window"));
+            window.SetIcon(GameAssets.Icon);
             window.Show(options.Size);
             loop.Run();
             return 0;

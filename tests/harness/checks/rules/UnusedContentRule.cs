@@ -8,7 +8,7 @@ namespace Bramblewake.Testing;
 /// <summary>No drawing, animation or sound ships that neither the configuration nor the code names.</summary>
 internal sealed class UnusedContentRule : IContentRule
 {
-    private static readonly string[] GameAssemblies = ["Client", "Battle", "Meta", "Game", "Desktop"];
+    private static readonly string[] GameAssemblies = ["Client", "Battle", "Meta", "Game"];
 
     private readonly HashSet<string> _literals = [.. GameAssemblies.SelectMany(StringLiteralsOf)];
 
@@ -62,8 +62,6 @@ internal sealed class UnusedContentRule : IContentRule
     private static IEnumerable<string> StringLiteralsOf(string project)
     {
         var path = Path.Combine(AppContext.BaseDirectory, $"Bramblewake.{project}.dll");
-        if (!File.Exists(path))
-            yield break;
         using var assembly = new PEReader(File.OpenRead(path));
         var metadata = assembly.GetMetadataReader();
         for (var handle = MetadataTokens.UserStringHandle(1); !handle.IsNil; handle = metadata.GetNextHandle(handle))
