@@ -169,12 +169,14 @@ public sealed partial class EnemiesFactory
         );
         _perkKinds.Add(
             BossStumpMeteorsEnemyPerkSystem.VoidZoneLogicName,
-            (CreateBossStumpVoidZoneDamageSystem, static (_, _) => { })
+            (CreateBossStumpVoidZoneDamageSystem, DestroyBossStumpVoidZoneDamageSystem)
         );
     }
 
     /// <summary>This perk only holds the stats of the ground that the stump's meteors leave, so it has no model.</summary>
     private static ID CreateBossStumpVoidZoneDamageSystem(PerkSeed seed) => ID.Default;
+
+    private static void DestroyBossStumpVoidZoneDamageSystem(ID enemyID, ID perkID) { }
 
     private void RegisterAIs()
     {

@@ -20,7 +20,8 @@ public sealed record ContentFault(string File, string Entry, string Problem, boo
 public static class ContentCheck
 {
     /// <param name="contentFolder">None checks the content that lies beside the program.</param>
-    public static List<ContentFault> Run(string? contentFolder = null)
+    /// <param name="alter">Changes the loaded configuration before the rules see it.</param>
+    public static List<ContentFault> Run(string? contentFolder = null, Action<ConfigCollection>? alter = null)
     {
         using var host = new HeadlessHost(configure: options =>
             options with
@@ -32,6 +33,7 @@ public static class ContentCheck
         var content = new GameContent();
         if (content.Load())
         {
+            alter?.Invoke(content.Configs);
             foreach (var rule in Rules().OrderBy(rule => rule.RunsLast))
                 Apply(rule, content);
         }

@@ -4,9 +4,13 @@ namespace BattleClientLogic;
 public readonly record struct Caster(BattleModel Battle, EnemyBattleModel Enemy)
 {
     public float Now => Battle.Now;
+
     public HeroBattleModel Hero => Battle.HeroModel;
+
     public Body2D Body => Battle.BodyOf(Enemy);
+
     public Vector2 Position => Enemy.Position2D;
+
     public Vector2 ToHero => Hero.Position2D - Position;
 
     /// <summary>Before any multiplier.</summary>
@@ -16,6 +20,7 @@ public readonly record struct Caster(BattleModel Battle, EnemyBattleModel Enemy)
     public float OwnSpeed => BaseSpeed - SpeedBonus;
 
     public float ConfiguredSpeed => Enemy.Config.GetStatByType(EnemyStat.MoveSpeed);
+
     public SequencedAnimationModel CurrentAnimation => Battle.UnitAnimations[Enemy.CurrentAnimationID];
 
     private float SpeedBonus =>

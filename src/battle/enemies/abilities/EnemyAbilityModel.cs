@@ -10,8 +10,11 @@ public abstract class EnemyAbilityModel(PerkSeed seed) : RunningPerkModel(seed)
     public float HitPeriod => 1 / Stats[PerkStats.AttackCountPerSec];
 
     public float LifeTime => Stats[PerkStats.OneUseLifeTime];
+
     public float Speed => Stats[PerkStats.MoveSpeed];
+
     public float HitRadius => Stats[PerkStats.DamageZoneRad];
+
     public float UseRadius => Stats[PerkStats.UseZoneRad];
 }
 

@@ -7,13 +7,19 @@ public abstract class FallingItemModel(Vector2 targetPosition, float activationT
 
     /// <summary>Empty until it starts to fall.</summary>
     public ID AcornAnimationID;
+
     public ID AoeID;
     public readonly float ActivationTime = activationTime;
 
     /// <summary>When it lands.</summary>
     public readonly float RemoveTime = activationTime + fallTime;
+
     public readonly Vector2 StartPosition = targetPosition + new Vector2(0, Height);
     public readonly Vector2 TargetPosition = targetPosition;
+
+    // Its place follows from its two times, so the fall leaves these at zero.
+    public Vector2 Position;
+    public float SpawnTime;
 }
 
 /// <summary>Moves and lands <see cref="FallingItemModel"/>s. The perk's first animation is their picture.</summary>

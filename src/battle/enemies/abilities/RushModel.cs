@@ -8,12 +8,16 @@ public abstract class RushModel<TState>(PerkSeed seed) : PhasedAbilityModel<TSta
 
     /// <summary>To the hero in the last frame of aiming; of any length.</summary>
     public Vector2 AimDirection;
+
     public ID AimAnimationModelID;
     public ID FillAimAnimationModelID;
 
     public float Distance => Stats[PerkStats.MaxMoveDistance];
+
     public float AimTime => Stats[PerkStats.AimTime];
+
     public float PrepareTime => Stats[PerkStats.PrepareTime];
+
     public int SequenceLength => (int)Stats[PerkStats.JumpSequenceCount];
 
     /// <summary>Seconds from the start of aiming to the start of the rush.</summary>

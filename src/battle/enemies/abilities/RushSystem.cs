@@ -10,6 +10,8 @@ public abstract class RushSystem<TPerk, TState>(
 {
     private const float BarWidthScale = 2;
 
+    private static readonly Color BarColor = new(1, 0, 0, 0.1f);
+
     protected void ShowAimBar(Caster owner, TPerk perk)
     {
         perk.AimDirection = owner.ToHero;
@@ -61,10 +63,7 @@ public abstract class RushSystem<TPerk, TState>(
     private ID ShowBar(Caster owner, TPerk perk, float length)
     {
         var bar = sprites.PlayBottom(perk.Config.Animations[0], owner.Position, isLooped: true);
-        bar.Color = new Color(1, 0, 0, 0.1f);
-
-        // A rusher just off the screen can reach the hero, and so its bar must show.
-        bar.RenderAlways = true;
+        bar.Color = BarColor;
         LayBar(owner, perk, bar.ID, length);
         return bar.ID;
     }

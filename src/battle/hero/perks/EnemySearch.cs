@@ -1,6 +1,6 @@
 namespace BattleClientLogic;
 
-/// <summary>Finds the enemies that the hero can hurt. Every search overwrites the result of the one before.</summary>
+/// <summary>Finds the enemies that are neither buried nor out of reach. Every search overwrites the result of the one before.</summary>
 public static class EnemySearch
 {
     /// <summary>How far the attacks that have no reach of their own look for a target.</summary>

@@ -14,11 +14,15 @@ public abstract class HeroAttackModel(PerkSeed seed) : RunningPerkModel(seed)
 
     /// <summary>For the kinds whose hits attack speed does not quicken.</summary>
     public float PlainHitDelay => 1 / Stats[PerkStats.AttackCountPerSec];
+
     public int ExtraDamage => (int)Stats[PerkStats.ExtraDamage];
+
     public float ExtraLifetime =>
         Stats[PerkStats.ExtraOneUseLifeTime] * Stats[PerkStats.PassiveLifetimeIncreasePercent];
+
     public float ExtraDamageRadius =>
         Stats[PerkStats.ExtraDamageZoneRad] * Stats[PerkStats.PassiveDamageZoneIncreasePercent];
+
     public float Lifetime => Stats[PerkStats.OneUseLifeTime] * Stats[PerkStats.PassiveLifetimeIncreasePercent];
 
     public float DamageRadius => Stats[PerkStats.DamageZoneRad] * Stats[PerkStats.PassiveDamageZoneIncreasePercent];

@@ -7,6 +7,7 @@ public sealed class HeroPerksModel
 {
     /// <summary>The weapon and the skills, in the order of their creation.</summary>
     public readonly List<HeroPerkModel> ActivePerks = [];
+
     public readonly List<HeroPerkModel> PassivePerks = [];
 
     /// <summary>The running models of <see cref="ActivePerks"/>, of whatever kind.</summary>

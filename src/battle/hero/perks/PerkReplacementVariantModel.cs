@@ -5,6 +5,7 @@ public sealed class PerkReplacementVariantModel(string[]? fromPerkId, string toP
 {
     /// <summary>The perks that it takes away; null for a new perk.</summary>
     public string[]? FromPerkId = fromPerkId;
+
     public string ToPerkId = toPerkId;
 
     public bool IsNew => FromPerkId is null;

@@ -15,7 +15,9 @@ public abstract class PerksFactory(
 
     protected abstract PerkCollectionConfig PerksConfig { get; }
     protected IConfigsService Configs => configsService;
+
     protected BattleModel Battle => battleModel;
+
     protected HeroBattleModel Hero => battleModel.HeroModel;
 
     /// <summary>Applies a replacement if it leads to a perk of this collection. The caller recalculates the stats.</summary>

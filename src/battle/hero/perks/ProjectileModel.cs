@@ -5,10 +5,12 @@ public abstract class ProjectileModel
 {
     /// <summary>Its sprite over the units, and the key of its hits. Empty until it is let fly.</summary>
     public ID AnimationModelID;
+
     public Vector2 CurrentPosition;
 
     /// <summary>Of unit length, or zero when its target stood on the very spot.</summary>
     public Vector2 Direction;
+
     public float RemoveTime;
 
     public void Launch(BattleSprites sprites, string animationId, Vector2 origin)

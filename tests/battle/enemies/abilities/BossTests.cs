@@ -248,6 +248,19 @@ public class BossTests
     }
 
     [Fact]
+    public void A_new_wave_takes_the_place_of_one_that_still_travels()
+    {
+        using var duel = new Duel("zombie", 0, 9).Rooted();
+        var slash = duel.Only<BossZombieSlashEnemyPerkSystemModel>((UseCountPerSec, 1), (MoveSpeed, 0.1f));
+        duel.Until(() => slash.WaveModel is not null);
+        var first = slash.WaveModel;
+
+        duel.Until(() => slash.WaveModel != first);
+
+        Assert.Equal(slash.WaveModel!.AnimationModelID, duel.Battle.TopEffects.Collection.Single().ID);
+    }
+
+    [Fact]
     public void The_zombie_runs_in_its_second_form_and_takes_its_own_again()
     {
         using var duel = new Duel("zombie", 20, 0);

@@ -181,6 +181,17 @@ public class CommonAbilityTests
     }
 
     [Fact]
+    public void Honey_thrown_from_the_spot_where_the_hero_stands_lands_there_at_once()
+    {
+        using var duel = new Duel("bee_queen", 0, 0).Rooted();
+        var honey = duel.Only<BeeQueenEnemyPerkModel>((OneUseSpawnCount, 1), (Damage, 10));
+
+        duel.Until(() => honey.SpawnNumber == 1);
+
+        Assert.Equal((Vector2.Zero, 10), (honey.Puddles.Single().CurrentPosition, duel.HealthLost));
+    }
+
+    [Fact]
     public void Acorns_hurt_once_each_inside_their_zones_and_quick_volleys_do_not_root_the_squirrel()
     {
         using var duel = new Duel("squirrel", 20, 0);

@@ -39,6 +39,19 @@ public class RushTests
         Assert.InRange(Vector2.Distance(new(5, -4), duel.Enemy.Position2D), 0, 0.4f);
     }
 
+    [Fact]
+    public void The_bar_of_a_rusher_that_is_out_of_sight_shows()
+    {
+        using var duel = new Duel("snail", 14, 0).Rooted();
+        var jerk = duel.Only<EliteSnailJerkEnemyPerkModel>((MaxMoveDistance, 14));
+
+        duel.Until(() => !jerk.IsIdle);
+
+        var view = duel.Battle.BattleCameraModel.WorldSpaceCameraBorders2D;
+        Assert.False(new Caster(duel.Battle, duel.Enemy).CurrentAnimation.IsInView(view));
+        Assert.True(duel.Battle.BottomEffects[jerk.AimAnimationModelID].IsInView(view));
+    }
+
     [Theory]
     [InlineData(0, 1)]
     [InlineData(3.9f, 3)]

@@ -286,6 +286,21 @@ public class SkillTests
     }
 
     [Fact]
+    public void A_sphere_that_is_spent_as_it_comes_bursts_beside_the_hero()
+    {
+        using var rig = StartSpheres((UseZoneRad, 1));
+        var perk = rig.Perk<SphereOfLightHeroPerkModel>();
+        rig.Hero.Position2D = new Vector2(7, 5);
+        rig.Battle.QueueHeroDamage(ID.Default, 50);
+
+        rig.WaitUntil(() => perk.LastRemoveTime > 0);
+
+        Assert.Equal(perk.LastSpawnTime, perk.LastRemoveTime);
+        var burst = rig.Battle.TopEffects.Collection.Single(effect => effect.ConfigId == perk.BurstAnimation);
+        Assert.Equal(1, Vector2.Distance(burst.Position, rig.Hero.Center), 0.01f);
+    }
+
+    [Fact]
     public void A_blessing_raises_the_damage_of_every_perk_until_it_runs_out()
     {
         using var rig = StartSpheres((BuffDamage, 20.9f), (BuffMoveSpeed, 1), (BuffTime, 1.9f));

@@ -192,6 +192,23 @@ public class WeaponTests
     }
 
     [Fact]
+    public void A_spit_that_is_bursting_as_the_druid_levels_up_plays_out_and_goes()
+    {
+        using var rig = Start("perk_weapon_druid_1", [.. Plants, (OneUseSpawnCount, 1)]);
+        var plants = rig.Perk<DruidWeaponPerkModel>().Plants;
+        rig.Stand(2, -0.3f);
+        rig.WaitUntil(() => plants is [{ SpitsToRemove.Count: 1 }]);
+        var burst = plants[0].SpitsToRemove[0].AnimationModelID;
+
+        rig.Grant("perk_weapon_druid_2");
+        rig.Step();
+        Assert.True(rig.Battle.TopEffects[burst].IsPlaying);
+
+        rig.Wait(1);
+        Assert.False(rig.Battle.TopEffects.Contains(burst));
+    }
+
+    [Fact]
     public void A_butterfly_hurts_only_through_the_cloud_that_it_leaves()
     {
         using var rig = Start("perk_weapon_butterfly_1", [.. Butterflies, (OneUseSpawnCount, 4)]);

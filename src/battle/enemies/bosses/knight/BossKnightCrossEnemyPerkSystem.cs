@@ -80,11 +80,16 @@ public sealed class BossKnightCrossEnemyPerkSystem(BattleSprites sprites)
         if (owner.Since(perk.LastAttackTime) > perk.HitPeriod)
         {
             perk.LastAttackTime = owner.Now;
-            if (IsInsideRhombus(owner.Hero.Position2D, perk.CrossBounds))
-                owner.HurtHero(perk.Damage);
+            TryApplyDamage(owner, perk);
         }
         if (owner.Since(perk.LastActivateTime) - perk.PrepareTime >= perk.LifeTime)
             Enter(owner, perk, BossKnightCrossState.ShinyCrossDisappearing, ShinyCrossDisappearAnimationId);
+    }
+
+    private static void TryApplyDamage(Caster owner, BossKnightCrossEnemyPerkSystemModel perk)
+    {
+        if (IsInsideRhombus(owner.Hero.Position2D, perk.CrossBounds))
+            owner.HurtHero(perk.Damage);
     }
 
     private static bool IsInsideRhombus(Vector2 point, Rect rhombusBounds)
@@ -101,51 +106,73 @@ public sealed class BossKnightCrossEnemyPerkSystem(BattleSprites sprites)
         int animationIndex
     )
     {
+        CreateCrossEffect(owner, perk, animationIndex);
+        perk.State = state;
+    }
+
+    private void CreateCrossEffect(Caster owner, BossKnightCrossEnemyPerkSystemModel perk, int animationIndex)
+    {
         owner.ClearEffect(ref perk.CrossAnimationModelID);
         var cross = sprites.PlayBottom(perk.Config.Animations[animationIndex], owner.Position, isLooped: true);
         if (!perk.UseDefaultFrameRates)
             cross.FrameTime = 1 / perk.GetCrossPendingAnimationFrameRate(animationIndex);
         (cross.RenderAlways, cross.Scaling) = (true, perk.CrossScale);
-        (perk.CrossAnimationModelID, perk.State) = (cross.ID, state);
+        perk.CrossAnimationModelID = cross.ID;
     }
 
     private void SetupAnimationsFrameRates(SequencedAnimationModel kneeling, BossKnightCrossEnemyPerkSystemModel perk)
     {
-        var effects = perk.Config.Animations;
         var fixedTime =
             kneeling.Duration
-            + sprites.DurationOf(effects[CrossAppearAnimationId])
-            + sprites.DurationOf(effects[ShinyCrossAppearAnimationId]);
+            + GetCrossAnimationDuration(perk, CrossAppearAnimationId)
+            + GetCrossAnimationDuration(perk, ShinyCrossAppearAnimationId);
         var haste = fixedTime - perk.PrepareTime > Tolerance ? fixedTime / perk.PrepareTime : 1;
         kneeling.FrameTime = kneeling.DefaultFrameTime / haste;
-        SetRate(CrossAppearAnimationId, haste);
-        SetRate(ShinyCrossAppearAnimationId, haste);
-        SetRate(ShinyCrossActiveAnimationId, 1);
-        SetRate(ShinyCrossDisappearAnimationId, 1);
+        SetCrossAnimationFrameRate(perk, CrossAppearAnimationId, haste);
+        SetCrossAnimationFrameRate(perk, ShinyCrossAppearAnimationId, haste);
+        SetCrossAnimationFrameRate(perk, ShinyCrossActiveAnimationId, 1);
+        SetCrossAnimationFrameRate(perk, ShinyCrossDisappearAnimationId, 1);
 
         perk.SkipCrossPending = perk.PrepareTime <= fixedTime;
         if (!perk.SkipCrossPending)
         {
             perk.PendingDuration = perk.PrepareTime - fixedTime;
-            SetRate(
+            perk.SetCrossPendingAnimationFrameRate(
                 CrossPendingAnimationId,
-                PendingRateFactor(perk.PendingDuration, sprites.DurationOf(effects[CrossPendingAnimationId]))
+                GetTargetFrameRateForPendingCrossAnimation(perk)
             );
         }
         perk.AnimationsFrameRatesInitialized = true;
-
-        void SetRate(int index, float factor) =>
-            perk.SetCrossPendingAnimationFrameRate(index, sprites.Config(effects[index]).FrameRate * factor);
     }
 
     /// <summary>Fits whole loops into the time that is left after the first. With room for none, the picture stands still.</summary>
-    private static float PendingRateFactor(float pendingTime, float loopTime)
+    private float GetTargetFrameRateForPendingCrossAnimation(BossKnightCrossEnemyPerkSystemModel perk)
     {
         const float RoundUpSeconds = 0.5f;
-        var spare = pendingTime - loopTime;
+        var rate = GetCrossAnimationConfig(perk, CrossPendingAnimationId).FrameRate;
+        var loopTime = GetCrossAnimationDuration(perk, CrossPendingAnimationId);
+        var spare = perk.PendingDuration - loopTime;
         if (MathF.Abs(spare) <= Tolerance)
-            return 1;
+            return rate;
         var loops = (int)(spare / loopTime) + (spare % loopTime >= RoundUpSeconds ? 1 : 0);
-        return loops == 0 ? 0 : loopTime * loops / spare;
+        return loops == 0 ? 0 : rate * loopTime * loops / spare;
     }
+
+    private void SetCrossAnimationFrameRate(
+        BossKnightCrossEnemyPerkSystemModel perk,
+        int animationIndex,
+        float factor
+    ) =>
+        perk.SetCrossPendingAnimationFrameRate(
+            animationIndex,
+            GetCrossAnimationConfig(perk, animationIndex).FrameRate * factor
+        );
+
+    private SequencedAnimationConfig GetCrossAnimationConfig(
+        BossKnightCrossEnemyPerkSystemModel perk,
+        int animationIndex
+    ) => sprites.Config(perk.Config.Animations[animationIndex]);
+
+    private float GetCrossAnimationDuration(BossKnightCrossEnemyPerkSystemModel perk, int animationIndex) =>
+        sprites.DurationOf(perk.Config.Animations[animationIndex]);
 }

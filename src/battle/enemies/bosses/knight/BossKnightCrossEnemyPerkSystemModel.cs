@@ -29,12 +29,14 @@ public sealed class BossKnightCrossEnemyPerkSystemModel(PerkSeed seed) : PhasedA
 
     /// <summary>The box around the rhombus that hurts.</summary>
     public Rect CrossBounds;
+
     public Vector3 CrossScale;
     public float PendingDuration;
     public float CrossPendingStartTime;
     public bool AnimationsFrameRatesInitialized;
 
     public float PrepareTime => Stats[PerkStats.PrepareTime];
+
     public bool UseDefaultFrameRates => Array.TrueForAll(_prepareAnimationsFrameRates, float.IsNaN);
 
     protected override float CooldownStart => LastActivateTime;

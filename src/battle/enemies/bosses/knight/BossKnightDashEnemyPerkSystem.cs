@@ -27,12 +27,8 @@ public sealed class BossKnightDashEnemyPerkSystem(BattleSprites sprites)
             case BossKnightDashState.Active:
                 ProcessDashState(owner, perk);
                 break;
-            case BossKnightDashState.Finished when !owner.IsPlaying(DashOverAnimationId):
-                ResumeChase(owner, perk.PrevSpeed);
-                owner.Walk();
-                perk.State = BossKnightDashState.Inactive;
-                if (perk.DashesCount > 0)
-                    Aim(owner, perk);
+            case BossKnightDashState.Finished:
+                ProcessDashOverState(owner, perk);
                 break;
         }
     }
@@ -79,5 +75,16 @@ public sealed class BossKnightDashEnemyPerkSystem(BattleSprites sprites)
         owner.Brake();
         owner.Play(DashOverAnimationId);
         perk.State = BossKnightDashState.Finished;
+    }
+
+    private void ProcessDashOverState(Caster owner, BossKnightDashEnemyPerkSystemModel perk)
+    {
+        if (owner.IsPlaying(DashOverAnimationId))
+            return;
+        ResumeChase(owner, perk.PrevSpeed);
+        owner.Walk();
+        perk.State = BossKnightDashState.Inactive;
+        if (perk.DashesCount > 0)
+            Aim(owner, perk);
     }
 }

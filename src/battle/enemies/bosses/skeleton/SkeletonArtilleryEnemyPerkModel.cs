@@ -16,12 +16,17 @@ public sealed class SkeletonArtilleryEnemyPerkModel(PerkSeed seed) : BulletPerkM
     public ID AoeID;
 
     public float WindUpTime => Stats[PerkStats.PrepareAttackTime];
+
     public bool IsIdle => State == SkeletonArtilleryState.Idle;
 
     public bool IsDue(float now) => now - LastAwakeTime > Period;
 
     public void Wake() => State = SkeletonArtilleryState.Awake;
+
+    internal override SkeletonArtilleryEnemyPerkBulletModel NewBullet() => new();
 }
+
+public sealed class SkeletonArtilleryEnemyPerkBulletModel : ShootingEnemyPerkBulletModel;
 
 public sealed partial class BattleModel
 {

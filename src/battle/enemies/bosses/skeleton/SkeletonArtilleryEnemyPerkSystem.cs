@@ -32,8 +32,7 @@ public sealed class SkeletonArtilleryEnemyPerkSystem(EnemyBullets bullets, Warni
 
     private void WindUp(Caster owner, SkeletonArtilleryEnemyPerkModel perk)
     {
-        if (!owner.IsPlaying(WindUpAnimation) && !owner.IsPlaying(FireAnimation))
-            owner.Play(FireAnimation);
+        EnsureAttackIdleIsPlaying(owner);
         var progress = owner.Since(perk.LastAwakeTime) / perk.WindUpTime;
         zones.Fill(perk.AoeID, progress);
         if (progress <= 1)
@@ -42,23 +41,32 @@ public sealed class SkeletonArtilleryEnemyPerkSystem(EnemyBullets bullets, Warni
         perk.State = SkeletonArtilleryState.Process;
     }
 
+    private static void EnsureAttackIdleIsPlaying(Caster owner)
+    {
+        if (!owner.IsPlaying(WindUpAnimation) && !owner.IsPlaying(FireAnimation))
+            owner.Play(FireAnimation);
+    }
+
     private void Fire(Caster owner, SkeletonArtilleryEnemyPerkModel perk)
     {
         if (owner.Since(perk.LastShootTime) > perk.HitPeriod)
         {
             perk.LastShootTime = owner.Now;
             for (var i = 0; i < perk.Stats[PerkStats.OneUseSpawnCount]; i++)
-                bullets.Fire(
-                    perk,
-                    "enemy_bullet",
-                    owner.Enemy.ShootingPointPosition2D,
-                    Rng.InsideUnitCircle.Normalized(),
-                    perk.HitRadius
-                );
+                SpawnBullet(owner, perk);
         }
         if (owner.Since(perk.LastAwakeTime) - perk.WindUpTime <= perk.LifeTime)
             return;
         owner.WalkOn(owner.ConfiguredSpeed);
         perk.State = SkeletonArtilleryState.Idle;
     }
+
+    private void SpawnBullet(Caster owner, SkeletonArtilleryEnemyPerkModel perk) =>
+        bullets.Fire(
+            perk,
+            "enemy_bullet",
+            owner.Enemy.ShootingPointPosition2D,
+            Rng.InsideUnitCircle.Normalized(),
+            perk.HitRadius
+        );
 }

@@ -33,7 +33,6 @@ public sealed class BossStumpAttackEnemyPerkSystem(BattleSprites sprites, Warnin
                     perk.AttackTargetPosition + ShockWaveOffset
                 );
                 wave.Scaling = Vector3.Zero;
-                wave.RenderAlways = true;
                 perk.ExplosionAnimationID = wave.ID;
                 perk.State = BossStumpAttackState.Attack;
                 break;

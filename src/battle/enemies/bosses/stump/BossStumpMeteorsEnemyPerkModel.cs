@@ -20,6 +20,7 @@ public sealed class BossStumpMeteorsEnemyPerkModel(PerkSeed seed) : PhasedAbilit
 
     /// <summary>The centre of the field on which the meteors fall.</summary>
     public Vector2 AttackTargetPosition;
+
     public ID AoeID;
 
     public float WindUpTime => Stats[PerkStats.PrepareAttackTime];

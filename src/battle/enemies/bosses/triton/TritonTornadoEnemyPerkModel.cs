@@ -15,6 +15,7 @@ public sealed class TritonTornadoEnemyPerkModel(PerkSeed seed) : PhasedAbilityMo
 
     /// <summary>When the tornado forms.</summary>
     public float ActivationTime;
+
     public float RemoveTime;
     public ID AoeID;
     public ID TornadoAnimationID;

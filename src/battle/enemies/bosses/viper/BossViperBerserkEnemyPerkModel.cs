@@ -6,6 +6,7 @@ public sealed class BossViperBerserkEnemyPerkModel(PerkSeed seed) : EnemyAbility
 
     /// <summary>Its owner's spit; empty until the first frame.</summary>
     public ID DamagePerkID;
+
     public float HealthMax;
 }
 

@@ -40,6 +40,7 @@ public sealed class BossViperSpitEnemyPerkItemModel(
     public Vector2 CurrentPosition;
 
     public Vector2 MoveVec => TargetPosition - StartPosition;
+
     public float RemoveTime => ActivationTime + LifeTime;
 }
 

@@ -20,6 +20,7 @@ public sealed class BossZombieAbyssOfDarknessEnemyPerkSystem(
 
     /// <summary>The place of the raised enemy in the boss's <see cref="EnemyConfig.SpawnEnemyIds"/>.</summary>
     private const int RaisedEnemyIndex = 1;
+
     private const float OriginalSpillSize = 1;
     private const float SpillGap = 1;
     private const int MaxDraws = 100;
@@ -43,10 +44,7 @@ public sealed class BossZombieAbyssOfDarknessEnemyPerkSystem(
                 perk.State = BossZombieAbyssOfDarknessState.Inactive;
                 break;
         }
-
-        // The spill after one that is removed waits a frame.
-        for (var i = 0; i < perk.SpillModels.Count; i++)
-            ProcessSpill(owner, perk, perk.SpillModels[i]);
+        ProcessSpills(owner, perk);
     }
 
     private void ProcessReadyState(Caster owner, BossZombieAbyssOfDarknessEnemyPerkSystemModel perk)
@@ -68,14 +66,17 @@ public sealed class BossZombieAbyssOfDarknessEnemyPerkSystem(
         if (progress < 1)
             return;
         for (var i = 0; i < perk.Stats[PerkStats.OneWaveSpawnCount]; i++)
-        {
-            perk.SpillModels.Add(new(GetSpillPosition(owner, perk), perk.SpillSize, owner.Now));
-            CreateSpillEffect(owner, perk, perk.SpillModels[^1], SpillAppearAnimationIndex);
-            perk.LastSpawnTime = owner.Now;
-        }
+            SpawnSpill(owner, perk);
         owner.Play(SpawningAnimationIndex);
         zones.Clear(ref perk.AoeID);
         perk.State = BossZombieAbyssOfDarknessState.Spawning;
+    }
+
+    private void SpawnSpill(Caster owner, BossZombieAbyssOfDarknessEnemyPerkSystemModel perk)
+    {
+        perk.SpillModels.Add(new(GetSpillPosition(owner, perk), perk.SpillSize, owner.Now));
+        CreateSpillEffect(owner, perk, perk.SpillModels[^1], SpillAppearAnimationIndex);
+        perk.LastSpawnTime = owner.Now;
     }
 
     private static Vector2 GetSpillPosition(Caster owner, BossZombieAbyssOfDarknessEnemyPerkSystemModel perk)
@@ -92,6 +93,13 @@ public sealed class BossZombieAbyssOfDarknessEnemyPerkSystem(
 
         Vector2 Draw() =>
             owner.InsideBorders(owner.Position + (perk.FieldRadius - size / 2) * Rng.InsideUnitCircle, size);
+    }
+
+    private void ProcessSpills(Caster owner, BossZombieAbyssOfDarknessEnemyPerkSystemModel perk)
+    {
+        // The spill after one that is removed waits a frame.
+        for (var i = 0; i < perk.SpillModels.Count; i++)
+            ProcessSpill(owner, perk, perk.SpillModels[i]);
     }
 
     private void ProcessSpill(
@@ -134,11 +142,17 @@ public sealed class BossZombieAbyssOfDarknessEnemyPerkSystem(
             || !owner.IsHeroWithin(spill.Position, spill.Size)
         )
             return;
+        spill.SpawnedEnemies.Add(SpawnEnemy(owner, perk, spill.Position));
+        spill.LastEnemySpawnTime = owner.Now;
+    }
+
+    private ID SpawnEnemy(Caster owner, BossZombieAbyssOfDarknessEnemyPerkSystemModel perk, Vector2 position)
+    {
         var kind = owner.Enemy.Config.SpawnEnemyIds[RaisedEnemyIndex];
         var id = enemiesFactory.Create(
             kind,
             EnemyClassType.Common,
-            spill.Position,
+            position,
             parentID: perk.OwnerID,
             parentPerkConfigId: perk.ConfigId
         );
@@ -147,8 +161,7 @@ public sealed class BossZombieAbyssOfDarknessEnemyPerkSystem(
             owner.Battle.EnemiesModels[id].CurrentAnimationID,
             SequencedAdditionalAnimationType.EnemyTakeDamage
         );
-        spill.SpawnedEnemies.Add(id);
-        spill.LastEnemySpawnTime = owner.Now;
+        return id;
     }
 
     private void CreateSpillEffect(

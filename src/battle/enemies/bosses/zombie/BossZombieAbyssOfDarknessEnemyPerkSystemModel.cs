@@ -29,11 +29,14 @@ public sealed class BossZombieAbyssOfDarknessEnemyPerkSystemModel(PerkSeed seed)
 
     /// <summary>When the latest spills opened.</summary>
     public float LastSpawnTime;
+
     public Vector2 SpillScale;
     public float SpillAppearTime;
 
     public float PrepareTime => Stats[PerkStats.PrepareTime];
+
     public float SpillSize => Stats[PerkStats.SpawnedUnitSize];
+
     public float FieldRadius => Stats[PerkStats.SpawnZoneRad];
 
     protected override float CooldownStart => LastActivateTime;

@@ -17,6 +17,7 @@ public sealed class BossZombieSlashEnemyPerkSystem(BattleSprites sprites, Warnin
 
     /// <summary>The reach of the wave's picture at scale 1.</summary>
     private const float OriginalWaveSize = 3.7f;
+
     private const float PerkAngle = 180;
     private const float PerkAngleHalf = PerkAngle / 2;
 
@@ -73,12 +74,11 @@ public sealed class BossZombieSlashEnemyPerkSystem(BattleSprites sprites, Warnin
         if (perk.WaveModel is { } earlier)
             owner.ClearEffect(ref earlier.AnimationModelID);
 
-        var effects = perk.Config.Animations;
         var flightTime = perk.Stats[PerkStats.MaxMoveDistance] / perk.Speed;
-        var fadeTime = sprites.DurationOf(effects[WaveDisappearingAnimationIndex]);
+        var fadeTime = GetWaveAnimationDuration(perk, WaveDisappearingAnimationIndex);
         var fullTime =
-            sprites.DurationOf(effects[WaveAppearingAnimationIndex])
-            + sprites.DurationOf(effects[WaveActiveAnimationIndex])
+            GetWaveAnimationDuration(perk, WaveAppearingAnimationIndex)
+            + GetWaveAnimationDuration(perk, WaveActiveAnimationIndex)
             + fadeTime;
         var multiplier = MathF.Min(1, flightTime / fullTime);
         perk.WaveModel = new()
@@ -92,6 +92,9 @@ public sealed class BossZombieSlashEnemyPerkSystem(BattleSprites sprites, Warnin
         };
         CreateWaveEffect(owner, perk, perk.WaveModel, WaveAppearingAnimationIndex);
     }
+
+    private float GetWaveAnimationDuration(BossZombieSlashEnemyPerkSystemModel perk, int animationIndex) =>
+        sprites.DurationOf(perk.Config.Animations[animationIndex]);
 
     private void ProcessWave(
         Caster owner,
@@ -117,8 +120,22 @@ public sealed class BossZombieSlashEnemyPerkSystem(BattleSprites sprites, Warnin
                 return;
         }
 
-        wave.Position += wave.Direction * perk.Speed * owner.Battle.BattleTimeModel.DeltaTime;
-        owner.Battle.TopEffects[wave.AnimationModelID].Position = wave.Position;
+        MoveWave(owner.Battle, wave, perk.Speed);
+        TryApplyDamage(owner, perk, wave);
+    }
+
+    private static void MoveWave(BattleModel battleModel, BossZombieSlashWaveEnemyPerkSystemModel wave, float speed)
+    {
+        wave.Position += wave.Direction * speed * battleModel.BattleTimeModel.DeltaTime;
+        battleModel.TopEffects[wave.AnimationModelID].Position = wave.Position;
+    }
+
+    private static void TryApplyDamage(
+        Caster owner,
+        BossZombieSlashEnemyPerkSystemModel perk,
+        BossZombieSlashWaveEnemyPerkSystemModel wave
+    )
+    {
         if (
             owner.Since(wave.LastAttackTime) >= perk.HitPeriod
             && IsInRange(wave, owner.Hero.Center - wave.Position, perk.HitRadius)

@@ -24,6 +24,7 @@ public sealed class BossZombieSlashEnemyPerkSystemModel(PerkSeed seed) : PhasedA
 
     /// <summary>The side that the boss faces throughout: +1 or -1.</summary>
     public int Orientation;
+
     public float OriginalSpeed;
     public ID AoeID;
     public Vector2 SlashDirection;
@@ -46,6 +47,7 @@ public sealed class BossZombieSlashWaveEnemyPerkSystemModel
 
     /// <summary>Below 1 when its effects must hurry to fit into its flight.</summary>
     public float FrameTimeMultiplier;
+
     public float LastAttackTime;
 
     /// <summary>When it starts to fade.</summary>

@@ -6,6 +6,7 @@ public sealed class BossSquirrelAttackEnemyPerkModel(PerkSeed seed) : EnemyAbili
 
     /// <summary>The acorns of all volleys that have yet to land.</summary>
     public readonly List<BossSquirrelAttackEnemyPerkItemModel> Items = [];
+
     public float OriginalMoveSpeed;
     public bool IsStopped;
 }

@@ -13,6 +13,10 @@ public sealed class SandmanEnemyPerkModel(PerkSeed seed) : PhasedAbilityModel<Sa
     public float ActivateTime = seed.Time;
     public float PrevSpeed;
 
+    // The burrow follows the hero, and so leaves these at zero.
+    public Vector2 AimDirection;
+    public Vector2 ChargeStartPosition;
+
     protected override float CooldownStart => ActivateTime;
 }
 

@@ -22,6 +22,7 @@ public sealed class AlphawolfAttackEnemyPerkModel(PerkSeed seed, bool autoUse)
 
     /// <summary>It starts itself, and needs no AI.</summary>
     public readonly bool AutoUse = autoUse;
+
     public readonly List<EnemySpawnData> SpawnedEnemies = [];
 
     public float WindUpTime => Stats[PerkStats.PrepareAttackTime];

@@ -13,6 +13,7 @@ public sealed class BubblefishEnemyPerkModel(PerkSeed seed) : EnemyAbilityModel(
 {
     /// <summary>An effect that goes with the enemy. The perk itself shows none.</summary>
     public ID FrenzyAnimationModelID;
+
     public BubblefishState State;
     public float StartWaitingTime;
 }

@@ -41,11 +41,7 @@ public sealed class SandwolfEnemyPerkSystem(
 
     private void RouseOthers(Caster owner, SandwolfEnemyPerkModel perk)
     {
-        foreach (
-            var collider in ColliderUtils
-                .OverlapCircle(owner.Enemy.Center, perk.UseRadius, LayerNames.AllEnemiesLayerMask)
-                .Found
-        )
+        foreach (var collider in EnemySearch.Around(owner.Enemy.Center, perk.UseRadius).Found)
         {
             var id = owner.Battle.EnemyOf(collider).ID;
             if (id == perk.OwnerID)

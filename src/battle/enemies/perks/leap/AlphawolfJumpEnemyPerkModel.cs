@@ -16,6 +16,10 @@ public sealed class AlphawolfJumpEnemyPerkModel(PerkSeed seed) : RushModel<Alpha
     /// <summary>Leaps still to make in this sequence.</summary>
     public int JumpCount;
 
+    // A rush is timed, not measured, and keeps its speed in PrevSpeed: it leaves these at zero.
+    public float OriginalSpeed;
+    public Vector2 ChargeStartPosition;
+
     protected override float CooldownStart => JumpTime;
 }
 

@@ -7,9 +7,11 @@ public abstract class BulletPerkModel(PerkSeed seed) : EnemyAbilityModel(seed)
 
     /// <summary>A boss's AI clears it to hold fire.</summary>
     public bool IsSpawnActive = true;
+
+    internal virtual ShootingEnemyPerkBulletModel NewBullet() => new();
 }
 
-public sealed class ShootingEnemyPerkBulletModel
+public class ShootingEnemyPerkBulletModel
 {
     public ID AnimationModelID;
     public Vector2 Position2D;

@@ -4,6 +4,7 @@ public sealed class BurstShootingEnemyPerkModel(PerkSeed seed) : BulletPerkModel
 {
     /// <summary>The bursts that still have bullets to fire.</summary>
     public readonly List<BulletsBurstSpawnModel> PerkBursts = [];
+
     public float LastBurstShootTime;
 
     public Dictionary<ID, ShootingEnemyPerkBulletModel> PerkBullets => Bullets;

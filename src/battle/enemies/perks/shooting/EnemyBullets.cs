@@ -13,7 +13,7 @@ public sealed class EnemyBullets(
     private static readonly int BulletLayer = Layers.IndexOf(LayerNames.Bullets_1);
 
     /// <summary>Fires the perk's first animation along a direction, at the perk's speed.</summary>
-    public ShootingEnemyPerkBulletModel Fire(
+    public void Fire(
         BulletPerkModel perk,
         string bodyName,
         Vector2 origin,
@@ -36,7 +36,8 @@ public sealed class EnemyBullets(
 
         var sprite = sprites.PlayTop(perk.Config.Animations[0], origin, isLooped: true);
         sprite.Rotation = VectorUtils.RotationTowards(body.Velocity);
-        return perk.Bullets[id] = new() { AnimationModelID = sprite.ID, Position2D = origin };
+        var bullet = perk.Bullets[id] = perk.NewBullet();
+        (bullet.AnimationModelID, bullet.Position2D) = (sprite.ID, origin);
     }
 
     public void Follow(BulletPerkModel perk)

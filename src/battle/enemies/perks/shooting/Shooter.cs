@@ -6,7 +6,9 @@ internal readonly struct Shooter(BattleModel battleModel, BulletPerkModel perk)
     private readonly EnemyBattleModel _owner = battleModel.EnemiesModels[perk.OwnerID];
 
     public Vector2 Muzzle => _owner.ShootingPointPosition2D;
+
     public Vector2 Aim => (battleModel.HeroModel.Position2D - Muzzle).Normalized();
+
     public bool IsWindingUp => _owner.CurrentAnimationID == Attack.ID;
 
     /// <summary>Seconds from the start of the attack animation to the shot.</summary>

@@ -10,27 +10,26 @@ public sealed class VampireCatSpeedUpEnemyPerkSystem(InfluenceFactory influenceF
     public override void Execute(BattleModel battleModel)
     {
         _ignored.Clear();
-        foreach (var perk in battleModel.VampireCatSpeedUpEnemyPerkCollectionModel)
-            _ignored.Add((perk.ConfigId, perk.OwnerID));
+        AddPerkOwnersToIgnoreMap(battleModel);
         base.Execute(battleModel);
     }
 
     protected override void Step(Caster owner, VampireCatSpeedUpEnemyPerkModel perk)
     {
-        foreach (
-            var collider in ColliderUtils
-                .OverlapCircle(owner.Enemy.Center, perk.UseRadius, LayerNames.AllEnemiesLayerMask)
-                .Found
-        )
-        {
-            var id = owner.Battle.EnemyOf(collider).ID;
-            if (_ignored.Add((perk.ConfigId, id)))
-                influenceFactory.AddEnemyInfluencePercent(
-                    id,
-                    EnemyStat.MoveSpeed,
-                    perk.Stats[PerkStats.BuffMoveSpeed],
-                    perk.Stats[PerkStats.BuffTime]
-                );
-        }
+        foreach (var collider in EnemySearch.Around(owner.Enemy.Center, perk.UseRadius).Found)
+            TryApplyPerkBuff(perk, owner.Battle.EnemyOf(collider).ID);
+    }
+
+    private void AddPerkOwnersToIgnoreMap(BattleModel battleModel)
+    {
+        foreach (var perk in battleModel.VampireCatSpeedUpEnemyPerkCollectionModel)
+            _ignored.Add((perk.ConfigId, perk.OwnerID));
+    }
+
+    private void TryApplyPerkBuff(VampireCatSpeedUpEnemyPerkModel perk, ID enemyID)
+    {
+        var (factor, time) = (perk.Stats[PerkStats.BuffMoveSpeed], perk.Stats[PerkStats.BuffTime]);
+        if (_ignored.Add((perk.ConfigId, enemyID)))
+            influenceFactory.AddEnemyInfluencePercent(enemyID, EnemyStat.MoveSpeed, factor, time);
     }
 }

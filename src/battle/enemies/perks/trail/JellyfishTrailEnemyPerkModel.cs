@@ -4,6 +4,7 @@ public sealed class JellyfishTrailEnemyPerkModel(PerkSeed seed) : EnemyAbilityMo
 {
     /// <summary>It never gets past <see cref="BubblefishState.Usual"/>.</summary>
     public BubblefishState State;
+
     public float LastSpawnTime;
     public Vector2 LastSpawnPosition2D;
 }

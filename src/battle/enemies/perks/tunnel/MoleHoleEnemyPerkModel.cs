@@ -16,6 +16,7 @@ public sealed class MoleHoleEnemyPerkModel(PerkSeed seed) : EnemyAbilityModel(se
 
     /// <summary>When the journey underground began.</summary>
     public float DiveInTime;
+
     public Vector2 DiveOutPosition;
     public int PreviousLayer;
     public readonly List<MoleHoleEnemyPerkItemModel> TunnelItemsList = [];

@@ -15,9 +15,8 @@ public sealed class MoleHoleEnemyPerkSystem(BattleSprites sprites)
     {
         switch (perk.State)
         {
-            case MoleHoleEnemyPerkState.Idle when owner.Now >= perk.LastUseTime + perk.Period:
-                perk.LastUseTime = owner.Now;
-                perk.State = MoleHoleEnemyPerkState.DiveIn;
+            case MoleHoleEnemyPerkState.Idle:
+                ExecuteIdleState(owner, perk);
                 break;
             case MoleHoleEnemyPerkState.DiveIn:
                 ExecuteDiveInState(owner, perk);
@@ -30,6 +29,12 @@ public sealed class MoleHoleEnemyPerkSystem(BattleSprites sprites)
                 break;
         }
         RemoveOldTunnelItems(owner, perk);
+    }
+
+    private static void ExecuteIdleState(Caster owner, MoleHoleEnemyPerkModel perk)
+    {
+        if (owner.Now >= perk.LastUseTime + perk.Period)
+            (perk.LastUseTime, perk.State) = (owner.Now, MoleHoleEnemyPerkState.DiveIn);
     }
 
     private static void ExecuteDiveInState(Caster owner, MoleHoleEnemyPerkModel perk)

@@ -8,6 +8,7 @@ public sealed class ChainLightningHeroPerkModel(PerkSeed seed) : CooldownAttackM
     public readonly List<ChainLightningParams> LightningAnimationIds = [];
 
     public string BoltAnimation => Config.Animations[0];
+
     public string GlowAnimation => Config.Animations[1];
 }
 
@@ -15,6 +16,7 @@ public sealed class ChainLightningParams(Vector2 sourcePosition, Vector2 targetP
 {
     /// <summary>Empty until it shows.</summary>
     public ID AnimationID;
+
     public readonly Vector2 SourcePosition = sourcePosition;
     public readonly Vector2 TargetPosition = targetPosition;
     public readonly float PlayTime = playTime;

@@ -8,6 +8,7 @@ public sealed class ChainLightningHeroPerkSystem(BattleSprites sprites, ISoundsS
 
     /// <summary>Those struck in this use, in order, and where the bolt to each starts.</summary>
     private readonly List<Body2D> _ignoreBodies = [];
+
     private readonly List<Vector2> _sourcePositions = [];
 
     public void Execute(BattleModel battleModel)

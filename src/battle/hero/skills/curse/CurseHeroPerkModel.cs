@@ -5,8 +5,11 @@ public sealed class CurseHeroPerkModel(PerkSeed seed) : CooldownAttackModel(seed
     public readonly List<CurseHeroPerkItemModel> Items = [];
 
     public string ExplSoundName => Config.ExplSoundName;
+
     public string MarkAnimation => Config.Animations[0];
+
     public string ExplosionAnimation => Config.Animations[1];
+
     public string ZoneAnimation => Config.Animations[2];
 }
 

@@ -15,6 +15,7 @@ public sealed class DarkSphereHeroPerkSphereModel
 
     /// <summary>Its place on the orbit, in radians.</summary>
     public float Angle;
+
     public Vector2 CurrentPosition;
     public Vector2 NextPosition;
 }

@@ -5,6 +5,7 @@ public sealed class KunaiAwkHeroPerkModel(PerkSeed seed) : CooldownAttackModel(s
     public readonly List<KunaiAwkHeroPerkItemModel> Items = [];
 
     public string BladeAnimation => Config.Animations[0];
+
     public string TrailAnimation => Config.Animations[1];
 
     /// <summary>Blades without a range fly for as long as the hero has the skill.</summary>
@@ -18,6 +19,7 @@ public sealed class KunaiAwkHeroPerkItemModel : ProjectileModel
 
     /// <summary>Where its target was last seen.</summary>
     public Vector2 TargetPosition;
+
     public ID TargetEnemyID;
     public float SmoothVelocity;
     public readonly List<(ID ID, float RemoveTime)> TrailAnimationIds = [];

@@ -7,6 +7,7 @@ public sealed class KunaiAwkHeroPerkSystem(BattleSprites sprites, ISoundsService
 
     /// <summary>A blade that points within so many degrees of its target eases onto it instead of turning hard.</summary>
     private const float EasingAngle = 10;
+
     private const float EasingTime = 1.1f;
 
     public void Execute(BattleModel battleModel)

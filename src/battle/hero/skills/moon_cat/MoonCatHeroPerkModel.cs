@@ -13,6 +13,7 @@ public sealed class MoonCatHeroPerkItemModel
 
     /// <summary>The middle of its spiral: where the hero stood when it came.</summary>
     public Vector2 Origin;
+
     public float CurrentRadius;
 
     /// <summary>In radians.</summary>

@@ -4,6 +4,7 @@ public sealed class OrbHeroPerkModel(PerkSeed seed) : CooldownAttackModel(seed)
 {
     /// <summary>The orb itself; empty until its first frame.</summary>
     public ID AnimationModelID;
+
     public Vector2 Position2D;
     public readonly List<OrbHeroPerkFlyItemModel> OrbIcicles = [];
 
@@ -11,7 +12,9 @@ public sealed class OrbHeroPerkModel(PerkSeed seed) : CooldownAttackModel(seed)
     public float Basis;
 
     public string OrbAnimation => Config.Animations[0];
+
     public string IcicleAnimation => Config.Animations[1];
+
     public float BurstRadius => Stats[PerkStats.ExplosionZoneRad] * Stats[PerkStats.PassiveDamageZoneIncreasePercent];
 }
 

@@ -13,15 +13,20 @@ public sealed class SphereOfLightHeroPerkModel(PerkSeed seed) : CooldownAttackMo
 
     /// <summary>When the hero was last healed, or seen at full health.</summary>
     public float LastHealingTime;
+
     public readonly List<ID> CharacterHealAnimationIds = [];
 
     /// <summary>Empty while he is not blessed.</summary>
     public ID HeroAuraAnimationId;
+
     public float RemoveHeroAuraTime;
 
     public string SphereAnimation => Config.Animations[0];
+
     public string BurstAnimation => Config.Animations[1];
+
     public string HealAnimation => Config.Animations[2];
+
     public string AuraAnimation => Config.Animations[3];
 }
 
@@ -32,6 +37,7 @@ public sealed class SphereOfLightHeroPerkSphereModel
 
     /// <summary>In radians.</summary>
     public float StartAngle;
+
     public Vector2 CurrentPosition;
 }
 

@@ -26,6 +26,7 @@ public sealed class TornadoHeroPerkItemModel
 
     /// <summary>Seconds of travel, after which it stands and pulls.</summary>
     public float MoveTime;
+
     public readonly List<ThunderstormWeaponPerkItemModel> Lightnings = [];
     public float ThunderstormLastSpawnTime;
 
@@ -41,10 +42,12 @@ public sealed class TornadoHeroPerkAttractionModel(ID enemyID) : AbstractModel(e
 {
     /// <summary>From the enemy to its tornado, when that caught it.</summary>
     public float SqrDistance;
+
     public Vector2 CurrentForce;
 
     /// <summary>The rate at which <see cref="CurrentForce"/> is changing.</summary>
     public Vector2 Velocity;
+
     public required TornadoHeroPerkItemModel TornadoItemModel;
     public float AttractionForce;
 

@@ -8,6 +8,7 @@ public sealed class TornadoHeroPerkSystem(BattleSprites sprites, ISoundsService 
 
     /// <summary>How much nearer, in squared distance, another tornado must be to take an enemy over.</summary>
     private const float SqrTakeOverMargin = 0.5f;
+
     private const float BorderMargin = 1.5f;
     private const float PullSmoothTime = 0.1f;
 

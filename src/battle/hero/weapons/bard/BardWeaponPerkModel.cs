@@ -20,6 +20,7 @@ public sealed class BardWeaponAwakenedPerkModel(PerkSeed seed) : BardSongModel(s
     public int SpawnedItemsCount;
 
     public string WaveAnimation => Config.Animations[NoteLooksCount];
+
     public bool IsWaveDue =>
         (int)Stats[PerkStats.ActionPerAttacks] is not 0 and var period && (SpawnedItemsCount + 1) % period == 0;
 }
@@ -29,6 +30,7 @@ public sealed class BardWeaponPerkItemModel
 {
     /// <summary>Empty until it sounds.</summary>
     public ID AnimationModelID;
+
     public Vector2 CurrentPosition;
     public float ActivationTime;
     public ID TargetID;

@@ -11,6 +11,7 @@ public sealed class BowWeaponAwakenedPerkModel(PerkSeed seed) : BowWeaponPerkMod
     public readonly List<BowWeaponPerkItemModel> SecondaryItems = [];
 
     public string SecondaryAnimation => Config.Animations[1];
+
     public string ImpactAnimation => Config.Animations[2];
 }
 

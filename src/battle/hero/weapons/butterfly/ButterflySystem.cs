@@ -1,8 +1,9 @@
 namespace BattleClientLogic;
 
 /// <summary>Releases a butterfly at each of the nearest enemies. It does no harm itself, but bursts into a cloud that does.</summary>
-public abstract class ButterflySystem<TPerk, TItem>(BattleSprites sprites, HeroZones zones) : IBattleSystem
+public abstract class ButterflySystem<TPerk, TBurst, TItem>(BattleSprites sprites, HeroZones zones) : IBattleSystem
     where TPerk : ButterflySwarmModel<TItem>
+    where TBurst : ButterflyBurstModel<TItem>, new()
     where TItem : ButterflyModel
 {
     private readonly NearestEnemies _nearest = new();
@@ -58,7 +59,7 @@ public abstract class ButterflySystem<TPerk, TItem>(BattleSprites sprites, HeroZ
 
     private void PlanBurst(BattleModel battleModel, TPerk perk, ColliderUtils.OverlapResult found)
     {
-        var burst = new ButterflyWeaponPerkBurstModel<TItem> { StartShootTime = battleModel.Now };
+        var burst = new TBurst { StartShootTime = battleModel.Now };
         _nearest.Sort(battleModel.HeroModel.Center, found);
         for (var k = 0; k < perk.Stats[PerkStats.OneUseSpawnCount] && k < _nearest.Count; k++)
         {

@@ -5,7 +5,12 @@ public sealed class ButterflyWeaponAwakenedPerkSystem(
     BattleSprites sprites,
     HeroZones zones,
     ISoundsService soundsService
-) : ButterflySystem<ButterflyWeaponAwakenedPerkModel, ButterflyWeaponAwakenedPerkItemModel>(sprites, zones)
+)
+    : ButterflySystem<
+        ButterflyWeaponAwakenedPerkModel,
+        ButterflyWeaponAwakenedPerkBurstModel,
+        ButterflyWeaponAwakenedPerkItemModel
+    >(sprites, zones)
 {
     private const float TrailInterval = 0.1f;
 

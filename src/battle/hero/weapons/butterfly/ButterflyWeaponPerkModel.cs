@@ -6,12 +6,13 @@ public abstract class ButterflySwarmModel<TItem>(PerkSeed seed) : CooldownAttack
     private const int FirstLook = 2;
     private const int LooksCount = 3;
 
-    public readonly List<ButterflyWeaponPerkBurstModel<TItem>> BurstsToSpawn = [];
+    public readonly List<ButterflyBurstModel<TItem>> BurstsToSpawn = [];
 
     /// <summary>The butterflies in flight.</summary>
     public readonly List<TItem> ItemsToUpdate = [];
 
     public string HitAnimation => Config.Animations[0];
+
     public string AreaAnimation => Config.Animations[1];
 
     /// <summary>The place among the animations of the look that a butterfly's number gives it.</summary>
@@ -19,7 +20,7 @@ public abstract class ButterflySwarmModel<TItem>(PerkSeed seed) : CooldownAttack
 }
 
 /// <summary>The butterflies of one use that have not been released yet.</summary>
-public sealed class ButterflyWeaponPerkBurstModel<TItem>
+public abstract class ButterflyBurstModel<TItem>
 {
     public float StartShootTime;
     public readonly List<TItem> Items = [];
@@ -36,6 +37,8 @@ public sealed class ButterflyWeaponPerkModel(PerkSeed seed) : ButterflySwarmMode
     public int CurrentSpawnNumber;
 }
 
+public sealed class ButterflyWeaponPerkBurstModel : ButterflyBurstModel<ButterflyWeaponPerkItemModel>;
+
 public sealed class ButterflyWeaponPerkItemModel : ButterflyModel
 {
     public ID TargetID;
@@ -51,6 +54,8 @@ public sealed class ButterflyWeaponAwakenedPerkModel(PerkSeed seed)
 
     public string TrailAnimation => Config.Animations[^2];
 }
+
+public sealed class ButterflyWeaponAwakenedPerkBurstModel : ButterflyBurstModel<ButterflyWeaponAwakenedPerkItemModel>;
 
 public sealed class ButterflyWeaponAwakenedPerkItemModel : ButterflyModel
 {

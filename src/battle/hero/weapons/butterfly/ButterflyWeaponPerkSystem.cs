@@ -1,7 +1,11 @@
 namespace BattleClientLogic;
 
+/// <summary>A butterfly whose enemy has died before its release flies off at random.</summary>
 public sealed class ButterflyWeaponPerkSystem(BattleSprites sprites, HeroZones zones, ISoundsService soundsService)
-    : ButterflySystem<ButterflyWeaponPerkModel, ButterflyWeaponPerkItemModel>(sprites, zones)
+    : ButterflySystem<ButterflyWeaponPerkModel, ButterflyWeaponPerkBurstModel, ButterflyWeaponPerkItemModel>(
+        sprites,
+        zones
+    )
 {
     protected override ModelsCollectionWithMap<ButterflyWeaponPerkModel> Perks(BattleModel battleModel) =>
         battleModel.ButterflyWeaponPerkCollectionModel;

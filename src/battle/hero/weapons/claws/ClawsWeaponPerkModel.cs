@@ -6,17 +6,21 @@ public sealed class ClawsWeaponPerkModel(PerkSeed seed, PerkConfig demonConfig) 
 
     /// <summary>When the last demon form began.</summary>
     public float LastDemonTime;
+
     public bool IsDemonActive;
 
     /// <summary>The demon form has begun, but the hero still looks as before.</summary>
     public bool WaitForChangeArt;
+
     public ID ExplosionAnimationID;
     public ID PuddleAnimationID;
 
     public override StatMap<PerkStats> LinkedStats => DemonStats;
 
     public bool IsAwakened => ConfigId.Contains("awakened", StringComparison.Ordinal);
+
     public string PuddleAnimation => Config.Animations[0];
+
     public string ExplosionAnimation => Config.Animations[1];
 
     /// <summary>The reach of a form counts in whole units, before the hero's bonus.</summary>

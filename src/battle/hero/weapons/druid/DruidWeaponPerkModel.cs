@@ -4,6 +4,7 @@ public sealed class DruidWeaponPerkModel(PerkSeed seed) : CooldownAttackModel(se
 {
     /// <summary>A withered plant stays until the last of its spits has burst.</summary>
     public readonly List<DruidWeaponPerkPlantModel> Plants = [];
+
     public bool IsAttackPlayed = true;
 
     /// <summary>When the plants that have been sown will sprout.</summary>
@@ -44,6 +45,7 @@ public sealed class DruidWeaponPerkPlantModel
 
     /// <summary>Its swaying between attacks.</summary>
     public required SequencedAnimationModel GrowAnimation;
+
     public required SequencedAnimationModel AttackAnimation;
     public Vector2 CurrentPosition;
     public float LastAttackTime;
@@ -53,6 +55,7 @@ public sealed class DruidWeaponPerkPlantModel
 
     /// <summary>Spits whose burst is still playing.</summary>
     public readonly List<DruidWeaponPerkSpitModel> SpitsToRemove = [];
+
     public bool IsPredatory;
 }
 

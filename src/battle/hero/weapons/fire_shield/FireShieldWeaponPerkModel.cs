@@ -7,6 +7,7 @@ public sealed class FireShieldWeaponPerkModel(PerkSeed seed) : CooldownAttackMod
     public ID AnimationModelID;
 
     public string ShieldAnimation => Config.Animations[0];
+
     public string BurstAnimation => Config.Animations[1];
 }
 

@@ -8,7 +8,9 @@ public sealed class GhostWarriorWeaponPerkModel(PerkSeed seed) : CooldownAttackM
     public ID AuraAnimationID;
 
     public string WarriorAnimation => Config.Animations[0];
+
     public string AuraAnimation => Config.Animations[1];
+
     public string MarkAnimation => Config.Animations[2];
 }
 
@@ -16,10 +18,12 @@ public sealed class GhostWarriorWeaponPerkItemModel
 {
     /// <summary>The warrior lasts as long as this sprite plays.</summary>
     public ID AnimationModelID;
+
     public Vector2 CurrentPosition;
 
     /// <summary>Empty once he has struck.</summary>
     public ID TargetID;
+
     public float DamageTime;
 }
 

@@ -5,7 +5,9 @@ public sealed class HolyWaterBottleWeaponPerkModel(PerkSeed seed) : CooldownAtta
     public readonly List<HolyWaterBottleWeaponPerkItemModel> Bottles = [];
 
     public string BottleAnimation => Config.Animations[0];
+
     public string PuddleAnimation => Config.Animations[1];
+
     public string SplashAnimation => Config.Animations[2];
 }
 

@@ -9,6 +9,7 @@ public sealed class KnifeWeaponPerkModel(PerkSeed seed) : HeroAttackModel(seed)
     public readonly List<KnifeWeaponItemPerkModel> Knifes = [];
 
     public float FlightTime => Stats[PerkStats.OneUseLifeTime];
+
     public float FlightDistance => FlightTime * BulletSpeed;
 
     /// <summary>For this weapon a longer duration means more knives, not a longer flight.</summary>
@@ -19,10 +20,12 @@ public sealed class KnifeWeaponItemPerkModel
 {
     /// <summary>Empty until it is thrown.</summary>
     public ID AnimationModelId;
+
     public float SpawnTime;
 
     /// <summary>The point aimed at; from the throw on, the end of its flight.</summary>
     public Vector2 TargetPosition;
+
     public Vector2 StartPosition;
     public Vector2 Position;
     public float Lifetime;

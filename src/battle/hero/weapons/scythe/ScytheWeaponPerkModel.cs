@@ -4,6 +4,7 @@ public sealed class ScytheWeaponPerkModel(PerkSeed seed) : CooldownAttackModel(s
 {
     /// <summary>The swings that still show, oldest first.</summary>
     public readonly List<ScytheWeaponPerkItemModel> Items = [];
+
     public bool IsAttackPlayed;
 }
 

@@ -5,6 +5,7 @@ public sealed class ThunderstormWeaponPerkItemModel
 {
     /// <summary>Empty until it strikes.</summary>
     public ID ThunderAnimationModelID;
+
     public ID PuddleAnimationModelID;
     public Vector2 CurrentPosition;
     public float AttackTime;
