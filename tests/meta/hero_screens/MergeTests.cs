@@ -1,3 +1,5 @@
+using Veltrane.Tessom.Utils;
+
 namespace Bramblewake.Meta.Tests;
 
 public sealed class MergeTests : HeroScreensTest
@@ -222,6 +224,20 @@ public sealed class MergeTests : HeroScreensTest
         Game.Wait(1);
 
         Assert.Equal([$"{Sword} 2/3", $"{Sword} 2/2", $"{Sword} 2/1"], Listed);
+    }
+
+    [Fact]
+    public void Controls_that_are_given_the_model_of_another_job_say_so_and_list_nothing()
+    {
+        Begin(player => Add(player, Sword, 1, 1));
+        OpenMerge();
+        using var controls = Game.Service<IObjectsFactory>()
+            .CreateNewInstance<SwitchItemControls>(new ExtraReference<ViewReference>(Content.View()));
+
+        var problem = Assert.Single(Game.ProblemsOf(() => controls.Setup(new RankUpItemModel(Shadow, null))));
+
+        Assert.Matches("Wrong model provided.*SwitchItemModel.*RankUpItemModel", problem.Text);
+        Assert.Single(Listed);
     }
 
     private static void Add(PlayerState player, string id, int rank, params int[] levels) =>

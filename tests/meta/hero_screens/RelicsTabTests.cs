@@ -82,5 +82,20 @@ public sealed class RelicsTabTests : HeroScreensTest
         Assert.Contains(Localization.Get(LocaleConstants.MaxShortLocale), Reads(card));
     }
 
+    [Fact]
+    public void Light_sweeps_across_a_relic_from_legendary_up()
+    {
+        Begin();
+        var sweeps = Game.FindAll<RelicIconWidget>(OpenTab())
+            .Select(icon => Game.FindAll<HighlightFx>(icon).Count > 0)
+            .ToList();
+
+        Assert.Equal(
+            Game.Service<IRelicService>().GetAllRelics().Select(relic => relic.Config.Rarity >= Rarity.Legendary),
+            sweeps
+        );
+        Assert.Contains(true, sweeps);
+    }
+
     private RelicsContent OpenTab() => Game.Show<RelicsContent>(GuiMapMetagame.RelicsTabContent).Presenter;
 }

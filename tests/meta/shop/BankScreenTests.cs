@@ -162,6 +162,25 @@ public sealed class BankScreenTests : ShopTest
         Assert.False(Game.IsOpen<OfferPreviewPopup>());
     }
 
+    [Fact]
+    public void AChestsFaceListsEachOfItsRewardsOnceAndBuysNothing()
+    {
+        Open(PlayerSaves.Middle);
+        var (chest, gems) = (Game.FindAll<BigOfferWidget>()[0], Held.HardCurrency);
+        var nothing = Loot(Configs.CommonConfig.EmptyEntityId.ToUpperInvariant());
+        chest.Offer.Config.LootGroups = [Group(1, Loot("gem", 7), nothing), Group(1, Loot("gem", 7), Loot(Sword))];
+
+        Game.Press(chest, "OfferInfoClickProvider");
+
+        var popup = Game.Find<OfferPreviewPopup>();
+        var tiles = Game.FindAll<OfferRewardWidget>(popup);
+        Assert.Equal(chest.Text("HeaderText"), popup.Text("HeaderText"));
+        Assert.Equal(["Lv.1", "7"], tiles.SelectMany(Game.Texts));
+        Game.Press(popup, "CloseButton");
+        Assert.False(Game.IsOpen<OfferPreviewPopup>() || Game.IsOpen<BuyOfferResultsPopup>());
+        Assert.Equal(gems, Held.HardCurrency);
+    }
+
     private OfferCard Card(string id) => Game.FindAll<OfferCard>().Single(card => card.Offer.Id == id);
 
     private BankContent Open(PlayerSave save)

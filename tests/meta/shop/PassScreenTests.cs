@@ -87,20 +87,25 @@ public sealed class PassScreenTests : ShopTest
         );
     }
 
-    [Fact]
-    public void ANewSeasonReplacesTheOldAndTheEndOfAllClosesTheScreen()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ANewSeasonReplacesTheOldWithItsOffersAndTheEndOfAllClosesTheScreen(bool offersLevel)
     {
         var screen = OpenSeason(PlayerSaves.Middle);
         screen.OnClose += Game.Handle<BattlePassScreen>().Destroy;
         var ending = Passes.BattlePassModel!.Config;
-        Game.Press<BattlePassLevelsProgressWidget>("UnlockButton");
+        if (offersLevel)
+            Game.Press<BattlePassLevelsProgressWidget>("UnlockButton");
+        else
+            Game.Press(screen, "BuyPremiumPassButton");
 
         Pass(ending.Duration);
         Game.Wait(1);
         AssertSays(LocaleConstants.BattlePassRewardsTitle);
         Assert.Equal(2, TakeResults().Count);
         Assert.Equal(($"Season {ending.SeasonNumber + 1}", 0), (screen.Text("SeasonNumberText"), Claimable));
-        Assert.False(Game.IsOpen<UnlockBattlePassLevelPopup>());
+        Assert.False(Game.IsOpen<UnlockBattlePassLevelPopup>() || Game.IsOpen<UnlockBattlePassPremiumPopup>());
 
         Pass(ending.Duration * Configs.BattlePasses.Count);
         Assert.False(Game.IsOpen<BattlePassScreen>() || Game.IsOpen<RefreshingPopup>());

@@ -85,6 +85,28 @@ public sealed class SummonScreenTests : ShopTest
     }
 
     [Fact]
+    public void APageFeaturesItsHeroesAtTheirPresetsAndExplainsItsItems()
+    {
+        var featured = Configs.SummonOfferCollectionConfig[HeroOffer].Visuals.HeroInfos;
+        var preset = Configs.OfferEntitySettingsCollection.HeroesMap["hero_veteran"];
+        (featured[0].SettingsId, featured[1].Pivot) = (preset.Id, "NoSuchPlace");
+        var tab = Open(PlayerSaves.Middle);
+
+        var heroes = Game.FindAll<SummonHeroInfoWidget>();
+        var veteran = heroes.Single(hero => hero.Text("NameText") == Localization.Get($"{featured[0].HeroId}_name"));
+        Assert.Equal(featured.Length - 1, heroes.Count);
+        Assert.Equal(preset.Rank, veteran.Part<ListSceneObjectValue>("Stars").Values.Count(star => star.ActiveSelf));
+
+        SwipeOver(tab, "OffersPivot", -300);
+        var item = Game.FindAll<SummonItemInfoWidget>()[0];
+        Game.Press(item, "ItemIconPivot");
+        Assert.Contains(
+            item.Text("ItemName"),
+            Game.Texts(Game.Find<EntityTooltipWidget>()).Select(text => text.RemoveTags())
+        );
+    }
+
+    [Fact]
     public void ARepeatNeverPaysForAnotherOffer()
     {
         Configs.SummonOfferCollectionConfig[Moonlit].StartTime = Now - TimeSpan.FromHours(23);

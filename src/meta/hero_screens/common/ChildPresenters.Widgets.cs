@@ -97,6 +97,22 @@ internal sealed partial class ChildPresenters
         row.StretchToParent();
     }
 
+    /// <summary>The large row at the top of a level-up.</summary>
+    public void ShowLevelUpgrade(
+        ILocalizationService localization,
+        MetaGameUISettings settings,
+        int before,
+        int after
+    ) =>
+        ShowUpgrade(
+            GuiMapMetagame.UpgradedParameterEntryXL,
+            "LevelEntryPivot",
+            $"{before}",
+            $"{after}",
+            settings.Common.LevelUpgradeValueColor,
+            title: localization.GetLocalizedString(LocaleConstants.LevelShortLocale)
+        );
+
     /// <summary>A cost against what is held. The rows of one pivot are told apart by their icons.</summary>
     public void ShowCost(string pivot, Sprite? icon, int required, int available, bool hideWhenFree = false)
     {

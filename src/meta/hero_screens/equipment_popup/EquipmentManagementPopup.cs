@@ -17,7 +17,7 @@ public sealed class EquipmentManagementPopup(
 
     private readonly ChildPresenters _children = new(guiService, view);
     private readonly ItemManagementHeaderParams _headerParams = new();
-    private EntityManagementPopupHeader _header = null!;
+    private EntityManagementPopupHeader _headerWidget = null!;
 
     public event Action? OnClosePressed;
 
@@ -25,7 +25,7 @@ public sealed class EquipmentManagementPopup(
     {
         _viewReference.OnClick("CloseButton", Close, _presenterToken);
         var item = _headerParams.ItemModel = FindItem(data);
-        _header = _children
+        _headerWidget = _children
             .Add<EntityManagementPopupHeader, IEntityManagementHeaderParams?>(
                 GuiMapMetagame.PopupHeaderWidget,
                 "HeaderPivot",
@@ -143,7 +143,7 @@ public sealed class EquipmentManagementPopup(
     private void ShowMaxRankContent(IItemModel item)
     {
         _headerParams.ItemModel = item;
-        _header.UpdateState();
+        _headerWidget.UpdateState();
         _children.Replace<ItemMaxRankContent, IItemModel>(GuiMapMetagame.ItemMaxRankContent, ContentPivot, item);
     }
 

@@ -7,7 +7,7 @@ public sealed class ItemLevelUpAnimation(
     IExtraReference<ViewReference> view
 ) : BasePresenterShowTyped<IItemModel>(tokens, view)
 {
-    private readonly MetaGameUISettings _settings = objectsFactory.LoadUISettings();
+    private readonly MetaGameUISettings _metaGameUISettings = objectsFactory.LoadUISettings();
     private readonly Animator _animator = view.Ref1.Get<Animator>("ItemLevelUpAnimation");
     private readonly UiParticles _particles = view.Ref1.Get<UiParticles>("ParticlesBurst");
     private readonly ShapeImage _background = view.Ref1.Get<ShapeImage>("ImageBackground");
@@ -16,7 +16,7 @@ public sealed class ItemLevelUpAnimation(
 
     public void Update(IItemModel item)
     {
-        var colors = _settings.ColorsOf(item);
+        var colors = _metaGameUISettings.ColorsOf(item);
         objectsFactory.LoadSprite(_icon, item.Config.IconName);
         (_background.Color, _background.Material) = (colors.BackgroundColor, colors.BackgroundMaterial);
         _background.OutlineColor = _dots.Color = colors.DotsColor;

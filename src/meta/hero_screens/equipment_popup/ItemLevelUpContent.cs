@@ -20,7 +20,7 @@ public sealed class ItemLevelUpContent(
         Afterglow = 0.9f;
 
     private readonly ChildPresenters _children = new(guiService, view);
-    private readonly MetaGameUISettings _settings = objectsFactory.LoadUISettings();
+    private readonly MetaGameUISettings _metaGameUISettings = objectsFactory.LoadUISettings();
     private readonly CanvasGroup _content = view.Ref1.Get<CanvasGroup>("ContentCanvasGroup");
     private IItemModel _item = null!;
     private ItemIconWidget _icon = null!;
@@ -52,8 +52,8 @@ public sealed class ItemLevelUpContent(
         _button = _children
             .AddButton(
                 "ButtonPivot",
-                localization.LevelUpButton(_settings, "LevelUp"),
-                _settings.Colors(ButtonType.Blue),
+                localization.LevelUpButton(_metaGameUISettings, "LevelUp"),
+                _metaGameUISettings.Colors(ButtonType.Blue),
                 LevelUp
             )
             .Presenter;
@@ -71,36 +71,30 @@ public sealed class ItemLevelUpContent(
 
     private void UpdateState()
     {
-        var (now, looks, held, slot) = (
-            _item.CurrentLevelConfig,
-            _settings.Common,
-            inventory.Inventory,
-            _item.Config.Slot
-        );
+        var now = _item.CurrentLevelConfig;
         var next = _item.NextLevelConfig ?? now;
-        _children.ShowUpgrade(
-            GuiMapMetagame.UpgradedParameterEntryXL,
-            "LevelEntryPivot",
-            $"{now.Level}",
-            $"{next.Level}",
-            looks.LevelUpgradeValueColor,
-            title: localization.GetLocalizedString(LocaleConstants.LevelShortLocale)
-        );
+        _children.ShowLevelUpgrade(localization, _metaGameUISettings, now.Level, next.Level);
+        UpdateStatEntry(now, next);
+        UpdateRequirements(next);
+        _button.SetAvailable(inventory.CanRaiseItemLevel(_item.Guid), _metaGameUISettings, ButtonType.Blue);
+    }
+
+    private void UpdateStatEntry(ItemLevelConfig now, ItemLevelConfig next) =>
         _children.ShowUpgrade(
             GuiMapMetagame.UpgradedParameterEntryL,
             "StatValuePivot",
             $"{now.StatBonusValue}",
             $"{next.StatBonusValue}",
-            looks.LevelUpgradeValueColor,
-            _settings.StatIcon(inventory, _item)
+            _metaGameUISettings.Common.LevelUpgradeValueColor,
+            _metaGameUISettings.StatIcon(inventory, _item)
         );
+
+    private void UpdateRequirements(ItemLevelConfig next)
+    {
+        var (looks, held, slot) = (_metaGameUISettings.Common, inventory.Inventory, _item.Config.Slot);
+        var scroll = _metaGameUISettings.Items.ScrollTypeSprites.GetValue(slot);
         _children.ShowCost(CostsPivot, looks.SoftCurrencySprite, next.SoftCurrencyCost, held.SoftCurrency);
-        _children.ShowCost(
-            CostsPivot,
-            _settings.Items.ScrollTypeSprites.GetValue(slot),
-            next.ScrollsCost,
-            held.ItemScrolls.GetValueOrDefault(slot)
-        );
+        _children.ShowCost(CostsPivot, scroll, next.ScrollsCost, held.ItemScrolls.GetValueOrDefault(slot));
         _children.ShowCost(
             CostsPivot,
             looks.ItemLevelUpCrystalsSprite,
@@ -108,7 +102,6 @@ public sealed class ItemLevelUpContent(
             held.ItemLevelUpCrystalsCount,
             hideWhenFree: true
         );
-        _button.SetAvailable(inventory.CanRaiseItemLevel(_item.Guid), _settings, ButtonType.Blue);
     }
 
     private void LevelUp()

@@ -11,7 +11,7 @@ public sealed class ItemMaxLevelContent(
 ) : BasePresenterShowTyped<ItemMaxLevelContent.Params>(tokens, view)
 {
     private readonly ChildPresenters _children = new(guiService, view);
-    private readonly MetaGameUISettings _settings = objectsFactory.LoadUISettings();
+    private readonly MetaGameUISettings _metaGameUISettings = objectsFactory.LoadUISettings();
     private readonly Label _levelText = view.Ref1.Get<Label>("LevelText");
     private readonly Label _hintText = view.Ref1.Get<Label>("MaxLevelReachedText");
     private readonly CanvasGroup _content = view.Ref1.Get<CanvasGroup>("ContentCanvasGroup");
@@ -23,7 +23,11 @@ public sealed class ItemMaxLevelContent(
         _hintText.Text = localization.GetLocalizedString(data.HintTextLocaleKey);
         _viewReference.LightStage(item);
         _children.ShowItem("IconPivot", item);
-        _children.ShowStat("StatPivot", _settings.StatIcon(inventory, item), item.CurrentLevelConfig.StatBonusValue);
+        _children.ShowStat(
+            "StatPivot",
+            _metaGameUISettings.StatIcon(inventory, item),
+            item.CurrentLevelConfig.StatBonusValue
+        );
         _content.Reveal(data.Animated, _presenterToken);
     }
 

@@ -15,7 +15,7 @@ public sealed class ItemOverviewContent(
 ) : BasePresenterShowTyped<ItemOverviewContent.Params>(tokens, view)
 {
     private readonly ChildPresenters _children = new(guiService, view);
-    private readonly MetaGameUISettings _settings = objectsFactory.LoadUISettings();
+    private readonly MetaGameUISettings _metaGameUISettings = objectsFactory.LoadUISettings();
 
     public event Action<IContentParams>? OnContentRequested;
     public event Action? OnCloseRequested;
@@ -25,7 +25,11 @@ public sealed class ItemOverviewContent(
         var item = data.ItemModel;
         _viewReference.LightStage(item);
         _children.ShowItem("IconPivot", item);
-        _children.ShowStat("ItemStatPivot", _settings.StatIcon(inventory, item), item.TotalCommonStatBonusValue);
+        _children.ShowStat(
+            "ItemStatPivot",
+            _metaGameUISettings.StatIcon(inventory, item),
+            item.TotalCommonStatBonusValue
+        );
         _children.ShowItemPerks("PerksPivot", item.Config, item.State.Rank);
         _children.EqualizePerks("PerksPivot", _presenterToken);
         SetupButtons(data.HeroId, item);
@@ -45,10 +49,13 @@ public sealed class ItemOverviewContent(
             OnCloseRequested?.Invoke();
         });
         BindHeroButton("SwitchButton", () => Request(Job.Switch));
-        AddButton("LevelUpButtonPivot", localization.LevelUpButton(_settings, "ItemUpgrade"), ButtonType.Blue, () =>
-            OnContentRequested?.Invoke(new ItemLevelUpContent.Params(item))
+        AddButton(
+            "LevelUpButtonPivot",
+            localization.LevelUpButton(_metaGameUISettings, "ItemUpgrade"),
+            ButtonType.Blue,
+            () => OnContentRequested?.Invoke(new ItemLevelUpContent.Params(item))
         );
-        AddButton("RankUpButtonPivot", localization.MergeButton(_settings), ButtonType.Yellow, () =>
+        AddButton("RankUpButtonPivot", localization.MergeButton(_metaGameUISettings), ButtonType.Yellow, () =>
             Request(Job.RankUp)
         );
 
@@ -69,7 +76,7 @@ public sealed class ItemOverviewContent(
             {
                 ResizeToParent = true,
             },
-            _settings.Colors(colors),
+            _metaGameUISettings.Colors(colors),
             onPress,
             GuiMapCommon.ButtonWithIconS
         );

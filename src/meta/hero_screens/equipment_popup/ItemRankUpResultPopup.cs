@@ -16,7 +16,7 @@ public sealed class ItemRankUpResultPopup(
     private const float HighlightDelay = 2.5f;
 
     private readonly ChildPresenters _children = new(guiService, view);
-    private readonly MetaGameUISettings _settings = objectsFactory.LoadUISettings();
+    private readonly MetaGameUISettings _metaGameUISettings = objectsFactory.LoadUISettings();
     private readonly Label _nameText = view.Ref1.Get<Label>("ItemNameText");
     private readonly Animator _animator = view.Ref1.Get<Animator>("ItemRankUpPopupAnimation");
     private readonly UiParticles _particles = view.Ref1.Get<UiParticles>("ParticlesBurst");
@@ -30,12 +30,12 @@ public sealed class ItemRankUpResultPopup(
         _nameText.Text = LocaleConstants.GetItemLocale(
             localization,
             data.ItemModel.State,
-            _settings,
+            _metaGameUISettings,
             LocaleConstants.EmptyEquipmentSlotLocale
         );
         var icon = _children.ShowItem("IconPivot", data.ItemModel);
         CreateWidgets(data);
-        PlayRankUpAnimation(icon, _settings.ColorsOf(data.ItemModel));
+        PlayRankUpAnimation(icon, _metaGameUISettings.ColorsOf(data.ItemModel));
     }
 
     protected override void HideInternal()
@@ -54,7 +54,7 @@ public sealed class ItemRankUpResultPopup(
             "MaxLevelUpgradeEntryPivot",
             $"{before.LevelLimit}",
             $"{after.LevelLimit}",
-            _settings.Common.LevelUpgradeValueColor,
+            _metaGameUISettings.Common.LevelUpgradeValueColor,
             title: localization.GetLocalizedString(LocaleConstants.LevelShortLocale)
         );
         _children.ShowUpgrade(
@@ -62,8 +62,8 @@ public sealed class ItemRankUpResultPopup(
             "StatValueUpgradeEntryPivot",
             $"{before.StatBonusValue}",
             $"{after.StatBonusValue}",
-            _settings.Common.StatValueUpgradeValueColor,
-            _settings.StatIcon(inventory, item)
+            _metaGameUISettings.Common.StatValueUpgradeValueColor,
+            _metaGameUISettings.StatIcon(inventory, item)
         );
         _viewReference.Get<SceneObject>("NewPerkSection").SetActive(perks is [_, ..]);
         if (perks is [_, ..])
@@ -77,8 +77,11 @@ public sealed class ItemRankUpResultPopup(
             perk.ShowIcon = false;
             _children.AddPerk("NewPerkPivot", perk, GuiMapMetagame.PerkWidgetL);
         }
-        _children.AddButton("CloseButtonPivot", localization.OkButton(), _settings.Colors(ButtonType.Yellow), () =>
-            OnClosePressed?.Invoke()
+        _children.AddButton(
+            "CloseButtonPivot",
+            localization.OkButton(),
+            _metaGameUISettings.Colors(ButtonType.Yellow),
+            () => OnClosePressed?.Invoke()
         );
     }
 

@@ -11,7 +11,7 @@ public sealed class HeroItemWidget : BasePresenterShowTyped<HeroItemWidget.Param
     private readonly IObjectsFactory _objectsFactory;
     private readonly ILocalizationService _localization;
     private readonly IHeroesService _heroes;
-    private readonly MetaGameUISettings _settings;
+    private readonly MetaGameUISettings _metaGameUISettings;
     private readonly Label _heroName,
         _heroLevel;
     private readonly Image _heroImage,
@@ -42,7 +42,7 @@ public sealed class HeroItemWidget : BasePresenterShowTyped<HeroItemWidget.Param
             localization,
             heroes
         );
-        _settings = objectsFactory.LoadUISettings();
+        _metaGameUISettings = objectsFactory.LoadUISettings();
         _heroName = _viewReference.Get<Label>("HeroName");
         _heroLevel = _viewReference.Get<Label>("HeroLevel");
         _heroImage = _viewReference.Get<Image>("HeroImage");
@@ -93,20 +93,20 @@ public sealed class HeroItemWidget : BasePresenterShowTyped<HeroItemWidget.Param
         _viewReference.Get<SceneObject>("LockedState").SetActive(!isOwned);
         _selectedFrame.Enabled = _deselectedState.Enabled = false;
 
-        var look = _settings.Heroes.HeroCardBackgroundSettings.GetValue(
+        var look = _metaGameUISettings.Heroes.HeroCardBackgroundSettings.GetValue(
             isOwned ? WidgetParams.HeroRarity : Rarity.None
         )!;
         (_background.Color, _background.Material) = (look.Color, look.Material);
         _heroImage.Sprite = LoadPortrait(WidgetParams.HeroConfig.IconBig);
         _heroImage.Enabled = _heroImage.Sprite is not null;
-        _heroImage.Material = isOwned ? null : _settings.Common.GrayscaleMaterial;
+        _heroImage.Material = isOwned ? null : _metaGameUISettings.Common.GrayscaleMaterial;
         if (!isOwned)
             return;
 
         _heroName.Text = _localization.GetText(LocaleConstants.HeroNameFormat, HeroId);
         _heroLevel.Text = _localization.GetLocalizedString(
             LocaleConstants.LevelShort,
-            $"{WidgetParams.HeroLevel}".ColoredText(_settings.Heroes.HeroCardLevelHighlightColor)
+            $"{WidgetParams.HeroLevel}".ColoredText(_metaGameUISettings.Heroes.HeroCardLevelHighlightColor)
         );
         _stars.ShowFirst(WidgetParams.HeroRank);
     }

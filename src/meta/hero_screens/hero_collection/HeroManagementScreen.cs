@@ -20,23 +20,23 @@ public sealed class HeroManagementScreen(
         SmallestShownChange = 1;
 
     private readonly ChildPresenters _children = new(guiService, view);
-    private readonly MetaGameUISettings _settings = objectsFactory.LoadUISettings();
+    private readonly MetaGameUISettings _metaGameUISettings = objectsFactory.LoadUISettings();
     private readonly HeroPortrait _portrait = new(
         view.Ref1.Get<SimpleSpriteSheet>("HeroImage"),
         objectsFactory,
         configs
     );
     private readonly Label _levelText = view.Ref1.Get<Label>("LevelText");
-    private readonly Image _skillMark = view.Ref1.Get<Image>("SkillRedMarkMPImage");
-    private readonly Image _levelMark = view.Ref1.Get<Image>("LevelRedMarkMPImage");
-    private readonly Image _rankMark = view.Ref1.Get<Image>("RankRedMarkMPImage");
+    private readonly Image _skillRedMarkMPImage = view.Ref1.Get<Image>("SkillRedMarkMPImage");
+    private readonly Image _levelRedMarkMPImage = view.Ref1.Get<Image>("LevelRedMarkMPImage");
+    private readonly Image _rankRedMarkMPImage = view.Ref1.Get<Image>("RankRedMarkMPImage");
     private readonly List<SceneObject> _slotPivots = view.Ref1.Get<ListSceneObjectValue>("EquipmentSlotPivots").Values;
-    private readonly StatValueWidget _health = view.Ref1.Get<StatValueWidget>("HealthValueWidget");
-    private readonly StatValueWidget _damage = view.Ref1.Get<StatValueWidget>("DamageValueWidget");
+    private readonly StatValueWidget _healthStatValueWidget = view.Ref1.Get<StatValueWidget>("HealthValueWidget");
+    private readonly StatValueWidget _damageStatValueWidget = view.Ref1.Get<StatValueWidget>("DamageValueWidget");
     private readonly List<(StarWidget Widget, StarWidget.Params Params)> _rankStars = [];
     private readonly Dictionary<EquipmentSlot, EquipmentSlotWidget> _slotWidgets = [];
     private HeroSkillWidget _skillWidget = null!;
-    private IHeroModel _hero = null!;
+    private IHeroModel _heroModel = null!;
     private bool _popupOpened;
     private int _cachedFrameRate;
 
@@ -44,7 +44,7 @@ public sealed class HeroManagementScreen(
 
     protected override void ShowInternal(IHeroModel data)
     {
-        (_hero, _popupOpened) = (data, false);
+        (_heroModel, _popupOpened) = (data, false);
         heroes.OnHeroStateChanged += HandleHeroStateChanged;
         (_cachedFrameRate, Application.TargetFrameRate) = (Application.TargetFrameRate, TargetFrameRate);
         Setup();
@@ -65,30 +65,34 @@ public sealed class HeroManagementScreen(
 
     private void Setup()
     {
-        _portrait.SetupHeroImage(_hero.Config);
+        _portrait.SetupHeroImage(_heroModel.Config);
         _children.Add<HeroNameWithRarityTag, IHeroModel>(
             GuiMapMetagame.HeroNameWithRarityTag,
             "NameWithTagPivot",
-            _hero
+            _heroModel
         );
         CreateStars();
         CreateSlots();
 
         _skillWidget = _children
-            .Add<HeroSkillWidget, IHeroModel>(GuiMapMetagame.HeroSkillWidget, "HeroSkillPivot", _hero)
+            .Add<HeroSkillWidget, IHeroModel>(GuiMapMetagame.HeroSkillWidget, "HeroSkillPivot", _heroModel)
             .Presenter;
-        _skillWidget.OnPress += () => OpenUpgrade<HeroSkillUpgradePopup, HeroSkillUpgradePopup.Params>(new(_hero.Id));
+        _skillWidget.OnPress += HandleSkillPressed;
         _skillWidget.SetEnabled(true);
 
         CreateButton(
             "LevelUpButtonPivot",
-            localization.LevelUpButton(_settings, "HeroUpgrade"),
+            localization.LevelUpButton(_metaGameUISettings, "HeroUpgrade"),
             ButtonType.Blue,
-            _levelMark,
-            () => OpenUpgrade<HeroLevelUpPopup, HeroLevelUpPopup.Params>(new(_hero.Id))
+            _levelRedMarkMPImage,
+            HandleLevelUpPressed
         );
-        CreateButton("RankUpButtonPivot", localization.EvolveButton(_settings), ButtonType.Yellow, _rankMark, () =>
-            OpenUpgrade<HeroRankUpgradePopup, HeroRankUpgradePopup.Params>(new(_hero.Id))
+        CreateButton(
+            "RankUpButtonPivot",
+            localization.EvolveButton(_metaGameUISettings),
+            ButtonType.Yellow,
+            _rankRedMarkMPImage,
+            HandleRankUpPressed
         );
         var back = _children.Add<SimpleButton, SimpleButton.Params>(
             GuiMapCommon.BackButton,
@@ -102,15 +106,9 @@ public sealed class HeroManagementScreen(
     {
         for (var i = 0; i < configs.HeroCollectionConfig.UpgradeConfig.MaxRank; i++)
         {
-            var star = new StarWidget.Params(active: false);
-            _rankStars.Add(
-                (
-                    _children
-                        .Add<StarWidget, StarWidget.Params>(GuiMapMetagame.HeroRankStar, "StarsPivot", star)
-                        .Presenter,
-                    star
-                )
-            );
+            var data = new StarWidget.Params(active: false);
+            var star = _children.Add<StarWidget, StarWidget.Params>(GuiMapMetagame.HeroRankStar, "StarsPivot", data);
+            _rankStars.Add((star.Presenter, data));
         }
     }
 
@@ -122,7 +120,7 @@ public sealed class HeroManagementScreen(
                 .Embed<EquipmentSlotWidget, EquipmentSlotWidget.Params>(
                     GuiMapMetagame.EquipmentSlotWidget,
                     pivot.GetOrAddComponent<PresenterLayer>(),
-                    new() { HeroId = _hero.Id, Slot = slot }
+                    new() { HeroId = _heroModel.Id, Slot = slot }
                 )
                 .Until(_presenterToken);
             widget.OnPress += HandleSlotPressed;
@@ -133,7 +131,7 @@ public sealed class HeroManagementScreen(
     /// <summary>The mark rides on the button for this show, so that it shrinks with a press.</summary>
     private void CreateButton(string pivot, ButtonWithIcon.Params data, ButtonType colors, Image mark, Action onPress)
     {
-        var button = _children.AddButton(pivot, data, _settings.Colors(colors), onPress).Presenter;
+        var button = _children.AddButton(pivot, data, _metaGameUISettings.Colors(colors), onPress).Presenter;
         var home = mark.Transform.Parent;
         mark.Transform.SetParent(button.RectTransform, keepWorld: false);
         _presenterToken.Register(() => mark.Transform.SetParent(home, keepWorld: false));
@@ -142,29 +140,49 @@ public sealed class HeroManagementScreen(
     private void UpdateState()
     {
         UpdateLevel();
-        foreach (var (index, (star, data)) in _rankStars.Index())
-        {
-            data.Active = index < _hero.State.Rank;
-            star.UpdateState();
-        }
-        foreach (var (slot, widget) in _slotWidgets)
-            widget.UpdateState(WornItem(slot));
-        _skillWidget.UpdateState();
-        _skillMark.Enabled = heroes.CanRaiseWeaponRank(_hero.Id);
-        _levelMark.Enabled = heroes.CanRaiseHeroLevel(_hero.Id);
-        _rankMark.Enabled = heroes.CanRaiseHeroRank(_hero.Id);
+        UpdateRank();
+        UpdateSlots();
+        UpdateSkill();
+        UpdateButtons();
     }
 
     private void UpdateLevel()
     {
-        var (looks, text) = (_settings.Heroes, new StringBuilder());
+        var (looks, text) = (_metaGameUISettings.Heroes, new StringBuilder());
         looks.HeroManagementLvlLocaleSettings.AsRichText(
             text,
             localization.GetLocalizedString(LocaleConstants.LevelShortLocale)
         );
-        looks.HeroManagementCurrentLvlSettings.AsRichText(text, $" {_hero.State.Level}");
-        looks.HeroManagementMaxLvlSettings.AsRichText(text, $"/{heroes.GetHeroMaxLevel(_hero.Id)}");
+        looks.HeroManagementCurrentLvlSettings.AsRichText(text, $" {_heroModel.State.Level}");
+        looks.HeroManagementMaxLvlSettings.AsRichText(text, $"/{heroes.GetHeroMaxLevel(_heroModel.Id)}");
         _levelText.Text = text.ToString();
+    }
+
+    private void UpdateRank()
+    {
+        foreach (var (index, (star, data)) in _rankStars.Index())
+        {
+            data.Active = index < _heroModel.State.Rank;
+            star.UpdateState();
+        }
+    }
+
+    private void UpdateSlots()
+    {
+        foreach (var (slot, widget) in _slotWidgets)
+            widget.UpdateState(WornItem(slot));
+    }
+
+    private void UpdateSkill()
+    {
+        _skillWidget.UpdateState();
+        _skillRedMarkMPImage.Enabled = heroes.CanRaiseWeaponRank(_heroModel.Id);
+    }
+
+    private void UpdateButtons()
+    {
+        _levelRedMarkMPImage.Enabled = heroes.CanRaiseHeroLevel(_heroModel.Id);
+        _rankRedMarkMPImage.Enabled = heroes.CanRaiseHeroRank(_heroModel.Id);
     }
 
     /// <summary>The totals stand still under a popup, so that the player sees them change when it closes.</summary>
@@ -172,9 +190,15 @@ public sealed class HeroManagementScreen(
     {
         if (_popupOpened)
             return;
-        foreach (var (widget, stat) in new[] { (_health, MetaStat.Health), (_damage, MetaStat.Damage) })
+        foreach (
+            var (widget, stat) in new[]
+            {
+                (_healthStatValueWidget, MetaStat.Health),
+                (_damageStatValueWidget, MetaStat.Damage),
+            }
+        )
         {
-            var total = heroes.GetTotalHeroStat(_hero.Id, stat);
+            var total = heroes.GetTotalHeroStat(_heroModel.Id, stat);
             if (animated)
                 widget.SetValueAnimated(total, StatChangeDelay, SmallestShownChange);
             else
@@ -183,7 +207,7 @@ public sealed class HeroManagementScreen(
     }
 
     private IItemModel? WornItem(EquipmentSlot slot) =>
-        _hero.State.EquippedItems.GetValueOrDefault(slot) is var guid
+        _heroModel.State.EquippedItems.GetValueOrDefault(slot) is var guid
         && guid != Guid.Empty
         && inventory.TryGetItemModel(guid, out var item)
             ? item
@@ -191,7 +215,7 @@ public sealed class HeroManagementScreen(
 
     private void HandleHeroStateChanged(string heroId)
     {
-        if (heroId != _hero.Id)
+        if (heroId != _heroModel.Id)
             return;
         UpdateState();
         UpdateTotalStats(animated: false);
@@ -200,10 +224,18 @@ public sealed class HeroManagementScreen(
     private void HandleSlotPressed(EquipmentSlotWidget.Params slot)
     {
         var popup = OpenPopup<EquipmentManagementPopup, IEquipmentManagementPopupParams>(
-            new HeroItemSlotManagementParams(_hero.Id, slot.Slot)
+            new HeroItemSlotManagementParams(_heroModel.Id, slot.Slot)
         );
         popup.Presenter.OnClosePressed += () => HandlePopupClosed(popup);
     }
+
+    private void HandleSkillPressed() =>
+        OpenUpgrade<HeroSkillUpgradePopup, HeroSkillUpgradePopup.Params>(new(_heroModel.Id));
+
+    private void HandleLevelUpPressed() => OpenUpgrade<HeroLevelUpPopup, HeroLevelUpPopup.Params>(new(_heroModel.Id));
+
+    private void HandleRankUpPressed() =>
+        OpenUpgrade<HeroRankUpgradePopup, HeroRankUpgradePopup.Params>(new(_heroModel.Id));
 
     private void OpenUpgrade<TPopup, TParams>(TParams data)
         where TPopup : HeroUpgradePopup<TParams>

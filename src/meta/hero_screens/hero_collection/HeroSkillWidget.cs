@@ -7,10 +7,10 @@ public sealed class HeroSkillWidget(
     IExtraReference<ViewReference> view
 ) : BasePresenterShowTyped<IHeroModel>(tokens, view)
 {
-    private readonly HeroesUISettings _settings = objectsFactory.LoadUISettings().Heroes;
+    private readonly HeroesUISettings _looks = objectsFactory.LoadUISettings().Heroes;
     private readonly Image _frameImage = view.Ref1.Get<Image>("BackgroundImage");
     private readonly Image _iconImage = view.Ref1.Get<Image>("IconImage");
-    private readonly Image _levelBackground = view.Ref1.Get<Image>("LevelBackgroundMPImage");
+    private readonly Image _levelBackgroundMPImage = view.Ref1.Get<Image>("LevelBackgroundMPImage");
     private readonly Label _levelText = view.Ref1.Get<Label>("LevelText");
     private readonly AnimatedButton _button = view.Ref1.Get<AnimatedButton>("Button");
     private IHeroModel _heroModel = null!;
@@ -21,20 +21,20 @@ public sealed class HeroSkillWidget(
 
     public void UpdateState()
     {
-        _frameImage.Sprite = _settings.SkillLevelFrames.GetValue(_heroModel.WeaponRank);
+        _frameImage.Sprite = _looks.SkillLevelFrames.GetValue(_heroModel.WeaponRank);
         _levelText.Text = $"{_heroModel.WeaponRank}";
     }
 
     public void SetEnabled(bool enabled) => _button.Enabled = enabled;
 
-    public void SetLevelVisible(bool visible) => _levelBackground.Enabled = _levelText.Enabled = visible;
+    public void SetLevelVisible(bool visible) => _levelBackgroundMPImage.Enabled = _levelText.Enabled = visible;
 
     protected override void ShowInternal(IHeroModel data)
     {
         _heroModel = data;
         SetEnabled(false);
         _button.OnClick.AddListener(() => OnPress?.Invoke());
-        _iconImage.Sprite = objectsFactory.GetAsset<Sprite>(_settings.SkillIconIds.GetValue(data.Id)!);
+        _iconImage.Sprite = objectsFactory.GetAsset<Sprite>(_looks.SkillIconIds.GetValue(data.Id)!);
         UpdateState();
     }
 

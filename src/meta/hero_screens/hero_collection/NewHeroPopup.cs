@@ -14,7 +14,7 @@ public sealed class NewHeroPopup(
 ) : BasePresenterShowTyped<NewHeroPopup.Params>(tokens, view)
 {
     private readonly ChildPresenters _children = new(guiService, view);
-    private readonly MetaGameUISettings _settings = objectsFactory.LoadUISettings();
+    private readonly MetaGameUISettings _metaGameUISettings = objectsFactory.LoadUISettings();
     private readonly HeroPortrait _portrait = new(
         view.Ref1.Get<SimpleSpriteSheet>("HeroImage"),
         objectsFactory,
@@ -22,7 +22,7 @@ public sealed class NewHeroPopup(
     );
     private readonly Image _backgroundImage = view.Ref1.Get<Image>("BackgroundImage");
     private readonly RectTransform _skillPivot = view.Ref1.Get<RectTransform>("SkillPivot");
-    private readonly Transform _skillShadow = view.Ref1.Get<Transform>("SkillShadowImage");
+    private readonly Transform _skillShadowImage = view.Ref1.Get<Transform>("SkillShadowImage");
 
     public event Action? OnClose;
 
@@ -43,10 +43,10 @@ public sealed class NewHeroPopup(
         skill.SetLevelVisible(false);
         skill.SetEnabled(true);
         skill.OnPress += () => ShowTooltip(hero);
-        _skillShadow.SetParent(skill.RectTransform, keepWorld: false);
-        _skillShadow.SetAsFirstSibling();
+        _skillShadowImage.SetParent(skill.RectTransform, keepWorld: false);
+        _skillShadowImage.SetAsFirstSibling();
 
-        _children.AddButton("ButtonPivot", localization.OkButton(), _settings.Colors(ButtonType.Blue), () =>
+        _children.AddButton("ButtonPivot", localization.OkButton(), _metaGameUISettings.Colors(ButtonType.Blue), () =>
             OnClose?.Invoke()
         );
     }
@@ -55,7 +55,7 @@ public sealed class NewHeroPopup(
     {
         objectsFactory.ReleaseSprite(_backgroundImage);
         _portrait.TearDown();
-        _skillShadow.SetParent(_skillPivot, keepWorld: false);
+        _skillShadowImage.SetParent(_skillPivot, keepWorld: false);
         _children.DestroyAll();
         OnClose = null;
     }
@@ -66,10 +66,7 @@ public sealed class NewHeroPopup(
         var perk = configs.HeroWeaponPerkCollectionConfig.PerksMap[perkId];
         tooltips.ShowTooltip(
             _skillPivot,
-            new()
-            {
-                EntityModel = new HeroSkillModel { Name = perk.Name, Description = perk.BattleDescription },
-            }
+            new HeroSkillModel { Name = perk.Name, Description = perk.BattleDescription }
         );
     }
 

@@ -24,7 +24,7 @@ public sealed class EntityManagementPopupHeader(
     IExtraReference<ViewReference> view
 ) : BasePresenterShowTyped<IEntityManagementHeaderParams?>(tokens, view)
 {
-    private readonly MetaGameUISettings _settings = objectsFactory.LoadUISettings();
+    private readonly MetaGameUISettings _metaGameUISettings = objectsFactory.LoadUISettings();
     private readonly Image _backgroundImage = view.Ref1.Get<Image>("BackgroundImage");
     private readonly Image _dotsImage = view.Ref1.Get<Image>("DotsImage");
     private readonly Label _text = view.Ref1.Get<Label>("Text");
@@ -68,20 +68,25 @@ public sealed class EntityManagementPopupHeader(
     {
         var rarity = item?.Rank.FromRankToRarity();
         Draw(
-            LocaleConstants.GetItemLocale(localization, item, _settings, LocaleConstants.EmptyEquipmentSlotLocale),
+            LocaleConstants.GetItemLocale(
+                localization,
+                item,
+                _metaGameUISettings,
+                LocaleConstants.EmptyEquipmentSlotLocale
+            ),
             item is null
                 ? ""
                 : localization.GetLocalizedString(LocaleConstants.LevelShort, item.Level).ToLowerInvariant(),
             rarity
         );
         _text.Color = rarity is null
-            ? _settings.Common.PopupHeaderDefaultStateTextColor
-            : _settings.Common.PopupHeaderTextColors.GetColor(rarity.Value);
+            ? _metaGameUISettings.Common.PopupHeaderDefaultStateTextColor
+            : _metaGameUISettings.Common.PopupHeaderTextColors.GetColor(rarity.Value);
     }
 
     private void Draw(string text = "", string postfix = "", Rarity? rarity = null)
     {
-        var looks = _settings.Common;
+        var looks = _metaGameUISettings.Common;
         (_text.Text, _postfixText.Text) = (text, postfix);
         (_backgroundImage.Color, _dotsImage.Color) = rarity is { } known
             ? (looks.PopupHeaderBackgroundColors.GetColor(known), looks.PopupHeaderDotsColors.GetColor(known))

@@ -22,7 +22,7 @@ public sealed class HeroLevelUpContent(
         Afterglow = 0.6f;
 
     private readonly ChildPresenters _children = new(guiService, view);
-    private readonly MetaGameUISettings _settings = objectsFactory.LoadUISettings();
+    private readonly MetaGameUISettings _metaGameUISettings = objectsFactory.LoadUISettings();
     private readonly Image _heroImage = view.Ref1.Get<Image>("HeroImage");
     private readonly Animator _animator = view.Ref1.Get<Animator>("LevelUpAnimator");
     private readonly UiParticles _particles = view.Ref1.Get<UiParticles>("ParticleSystem");
@@ -56,8 +56,8 @@ public sealed class HeroLevelUpContent(
         _button = _children
             .AddButton(
                 "ButtonPivot",
-                localization.LevelUpButton(_settings, "LevelUp"),
-                _settings.Colors(ButtonType.Blue),
+                localization.LevelUpButton(_metaGameUISettings, "LevelUp"),
+                _metaGameUISettings.Colors(ButtonType.Blue),
                 LevelUp
             )
             .Presenter;
@@ -76,35 +76,18 @@ public sealed class HeroLevelUpContent(
 
     private void UpdateState()
     {
-        var (now, next, looks, held) = (
-            _hero.CurrentLevelConfig,
-            _hero.NextLevelConfig,
-            _settings.Common,
-            inventory.Inventory
-        );
-        _children.ShowUpgrade(
-            GuiMapMetagame.UpgradedParameterEntryXL,
-            "LevelEntryPivot",
-            $"{now.Level}",
-            $"{next.Level}",
-            looks.LevelUpgradeValueColor,
-            title: localization.GetLocalizedString(LocaleConstants.LevelShortLocale)
-        );
+        var (now, next) = (_hero.CurrentLevelConfig, _hero.NextLevelConfig);
+        _children.ShowLevelUpgrade(localization, _metaGameUISettings, now.Level, next.Level);
+        UpdateStats(now, next);
+        UpdateRequirements(next);
+        UpdateButton(next);
+    }
+
+    private void UpdateStats(HeroLevelConfig now, HeroLevelConfig next)
+    {
+        var looks = _metaGameUISettings.Common;
         ShowStat("HealthStatPivot", MetaStat.Health, looks.HealthStatSprite);
         ShowStat("DamageStatPivot", MetaStat.Damage, looks.DamageStatSprite);
-        _children.ShowCost(CostsPivot, looks.SoftCurrencySprite, next.SoftCurrencyCost, held.SoftCurrency);
-        _children.ShowCost(
-            CostsPivot,
-            looks.HeroUpgradeSphereIcon,
-            next.SphereCost,
-            held.HeroSphereCount,
-            hideWhenFree: true
-        );
-        _button.SetAvailable(
-            held.SoftCurrency >= next.SoftCurrencyCost && held.HeroSphereCount >= next.SphereCost,
-            _settings,
-            ButtonType.Blue
-        );
 
         void ShowStat(string pivot, MetaStat stat, Sprite? icon) =>
             _children.ShowUpgrade(
@@ -115,6 +98,26 @@ public sealed class HeroLevelUpContent(
                 looks.StatValueUpgradeValueColor,
                 icon
             );
+    }
+
+    private void UpdateRequirements(HeroLevelConfig next)
+    {
+        var (looks, held) = (_metaGameUISettings.Common, inventory.Inventory);
+        _children.ShowCost(CostsPivot, looks.SoftCurrencySprite, next.SoftCurrencyCost, held.SoftCurrency);
+        _children.ShowCost(
+            CostsPivot,
+            looks.HeroUpgradeSphereIcon,
+            next.SphereCost,
+            held.HeroSphereCount,
+            hideWhenFree: true
+        );
+    }
+
+    private void UpdateButton(HeroLevelConfig next)
+    {
+        var held = inventory.Inventory;
+        var isAffordable = held.SoftCurrency >= next.SoftCurrencyCost && held.HeroSphereCount >= next.SphereCost;
+        _button.SetAvailable(isAffordable, _metaGameUISettings, ButtonType.Blue);
     }
 
     private void LevelUp()

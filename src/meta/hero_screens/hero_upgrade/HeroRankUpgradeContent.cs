@@ -14,7 +14,7 @@ public sealed class HeroRankUpgradeContent(
 ) : BasePresenterShowTyped<HeroRankUpgradeContent.Params>(tokens, view)
 {
     private readonly ChildPresenters _children = new(guiService, view);
-    private readonly MetaGameUISettings _settings = objectsFactory.LoadUISettings();
+    private readonly MetaGameUISettings _metaGameUISettings = objectsFactory.LoadUISettings();
     private readonly Image _heroImage = view.Ref1.Get<Image>("HeroImage");
     private readonly List<SceneObject> _stars = view
         .Ref1.Get<ListTransformValue>("Stars")
@@ -64,8 +64,8 @@ public sealed class HeroRankUpgradeContent(
         _button = _children
             .AddButton(
                 "ButtonPivot",
-                localization.EvolveButton(_settings),
-                _settings.Colors(ButtonType.Yellow),
+                localization.EvolveButton(_metaGameUISettings),
+                _metaGameUISettings.Colors(ButtonType.Yellow),
                 HandleHeroEvolve
             )
             .Presenter;
@@ -89,9 +89,15 @@ public sealed class HeroRankUpgradeContent(
     private void UpdateState()
     {
         _stars.ShowFirst(_hero.NextRankConfig.Rank);
-        ShowRankRows(_children, localization, _settings.Common, _hero.CurrentRankConfig, _hero.NextRankConfig);
+        ShowRankRows(
+            _children,
+            localization,
+            _metaGameUISettings.Common,
+            _hero.CurrentRankConfig,
+            _hero.NextRankConfig
+        );
         _copies.UpdateState();
-        _button.SetAvailable(heroes.CanRaiseHeroRank(_hero.Id), _settings);
+        _button.SetAvailable(heroes.CanRaiseHeroRank(_hero.Id), _metaGameUISettings);
     }
 
     private void HandleHeroEvolve()

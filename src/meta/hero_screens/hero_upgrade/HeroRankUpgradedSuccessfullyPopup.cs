@@ -13,7 +13,7 @@ public sealed class HeroRankUpgradedSuccessfullyPopup(
 ) : BasePresenterShowTyped<HeroRankUpgradedSuccessfullyPopup.Params>(tokens, view)
 {
     private readonly ChildPresenters _children = new(guiService, view);
-    private readonly MetaGameUISettings _settings = objectsFactory.LoadUISettings();
+    private readonly MetaGameUISettings _metaGameUISettings = objectsFactory.LoadUISettings();
     private readonly Image _heroImage = view.Ref1.Get<Image>("HeroImage");
     private readonly List<Transform> _starPivots = view.Ref1.Get<ListTransformValue>("StarPivots").Values;
     private readonly List<SceneObject> _stars = view.Ref1.Get<ListSceneObjectValue>("Stars").Values;
@@ -27,9 +27,18 @@ public sealed class HeroRankUpgradedSuccessfullyPopup(
     {
         sounds.PlaySound(SoundConstants.PopupOpen);
         _children.Add<HeroNameWithRarityTag, IHeroModel>(GuiMapMetagame.HeroNameWithRarityTag, "TagPivot", data.Hero);
-        HeroRankUpgradeContent.ShowRankRows(_children, localization, _settings.Common, data.PreviousRank, data.NewRank);
-        _children.AddButton("ButtonPivot", localization.OkButton(), _settings.Colors(ButtonType.Blue), () =>
-            OnClosed?.Invoke()
+        HeroRankUpgradeContent.ShowRankRows(
+            _children,
+            localization,
+            _metaGameUISettings.Common,
+            data.PreviousRank,
+            data.NewRank
+        );
+        _children.AddButton(
+            "ButtonPivot",
+            localization.OkButton(),
+            _metaGameUISettings.Colors(ButtonType.Blue),
+            HandleAccept
         );
         objectsFactory.LoadSprite(_heroImage, data.Hero.IconLarge);
         PlaceStars(newest: Math.Min(data.NewRank.Rank, _stars.Count) - 1);
@@ -43,6 +52,8 @@ public sealed class HeroRankUpgradedSuccessfullyPopup(
         objectsFactory.ReleaseSprite(_heroImage);
         OnClosed = null;
     }
+
+    private void HandleAccept() => OnClosed?.Invoke();
 
     private void PlaceStars(int newest)
     {

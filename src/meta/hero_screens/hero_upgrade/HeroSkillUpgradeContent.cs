@@ -11,6 +11,7 @@ public sealed class HeroSkillUpgradeContent(
     IInventoryService inventory,
     ILocalizationService localization,
     ISoundsService sounds,
+    ICoreLogger logger,
     ICancelationTokensHolder tokens,
     IExtraReference<ViewReference> view
 ) : BasePresenterShowTyped<HeroSkillUpgradeContent.Params>(tokens, view)
@@ -20,11 +21,11 @@ public sealed class HeroSkillUpgradeContent(
         ButtonPivot = "ButtonPivot";
 
     private readonly ChildPresenters _children = new(guiService, view);
-    private readonly MetaGameUISettings _settings = objectsFactory.LoadUISettings();
+    private readonly MetaGameUISettings _metaGameUISettings = objectsFactory.LoadUISettings();
     private readonly SceneObject _buttonPlace = view.Ref1.Get<SceneObject>(ButtonPivot);
     private readonly SceneObject _costPlace = view.Ref1.Get<SceneObject>(CostPivot);
     private readonly Label _maxLevelLabel = view.Ref1.Get<Label>("MaxLevelLabel");
-    private readonly Dictionary<HeroSkillPerkParams, PerkWidget> _steps = [];
+
     private IHeroModel _hero = null!;
     private HeroSkillWidget _skill = null!;
     private ButtonWithIcon _button = null!;
@@ -59,14 +60,14 @@ public sealed class HeroSkillUpgradeContent(
         {
             var step = StepOf(_hero, upgrade.Rank, heroes, configs);
             (step.ShowLevel, step.Level) = (true, upgrade.Rank);
-            _steps[step] = _children.AddPerk(StepsPivot, step);
+            _children.AddPerk(StepsPivot, step);
         }
         _children.EqualizePerks(StepsPivot, _presenterToken);
         _button = _children
             .AddButton(
                 ButtonPivot,
                 new() { Text = localization.GetLocalizedString(LocaleConstants.ButtonUpgradeTitle) },
-                _settings.Colors(ButtonType.Yellow),
+                _metaGameUISettings.Colors(ButtonType.Yellow),
                 HandleSkillUpgrade
             )
             .Presenter;
@@ -74,16 +75,17 @@ public sealed class HeroSkillUpgradeContent(
         UpdateState();
     }
 
-    protected override void HideInternal()
-    {
-        _children.DestroyAll();
-        _steps.Clear();
-    }
+    protected override void HideInternal() => _children.DestroyAll();
 
     private void UpdateState()
     {
-        foreach (var (step, line) in _steps)
+        foreach (var line in _children.In<PerkWidget>(StepsPivot).Select(control => control.Presenter))
         {
+            if (line.WidgetParams is not HeroSkillPerkParams step)
+            {
+                logger.LogError("Incorrect widget params type");
+                return;
+            }
             step.Available = _hero.WeaponRank >= step.Level;
             line.UpdateState();
         }
@@ -95,10 +97,10 @@ public sealed class HeroSkillUpgradeContent(
         _buttonPlace.SetActive(!isLast);
         _costPlace.SetActive(!isLast);
         _maxLevelLabel.SceneObject.SetActive(isLast);
-        _button.SetAvailable(heroes.CanRaiseWeaponRank(_hero.Id), _settings);
+        _button.SetAvailable(heroes.CanRaiseWeaponRank(_hero.Id), _metaGameUISettings);
         _children.ShowCost(
             CostPivot,
-            _settings.Common.SkillScrollIcon,
+            _metaGameUISettings.Common.SkillScrollIcon,
             next.RequiredScrolls,
             inventory.Inventory.SkillScrolls
         );

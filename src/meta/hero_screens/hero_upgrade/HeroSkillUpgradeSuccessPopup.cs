@@ -17,7 +17,7 @@ public sealed class HeroSkillUpgradeSuccessPopup(
     private const string Particles = "ParticlesBurst";
 
     private readonly ChildPresenters _children = new(guiService, view);
-    private readonly MetaGameUISettings _settings = objectsFactory.LoadUISettings();
+    private readonly MetaGameUISettings _metaGameUISettings = objectsFactory.LoadUISettings();
     private readonly Animator _popupAnimator = view.Ref1.Get<Animator>("PopupAnimator");
     private readonly ViewReference _effect = view.Ref1.Get<ViewReference>("IconEffectView");
 
@@ -32,23 +32,33 @@ public sealed class HeroSkillUpgradeSuccessPopup(
             HeroSkillUpgradeContent.StepOf(data, data.WeaponRank, heroes, configs),
             GuiMapMetagame.PerkWidgetL
         );
-        _effect.TintEffect(
-            Particles,
-            _settings.Heroes.RarityTagColors.GetValue(data.WeaponRank.FromRankToRarity()).TextColor
+        UpdateColors(data.WeaponRank);
+        _children.AddButton(
+            "CloseButtonPivot",
+            localization.OkButton(),
+            _metaGameUISettings.Colors(ButtonType.Blue),
+            () => OnClosePressed?.Invoke()
         );
-        _children.AddButton("CloseButtonPivot", localization.OkButton(), _settings.Colors(ButtonType.Blue), () =>
-            OnClosePressed?.Invoke()
-        );
-        Play("Show");
+        PlayUpgradeAnimation();
     }
 
     protected override void HideInternal()
     {
         sounds.PlaySound(SoundConstants.PopupClose);
-        Play("Hidden");
+        PlayHiddenAnimation();
         _children.DestroyAll();
         OnClosePressed = null;
     }
+
+    private void UpdateColors(int weaponRank) =>
+        _effect.TintEffect(
+            Particles,
+            _metaGameUISettings.Heroes.RarityTagColors.GetValue(weaponRank.FromRankToRarity()).TextColor
+        );
+
+    private void PlayUpgradeAnimation() => Play("Show");
+
+    private void PlayHiddenAnimation() => Play("Hidden");
 
     private void Play(string state)
     {

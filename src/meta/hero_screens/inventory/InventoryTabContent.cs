@@ -39,7 +39,7 @@ public sealed class InventoryTabContent(
         if (tutorials.HasActiveTutorial)
             SetBoolPrefs(ShowEquipmentKey, true);
         _viewReference.OnClick("SortButton", ToggleSorting, _presenterToken);
-        _viewReference.OnClick("RankUpButton", () => OpenPopup(null, PopupContentType.RankUp), _presenterToken);
+        _viewReference.OnClick("RankUpButton", ShowRankUpPopup, _presenterToken);
         CreateFilter(
             "EquipmentFilterPivot",
             _looks.EquipmentFilterIconSprite,
@@ -213,6 +213,8 @@ public sealed class InventoryTabContent(
         inventory.MarkItemAsSeen(item.Guid);
         OpenPopup(item, PopupContentType.Overview);
     }
+
+    private void ShowRankUpPopup() => OpenPopup(null, PopupContentType.RankUp);
 
     private void OpenPopup(IItemModel? item, PopupContentType content)
     {

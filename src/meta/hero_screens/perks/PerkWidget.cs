@@ -8,7 +8,7 @@ public sealed class PerkWidget(
     IExtraReference<ViewReference> view
 ) : BasePresenterShowTyped<AbstractPerkWidgetParams>(tokens, view), IPerkText
 {
-    private readonly CommonUISettings _settings = objectsFactory.LoadUISettings().Common;
+    private readonly CommonUISettings _looks = objectsFactory.LoadUISettings().Common;
     private readonly ShapeImage _background = view.Ref1.Get<ShapeImage>("BackgroundMPImage");
     private readonly Image _activeMarker = view.Ref1.Get<Image>("ActiveMarkerMPImage");
     private readonly Image _lockedMarker = view.Ref1.Get<Image>("LockedMarkerImage");
@@ -24,7 +24,7 @@ public sealed class PerkWidget(
     public void UpdateState()
     {
         UpdateIcon();
-        _background.Color = _settings.PerkBackgroundColors.Of(WidgetParams.Available);
+        UpdateBackgroundColor();
         ApplyOrientation();
         UpdateText();
     }
@@ -57,12 +57,15 @@ public sealed class PerkWidget(
 
     private void UpdateText()
     {
-        _text.Color = _settings.PerkWidgetTextColors.Of(WidgetParams.Available);
+        _text.Color = _looks.PerkWidgetTextColors.Of(WidgetParams.Available);
         if (WidgetParams is ItemPerkParams item)
-            _text.Text = item.IsMultiperk ? GetItemMultiPerkText(item) : GetItemPerkText(item.ItemPerkConfigs[0]);
+            UpdateItemPerkText(item);
         else if (WidgetParams is HeroSkillPerkParams skill)
             UpdateHeroSkillPerkText(skill);
     }
+
+    private void UpdateItemPerkText(ItemPerkParams item) =>
+        _text.Text = item.IsMultiperk ? GetItemMultiPerkText(item) : GetItemPerkText(item.ItemPerkConfigs[0]);
 
     private string GetItemPerkText(ItemPerkConfig perk) =>
         $"{localization.GetText(LocaleConstants.PerkNameFormat, NameOf(perk))} {Highlighted("+" + ValueOf(perk))}";
@@ -81,7 +84,6 @@ public sealed class PerkWidget(
         var description = localization.GetLocalizedString(skill.Description);
         _text.Text = skill.Available ? description : description.RemoveTags();
         _levelText.SceneObject.SetActive(skill.ShowLevel);
-
         _levelText.Text = localization.GetLocalizedString(LocaleConstants.LevelShortLocale) + skill.Level;
     }
 
@@ -90,15 +92,17 @@ public sealed class PerkWidget(
         _activeMarker.SceneObject.SetActive(WidgetParams is { ShowIcon: true, Available: true });
         _lockedMarker.SceneObject.SetActive(WidgetParams is { ShowIcon: true, Available: false });
         if (WidgetParams.ShowIcon)
-            (WidgetParams.Available ? _activeMarker : _lockedMarker).Color = _settings.PerkIconColors.GetColor(
+            (WidgetParams.Available ? _activeMarker : _lockedMarker).Color = _looks.PerkIconColors.GetColor(
                 WidgetParams.Rarity
             );
     }
 
+    private void UpdateBackgroundColor() => _background.Color = _looks.PerkBackgroundColors.Of(WidgetParams.Available);
+
     private void ApplyOrientation()
     {
-        var background = _settings.PerkBackgroundLayoutSettings.GetValue(WidgetParams.BackgroundOrientation);
-        var content = _settings.PerkContentLayoutSettings.GetValue(WidgetParams.ContentOrientation);
+        var background = _looks.PerkBackgroundLayoutSettings.GetValue(WidgetParams.BackgroundOrientation);
+        var content = _looks.PerkContentLayoutSettings.GetValue(WidgetParams.ContentOrientation);
         _background.Skew = background.BackgroundSkew;
         _layout.Padding = _layout.Padding with
         {
@@ -111,7 +115,7 @@ public sealed class PerkWidget(
     }
 
     private string Highlighted(string value) =>
-        WidgetParams.Available ? value.ColoredText(_settings.PerkWidgetValueColor) : value;
+        WidgetParams.Available ? value.ColoredText(_looks.PerkWidgetValueColor) : value;
 
     private static string NameOf(ItemPerkConfig perk) => StringUtils.ToSnakeCase(perk.MetaStat);
 

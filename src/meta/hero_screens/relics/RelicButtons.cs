@@ -35,7 +35,7 @@ public sealed class RelicLevelUpButton(
     IExtraReference<ViewReference> view
 ) : RelicButton<RelicLevelUpButton.Params>(tokens, view)
 {
-    private readonly MetaGameUISettings _settings = objectsFactory.LoadUISettings();
+    private readonly MetaGameUISettings _metaGameUISettings = objectsFactory.LoadUISettings();
     private readonly Label _chanceText = view.Ref1.Get<Label>("LevelUpChanceText");
     private readonly Image _notification = view.Ref1.Get<Image>("Notification");
     private readonly ShapeImage _background = view.Ref1.Get<ShapeImage>("BackgroundImage");
@@ -49,7 +49,7 @@ public sealed class RelicLevelUpButton(
         var hasEnough = data.Count >= data.Price;
         _notification.Enabled = Control.Interactable = hasEnough;
 
-        var colors = _settings.Colors(hasEnough ? ButtonType.Yellow : ButtonType.Disabled);
+        var colors = _metaGameUISettings.Colors(hasEnough ? ButtonType.Yellow : ButtonType.Disabled);
         (_dots.Color, _innerStroke.Color, _background.OutlineColor) = (
             colors.DotsColor,
             colors.InnerBorderColor,

@@ -9,7 +9,7 @@ public sealed class RelicIconWidget(
 ) : BasePresenterShowTyped<RelicIconWidget.Params>(tokens, view), IWidgetWithGrayscale
 {
     private readonly ChildPresenters _children = new(guiService, view);
-    private readonly MetaGameUISettings _settings = objectsFactory.LoadUISettings();
+    private readonly MetaGameUISettings _metaGameUISettings = objectsFactory.LoadUISettings();
     private readonly Image _background = view.Ref1.Get<Image>("BackgroundMPImage");
     private readonly Image _dots = view.Ref1.Get<Image>("DotsImage");
     private readonly Image _icon = view.Ref1.Get<Image>("IconImage");
@@ -23,7 +23,7 @@ public sealed class RelicIconWidget(
 
     public void SetGrayscale(bool isGrayscale)
     {
-        _icon.Material = isGrayscale ? _settings.Common.GrayscaleMaterial : null;
+        _icon.Material = isGrayscale ? _metaGameUISettings.Common.GrayscaleMaterial : null;
         UpdateColors(isGrayscale ? Rarity.Common : _rarity);
     }
 
@@ -35,7 +35,7 @@ public sealed class RelicIconWidget(
         (_countText.Enabled, _countText.Text) = (data.ShowCount, $"{relic.Count}");
         UpdateColors(_rarity);
         if (_rarity >= Rarity.Legendary)
-            CreateHighlight(_settings.Items);
+            CreateHighlight(_metaGameUISettings.Items);
         _button.OnClick.AddListener(() => OnPress?.Invoke(relic));
     }
 
@@ -50,7 +50,7 @@ public sealed class RelicIconWidget(
 
     private void UpdateColors(Rarity rarity)
     {
-        var colors = _settings.Items.IconRarityColors.GetValue(rarity)!;
+        var colors = _metaGameUISettings.Items.IconRarityColors.GetValue(rarity)!;
         (_background.Color, _background.Material, _dots.Color) = (
             colors.BackgroundColor,
             colors.BackgroundMaterial,

@@ -15,7 +15,7 @@ public sealed class RelicsContent(
 {
     private readonly ChildPresenters _children = new(guiService, view);
     private readonly SummonControls _controls = new(guiService, summons, inventory, sounds, view.Ref1);
-    private readonly MetaGameUISettings _settings = objectsFactory.LoadUISettings();
+    private readonly MetaGameUISettings _metaGameUISettings = objectsFactory.LoadUISettings();
 
     public event Action? OnHardCurrencyRequired;
 
@@ -28,6 +28,7 @@ public sealed class RelicsContent(
         _viewReference.OnClick("ChancesButton", ShowSummonPreview, _presenterToken);
         foreach (var relic in relics.GetAllRelics())
             _children.Add<RelicsItemWidget, IRelicModel>(GuiMapMetagame.RelicsItemWidget, "RelicsLayout", relic);
+        _viewReference.AddPresenterLayer("RelicsLayout").ScrollToTop();
     }
 
     protected override void HideInternal()
@@ -43,7 +44,7 @@ public sealed class RelicsContent(
     private void ShowSummonPreview()
     {
         if (_controls.Offer is { } offer)
-            guiService.ShowSummonChances(offer, _settings, localization);
+            guiService.ShowSummonChances(offer, _metaGameUISettings, localization);
     }
 
     private void HandleRelicLevelUpAttempted(bool isSuccess) =>

@@ -16,7 +16,7 @@ public sealed class BankContent(
     private readonly LargeOfferCarousel _carousel = new(gui, bank, view.Ref1);
     private readonly ScrollView _scroll = view.Ref1.Get<ScrollView>("ScrollView");
     private readonly List<IGUIControl<OfferCard>> _cards = [];
-    private MetaGameUISettings _settings = null!;
+    private MetaGameUISettings _metaGameUISettings = null!;
 
     public enum RequiredContent
     {
@@ -29,7 +29,7 @@ public sealed class BankContent(
 
     protected override void ShowInternal(Params data)
     {
-        _settings = factory.HoldSettings(_presenterToken);
+        _metaGameUISettings = factory.HoldSettings(_presenterToken);
         gui.Embed<MenuHeaderWidget>(GuiMapMetagame.MenuHeaderWidget, _viewReference.AddPresenterLayer("HeaderPivot"))
             .Until(_presenterToken);
         SetupContent();
@@ -54,15 +54,20 @@ public sealed class BankContent(
         ShowSection(RequiredContent.HardCurrencyOffers, bank.HardCurrencySmallOffers);
         ShowSection(RequiredContent.SoftCurrencyOffers, bank.SoftCurrencySmallOffers);
         if (bank.LargeOffers.Count > 0)
-            _carousel.Show(_settings);
-        foreach (var (offer, pivot) in bank.BigOffers.Zip(BigOfferPivots))
-            AddCard<BigOfferWidget>(GuiMapMetagame.BigOfferWidget, pivot, offer);
+            _carousel.Show(_metaGameUISettings);
+        ShowBigOffers(bank.BigOffers);
         CreateSmallOfferWidgets(bank.HardCurrencySmallOffers, "HardCurrencyOffersPivot");
         CreateSmallOfferWidgets(bank.SoftCurrencySmallOffers, "SoftCurrencyOffersPivot");
     }
 
     private void ShowSection(RequiredContent section, IReadOnlyList<BankOfferModel> offers) =>
         GetRequiredContentRect(section).SceneObject.SetActive(offers.Count > 0);
+
+    private void ShowBigOffers(IEnumerable<BankOfferModel> offers)
+    {
+        foreach (var (offer, pivot) in offers.Zip(BigOfferPivots))
+            AddCard<BigOfferWidget>(GuiMapMetagame.BigOfferWidget, pivot, offer);
+    }
 
     private void CreateSmallOfferWidgets(IEnumerable<BankOfferModel> offers, string pivot)
     {

@@ -13,7 +13,7 @@ public sealed class BigOfferWidget(
     IExtraReference<ViewReference> view
 ) : OfferCard(gui, factory, bank, ads, localization, notifications, tokens, view), ITutorialElement
 {
-    private OfferButton _offerButton = null!;
+    private OfferButton _offerButtonWidget = null!;
 
     /// <summary>Keeps its listeners through a hide, since the purchase may close the card before this is raised.</summary>
     public event Action? OnTriggered;
@@ -31,7 +31,7 @@ public sealed class BigOfferWidget(
             LocaleConstants.BankOfferDescriptionFormat,
             config.LocaleId
         );
-        _offerButton = CreateOfferButton();
+        _offerButtonWidget = CreateOfferButton();
         _viewReference.OnClick("OfferInfoClickProvider", HandleInfoPressed, _presenterToken);
         tutorials.RegisterTutorialElement(this);
     }
@@ -45,7 +45,7 @@ public sealed class BigOfferWidget(
     protected override void UpdateState()
     {
         _viewReference.Get<Graphic>("RedMarkMPImage").Enabled = CostsNothing;
-        _offerButton.UpdateState();
+        _offerButtonWidget.UpdateState();
     }
 
     protected override void HandleBuyOfferPressed()

@@ -14,9 +14,9 @@ internal sealed class LargeOfferCarousel
     private readonly PageSlots _slots;
     private readonly PresenterLayer _dotsRow;
     private readonly PageDots _dots;
-    private IGUIControl<LargeOfferWidget>? _card;
+    private IGUIControl<LargeOfferWidget>? _currentLargeOfferWidget;
     private Tween? _motion;
-    private int _index;
+    private int _currentLargeOfferIndex;
     private DateTime _timeToShowNextLargeOffer;
 
     public LargeOfferCarousel(IGUIService gui, IBankOffersService bank, ViewReference view)
@@ -33,41 +33,41 @@ internal sealed class LargeOfferCarousel
 
     public void Show(MetaGameUISettings settings)
     {
-        _index = Math.Min(_index, Count - 1);
-        _card = CreateCard(_index, _slots.Current);
+        _currentLargeOfferIndex = Math.Min(_currentLargeOfferIndex, Count - 1);
+        _currentLargeOfferWidget = CreateLargeOfferWidget(_currentLargeOfferIndex, _slots.Current);
         _dotsRow.SceneObject.SetActive(Count > 1);
         if (Count == 1)
             return;
         _dots.Create(Count);
-        _dots.Select(_index);
+        _dots.Select(_currentLargeOfferIndex);
         if (!_bank.IsLargeOffersSwipePreviewSeen)
-            ShowSwipePreview(settings);
+            ShowLargeOffersSwipePreview(settings);
     }
 
     public void AdvanceWhenDue()
     {
         if (Time.UtcNow >= _timeToShowNextLargeOffer)
-            Switch(moveLeft: true);
+            SwitchLargeOffer(moveLeft: true);
     }
 
     public void Clear()
     {
         _motion?.Kill();
         _slots.ReturnToRest();
-        _card?.Destroy();
-        _card = null;
+        _currentLargeOfferWidget?.Destroy();
+        _currentLargeOfferWidget = null;
         _dots.Destroy();
     }
 
-    private IGUIControl<LargeOfferWidget> CreateCard(int index, PresenterLayer slot) =>
+    private IGUIControl<LargeOfferWidget> CreateLargeOfferWidget(int index, PresenterLayer slot) =>
         _gui.Embed<LargeOfferWidget, BankOfferModel>(GuiMapMetagame.LargeOfferWidget, slot, _bank.LargeOffers[index]);
 
-    private void Switch(bool moveLeft)
+    private void SwitchLargeOffer(bool moveLeft)
     {
-        if (_card is not { } leaving || _motion is { IsActive: true } || Count <= 1)
+        if (_currentLargeOfferWidget is not { } leaving || _motion is { IsActive: true } || Count <= 1)
             return;
-        _index = (_index + (moveLeft ? 1 : Count - 1)) % Count;
-        _card = CreateCard(_index, _slots.Next);
+        _currentLargeOfferIndex = (_currentLargeOfferIndex + (moveLeft ? 1 : Count - 1)) % Count;
+        _currentLargeOfferWidget = CreateLargeOfferWidget(_currentLargeOfferIndex, _slots.Next);
         _motion = _slots
             .Slide(fromRight: moveLeft, SlideDuration)
             .OnKill(() =>
@@ -75,15 +75,15 @@ internal sealed class LargeOfferCarousel
                 leaving.Destroy();
                 _slots.Swap();
             });
-        _dots.Select(_index);
+        _dots.Select(_currentLargeOfferIndex);
         UpdateNextOfferShowTime();
     }
 
     /// <summary>Lets the second offer peek in, to hint that the cards can be swiped.</summary>
-    private void ShowSwipePreview(MetaGameUISettings settings)
+    private void ShowLargeOffersSwipePreview(MetaGameUISettings settings)
     {
         _swipe.Enabled = false;
-        var peeking = CreateCard(1, _slots.Next);
+        var peeking = CreateLargeOfferWidget(1, _slots.Next);
         _motion = Tween
             .Sequence()
             .AppendInterval(settings.MainScreenCommonTabSettingsCollection.AnimationDuration + PreviewDelay)
@@ -102,6 +102,6 @@ internal sealed class LargeOfferCarousel
     private void HandleLargeOfferSwipe(Swipe.Horizontal horizontal, Swipe.Vertical vertical)
     {
         if (horizontal != Swipe.Horizontal.None)
-            Switch(moveLeft: horizontal == Swipe.Horizontal.Right);
+            SwitchLargeOffer(moveLeft: horizontal == Swipe.Horizontal.Right);
     }
 }

@@ -17,7 +17,7 @@ public sealed class LargeOfferWidget(
     private const int MaxRewardsShown = 4;
 
     private readonly PresenterLayer _rewardsPivot = view.Ref1.AddPresenterLayer("RewardsPivot");
-    private OfferButton _offerButton = null!;
+    private OfferButton _offerButtonWidget = null!;
 
     protected override bool NeedsBusyOverlay => true;
 
@@ -39,9 +39,9 @@ public sealed class LargeOfferWidget(
                 new(loot) { Size = new(_rewardsPivot.RectTransform.Height) },
                 _presenterToken
             );
-        _offerButton = CreateOfferButton();
+        _offerButtonWidget = CreateOfferButton();
         _viewReference.OnClick("OfferInfoClickProvider", ShowContents, _presenterToken);
     }
 
-    protected override void UpdateState() => _offerButton.UpdateState();
+    protected override void UpdateState() => _offerButtonWidget.UpdateState();
 }

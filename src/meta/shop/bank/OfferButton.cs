@@ -14,15 +14,15 @@ public sealed class OfferButton(
 
     private readonly RowLayout _freeRow = view.Ref1.Get<RowLayout>("FreeContent");
     private readonly Label _regularPrice = view.Ref1.Get<Label>("RegularPriceText");
-    private MetaGameUISettings _settings = null!;
-    private BankOfferModel _offer = null!;
+    private MetaGameUISettings _metaGameUISettings = null!;
+    private BankOfferModel _offerModel = null!;
 
     public void UpdateState()
     {
-        var isForAd = _offer.IsForAd(ads);
-        var isFree = _offer.IsClaimForFreeAvailable || isForAd;
-        var isInStore = !isFree && !_offer.PriceIsInGameCurrency;
-        var isDiscounted = isInStore && _offer.Config.OldPriceModifier != 0;
+        var isForAd = _offerModel.IsForAd(ads);
+        var isFree = _offerModel.IsClaimForFreeAvailable || isForAd;
+        var isInStore = !isFree && !_offerModel.PriceIsInGameCurrency;
+        var isDiscounted = isInStore && _offerModel.Config.OldPriceModifier != 0;
         _freeRow.SceneObject.SetActive(isFree);
         _viewReference.Get<SceneObject>("InGameCurrencyContent").SetActive(!isFree && !isInStore);
         _viewReference.Get<SceneObject>("DiscountedPriceContent").SetActive(isDiscounted);
@@ -30,16 +30,16 @@ public sealed class OfferButton(
 
         _viewReference.Get<SceneObject>("AdsIconImage").SetActive(isForAd);
         _freeRow.Padding = _freeRow.Padding with { Left = isForAd ? -AdditionalSpaceForIcon : 0 };
-        bank.GetPricesTexts(_offer, out var current, out var old);
+        bank.GetPricesTexts(_offerModel, out var current, out var old);
         _regularPrice.Text = _viewReference.Get<Label>("NewPriceText").Text = current;
         _viewReference.Get<Label>("OldPriceText").Text = old;
     }
 
     protected override void ShowInternal(BankOfferModel data)
     {
-        (_offer, _settings) = (data, factory.HoldSettings(_presenterToken));
+        (_offerModel, _metaGameUISettings) = (data, factory.HoldSettings(_presenterToken));
         var type = data.PriceIsInGameCurrency ? OfferButtonColorType.Green : OfferButtonColorType.Yellow;
-        var colors = _settings.Bank.GetOfferButtonColorSettings(type)
+        var colors = _metaGameUISettings.Bank.GetOfferButtonColorSettings(type)
             ?? throw new KeyNotFoundException($"The bank has no colours for a {type} button.");
         _viewReference.Get<Graphic>("BackgroundImage").Material = colors.BackgroundMaterial;
         _viewReference.Get<Graphic>("InnerStrokeImage").Color = colors.InnerStrokeColor;
@@ -47,8 +47,8 @@ public sealed class OfferButton(
         _viewReference.Get<Label>("CurrencyPriceText").Text = $"{data.Config.InGameCurrentPrice}";
         _viewReference.Get<Image>("CurrencyIconImage").Sprite =
             data.Config.InGameCurrencyId == configs.CommonConfig.HardCurrencyId
-                ? _settings.Common.HardCurrencySprite
-                : _settings.Common.SoftCurrencySprite;
+                ? _metaGameUISettings.Common.HardCurrencySprite
+                : _metaGameUISettings.Common.SoftCurrencySprite;
         ads.OnRewardedAdAvailableChanged += UpdateState;
         UpdateState();
     }

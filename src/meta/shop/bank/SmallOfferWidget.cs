@@ -38,12 +38,21 @@ public sealed class SmallOfferWidget(
 
     protected override void UpdateState()
     {
+        UpdatePriceText();
+        UpdatePriceIcon();
+    }
+
+    private void UpdatePriceText()
+    {
         Bank.GetPricesTexts(Offer, out var price, out _);
         _viewReference.Get<Graphic>("RedMarkerMPImage").Enabled = CostsNothing;
         _viewReference.Get<Label>("PriceText").Text = CostsNothing
             ? Texts.GetLocalizedString(LocaleConstants.Free)
             : price;
+    }
 
+    private void UpdatePriceIcon()
+    {
         var (sprite, look) = PriceIcon();
         _priceIcon.SceneObject.SetActive(sprite is not null);
         (_priceIcon.Sprite, _priceIcon.Color) = (sprite, look.Color);

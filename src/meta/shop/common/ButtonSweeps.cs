@@ -6,7 +6,7 @@ internal static class ButtonSweeps
     public static HighlightFx.Params ButtonSweep(this MetaGameUISettings settings, float? skew = null) =>
         new()
         {
-            Color = settings.Common.ButtonColors.GetColor(ButtonColor.ButtonType.Yellow).HighlightFxColor,
+            Color = settings.Colors(ButtonColor.ButtonType.Yellow).HighlightFxColor,
             Repeat = true,
             Delay = settings.Common.SummonButtonHighlightDelay,
             Duration = settings.Items.ItemIconHighlightFxDuration,

@@ -7,7 +7,7 @@ public sealed class BattlePassBackgroundWidget(ICancelationTokensHolder tokens, 
     /// <summary>How far the lanes reach past the rows, for when the list is pulled beyond its ends.</summary>
     public const float VerticalOffset = 1000;
 
-    private readonly RectTransform _separator = view.Ref1.Get<RectTransform>("HorizontalSeparatorImage");
+    private readonly RectTransform _horizontalSeparatorImage = view.Ref1.Get<RectTransform>("HorizontalSeparatorImage");
     private Params _params = null!;
 
     public RectTransform RectTransform => (RectTransform)_viewReference.Transform;
@@ -33,12 +33,12 @@ public sealed class BattlePassBackgroundWidget(ICancelationTokensHolder tokens, 
         var height = _params.Step * stepsCount;
         foreach (var element in _viewReference.Get<ListLayoutElement>("ActiveBackgroundLayoutElements").Values)
             element.MinHeight = height + VerticalOffset;
-        _separator.AnchoredPosition = new(0, -height);
+        _horizontalSeparatorImage.AnchoredPosition = new(0, -height);
     }
 
     private void ShowLockedPart(bool isShown)
     {
-        _separator.SceneObject.SetActive(isShown);
+        _horizontalSeparatorImage.SceneObject.SetActive(isShown);
         foreach (var element in _viewReference.Get<ListLayoutElement>("InactiveBackgroundLayoutElements").Values)
             element.SceneObject.SetActive(isShown);
     }

@@ -21,15 +21,11 @@ public sealed class BattlePassLevelsProgressWidget(
     public void UpdateState(int unlockedLevel)
     {
         _params = _params with { UnlockedLevel = unlockedLevel };
-        _progressBar.Value = (HalfWayProgressOffset + unlockedLevel - 1) / Math.Max(1, _params.TotalLevels - 1);
+        UpdateProgressBar(unlockedLevel);
         var canUnlock = _params.UnlockButtonAvailable && unlockedLevel < _params.TotalLevels;
         _unlockButton.SceneObject.SetActive(canUnlock);
         if (canUnlock)
-            _unlockButton.LocalPosition = new(
-                0,
-                -((_markers[0].Height + _spacing) * unlockedLevel - _spacing / 2 + ButtonPositionOffset),
-                0
-            );
+            UpdateUnlockButtonPosition(unlockedLevel);
         foreach (var (index, marker) in _markers.Index())
             marker.UpdateState(unlocked: index < unlockedLevel);
     }
@@ -39,21 +35,35 @@ public sealed class BattlePassLevelsProgressWidget(
         _params = data;
         if (data.UnlockButtonPressCallback is { } unlock)
             _viewReference.OnClick("UnlockButton", unlock, _presenterToken);
-        for (var level = 1; level <= data.TotalLevels; level++)
-            _markers.Add(
-                gui.Embed<BattlePassLevelWidget, BattlePassLevelWidget.Params>(
-                        GuiMapMetagame.BattlePassLevelWidget,
-                        _levelsPivot,
-                        new(level, level <= data.UnlockedLevel)
-                    )
-                    .Until(_presenterToken)
-            );
+        CreateLevelWidgets(data);
         Layout.Rebuild(_levelsPivot.RectTransform);
         UpdateState(data.UnlockedLevel);
         _unlockButton.SetAsLastSibling();
     }
 
     protected override void HideInternal() => _markers.Clear();
+
+    private void CreateLevelWidgets(Params data)
+    {
+        for (var level = 1; level <= data.TotalLevels; level++)
+        {
+            var marker = gui.Embed<BattlePassLevelWidget, BattlePassLevelWidget.Params>(
+                GuiMapMetagame.BattlePassLevelWidget,
+                _levelsPivot,
+                new(level, level <= data.UnlockedLevel)
+            );
+            _markers.Add(marker.Until(_presenterToken));
+        }
+    }
+
+    private void UpdateProgressBar(int unlockedLevel) =>
+        _progressBar.Value = (HalfWayProgressOffset + unlockedLevel - 1) / Math.Max(1, _params.TotalLevels - 1);
+
+    private void UpdateUnlockButtonPosition(int unlockedLevel)
+    {
+        var middleOfGap = (_markers[0].Height + _spacing) * unlockedLevel - _spacing / 2;
+        _unlockButton.LocalPosition = new(0, -(middleOfGap + ButtonPositionOffset), 0);
+    }
 
     public sealed record Params(int TotalLevels, int UnlockedLevel, Action? UnlockButtonPressCallback = null)
     {

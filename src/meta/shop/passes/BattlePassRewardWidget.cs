@@ -14,7 +14,7 @@ public sealed class BattlePassRewardWidget(
     private readonly Animator _lockAnimator = view.Ref1.Get<Animator>("LockAnimator");
     private readonly LayoutEventsListener _layoutEvents =
         view.Ref1.SceneObject.RequireComponent<LayoutEventsListener>();
-    private OfferRewardWidget _tile = null!;
+    private OfferRewardWidget _rewardWidget = null!;
     private Params _state = null!;
 
     public event Action? OnCollectRewardPressed;
@@ -25,41 +25,49 @@ public sealed class BattlePassRewardWidget(
     public void UpdateState(bool passAvailable, bool locked, bool claimed)
     {
         var hasOpened = _state.LockedByLevel && !locked || passAvailable && !_state.PassAvailable;
-        Apply(new(_state.LootEntityConfig, passAvailable, locked, claimed), animated: hasOpened && !claimed);
+        UpdateStateInternal(
+            new(_state.LootEntityConfig, passAvailable, locked, claimed),
+            animated: hasOpened && !claimed
+        );
     }
 
     protected override void ShowInternal(Params data)
     {
-        _tile = gui.AddRewardTile(_rewardPivot, new(data.LootEntityConfig), _presenterToken);
-        _tile.OnPress += HandlePress;
-        _layoutEvents.OnRectTransformDimensionsChanged += _tile.ResizeToParent;
+        _rewardWidget = gui.AddRewardTile(_rewardPivot, new(data.LootEntityConfig), _presenterToken);
+        _rewardWidget.OnPress += HandlePress;
+        _layoutEvents.OnRectTransformDimensionsChanged += _rewardWidget.ResizeToParent;
         this.StretchToParent();
-        _tile.ResizeToParent();
-        Apply(data, animated: false);
+        _rewardWidget.ResizeToParent();
+        UpdateStateInternal(data, animated: false);
     }
 
     protected override void HideInternal()
     {
         _lockAnimator.ResetTrigger(UnlockTrigger);
-        _layoutEvents.OnRectTransformDimensionsChanged -= _tile.ResizeToParent;
+        _layoutEvents.OnRectTransformDimensionsChanged -= _rewardWidget.ResizeToParent;
         OnCollectRewardPressed = null;
         OnLockedRewardByPassPressed = OnLockedRewardByLevelPressed = OnClaimedRewardPressed = null;
     }
 
-    private void Apply(Params state, bool animated)
+    private void UpdateStateInternal(Params state, bool animated)
     {
         _state = state;
         var isFarOff = state is { LockedByLevel: true, PassAvailable: false };
         var isOpen = state is { LockedByLevel: false, PassAvailable: true };
         var isShaded = isFarOff || state.Claimed;
         var isHero = configs.GetEntityType(state.LootEntityConfig.EntityId) == EntityType.Hero;
-        _tile.SetGrayscale(isFarOff);
+        _rewardWidget.SetGrayscale(isFarOff);
         _viewReference.Get<Graphic>("ShadeMPImage").Enabled = isShaded && !isHero;
         _viewReference.Get<Graphic>("SkewedShadeMPImage").Enabled = isShaded && isHero;
         _viewReference.Get<SceneObject>("ClaimContent").SetActive(isOpen && !state.Claimed);
         _viewReference.Get<Label>("ClaimedText").Enabled = state.Claimed;
         _viewReference.Get<Graphic>("ClaimedMark").Enabled = state.Claimed;
-        if (!isOpen && !state.Claimed)
+        UpdateLockVisual(locked: !isOpen && !state.Claimed, animated);
+    }
+
+    private void UpdateLockVisual(bool locked, bool animated)
+    {
+        if (locked)
             _lockAnimator.Play("Locked");
         else if (animated)
             _lockAnimator.SetTrigger(UnlockTrigger);

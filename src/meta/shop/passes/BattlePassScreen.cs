@@ -7,19 +7,20 @@ public sealed class BattlePassScreen : BasePresenterShowNotTyped
 {
     private static readonly PremiumTrackHeader PremiumHeader = PremiumTrackHeader.Season;
 
-    private readonly IGUIService _gui;
-    private readonly IObjectsFactory _factory;
-    private readonly IDialogsService _dialogs;
-    private readonly ITooltipService _tooltips;
-    private readonly IBattlePassService _passes;
-    private readonly ILocalizationService _localization;
+    private readonly IGUIService _guiService;
+    private readonly IObjectsFactory _objectsFactory;
+    private readonly IDialogsService _dialogsService;
+    private readonly ITooltipService _tooltipService;
+    private readonly IBattlePassService _battlePassService;
+    private readonly ILocalizationService _localizationService;
     private readonly PassRows _rows;
     private readonly Image _art;
     private readonly PresenterLayer _progressPivot;
     private readonly Vector2 _initialLevelsPivotAnchoredPosition;
     private IBattlePassModel _model = null!;
     private BattlePassProgressWidget _progressWidget = null!;
-    private IGUIControl<UnlockBattlePassLevelPopup>? _levelPopup;
+    private IGUIControl<UnlockBattlePassPremiumPopup>? _unlockBattlePassPremiumPopup;
+    private IGUIControl<UnlockBattlePassLevelPopup>? _unlockBattlePassLevelPopup;
 
     public BattlePassScreen(
         IGUIService gui,
@@ -34,7 +35,7 @@ public sealed class BattlePassScreen : BasePresenterShowNotTyped
     )
         : base(tokens, view)
     {
-        (_gui, _factory, _dialogs, _tooltips, _passes, _localization) = (
+        (_guiService, _objectsFactory, _dialogsService, _tooltipService, _battlePassService, _localizationService) = (
             gui,
             factory,
             dialogs,
@@ -56,10 +57,11 @@ public sealed class BattlePassScreen : BasePresenterShowNotTyped
 
     protected override void ShowInternal()
     {
-        _model = _passes.BattlePassModel
+        _model = _battlePassService.BattlePassModel
             ?? throw new InvalidOperationException("No season of the battle pass is running");
-        var settings = _factory.HoldSettings(_presenterToken);
-        _progressWidget = _gui.Embed<BattlePassProgressWidget>(GuiMapMetagame.BattlePassProgressWidget, _progressPivot)
+        var settings = _objectsFactory.HoldSettings(_presenterToken);
+        _progressWidget = _guiService
+            .Embed<BattlePassProgressWidget>(GuiMapMetagame.BattlePassProgressWidget, _progressPivot)
             .Until(_presenterToken);
         UpdateTopContent();
         UpdateProgressWidget();
@@ -68,8 +70,8 @@ public sealed class BattlePassScreen : BasePresenterShowNotTyped
             new(
                 CollectAllAvailableRewards,
                 LockedByPass: (_, _) => ShowUnlockPremiumPassPopup(),
-                LockedByLevel: _tooltips.ShowTooltip,
-                Claimed: _tooltips.ShowTooltip
+                LockedByLevel: _tooltipService.ShowTooltip,
+                Claimed: _tooltipService.ShowTooltip
             ),
             _presenterToken
         );
@@ -79,7 +81,7 @@ public sealed class BattlePassScreen : BasePresenterShowNotTyped
             GuiMapMetagame.BattlePassLevelsProgressWidget,
             new(_model.TotalLevels, UnlockedLevel, ShowUnlockNextLevelPopup)
         );
-        _gui.AddSweep(
+        _guiService.AddSweep(
             _viewReference.AddPresenterLayer(PremiumHeader.HighlightPivot),
             settings.ButtonSweep(settings.BattlePass.ActivatePremiumPassButtonSkew),
             _presenterToken
@@ -87,33 +89,33 @@ public sealed class BattlePassScreen : BasePresenterShowNotTyped
         UpdateZeroUnlockedLevelsState();
         _rows.CenterOn(UnlockedLevel);
 
-        _passes.OnBattlePassLevelUnlocked += HandleBattlePassLevelUnlocked;
-        _passes.OnBattlePassSeasonChanged += HandleBattlePassSeasonChanged;
-        _passes.OnBattlePassRewardsAutoCollected += HandleBattlePassRewardsAutoCollected;
+        _battlePassService.OnBattlePassLevelUnlocked += HandleBattlePassLevelUnlocked;
+        _battlePassService.OnBattlePassSeasonChanged += HandleBattlePassSeasonChanged;
+        _battlePassService.OnBattlePassRewardsAutoCollected += HandleBattlePassRewardsAutoCollected;
         _viewReference.OnClick("InfoButton", ShowInfoPopup, _presenterToken);
         _viewReference.OnClick("BackButton", () => OnClose?.Invoke(), _presenterToken);
         _viewReference.OnClick(PremiumHeader.BuyButton, ShowUnlockPremiumPassPopup, _presenterToken);
         StartCountdown();
-        _passes.SetBattlePassRewardsAsSeen();
+        _battlePassService.SetBattlePassRewardsAsSeen();
     }
 
     protected override void HideInternal()
     {
-        _passes.OnBattlePassLevelUnlocked -= HandleBattlePassLevelUnlocked;
-        _passes.OnBattlePassSeasonChanged -= HandleBattlePassSeasonChanged;
-        _passes.OnBattlePassRewardsAutoCollected -= HandleBattlePassRewardsAutoCollected;
-        _factory.ReleaseSprite(_art);
+        _battlePassService.OnBattlePassLevelUnlocked -= HandleBattlePassLevelUnlocked;
+        _battlePassService.OnBattlePassSeasonChanged -= HandleBattlePassSeasonChanged;
+        _battlePassService.OnBattlePassRewardsAutoCollected -= HandleBattlePassRewardsAutoCollected;
+        _objectsFactory.ReleaseSprite(_art);
         OnClose = OnCurrencyInsufficient = null;
     }
 
     private void UpdateState(bool updateTopContent)
     {
-        if (!_passes.IsBattlePassActive)
+        if (!_battlePassService.IsBattlePassActive)
         {
             OnClose?.Invoke();
             return;
         }
-        _model = _passes.BattlePassModel;
+        _model = _battlePassService.BattlePassModel;
         if (updateTopContent)
             UpdateTopContent();
         UpdateProgressWidget();
@@ -127,12 +129,12 @@ public sealed class BattlePassScreen : BasePresenterShowNotTyped
     private void UpdateTopContent()
     {
         var season = _model.Config;
-        _factory.LoadCover(_art, season.ArtName);
-        _viewReference.Get<Label>("SeasonNumberText").Text = _localization.GetLocalizedString(
+        _objectsFactory.LoadCover(_art, season.ArtName);
+        _viewReference.Get<Label>("SeasonNumberText").Text = _localizationService.GetLocalizedString(
             LocaleConstants.BattlePassSeason,
             season.SeasonNumber
         );
-        _viewReference.Get<Label>("SeasonNameText").Text = _localization.GetText(
+        _viewReference.Get<Label>("SeasonNameText").Text = _localizationService.GetText(
             LocaleConstants.BattlePassSeasonNameFormat,
             season.LocaleKey
         );
@@ -140,7 +142,7 @@ public sealed class BattlePassScreen : BasePresenterShowNotTyped
 
     private void UpdateProgressWidget()
     {
-        _progressPivot.SceneObject.SetActive(!_passes.IsMaxBattlePassLevel);
+        _progressPivot.SceneObject.SetActive(!_battlePassService.IsMaxBattlePassLevel);
         _progressWidget.UpdateState();
     }
 
@@ -148,7 +150,7 @@ public sealed class BattlePassScreen : BasePresenterShowNotTyped
         PremiumHeader.Update(
             _viewReference,
             _model.State.PremiumPassBought,
-            _passes.GetPriceText(_model.Config.StoreProduct)
+            _battlePassService.GetPriceText(_model.Config.StoreProduct)
         );
 
     /// <summary>Before the first level, a spacer above the rows makes room for the button that buys it.</summary>
@@ -167,7 +169,7 @@ public sealed class BattlePassScreen : BasePresenterShowNotTyped
     {
         var (timer, format) = (
             _viewReference.Get<Label>("TimerText"),
-            _localization.GetLocalizedString(LocaleConstants.BattlePassSeasonEnds)
+            _localizationService.GetLocalizedString(LocaleConstants.BattlePassSeasonEnds)
         );
         long? shownSeconds = null;
         _presenterToken.EveryFrame(() =>
@@ -176,23 +178,27 @@ public sealed class BattlePassScreen : BasePresenterShowNotTyped
             if (shownSeconds == (long)remaining.TotalSeconds)
                 return;
             shownSeconds = (long)remaining.TotalSeconds;
-            timer.Text = string.Format(CultureInfo.CurrentCulture, format, remaining.ToReadableString(_localization));
+            timer.Text = string.Format(
+                CultureInfo.CurrentCulture,
+                format,
+                remaining.ToReadableString(_localizationService)
+            );
         });
     }
 
     private void CollectAllAvailableRewards()
     {
         List<RewardEntityInfo> rewards = [];
-        _passes.CollectBattlePassRewards(rewards);
+        _battlePassService.CollectBattlePassRewards(rewards);
         ShowResultPopup(LocaleConstants.Result, rewards);
         _rows.Refresh();
     }
 
     private void ShowResultPopup(string titleLocaleKey, List<RewardEntityInfo> results) =>
-        _gui.ShowRewards(new(_localization.GetLocalizedString(titleLocaleKey), results));
+        _guiService.ShowRewards(new(_localizationService.GetLocalizedString(titleLocaleKey), results));
 
     private void ShowInfoPopup() =>
-        _dialogs.ShowDialog(
+        _dialogsService.ShowDialog(
             LocaleConstants.BattlePassInfoTitle,
             LocaleConstants.BattlePassInfoDescription,
             okCallback: null
@@ -200,25 +206,28 @@ public sealed class BattlePassScreen : BasePresenterShowNotTyped
 
     private void ShowUnlockPremiumPassPopup()
     {
-        var popup = _gui.Create<UnlockBattlePassPremiumPopup, UnlockBattlePassPremiumPopup.Params>(
+        var popup = _guiService.Create<UnlockBattlePassPremiumPopup, UnlockBattlePassPremiumPopup.Params>(
             GuiMapMetagame.UnlockBattlePassPremiumPopup,
             new(_model.Config.PremiumRewards, _model.Config.StoreProduct)
         );
+        _unlockBattlePassPremiumPopup = popup;
         popup.Until(_presenterToken).OnClose += popup.Destroy;
-        popup.Presenter.OnPremiumPassBought += () =>
-        {
-            UpdatePremiumPassHeaderContent();
-            _rows.Refresh();
-        };
+        popup.Presenter.OnPremiumPassBought += HandleBuyPremiumBattlePassResult;
+    }
+
+    private void HandleBuyPremiumBattlePassResult()
+    {
+        UpdatePremiumPassHeaderContent();
+        _rows.Refresh();
     }
 
     private void ShowUnlockNextLevelPopup()
     {
-        var popup = _gui.Create<UnlockBattlePassLevelPopup, UnlockBattlePassLevelPopup.Params>(
+        var popup = _guiService.Create<UnlockBattlePassLevelPopup, UnlockBattlePassLevelPopup.Params>(
             GuiMapMetagame.UnlockBattlePassLevelPopup,
-            new(_passes.GetUnlockNextBattlePassLevelPriceInHardCurrency())
+            new(_battlePassService.GetUnlockNextBattlePassLevelPriceInHardCurrency())
         );
-        _levelPopup = popup;
+        _unlockBattlePassLevelPopup = popup;
         popup.Until(_presenterToken).OnClose += popup.Destroy;
         popup.Presenter.OnCurrencyInsufficient += () =>
         {
@@ -231,9 +240,10 @@ public sealed class BattlePassScreen : BasePresenterShowNotTyped
 
     private void HandleBattlePassSeasonChanged()
     {
-        // Its price was that of the old season's next level.
-        _levelPopup?.Destroy();
-        var overlay = _gui.Create<RefreshingPopup>(GuiMapCommon.RefreshingPopup);
+        // They show the old season's price and rewards, and would sell the new season's.
+        _unlockBattlePassLevelPopup?.Destroy();
+        _unlockBattlePassPremiumPopup?.Destroy();
+        var overlay = _guiService.Create<RefreshingPopup>(GuiMapCommon.RefreshingPopup);
         overlay.Until(_presenterToken).OnClose += overlay.Destroy;
         overlay.Presenter.OnFullyVisible += () =>
         {

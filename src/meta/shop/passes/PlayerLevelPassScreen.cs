@@ -3,11 +3,11 @@ namespace MetaGame.Internal.Screens;
 /// <summary>The pass that follows the account level, with a free track and two that are bought.</summary>
 public sealed class PlayerLevelPassScreen : BasePresenterShowNotTyped
 {
-    private readonly IGUIService _gui;
-    private readonly IObjectsFactory _factory;
-    private readonly IBattlePassService _passes;
-    private readonly ILocalizationService _localization;
-    private readonly INotificationsService _notifications;
+    private readonly IGUIService _guiService;
+    private readonly IObjectsFactory _objectsFactory;
+    private readonly IBattlePassService _battlePassService;
+    private readonly ILocalizationService _localizationService;
+    private readonly INotificationsService _notificationsService;
     private readonly PassRows _rows;
 
     public PlayerLevelPassScreen(
@@ -22,36 +22,44 @@ public sealed class PlayerLevelPassScreen : BasePresenterShowNotTyped
     )
         : base(tokens, view)
     {
-        (_gui, _factory, _passes, _localization, _notifications) = (gui, factory, passes, localization, notifications);
+        (_guiService, _objectsFactory, _battlePassService, _localizationService, _notificationsService) = (
+            gui,
+            factory,
+            passes,
+            localization,
+            notifications
+        );
         _rows = new(gui, _viewReference);
         safeScreen.Apply(_viewReference.Get<RectTransform>("SafeArea"));
     }
 
     public event Action? OnClose;
 
-    private IPlayerLevelPassModel Pass => _passes.PlayerLevelPassModel;
+    private IPlayerLevelPassModel Pass => _battlePassService.PlayerLevelPassModel;
 
     protected override void ShowInternal()
     {
-        var settings = _factory.HoldSettings(_presenterToken);
-        _passes.OnPlayerLevelPassLevelUnlocked += HandlePlayerLevelPassLevelUnlocked;
+        var settings = _objectsFactory.HoldSettings(_presenterToken);
+        _battlePassService.OnPlayerLevelPassLevelUnlocked += HandlePlayerLevelPassLevelUnlocked;
         _viewReference.OnClick("BackButton", () => OnClose?.Invoke(), _presenterToken);
-        _gui.Embed<PlayerInfoWidget>(
+        _guiService
+            .Embed<PlayerInfoWidget>(
                 GuiMapMetagame.PlayerInfoWidget,
                 _viewReference.AddPresenterLayer("PlayerInfoPivot")
             )
             .Until(_presenterToken);
-        _gui.Embed<HardCurrencyWidget>(
+        _guiService
+            .Embed<HardCurrencyWidget>(
                 GuiMapMetagame.HardCurrencyWidget,
                 _viewReference.AddPresenterLayer("HardCurrencyPivot")
             )
             .Until(_presenterToken);
 
         var sweep = settings.ButtonSweep(settings.BattlePass.ActivatePremiumPassButtonSkew);
-        OfferTrack(PremiumTrackHeader.First, _passes.BuyFirstPremiumPlayerLevelPass, sweep);
+        OfferTrack(PremiumTrackHeader.First, _battlePassService.BuyFirstPremiumPlayerLevelPass, sweep);
         OfferTrack(
             PremiumTrackHeader.Second,
-            _passes.BuySecondPremiumPlayerLevelPass,
+            _battlePassService.BuySecondPremiumPlayerLevelPass,
             sweep with
             {
                 Delay = settings.Common.AdditionalButtonHighlightDelay,
@@ -75,24 +83,24 @@ public sealed class PlayerLevelPassScreen : BasePresenterShowNotTyped
             new(Pass.TotalLevels, Pass.UnlockedLevel)
         );
         _rows.CenterOn(Math.Min(Pass.UnlockedLevel, Pass.TotalLevels));
-        _passes.SetPlayerLevelPassRewardsAsSeen();
+        _battlePassService.SetPlayerLevelPassRewardsAsSeen();
     }
 
     protected override void HideInternal()
     {
-        _passes.OnPlayerLevelPassLevelUnlocked -= HandlePlayerLevelPassLevelUnlocked;
+        _battlePassService.OnPlayerLevelPassLevelUnlocked -= HandlePlayerLevelPassLevelUnlocked;
         OnClose = null;
     }
 
     private void OfferTrack(PremiumTrackHeader header, Action<Action<bool>> buy, HighlightFx.Params sweep)
     {
         _viewReference.OnClick(header.BuyButton, () => BuyTrack(buy), _presenterToken);
-        _gui.AddSweep(_viewReference.AddPresenterLayer(header.HighlightPivot), sweep, _presenterToken);
+        _guiService.AddSweep(_viewReference.AddPresenterLayer(header.HighlightPivot), sweep, _presenterToken);
     }
 
     private void BuyTrack(Action<Action<bool>> buy)
     {
-        var overlay = _gui.Create<ProcessingPopup>(GuiMapCommon.ProcessingPopup, token: _presenterToken);
+        var overlay = _guiService.Create<ProcessingPopup>(GuiMapCommon.ProcessingPopup, token: _presenterToken);
         buy(isSuccess =>
         {
             overlay.Destroy();
@@ -108,26 +116,26 @@ public sealed class PlayerLevelPassScreen : BasePresenterShowNotTyped
         PremiumTrackHeader.First.Update(
             _viewReference,
             Pass.State.FirstPremiumPassBought,
-            _passes.GetPriceText(Pass.Config.FirstPremiumStoreProduct)
+            _battlePassService.GetPriceText(Pass.Config.FirstPremiumStoreProduct)
         );
         PremiumTrackHeader.Second.Update(
             _viewReference,
             Pass.State.SecondPremiumPassBought,
-            _passes.GetPriceText(Pass.Config.SecondPremiumStoreProduct)
+            _battlePassService.GetPriceText(Pass.Config.SecondPremiumStoreProduct)
         );
     }
 
     private void CollectAllAvailableRewards()
     {
         List<RewardEntityInfo> rewards = [];
-        _passes.CollectPlayerLevelPassRewards(rewards);
-        _gui.ShowRewards(new(_localization.GetLocalizedString(LocaleConstants.Result), rewards));
+        _battlePassService.CollectPlayerLevelPassRewards(rewards);
+        _guiService.ShowRewards(new(_localizationService.GetLocalizedString(LocaleConstants.Result), rewards));
         _rows.Refresh();
     }
 
     private void Notify(string textKey) =>
-        _notifications.ShowTextNotification(
-            _localization.GetLocalizedString(textKey),
+        _notificationsService.ShowTextNotification(
+            _localizationService.GetLocalizedString(textKey),
             _viewReference.Get<Transform>("NotificationMoveTarget")
         );
 

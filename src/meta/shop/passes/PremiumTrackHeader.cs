@@ -1,15 +1,28 @@
 namespace MetaGame.Internal.Screens;
 
 /// <summary>The head of a premium lane: its buy button and price, or the sign that it has been bought.</summary>
-internal sealed record PremiumTrackHeader(string CanBuyState, string BoughtState, string BuyButton, string PriceText)
+internal sealed record PremiumTrackHeader(
+    string CanBuyState,
+    string BoughtState,
+    string BuyButton,
+    string HighlightPivot,
+    string PriceText
+)
 {
     public static PremiumTrackHeader Season { get; } =
-        new("CanBuyPremiumState", "BoughtPremiumState", "BuyPremiumPassButton", "PriceText");
+        new(
+            "CanBuyPremiumState",
+            "BoughtPremiumState",
+            "BuyPremiumPassButton",
+            "BuyPremiumPassButtonHighlightPivot",
+            "PriceText"
+        );
     public static PremiumTrackHeader First { get; } =
         new(
             "CanBuyFirstPremiumPassState",
             "BoughtFirstPremiumPassState",
             "BuyFirstPremiumPassButton",
+            "BuyFirstPremiumPassButtonHighlightPivot",
             "FirstPremiumPassPriceText"
         );
     public static PremiumTrackHeader Second { get; } =
@@ -17,10 +30,9 @@ internal sealed record PremiumTrackHeader(string CanBuyState, string BoughtState
             "CanBuySecondPremiumPassState",
             "BoughtSecondPremiumPassState",
             "BuySecondPremiumPassButton",
+            "BuySecondPremiumPassButtonHighlightPivot",
             "SecondPremiumPassPriceText"
         );
-
-    public string HighlightPivot => $"{BuyButton}HighlightPivot";
 
     public void Update(ViewReference view, bool isBought, string price)
     {

@@ -115,7 +115,7 @@ file static class PassBuyButton
                 }
             )
             .Until(showToken);
-        button.SetColors(settings.Common.ButtonColors.GetColor(ButtonColor.ButtonType.Yellow), onlyButtonColor: true);
+        button.SetColors(settings.Colors(ButtonColor.ButtonType.Yellow), onlyButtonColor: true);
         return button;
     }
 }

@@ -13,6 +13,7 @@ public sealed class BuyOfferResultsPopup(
     IExtraReference<ViewReference> view
 ) : BasePresenterShowTyped<BuyOfferResultsPopup.Params>(tokens, view), ITutorialElement
 {
+    private const string SkipButton = "SkipAnimationButton";
     private const int MaxItemsToShowCentered = 4;
     private const float StartDelay = 0.15f;
     private const float PauseAfterReward = 0.1f;
@@ -22,10 +23,10 @@ public sealed class BuyOfferResultsPopup(
 
     private readonly PresenterLayer _rewardsPivot = view.Ref1.AddPresenterLayer("RewardsPivot");
     private readonly PresenterLayer _closeButtonPivot = view.Ref1.AddPresenterLayer("CloseButtonPivot");
-    private readonly SceneObject _skipButton = view.Ref1.Get<SceneObject>("SkipAnimationButton");
+    private readonly SceneObject? _skipButton = view.Ref1.TryGet<SceneObject>(SkipButton, out var skip) ? skip : null;
     private readonly ScrollView _scroll = view.Ref1.Get<ScrollView>("ScrollView");
     private readonly GridLayout _grid = view.Ref1.Get<GridLayout>("ContentGrid");
-    private MetaGameUISettings _settings = null!;
+    private MetaGameUISettings _metaGameUISettings = null!;
     private Sequence _showSequence = null!;
 
     public event Action? OnClosePressed;
@@ -45,13 +46,14 @@ public sealed class BuyOfferResultsPopup(
             ? localization.GetLocalizedString(LocaleConstants.TapToClose)
             : "";
         _closeButtonPivot.SceneObject.SetActive(!data.CloseByTap);
-        _settings = factory.HoldSettings(_presenterToken);
+        _metaGameUISettings = factory.HoldSettings(_presenterToken);
         LayOutGrid(isCentered: data.Entities.Count <= MaxItemsToShowCentered);
         var rewards = data.Entities.Select(entity => (entity, CreateTile(entity))).ToList();
         CreateCloseButton();
         _viewReference.OnClick("TapZoneButton", HandleClose, _presenterToken);
-        _skipButton.SetActive(true);
-        _viewReference.OnClick("SkipAnimationButton", () => _showSequence.Complete(), _presenterToken);
+        _skipButton?.SetActive(true);
+        if (_skipButton is not null)
+            _viewReference.OnClick(SkipButton, () => _showSequence.Complete(), _presenterToken);
         PlayShowSequence(rewards);
     }
 
@@ -92,7 +94,7 @@ public sealed class BuyOfferResultsPopup(
                 new() { Text = localization.GetLocalizedString(LocaleConstants.ButtonTitleOk), ResizeToParent = true }
             )
             .Until(_presenterToken);
-        button.SetColors(_settings.Common.ButtonColors.GetColor(ButtonColor.ButtonType.Blue));
+        button.SetColors(_metaGameUISettings.Colors(ButtonColor.ButtonType.Blue));
         button.OnPress += HandleClose;
     }
 
@@ -103,7 +105,7 @@ public sealed class BuyOfferResultsPopup(
         var tilesPerRow = _grid.RowsCount() is > 0 and var rows
             ? (int)Math.Ceiling((float)rewards.Count / rows)
             : int.MaxValue;
-        _showSequence = Tween.Sequence().AppendInterval(StartDelay).OnComplete(() => _skipButton.SetActive(false));
+        _showSequence = Tween.Sequence().AppendInterval(StartDelay).OnComplete(() => _skipButton?.SetActive(false));
         foreach (var (index, (entity, effect)) in rewards.Index())
         {
             _showSequence.AppendCallback(() =>
@@ -130,7 +132,7 @@ public sealed class BuyOfferResultsPopup(
 
     private void PresentNewHero(IHeroModel hero) =>
         gui.PresentNewHero(
-            new() { BackgroundId = _settings.Heroes.GetBackgroundIdForBoughtHero(hero.Id), HeroModel = hero },
+            new() { BackgroundId = _metaGameUISettings.Heroes.GetBackgroundIdForBoughtHero(hero.Id), HeroModel = hero },
             _showSequence,
             _presenterToken
         );

@@ -19,7 +19,7 @@ public sealed class OfferRewardWidget(
     private readonly Vector2 _ownSize = ((RectTransform)view.Ref1.Transform).Size;
     private readonly LayoutEventsListener _layoutEvents =
         view.Ref1.SceneObject.RequireComponent<LayoutEventsListener>();
-    private MetaGameUISettings _settings = null!;
+    private MetaGameUISettings _metaGameUISettings = null!;
     private Params _params = null!;
     private IGUIControl<BasePresenter>? _icon;
 
@@ -29,7 +29,8 @@ public sealed class OfferRewardWidget(
     public PresenterLayer EffectPivot { get; } = view.Ref1.AddPresenterLayer("EffectPivot");
 
     private EntityType Kind => _params.EntityType ?? configs.GetEntityType(_params.EntityId!);
-    private Sprite? CommonSprite => _settings.GetSpriteForEntity(_params.EntityId, Kind, _rect.Width, configs);
+    private Sprite? CommonSprite =>
+        _metaGameUISettings.GetSpriteForEntity(_params.EntityId, Kind, _rect.Width, configs);
 
     public void SetGrayscale(bool isGrayscale) => (_icon?.Presenter as IWidgetWithGrayscale)?.SetGrayscale(isGrayscale);
 
@@ -41,10 +42,10 @@ public sealed class OfferRewardWidget(
 
     protected override void ShowInternal(Params data)
     {
-        (_params, _settings) = (data, factory.HoldSettings(_presenterToken));
+        (_params, _metaGameUISettings) = (data, factory.HoldSettings(_presenterToken));
         // A pooled view still has the size of its last slot.
         _rect.SetSize(_ownSize);
-        _layoutEvents.OnRectTransformDimensionsChanged += HandleResized;
+        _layoutEvents.OnRectTransformDimensionsChanged += ResizeRewardIfNeeded;
         switch (data.EntityModel)
         {
             case IHeroModel hero:
@@ -65,7 +66,7 @@ public sealed class OfferRewardWidget(
 
     protected override void HideInternal()
     {
-        _layoutEvents.OnRectTransformDimensionsChanged -= HandleResized;
+        _layoutEvents.OnRectTransformDimensionsChanged -= ResizeRewardIfNeeded;
         _icon?.Destroy();
         (_icon, OnPress) = (null, null);
     }
@@ -129,7 +130,7 @@ public sealed class OfferRewardWidget(
         return icon.Presenter;
     }
 
-    private void HandleResized()
+    private void ResizeRewardIfNeeded()
     {
         KeepRequestedSize();
         FitIcon();

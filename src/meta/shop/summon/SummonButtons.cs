@@ -9,7 +9,9 @@ public sealed class SingleSummonButton(
     IExtraReference<ViewReference> view
 ) : BasePresenterShowTyped<SingleSummonButton.Params>(tokens, view), ITutorialElement, IElementWithRectTransform
 {
-    private readonly MetaGameUISettings _settings = factory.GetAsset<MetaGameUISettings>(MetaGameUISettings.FileName);
+    private const string FreeLocaleKey = LocaleConstants.Free;
+
+    private readonly MetaGameUISettings _metaGameUISettings = factory.LoadUISettings();
     private readonly Image _icon = view.Ref1.Get<Image>("IconImage");
     private readonly Label _text = view.Ref1.Get<Label>("Text");
 
@@ -23,9 +25,9 @@ public sealed class SingleSummonButton(
     public void UpdateState(Params widgetParams)
     {
         _viewReference.Get<Button>("Button").Enabled = true;
-        (_icon.Sprite, _icon.Color) = (_settings.Common.HardCurrencySprite, Color.White);
+        (_icon.Sprite, _icon.Color) = (_metaGameUISettings.Common.HardCurrencySprite, Color.White);
         _text.Text = widgetParams.IsFreeSummon
-            ? localization.GetLocalizedString(LocaleConstants.Free)
+            ? localization.GetLocalizedString(FreeLocaleKey)
             : $"x{widgetParams.Cost}";
         _viewReference.Get<SceneObject>("Notification").SetActive(widgetParams.IsFreeSummon);
         _viewReference.Get<Label>("BottomText").Enabled = false;
@@ -70,7 +72,7 @@ public sealed class MultipleSummonButton(
     IExtraReference<ViewReference> view
 ) : BasePresenterShowTyped<MultipleSummonButton.Params>(tokens, view), IElementWithRectTransform
 {
-    private readonly MetaGameUISettings _settings = factory.GetAsset<MetaGameUISettings>(MetaGameUISettings.FileName);
+    private readonly MetaGameUISettings _metaGameUISettings = factory.LoadUISettings();
     private readonly PresenterLayer _highlightPivot = view.Ref1.AddPresenterLayer("HighlightFxPivot");
     private readonly Label _oldCost = view.Ref1.Get<Label>("OldCostText");
 
@@ -96,7 +98,7 @@ public sealed class MultipleSummonButton(
         gui.Embed<HighlightFx, HighlightFx.Params>(
                 GuiMapMetagame.ButtonHighlightFx,
                 _highlightPivot,
-                _settings.ButtonSweep()
+                _metaGameUISettings.ButtonSweep()
             )
             .Until(_presenterToken);
         UpdateState(data);

@@ -26,7 +26,7 @@ public sealed class SummonContent(
     );
     private readonly SummonControls _controls = new(gui, summons, inventory, sounds, view.Ref1);
     private readonly Label _leftSummonText = view.Ref1.Get<Label>("LeftSummonText");
-    private MetaGameUISettings _settings = null!;
+    private MetaGameUISettings _metaGameUISettings = null!;
     private IGUIControl<SummonOfferWidget>? _page;
     private Tween? _slide;
     private int _selectedIndex = NoOffer;
@@ -37,7 +37,7 @@ public sealed class SummonContent(
 
     protected override void ShowInternal()
     {
-        _settings = factory.HoldSettings(_presenterToken);
+        _metaGameUISettings = factory.HoldSettings(_presenterToken);
         _controls.Show(() => OnHardCurrencyRequired?.Invoke(), _presenterToken);
         _viewReference.OnClick("ChancesButton", ShowChances, _presenterToken);
         _viewReference.OnClick("SelectPreviousOfferButton", SelectPreviousOffer, _presenterToken);
@@ -94,7 +94,7 @@ public sealed class SummonContent(
         if (!animated)
             return;
         _slide = _slots
-            .Slide(fromRight, _settings.SummonTabLayoutSettings.SwitchOfferAnimationDuration)
+            .Slide(fromRight, _metaGameUISettings.SummonTabLayoutSettings.SwitchOfferAnimationDuration)
             .OnComplete(() =>
             {
                 previousPage?.Destroy();
@@ -126,7 +126,7 @@ public sealed class SummonContent(
     private void ShowChances()
     {
         if (_controls.Offer is not null)
-            gui.ShowSummonChances(_controls.Offer, _settings, localization);
+            gui.ShowSummonChances(_controls.Offer, _metaGameUISettings, localization);
     }
 
     private void HandleOffersChanged()

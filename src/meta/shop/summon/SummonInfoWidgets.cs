@@ -9,7 +9,7 @@ public sealed class SummonHeroInfoWidget(
     IExtraReference<ViewReference> view
 ) : BasePresenterShowTyped<IHeroModel>(tokens, view)
 {
-    private readonly MetaGameUISettings _settings = factory.GetAsset<MetaGameUISettings>(MetaGameUISettings.FileName);
+    private readonly MetaGameUISettings _metaGameUISettings = factory.LoadUISettings();
     private readonly HeroPortrait _portrait = new(view.Ref1.Get<SimpleSpriteSheet>("HeroImage"), factory, configs);
     private readonly RarityTag _tag = new(view.Ref1, localization);
 
@@ -17,7 +17,7 @@ public sealed class SummonHeroInfoWidget(
     {
         _portrait.SetupHeroImage(data.Config);
         _viewReference.Get<Label>("NameText").Text = localization.GetText(LocaleConstants.HeroNameFormat, data.Id);
-        _tag.Show(data.Config.Rarity, _settings);
+        _tag.Show(data.Config.Rarity, _metaGameUISettings);
         _viewReference.Get<ListSceneObjectValue>("Stars").Values.ShowFirst(data.State.Rank);
     }
 

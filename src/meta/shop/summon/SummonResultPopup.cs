@@ -24,7 +24,7 @@ public sealed class SummonResultPopup(
     ];
     private readonly float _cardShowDelay = view.Ref1.Get<FloatValue>("CardShowDelay").Value;
     private readonly List<IGUIControl<SummonedItemCard>> _cards = [];
-    private MetaGameUISettings _settings = null!;
+    private MetaGameUISettings _metaGameUISettings = null!;
     private Params _params = null!;
     private Sequence? _showSequence;
 
@@ -53,7 +53,7 @@ public sealed class SummonResultPopup(
 
     protected override void ShowInternal(Params data)
     {
-        (_params, _settings) = (data, factory.HoldSettings(_presenterToken));
+        (_params, _metaGameUISettings) = (data, factory.HoldSettings(_presenterToken));
         sounds.PlaySound(SoundConstants.PopupOpen);
         _viewReference.OnClick("ClaimButton", () => OnClaimPressed?.Invoke(), _presenterToken);
         ShowRewards(data.Rewards);
@@ -81,7 +81,7 @@ public sealed class SummonResultPopup(
 
     private void AppendPresentation(Sequence reveals, IHeroModel hero)
     {
-        var looks = _settings.Heroes;
+        var looks = _metaGameUISettings.Heroes;
         var background = string.IsNullOrEmpty(_params.SummonOfferId)
             ? looks.GetBackgroundIdForBoughtHero(hero.Id)
             : looks.GetBackgroundIdForSummonedHero(

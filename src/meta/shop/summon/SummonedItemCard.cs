@@ -18,20 +18,20 @@ public sealed class SummonedItemCard(
     private readonly Animator _animator = view.Ref1.Get<Animator>("SummonEffectAnimator");
     private readonly PresenterLayer _iconPivot = view.Ref1.AddPresenterLayer("IconPivot");
     private readonly PresenterLayer _rarityEffectPivot = view.Ref1.AddPresenterLayer("RarityEffectPivot");
-    private SummonHeroRarityEffect? _rarityEffect;
+    private SummonHeroRarityEffect? _summonHeroRarityEffect;
 
     public event Action<RectTransform, IEntityModel>? OnPress;
 
     public void HideCard()
     {
         _animator.Play(HiddenAnimationState);
-        _rarityEffect?.PlayHidden();
+        _summonHeroRarityEffect?.PlayHidden();
     }
 
     public void ShowCard()
     {
         _animator.Play(ShowAnimationState);
-        _rarityEffect?.PlayShow();
+        _summonHeroRarityEffect?.PlayShow();
     }
 
     protected override void ShowInternal(RewardEntityInfo data)
@@ -49,7 +49,7 @@ public sealed class SummonedItemCard(
         SetupRarityColor("OmenSprites", "OmenColors", rarity);
     }
 
-    protected override void HideInternal() => (OnPress, _rarityEffect) = (null, null);
+    protected override void HideInternal() => (OnPress, _summonHeroRarityEffect) = (null, null);
 
     private Rarity ShowRelic(IRelicModel relic)
     {
@@ -73,7 +73,7 @@ public sealed class SummonedItemCard(
     {
         var icon = Create<HeroIconWidget, IHeroModel>(GuiMapMetagame.HeroIconWidget, hero, _iconPivot);
         icon.OnPress += model => OnPress?.Invoke(icon.RectTransform, model);
-        _rarityEffect = Create<SummonHeroRarityEffect, SummonHeroRarityEffect.Params>(
+        _summonHeroRarityEffect = Create<SummonHeroRarityEffect, SummonHeroRarityEffect.Params>(
             GuiMapMetagame.SummonHeroRarityEffect,
             new(hero.Config.Rarity),
             _rarityEffectPivot

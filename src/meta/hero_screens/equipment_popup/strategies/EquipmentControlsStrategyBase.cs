@@ -5,6 +5,9 @@ public abstract class EquipmentControlsStrategyBase : IDisposable
 {
     public event Action? OnCloseRequested;
 
+    /// <summary>Fills the list. A model of another job is logged, and leaves the controls idle.</summary>
+    public abstract void Setup(EquipmentManagementModelBase? model);
+
     public virtual void Dispose()
     {
         OnCloseRequested = null;
@@ -42,12 +45,22 @@ public abstract class EquipmentControlsStrategyBase<TModel>(
 
     /// <summary>The icons made so far, in the order of the list.</summary>
     protected IReadOnlyDictionary<IItemModel, ItemIconWidget> Items => _items;
-    protected virtual bool HasFastAction => _items.Count > 0;
+    protected SceneObject FastActionButton => _fastActionButton.SceneObject;
     private protected ChildPresenters Children { get; } = new(guiService, view);
 
-    public void Setup(TModel model)
+    public sealed override void Setup(EquipmentManagementModelBase? model)
     {
-        Model = model;
+        if (model is not TModel jobModel)
+        {
+            logger.LogError(
+                "Wrong model provided, required type: ",
+                typeof(TModel).Name,
+                ", provided: ",
+                model?.GetType().Name
+            );
+            return;
+        }
+        Model = jobModel;
         OnSetup();
         CreateItems([.. GetItemsToShow()]);
         if (GetInitiallySelectedItem() is { } icon)
@@ -81,6 +94,8 @@ public abstract class EquipmentControlsStrategyBase<TModel>(
 
     protected abstract void UpdateBottomContent();
 
+    protected virtual void UpdateFastActionButton() => FastActionButton.SetActive(_items.Count > 0);
+
     /// <summary>Runs after the list has been built anew.</summary>
     protected virtual void HandleItemsChanged() { }
 
@@ -95,7 +110,7 @@ public abstract class EquipmentControlsStrategyBase<TModel>(
         CheckItems();
         foreach (var icon in _items.Values)
             icon.CheckItemEquippedByHero(Model.HeroId);
-        _fastActionButton.SceneObject.SetActive(HasFastAction);
+        UpdateFastActionButton();
         _noItemsText.Enabled = _items.Count == 0;
         UpdateSelection();
         UpdateBottomContent();

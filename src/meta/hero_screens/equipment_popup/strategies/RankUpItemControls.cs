@@ -24,12 +24,11 @@ public sealed class RankUpItemControls(
     private const Rarity StartingRarityForManualMerge = Rarity.Epic;
 
     private readonly IGUIService _guiService = guiService;
-    private readonly MetaGameUISettings _settings = objectsFactory.LoadUISettings();
+    private readonly MetaGameUISettings _metaGameUISettings = objectsFactory.LoadUISettings();
 
     public event Action<IItemModel>? OnMaxRankReached;
 
     protected override int IconsPerFrame => 25;
-    protected override bool HasFastAction => CanMergeAll();
 
     /// <summary>The item that takes in the first two copies of a wholesale merge.</summary>
     private IItemModel? GivenItem => Model.MainItemWasInitiallyProvided ? Model.ItemModel : null;
@@ -76,8 +75,8 @@ public sealed class RankUpItemControls(
         if (Model.SelectedItems.Count == Model.MaxSelectedItems)
             Children.AddButton(
                 BottomPivot,
-                localization.MergeButton(_settings),
-                _settings.Colors(ButtonType.Yellow),
+                localization.MergeButton(_metaGameUISettings),
+                _metaGameUISettings.Colors(ButtonType.Yellow),
                 HandleRankUpPressed
             );
         else if (Model.ItemModel is not null)
@@ -87,6 +86,8 @@ public sealed class RankUpItemControls(
                 localization.GetLocalizedString(HintLocaleKey)
             );
     }
+
+    protected override void UpdateFastActionButton() => FastActionButton.SetActive(CanMergeAll());
 
     private static (string Id, int Rank) KindOf(IItemModel item) => (item.Id, item.State.Rank);
 

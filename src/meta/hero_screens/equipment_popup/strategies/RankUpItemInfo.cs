@@ -11,8 +11,12 @@ public sealed class RankUpItemInfo(
 ) : BasePresenterShowTyped<RankUpItemModel>(tokens, view)
 {
     private readonly ChildPresenters _children = new(guiService, view);
-    private readonly MetaGameUISettings _settings = objectsFactory.LoadUISettings();
+    private readonly MetaGameUISettings _metaGameUISettings = objectsFactory.LoadUISettings();
     private readonly SceneObject _itemSelectedState = view.Ref1.Get<SceneObject>("ItemSelectedState");
+    private readonly UpgradeItemWidgetModel _result = new(guiService, inventory, view, "ResultItemIconPivot"),
+        _upgraded = new(guiService, inventory, view, "UpgradedItemIconPivot"),
+        _required1 = new(guiService, inventory, view, "RequiredItemPivot1"),
+        _required2 = new(guiService, inventory, view, "RequiredItemPivot2");
     private RankUpItemModel _model = null!;
 
     protected override void ShowInternal(RankUpItemModel data)
@@ -25,7 +29,14 @@ public sealed class RankUpItemInfo(
     protected override void HideInternal()
     {
         _model.OnChanged -= UpdateState;
+        Clear();
+    }
+
+    private void Clear()
+    {
         _children.DestroyAll();
+        foreach (var preview in new[] { _result, _upgraded, _required1, _required2 })
+            preview.Dispose();
     }
 
     private void UpdateState()
@@ -33,7 +44,7 @@ public sealed class RankUpItemInfo(
         _itemSelectedState.SetActive(_model.ItemModel is not null);
         if (_model.ItemModel is not { } main)
         {
-            _children.DestroyAll();
+            Clear();
             _children.ShowPlaceholder("EmptySlotPivot", EquipmentSlot.None);
             _children.ShowHint(
                 "HintPivot",
@@ -49,7 +60,7 @@ public sealed class RankUpItemInfo(
 
     private void UpdateStats(IItemModel main)
     {
-        var (now, looks) = (main.CurrentRankConfig, _settings.Common);
+        var (now, looks) = (main.CurrentRankConfig, _metaGameUISettings.Common);
         var next = main.NextRankConfig ?? now;
         _children.ShowUpgrade(
             GuiMapMetagame.UpgradedParameterEntryS,
@@ -65,7 +76,7 @@ public sealed class RankUpItemInfo(
             $"{now.StatBonusValue}",
             $"{next.StatBonusValue}",
             looks.StatValueUpgradeValueColor,
-            _settings.StatIcon(inventory, main)
+            _metaGameUISettings.StatIcon(inventory, main)
         );
         _children.Clear("NewPerkPivot");
         if (main.NextPerkConfigs is [_, ..] perks)
@@ -77,17 +88,39 @@ public sealed class RankUpItemInfo(
 
     private void UpdateItems(IItemModel main)
     {
-        var levels = _model.SelectedItems.ConvertAll(icon => icon.ItemModel.State.Level);
-        var rank = main.State.Rank;
-        Preview("ResultItemIconPivot", levels.Append(main.State.Level).Max(), rank + 1);
-        Preview("UpgradedItemIconPivot", main.State.Level, rank);
-        Preview("RequiredItemPivot1", levels.ElementAtOrDefault(0), rank);
-        Preview("RequiredItemPivot2", levels.ElementAtOrDefault(1), rank);
+        var spent = _model.SelectedItems.ConvertAll(icon => icon.ItemModel);
+        _result.Setup(main.Id, spent.Append(main).Max(item => item.State.Level), main.State.Rank + 1);
+        _upgraded.Setup(main);
+        foreach (var (index, preview) in new[] { _required1, _required2 }.Index())
+        {
+            if (index < spent.Count)
+                preview.Setup(spent[index]);
+            else
+                preview.SetupDisabled(main);
+        }
+    }
 
-        // Level 0 stands for a copy that is yet to be picked.
-        void Preview(string pivot, int level, int shownRank) =>
-            _children
-                .ShowItem(pivot, inventory.CreateTemporaryItem(main.Id, level, shownRank)!)
-                .SetUnavailable(level == 0);
+    /// <summary>One tile of the preview. It shows a likeness, which is not in the inventory.</summary>
+    private sealed class UpgradeItemWidgetModel(
+        IGUIService guiService,
+        IInventoryService inventory,
+        IExtraReference<ViewReference> view,
+        string pivot
+    ) : IDisposable
+    {
+        private readonly ChildPresenters _icon = new(guiService, view);
+
+        public void Setup(string id, int level, int rank) => SetupInternal(id, level, rank).SetUnavailable(false);
+
+        public void Setup(IItemModel item) => Setup(item.Id, item.State.Level, item.State.Rank);
+
+        /// <summary>Shows the shade of a copy that is yet to be picked.</summary>
+        public void SetupDisabled(IItemModel item) =>
+            SetupInternal(item.Id, level: 0, item.State.Rank).SetUnavailable(true);
+
+        public void Dispose() => _icon.DestroyAll();
+
+        private ItemIconWidget SetupInternal(string id, int level, int rank) =>
+            _icon.ShowItem(pivot, inventory.CreateTemporaryItem(id, level, rank)!);
     }
 }

@@ -13,7 +13,7 @@ public sealed class EquipItemInfo(
     private const string HintLocaleKey = "hint_equip_select_item";
 
     private readonly ChildPresenters _children = new(guiService, view);
-    private readonly MetaGameUISettings _settings = objectsFactory.LoadUISettings();
+    private readonly MetaGameUISettings _metaGameUISettings = objectsFactory.LoadUISettings();
     private EquipItemModel _model = null!;
 
     protected override void ShowInternal(EquipItemModel data)
@@ -44,7 +44,11 @@ public sealed class EquipItemInfo(
         }
         _children.Clear("EmptySlotPivot", "HintPivot");
         _children.ShowItem("ItemPivot", item);
-        _children.ShowStat("ItemStatPivot", _settings.StatIcon(inventory, item), item.TotalCommonStatBonusValue);
+        _children.ShowStat(
+            "ItemStatPivot",
+            _metaGameUISettings.StatIcon(inventory, item),
+            item.TotalCommonStatBonusValue
+        );
         _children.ShowItemPerks("PerksPivot", item.Config, item.State.Rank, PerkWidgetOrientation.Right);
         _children.EqualizePerks("PerksPivot", _presenterToken);
     }
@@ -60,7 +64,7 @@ public sealed class SwitchItemInfo(
 ) : BasePresenterShowTyped<SwitchItemModel>(tokens, view)
 {
     private readonly ChildPresenters _children = new(guiService, view);
-    private readonly MetaGameUISettings _settings = objectsFactory.LoadUISettings();
+    private readonly MetaGameUISettings _metaGameUISettings = objectsFactory.LoadUISettings();
     private SwitchItemModel _model = null!;
 
     protected override void ShowInternal(SwitchItemModel data)
@@ -89,11 +93,11 @@ public sealed class SwitchItemInfo(
             change == 0
                 ? ""
                 : $"({change:+0;-0})".ColoredText(
-                    change > 0 ? _settings.Items.BetterValueColor : _settings.Items.WorseValueColor
+                    change > 0 ? _metaGameUISettings.Items.BetterValueColor : _metaGameUISettings.Items.WorseValueColor
                 );
         _children.ShowStat(
             "NewItemStatsPivot",
-            _settings.StatIcon(inventory, candidate),
+            _metaGameUISettings.StatIcon(inventory, candidate),
             candidate.TotalCommonStatBonusValue,
             note
         );
