@@ -102,6 +102,19 @@ public sealed class RewardPopupTests : MainScreensTest
         Assert.False(ButtonIn(popup, "button_claim_pivot").Part<Button>("Button").Interactable);
     }
 
+    [Fact]
+    public void AClockBehindTheLastCollectionShowsNoDebt()
+    {
+        Open(PlayerSaves.Middle.With(player => player.OfflineEarning.LastCollectTime = Now.AddHours(3)));
+        Game.Press(Game.Find<OfflineRewardButton>());
+        var popup = Game.Find<OfflineEarningPopup>();
+
+        Assert.Equal(
+            ("0", "0", "00:00:00"),
+            (popup.Text("label_softcurrency"), popup.Text("label_experience"), popup.Text("label_timer"))
+        );
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
@@ -184,6 +197,26 @@ public sealed class RewardPopupTests : MainScreensTest
             (Held.HardCurrency, Player.Progress.RateUsPopupShowCount, Player.Progress.ApplicationRated)
         );
         Assert.Empty(Game.Gui.ActivePresenters);
+    }
+
+    [Theory]
+    [InlineData(true, 0, 1, false, false)]
+    [InlineData(false, 0, 2, false, false)]
+    [InlineData(true, 0, 2, true, false)]
+    [InlineData(true, 1, 2, false, false)]
+    [InlineData(true, 1, 3, false, true)]
+    [InlineData(true, 2, 8, false, false)]
+    public void ARatingIsAskedForAfterAWinAndAtMostTwice(bool won, int shown, int wins, bool isRated, bool isAsked)
+    {
+        Begin(PlayerSaves.New);
+        Reload(Battle(won));
+        (Player.Progress.RateUsPopupShowCount, Player.Progress.ApplicationRated) = (shown, isRated);
+        Player.Progress.LevelProgressStates[..wins].ForEach(level => level.Completed = true);
+
+        Get<IPopupService>().TryShowPopups();
+        Game.Wait(0.6);
+
+        Assert.Equal(isAsked, Game.IsOpen<RateUsPopup>());
     }
 
     [Theory]

@@ -74,6 +74,15 @@ public sealed class SharedWidgetTests : MainScreensTest
         Assert.False(Game.IsOpen<EntityTooltipWidget>());
     }
 
+    [Fact]
+    public void TheTooltipOfAHeroBeyondItsTablesShowsNoStats()
+    {
+        Begin(PlayerSaves.New.With(player => player.Heroes.Heroes[0].Level = 999));
+        Get<ITooltipService>().ShowTooltip(Game.Layer(LayerIds.Screens).RectTransform, Heroes.GetAllHeroes().Single());
+
+        Assert.Equal(["0", "0"], Game.FindAll<TextWithIcon>().Select(row => row.Text("Text")));
+    }
+
     [Theory]
     [InlineData(15_000, 900, "15K", false)]
     [InlineData(1500, 1500, "1500", true)]

@@ -57,6 +57,7 @@ public sealed class BankTests : MetaServicesTest
     [Fact]
     public void ARestoredProductIsGrantedOncePerAnswer()
     {
+        Configs.BankOfferCollectionConfig["BankOfferGems1"].PlatformStoreIds = [];
         Begin(PlayerSaves.New);
         HashSet<string> restored = ["bramblewake.gems_2"];
         Store.Answers[nameof(IPurchaseService.Restore)] = args => restored.Remove((string)args[0]!);
@@ -65,6 +66,7 @@ public sealed class BankTests : MetaServicesTest
         announce();
 
         Assert.Equal(500, Held.HardCurrency);
+        Assert.DoesNotContain(Store.Calls, call => call is (nameof(IPurchaseService.Restore), [null or ""]));
     }
 
     [Fact]

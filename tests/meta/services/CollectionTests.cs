@@ -158,6 +158,22 @@ public sealed class CollectionTests : MetaServicesTest
     }
 
     [Fact]
+    public void APreviewItemChangesWithoutTouchingTheInventory()
+    {
+        Begin(PlayerSaves.New);
+        var preview = Inventory.CreateTemporaryItem(Sword, 1, 1)!;
+        preview.SetLevel(7);
+        preview.SetRank(3);
+        preview.ResetState();
+
+        Assert.Equal(
+            (7, 3, Guid.Empty),
+            (preview.CurrentLevelConfig.Level, preview.CurrentRankConfig.Rank, preview.Guid)
+        );
+        Assert.Empty(Held.Items);
+    }
+
+    [Fact]
     public void ARelicSpendsCopiesOnEveryAttemptAndSellsOnlyAtItsTop()
     {
         const string Chalice = "relic_dew_chalice";

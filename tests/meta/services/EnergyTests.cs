@@ -42,6 +42,30 @@ public sealed class EnergyTests : MetaServicesTest
     }
 
     [Fact]
+    public void SpendingFromAboveTheMaximumIsNotRefundedAfterTheBattle()
+    {
+        Begin(PlayerSaves.New);
+        Renewables.AddEnergy(2);
+        Pass(TimeSpan.FromDays(1));
+        Renewables.TrySpendEnergy(5);
+        Reload();
+
+        Assert.Equal(Configs.CommonConfig.MaxEnergy - 3, Renewables.State.Energy);
+    }
+
+    [Theory]
+    [InlineData(4.5, 16)]
+    [InlineData(5000, 0)]
+    public void AComputerThatSleepsWithTheGameOpenRestoresUpToTheMaximum(double intervalsAsleep, int stillMissing)
+    {
+        Begin(PlayerSaves.New);
+        Renewables.TrySpendEnergy(20);
+        Pass(Interval * intervalsAsleep);
+
+        Assert.Equal(Configs.CommonConfig.MaxEnergy - stillMissing, Renewables.State.Energy);
+    }
+
+    [Fact]
     public void DailyAllowancesRefillAtMidnightAndNotBefore()
     {
         Now = new(2026, 12, 31, 23, 50, 0, DateTimeKind.Utc);

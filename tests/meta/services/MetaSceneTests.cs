@@ -36,6 +36,25 @@ public sealed class MetaSceneTests
         Assert.True(game.IsOpen<TutorialView>());
     }
 
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void OutsideProductionASaveOfAnotherVersionStartsAfresh(bool isSameVersion, bool isReset)
+    {
+        using var game = GameDriver.StartOnStage();
+        var environment = Spy.On(game.Service<IEnvironmentService>());
+        environment.Answers["get_IsProduction"] = _ => false;
+        var module = new MetaGameIn((IEnvironmentService)environment);
+        game.EnterStage(module);
+        game.Player.Progress.CompletedTutorials.Add(nameof(SummonTutorial));
+        game.Player.ApplicationState.LastVersion = isSameVersion ? Application.Version : "0.0.1";
+        game.Service<IStateService>().SaveState();
+
+        game.EnterStage(module);
+
+        Assert.Equal(isReset, game.Service<IStateService>().IsNewState);
+    }
+
     [Fact]
     public void EachDayOfPlayCountsOnce()
     {
@@ -72,5 +91,14 @@ public sealed class MetaSceneTests
             (isOffered ? 200 : 300, !isOffered),
             (game.Player.Inventory.HardCurrency, game.IsOpen<TutorialView>())
         );
+    }
+
+    private sealed class MetaGameIn(IEnvironmentService environment) : IDiConfigurationModule
+    {
+        public void Configure(RegistrationBlock block)
+        {
+            new MetagameConfigurationModule().Configure(block);
+            block.Instance(environment, owned: false);
+        }
     }
 }

@@ -76,6 +76,24 @@ public sealed class PassTests : MetaServicesTest
         Assert.True(Passes.PlayerLevelPassModel is { AllRewardsAreClaimed: true, HasUnseenRewards: false });
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(365 * 20)]
+    public void AClockSetBackBeforeTheSeasonCostsNothingOfIt(int daysBeforeItsStart)
+    {
+        Now += TimeSpan.FromDays(365);
+        Begin(PlayerSaves.New);
+        StoreAnswers(PurchaseResult.Success);
+        Passes.BuyPremiumBattlePass(null);
+        var (today, id) = (Now, Season.Config.Id);
+
+        Pass(Season.Config.StartTime.AddDays(-daysBeforeItsStart) - Now);
+        Reload();
+        Pass(today - Now);
+
+        Assert.Equal((id, true), (Season.Config.Id, Season.State.PremiumPassBought));
+    }
+
     [Fact]
     public void ANewSeasonCollectsWhatWasLeftAndTheLastOneJustEnds()
     {

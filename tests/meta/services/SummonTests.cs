@@ -40,6 +40,19 @@ public sealed class SummonTests : MetaServicesTest
     }
 
     [Fact]
+    public void OffersAreNewUntilEachWasViewed()
+    {
+        Begin(PlayerSaves.New);
+        var ids = Summons.SummonOffers.Select(offer => offer.Config.Id).ToList();
+        Summons.SummonViewed(ids[0]);
+        Assert.True(Summons.HasNewSummon);
+
+        Reload();
+        ids.Skip(1).ToList().ForEach(Summons.SummonViewed);
+        Assert.False(Summons.HasNewSummon);
+    }
+
+    [Fact]
     public void ATimedOfferWaitsForItsStartAndBeginsAnewEachPeriod()
     {
         var offer = Configs.SummonOfferCollectionConfig[Timed];

@@ -1,4 +1,5 @@
 using System.Text;
+using Veltrane.Tessom.OrvoTasks;
 
 namespace Bramblewake.Meta.Tests;
 
@@ -47,6 +48,50 @@ public sealed class TextAndLooksTests : MetaServicesTest
     }
 
     [Fact]
+    public void AnItemsNameTakesTheColourOfItsRankAndOnlyAFailureHasAnErrorText()
+    {
+        var (texts, item) = (Get<ILocalizationService>(), new ItemState { Id = Sword, Rank = 4 });
+        var settings = Assets.Load<MetaGameUISettings>(MetaGameUISettings.FileName);
+        var name = Localization.Get($"{Sword}_name");
+
+        Assert.Equal(
+            [name.ColoredText(settings.Common.PopupHeaderTextColors.GetColor(Rarity.Epic)), name, "OK"],
+            [
+                LocaleConstants.GetItemLocale(texts, item, settings, "btn_ok"),
+                LocaleConstants.GetItemLocale(texts, item, null, "btn_ok"),
+                LocaleConstants.GetItemLocale(texts, null, settings, "btn_ok"),
+            ]
+        );
+        Assert.Distinct(Enum.GetValues<BuyOfferResult>()[1..].Select(LocaleConstants.GetErrorLocale));
+        Assert.Throws<ArgumentOutOfRangeException>(() => LocaleConstants.GetErrorLocale(BuyOfferResult.Success));
+    }
+
+    [Fact]
+    public void ALookThatIsMissingFallsBackOrFailsAsItsCallersExpect()
+    {
+        var settings = Assets.Load<MetaGameUISettings>(MetaGameUISettings.FileName);
+        var blue = settings.Common.ButtonColors.GetColor(ButtonColor.ButtonType.Blue);
+        var headers = new HeaderColorCollection(blue);
+
+        Assert.Equal("backdrop_summon_heroes", settings.Heroes.GetBackgroundIdForBoughtHero("unknown"));
+        Assert.Equal("backdrop_summon_heroes", settings.Heroes.GetBackgroundIdForSummonedHero("unknown"));
+        Assert.Equal(Vector2.One, settings.Bank.GetSmallOfferArtSettings("unknown").Scale);
+        Assert.Null(settings.Bank.GetLargeOfferColorSettings("unknown"));
+        Assert.Equal(blue, headers.GetColor(ButtonColor.ButtonType.Blue));
+        Assert.Throws<InvalidOperationException>(() => headers.GetColor(ButtonColor.ButtonType.Yellow));
+    }
+
+    [Fact]
+    public void PerkRowsTakeTheSizeAtWhichTheLongestFits()
+    {
+        PerkRow[] rows = [new(100, fittingSize: 40), new(300, fittingSize: 22), new(300, fittingSize: 30)];
+        UIHelper.EqualizePerksTextSize(rows, CancellationToken.None).RethrowError();
+        Game.Step(3);
+
+        Assert.All(rows, row => Assert.Equal(22, row.FontSize));
+    }
+
+    [Fact]
     public void EveryCountableEntityHasAPictureAndTheChestFillsByItsThresholds()
     {
         var settings = Assets.Load<MetaGameUISettings>(MetaGameUISettings.FileName);
@@ -77,5 +122,15 @@ public sealed class TextAndLooksTests : MetaServicesTest
         });
         using var pixels = source.CreateNewWithFilterMode(mode).Paint(4);
         Assert.Equal((32, 8 * scale), (pixels.Width, Assert.Single(widths)));
+    }
+
+    private sealed class PerkRow(float width, float fittingSize) : IPerkText
+    {
+        public float TextPreferredWidth => width;
+        public float FontSize { get; private set; }
+
+        public float ResizeText() => fittingSize;
+
+        public void SetTextFontSize(float fontSize) => FontSize = fontSize;
     }
 }

@@ -34,19 +34,26 @@ public sealed class AchievementsPopup(
     {
         _rows.ForEach(row => row.UpdateState());
         foreach (var goal in achievements.GetVisibleAchievements().Except([.. _rows.Select(row => row.Model)]))
-        {
-            var row = gui.Embed<AchievementWidget, IAchievementModel>(GuiMapMetagame.AchievementWidget, _list, goal)
-                .Until(_presenterToken);
-            row.OnClaimRewardPressed += ClaimReward;
-            _rows.Add(row);
-        }
-        foreach (
-            var (index, row) in _rows
-                .OrderBy(row => (!row.Model.IsComplete, !row.Model.IsClaimed, row.Model.Config.TypeValue))
-                .Index()
-        )
+            CreateWidget(goal);
+        SortWidgets();
+    }
+
+    private void CreateWidget(IAchievementModel goal)
+    {
+        var row = gui.Embed<AchievementWidget, IAchievementModel>(GuiMapMetagame.AchievementWidget, _list, goal)
+            .Until(_presenterToken);
+        row.OnClaimRewardPressed += ClaimReward;
+        _rows.Add(row);
+    }
+
+    private void SortWidgets()
+    {
+        foreach (var (index, row) in _rows.OrderBy(row => GetOrder(row.Model)).Index())
             row.SetSiblingIndex(index);
     }
+
+    private static (bool, bool, AchievementType) GetOrder(IAchievementModel goal) =>
+        (!goal.IsComplete, !goal.IsClaimed, goal.Config.TypeValue);
 
     private void ClaimReward(IAchievementModel goal)
     {

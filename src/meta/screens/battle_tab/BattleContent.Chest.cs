@@ -6,11 +6,11 @@ public sealed partial class BattleContent
     private readonly PresenterLayer _chestPivot = view.Ref1.AddPresenterLayer("ChestPivot");
     private readonly PresenterLayer _collectPivot = view.Ref1.AddPresenterLayer("OfflineRewardButtonPivot");
     private OfflineRewardUISettings _chestSettings = null!;
-    private IGUIControl<RewardChest>? _chest;
+    private IGUIControl<RewardChest>? _chestWidget;
     private OfflineRewardButton? _collectButton;
-    private IGUIControl<OfflineEarningPopup>? _collectPopup;
-    private Sequence? _collectSequence;
-    private int? _chestState;
+    private IGUIControl<OfflineEarningPopup>? _collectRewardPopup;
+    private Sequence? _collectRewardSequence;
+    private int? _previousChestState;
 
     private void ShowChest()
     {
@@ -23,11 +23,11 @@ public sealed partial class BattleContent
     {
         offline.OnRewardsUpdated -= UpdateChest;
         // The popup whose close would have unlocked the queue will now never open.
-        if (_collectSequence is { IsActive: true } && _collectPopup is null)
+        if (_collectRewardSequence is { IsActive: true } && _collectRewardPopup is null)
             popups.SetPopupsLocked(false);
-        _collectSequence?.Kill();
-        _chest?.Destroy();
-        (_chest, _chestState) = (null, null);
+        _collectRewardSequence?.Kill();
+        _chestWidget?.Destroy();
+        (_chestWidget, _previousChestState) = (null, null);
     }
 
     private void UpdateChest()
@@ -37,12 +37,12 @@ public sealed partial class BattleContent
         if (!offline.RewardsUnlocked)
             return;
         var state = _chestSettings.GetProgressState(offline.HasRewards ? offline.Progress : 0);
-        if (state == _chestState)
+        if (state == _previousChestState)
             return;
-        _chestState = state;
+        _previousChestState = state;
 
-        _chest?.Presenter.UpdateState(state, animated: true);
-        _chest ??= gui.Embed<RewardChest, RewardChest.Params>(
+        _chestWidget?.Presenter.UpdateState(state, animated: true);
+        _chestWidget ??= gui.Embed<RewardChest, RewardChest.Params>(
             GuiMapMetagame.RewardChest,
             _chestPivot,
             new(state, _chestSettings.CoinsFadeDuration)
@@ -64,9 +64,9 @@ public sealed partial class BattleContent
     private void Collect()
     {
         popups.SetPopupsLocked(true);
-        _chest?.Presenter.OpenChest();
-        _collectSequence?.Kill();
-        _collectSequence = Tween
+        _chestWidget?.Presenter.OpenChest();
+        _collectRewardSequence?.Kill();
+        _collectRewardSequence = Tween
             .Sequence()
             .AppendInterval(_chestSettings.CollectRewardPopupOpenDelay)
             .AppendCallback(OpenEarnings);
@@ -74,22 +74,22 @@ public sealed partial class BattleContent
 
     private void OpenEarnings()
     {
-        if (_collectPopup is not null)
+        if (_collectRewardPopup is not null)
             return;
-        _collectPopup = gui.Create<OfflineEarningPopup, OfflineEarningPopup.Params>(
+        _collectRewardPopup = gui.Create<OfflineEarningPopup, OfflineEarningPopup.Params>(
             GuiMapMetagame.OfflineEarningPopup,
             new()
         );
-        _collectPopup.Presenter.OnClosed += CloseEarnings;
+        _collectRewardPopup.Presenter.OnClosed += CloseEarnings;
     }
 
     private void CloseEarnings()
     {
         popups.SetPopupsLocked(false);
-        _collectSequence?.Kill();
-        _collectPopup?.Destroy();
-        _collectPopup = null;
-        _chest?.Presenter.CloseChest();
+        _collectRewardSequence?.Kill();
+        _collectRewardPopup?.Destroy();
+        _collectRewardPopup = null;
+        _chestWidget?.Presenter.CloseChest();
         popups.TryShowPopups();
     }
 }

@@ -21,7 +21,7 @@ public sealed partial class BattleContent(
     private readonly PresenterLayer _passPivot = view.Ref1.AddPresenterLayer("BattlePassPivot");
     private readonly SceneObject _levelPassButton = view.Ref1.Get<SceneObject>("PlayerLevelPassButton");
     private readonly SceneObject _achievementsButton = view.Ref1.Get<SceneObject>("AchievementsButton");
-    private IGUIControl<BattlePassButtonWidget>? _passButton;
+    private IGUIControl<BattlePassButtonWidget>? _battlePassButtonWidget;
 
     public event Action? OnPlayPressed;
     public event Action? OnLocationPressed;
@@ -101,7 +101,7 @@ public sealed partial class BattleContent(
             .Get<SceneObject>("WidgetsContent")
             .SetActive(isOpen || _achievementsButton.ActiveSelf || _levelPassButton.ActiveSelf);
         if (isOpen)
-            _passButton ??= gui.Embed<BattlePassButtonWidget, BattlePassButtonWidget.Params>(
+            _battlePassButtonWidget ??= gui.Embed<BattlePassButtonWidget, BattlePassButtonWidget.Params>(
                 GuiMapMetagame.BattlePassButtonWidget,
                 _passPivot,
                 new(OpenBattlePass, Animate: !wasSeen)
@@ -121,15 +121,15 @@ public sealed partial class BattleContent(
 
     private void RemovePassButton()
     {
-        _passButton?.Destroy();
-        _passButton = null;
+        _battlePassButtonWidget?.Destroy();
+        _battlePassButtonWidget = null;
     }
 
     private void UpdateMarks()
     {
         _viewReference.Get<Image>("PlayerLevelPassNotification").Enabled = passes.PlayerLevelPassModel.HasUnseenRewards;
         _viewReference.Get<Image>("AchievementsNotification").Enabled = achievements.HasUnseenRewards;
-        _passButton?.Presenter.SetNotificationActive(
+        _battlePassButtonWidget?.Presenter.SetNotificationActive(
             passes.IsBattlePassActive && passes.BattlePassModel.HasUnseenRewards
         );
     }

@@ -15,6 +15,7 @@ public sealed class MainScreenHeroCombatPreview(
     private const float DistanceToHero = 1;
     private const float AttackCooldown = 1;
     private const float SpawnDelay = 0.5f;
+    private const int AttacksToKillEnemy = 1;
 
     // In widths of the picture per second.
     private const float BackgroundMovementSpeed = 0.2f;
@@ -34,7 +35,8 @@ public sealed class MainScreenHeroCombatPreview(
 
     /// <summary>Stays set, though hidden, from its death to the end of the swing.</summary>
     private Image? _activeEnemy;
-    private float _attackCooldown;
+    private int _attacksToKillEnemy;
+    private float _currentCooldown;
     private float _spawnCooldown;
 
     protected override void ShowInternal()
@@ -70,7 +72,7 @@ public sealed class MainScreenHeroCombatPreview(
 
     private void Step()
     {
-        _attackCooldown -= Time.Delta;
+        _currentCooldown -= Time.Delta;
         if (_activeEnemy is null && _spawnCooldown > 0)
         {
             _spawnCooldown -= Time.Delta;
@@ -85,7 +87,7 @@ public sealed class MainScreenHeroCombatPreview(
         if (isFar)
             enemy.LocalPosition +=
                 Vector3.Normalize(toHero + EnemyAim) * Math.Min(EnemySpeed * Unit * Time.Delta, toHero.Length());
-        else if (_attackCooldown <= 0)
+        else if (_currentCooldown <= 0)
             _attack.SetActive(true);
     }
 
@@ -93,6 +95,7 @@ public sealed class MainScreenHeroCombatPreview(
     {
         var (point, enemy) = (_spawnPoints[Rng.Range(0, _spawnPoints.Length)], _enemies[Rng.Range(0, _enemies.Length)]);
         (enemy.Transform.Position, enemy.Enabled) = (point.Position, true);
+        _attacksToKillEnemy = AttacksToKillEnemy;
         return enemy;
     }
 
@@ -109,14 +112,18 @@ public sealed class MainScreenHeroCombatPreview(
 
     private void Hit()
     {
-        if (_activeEnemy is not { } enemy)
-            return;
+        if (_activeEnemy is { } enemy && --_attacksToKillEnemy == 0)
+            Kill(enemy);
+        (_spawnCooldown, _currentCooldown) = (SpawnDelay, AttackCooldown);
+    }
+
+    private void Kill(Image enemy)
+    {
         enemy.Enabled = false;
         _puff.Transform.LocalPosition = enemy.Transform.LocalPosition + PuffOffset;
         _puff.TargetImage.Color = PuffColors[Array.IndexOf(_enemies, enemy)];
         _puff.SetActive(true);
         _puff.SetImageVisible(true);
-        (_spawnCooldown, _attackCooldown) = (SpawnDelay, AttackCooldown);
     }
 
     private void EndAttack()

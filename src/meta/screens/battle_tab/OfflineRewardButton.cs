@@ -5,7 +5,7 @@ public sealed class OfflineRewardButton(
     ITutorialServiceProvider tutorials,
     ICancelationTokensHolder tokens,
     IExtraReference<ViewReference> view
-) : TutorialButton<OfflineRewardButton.Params>(tutorials, tokens, view)
+) : TutorialButton<OfflineRewardButton.Params>(tutorials, tokens, view), IElementWithRectTransform
 {
     public void UpdateState(bool isAvailable) => _viewReference.Get<SceneObject>("Notification").SetActive(isAvailable);
 

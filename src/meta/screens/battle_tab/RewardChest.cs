@@ -11,24 +11,24 @@ public sealed class RewardChest(ICancelationTokensHolder tokens, IExtraReference
     private readonly List<SceneObject> _piles = view.Ref1.Get<ListSceneObjectValue>("CoinsImages").Values;
     private readonly List<SceneObject> _decorations = view.Ref1.Get<ListSceneObjectValue>("RewardObjects").Values;
     private readonly CanvasGroup _coins = view.Ref1.Get<CanvasGroup>("CoinsCanvasGroup");
-    private Sequence? _fade;
-    private float _fadeDuration;
-    private int _progressState;
+    private Sequence? _coinsUpdateSequence;
+    private float _coinsFadeDuration;
+    private int _currentProgressState;
 
     public bool IsOpen { get; private set; }
 
     public void UpdateState(int progressState, bool animated)
     {
-        if (progressState == _progressState)
+        if (progressState == _currentProgressState)
             return;
-        _progressState = progressState;
-        _fade?.Kill();
+        _currentProgressState = progressState;
+        _coinsUpdateSequence?.Kill();
         if (animated)
-            _fade = Tween
+            _coinsUpdateSequence = Tween
                 .Sequence()
-                .Append(_coins.TweenAlpha(0, _fadeDuration))
+                .Append(_coins.TweenAlpha(0, _coinsFadeDuration))
                 .AppendCallback(ShowPile)
-                .Append(_coins.TweenAlpha(1, _fadeDuration));
+                .Append(_coins.TweenAlpha(1, _coinsFadeDuration));
         else
             ShowPileAtOnce();
     }
@@ -39,14 +39,14 @@ public sealed class RewardChest(ICancelationTokensHolder tokens, IExtraReference
 
     protected override void ShowInternal(Params data)
     {
-        (_progressState, _fadeDuration, IsOpen) = (data.ProgressState, data.CoinsFadeDuration, false);
+        (_currentProgressState, _coinsFadeDuration, IsOpen) = (data.ProgressState, data.CoinsFadeDuration, false);
         ShowPileAtOnce();
         _animator.ResetTrigger(OpenTrigger);
         _animator.ResetTrigger(CloseTrigger);
         _animator.Play("Closed");
     }
 
-    protected override void HideInternal() => _fade?.Kill();
+    protected override void HideInternal() => _coinsUpdateSequence?.Kill();
 
     private void SetOpen(bool isOpen)
     {
@@ -64,8 +64,8 @@ public sealed class RewardChest(ICancelationTokensHolder tokens, IExtraReference
     private void ShowPile()
     {
         foreach (var (index, pile) in _piles.Index())
-            pile.SetActive(index == _progressState);
-        _decorations.ForEach(decoration => decoration.SetActive(_progressState >= 0));
+            pile.SetActive(index == _currentProgressState);
+        _decorations.ForEach(decoration => decoration.SetActive(_currentProgressState >= 0));
     }
 
     /// <param name="ProgressState">The index of the pile, or -1 for an empty chest.</param>

@@ -10,7 +10,8 @@ public sealed class SimpleSpriteSheet : UiComponent, IUpdatable
     private int _index;
     private float _secondsPassed;
     private float _secondsToTickFrame;
-    private (Vector2 Pivot, Vector2 Position) _initialPlace;
+    private Vector2 _initialPivot;
+    private Vector2 _initialLocalPosition;
 
     /// <summary>Raised when the frame <see cref="FrameNumberToInvokeEvent"/> is shown.</summary>
     public event Action? OnRequiredFrameEvent;
@@ -101,13 +102,13 @@ public sealed class SimpleSpriteSheet : UiComponent, IUpdatable
     protected override void OnAwake()
     {
         (_index, _secondsToTickFrame) = (StartIndex, 1 / FramesPerSecond);
-        _initialPlace = (RectTransform.Pivot, RectTransform.AnchoredPosition);
+        (_initialPivot, _initialLocalPosition) = (RectTransform.Pivot, RectTransform.AnchoredPosition);
     }
 
     protected override void OnEnable()
     {
         base.OnEnable();
-        (RectTransform.Pivot, RectTransform.AnchoredPosition) = _initialPlace;
+        (RectTransform.Pivot, RectTransform.AnchoredPosition) = (_initialPivot, _initialLocalPosition);
         IsActive |= StartOnEnable;
     }
 

@@ -10,8 +10,6 @@ public abstract class CurrencyWidgetBase(ICancelationTokensHolder tokens, IExtra
 
     public void UpdateValue() => _value.Text = GetValueString();
 
-    protected static string Abbreviate(int amount) => StringUtils.ShortNumberFormat(amount, 2);
-
     protected override void ShowInternal()
     {
         _viewReference.OnClick("Button", HandlePress, _presenterToken);
@@ -23,13 +21,28 @@ public abstract class CurrencyWidgetBase(ICancelationTokensHolder tokens, IExtra
     protected abstract void HandlePress();
 }
 
+/// <summary>A currency that the bank sells. Its owner decides where a press leads.</summary>
+public abstract class PurseWidget(ICancelationTokensHolder tokens, IExtraReference<ViewReference> view)
+    : CurrencyWidgetBase(tokens, view)
+{
+    public event Action? OnPress;
+
+    protected abstract int Amount { get; }
+
+    protected override void HideInternal() => OnPress = null;
+
+    protected override string GetValueString() => StringUtils.ShortNumberFormat(Amount, 2);
+
+    protected override void HandlePress() => OnPress?.Invoke();
+}
+
 public sealed class HardCurrencyWidget(
     IInventoryService inventory,
     ICancelationTokensHolder tokens,
     IExtraReference<ViewReference> view
-) : CurrencyWidgetBase(tokens, view)
+) : PurseWidget(tokens, view)
 {
-    public event Action? OnPress;
+    protected override int Amount => inventory.Inventory.HardCurrency;
 
     protected override void ShowInternal()
     {
@@ -39,22 +52,18 @@ public sealed class HardCurrencyWidget(
 
     protected override void HideInternal()
     {
+        base.HideInternal();
         inventory.OnHardCurrencyChanged -= UpdateValue;
-        OnPress = null;
     }
-
-    protected override string GetValueString() => Abbreviate(inventory.Inventory.HardCurrency);
-
-    protected override void HandlePress() => OnPress?.Invoke();
 }
 
 public sealed class SoftCurrencyWidget(
     IInventoryService inventory,
     ICancelationTokensHolder tokens,
     IExtraReference<ViewReference> view
-) : CurrencyWidgetBase(tokens, view)
+) : PurseWidget(tokens, view)
 {
-    public event Action? OnPress;
+    protected override int Amount => inventory.Inventory.SoftCurrency;
 
     protected override void ShowInternal()
     {
@@ -64,13 +73,9 @@ public sealed class SoftCurrencyWidget(
 
     protected override void HideInternal()
     {
+        base.HideInternal();
         inventory.OnSoftCurrencyChanged -= UpdateValue;
-        OnPress = null;
     }
-
-    protected override string GetValueString() => Abbreviate(inventory.Inventory.SoftCurrency);
-
-    protected override void HandlePress() => OnPress?.Invoke();
 }
 
 /// <summary>The energy, with the time to the next point while it refills.</summary>

@@ -31,6 +31,7 @@ public sealed class ItemIconWidget(
     public IItemModel ItemModel { get; private set; } = null!;
     public RectTransform RectTransform => (RectTransform)_viewReference.Transform;
     public string Id => TutorialElementIds.ItemIcon;
+
     public string? ParamId =>
         _badge is not null && ItemModel.State.Level < TutorialContent.TargetLevel ? "EquipedItem" : ItemModel?.Id;
 

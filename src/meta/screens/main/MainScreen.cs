@@ -9,7 +9,7 @@ public sealed class MainScreen : BasePresenterShowNotTyped
     private readonly ITutorialService _tutorials;
     private readonly IPlayerProgressService _progress;
     private readonly IBattleSetupService _setupService;
-    private readonly PresenterLayer _contentPivot;
+    private readonly PresenterLayer _contentPresenterLayer;
     private IGUIControl<BasePresenter>? _content;
 
     public MainScreen(
@@ -33,7 +33,7 @@ public sealed class MainScreen : BasePresenterShowNotTyped
             progress,
             setupService
         );
-        _contentPivot = _viewReference.AddPresenterLayer("ContentPivot");
+        _contentPresenterLayer = _viewReference.AddPresenterLayer("ContentPivot");
         safeScreen.Apply(_viewReference.Get<RectTransform>("SafeArea"));
     }
 
@@ -51,7 +51,7 @@ public sealed class MainScreen : BasePresenterShowNotTyped
         {
             case ContentType.Battle:
                 var tabs = Replace<MenuContentWithTabs>(GuiMapMetagame.MenuContentWithTabs);
-                tabs.OnPlayPressed += HandlePlayPressed;
+                tabs.OnPlayPressed += HandlerPlayPressed;
                 tabs.OnLocationPressed += () => ShowContent(ContentType.SelectLocation);
                 break;
             case ContentType.SelectHero:
@@ -80,12 +80,12 @@ public sealed class MainScreen : BasePresenterShowNotTyped
         where T : BasePresenter, IPresenterNoExtraData
     {
         _content?.Destroy();
-        var shown = _gui.Embed<T>(content, _contentPivot);
+        var shown = _gui.Embed<T>(content, _contentPresenterLayer);
         _content = shown;
         return shown.Presenter;
     }
 
-    private void HandlePlayPressed()
+    private void HandlerPlayPressed()
     {
         // The battle that ends a tutorial is free, and goes with the first hero.
         if (_tutorials.HasActiveTutorial)

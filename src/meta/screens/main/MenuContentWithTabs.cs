@@ -9,12 +9,12 @@ public sealed class MenuContentWithTabs(
     IExtraReference<ViewReference> view
 ) : BasePresenterShowNotTyped(tokens, view)
 {
-    private PresenterLayer _currentPivot = view.Ref1.AddPresenterLayer("TabContentPivot (1)");
-    private PresenterLayer _nextPivot = view.Ref1.AddPresenterLayer("TabContentPivot (2)");
-    private MetaGameUISettings _settings = null!;
-    private MenuTabsWidget _tabs = null!;
-    private IGUIControl<BasePresenter>? _content;
-    private Tween? _slide;
+    private PresenterLayer _currentTabContentPivot = view.Ref1.AddPresenterLayer("TabContentPivot (1)");
+    private PresenterLayer _nextTabContentPivot = view.Ref1.AddPresenterLayer("TabContentPivot (2)");
+    private MetaGameUISettings _metaGameUISettings = null!;
+    private MenuTabsWidget _tabsWidget = null!;
+    private IGUIControl<BasePresenter>? _currentTabContent;
+    private Tween? _switchTabSequence;
 
     public event Action? OnPlayPressed;
     public event Action? OnLocationPressed;
@@ -38,50 +38,54 @@ public sealed class MenuContentWithTabs(
     public void ShowBank(BankContent.RequiredContent requiredContent)
     {
         SwitchTo(MenuTabType.Bank, new(requiredContent));
-        _tabs.SelectTab(MenuTabType.Bank, notify: false);
+        _tabsWidget.SelectTab(MenuTabType.Bank, notify: false);
     }
 
     protected override void ShowInternal()
     {
-        _settings = factory.HoldSettings(_presenterToken);
-        _tabs = gui.Embed<MenuTabsWidget>(GuiMapMetagame.MenuTabsWidget, _viewReference.AddPresenterLayer("TabsPivot"))
+        _metaGameUISettings = factory.HoldSettings(_presenterToken);
+        _tabsWidget = gui.Embed<MenuTabsWidget>(
+                GuiMapMetagame.MenuTabsWidget,
+                _viewReference.AddPresenterLayer("TabsPivot")
+            )
             .Until(_presenterToken);
-        _tabs.OnTabSelected += ShowTabContent;
+        _tabsWidget.OnTabSelected += ShowTabContent;
     }
 
     protected override void HideInternal()
     {
-        _slide?.Kill(complete: true);
-        _content?.Destroy();
-        (_content, CurrentTabType, OnPlayPressed, OnLocationPressed) = (null, MenuTabType.None, null, null);
+        _switchTabSequence?.Kill(complete: true);
+        _currentTabContent?.Destroy();
+        (_currentTabContent, CurrentTabType, OnPlayPressed, OnLocationPressed) = (null, MenuTabType.None, null, null);
     }
 
     private void SwitchTo(MenuTabType tab, BankContent.Params? bank = null)
     {
         if (tab == CurrentTabType)
             return;
-        _slide?.Kill(complete: true);
-        var (leaving, side) = (_content, tab > CurrentTabType ? 1 : -1);
-        _content = CreateTabContent(tab, _nextPivot, bank);
-        (CurrentTabType, _currentPivot, _nextPivot) = (tab, _nextPivot, _currentPivot);
+        _switchTabSequence?.Kill(complete: true);
+        var (leaving, side) = (_currentTabContent, tab > CurrentTabType ? 1 : -1);
+        _currentTabContent = CreateTabContent(tab, _nextTabContentPivot, bank);
+        CurrentTabType = tab;
+        (_currentTabContentPivot, _nextTabContentPivot) = (_nextTabContentPivot, _currentTabContentPivot);
 
-        var offset = side * _currentPivot.RectTransform.Width;
+        var offset = side * _currentTabContentPivot.RectTransform.Width;
         if (leaving is null)
         {
             Place(0);
             return;
         }
         Place(offset);
-        _slide = Tween
-            .To(() => offset, Place, 0, _settings.MainScreenCommonTabSettingsCollection.AnimationDuration)
+        _switchTabSequence = Tween
+            .To(() => offset, Place, 0, _metaGameUISettings.MainScreenCommonTabSettingsCollection.AnimationDuration)
             .SetEase(Ease.InOutQuad)
             .OnComplete(leaving.Destroy);
 
-        void Place(float x) =>
-            (_currentPivot.RectTransform.AnchoredPosition, _nextPivot.RectTransform.AnchoredPosition) = (
-                new(x, 0),
-                new(x - offset, 0)
-            );
+        void Place(float x)
+        {
+            _currentTabContentPivot.RectTransform.AnchoredPosition = new(x, 0);
+            _nextTabContentPivot.RectTransform.AnchoredPosition = new(x - offset, 0);
+        }
     }
 
     private IGUIControl<BasePresenter> CreateTabContent(

@@ -14,7 +14,7 @@ public sealed class MenuTab(
     private readonly CanvasGroup _selectedState = view.Ref1.Get<CanvasGroup>("SelectedState");
     private readonly Image _newMark = view.Ref1.Get<Image>("NewMark");
     private Params _params = null!;
-    private Sequence? _selection;
+    private Sequence? _selectionSequence;
 
     public event Action<MenuTabType>? OnPress;
     public event Action? OnTriggered;
@@ -34,13 +34,13 @@ public sealed class MenuTab(
         if (IsSelected == selected)
             return;
         IsSelected = selected;
-        _selection?.Kill(complete: true);
+        _selectionSequence?.Kill(complete: true);
 
         var (looks, seconds) = (_params.CommonSettings, _params.CommonSettings.AnimationDuration);
         var (size, iconSize, textColor, textSize) = selected
             ? (looks.ActiveSize, looks.ActiveIconSize, looks.ActiveColorText, looks.ActiveTextSize)
             : (looks.InactiveSize, looks.InactiveIconSize, looks.InactiveColorText, looks.InactiveTextSize);
-        _selection = Tween
+        _selectionSequence = Tween
             .Sequence()
             .Append(_element.TweenMinSize(size, seconds).SetEase(Ease.OutBack))
             .Join(_icon.RectTransform.TweenSizeDelta(new(iconSize), seconds).SetEase(Ease.InOutQuad))
@@ -49,7 +49,7 @@ public sealed class MenuTab(
             .Join(_title.TweenColor(textColor, seconds).SetEase(Ease.InOutQuad))
             .Join(_title.TweenFontSize(textSize, seconds).SetEase(Ease.InOutQuad));
         if (!animate)
-            _selection.Kill(complete: true);
+            _selectionSequence.Kill(complete: true);
     }
 
     protected override void ShowInternal(Params data)

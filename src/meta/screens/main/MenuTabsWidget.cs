@@ -14,7 +14,7 @@ public sealed class MenuTabsWidget(
 
     public event Action<MenuTabType>? OnTabSelected;
 
-    public void SelectTab(MenuTabType tabType, bool notify) => Select(tabType, animate: true, notify);
+    public void SelectTab(MenuTabType tabType, bool notify) => SelectTabInternal(tabType, animate: true, notify);
 
     protected override void ShowInternal()
     {
@@ -45,10 +45,10 @@ public sealed class MenuTabsWidget(
     private async OrvoTask SelectNextFrame(MenuTabType tabType, CancellationToken token)
     {
         await KVTTaskUtils.Yield(token);
-        Select(tabType, animate: false, notify: true);
+        SelectTabInternal(tabType, animate: false, notify: true);
     }
 
-    private void Select(MenuTabType tabType, bool animate, bool notify)
+    private void SelectTabInternal(MenuTabType tabType, bool animate, bool notify)
     {
         foreach (var tab in _menuTabs)
             tab.Presenter.SetSelected(tab.Presenter.Type == tabType, animate);

@@ -43,7 +43,7 @@ public sealed class OfflineEarningPopup(
             "button_claim_pivot",
             new() { Text = localization.GetLocalizedString(LocaleConstants.ButtonClaimTitle), ResizeToParent = true }
         );
-        _claimButton.OnPress += () => ShowRewardsPopup(offline.CollectRewards());
+        _claimButton.OnPress += HandleClaimRewards;
         _instantButton = Add<ButtonWithIcon, ButtonWithIcon.Params>(
             GuiMapCommon.ButtonWithIcon,
             "button_free_pivot",
@@ -103,8 +103,9 @@ public sealed class OfflineEarningPopup(
             localization.GetLocalizedString(LocaleConstants.OfflineEarningsLevelKey, offline.RewardsLevel)
         );
         Write("label_description", localization.GetLocalizedString(LocaleConstants.OfflineEarningsDescriptionKey));
-        Write("label_softcurrency", $"{offline.EarnedSoftCurrency}");
-        Write("label_experience", $"{offline.EarnedExperience}");
+        // The earnings are below 0 while the clock is behind the last collection, but the player owes nothing.
+        Write("label_softcurrency", $"{Math.Max(0, offline.EarnedSoftCurrency)}");
+        Write("label_experience", $"{Math.Max(0, offline.EarnedExperience)}");
         Write(
             "label_no_items",
             offline.HasEarnedItems ? "" : localization.GetLocalizedString(LocaleConstants.OfflineEarningNoItemsKey)
@@ -127,12 +128,14 @@ public sealed class OfflineEarningPopup(
     private void UpdateLastCollectTime()
     {
         _timer.SceneObject.SetActive(offline.InProgress);
-        var passed = Time.UtcNow - offline.StartTime;
+        var passed = Time.UtcNow > offline.StartTime ? Time.UtcNow - offline.StartTime : TimeSpan.Zero;
         if ((long)passed.TotalSeconds == _shownSeconds)
             return;
         _shownSeconds = (long)passed.TotalSeconds;
         _timer.Text = passed.ToString(@"hh\:mm\:ss", CultureInfo.InvariantCulture);
     }
+
+    private void HandleClaimRewards() => ShowRewardsPopup(offline.CollectRewards());
 
     private void HandleInstantRewards()
     {
@@ -151,6 +154,11 @@ public sealed class OfflineEarningPopup(
     private void ShowRewardsPopup(EarnedRewardsResult result)
     {
         _overlay?.Destroy();
+        gui.ShowRewards(localization, [.. ConvertToRewardEntityInfos(result)], closeByTap: true);
+    }
+
+    private IEnumerable<RewardEntityInfo> ConvertToRewardEntityInfos(EarnedRewardsResult result)
+    {
         var common = configs.CommonConfig;
         (string Id, int Count)[] earned =
         [
@@ -158,7 +166,7 @@ public sealed class OfflineEarningPopup(
             (common.PlayerExperienceId, result.Experience),
             .. result.Items.Select(loot => (loot.EntityId, Math.Max(1, loot.Count))),
         ];
-        var tiles = earned
+        return earned
             .Where(entry => entry.Count > 0)
             .Select(entry => new RewardEntityInfo
             {
@@ -166,7 +174,6 @@ public sealed class OfflineEarningPopup(
                 EntityType = configs.GetEntityType(entry.Id),
                 Count = entry.Count,
             });
-        gui.ShowRewards(localization, [.. tiles], closeByTap: true);
     }
 
     public sealed class Params;

@@ -14,7 +14,7 @@ public sealed class SelectLevelContent(
     private readonly ScrollCarousel _carousel = view.Ref1.Get<ScrollCarousel>("Carousel");
     private readonly Button _selectButton = view.Ref1.Get<Button>("SelectButton");
     private readonly Label _lockedText = view.Ref1.Get<Label>("LockedText");
-    private readonly List<IGUIControl<LevelInfoWidget>> _cards = [];
+    private readonly List<IGUIControl<LevelInfoWidget>> _locationInfos = [];
     private string _selectedLocationId = "";
 
     public event Action? OnBackPressed;
@@ -33,7 +33,7 @@ public sealed class SelectLevelContent(
     {
         _carousel.OnBeginScroll -= HandleBeginScroll;
         _carousel.OnCenterOnChild -= ShowLevelInfo;
-        _cards.DestroyAll();
+        _locationInfos.DestroyAll();
         (OnBackPressed, OnSelectPressed) = (null, null);
     }
 
@@ -43,7 +43,7 @@ public sealed class SelectLevelContent(
         // By number and not by the order of the save, to whose end a location from a newer configuration is added.
         var highestWon = levels.FindLast(level => player.IsLevelCompleted(level.Id))?.Index ?? 0;
         foreach (var level in levels)
-            _cards.Add(
+            _locationInfos.Add(
                 gui.Embed<LevelInfoWidget, LevelInfoWidget.Params>(
                     GuiMapMetagame.LevelInfoWidget,
                     _cardsPivot,
@@ -59,7 +59,7 @@ public sealed class SelectLevelContent(
 
     private void ShowLevelInfo(int index)
     {
-        if (_cards.ElementAtOrDefault(index)?.Presenter is not { LevelConfig: var level } card)
+        if (_locationInfos.ElementAtOrDefault(index)?.Presenter is not { LevelConfig: var level } card)
             return;
         _selectedLocationId = level.Id;
         localization.WriteLevelTitle(
@@ -77,7 +77,7 @@ public sealed class SelectLevelContent(
 
     private void HandleBeginScroll()
     {
-        _cards.ForEach(card => card.Presenter.SetEnemyAnimationState(false));
+        _locationInfos.ForEach(card => card.Presenter.SetEnemyAnimationState(false));
         _selectButton.Interactable = false;
     }
 }

@@ -71,8 +71,8 @@ public sealed class EntityTooltipWidget(
         {
             case IHeroModel hero:
                 Write(NameOf(hero.Id), ColorOf(hero.Config.Rarity), DescriptionOf(hero.Id), hero.Config.Rarity);
-                AddStat(hero.GetTotalHeroStat(MetaStat.Damage), isDamage: true);
-                AddStat(hero.GetTotalHeroStat(MetaStat.Health), isDamage: false);
+                AddStat(StatOf(hero, MetaStat.Damage), isDamage: true);
+                AddStat(StatOf(hero, MetaStat.Health), isDamage: false);
                 break;
             case IItemModel item:
                 Write(NameOf(item.Id), ColorOf(item.State.Rank.FromRankToRarity()), DescriptionOf(item.Id));
@@ -91,16 +91,34 @@ public sealed class EntityTooltipWidget(
                 );
                 break;
             default:
-                var type = entity.EntityType.ToString().ToLowerInvariant();
                 Write(
-                    localization.GetText(
-                        LocaleConstants.EntityTypeNameFormat,
-                        entity.EntityType == EntityType.ItemScroll ? entity.Id! : type
-                    ),
+                    localization.GetLocalizedString(GetEntityLocaleKey(entity)),
                     _settings.TooltipSettings.CommonTitleColor,
-                    localization.GetText(LocaleConstants.EntityTypeDescriptionFormat, type)
+                    localization.GetText(LocaleConstants.EntityTypeDescriptionFormat, TypeKeyOf(entity))
                 );
                 break;
+        }
+    }
+
+    /// <summary>The scrolls of each slot have a name of their own.</summary>
+    private static string GetEntityLocaleKey(IEntityModel entity) =>
+        LocaleConstants.Key(
+            LocaleConstants.EntityTypeNameFormat,
+            entity.EntityType == EntityType.ItemScroll ? entity.Id! : TypeKeyOf(entity)
+        );
+
+    private static string TypeKeyOf(IEntityModel entity) => entity.EntityType.ToString().ToLowerInvariant();
+
+    /// <summary>0 for a hero whose level or rarity the tables lack, so that the rest of the tooltip still shows.</summary>
+    private static float StatOf(IHeroModel hero, MetaStat stat)
+    {
+        try
+        {
+            return hero.GetTotalHeroStat(stat);
+        }
+        catch (Exception error) when (error is KeyNotFoundException or IncorrectRankException)
+        {
+            return 0;
         }
     }
 

@@ -4,8 +4,10 @@ public sealed class RenewableEntitiesModel(PlayerState playerState, IConfigsServ
     : ModelBase<RenewableEntitiesState>(playerState.RenewableEntities)
 {
     public RenewableEntitiesState RenewablesState => State;
+
     public bool IsRestoringBuyEnergyByHardCurrencyCount =>
         State.BuyEnergyByHardCurrencyCount < Common.BuyEnergyByHardCurrencyCount;
+
     public bool IsRestoringBuyEnergyByAdsCount => State.BuyEnergyByAdsCount < Common.BuyEnergyByAdsCount;
     public bool IsRestoringRevivesForAds => State.RevivesForAds < Common.RevivesForAdsCount;
 
@@ -20,7 +22,8 @@ public sealed class RenewableEntitiesModel(PlayerState playerState, IConfigsServ
 
     public void SpendEnergy(int amount)
     {
-        if (State.Energy == Common.MaxEnergy)
+        // Time spent at or above the maximum earns nothing, so the next catch-up must not count it.
+        if (State.Energy >= Common.MaxEnergy)
             State.LastEnergyUpdateTime = Time.UtcNow;
         State.Energy = Math.Max(0, State.Energy - amount);
     }

@@ -71,8 +71,7 @@ public sealed class RenewableEntitiesService : ServiceWithModel<RenewableEntitie
         if (!IsRestoringEnergy)
             return;
         var last = State.LastEnergyUpdateTime;
-        var wholeIntervals = _interval == TimeSpan.Zero ? 0 : (Time.UtcNow - last).Ticks / _interval.Ticks;
-        var amount = (int)Math.Clamp(wholeIntervals, 0, _maxEnergy);
+        var amount = WholeIntervalsIn(Time.UtcNow - last, most: _maxEnergy);
         if (amount > 0)
             Restore(amount, last + amount * _interval);
         else
@@ -84,12 +83,16 @@ public sealed class RenewableEntitiesService : ServiceWithModel<RenewableEntitie
         while (true)
         {
             var now = Time.UtcNow;
+            // More than one point is due when the computer has slept with the game open.
             if (IsRestoringEnergy && now > _nextRestoreTime)
-                Restore(1, now);
+                Restore(1 + WholeIntervalsIn(now - _nextRestoreTime, most: _maxEnergy - State.Energy - 1), now);
             ResetDailyCounters(now);
             await KVTTaskUtils.Yield(token);
         }
     }
+
+    private int WholeIntervalsIn(TimeSpan span, int most) =>
+        _interval == TimeSpan.Zero ? 0 : (int)Math.Clamp(span.Ticks / _interval.Ticks, 0, most);
 
     private void Restore(int amount, DateTime restoreTime)
     {

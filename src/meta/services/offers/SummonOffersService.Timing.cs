@@ -9,7 +9,8 @@ public sealed partial class SummonOffersService
     {
         foreach (var config in configs.SummonOfferCollectionConfig.Values)
             TryAddOffer(config);
-        RelicSummonOffer = ModelIfActive(configs.RelicSummonOfferConfig) ?? RelicSummonOffer;
+        if (IsOfferActive(configs.RelicSummonOfferConfig, out var start))
+            RelicSummonOffer = NewModel(configs.RelicSummonOfferConfig, start);
         RemoveExpiredRecords();
         CheckUnseenFreeSummons();
         OfferTimingLoop(tokens.SceneToken).RethrowError(ignoreCancel: true);
@@ -52,14 +53,16 @@ public sealed partial class SummonOffersService
 
     private bool TryAddOffer(SummonOfferConfig config)
     {
-        if (config.StartTime > Time.UtcNow || ModelIfActive(config) is not { } offer)
+        if (config.StartTime > Time.UtcNow || !IsOfferActive(config, out var start))
             return false;
-        _offers.Add(offer);
+        AddSummonOfferModel(config, start);
         return true;
     }
 
-    private SummonOfferModel? ModelIfActive(SummonOfferConfig config) =>
-        IsOfferActive(config, out var start) ? new(config, config.Duration == TimeSpan.Zero ? default : start) : null;
+    private void AddSummonOfferModel(SummonOfferConfig config, DateTime start) => _offers.Add(NewModel(config, start));
+
+    private static SummonOfferModel NewModel(SummonOfferConfig config, DateTime start) =>
+        new(config, config.Duration == TimeSpan.Zero ? default : start);
 
     private bool IsOfferActive(SummonOfferConfig config, out DateTime start)
     {

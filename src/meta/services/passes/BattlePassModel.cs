@@ -18,8 +18,10 @@ public sealed class BattlePassModel(BattlePassConfig config, BattlePassState sta
 {
     public BattlePassConfig Config => config;
     public IBattlePassState State => state;
+
     public IReadOnlyDictionary<int, BattlePassRewardsModel> RewardsModelsByLevel =>
         field ??= config.FreeRewards.Select(NewRewards).ToDictionary(rewards => rewards.Level);
+
     public int TotalLevels => config.FreeRewards.Length;
     public bool HasUnseenRewards { get; private set; }
 

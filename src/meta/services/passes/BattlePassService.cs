@@ -52,6 +52,7 @@ public sealed partial class BattlePassService
 
     private IBattlePassModel Season =>
         BattlePassModel ?? throw new InvalidOperationException("No season of the battle pass is running");
+
     private int HeldGems => _inventory.Inventory.BattlePassGems;
     private int NextLevelGems => Season.Config.UnlockPricesMap[Season.State.UnlockedLevel + 1];
 
@@ -123,7 +124,7 @@ public sealed partial class BattlePassService
     {
         while (true)
         {
-            if (!IsBattlePassActive || !IsRunning(Season.Config))
+            if (!IsBattlePassActive || !(IsRunning(Season.Config) || IsClockBehindSavedSeason()))
                 UpdateBattlePassModel();
             await KVTTaskUtils.Yield(token);
         }
@@ -132,8 +133,17 @@ public sealed partial class BattlePassService
     private static bool IsRunning(BattlePassConfig season) =>
         season.StartTime <= Time.UtcNow && Time.UtcNow < season.StartTime + season.Duration;
 
+    /// <summary>A clock that is set back must not cost the player the levels and the premium track of a season.</summary>
+    private bool IsClockBehindSavedSeason() =>
+        Model.SavedBattlePassState is { } saved
+        && (saved.UnlockedLevel > 0 || saved.PremiumPassBought)
+        && _configs.BattlePasses.TryGetValue(saved.Id, out var season)
+        && Time.UtcNow < season.StartTime;
+
     private string? GetCurrentBattlePassId()
     {
+        if (IsClockBehindSavedSeason())
+            return Model.SavedBattlePassState?.Id;
         foreach (var season in _configs.BattlePasses.Values)
         {
             if (IsRunning(season))

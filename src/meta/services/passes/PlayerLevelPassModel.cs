@@ -24,11 +24,14 @@ public sealed class PlayerLevelPassModel(PlayerLevelPassConfig config, PlayerLev
 {
     public PlayerLevelPassConfig Config => config;
     public IPlayerLevelPassState State => state;
+
     public IReadOnlyDictionary<int, PlayerLevelPassRewardsModel> RewardsModelsByLevel =>
         field ??= config.FreeRewards.Select(NewRewards).ToDictionary(rewards => rewards.Level);
+
     public int TotalLevels => config.FreeRewards.Length;
     public int UnlockedLevel { get; private set; }
     public bool HasUnseenRewards { get; private set; }
+
     public bool AllRewardsAreClaimed =>
         RewardsModelsByLevel.Values.All(level =>
             level.FreeRewardClaimed && level.FirstPremiumRewardClaimed && level.SecondPremiumRewardClaimed
