@@ -108,7 +108,6 @@ public sealed class Runtime : IDisposable
     {
         if (_current != this)
             return;
-        Application.AnnounceQuit();
         Scenes.Shutdown();
         Dispatcher.Close();
         Worker.WaitIdle();

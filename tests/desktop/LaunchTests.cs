@@ -82,6 +82,15 @@ public sealed class LaunchTests : IDisposable
     }
 
     [Fact]
+    public void A_log_that_cannot_be_written_does_not_turn_a_failure_into_a_crash()
+    {
+        File.WriteAllText(_data[Settings.FileName], "{");
+        Directory.CreateDirectory(_data[Runtime.LogFileName]);
+
+        Assert.Equal(1, Launch("--data-dir", _data.Path).Code);
+    }
+
+    [Fact]
     public void A_data_folder_that_cannot_be_made_is_named()
     {
         File.WriteAllText(_data["file"], "");

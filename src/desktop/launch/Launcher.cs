@@ -27,7 +27,7 @@ public static class Launcher
             Console.Error.WriteLine($"{error.Message} {LaunchOptions.Usage}");
             return UsageCode;
         }
-        catch (Exception error) when (error is LaunchException or IOException)
+        catch (Exception error) when (error is LaunchException or IOException or UnauthorizedAccessException)
         {
             Console.Error.WriteLine(error.Message);
             return FailureCode;
@@ -47,7 +47,7 @@ public static class Launcher
                     GraphicsDeviceName = "OpenGL 3.3",
                 }
             );
-            using var window = new Window(Title, onFailure: reason => Environment.Exit(Fail(reason, reason)));
+            using var window = new Window(Title, onFailure: ExitWithoutWindow);
             using var speaker = Speaker.TryOpen();
             using var loop = new FrameLoop(runtime, window);
             GameRoot.Start(options.FastBattle);
@@ -71,6 +71,13 @@ public static class Launcher
             File.AppendAllLines(Path.Combine(options.DataFolder, Runtime.LogFileName), [details]);
             return FailureCode;
         }
+    }
+
+    /// <summary>The engine is still running and holds the log file, so the reason goes through its log.</summary>
+    private static void ExitWithoutWindow(string reason)
+    {
+        EngineLog.Error(reason);
+        Environment.Exit(FailureCode);
     }
 
     private static string? ReadVersion() =>

@@ -4,7 +4,7 @@ using Raylib_cs;
 
 namespace Bramblewake.Desktop;
 
-/// <summary>Ticks and draws the engine in a window until the window closes, the game quits or the process is asked to end.</summary>
+/// <summary>Ticks and draws the engine in a window until the window closes or the process is asked to end.</summary>
 public sealed class FrameLoop(Runtime runtime, Window window) : IDisposable
 {
     private const int BackgroundFrameRate = 20;
@@ -18,10 +18,11 @@ public sealed class FrameLoop(Runtime runtime, Window window) : IDisposable
     {
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnSignal);
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnSignal);
+        using var terminalClosed = PosixSignalRegistration.Create(PosixSignal.SIGHUP, OnSignal);
         Screen.RefreshRate = window.RefreshRate;
         var clock = Stopwatch.StartNew();
         var due = 0.0;
-        while (!window.IsClosing && !Application.IsQuitRequested && !_isSignalled)
+        while (!window.IsClosing && !_isSignalled)
         {
             RunFrame();
             var now = clock.Elapsed.TotalSeconds;

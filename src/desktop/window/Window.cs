@@ -27,7 +27,8 @@ public sealed unsafe class Window : IDisposable
         _onFailure = onFailure;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetTraceLogCallback(&OnLibraryLog);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow);
+        // Left to itself the library blocks while the window is minimised, and the game could neither pause, save nor quit.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow | ConfigFlags.AlwaysRunWindow);
         Raylib.InitWindow(WidthFor(UsualHeight), UsualHeight, title);
         _onFailure = null;
         Raylib.SetExitKey(KeyboardKey.Null);

@@ -5,26 +5,22 @@ public enum Ease
     Linear,
     InSine,
     OutSine,
-    InOutSine,
     InQuad,
     OutQuad,
     InOutQuad,
     InCubic,
     OutCubic,
-    InOutCubic,
     InQuart,
     InExpo,
-    OutExpo,
     InBack,
     OutBack,
-    OutElastic,
 }
 
 public static class Easing
 {
     private const float Overshoot = 1.70158f;
 
-    /// <summary>The eased share of the way at <paramref name="t"/> in 0..1. Back and elastic eases leave that range.</summary>
+    /// <summary>The eased share of the way at <paramref name="t"/> in 0..1. The back eases leave that range.</summary>
     public static float Evaluate(this Ease ease, float t) =>
         t <= 0f ? 0f
         : t >= 1f ? 1f
@@ -40,12 +36,8 @@ public static class Easing
             Ease.OutSine => Out(Ease.InSine, t),
             Ease.OutQuad => Out(Ease.InQuad, t),
             Ease.OutCubic => Out(Ease.InCubic, t),
-            Ease.OutExpo => Out(Ease.InExpo, t),
             Ease.OutBack => Out(Ease.InBack, t),
-            Ease.InOutSine => InOut(Ease.InSine, t),
             Ease.InOutQuad => InOut(Ease.InQuad, t),
-            Ease.InOutCubic => InOut(Ease.InCubic, t),
-            Ease.OutElastic => 1f + MathF.Pow(2f, -10f * t) * MathF.Sin((t * 10f - 0.75f) * MathF.Tau / 3f),
             _ => throw new ArgumentOutOfRangeException(nameof(ease)),
         };
 

@@ -37,10 +37,9 @@ public abstract class Tween
     /// <summary>The length of one pass.</summary>
     public float Duration { get; private protected set; }
 
-    /// <summary>The length with the delay and all loops; infinite for an endless one.</summary>
-    public float TotalDuration => Delay + (Loops == Endless ? float.PositiveInfinity : Duration * Loops);
+    /// <summary>The length with all loops; infinite for an endless one.</summary>
+    public float TotalDuration => Loops == Endless ? float.PositiveInfinity : Duration * Loops;
 
-    internal float Delay { get; set; }
     internal int Loops { get; set; } = 1;
     internal LoopType LoopType { get; set; }
     internal Component? Target { get; set; }
@@ -76,13 +75,6 @@ public abstract class Tween
         );
 
     public static Sequence Sequence() => new();
-
-    /// <summary>Kills every tween of a component.</summary>
-    public static void KillAll(Component target, bool complete = false)
-    {
-        foreach (var tween in Running.FindAll(tween => tween.Target == target && tween.Owner is null))
-            tween.Kill(complete);
-    }
 
     public void Pause() => _isPaused = true;
 
@@ -122,7 +114,7 @@ public abstract class Tween
 
     internal static void Reset() => Running.Clear();
 
-    /// <summary>Moves forward to a time that counts from the start of the delay.</summary>
+    /// <summary>Moves forward to a time that counts from its start.</summary>
     internal void Seek(float time, bool silently)
     {
         if (!IsActive || _hasEnded)
@@ -135,7 +127,7 @@ public abstract class Tween
             return;
         }
         _elapsed = time;
-        if (time < Delay || !Start(silently))
+        if (!Start(silently))
             return;
 
         var isAtEnd = time >= TotalDuration;
@@ -222,7 +214,7 @@ public abstract class Tween
             Show(Duration - position);
         else if (PlayTo(position, silently) is { } stoppedAt)
         {
-            _elapsed = Delay + _pass * Duration + stoppedAt;
+            _elapsed = _pass * Duration + stoppedAt;
             return false;
         }
         return IsActive;
@@ -234,7 +226,7 @@ public abstract class Tween
     {
         if (time >= TotalDuration)
             return (Math.Max(Loops - 1, 0), Duration);
-        var played = MathF.Max(time - Delay, 0f);
+        var played = MathF.Max(time, 0f);
         var pass = Duration > 0f ? (int)(played / Duration) : 0;
         pass = Loops == Endless ? pass : Math.Min(pass, Loops - 1);
         return (pass, pass == 0 ? played : played - pass * Duration);

@@ -21,13 +21,6 @@ public static class TweenExtensions
         return tween;
     }
 
-    public static T SetDelay<T>(this T tween, float seconds)
-        where T : Tween
-    {
-        tween.Delay = MathF.Max(seconds, 0f);
-        return tween;
-    }
-
     /// <summary>Ties the tween, and any sequence that holds it, to a component: it dies with it.</summary>
     public static T SetTarget<T>(this T tween, Component target)
         where T : Tween
@@ -97,11 +90,6 @@ public static class TweenExtensions
 
     public static ValueTween<Vector3> TweenScale(this Transform target, float end, float seconds) =>
         target.TweenScale(new Vector3(end), seconds);
-
-    public static ValueTween<float> TweenRotation(this Transform target, float endDegrees, float seconds) =>
-        Tween
-            .To(() => target.LocalRotation, value => target.LocalRotation = value, endDegrees, seconds)
-            .SetTarget(target);
 
     /// <summary>Knocks the object by an offset and lets it swing back to where it was.</summary>
     public static ValueTween<float> PunchPosition(this Transform target, Vector3 offset, float seconds)

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Newtonsoft.Json;
 
 namespace Bramblewake.Engine;
@@ -52,9 +51,6 @@ public static class Localization
         EngineLog.Raise(TextMissing, key);
         return key;
     }
-
-    public static string Format(string key, params object?[] args) =>
-        string.Format(CultureInfo.CurrentCulture, Get(key), args);
 
     internal static void Reset()
     {

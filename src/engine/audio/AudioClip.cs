@@ -4,21 +4,19 @@ namespace Bramblewake.Engine;
 /// <param name="render">Gives interleaved stereo samples at <see cref="Mixer.SampleRate"/>.</param>
 public sealed class AudioClip(string name, float length, Func<float[]> render) : NamedAsset(name)
 {
-    private Task<float[]>? _rendering;
-
     /// <summary>In seconds.</summary>
     public float Length => length;
 
-    /// <summary>The samples, or null while they are not ready.</summary>
-    internal float[]? Samples => _rendering is { IsCompletedSuccessfully: true } done ? done.Result : null;
+    /// <summary>The making of the samples; none while the clip is not loaded.</summary>
+    internal Task<float[]>? Rendering { get; private set; }
 
     /// <summary>Starts making the samples. Without a sound device nobody would hear them, so then it does nothing.</summary>
     public void LoadAudioData()
     {
-        if (!Mixer.HasDevice || _rendering is not null)
+        if (!Mixer.HasDevice || Rendering is not null)
             return;
-        _rendering = Task.Run(render);
-        _rendering.ContinueWith(
+        Rendering = Task.Run(render);
+        Rendering.ContinueWith(
             failed => EngineLog.Exception(failed.Exception!),
             CancellationToken.None,
             TaskContinuationOptions.OnlyOnFaulted,
@@ -26,8 +24,8 @@ public sealed class AudioClip(string name, float length, Func<float[]> render) :
         );
     }
 
-    /// <summary>Lets the samples go. They are made again when the clip next plays.</summary>
-    public void UnloadAudioData() => _rendering = null;
+    /// <summary>Lets the samples go once what plays them has ended. They are made again when the clip next plays.</summary>
+    public void UnloadAudioData() => Rendering = null;
 
     /// <summary>Makes the samples on this thread, for measuring them.</summary>
     public float[] Render() => render();

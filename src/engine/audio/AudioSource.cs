@@ -32,15 +32,17 @@ public sealed class AudioSource : Component
         get;
         set
         {
+            // The pass under way becomes the first, and a clip that has ended stays so.
+            if (IsPlaying)
+                _startedAt = Time.Real - (Time.Real - _startedAt) % _voice!.Clip.Length;
+            else
+                Stop();
             field = value;
             _voice?.Loop = value;
         }
     }
 
     public bool IsPlaying => _voice is not null && (Loop || Time.Real - _startedAt < _voice.Clip.Length);
-
-    /// <summary>Seconds into the clip; 0 when nothing plays.</summary>
-    public float PlaybackTime => IsPlaying ? (float)((Time.Real - _startedAt) % _voice!.Clip.Length) : 0f;
 
     public void Play()
     {

@@ -3,7 +3,13 @@ namespace Bramblewake.Engine;
 /// <summary>One playing clip, as the mixer sees it.</summary>
 internal sealed class Voice(AudioClip clip)
 {
+    // The voice holds on to them by itself, since the clip may be unloaded while it plays.
+    private readonly Task<float[]>? _rendering = clip.Rendering;
+
     public AudioClip Clip => clip;
+
+    /// <summary>None while they are not ready.</summary>
+    public float[]? Samples => _rendering is { IsCompletedSuccessfully: true } done ? done.Result : null;
 
     public float Volume { get; set; }
 
@@ -48,13 +54,13 @@ public static class Mixer
 
     internal static Voice Start(AudioClip clip, float volume, bool loop)
     {
+        clip.LoadAudioData();
         var voice = new Voice(clip)
         {
             Volume = volume,
             Gain = volume,
             Loop = loop,
         };
-        clip.LoadAudioData();
         if (HasDevice)
             lock (Voices)
                 Voices.Add(voice);
@@ -78,7 +84,7 @@ public static class Mixer
     /// <summary>Adds a voice to the output, and tells whether it has more to play.</summary>
     private static bool Add(Voice voice, Span<float> output)
     {
-        if (voice.Clip.Samples is not { Length: > 0 } samples)
+        if (voice.Samples is not { Length: > 0 } samples)
             return !voice.IsFadingOut;
         var target = voice.IsFadingOut ? 0f : voice.Volume;
         for (var i = 0; i + 1 < output.Length; i += Channels)

@@ -8,8 +8,6 @@ public sealed class Curve(params Keyframe[] keys)
 {
     private readonly Keyframe[] _keys = [.. keys.OrderBy(key => key.Time)];
 
-    public IReadOnlyList<Keyframe> Keys => _keys;
-
     /// <summary>The time of the last keyframe.</summary>
     public float Duration => _keys.Length == 0 ? 0f : _keys[^1].Time;
 

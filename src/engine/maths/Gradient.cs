@@ -5,8 +5,6 @@ public sealed class Gradient(params (float Position, Color Color)[] stops)
 {
     private readonly (float Position, Color Color)[] _stops = [.. stops.OrderBy(stop => stop.Position)];
 
-    public IReadOnlyList<(float Position, Color Color)> Stops => _stops;
-
     public Color Evaluate(float position)
     {
         for (var i = 1; i < _stops.Length; i++)

@@ -18,13 +18,6 @@ public static class Vectors
         return length > ShortestNormalizable ? vector / length : Vector2.Zero;
     }
 
-    /// <inheritdoc cref="Normalized(Vector2)"/>
-    public static Vector3 Normalized(this Vector3 vector)
-    {
-        var length = vector.Length();
-        return length > ShortestNormalizable ? vector / length : Vector3.Zero;
-    }
-
     public static Vector2 XY(this Vector3 vector) => new(vector.X, vector.Y);
 
     public static Vector3 WithZ(this Vector2 vector, float z = 0f) => new(vector, z);
@@ -54,15 +47,6 @@ public static class Vectors
 
     /// <summary>Interpolates with <paramref name="t"/> held to 0..1.</summary>
     public static Vector2 Lerp(Vector2 from, Vector2 to, float t) => from + (to - from) * Maths.Clamp01(t);
-
-    /// <inheritdoc cref="Lerp(Vector2,Vector2,float)"/>
-    public static Vector3 Lerp(Vector3 from, Vector3 to, float t) => from + (to - from) * Maths.Clamp01(t);
-
-    public static Vector2 MoveTowards(Vector2 current, Vector2 target, float maxStep)
-    {
-        var distance = Vector2.Distance(current, target);
-        return distance == 0f || distance <= maxStep ? target : current + (target - current) / distance * maxStep;
-    }
 
     /// <inheritdoc cref="Maths.SmoothDamp"/>
     public static Vector2 SmoothDamp(

@@ -7,9 +7,10 @@ public enum RuntimePlatform
     LinuxPlayer,
     Android,
     IPhonePlayer,
+    WebPlayer,
 }
 
-/// <summary>Facts about the running program, and its pause and quit.</summary>
+/// <summary>Facts about the running program, and its pause.</summary>
 public static class Application
 {
     public const string EngineVersion = "1.0";
@@ -17,9 +18,6 @@ public static class Application
 
     /// <summary>Raised with true when the window loses focus or is minimised, and with false when it is back.</summary>
     public static event Action<bool>? PauseChanged;
-
-    /// <summary>Raised once at the end, while the scene still stands.</summary>
-    public static event Action? Quitting;
 
     public static string Version => Settings.Require<string>("Version");
 
@@ -40,11 +38,6 @@ public static class Application
 
     public static bool IsPaused { get; private set; }
 
-    public static bool IsQuitRequested { get; private set; }
-
-    /// <summary>Asks the host to end the run after this frame.</summary>
-    public static void Quit() => IsQuitRequested = true;
-
     /// <summary>Opens a web address in the user's browser. Anything else, the empty link included, opens nothing and gives false.</summary>
     public static bool OpenUrl(string? url)
     {
@@ -63,19 +56,5 @@ public static class Application
         EngineLog.Raise(PauseChanged, isPaused);
     }
 
-    internal static void AnnounceQuit()
-    {
-        foreach (var handler in Delegate.EnumerateInvocationList(Quitting))
-            EngineLog.Guard(handler);
-    }
-
-    internal static void Reset() =>
-        (PauseChanged, Quitting, TargetFrameRate, VerticalSync, IsPaused, IsQuitRequested) = (
-            null,
-            null,
-            0,
-            false,
-            false,
-            false
-        );
+    internal static void Reset() => (PauseChanged, TargetFrameRate, VerticalSync, IsPaused) = (null, 0, false, false);
 }

@@ -25,8 +25,6 @@ public static class Device
 
     public static string ProcessorType => RuntimeInformation.ProcessArchitecture.ToString();
 
-    public static int ProcessorCount => Environment.ProcessorCount;
-
     public static int MemoryMegabytes => (int)(GC.GetGCMemoryInfo().TotalAvailableMemoryBytes / Megabyte);
 
     public static string GraphicsDeviceName => Runtime.Current.Options.GraphicsDeviceName;

@@ -18,8 +18,6 @@ public static class Layers
         return Names.Count - 1;
     }
 
-    public static string NameOf(int index) => Names[index];
-
     /// <summary>A mask with one bit for each layer named.</summary>
     public static int MaskOf(params ReadOnlySpan<string> names)
     {

@@ -73,7 +73,4 @@ public sealed class CanvasGroup : UiComponent
         get;
         set => field = Maths.Clamp01(value);
     } = 1;
-
-    /// <summary>When false the pointer passes through everything below it.</summary>
-    public bool BlocksRaycasts { get; set; } = true;
 }

@@ -28,6 +28,10 @@ public static class Canvases
     /// <summary>The topmost raycast target at a point of the screen, however transparent it is.</summary>
     public static Graphic? HitTest(Vector2 point)
     {
+        // The bars beside the screen hide whatever lies there, and no dialog's shade covers it.
+        if (!new Rect(Vector2.Zero, Screen.Size).Contains(point))
+            return null;
+
         Layout.Settle();
         var canvases = Sort();
         for (var i = canvases.Count - 1; i >= 0; i--)
@@ -70,7 +74,7 @@ public static class Canvases
 
         if (rect.Clip is not null)
         {
-            var own = RectTransform.Bounds(rect.Clip.Padding.Shrink(area), matrix);
+            var own = RectTransform.Bounds(area, matrix);
             clip = clip?.Intersect(own) ?? own;
         }
         if (rect.Mask is not null)
@@ -85,12 +89,10 @@ public static class Canvases
 
     private static Graphic? HitTest(RectTransform rect, Matrix3x2 outer, Vector2 point)
     {
-        if (rect.Fader is { BlocksRaycasts: false })
-            return null;
         var matrix = rect.LocalMatrix * outer;
         var area = rect.CurrentRect;
         var cuts = rect.Clip is not null || rect.Mask is not null;
-        if (cuts && !RectTransform.Contains(rect.Clip?.Padding.Shrink(area) ?? area, matrix, point))
+        if (cuts && !RectTransform.Contains(area, matrix, point))
             return null;
 
         for (var i = rect.ChildCount - 1; i >= 0; i--)
@@ -98,9 +100,7 @@ public static class Canvases
             if (SortedWithParent(rect.Children[i]) is { } child && HitTest(child, matrix, point) is { } hit)
                 return hit;
         }
-        return
-            rect.Graphic is { RaycastTarget: true } graphic
-            && RectTransform.Contains(area.Inflate(graphic.RaycastMargin), matrix, point)
+        return rect.Graphic is { RaycastTarget: true } graphic && RectTransform.Contains(area, matrix, point)
             ? graphic
             : null;
     }

@@ -6,16 +6,8 @@ public static class UiTweens
     public static ValueTween<float> TweenAlpha(this CanvasGroup target, float end, float seconds) =>
         Tween.To(() => target.Alpha, alpha => target.Alpha = alpha, end, seconds).SetTarget(target);
 
-    public static ValueTween<float> TweenAlpha(this Graphic target, float end, float seconds) =>
-        Tween
-            .To(() => target.Color.A, alpha => target.Color = target.Color.WithAlpha(alpha), end, seconds)
-            .SetTarget(target);
-
     public static ValueTween<Color> TweenColor(this Graphic target, Color end, float seconds) =>
         Tween.To(() => target.Color, color => target.Color = color, end, seconds).SetTarget(target);
-
-    public static ValueTween<float> TweenFillAmount(this Image target, float end, float seconds) =>
-        Tween.To(() => target.FillAmount, amount => target.FillAmount = amount, end, seconds).SetTarget(target);
 
     public static ValueTween<float> TweenFontSize(this Label target, float end, float seconds) =>
         Tween.To(() => target.FontSize, size => target.FontSize = size, end, seconds).SetTarget(target);

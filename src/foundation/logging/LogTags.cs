@@ -7,7 +7,7 @@ namespace Veltrane.Tessom.CoreLogger;
 public readonly struct LogTags
 {
     private const int InlineCount = 5;
-    private const string NullReplacer = "<null>";
+    private const string _nullReplacer = "<null>";
 
     private readonly InlineArray5<string?> _inlineTags;
     private readonly string[]? _restTags;
@@ -18,7 +18,7 @@ public readonly struct LogTags
         _restTags = Length > InlineCount ? new string[Length - InlineCount] : null;
         for (var i = 0; i < Length; i++)
         {
-            var tag = (i < head.Length ? head.GetValueByIndex(i) : tail[i - head.Length]) ?? NullReplacer;
+            var tag = (i < head.Length ? head.GetValueByIndex(i) : tail[i - head.Length]) ?? _nullReplacer;
             if (i < InlineCount)
                 _inlineTags[i] = tag;
             else

@@ -109,6 +109,32 @@ public sealed class TweenTests : IDisposable
     }
 
     [Fact]
+    public void ASpeedTakesAsLongAsItsDistanceAndAPunchEndsWhereItBegan()
+    {
+        var target = SceneObject.Spawn("target").Transform;
+        target.LocalPosition = Vector3.One;
+        target.PunchPosition(Vector3.UnitX, 0.6f);
+        To(3f, 4f).SetSpeedBased().OnUpdate(Note("at"));
+        _host.Step();
+        Assert.NotEqual(Vector3.One, target.LocalPosition);
+        _host.Step(4);
+        Assert.Equal(["at 1", "at 2", "at 3"], _calls);
+        Assert.Equal(Vector3.One, target.LocalPosition);
+    }
+
+    [Fact]
+    public void AStatePlaysAtTheSpeedOfItsParameter()
+    {
+        var animator = new SceneObject("animated").AddComponent<Animator>();
+        var rise = new AnimationClip().Track(Curve.Linear((0f, 0f), (1f, 8f)), value => _value = value);
+        animator.AddState("Rise", rise).SpeedParameter = "Speed";
+        animator.SetFloat("Speed", 2f);
+        Scenes.Add(animator.SceneObject);
+        _host.Step();
+        Assert.Equal(4f, _value, tolerance: 0.001f);
+    }
+
+    [Fact]
     public void AnAnimatorFollowsTriggersAndExitTimesAndStartsOverWhenEnabledAgain()
     {
         var animator = new SceneObject("animated").AddComponent<Animator>().AddTransition("Go", to: "Rise");

@@ -64,6 +64,36 @@ public sealed class AudioTests : IDisposable
         Assert.Equal(0f, output[^1]);
     }
 
+    [Fact]
+    public void ALoopThatIsSwitchedOffPlaysOutItsPassAndAnEndedClipDoesNotComeBack()
+    {
+        var source = NewSource(level: 1f);
+        source.Loop = true;
+        source.Play();
+        _host.Wait(2.5);
+        source.Loop = false;
+        _host.Wait(0.3);
+        Assert.True(source.IsPlaying);
+        _host.Wait(0.3);
+        source.Loop = true;
+        Assert.False(source.IsPlaying);
+    }
+
+    [Fact]
+    public void ASoundPlaysOnWhenItsClipIsUnloaded()
+    {
+        Mixer.HasDevice = true;
+        var source = NewSource(0.5f);
+        var output = new float[64];
+        source.Play();
+        source.Clip!.UnloadAudioData();
+        _host.WaitForOutside(() =>
+        {
+            Mixer.Mix(output);
+            return output[0] == 0.5f;
+        });
+    }
+
     private static AudioSource NewSource(float level) =>
         SceneObject
             .Spawn("source")

@@ -97,6 +97,38 @@ public sealed class PhysicsTests : IDisposable
         Assert.Equal(new Vector2(20f, 1f), body.Position);
     }
 
+    [Fact]
+    public void ABodyThatTurnsDynamicDeepInsideAWallComesOutOfItsNearerSide()
+    {
+        var wall = SceneObject.Spawn("wall");
+        wall.Layer = Solid;
+        wall.AddComponent(new BoxCollider2D { Size = new(50f, 10_000f) });
+        var body = Circle(new(20f, 0f), Solid).AttachedBody!;
+        (body.BodyType, body.Velocity) = (BodyType.Kinematic, new(float.Epsilon));
+        StepFor(0.5f);
+        body.BodyType = BodyType.Dynamic;
+        StepFor(2f);
+        Assert.Equal(25.5f, body.Position.X, tolerance: 0.1f);
+    }
+
+    [Fact]
+    public void QueriesAllocateNothing()
+    {
+        for (var i = 0; i < 200; i++)
+            Circle(Rng.InsideUnitCircle * 5f, i % 2 == 0 ? Solid : Loose);
+        var (found, hits) = (new Collider2D[100], new CastHit2D[100]);
+        Query();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Query();
+        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+
+        void Query()
+        {
+            Physics2D.OverlapCircle(Vector2.Zero, 25f, -1, found);
+            Physics2D.CircleCast(Vector2.Zero, 1f, Vector2.UnitX, 5f, -1, hits);
+        }
+    }
+
     private static void StepFor(float seconds)
     {
         for (var i = 0; i < Maths.RoundToInt(seconds / StepSeconds); i++)

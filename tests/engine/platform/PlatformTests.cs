@@ -44,6 +44,24 @@ public sealed class PlatformTests : IDisposable
     }
 
     [Fact]
+    public void TheLogNeverOutgrowsItsBoundAndKeepsTheNewestLines()
+    {
+        var megabyte = new string('x', 1 << 20);
+        using (new HeadlessHost(_data.Path))
+        {
+            for (var i = 0; i < 14; i++)
+                EngineLog.Log(megabyte);
+            EngineLog.Log("{last}");
+        }
+        Assert.InRange(
+            Directory.GetFiles(_data.Path, "*.log").Sum(file => new FileInfo(file).Length),
+            4 << 20,
+            10 << 20
+        );
+        Assert.Equal("{last}", File.ReadLines(_data[Runtime.LogFileName]).Last());
+    }
+
+    [Fact]
     public void PreferencesAreWrittenAtTheEndAndKeepTheirKinds()
     {
         using (new HeadlessHost(_data.Path))

@@ -21,6 +21,17 @@ public sealed class PointerTests : UiTest
     }
 
     [Fact]
+    public void What_lies_beside_the_screen_cannot_be_pressed_through_the_bars()
+    {
+        var wide = new Recorder();
+        Box(Root, 4000, 200, Target(), wide);
+
+        Host.Click(Middle with { X = -20 });
+
+        Assert.Equal("", wide.Take());
+    }
+
+    [Fact]
     public void A_click_may_destroy_its_whole_screen_and_a_failing_one_is_only_logged()
     {
         var screen = Box(Root);

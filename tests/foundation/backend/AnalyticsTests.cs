@@ -8,6 +8,18 @@ public class AnalyticsTests
 {
     private readonly HeldHttp _transport = new();
 
+    [Theory]
+    [InlineData(RuntimePlatform.WindowsPlayer, "Desktop")]
+    [InlineData(RuntimePlatform.IPhonePlayer, "IOS")]
+    [InlineData(RuntimePlatform.WebPlayer, "Canvas")]
+    [InlineData(RuntimePlatform.LinuxPlayer, "Unknown")]
+    public void The_environment_follows_the_platform(RuntimePlatform platform, string environment)
+    {
+        using var host = new HeadlessHost(configure: options => options with { Platform = platform });
+
+        Assert.Equal(environment, new AnalyticsConfig("project").Environment);
+    }
+
     [Fact]
     public void An_event_arrives_at_the_server_as_a_flat_object_with_typed_keys()
     {

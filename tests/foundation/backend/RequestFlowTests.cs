@@ -1,3 +1,4 @@
+using Veltrane.Tessom.Network.HttpSystem;
 using Veltrane.Tessom.Network.MessageFlows;
 using Veltrane.Tessom.Network.RequestsRespons;
 using Veltrane.Tessom.Network.Timeout;
@@ -41,6 +42,17 @@ public class RequestFlowTests
 
         Assert.All(tasks, task => Assert.IsType<TaskCanceledException>(task.Error));
         Assert.Equal("ABDE", Started);
+    }
+
+    [Fact]
+    public void A_manager_that_throws_at_the_call_keeps_no_slot()
+    {
+        var disposed = new EngineHttpConnection();
+        disposed.Dispose();
+        var limiter = new RequestCountLimiter<HttpRequestMessage, HttpResponseMessage>(disposed, 1);
+
+        Assert.IsType<ObjectDisposedException>(limiter.RegisterRequest(new(), default).Error);
+        Assert.IsType<ObjectDisposedException>(limiter.RegisterRequest(new(), default).Error);
     }
 
     [Fact]

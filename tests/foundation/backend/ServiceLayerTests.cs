@@ -1,3 +1,4 @@
+using Veltrane.Tessom.Network.HttpSystem;
 using Veltrane.Tessom.OrvoHttp;
 using static Veltrane.Tessom.OrvoHttp.OrvoCheckDomainAvailability;
 
@@ -50,6 +51,23 @@ public class ServiceLayerTests
             _transport.Sent.Select(sent => sent.Uri.Host)
         );
         Assert.Equal(("example.com", false), (search.Result, Preferences.Has(PLAY_PREF_KEY)));
+        Assert.Empty(host.Problems);
+    }
+
+    [Fact]
+    public void A_silent_domain_is_given_up_at_the_time_out_and_the_search_goes_on()
+    {
+        using var host = new HeadlessHost(configure: options => options with { HttpHandler = new SilentHttp() });
+        Settings.Override("""{ "Backend": { "ServiceDomains": ["example.com"], "RequestTimeoutSeconds": 1 } }""");
+        var direct = new EngineHttpConnection(HttpSettings.ForBackend()).RegisterRequest(
+            new(HttpMethod.Get, "https://example.com/"),
+            default
+        );
+        var search = Search();
+
+        host.WaitForOutside(() => !direct.keepWaiting && search.Status != OrvoTaskStatus.Pending);
+
+        Assert.Equal(("0: Request timeout", "example.com"), (direct.Result.HttpErrorMessage(), search.Result));
         Assert.Empty(host.Problems);
     }
 
@@ -172,5 +190,13 @@ public class ServiceLayerTests
         var host = new HeadlessHost();
         Settings.Override("""{ "Backend": { "ServiceDomains": ["example.com", "example.net", "example.org"] } }""");
         return host;
+    }
+
+    private sealed class SilentHttp : HttpMessageHandler
+    {
+        protected override Task<HttpResponseMessage> SendAsync(
+            HttpRequestMessage request,
+            CancellationToken cancellationToken
+        ) => new TaskCompletionSource<HttpResponseMessage>().Task.WaitAsync(cancellationToken);
     }
 }

@@ -71,6 +71,27 @@ public class SceneHelperTests
     }
 
     [Fact]
+    public void Rows_without_height_are_refused_rather_than_counted_for_ever() =>
+        Assert.Throws<InvalidOperationException>(() =>
+            RectTransform
+                .Create("grid")
+                .SceneObject.AddComponent(new GridLayout { CellSize = Vector2.Zero })
+                .RowsCount()
+        );
+
+    [Fact]
+    public void Changed_animations_replace_only_the_clips_that_they_name()
+    {
+        var animator = new Animator();
+        var (idle, wave) = (animator.AddState("Idle").Clip, new AnimationClip());
+        animator.AddState("Wave");
+
+        animator.ChangeAnimations(new Dictionary<string, AnimationClip> { ["Wave"] = wave, ["Other"] = new() });
+
+        Assert.Equal([idle, wave], animator.States.Select(state => state.Clip));
+    }
+
+    [Fact]
     public void An_animated_button_dips_before_its_callback_and_calls_it_even_if_destroyed_meanwhile()
     {
         using var host = new HeadlessHost();

@@ -1,5 +1,4 @@
 using System.Diagnostics.CodeAnalysis;
-using System.Text;
 
 namespace Bramblewake.Engine;
 
@@ -18,10 +17,6 @@ public sealed class WebRequest(string? url, string method = "GET") : IDisposable
     private readonly CancellationTokenSource _abort = new();
     private WebRequestOperation? _operation;
     private Answer _answer = Answer.Failed(null);
-
-    public string? Url => url;
-
-    public string Method => method;
 
     public Dictionary<string, string> RequestHeaders { get; } = new(StringComparer.OrdinalIgnoreCase);
 
@@ -43,8 +38,6 @@ public sealed class WebRequest(string? url, string method = "GET") : IDisposable
     public IReadOnlyDictionary<string, string> ResponseHeaders => _answer.Headers;
 
     public byte[] DownloadedBytes => _answer.Body;
-
-    public string DownloadedText => Encoding.UTF8.GetString(_answer.Body);
 
     /// <summary>True for an absolute http or https address, the only kind that is ever contacted or opened.</summary>
     public static bool TryParseAddress(string? text, [NotNullWhen(true)] out Uri? address) =>

@@ -27,12 +27,6 @@ public static class Preferences
 
     public static void Delete(string key) => _isDirty |= _values.Remove(key);
 
-    public static void DeleteAll()
-    {
-        _values.Clear();
-        _isDirty = true;
-    }
-
     /// <summary>Writes the changes. When the disk refuses, that is logged and the next save tries again.</summary>
     public static void Save()
     {

@@ -6,15 +6,11 @@ public abstract class Pressable : UiComponent, IPointerDownHandler, IPointerUpHa
     /// <summary>When false, presses are still taken but do nothing.</summary>
     public bool Interactable { get; set; } = true;
 
-    public bool IsPressed { get; private set; }
+    public virtual void OnPointerDown(PointerEvent e) { }
 
-    public virtual void OnPointerDown(PointerEvent e) => IsPressed = Interactable;
-
-    public virtual void OnPointerUp(PointerEvent e) => IsPressed = false;
+    public virtual void OnPointerUp(PointerEvent e) { }
 
     public abstract void OnPointerClick(PointerEvent e);
-
-    protected override void OnDisable() => IsPressed = false;
 }
 
 public class Button : Pressable

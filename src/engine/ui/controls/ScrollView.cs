@@ -23,6 +23,9 @@ public sealed class ScrollView
     /// <summary>How quickly the measured speed of a drag follows the hand, per second.</summary>
     private const float SpeedTracking = 15;
 
+    /// <summary>The distance that one notch of the wheel scrolls.</summary>
+    private const float WheelStep = 240;
+
     private bool _dragging;
     private bool _wheeling;
     private Vector2 _grabbedAt,
@@ -47,9 +50,6 @@ public sealed class ScrollView
 
     /// <summary>About the time, in seconds, in which content pulled past its end springs back.</summary>
     public float Elasticity { get; set; } = 0.1f;
-
-    /// <summary>The distance that one notch of the wheel scrolls.</summary>
-    public float WheelStep { get; set; } = 240;
 
     /// <summary>The content's speed, in units per second.</summary>
     public Vector2 Velocity { get; set; }

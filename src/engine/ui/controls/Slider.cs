@@ -1,6 +1,6 @@
 namespace Bramblewake.Engine;
 
-/// <summary>Shows a value between two limits as the filled part of an image.</summary>
+/// <summary>Shows a value from 0 to 1 as the filled part of an image.</summary>
 public sealed class Slider : UiComponent
 {
     public Image? Fill
@@ -9,28 +9,12 @@ public sealed class Slider : UiComponent
         set => Set(ref field, value);
     }
 
-    public float MinValue
-    {
-        get;
-        set => Set(ref field, value);
-    }
-
-    public float MaxValue
-    {
-        get;
-        set => Set(ref field, value);
-    } = 1;
-
-    /// <summary>Clamped to the limits. Not a number, as from nought out of nought, is the lower one.</summary>
+    /// <summary>Clamped. Not a number, as from nought out of nought, is 0.</summary>
     public float Value
     {
-        get => Clamp(field);
-        set => Set(ref field, Clamp(value));
+        get;
+        set => Set(ref field, value > 0 ? Math.Min(value, 1) : 0);
     }
 
-    public float NormalizedValue => MaxValue > MinValue ? (Value - MinValue) / (MaxValue - MinValue) : 0;
-
-    protected override void OnChanged() => Fill?.FillAmount = NormalizedValue;
-
-    private float Clamp(float value) => value > MinValue ? Math.Min(value, MaxValue) : MinValue;
+    protected override void OnChanged() => Fill?.FillAmount = Value;
 }

@@ -13,33 +13,16 @@ public class Toggle : Pressable
         {
             if (_isOn == value)
                 return;
-            Store(value);
+            _isOn = value;
             OnValueChanged.Invoke(value);
         }
     }
 
-    /// <summary>A graphic that is shown only while the toggle is on.</summary>
-    public Graphic? Checkmark
-    {
-        get;
-        set
-        {
-            field = value;
-            Store(_isOn);
-        }
-    }
-
-    public virtual void SetIsOnWithoutNotify(bool value) => Store(value);
+    public virtual void SetIsOnWithoutNotify(bool value) => _isOn = value;
 
     public override void OnPointerClick(PointerEvent e)
     {
         if (Interactable)
             IsOn = !IsOn;
-    }
-
-    private void Store(bool value)
-    {
-        _isOn = value;
-        Checkmark?.Enabled = value;
     }
 }

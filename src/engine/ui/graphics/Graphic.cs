@@ -26,9 +26,6 @@ public abstract class Graphic : UiComponent
 
     public bool RaycastTarget { get; set; }
 
-    /// <summary>How far outside the rectangle a press still hits, which makes a small control easy to press.</summary>
-    public float RaycastMargin { get; set; }
-
     public Canvas? Canvas => SceneObject.GetComponentInParents<Canvas>();
 
     /// <summary>The quads as they are drawn, effects included.</summary>

@@ -60,13 +60,6 @@ public class Image : Graphic
         set => Set(ref field, value);
     } = true;
 
-    /// <summary>Texels to a unit, for borders and tiles.</summary>
-    public float Density
-    {
-        get;
-        set => Set(ref field, value);
-    } = 1;
-
     public void SetNativeSize()
     {
         if (Sprite is not null)
@@ -92,7 +85,7 @@ public class Image : Graphic
         var uv = WholeTexture;
         if (Sprite is not null && Type == ImageType.Tiled)
         {
-            uv = new(Vector2.Zero, rect.Size * Density / Sprite.NativeSize);
+            uv = new(Vector2.Zero, rect.Size / Sprite.NativeSize);
         }
         else if (Sprite is not null && PreserveAspect)
         {
@@ -112,7 +105,7 @@ public class Image : Graphic
         );
         var texels = sprite.NativeSize;
         // Borders that do not fit shrink together.
-        var scale = Vector2.Min(new(1 / Density), rect.Size / Vector2.Max(low + high, Vector2.One));
+        var scale = Vector2.Min(Vector2.One, rect.Size / Vector2.Max(low + high, Vector2.One));
         ReadOnlySpan<Vector2> points = [rect.Min, rect.Min + low * scale, rect.Max - high * scale, rect.Max];
         ReadOnlySpan<Vector2> uvs = [Vector2.Zero, low / texels, Vector2.One - high / texels, Vector2.One];
         for (var column = 0; column < 3; column++)

@@ -116,7 +116,7 @@ public sealed class Label : Graphic, ILayoutContent
             : TextLayout.Measure(Text == "" ? " " : Text, Options, RectTransform.CurrentRect.Width).Y;
 
     internal override void Draw(DrawList list, Matrix3x2 matrix, float alpha) =>
-        list.DrawText(Mesh, Look?.TextStyle ?? Style, matrix, alpha, IsGray);
+        list.DrawText(Mesh, Style, matrix, alpha, IsGray);
 
     protected override void BuildMesh(QuadMesh mesh, Rect rect)
     {

@@ -7,7 +7,4 @@ public sealed class UiMaterial() : Material(Shader.Find(Shader.Sprites))
 
     /// <summary>Replaces the gradient of a shape or a text.</summary>
     public VerticalGradient? Gradient { get; init; }
-
-    /// <summary>Replaces the inking of a text.</summary>
-    public TextStyle? TextStyle { get; init; }
 }

@@ -39,16 +39,4 @@ public sealed class LayoutElement : LayoutComponent
         get => MinSize.Y;
         set => MinSize = MinSize with { Y = value };
     }
-
-    public float PreferredWidth
-    {
-        get => PreferredSize.X;
-        set => PreferredSize = PreferredSize with { X = value };
-    }
-
-    public float PreferredHeight
-    {
-        get => PreferredSize.Y;
-        set => PreferredSize = PreferredSize with { Y = value };
-    }
 }

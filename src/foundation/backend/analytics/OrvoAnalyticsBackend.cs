@@ -12,7 +12,7 @@ public sealed class OrvoAnalyticsBackend(AnalyticsConfig config, IHttpManager ht
         IAnalyticsBatchBackend
 {
     private readonly AnalyticsConfig _config = config.CheckArgumentForNull();
-    private readonly IHttpManager _httpManager = httpManager.CheckArgumentForNull();
+    private readonly IHttpManager _httpManagerNew = httpManager.CheckArgumentForNull();
     private readonly JsonDataSerializer _serializer = new(prettyFormatting: false);
     private readonly List<IAnalyticsEvent> _pendingEvents = [];
 
@@ -135,7 +135,7 @@ public sealed class OrvoAnalyticsBackend(AnalyticsConfig config, IHttpManager ht
         // The address is settled once. Only a search that was cancelled is made again.
         if (_endPointUrl is not { Error: null })
             _endPointUrl = CreateFinalUrlAsync();
-        var response = await _httpManager.RegisterRequest(
+        var response = await _httpManagerNew.RegisterRequest(
             HttpUtils.PlainTextPost(await _endPointUrl, data),
             CancellationToken.None
         );

@@ -10,7 +10,7 @@ public static partial class HttpLogger
     public const string LOG_TAG = "www►";
 
     [GeneratedRegex(@"\n|\s{2,}")]
-    private static partial Regex Layout { get; }
+    private static partial Regex _logReplaceRegex { get; }
 
     [GeneratedRegex($"(?<=[?&]{OrvoHttpConnection.RequestAuthKey}=)[^&#]*")]
     private static partial Regex Credential { get; }
@@ -64,7 +64,7 @@ public static partial class HttpLogger
             null or "" => "DATA(Empty. Length=0)",
             var body when shouldSuppressBody || body.Length > maxResponseLength =>
                 $"DATA(Log suppressed. Length={body.Length})",
-            var body => "DATA : " + Layout.Replace(body, ""),
+            var body => "DATA : " + _logReplaceRegex.Replace(body, ""),
         };
     }
 }

@@ -18,7 +18,7 @@ public sealed class TessomLoggingService
 
         // The logger takes the engine's handler before that is replaced, so its lines never come back to it.
         CoreLogger = CreateCoreLogger();
-        EngineLog.Handler = new EngineLogHandlerReceiver(CoreLogger.CloneWithAdditionalTags(LogTags.From(EngineTag)));
+        ReplaceEngineLogHandler();
     }
 
     public INimbelManager NimbelManager { get; }
@@ -33,18 +33,19 @@ public sealed class TessomLoggingService
         return manager;
     }
 
+    private static DateParams[] CreateDateParams() => [new(new SimpleDateProvider(LocalTimeMarker))];
+
     private CoreLogger CreateCoreLogger() =>
         new(
             CreateLogWriterProviders(),
-            [new DateParams(new SimpleDateProvider(LocalTimeMarker))],
+            CreateDateParams(),
             LogTags.From(ProductTag),
             new LogFormatParams(writeThreadId: true)
         );
 
     private LogWriterProvider[] CreateLogWriterProviders()
     {
-        var sessionLog = new NimbelLogsWriter(NimbelManager);
-        sessionLog.OnException += SendNimbel;
+        var sessionLog = CreateNimbelLogsWriter();
         return
         [
             new(new ThreadUnsafeILogHandlerWriter(EngineLog.Handler)),
@@ -57,6 +58,16 @@ public sealed class TessomLoggingService
             ),
         ];
     }
+
+    private NimbelLogsWriter CreateNimbelLogsWriter()
+    {
+        var writer = new NimbelLogsWriter(NimbelManager);
+        writer.OnException += SendNimbel;
+        return writer;
+    }
+
+    private void ReplaceEngineLogHandler() =>
+        EngineLog.Handler = new EngineLogHandlerReceiver(CoreLogger.CloneWithAdditionalTags(LogTags.From(EngineTag)));
 
     private void SendNimbel(Exception? exception)
     {

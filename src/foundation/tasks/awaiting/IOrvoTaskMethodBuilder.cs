@@ -5,9 +5,9 @@ namespace Veltrane.Tessom.OrvoTasks;
 /// <summary>Builds async methods that return <see cref="IOrvoTask"/>.</summary>
 public struct IOrvoTaskMethodBuilder
 {
-    private OrvoTaskMethodBuilder _builder;
+    private OrvoTaskMethodBuilder _orvoTaskMethodBuilder;
 
-    public IOrvoTask Task => _builder.Task;
+    public IOrvoTask Task => _orvoTaskMethodBuilder.Task;
 
     public static IOrvoTaskMethodBuilder Create() => default;
 
@@ -16,15 +16,17 @@ public struct IOrvoTaskMethodBuilder
 
     public void AwaitOnCompleted<TAwaiter, TStateMachine>(ref TAwaiter awaiter, ref TStateMachine stateMachine)
         where TAwaiter : INotifyCompletion
-        where TStateMachine : IAsyncStateMachine => _builder.AwaitOnCompleted(ref awaiter, ref stateMachine);
+        where TStateMachine : IAsyncStateMachine =>
+        _orvoTaskMethodBuilder.AwaitOnCompleted(ref awaiter, ref stateMachine);
 
     public void AwaitUnsafeOnCompleted<TAwaiter, TStateMachine>(ref TAwaiter awaiter, ref TStateMachine stateMachine)
         where TAwaiter : ICriticalNotifyCompletion
-        where TStateMachine : IAsyncStateMachine => _builder.AwaitOnCompleted(ref awaiter, ref stateMachine);
+        where TStateMachine : IAsyncStateMachine =>
+        _orvoTaskMethodBuilder.AwaitOnCompleted(ref awaiter, ref stateMachine);
 
-    public void SetResult() => _builder.SetResult();
+    public void SetResult() => _orvoTaskMethodBuilder.SetResult();
 
-    public void SetException(Exception exception) => _builder.SetException(exception);
+    public void SetException(Exception exception) => _orvoTaskMethodBuilder.SetException(exception);
 
     public readonly void SetStateMachine(IAsyncStateMachine stateMachine) { }
 }

@@ -5,9 +5,9 @@ namespace Veltrane.Tessom.OrvoTasks;
 /// <summary>Builds async methods that return <see cref="IOrvoTask{TResult}"/>.</summary>
 public struct IOrvoTaskMethodBuilder<TResult>
 {
-    private OrvoTaskMethodBuilder<TResult> _builder;
+    private OrvoTaskMethodBuilder<TResult> _orvoTaskMethodBuilder;
 
-    public IOrvoTask<TResult> Task => _builder.Task;
+    public IOrvoTask<TResult> Task => _orvoTaskMethodBuilder.Task;
 
     public static IOrvoTaskMethodBuilder<TResult> Create() => default;
 
@@ -16,15 +16,17 @@ public struct IOrvoTaskMethodBuilder<TResult>
 
     public void AwaitOnCompleted<TAwaiter, TStateMachine>(ref TAwaiter awaiter, ref TStateMachine stateMachine)
         where TAwaiter : INotifyCompletion
-        where TStateMachine : IAsyncStateMachine => _builder.AwaitOnCompleted(ref awaiter, ref stateMachine);
+        where TStateMachine : IAsyncStateMachine =>
+        _orvoTaskMethodBuilder.AwaitOnCompleted(ref awaiter, ref stateMachine);
 
     public void AwaitUnsafeOnCompleted<TAwaiter, TStateMachine>(ref TAwaiter awaiter, ref TStateMachine stateMachine)
         where TAwaiter : ICriticalNotifyCompletion
-        where TStateMachine : IAsyncStateMachine => _builder.AwaitOnCompleted(ref awaiter, ref stateMachine);
+        where TStateMachine : IAsyncStateMachine =>
+        _orvoTaskMethodBuilder.AwaitOnCompleted(ref awaiter, ref stateMachine);
 
-    public void SetResult(TResult result) => _builder.SetResult(result);
+    public void SetResult(TResult result) => _orvoTaskMethodBuilder.SetResult(result);
 
-    public void SetException(Exception exception) => _builder.SetException(exception);
+    public void SetException(Exception exception) => _orvoTaskMethodBuilder.SetException(exception);
 
     public readonly void SetStateMachine(IAsyncStateMachine stateMachine) { }
 }

@@ -6,7 +6,7 @@ namespace Veltrane.Tessom.OrvoTasks;
 /// </summary>
 public sealed class CompositeProgressTracker : IProgressSource<float>
 {
-    private readonly IEnumerable<IProgressSource<float>> _sources;
+    private readonly IEnumerable<IProgressSource<float>> _trackersObject;
     private readonly IProgressSource<float>? _loneSource;
 
     /// <param name="trackersCollection">Is not copied: a source added later counts, but is not listened to.</param>
@@ -17,10 +17,12 @@ public sealed class CompositeProgressTracker : IProgressSource<float>
     )
     {
         OnProgressChanged += onProgressChanged;
-        _sources = trackersCollection.CheckArgumentForNull();
-        foreach (var source in _sources)
+        _trackersObject = trackersCollection.CheckArgumentForNull();
+        foreach (var source in _trackersObject)
             source.OnProgressChanged += _ => Update();
-        _loneSource = _sources is IReadOnlyCollection<IProgressSource<float>> { Count: 1 } ? _sources.First() : null;
+        _loneSource = _trackersObject is IReadOnlyCollection<IProgressSource<float>> { Count: 1 }
+            ? _trackersObject.First()
+            : null;
         Update();
     }
 
@@ -50,13 +52,13 @@ public sealed class CompositeProgressTracker : IProgressSource<float>
     private float Average()
     {
         // This runs at every report of every source, so the usual collections are walked without allocating.
-        var (sum, count) = _sources switch
+        var (sum, count) = _trackersObject switch
         {
             IProgressSource<float>[] array => Tally(new ArraySegment<IProgressSource<float>>(array).GetEnumerator()),
             List<IProgressSource<float>> list => Tally(list.GetEnumerator()),
             HashSet<IProgressSource<float>> set => Tally(set.GetEnumerator()),
             HashSet<IProgressTracker<float>> set => Tally(set.GetEnumerator()),
-            _ => Tally(_sources.GetEnumerator()),
+            _ => Tally(_trackersObject.GetEnumerator()),
         };
         return count == 0 ? 1f : Maths.Clamp01(sum / count);
     }

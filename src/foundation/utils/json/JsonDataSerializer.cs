@@ -11,6 +11,7 @@ namespace Veltrane.Tessom.Utils;
 public class JsonDataSerializer(JsonSerializerSettings settings, Encoding? encoding = null)
 {
     private readonly Encoding _encoding = encoding ?? Encoding.UTF8;
+    private JsonSerializer? _jsonSerializer;
 
     public JsonDataSerializer(bool prettyFormatting, Encoding? encoding = null)
         : this(
@@ -18,7 +19,7 @@ public class JsonDataSerializer(JsonSerializerSettings settings, Encoding? encod
             encoding
         ) { }
 
-    private JsonSerializer Serializer => field ??= JsonSerializer.CreateDefault(settings);
+    private JsonSerializer Serializer => _jsonSerializer ??= JsonSerializer.CreateDefault(settings);
 
     public byte[] Serialize(object? obj)
     {

@@ -6,11 +6,11 @@ namespace Veltrane.Tessom.Utils;
 public static class RuntimeReflection
 {
     private const BindingFlags AnyAccess = BindingFlags.Public | BindingFlags.NonPublic;
-    private const BindingFlags BaseFlags = BindingFlags.Instance | AnyAccess;
+    private const BindingFlags _baseFlags = BindingFlags.Instance | AnyAccess;
 
     public static object? CallPrivate<T>(string methodName, T objectRef, params object?[] parameters) =>
         (
-            typeof(T).GetMethod(methodName, BaseFlags) ?? throw new MissingMethodException(typeof(T).Name, methodName)
+            typeof(T).GetMethod(methodName, _baseFlags) ?? throw new MissingMethodException(typeof(T).Name, methodName)
         ).Invoke(objectRef, BindingFlags.DoNotWrapExceptions, null, parameters, null);
 
     public static T? GetValue<T>(string valueName, object objectRef) =>
@@ -69,11 +69,11 @@ public static class RuntimeReflection
 
     public static void OnQuit<T>(T parameter) => CallPrivate(nameof(OnQuit), parameter);
 
-    private static FieldInfo Field(Type type, string name, BindingFlags flags = BaseFlags) =>
+    private static FieldInfo Field(Type type, string name, BindingFlags flags = _baseFlags) =>
         type.GetField(name, flags) ?? throw new MissingFieldException(type.Name, name);
 
     private static PropertyInfo Property(Type type, string name) =>
-        type.GetProperty(name, BaseFlags) ?? throw new MissingMemberException(type.Name, name);
+        type.GetProperty(name, _baseFlags) ?? throw new MissingMemberException(type.Name, name);
 
     private static T? As<T>(object? value) => value is null ? default : (T)value;
 }

@@ -21,6 +21,8 @@ public static class StringUtils
     /// <summary>The suffix by the number of divisions by a thousand.</summary>
     private static readonly string[] LEVELS_SIGNS = ["", "K", "M", "B", "T"];
 
+    private static readonly int LEVELS_SIGNS_COUNT = LEVELS_SIGNS.Length;
+
     public static string DefaultDigitDelimiter => CurrencySpace;
 
     public static string ValidateId([NotNull] this string? id, string? name = null) =>
@@ -82,7 +84,7 @@ public static class StringUtils
             var decimals = Math.Min(maxDigitsAfterDot, limit - (dotConsider ? 1 : 0) - wholeLength);
             text = text[..Math.Min(text.Length, wholeLength + (decimals > 0 ? decimals + 1 : 0))];
         }
-        return (value < 0 ? "-" : "") + text + LEVELS_SIGNS.ElementAtOrDefault(level);
+        return (value < 0 ? "-" : "") + text + (level < LEVELS_SIGNS_COUNT ? LEVELS_SIGNS[level] : "");
     }
 
     /// <summary>Groups the whole part of a price: 12345.67 reads 12 345.67.</summary>

@@ -53,6 +53,7 @@ public static class AnalyticsConstants
             RuntimePlatform.WindowsPlayer or RuntimePlatform.OSXPlayer => nameof(BaseEnviromentTypes.Desktop),
             RuntimePlatform.IPhonePlayer => nameof(BaseEnviromentTypes.IOS),
             RuntimePlatform.Android => nameof(BaseEnviromentTypes.Android),
+            RuntimePlatform.WebPlayer => nameof(BaseEnviromentTypes.Canvas),
             _ => "Unknown",
         };
 

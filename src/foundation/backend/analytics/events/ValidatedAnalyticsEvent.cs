@@ -13,13 +13,12 @@ public class ValidatedAnalyticsEvent(string eventType) : BaseAnalyticsEvent(even
 {
     public override void SetRequiredParamerters(string project, string environment, string buildVersion)
     {
-        ValidateProjectName(project);
-        AddEventParameterCommon(ProjectKey, project);
-        SetText(VersionKey, buildVersion, VersionPostfix);
-        SetOrvoEnvironment(environment);
+        SetProject(project);
+        SetBuildVersion(buildVersion);
+        SetEnvironment(environment);
     }
 
-    public void SetOrvoEnvironment(string env) => SetText(EnvironmentKey, env, EnvironmentPostfix, canOverride: true);
+    public void SetOrvoEnvironment(string env) => SetEnvironment(env);
 
     public void SetSite(string site) => SetText(SiteKey, site);
 
@@ -152,6 +151,16 @@ public class ValidatedAnalyticsEvent(string eventType) : BaseAnalyticsEvent(even
         ValidateSpecialEventParameterKey(EventType, key);
         return key;
     }
+
+    private void SetProject(string project)
+    {
+        ValidateProjectName(project);
+        AddEventParameterCommon(ProjectKey, project);
+    }
+
+    private void SetBuildVersion(string version) => SetText(VersionKey, version, VersionPostfix);
+
+    private void SetEnvironment(string env) => SetText(EnvironmentKey, env, EnvironmentPostfix, canOverride: true);
 
     private void SetText(string key, string value, string postfix = "", bool canOverride = false)
     {

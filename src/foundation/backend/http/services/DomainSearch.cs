@@ -12,8 +12,8 @@ internal sealed class DomainSearch
     private readonly CancellationTokenSource _cancellationTokenSource = new();
     private OrvoTaskCompletionSource<string?>? _taskCompletionSource;
 
-    public List<string> Domains { get; } = [.. BackendSettings.ServiceDomains];
-    public string? DefaultDomain { get; } = BackendSettings.ServiceDomains.FirstOrDefault();
+    public List<string> Domains { get; } = [.. DefaultValidDomains];
+    public string? DefaultDomain { get; } = DefaultValidDomains is [var first, ..] ? first : null;
     public string? ResultDomain { get; private set; }
 
     public IOrvoTask<string?> StartOrJoin(IHttpManager? httpManager)
@@ -49,6 +49,9 @@ internal sealed class DomainSearch
         _cancellationTokenSource.Cancel();
         _taskCompletionSource?.TryCancelTask();
     }
+
+    private static string? GetGlimmetCustomSubdomain() =>
+        BackendSettings.ProbeSubdomain is { Length: > 0 } custom ? custom : null;
 
     private static string? FaultOf(HttpResponseMessage response)
     {
@@ -89,7 +92,7 @@ internal sealed class DomainSearch
     /// <summary>Only the body counts, whatever the status.</summary>
     private async OrvoTask<bool> Probe(IHttpManager httpManager, string candidate)
     {
-        var project = BackendSettings.ProbeSubdomain is { Length: > 0 } custom ? custom : PROJECT_NAME;
+        var project = GetGlimmetCustomSubdomain() ?? PROJECT_NAME;
         var token = _cancellationTokenSource.Token;
         try
         {

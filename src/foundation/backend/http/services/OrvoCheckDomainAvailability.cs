@@ -1,6 +1,7 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Runtime.CompilerServices;
 using System.Text.RegularExpressions;
+using Veltrane.Tessom.Backend;
 
 namespace Veltrane.Tessom.OrvoHttp;
 
@@ -19,15 +20,17 @@ public static partial class OrvoCheckDomainAvailability
     public static string? ResultDomain => Current.ResultDomain;
 
     public static string? DEFAULT_DOMAIN => Current.DefaultDomain;
+    public static IReadOnlyList<string> DefaultValidDomains => BackendSettings.ServiceDomains;
+
     public static IReadOnlyList<string> ValidDomains => Current.Domains;
 
     private static DomainSearch Current => _searchOfRun.GetValue(Runtime.Current, _ => new());
 
     [GeneratedRegex(@"^(\w+?:)?(\/\/)?([^:\/\n?#$]+)")]
-    private static partial Regex SchemeAndHost { get; }
+    private static partial Regex _replaceFullDomainRegex { get; }
 
     [GeneratedRegex(@"[\w\-\~]+\.[\w\-\~]+$")]
-    private static partial Regex LastTwoLabels { get; }
+    private static partial Regex _replaceOrvoDomainRegex { get; }
 
     /// <summary>Starts the search, or joins the one that runs or has ended.</summary>
     /// <param name="httpManager">Sends the probes, unless it is missing or would itself wait for this search.</param>
@@ -57,7 +60,7 @@ public static partial class OrvoCheckDomainAvailability
     public static Uri? NormalizeHostDomain(Uri? uri) =>
         ResultDomain is not { } domain || !HostIsValidOrvoDomain(uri) || uri.Host.Contains(".dev.") || IsOn(uri, domain)
             ? uri
-            : new UriBuilder(uri) { Host = LastTwoLabels.Replace(uri.Host, domain) }.Uri;
+            : new UriBuilder(uri) { Host = _replaceOrvoDomainRegex.Replace(uri.Host, domain) }.Uri;
 
     /// <summary>As for a URI, and everything but the host stays exactly as it is written.</summary>
     [return: NotNullIfNotNull(nameof(text))]
@@ -65,7 +68,7 @@ public static partial class OrvoCheckDomainAvailability
     {
         if (text is null || ResultDomain is null || Parse(text, "Returning as is.") is not { } uri)
             return text;
-        return SchemeAndHost.Replace(text, match =>
+        return _replaceFullDomainRegex.Replace(text, match =>
             match.Groups[1].Value + match.Groups[2].Value + NormalizeHostDomain(uri).Host
         );
     }

@@ -50,19 +50,7 @@ public class OrvoHttpConnection(IHttpManager httpMananger, IUriFormatter uriForm
         IEnumerable<KeyValuePair<string, string>>? data = null,
         CancellationToken token = default,
         HttpMethod? forceHttpMethod = null
-    )
-    {
-        var uri = FormatUri(uriString);
-        var request = new HttpRequestMessage(
-            forceHttpMethod ?? (IsBackendCall(uri) ? HttpMethod.Post : HttpMethod.Get),
-            uri
-        );
-        if (request.Method != HttpMethod.Post)
-            request.AddQueryUnique(data);
-        else if (data is not null)
-            request.Content = new FormUrlEncodedContent(data);
-        return RegisterRequest(request, token);
-    }
+    ) => RegisterRequest(PrepareRequest(FormatUri(uriString), data, forceHttpMethod), token);
 
     public virtual async OrvoTask<HttpResponseMessage> RegisterRequest(
         HttpRequestMessage request,
@@ -71,11 +59,7 @@ public class OrvoHttpConnection(IHttpManager httpMananger, IUriFormatter uriForm
     {
         FormatHeaders(request);
         request.RequestUri = SignRequest(request.RequestUri);
-        if (HostIsValidOrvoDomain(request.RequestUri))
-        {
-            await Search(_httpMananger);
-            request.RequestUri = NormalizeHostDomain(request.RequestUri);
-        }
+        await CheckReserveDomain(request);
         return await _httpMananger.RegisterRequest(request, token);
     }
 
@@ -95,6 +79,30 @@ public class OrvoHttpConnection(IHttpManager httpMananger, IUriFormatter uriForm
 
     private bool IsBackendCall(Uri uri) =>
         OrvoHostsAreEqualWithRespectToDomains(uri, Environment?.Host) && !uri.IsStaticHostResource();
+
+    private HttpMethod GetHttpMethod(Uri uri) => IsBackendCall(uri) ? HttpMethod.Post : HttpMethod.Get;
+
+    private HttpRequestMessage PrepareRequest(
+        Uri uri,
+        IEnumerable<KeyValuePair<string, string>>? data,
+        HttpMethod? forceHttpMethod
+    )
+    {
+        var request = new HttpRequestMessage(forceHttpMethod ?? GetHttpMethod(uri), uri);
+        if (request.Method != HttpMethod.Post)
+            request.AddQueryUnique(data);
+        else if (data is not null)
+            request.Content = new FormUrlEncodedContent(data);
+        return request;
+    }
+
+    private async OrvoTask CheckReserveDomain(HttpRequestMessage request)
+    {
+        if (!HostIsValidOrvoDomain(request.RequestUri))
+            return;
+        await Search(_httpMananger);
+        request.RequestUri = NormalizeHostDomain(request.RequestUri);
+    }
 
     private void FormatHeaders(HttpRequestMessage request)
     {

@@ -10,7 +10,7 @@ public sealed partial class OrvoUriFormatter : IUriFormatter
     public OrvoHttpEnvironment? Environment { get; set; }
 
     [GeneratedRegex(@"(?<!^)(?<!:)\/{2,}")]
-    private static partial Regex ExtraSlashes { get; }
+    private static partial Regex _doubleSlashPathReplacer { get; }
 
     [GeneratedRegex("^[A-Za-z][A-Za-z0-9+.-]*://")]
     private static partial Regex SchemePrefix { get; }
@@ -47,7 +47,7 @@ public sealed partial class OrvoUriFormatter : IUriFormatter
     private static string RemoveExtraSlashes(string text)
     {
         var pathEnd = text.IndexOfAny(['?', '#']) is >= 0 and var index ? index : text.Length;
-        return ExtraSlashes.Replace(text[..pathEnd], "/") + text[pathEnd..];
+        return _doubleSlashPathReplacer.Replace(text[..pathEnd], "/") + text[pathEnd..];
     }
 
     private string HostFor(string path)
