@@ -225,17 +225,24 @@ public class CommonAbilityTests
         Assert.Equal((left, 1), (duel.Rig.Enemies.Count - 1, duel.Battle.BattleStatisticModel.AllKillCount));
     }
 
-    [Fact]
-    public void Summoners_of_different_kinds_each_start_only_their_own_call()
+    [Theory]
+    [InlineData("alpha_wolf")]
+    [InlineData("triton")]
+    [InlineData("skeleton")]
+    public void Summoners_of_different_kinds_each_start_only_their_own_call(string summoner)
     {
-        using var duel = new Duel("triton", 20, 0, "alpha_wolf", "skeleton", "bigfoot");
-        var tritonsCall = duel.Only<AlphawolfAttackEnemyPerkModel>((UseCountPerSec, 0));
-        duel.Rig.Kill(duel.Spawn("alpha_wolf", 0, 20));
-        duel.Spawn("bigfoot", 0, -20);
-        var skeletonsCall = duel.Perk<AlphawolfAttackEnemyPerkModel>(duel.Spawn("skeleton", -20, 0));
+        string[] kinds = ["alpha_wolf", "triton", "skeleton"];
+        using var duel = new Duel("bigfoot", 20, 0, kinds);
+        var firstCall = duel.Only<AlphawolfAttackEnemyPerkModel>((UseCountPerSec, 0));
 
-        duel.PlayOut(skeletonsCall);
-        Assert.Empty(tritonsCall.SpawnedEnemies);
-        Assert.NotEmpty(duel.Battle.SkeletonChildEnemyMovingModel.Enemies);
+        // An AI stays in the battle after its last enemy has gone.
+        foreach (var kind in kinds)
+            duel.Rig.Kill(duel.Spawn(kind, 0, 20));
+        var ownCall = duel.Perk<AlphawolfAttackEnemyPerkModel>(duel.Spawn(summoner, -20, 0));
+
+        duel.PlayOut(ownCall);
+        Assert.Empty(firstCall.SpawnedEnemies);
+        Assert.NotEmpty(ownCall.SpawnedEnemies);
+        Assert.Equal(summoner == "skeleton", duel.Battle.SkeletonChildEnemyMovingModel.Enemies.Count > 0);
     }
 }
