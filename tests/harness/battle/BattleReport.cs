@@ -12,11 +12,16 @@ public sealed record BattleReport(string Hero, string Level)
     public float FirstLevelUp { get; set; }
     public int LevelReached { get; set; }
     public int Awakenings { get; set; }
-    public int CrowdInFirstMinute { get; set; }
     public int LargestCrowd { get; set; }
+
+    /// <summary>The mean number of enemies on screen outside the boss fights.</summary>
+    public float UsualCrowd { get; set; }
+    public float UsualCrowdInFirstMinute { get; set; }
 
     /// <summary>The length of the fight with the last boss that appeared.</summary>
     public float BossSeconds { get; set; }
+
+    public bool IsLostToBoss { get; set; }
 
     /// <summary>As a share of the maximum.</summary>
     public float LowestHealth { get; set; } = 1;
@@ -27,15 +32,24 @@ public sealed record BattleReport(string Hero, string Level)
         var (battle, configs) = (game.Service<BattleModel>(), game.Service<IConfigsService>());
         var report = new BattleReport(battle.HeroModel.Config.Id, battle.Level.Id);
         var beforeBoss = 0f;
+        List<int> crowds = [];
         bot.Acted += () =>
         {
             report.Observe(battle);
-            if (battle.SpawnModel.BossModelId == ID.Default)
-                beforeBoss = battle.Now;
-            else
+            if (battle.SpawnModel.BossModelId != ID.Default)
+            {
                 report.BossSeconds = battle.Now - beforeBoss;
+                return;
+            }
+            beforeBoss = battle.Now;
+            crowds.Add(EnemiesOnScreen(battle));
+            report.LargestCrowd = Math.Max(report.LargestCrowd, crowds[^1]);
+            if (battle.Now <= FirstMinute)
+                report.UsualCrowdInFirstMinute = (float)crowds.Average();
         };
         report.IsWon = bot.Play();
+        report.UsualCrowd = (float)crowds.DefaultIfEmpty().Average();
+        report.IsLostToBoss = !report.IsWon && battle.SpawnModel.BossModelId != ID.Default;
         report.Awakenings = battle.HeroModel.Perks.ActivePerks.Count(perk =>
             configs.PerkGradesCollectionConfig.GetGradeConfigByPerkId(perk.ConfigId).AwakeningPerkId == perk.ConfigId
         );
@@ -58,8 +72,5 @@ public sealed record BattleReport(string Hero, string Level)
         if (FirstLevelUp == 0 && hero.LevelModel.PerksForLevelUp is not null)
             FirstLevelUp = Seconds;
         LowestHealth = Math.Clamp(hero.Health / hero.MaxHealth, 0, LowestHealth);
-        LargestCrowd = Math.Max(LargestCrowd, EnemiesOnScreen(battle));
-        if (Seconds <= FirstMinute)
-            CrowdInFirstMinute = LargestCrowd;
     }
 }

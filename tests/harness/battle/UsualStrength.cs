@@ -7,18 +7,21 @@ public sealed record UsualStrength(float Damage, float Health, int WeaponRank)
     [
         new(100, 300, 1),
         new(180, 480, 1),
-        new(230, 600, 2),
+        new(240, 600, 2),
         new(290, 720, 2),
-        new(360, 850, 2),
-        new(440, 1000, 3),
-        new(520, 1150, 3),
-        new(600, 1300, 3),
+        new(350, 800, 3),
+        new(420, 920, 3),
+        new(490, 1100, 3),
+        new(550, 1250, 4),
     ];
 
     /// <summary>Starts a level as it is configured. The options' own stats and weapon hold, and a rarer hero keeps his lead.</summary>
-    public static BattleRig StartBattle(BattleOptions options)
+    public static BattleRig StartBattle(BattleOptions options) =>
+        StartBattle(GameDriver.StartOnStage(setup: new() { Seed = options.Seed }), options);
+
+    /// <summary>The same in a game that is on its stage.</summary>
+    public static BattleRig StartBattle(GameDriver game, BattleOptions options)
     {
-        var game = GameDriver.StartOnStage(setup: new() { Seed = options.Seed });
         var configs = game.Service<IConfigsService>();
         var hero = configs.HeroCollectionConfig.HeroesMap[options.Hero];
         var (first, usual) = (ByLevel[0], ByLevel[configs.LevelCollectionConfig[options.Level].Index - 1]);

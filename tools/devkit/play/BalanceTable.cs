@@ -7,12 +7,13 @@ internal static class BalanceTable
 {
     private static readonly (string Title, Func<List<BattleReport>, string> Figure)[] LevelFigures =
     [
-        ("Won", all => $"{all.Average(battle => battle.IsWon ? 1 : 0):0%}"),
-        ("Defeats come at", all => Mean(all.Where(battle => !battle.IsWon), battle => battle.Seconds, " s")),
+        ("Won", all => Mean(all, battle => battle.IsWon ? 100 : 0, "%")),
+        ("Lost to a boss", all => Mean(all, battle => battle.IsLostToBoss ? 100 : 0, "%")),
         ("First level-up", all =>
             $"{Mean(all, battle => battle.FirstLevelUp, " s")}, at most {all.Max(battle => battle.FirstLevelUp):0}"
         ),
-        ("On screen in the first minute", all => Mean(all, battle => battle.CrowdInFirstMinute)),
+        ("Usually on screen in minute 1", all => Mean(all, battle => battle.UsualCrowdInFirstMinute)),
+        ("Usually on screen", all => Mean(all, battle => battle.UsualCrowd)),
         ("Most on screen", all => Mean(all, battle => battle.LargestCrowd)),
         ("Level of a winner", all => Mean(Won(all), battle => battle.LevelReached)),
         ("Winners with an awakening", all => Mean(Won(all), battle => battle.Awakenings > 0 ? 100 : 0, "%")),
