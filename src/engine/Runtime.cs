@@ -94,6 +94,7 @@ public sealed class Runtime : IDisposable
         Input.BeginFrame(input);
         Graphics.BeginFrame();
         Scenes.LoadRequested();
+        Application.ThrowIfAborted();
         Pointer.Update();
         UpdateLoop.Update();
         Dispatcher.RunPass();

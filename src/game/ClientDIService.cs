@@ -8,6 +8,14 @@ public sealed class ClientDIService : DIService
         SceneObject.KeepAcrossScenes();
         Application.TargetFrameRate = Screen.RefreshRate;
         Application.VerticalSync = false;
-        CreateBaseContainer(new ApplicationDiConfigurationModule());
+        try
+        {
+            CreateBaseContainer(new ApplicationDiConfigurationModule());
+        }
+        catch (Exception error)
+        {
+            // Without its services the game cannot even show a dialog, and would leave an empty window.
+            Application.Abort(error);
+        }
     }
 }

@@ -1,3 +1,5 @@
+using System.Runtime.ExceptionServices;
+
 namespace Bramblewake.Engine;
 
 public enum RuntimePlatform
@@ -10,16 +12,21 @@ public enum RuntimePlatform
     WebPlayer,
 }
 
-/// <summary>Facts about the running program, and its pause.</summary>
+/// <summary>Facts about the running program, its pause, and its end when it cannot go on.</summary>
 public static class Application
 {
     public const string EngineVersion = "1.0";
     public const string ProductName = "Bramblewake";
 
+    private static ExceptionDispatchInfo? _fatalError;
+
     /// <summary>Raised with true when the window loses focus or is minimised, and with false when it is back.</summary>
     public static event Action<bool>? PauseChanged;
 
-    public static string Version => Settings.Require<string>("Version");
+    public static string Version =>
+        Settings.Require<string>("Version") is { Length: > 0 } version
+            ? version
+            : throw new SettingsException("The setting \"Version\" is empty.");
 
     public static bool IsDevelopmentBuild => Settings.Get("Development", false);
 
@@ -56,5 +63,11 @@ public static class Application
         EngineLog.Raise(PauseChanged, isPaused);
     }
 
-    internal static void Reset() => (PauseChanged, TargetFrameRate, VerticalSync, IsPaused) = (null, 0, false, false);
+    /// <summary>For an error that leaves no game to play: it is thrown at the host, in place of the rest of a frame.</summary>
+    public static void Abort(Exception error) => _fatalError ??= ExceptionDispatchInfo.Capture(error);
+
+    internal static void ThrowIfAborted() => _fatalError?.Throw();
+
+    internal static void Reset() =>
+        (PauseChanged, TargetFrameRate, VerticalSync, IsPaused, _fatalError) = (null, 0, false, false, null);
 }

@@ -3,7 +3,8 @@ namespace Veltrane.Tessom.Backend;
 /// <summary>Hosts and links. All of them ship empty, and a service without a host is off.</summary>
 public static class BackendSettings
 {
-    private const int DefaultTimeoutSeconds = 10;
+    private const double DefaultTimeoutSeconds = 10;
+    private const double LongestTimeoutSeconds = 3600;
 
     /// <summary>The two-label domains under which the services can be reached. The first is the default.</summary>
     public static string[] ServiceDomains =>
@@ -14,7 +15,9 @@ public static class BackendSettings
 
     /// <summary>How long a request to one of the services may take.</summary>
     public static TimeSpan RequestTimeout =>
-        TimeSpan.FromSeconds(Math.Max(1, Settings.Get("Backend.RequestTimeoutSeconds", DefaultTimeoutSeconds)));
+        TimeSpan.FromSeconds(
+            Math.Clamp(Settings.Get("Backend.RequestTimeoutSeconds", DefaultTimeoutSeconds), 1, LongestTimeoutSeconds)
+        );
 
     public static string EulaUrl => Settings.Get("Links.EulaUrl", "");
 

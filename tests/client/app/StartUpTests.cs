@@ -27,6 +27,16 @@ public sealed class StartUpTests
     }
 
     [Fact]
+    public void AFailureToBuildTheServicesReachesTheHost()
+    {
+        using var host = new HeadlessHost();
+        Settings.Override("""{ "Version": "" }""");
+        Game.GameRoot.Start();
+
+        Assert.Contains("Version", Assert.Throws<SettingsException>(() => host.Step()).Message);
+    }
+
+    [Fact]
     public void TheLegalLinksOpenTheirPagesAndLeaveTheQuestionOpen()
     {
         using var game = GameDriver.Start(

@@ -70,6 +70,23 @@ public class TransportTests
         Assert.Throws<ObjectDisposedException>(_connection.CancelAllRequests);
     }
 
+    [Theory]
+    [InlineData("-5")]
+    [InlineData("1e12")]
+    public void An_absurd_time_out_in_the_settings_cannot_keep_a_request_from_ending(string seconds)
+    {
+        using var host = new HeadlessHost();
+        Settings.Override($$"""{ "Backend": { "RequestTimeoutSeconds": {{seconds}} } }""");
+        var task = new EngineHttpConnection(HttpSettings.ForBackend()).RegisterRequest(
+            new(HttpMethod.Get, Address),
+            default
+        );
+
+        host.Step();
+
+        Assert.Equal("0: Connection refused", task.Result.HttpErrorMessage());
+    }
+
     [Fact]
     public void A_body_in_an_unknown_character_set_is_read_as_UTF8()
     {
