@@ -62,7 +62,8 @@ public sealed class TutorialView : BasePresenterShowNotTyped
             )
             .As<Canvas>("TutorialCanvas")
             .As<CanvasGroup>("CanvasGroup")
-            .Value("HighlightColor", Palette.Shade);
+            // Lighter than a dialog's shade: the player should see the screen that is being explained.
+            .Value("HighlightColor", Palette.Shade.WithAlpha(0.55f));
 
     public void ShowHighlight(RectTransform target)
     {
