@@ -92,7 +92,7 @@ public static class Graphics
 
         Order.Clear();
         foreach (var renderer in Renderers)
-            Order.Add(new Item(renderer.Transform.Position.Z, Order.Count));
+            Order.Add(new Item(renderer.Transform.Position.Z + renderer.DepthOffset, Order.Count));
         foreach (var draw in Queue)
             Order.Add(new Item(Instances[draw.First].Matrix.M43, Order.Count));
         Order.Add(new Item(DamageNumber.Depth, Order.Count));
@@ -119,7 +119,8 @@ public static class Graphics
                 continue;
             var (m, orient) = (instance.Matrix, instance.Orient);
             var matrix = new Matrix3x2(m.M11 * orient, m.M12 * orient, m.M21, m.M22, m.M41, m.M42) * worldToScreen;
-            list.DrawSprite(frame.Quad, frame.Texture, frame.Uv, matrix, instance.Tint, instance.Flash);
+            var tint = instance.Tint.WithAlpha(MathF.Min(instance.Tint.A * frame.Texture.Intensity, 1));
+            list.DrawSprite(frame.Quad, frame.Texture, frame.Uv, matrix, tint, instance.Flash);
         }
     }
 }

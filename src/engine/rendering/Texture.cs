@@ -12,6 +12,9 @@ public class Texture(string name, int width, int height, Func<int, int, SKBitmap
 
     public int Height => height;
 
+    /// <summary>Multiplies the opacity of the tint that an animated sprite is drawn with.</summary>
+    public float Intensity { get; init; } = 1;
+
     public (int Width, int Height) PixelSize(float scale) =>
         (Math.Max(1, Maths.CeilToInt(width * scale)), Math.Max(1, Maths.CeilToInt(height * scale)));
 

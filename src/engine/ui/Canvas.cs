@@ -20,7 +20,7 @@ public sealed class Canvas : UiComponent
 
     internal bool SortsItself => OverrideSorting || Outer is null;
 
-    private Canvas? Outer => IsAttached ? Transform.Parent?.SceneObject.GetComponentInParents<Canvas>() : null;
+    internal Canvas? Outer => IsAttached ? Transform.Parent?.SceneObject.GetComponentInParents<Canvas>() : null;
 
     /// <summary>Makes a dormant canvas that covers the screen and takes the pointer.</summary>
     public static Canvas Create(string name)

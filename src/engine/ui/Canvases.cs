@@ -12,6 +12,9 @@ public static class Canvases
     /// <summary>What a rectangle inherits from its ancestors.</summary>
     private readonly record struct Scope(Matrix3x2 Matrix, float Alpha, Rect? Clip, ShapeMask? Mask);
 
+    /// <summary>The live canvases that are inside no other.</summary>
+    public static List<Canvas> Roots => Live.FindAll(canvas => canvas.Outer is null);
+
     public static void Draw(DrawList list)
     {
         Layout.Settle();

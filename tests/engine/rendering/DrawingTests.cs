@@ -79,6 +79,20 @@ public sealed class DrawingTests : IDisposable
     }
 
     [Fact]
+    public void A_renderer_can_be_lifted_over_nearer_things_and_an_intense_picture_strengthens_a_faint_tint()
+    {
+        var (mesh, material) = Animation(new Texture("Bar", 96, 96, (_, _) => new()) { Intensity = 20 });
+        var block = new PropertyBlock();
+        block.SetFloat(Shader.PropertyToId("_AnimationFrame"), Mesh.FrameTagStep);
+        block.SetColor(Shader.PropertyToId("_Color"), Color.Red.WithAlpha(0.1f));
+        Graphics.DrawMesh(_camera, mesh, Matrix4x4.CreateTranslation(0f, 0f, -20f), material, block);
+        var sprite = new Sprite(Picture(96), Vector2.One, Vector2.Zero);
+        SceneObject.Spawn("Sprite").AddComponent(new SpriteRenderer { Sprite = sprite, DepthOffset = -21f });
+
+        Assert.Equal([Color.Red, Color.White], QuadColors());
+    }
+
+    [Fact]
     public void Each_instance_is_one_mirrored_and_placed_quad_of_its_own_frame_and_all_share_a_draw_call()
     {
         Texture[] frames = [Picture(96), Picture(96), Picture(96)];
@@ -135,8 +149,12 @@ public sealed class DrawingTests : IDisposable
         var look = new DamageNumber(Color.White, 0.5f, TextStyle.Plain, "+");
         for (var i = 0; i < 1000; i++)
             look.Spawn(Vector3.Zero, int.MinValue);
+        (look with { Prefix = "" }).Spawn(Vector3.Zero, 7);
+        Assert.Equal(DamageNumber.Throng * "+-2147483648".Length + "7".Length, QuadColors().Length);
 
-        Assert.Equal(DamageNumber.Capacity * "+-2147483648".Length, QuadColors().Length);
+        for (var i = 1; i < 1000; i++)
+            look.Spawn(new Vector3(3 * i, 0, 0), 1);
+        Assert.Equal(DamageNumber.Capacity, DamageNumber.OnShow.Count());
         _host.Wait(DamageNumber.Lifetime + 0.05);
         Assert.Empty(QuadColors());
     }

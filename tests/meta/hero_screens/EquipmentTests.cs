@@ -188,7 +188,7 @@ public sealed class EquipmentTests : HeroScreensTest
     }
 
     [Theory]
-    [InlineData(true, "Attack speed <color=#9CEC5BFF>+15%</color>", MetaStat.AttackSpeed, 0.15f)]
+    [InlineData(true, "Hit rate <color=#9CEC5BFF>+15%</color>", MetaStat.AttackSpeed, 0.15f)]
     [InlineData(false, "Damage +12", MetaStat.Damage, 12f)]
     [InlineData(false, "Damage +5%, health +20%", MetaStat.HealthPercent, 0.2f, MetaStat.DamagePercent, 0.05f)]
     public void A_perk_line_words_its_stats(bool available, string expected, params object[] stats)

@@ -5,7 +5,7 @@ internal sealed class GalleryVerb : IVerb
     public string Name => "gallery";
 
     public string Usage =>
-        "<folder> [filter] [--language en|es|ru] [--size 540x960]\n    Writes the pictures of every page whose name holds the filter.";
+        "<folder> [filter,...] [--language en|es|ru] [--size 540x960]\n    Writes the pictures of every page whose name holds a filter, and fails on a text that is raw or does not fit.";
 
     public bool Run(Arguments arguments)
     {
@@ -18,7 +18,9 @@ internal sealed class GalleryVerb : IVerb
             _ => throw new UsageException("The gallery needs a folder to write to."),
         };
         var all = Discovery.CreateAll<IGalleryPage>();
-        var pages = all.FindAll(page => page.Name.Contains(filter, StringComparison.OrdinalIgnoreCase));
+        var pages = all.FindAll(page =>
+            filter.Split(',').Any(part => page.Name.Contains(part, StringComparison.OrdinalIgnoreCase))
+        );
         if (pages.Count == 0)
             throw new UsageException(
                 $"No page matches \"{filter}\". There are: {string.Join(", ", all.Select(page => page.Name))}."

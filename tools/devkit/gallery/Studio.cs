@@ -1,8 +1,12 @@
+using System.Diagnostics.CodeAnalysis;
+using System.Text.RegularExpressions;
+
 namespace Bramblewake.Devkit;
 
 /// <summary>What a page works with: it starts the engine or the game, drives it, and takes a picture at any moment.</summary>
 internal sealed class Studio(Snapshots snapshots, string filePrefix, string language) : IDisposable
 {
+    private readonly HashSet<string> _textFaults = [];
     private HeadlessHost? _host;
     private IDisposable? _running;
     private bool _hasFault;
@@ -43,9 +47,26 @@ internal sealed class Studio(Snapshots snapshots, string filePrefix, string lang
         using var png = picture.Encode();
         File.WriteAllBytes(path, png.AsSpan());
         Console.WriteLine($"{path} ({list.Commands.Length} draw calls, {list.Vertices.Length / 4} quads)");
+        Proofread(path);
     }
 
-    /// <summary>False when the page threw or the engine logged an error; a picture then shows where it got to.</summary>
+    /// <summary>Tries in a label that is on show every text whose key matches, since a picture can hold only one.</summary>
+    public void TryTexts(Label label, [StringSyntax(StringSyntaxAttribute.Regex)] string keys)
+    {
+        var shown = label.Text;
+        foreach (
+            var (key, text) in Localization
+                .TableOf(Localization.Selected)
+                .Where(entry => Regex.IsMatch(entry.Key, keys))
+        )
+        {
+            label.Text = text;
+            Proofread(key);
+        }
+        label.Text = shown;
+    }
+
+    /// <summary>False when a text is at fault, the engine logged an error or the page threw; a picture then shows where it got to.</summary>
     public bool Run(IGalleryPage page)
     {
         try
@@ -60,10 +81,16 @@ internal sealed class Studio(Snapshots snapshots, string filePrefix, string lang
                 Snap("failed");
         }
         Stop();
-        return !_hasFault;
+        return !_hasFault && _textFaults.Count == 0;
     }
 
     public void Dispose() => Stop();
+
+    private void Proofread(string place)
+    {
+        foreach (var fault in Proofreader.Read().Where(_textFaults.Add))
+            Console.Error.WriteLine($"{place}: {fault}");
+    }
 
     private GameDriver Use(Func<GameSetup, GameDriver> start, GameSetup? setup)
     {

@@ -10,6 +10,9 @@ internal static class Depths
     public const float Units = -20;
     public const float TopEffects = -25;
 
+    /// <summary>Brings a warning zone from the ground to the front, since a crowd would hide it.</summary>
+    public const float WarningLift = -16;
+
     /// <summary>What each point of an effect's sort priority adds to its layer's depth.</summary>
     public const float PerPriority = 0.01f;
 }

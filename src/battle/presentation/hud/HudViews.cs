@@ -54,7 +54,8 @@ internal static class HudViews
                     .Inset(new Padding(Line.Thin, Line.Thin, 7, Line.Thin))
                     .As("hp_progress")
             );
-        return Stack(Stack(bars, LevelUpFlash()).Size(0).Dock(Align.BottomLeft).As("move_root"));
+        var pointer = Icon("ui_hero_pointer", 84).Dock(Align.Center, y: 215).Bobbing(6);
+        return Stack(Stack(bars, pointer, LevelUpFlash()).Size(0).Dock(Align.BottomLeft).As("move_root"));
     }
 
     public static View BombFlash() =>

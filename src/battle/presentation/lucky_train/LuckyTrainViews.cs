@@ -52,7 +52,7 @@ internal static class LuckyTrainViews
                     Box(Palette.Ink, Radius.Card).As("ImageBackground"),
                     Box(Palette.Card, Radius.Card - Line.Normal).Inset(Line.Normal).As("ImageForeground"),
                     Dots().Inset(new Padding(14, 14, 280, 14)).As("ImageDots"),
-                    Circle(Color.White, 184).Dock(Align.Top, y: 128).As("ImageGlow"),
+                    Circle(Color.White, 156).Dock(Align.Top, y: 120).As("ImageGlow"),
                     Stack()
                         .Background(Palette.Tintable, new CornerRadii(Radius.Card, Radius.Card, 0, 0))
                         .Outlined()
@@ -63,19 +63,19 @@ internal static class LuckyTrainViews
                 )
                 .AsView("Bg"),
             Label(38).Wrap().Height(HeaderHeight - 20).Dock(Align.Top, y: 8).Margin((Space.Gap, 0)).As("TextTitle"),
-            Icon(size: 168).Dock(Align.Top, y: 136).As("PerkIcon"),
-            Icon("icon_coins", 168).Dock(Align.Top, y: 136).As("ItemIcon"),
+            Icon(size: 144).Dock(Align.Top, y: 126).As("PerkIcon"),
+            Icon("icon_coins", 144).Dock(Align.Top, y: 126).As("ItemIcon"),
             Label(TextSize.Small)
                 .Light()
                 .Wrap()
-                .Height(120)
-                .Dock(Align.Bottom, y: 80)
-                .Margin((20, 0))
+                .Height(160)
+                .Dock(Align.Bottom, y: 78)
+                .Margin((14, 0))
                 .As("TextDescription"),
             Label(TextSize.Title)
                 .Tint(Palette.Gold)
                 .Height(120)
-                .Dock(Align.Bottom, y: 50)
+                .Dock(Align.Bottom, y: 70)
                 .Margin((20, 0))
                 .As("TextQuantity"),
             Tag("title_new_perk", Palette.Green).Dock(Align.TopLeft, -12, -24).As("LabelNew").Inactive(),

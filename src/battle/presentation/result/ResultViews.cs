@@ -6,7 +6,7 @@ internal static class ResultViews
 {
     public static View Result() =>
         Stack(
-                Backdrop(),
+                Backdrop().Add(Picture("backdrop_dusk")),
                 Panel(
                         Label(TextSize.Heading).As("level_label"),
                         Row(
@@ -69,6 +69,8 @@ internal static class ResultViews
                 Stack(Glow(Palette.Mythic.Bottom.WithAlpha(0.7f), 800), Icon("icon_skull", 340).Rotated(-8).Bobbing(8))
                     .Size(400)
                     .Dock(Align.Center, y: 230),
+                Icon("scenery_tombstone", 210).Rotated(8).Dock(Align.Center, -260, 130),
+                Icon("scenery_tombstone", 170).Rotated(-10).Dock(Align.Center, 260, 120),
                 Banner(Palette.Red)
             )
             .As("lose_elements");

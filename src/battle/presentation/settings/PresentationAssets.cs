@@ -44,7 +44,11 @@ public static class PresentationAssets
     {
         var zone = new SceneObject("Zone");
         var renderer = zone.AddComponent(
-            new MeshRenderer { Material = new Material(Shader.Find(Shader.Zone)) { Color = Warning } }
+            new MeshRenderer
+            {
+                Material = new Material(Shader.Find(Shader.Zone)) { Color = Warning },
+                DepthOffset = Depths.WarningLift,
+            }
         );
         return zone.AddComponent<ViewReference>().Add("mesh_renderer", renderer).SceneObject;
     }
@@ -86,10 +90,10 @@ public static class PresentationAssets
         var inked = TextStyle.Outlined(Palette.Ink) with { Outline = 0.125f, Drop = 0.05f };
         return new(
             [
-                new(MaxDamage: 249, new(Color.White, Size: 0.44f, inked)),
-                new(MaxDamage: 999, new(Palette.Gold, Size: 0.52f, inked)),
-                new(MaxDamage: 3999, new(Blaze, Size: 0.6f, inked)),
-                new(MaxDamage: int.MaxValue, new(Palette.Loss, Size: 0.68f, inked)),
+                new(MaxDamage: 249, new(Color.White, Size: 0.38f, inked)),
+                new(MaxDamage: 999, new(Palette.Gold, Size: 0.42f, inked)),
+                new(MaxDamage: 3999, new(Blaze, Size: 0.48f, inked)),
+                new(MaxDamage: int.MaxValue, new(Palette.Loss, Size: 0.54f, inked)),
             ],
             HealingTemplate: new(Palette.Gain, Size: 0.52f, inked, Prefix: "+"),
             MoneyTemplate: new(Palette.Gold, Size: 0.52f, inked, Prefix: "+")

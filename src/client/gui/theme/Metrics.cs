@@ -8,6 +8,9 @@ public static class TextSize
     public const float Button = 46;
     public const float Body = 40;
     public const float Small = 32;
+
+    /// <summary>No text is set or shrinks below this; the gallery fails on one that does.</summary>
+    public const float Smallest = 30;
 }
 
 public static class Space

@@ -53,7 +53,10 @@ public sealed class ArtFile
                 var frames = new ArtSprite[animation.FrameCount];
                 foreach (var n in Enumerable.Range(0, frames.Length))
                 {
-                    frames[n] = new($"{id}_{n}", bounds, posed.Pivot, scale, default, to => animation.Draw(to, n));
+                    frames[n] = new($"{id}_{n}", bounds, posed.Pivot, scale, default, to => animation.Draw(to, n))
+                    {
+                        Intensity = declaration.Number("intensity", 1),
+                    };
                     Add(frames[n]);
                 }
                 _animations.Add(id, frames);

@@ -19,7 +19,7 @@ internal sealed class ArtSource(string folder) : IAssetSource
         if (_library.Find(key) is not { } art)
             return null;
         var pixels = Vector2.Max(Vector2.Round(art.Size * Sprite.PixelsPerUnit), Vector2.One);
-        var texture = new Texture(key, (int)pixels.X, (int)pixels.Y, art.Rasterize);
+        var texture = new Texture(key, (int)pixels.X, (int)pixels.Y, art.Rasterize) { Intensity = art.Intensity };
         return new Sprite(texture, art.Size, art.Pivot, art.Border * Sprite.PixelsPerUnit);
     }
 }

@@ -35,6 +35,9 @@ public sealed class TextLayout
 
     public int LineCount => _lines.Count;
 
+    /// <summary>The text is too large for its box even after shrinking, or a word had to be cut in two.</summary>
+    public bool Overflows { get; private set; }
+
     /// <summary>The block of all lines.</summary>
     public Vector2 Size { get; private set; }
 
@@ -54,7 +57,8 @@ public sealed class TextLayout
     public void Arrange(ReadOnlySpan<char> text, in TextOptions options, Vector2 box)
     {
         Read(text, options);
-        if (!Fits(options.Size, box) && options.MinSize > 0 && options.MinSize < options.Size)
+        Overflows = !Fits(options.Size, box);
+        if (Overflows && options.MinSize > 0 && options.MinSize < options.Size)
         {
             var (fitting, tooLarge) = (options.MinSize, options.Size);
             for (var step = 0; step < FitSteps; step++)
@@ -62,7 +66,7 @@ public sealed class TextLayout
                 var middle = (fitting + tooLarge) / 2;
                 (fitting, tooLarge) = Fits(middle, box) ? (middle, tooLarge) : (fitting, middle);
             }
-            BreakLines(fitting, box.X);
+            Overflows = !Fits(fitting, box);
         }
         PlaceGlyphs();
     }
@@ -139,11 +143,15 @@ public sealed class TextLayout
         return _letters.Count;
     }
 
-    /// <summary>After a space, a hyphen within a word, or an ideograph or kana, which are written without spaces.</summary>
+    /// <summary>
+    /// After a space, a hyphen within a word, or an ideograph or kana, which are written without spaces.
+    /// A bonus such as "+20%" stays with the word before it.
+    /// </summary>
     private bool MayBreakAfter(int index) =>
         _letters[index].Rune.Value switch
         {
-            ' ' or (>= 0x3000 and <= 0x9FFF) => true,
+            ' ' => index + 1 == _letters.Count || _letters[index + 1].Rune.Value != '+',
+            >= 0x3000 and <= 0x9FFF => true,
             '-' => index > 0 && System.Text.Rune.IsLetter(_letters[index - 1].Rune),
             _ => false,
         };

@@ -9,6 +9,10 @@ public sealed record DamageNumber(Color Color, float Size, TextStyle Style, stri
 
     public const float Lifetime = 0.75f;
 
+    /// <summary>From this many on, a number shows only where it has room, or numbers would hide the crowd that they count.</summary>
+    public const int Throng = 10;
+
+    private const float RoomInThrong = 2.2f;
     private const float Rise = 0.7f;
     private const int LongestNumber = 11;
 
@@ -36,6 +40,8 @@ public sealed record DamageNumber(Color Color, float Size, TextStyle Style, stri
 
     public void Spawn(Vector3 position, int value)
     {
+        if (Pool.Count >= Throng && !HasRoomAt(position))
+            return;
         if (Pool.Count == Capacity)
             Pool.Dequeue();
         Pool.Enqueue(new Shown(this, position, value, Time.Elapsed, Drifts[_turn]));
@@ -59,6 +65,20 @@ public sealed record DamageNumber(Color Color, float Size, TextStyle Style, stri
     {
         foreach (var shown in Pool)
             shown.Look.Draw(list, shown, worldToScreen);
+    }
+
+    /// <summary>Only numbers of one kind crowd each other out, so that a heal shows among the hits.</summary>
+    private bool HasRoomAt(Vector3 position)
+    {
+        foreach (var shown in Pool)
+        {
+            if (
+                Vector3.DistanceSquared(shown.Position, position) < RoomInThrong * RoomInThrong
+                && shown.Look.Prefix == Prefix
+            )
+                return false;
+        }
+        return true;
     }
 
     private void Draw(DrawList list, in Shown shown, Matrix3x2 worldToScreen)

@@ -34,10 +34,14 @@ internal static class RelicViews
                             Floating("icon_relic_phoenix_egg", 250, 2.6f),
                             Floating("icon_relic_amber_hourglass", 170, 2.3f)
                         )
-                        .Dock(Align.Top, y: 170),
+                        .Dock(Align.Top, y: 186),
                     Stack(Sparkles()).Size(800, 300).Dock(Align.Top, y: 140),
                     Text("title_relics", 72).Width(500).Dock(Align.Top, y: 24),
-                    Text("hint_relics", TextSize.Small).Dock(Align.Top, y: 124).Margin((Space.Margin, 0)),
+                    Row(Text("hint_relics", TextSize.Small))
+                        .Pad((28, 4))
+                        .Background(Palette.Ink.WithAlpha(0.7f), Radius.Round)
+                        .Hug()
+                        .Dock(Align.Top, y: 120),
                     IconButton("icon_info", Palette.Blue, Space.TouchTarget)
                         .Dock(Align.TopLeft, Space.Margin, 22)
                         .As("ChancesButton"),

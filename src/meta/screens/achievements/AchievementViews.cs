@@ -38,7 +38,7 @@ internal static class AchievementViews
                         Column(
                                 10,
                                 Label(36).Height(76).As("DescriptionText"),
-                                Bar(Palette.Green, 46).As("ProgressSlider").As(Piece.Caption, "ProgressText")
+                                Bar(Palette.Green, 54).As("ProgressSlider").As(Piece.Caption, "ProgressText")
                             )
                             .Aligned(Align.Left),
                         Stack(

@@ -21,8 +21,8 @@ public static class HeaderViews
 
     private static View Header() =>
         Row(
-                14,
-                Slot("PlayerInfoPivot", 300, 104),
+                12,
+                Slot("PlayerInfoPivot", 316, 104),
                 Slot("EnergyWidgetPivot", 232, 96),
                 Slot("HardCurrencyWidgetPivot", 232, 96),
                 Slot("SoftCurrencyWidgetPivot", 232, 96)
@@ -40,7 +40,7 @@ public static class HeaderViews
                 Column(6, Label(30).Wrap(false).As("PlayerNameText"), Bar(Palette.Green, 30).As("ExperienceSlider"))
                     .Aligned(Align.Left)
             )
-            .Size(300, 104);
+            .Size(316, 104);
 
     private static View Balance(string icon) =>
         Stack(Pill(icon, plus: true).FillWidth().Edit(Piece.Caption, amount => amount.FontSize(34).As("ValueText")))

@@ -18,15 +18,19 @@ internal static class SelectionViews
 
     private static View HeroChoice() =>
         Page(
-            Picture("backdrop_menu"),
-            Box(Palette.Shade.WithAlpha(0.2f), 0),
+            Picture("backdrop_hero_camp"),
+            Rays(Color.White.WithAlpha(0.35f), 1300),
+            Stack(Sparkles(4)).Size(900, 1100),
+            Box(Palette.Shade.WithAlpha(0.6f), 0).Out(out var shade),
             Scroll(
                     Grid(324, 420, gap: 22, columns: 3, centred: true)
                         .Pad((0, Space.Margin))
                         .MinSize(0, Screen.Size.Y - TitleHeight - FooterHeight)
                         .Aligned(Align.Center)
                         .As("HeroGrid")
+                        .Out(out var grid)
                 )
+                .With(new FewCardsZoom(grid.Rect, shade.SceneObject))
                 .Inset(new Padding(Top: TitleHeight, Bottom: FooterHeight)),
             Ribbon("title_select_hero").Width(720).Dock(Align.Top, y: 56),
             Footer(

@@ -83,12 +83,12 @@ internal static class BankViews
     private static View HeaderBand(float height, View text) =>
         Box(Color.White, 0).Height(height).Dock(Align.Top).Add(text.Inset((20, 0))).As("HeaderBackgroundMPImage");
 
-    private static View BonusSeal(float size) =>
+    private static View BonusSeal() =>
         ShopKit
             .Seal(
-                size,
-                Label(0.25f * size).Wrap(false).As("BonusValueText"),
-                Text("bank_offer_value", 0.16f * size).Wrap(false).Tint(Palette.Gold)
+                168,
+                Label().Wrap(false).As("BonusValueText"),
+                Text("bank_offer_value", TextSize.Smallest).Wrap(false).Tint(Palette.Gold)
             )
             .Pulsing(0.03f)
             .As("BonusValueContent");
@@ -119,7 +119,7 @@ internal static class BankViews
             )
             .Add(
                 Stack(Icon().Inset().As("ArtImage"), Sparkles(3)).Size(480, 400).Dock(Align.TopRight, 30, 8),
-                BonusSeal(170).Dock(Align.TopLeft, 380, 220),
+                BonusSeal().Dock(Align.TopLeft, 380, 220),
                 InfoMark().Dock(Align.TopRight, 32, 32),
                 Row(12).Size(600, 140).Aligned(Align.Left).Dock(Align.BottomLeft, 38, 36).As("RewardsPivot"),
                 Slot("OfferInfoClickProvider").Pressable(),
@@ -142,7 +142,7 @@ internal static class BankViews
             .Add(
                 Label(TextSize.Small).Wrap().Size(BigWidth - 64, 80).Dock(Align.Bottom, y: 150).As("DescriptionText"),
                 InfoMark().Dock(Align.TopRight, 30, 122),
-                BonusSeal(140).Dock(Align.TopLeft, 8, 104),
+                BonusSeal().Dock(Align.TopLeft, -12, 92),
                 Slot("OfferInfoClickProvider").Pressable(),
                 BuyButton(BigWidth - 80, 112).Dock(Align.Bottom, y: 34),
                 RedMark().As("RedMarkMPImage")
@@ -169,7 +169,7 @@ internal static class BankViews
                             .As("PriceLayout")
                     )
                     .Pad(new Padding(16, 12, 0, 11))
-                    .Size(SmallWidth - 52, 96)
+                    .Size(SmallWidth - 36, 96)
                     .Dock(Align.Bottom, y: 26)
                     .With<UnknownPriceCaption>(),
                 Row(2, Label(TextSize.Small).As("BonusCurrencyValueText"), Icon(size: 38).As("BonusCurrencyIconImage"))
@@ -193,7 +193,11 @@ internal static class BankViews
                 InnerStroke().As("InnerStrokeImage"),
                 Stack(
                     Label(TextSize.Button).As("RegularPriceText"),
-                    Row(0, Label(TextSize.Button).As("NewPriceText"), Label(28).Struck().Light().As("OldPriceText"))
+                    Row(
+                            0,
+                            Label(TextSize.Button).As("NewPriceText"),
+                            Label(TextSize.Smallest).Struck().Light().As("OldPriceText")
+                        )
                         .As("DiscountedPriceContent"),
                     Row(10, Icon("icon_ad", 60).As("AdsIconImage"), Text(LocaleConstants.Free, TextSize.Button))
                         .As("FreeContent"),

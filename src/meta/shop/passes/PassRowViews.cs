@@ -63,13 +63,16 @@ internal static class PassRowViews
                         Frame(Palette.Ink, Radius.Tile + 13, 8).Inset(-13),
                         Frame(Palette.Gain, Radius.Tile + 8, 10).Inset(-8),
                         Tag(LocaleConstants.ButtonClaimTitle, Palette.Green)
-                            .Edit(Piece.Caption, caption => caption.FontSize(28))
+                            .Edit(Piece.Caption, caption => caption.FontSize(TextSize.Smallest))
                             .Dock(Align.Top, y: -28)
                             .Bobbing(4)
                     )
                     .As("ClaimContent"),
                 Icon("icon_check", 84).Dock(Align.Center, y: 12).As("ClaimedMark"),
-                Text("pass_reward_claimed", 28).Margin((6, 0)).Dock(Align.Top, y: -14).As("ClaimedText"),
+                Text("pass_reward_claimed", TextSize.Smallest)
+                    .Margin((-8, 0))
+                    .Dock(Align.Top, y: -14)
+                    .As("ClaimedText"),
                 Stack(Icon("icon_lock", 68).Out(out var padlock), Burst(8, 110).Out(out var sparks))
                     .Size(68)
                     .Dock(Align.TopRight, -22, -22)

@@ -23,16 +23,17 @@ internal static class SummonResultViews
     private static View Result() =>
         Stack(
                 Box(Palette.Tintable, 0).Solid().As("BackgroundImage"),
-                Pattern("ui_pattern").InImages("DotsImages"),
+                Rays(Color.White, 2300).Dock(Align.Center, y: 50).InImages("DotsImages"),
+                Picture("backdrop_summon_result"),
                 Stack(
-                        Rays(Color.White, 2300).InImages("DotsImages"),
                         Glow(Palette.Epic.Top.WithAlpha(0.3f), 1500),
-                        Sparkles(6)
+                        Icon("ui_magic_circle", 1000).Tint(Palette.Gold.WithAlpha(0.55f)).Spinning(8),
+                        Sparkles(10)
                     )
                     .Size(1080, 1400)
                     .Dock(Align.Center, y: 50),
                 Ribbon("title_summon_result").Width(700).Dock(Align.Top, y: 170),
-                Slot("SingleSummonPivot", CardWidth, CardHeight).Scaled(2).Dock(Align.Center, y: 50),
+                Slot("SingleSummonPivot", CardWidth, CardHeight).Scaled(2.3f).Dock(Align.Center, y: 50),
                 Column(48, CardRow(3), CardRow(4), CardRow(3)).Dock(Align.Center, y: 50),
                 Row(
                         48,
@@ -41,7 +42,7 @@ internal static class SummonResultViews
                             .As("ClaimButton")
                     )
                     .Height(SummonViews.ButtonHeight)
-                    .Dock(Align.Bottom, y: 170)
+                    .Dock(Align.Bottom, y: 110)
                     .As("ButtonsPivot")
             )
             .Value("CardShowDelay", 0.24f)

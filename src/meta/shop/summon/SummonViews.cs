@@ -24,8 +24,7 @@ internal static class SummonViews
 
     private static View SummonTab() =>
         Page(
-            Column(Icon("icon_clock", 220), Text("summon_no_offers").Muted())
-                .Margin((120, 0))
+            Stack(Picture("backdrop_dusk"), Column(Icon("icon_clock", 220), Text("summon_no_offers")).Margin((120, 0)))
                 .Inactive()
                 .As("NoOffersContent"),
             Stack(Slot("OfferPivot1"), Slot("OfferPivot2")).Clip().With<Swipe>().As("OffersPivot"),

@@ -42,6 +42,12 @@ internal sealed class BattleScreensPage : IGalleryPage
             studio.Snap(name);
         }
 
+        void TryEveryPerk(BasePresenter card, string name, string description)
+        {
+            studio.TryTexts(card.Part<Label>(name), "^perk_.*_name$");
+            studio.TryTexts(card.Part<Label>(description), "^perk_.*_desc$");
+        }
+
         void ShootHud()
         {
             rig.Grant("perk_weapon_knife_3", "perk_hero_passive_damage_5", "perk_hero_passive_health_2");
@@ -75,6 +81,7 @@ internal sealed class BattleScreensPage : IGalleryPage
                 rig.Step();
             }
             studio.Snap("boss-and-warning");
+            studio.TryTexts(rig.Game.Find<BattleMainUI>().Part<Label>("notification_label"), "^wave_message_");
             battle.SpawnModel.BossModelId = default;
             battle.SpawnModel.MessageWaveWarning = "";
             rig.Kill(boss);
@@ -95,6 +102,7 @@ internal sealed class BattleScreensPage : IGalleryPage
                 new(["perk_weapon_knife_3"], "perk_weapon_knife_awakened"),
             ];
             Snap(1, "perks");
+            TryEveryPerk(rig.Game.FindAll<PerkSelectionPerkItem>()[0], "NameText", "DescriptionText");
             rig.Game.Press(rig.Game.FindAll<PerkSelectionPerkItem>()[0]);
         }
 
@@ -117,6 +125,7 @@ internal sealed class BattleScreensPage : IGalleryPage
             rig.Game.Press<LuckyTrainDialog>("OpenTicketButton");
             Snap(1.7, "train-turning");
             Snap(1.8, "train");
+            TryEveryPerk(rig.Game.FindAll<LuckyTrainCard>()[0], "TextTitle", "TextDescription");
             rig.Game.Press<LuckyTrainDialog>("ButtonOk");
         }
 

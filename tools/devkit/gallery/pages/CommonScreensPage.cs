@@ -47,7 +47,7 @@ internal sealed class CommonScreensPage : IGalleryPage
         studio.Snap("continue-battle");
         game.PressCaption("btn_ok");
 
-        dialogs.ShowExceptionDialog("The given key 'hero_unknown' was not present in the dictionary.", null);
+        dialogs.ShowExceptionDialog("The given key 'unknown' was not present in the dictionary.", null);
         game.Wait(0.2);
         studio.Snap("error");
     }

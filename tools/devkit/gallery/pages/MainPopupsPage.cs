@@ -15,6 +15,10 @@ internal sealed class MainPopupsPage : IGalleryPage
         game.Press<BattleContent>("AchievementsButton");
         game.Press(game.FindAll<ClaimAchievementButton>()[0]);
         Snap("achievements");
+        studio.TryTexts(
+            game.FindAll<AchievementWidget>()[0].Part<Label>("DescriptionText"),
+            "_achievement_description$"
+        );
         game.Press<AchievementsPopup>("CloseButton");
 
         game.Press(game.Find<OfflineRewardButton>());

@@ -13,6 +13,11 @@ internal sealed class MainScreensPage : IGalleryPage
         game.Press<ButtonWithIcon>("Button");
         studio.Snap("one-hero");
 
+        game = studio.StartInMeta(PlayerSaves.New + ((player, configs) => player.AddHero(configs, "hero_bard")));
+        game.Press<ButtonWithIcon>("Button");
+        game.Press(game.FindAll<HeroItemWidget>()[1]);
+        studio.Snap("two-heroes");
+
         game = studio.StartInMeta(PlayerSaves.Middle.With(player => player.RenewableEntities.Energy = 17));
         var preview = game.Find<MainScreenHeroCombatPreview>();
         game.WaitUntil(() => preview.Part<SimpleSpriteSheet>("EnemyDieFxImage").IsActive);
@@ -20,6 +25,7 @@ internal sealed class MainScreensPage : IGalleryPage
         studio.Snap("blow");
         game.Press<BattleContent>("LocationButton");
         studio.Snap("locations");
+        studio.TryTexts(game.Find<SelectLevelContent>().Part<Label>("DescriptionText"), @"^level_\d+_desc$");
         game.Drag(game.Find<SelectLevelContent>().Part<RectTransform>("Carousel"), new(-500, 0), frames: 60);
         game.Wait(2);
         studio.Snap("locked-location");

@@ -79,7 +79,7 @@ public static partial class Kit
                 .Dock(Align.Right, -4)
             : null;
         return Stack(
-                Label().Inset(new Padding(Left: 68, Right: plus ? 62 : 20)).Out(out var amount),
+                Label().Inset(new Padding(Left: 64, Right: plus ? 58 : 20)).Out(out var amount),
                 Icon(icon, 76).Dock(Align.Left, -10).Out(out var picture),
                 add
             )

@@ -43,6 +43,7 @@ internal sealed class HeroScreensPage : IGalleryPage
         game.Press(game.OpenHero("hero_countess"), "HeroSkillPivot");
         game.Wait(0.2);
         studio.Snap("skill-long");
+        studio.TryTexts(game.FindAll<PerkWidget>()[0].Part<Label>("Text"), "^perk_weapon_.*_desc$");
 
         game.Service<IHeroesService>().TryGetHero("hero_countess", out var hero);
         game.Show<NewHeroPopup, NewHeroPopup.Params>(

@@ -20,6 +20,9 @@ internal sealed class RelicsPage : IGalleryPage
 
         game = studio.StartOnTab(PlayerSaves.Middle, MenuTabType.Relics);
         studio.Snap("tab");
+        var row = game.FindAll<RelicsItemWidget>()[0];
+        studio.TryTexts(row.Part<Label>("NameText"), "^relic_.*_name$");
+        studio.TryTexts(row.Part<Label>("StatText"), "^perk_name_(?!.*percent_health|revive_revive)");
         var chances = game.Service<IConfigsService>().RelicCollectionConfig.LevelUpgradeChancesMap;
         foreach (var (chance, name) in new[] { (0, "failure"), (1, "success") })
         {
