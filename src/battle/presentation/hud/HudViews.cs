@@ -54,7 +54,7 @@ internal static class HudViews
                     .Inset(new Padding(Line.Thin, Line.Thin, 7, Line.Thin))
                     .As("hp_progress")
             );
-        var pointer = Icon("ui_hero_pointer", 84).Dock(Align.Center, y: 215).Bobbing(6);
+        var pointer = Icon("ui_hero_pointer", 96).Dock(Align.Center, y: 220).Bobbing(6);
         return Stack(Stack(bars, pointer, LevelUpFlash()).Size(0).Dock(Align.BottomLeft).As("move_root"));
     }
 

@@ -64,7 +64,7 @@ public static class PresentationAssets
                     Duration = 0.2f,
                     OverridedColor = Color.White,
                     // Brief and partial, or a boss under steady fire would stay white.
-                    OverridedColorEasing = Curve.Linear((0, 0.65f), (0.2f, 0.35f), (0.6f, 0)),
+                    OverridedColorEasing = Curve.Linear((0, 0.5f), (0.2f, 0.25f), (0.6f, 0)),
                     ScaleXCurve = Curve.Smooth((0, 1), (0.2f, 1.16f), (0.6f, 0.95f), (1, 1)),
                     ScaleYCurve = Curve.Smooth((0, 1), (0.2f, 0.86f), (0.6f, 1.06f), (1, 1)),
                 },

@@ -3,7 +3,7 @@ using Services.Internal.ConfigsService;
 
 namespace Bramblewake.Devkit;
 
-/// <summary>Each weapon and skill, at its last level and awakened, in a field of dummies whose numbers show where it hurts.</summary>
+/// <summary>Each weapon and skill, at its last level and awakened, in a field of dummies whose numbers, thinned when many, show where it hurts.</summary>
 internal sealed class HeroAttacksPage : IGalleryPage
 {
     /// <summary>Time enough for plants to grow, spheres to gather and the demon to come.</summary>
