@@ -2,13 +2,16 @@ namespace Bramblewake.Meta.Tests;
 
 public sealed class EnergyTests : MetaServicesTest
 {
+    // The shipped maximum, as a constant for the rows below.
+    private const int Full = 60;
+
     private IRenewableEntitiesService Renewables => Get<IRenewableEntitiesService>();
     private TimeSpan Interval => TimeSpan.FromSeconds(Configs.CommonConfig.TimePerEnergyPointRestoration);
 
     [Theory]
     [InlineData(5, 24.5, 29)]
-    [InlineData(45, 5000, 95)]
-    [InlineData(50, 5000, 50)]
+    [InlineData(Full - 5, 5000, Full - 5 + Full)]
+    [InlineData(Full, 5000, Full)]
     [InlineData(5, -100, 5)]
     public void TimeAwayRestoresWholePoints(int energy, double intervalsAway, int expected)
     {
@@ -28,17 +31,17 @@ public sealed class EnergyTests : MetaServicesTest
     {
         Begin(PlayerSaves.New);
         Pass(TimeSpan.FromHours(3));
-        Assert.False(Renewables.TrySpendEnergy(51));
+        Assert.False(Renewables.TrySpendEnergy(Full + 1));
         Assert.True(Get<IPlayerProgressService>().TryEnterLevel());
 
         Pass(Interval * 0.6);
         Reload();
-        Assert.Equal(45, Renewables.State.Energy);
+        Assert.Equal(Full - 5, Renewables.State.Energy);
         Assert.InRange(Renewables.TimeToRestoreEnergy, Interval * 0.35, Interval * 0.4);
         Pass(Interval * 0.4);
-        Assert.Equal(46, Renewables.State.Energy);
+        Assert.Equal(Full - 4, Renewables.State.Energy);
         Pass(TimeSpan.FromHours(-2));
-        Assert.Equal(46, Renewables.State.Energy);
+        Assert.Equal(Full - 4, Renewables.State.Energy);
     }
 
     [Fact]

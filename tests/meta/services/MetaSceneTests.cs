@@ -12,11 +12,11 @@ public sealed class MetaSceneTests
             setup
                 is {
                     ShowTutor: true,
-                    EnergyLevel: 50,
                     HeroSetup: { HeroId: "hero_shadow", WeaponPerkId: "perk_weapon_knife_1" },
                     BattleLocationSetup.LocationId: "level_1"
                 }
         );
+        Assert.Equal(game.Service<IConfigsService>().CommonConfig.MaxEnergy, setup.EnergyLevel);
         Assert.True(setup.Stats[MetaStat.Health] > 0 && !setup.Stats.ContainsKey(MetaStat.HealthPercent));
         Assert.False(game.IsOpen<StartLoadingScreen>());
     }
