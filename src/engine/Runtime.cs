@@ -56,12 +56,13 @@ public sealed class Runtime : IDisposable
         Settings.Open(options.ContentFolder, options.DataFolder);
         EngineLog.Open(Path.Combine(options.DataFolder, LogFileName), options.EchoLog);
         Preferences.Open(options.DataFolder);
-        Assets.AddSource(new ArtSource(Path.Combine(options.ContentFolder, ArtSource.FolderName)));
+        Assets.AddSource(new ArtSource(options.ContentFolder));
         Time.Reset(options.Clock);
         Rng.Seed(options.Seed ?? Random.Shared.Next());
         CultureInfo.CurrentCulture = GameCulture;
         SynchronizationContext.SetSynchronizationContext(Dispatcher);
         Scenes.Unloaded += static _ => Physics2D.ReleaseIfEmpty();
+        Scenes.Unloaded += static _ => Graphics.ForgetSharedImages();
         Assets.AddSource(new SoundLibrary(Path.Combine(options.ContentFolder, "audio")));
         _current = this;
     }

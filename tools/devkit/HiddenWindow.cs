@@ -18,6 +18,11 @@ internal sealed partial class HiddenWindow : IDisposable
         Environment.Exit(Launcher.FailureCode);
     });
 
+    /// <summary>The name of the virtual display, if it had to start one.</summary>
+    public string? OwnDisplay => _server is null ? null : Marshal.PtrToStringUTF8(GetNativeVariable("DISPLAY"));
+
+    public void Present() => _window.Present();
+
     public void Dispose()
     {
         _window.Dispose();
@@ -52,4 +57,7 @@ internal sealed partial class HiddenWindow : IDisposable
     /// <summary>Native libraries do not see what <see cref="Environment"/> sets.</summary>
     [LibraryImport("libc", EntryPoint = "setenv", StringMarshalling = StringMarshalling.Utf8)]
     private static partial int SetNativeVariable(string name, string value, int overwrite);
+
+    [LibraryImport("libc", EntryPoint = "getenv", StringMarshalling = StringMarshalling.Utf8)]
+    private static partial nint GetNativeVariable(string name);
 }

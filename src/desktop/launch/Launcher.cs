@@ -47,6 +47,7 @@ public static class Launcher
                     GraphicsDeviceName = "OpenGL 3.3",
                 }
             );
+            using var warmUp = new ArtWarmUp();
             using var window = new Window(Title, onFailure: ExitWithoutWindow);
             using var speaker = Speaker.TryOpen();
             using var loop = new FrameLoop(runtime, window);

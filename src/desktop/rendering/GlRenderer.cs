@@ -19,7 +19,7 @@ public sealed class GlRenderer : IRenderer, IDisposable
 
     public void Render(DrawList list)
     {
-        _textures.Prepare(list);
+        _textures.Prepare(list.Sheets);
         Rlgl.Viewport(Viewport.X, Viewport.Y, Viewport.Width, Viewport.Height);
         Rlgl.SetBlendMode(BlendMode.AlphaPremultiply);
         // Mirrored sprites show their back faces.
@@ -55,7 +55,7 @@ public sealed class GlRenderer : IRenderer, IDisposable
         {
             Scissor(command.Clip);
             ProgramFor(command).Use(command.Mask);
-            _textures[command.Image].Bind(QuadProgram.ImageSlot);
+            _textures[command.Image ?? list.Sheets.Shared].Bind(QuadProgram.ImageSlot);
             _quads.Draw(command.FirstQuad, command.QuadCount);
         }
         Rlgl.DisableVertexArray();

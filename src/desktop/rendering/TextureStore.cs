@@ -2,104 +2,116 @@ using Raylib_cs;
 
 namespace Bramblewake.Desktop;
 
-/// <summary>Rasterises and uploads what draw lists refer to, and frees what they no longer do.</summary>
+/// <summary>
+/// Keeps a texture for each sheet of a draw list. A frame waits only for the cells that it draws; the other frames of
+/// their animations are painted on a worker meanwhile.
+/// </summary>
 internal sealed class TextureStore : IDisposable
 {
-    private const int FramesKeptUnused = 300;
+    /// <summary>Copying this many takes about a millisecond.</summary>
+    private const int TexelsUploadedAheadPerFrame = 500_000;
 
-    private readonly Dictionary<ImageSource, (GlTexture Texture, long LastFrame)> _singles = [];
-    private readonly List<ImageSource> _newSingles = [];
-    private ImageSheet? _sheet;
-    private GlTexture? _sheetTexture;
-    private int _sheetCells;
+    private readonly Dictionary<ImageSheet, Held> _sheets = [];
+    private readonly List<Painting> _pending = [];
+    private Task _paintingAhead = Task.CompletedTask;
     private int _glyphCells;
     private long _frame;
 
     public GlTexture Glyphs { get; } = new(GlyphAtlas.Side, GlyphAtlas.Side, PixelFormat.UncompressedGrayscale);
 
-    public GlTexture this[ImageSource source] => source.Texture is null ? _sheetTexture! : _singles[source].Texture;
+    public GlTexture this[ImageSheet sheet] => _sheets[sheet].Texture;
 
-    public void Prepare(DrawList list)
+    public void Prepare(ImageSheets sheets)
     {
+        if (_glyphCells < GlyphAtlas.Cells.Count)
+            UploadNewGlyphs();
+
         _frame++;
-        UploadGlyphs();
-        UploadSheet(list.Sheet);
-        UploadSingles(list);
-        foreach (var (source, single) in _singles)
+        var known = _pending.Count;
+        Hold(sheets.Shared);
+        for (var i = 0; i < sheets.Own.Count; i++)
+            Hold(sheets.Own[i]);
+        if (_pending.Count > 0)
+            UploadCells(firstNew: known);
+
+        foreach (var (sheet, held) in _sheets)
         {
-            if (_frame - single.LastFrame > FramesKeptUnused && _singles.Remove(source))
-                single.Texture.Dispose();
+            if (held.LastListed != _frame)
+                Release(sheet);
         }
     }
 
     public void Dispose()
     {
+        _paintingAhead.Wait();
         Glyphs.Dispose();
-        _sheetTexture?.Dispose();
-        foreach (var single in _singles.Values)
-            single.Texture.Dispose();
+        foreach (var sheet in _sheets.Keys)
+            Release(sheet);
     }
 
-    /// <summary>Works on all processors, since a new screen brings dozens of pictures and letters at once.</summary>
-    private static (TCell Cell, TPixels Pixels)[] PaintFrom<TCell, TPixels>(
-        int first,
-        IReadOnlyList<TCell> cells,
-        Func<TCell, TPixels> paint
-    )
+    private void UploadNewGlyphs()
     {
-        var painted = new (TCell, TPixels)[cells.Count - first];
-        Parallel.For(0, painted.Length, i => painted[i] = (cells[first + i], paint(cells[first + i])));
-        return painted;
-    }
-
-    private void UploadSingles(DrawList list)
-    {
-        _newSingles.Clear();
-        foreach (ref readonly var command in list.Commands)
-        {
-            if (_singles.TryGetValue(command.Image, out var known))
-                _singles[command.Image] = (known.Texture, _frame);
-            else if (command.Image.Texture is not null && !_newSingles.Contains(command.Image))
-                _newSingles.Add(command.Image);
-        }
-        if (_newSingles.Count == 0)
-            return;
-        foreach (var (source, pixels) in PaintFrom(0, _newSingles, image => Pixels.Paint(image.Texture!, image.Scale)))
-        {
-            var texture = new GlTexture(pixels.Width, pixels.Height, repeats: source.Repeats);
-            texture.Write<Color32>(new TexelRect(0, 0, pixels.Width, pixels.Height), pixels.Texels);
-            _singles[source] = (texture, _frame);
-        }
-    }
-
-    private void UploadGlyphs()
-    {
-        if (_glyphCells == GlyphAtlas.Cells.Count)
-            return;
-        foreach (var (cell, field) in PaintFrom(_glyphCells, GlyphAtlas.Cells, cell => cell.Rasterize()))
-            Glyphs.Write<byte>(cell.Place, field);
+        var fields = GlyphAtlas.Cells.Skip(_glyphCells).AsParallel().Select(cell => (cell.Place, cell.Rasterize()));
+        foreach (var (place, field) in fields)
+            Glyphs.Write<byte>(place, field);
         _glyphCells = GlyphAtlas.Cells.Count;
     }
 
-    private void UploadSheet(ImageSheet sheet)
+    private void Hold(ImageSheet sheet)
     {
-        const int Margin = ImageSheet.Margin;
-        if (sheet != _sheet)
-        {
-            _sheetTexture?.Dispose();
-            (_sheet, _sheetTexture, _sheetCells) = (sheet, new GlTexture(sheet.Side, sheet.Side), 0);
-        }
-        if (_sheetCells == sheet.Cells.Count)
-            return;
-        foreach (
-            var (cell, pixels) in PaintFrom(_sheetCells, sheet.Cells, cell =>
-                Pixels.Paint(cell.Texture, cell.Scale, Margin)
-            )
-        )
-            _sheetTexture!.Write<Color32>(
-                new TexelRect(cell.Place.X - Margin, cell.Place.Y - Margin, pixels.Width, pixels.Height),
-                pixels.Texels
+        if (!_sheets.TryGetValue(sheet, out var held))
+            _sheets[sheet] = held = new Held(new GlTexture(sheet.Width, sheet.Height, repeats: sheet.Repeats));
+        held.LastListed = _frame;
+        for (; held.KnownCells < sheet.Cells.Count; held.KnownCells++)
+            _pending.Add(new Painting(sheet.Cells[held.KnownCells]));
+    }
+
+    private void Release(ImageSheet sheet)
+    {
+        _sheets.Remove(sheet, out var held);
+        held!.Texture.Dispose();
+        _pending.RemoveAll(painting => painting.Cell.Sheet == sheet);
+    }
+
+    private void UploadCells(int firstNew)
+    {
+        // On all processors, since a new screen brings dozens of pictures at once.
+        Parallel.ForEach(_pending.FindAll(painting => painting.Cell.HasBeenDrawn), painting => painting.Paint());
+
+        if (_pending[firstNew..].FindAll(painting => !painting.IsPainted) is [_, ..] ahead)
+            _paintingAhead = _paintingAhead.ContinueWith(
+                _ => ahead.ForEach(painting => EngineLog.Guard(() => painting.Paint())),
+                TaskScheduler.Default
             );
-        _sheetCells = sheet.Cells.Count;
+
+        var allowance = TexelsUploadedAheadPerFrame;
+        _pending.RemoveAll(painting =>
+        {
+            if (!painting.Cell.HasBeenDrawn && !(painting.IsPainted && allowance > 0))
+                return false;
+            using var pixels = painting.Paint();
+            this[painting.Cell.Sheet].Write<Color32>(pixels.Place, pixels.Texels);
+            allowance -= pixels.Texels.Length;
+            return true;
+        });
+    }
+
+    private sealed class Held(GlTexture texture)
+    {
+        public GlTexture Texture => texture;
+        public int KnownCells { get; set; }
+        public long LastListed { get; set; }
+    }
+
+    /// <summary>A cell on its way to the graphics card, painted once, by whichever thread gets to it first.</summary>
+    private sealed class Painting(ImageSheet.Cell cell)
+    {
+        private readonly Lazy<Pixels> _pixels = new(() => new Pixels(cell));
+
+        public ImageSheet.Cell Cell => cell;
+
+        public bool IsPainted => _pixels.IsValueCreated;
+
+        public Pixels Paint() => _pixels.Value;
     }
 }

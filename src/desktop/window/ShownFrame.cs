@@ -10,14 +10,14 @@ internal sealed class ShownFrame
 
     private readonly List<byte> _vertices = [];
     private readonly List<DrawCommand> _commands = [];
-    private (Letterbox, ImageSheet?, Color) _setting;
+    private (Letterbox, Color) _setting;
     private double _drawnAt;
 
     /// <summary>False when the window already shows this very picture.</summary>
     public bool TryReplace(DrawList list, Letterbox viewport)
     {
         var vertices = MemoryMarshal.AsBytes(list.Vertices);
-        var setting = (viewport, list.Sheet, list.Background);
+        var setting = (viewport, list.Background);
         if (
             Time.Real - _drawnAt < RefreshSeconds
             && setting == _setting

@@ -8,6 +8,9 @@ namespace Bramblewake.Engine;
 /// </summary>
 public static class Graphics
 {
+    /// <summary>A hit's squash or a widened effect may stretch a frame this far before its animation is painted larger.</summary>
+    private const float FreeStretch = 1.4f;
+
     internal static readonly List<Camera> Cameras = [];
     internal static readonly List<Renderer> Renderers = [];
 
@@ -66,6 +69,9 @@ public static class Graphics
         DamageNumber.Expire();
     }
 
+    /// <summary>A new scene shows other images, and had better not fill the shared sheet in the middle of play.</summary>
+    internal static void ForgetSharedImages() => _list?.Sheets.StartAfresh();
+
     internal static void Reset()
     {
         Cameras.Clear();
@@ -120,7 +126,9 @@ public static class Graphics
             var (m, orient) = (instance.Matrix, instance.Orient);
             var matrix = new Matrix3x2(m.M11 * orient, m.M12 * orient, m.M21, m.M22, m.M41, m.M42) * worldToScreen;
             var tint = instance.Tint.WithAlpha(MathF.Min(instance.Tint.A * frame.Texture.Intensity, 1));
-            list.DrawSprite(frame.Quad, frame.Texture, frame.Uv, matrix, tint, instance.Flash);
+            var stretch = MathF.Sqrt(MathF.Max(m.M11 * m.M11 + m.M12 * m.M12, m.M21 * m.M21 + m.M22 * m.M22));
+            var detail = 1 / Math.Clamp(stretch, 1, FreeStretch);
+            list.DrawSprite(frame.Quad, frame.Texture, frame.Uv, matrix, tint, instance.Flash, detail: detail);
         }
     }
 }

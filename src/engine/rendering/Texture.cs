@@ -15,6 +15,13 @@ public class Texture(string name, int width, int height, Func<int, int, SKBitmap
     /// <summary>Multiplies the opacity of the tint that an animated sprite is drawn with.</summary>
     public float Intensity { get; init; } = 1;
 
+    /// <summary>All frames, of one size, of the animation that it belongs to; itself alone for a still.</summary>
+    public IReadOnlyList<Texture> Frames
+    {
+        get => field ??= [this];
+        init;
+    }
+
     public (int Width, int Height) PixelSize(float scale) =>
         (Math.Max(1, Maths.CeilToInt(width * scale)), Math.Max(1, Maths.CeilToInt(height * scale)));
 

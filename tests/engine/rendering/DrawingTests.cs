@@ -30,29 +30,60 @@ public sealed class DrawingTests : IDisposable
     [Theory]
     [InlineData(300, 128, true)]
     [InlineData(40, 500, false)]
-    public void No_image_is_lost_and_only_a_flood_of_small_ones_starts_the_sheet_afresh(
+    public void Only_a_flood_of_small_images_starts_the_shared_sheet_afresh_and_what_overflowed_returns_to_it(
         int count,
         int side,
         bool afresh
     )
     {
         var list = new DrawList();
-        var sheet = list.Sheet;
-        for (var i = 0; i < count; i++)
-            list.DrawSprite(
-                new Rect(0f, 0f, side, side),
-                Picture(side),
-                Texture.WholeUv,
-                Matrix3x2.Identity,
-                Color.White
-            );
+        var shared = list.Sheets.Shared;
+        var pictures = Enumerable.Range(0, count).Select(_ => Picture(side)).ToList();
+        pictures.ForEach(picture => Draw(list, picture));
+        Assert.Equal(count, shared.Cells.Count + list.Sheets.Own.Count);
 
-        Assert.Equal(
-            count,
-            sheet.Cells.Count + list.Commands.ToArray().Count(command => command.Image.Texture is not null)
-        );
         list.Reset(0.5f);
-        Assert.Equal(afresh, list.Sheet != sheet);
+        Draw(list, pictures[^1], zoom: 2);
+
+        Assert.Equal((afresh, afresh), (list.Sheets.Shared != shared, list.Commands[0].Image == list.Sheets.Shared));
+    }
+
+    [Fact]
+    public void The_frames_of_a_large_animation_take_one_draw_call_and_those_still_to_come_are_placed_ahead()
+    {
+        var (list, frames) = (new DrawList(), new Texture[7]);
+        for (var i = 0; i < frames.Length; i++)
+            frames[i] = Picture(400, frames);
+
+        Draw(list, frames[2]);
+        Draw(list, frames[6]);
+
+        var sheet = Assert.Single(list.Commands.ToArray()).Image!;
+        Assert.Equal(frames, sheet.Cells.Select(cell => cell.Texture));
+        Assert.Equal([frames[2], frames[6]], sheet.Cells.Where(cell => cell.HasBeenDrawn).Select(cell => cell.Texture));
+        Assert.Equal(frames.Length, sheet.Cells.DistinctBy(cell => cell.Place).Count());
+        Assert.All(sheet.Cells, cell =>
+            Assert.True(cell.Place.X + 400 < sheet.Width && cell.Place.Y + 400 < sheet.Height)
+        );
+    }
+
+    [Fact]
+    public void Large_images_are_kept_unused_until_they_pass_the_budget_and_one_on_show_is_never_dropped()
+    {
+        var (list, shown) = (new DrawList(), Picture(2000));
+        Draw(list, shown);
+        var sheet = list.Commands[0].Image!;
+        for (var i = 0; i < 9; i++)
+            Draw(list, Picture(2000));
+
+        for (var frame = 0; frame < 1000; frame++)
+        {
+            list.Reset(0.5f);
+            Draw(list, shown, zoom: 2);
+        }
+
+        Assert.Equal(4, list.Sheets.Own.Count);
+        Assert.Contains(sheet, list.Sheets.Own);
     }
 
     [Fact]
@@ -112,7 +143,7 @@ public sealed class DrawingTests : IDisposable
         var list = Graphics.Compose(1f);
 
         Assert.Equal(2000, Assert.Single(list.Commands.ToArray()).QuadCount);
-        Assert.Same(frames[1], Assert.Single(list.Sheet.Cells).Texture);
+        Assert.Same(frames[1], Assert.Single(list.Sheets.Shared.Cells).Texture);
         Assert.Equal(_camera.WorldToScreenPoint(new Vector2(1f, 1f)), list.Vertices[2].Position);
     }
 
@@ -159,8 +190,20 @@ public sealed class DrawingTests : IDisposable
         Assert.Empty(QuadColors());
     }
 
-    private static Texture Picture(int side) =>
-        new("Picture", side, side, (_, _) => throw new InvalidOperationException("Only a renderer paints."));
+    private static Texture Picture(int side, Texture[]? frames = null) =>
+        new("Picture", side, side, (_, _) => throw new InvalidOperationException("Only a renderer paints."))
+        {
+            Frames = frames!,
+        };
+
+    private static void Draw(DrawList list, Texture picture, float zoom = 1) =>
+        list.DrawSprite(
+            new Rect(0f, 0f, picture.Width, picture.Height),
+            picture,
+            Texture.WholeUv,
+            Matrix3x2.CreateScale(zoom),
+            Color.White
+        );
 
     private static Color[] QuadColors() =>
         [.. Graphics.Compose(1f).Vertices.ToArray().Chunk(4).Select(quad => (Color)quad[0].Color)];

@@ -2,44 +2,45 @@ namespace Bramblewake.Devkit;
 
 internal sealed class BenchVerb : IVerb
 {
-    private const int CostliestSteps = 12;
-
-    private static readonly int[] Crowds = [500, 1000, 2000, 4000];
-
     public string Name => "bench";
 
     public string Usage =>
-        "[--enemies N] [--frames N]\n    Times the battle's frame in a crowd, step by step, beside the bare physics library. Use -c Release.";
+        "[screens|launch|drawing|crowd|level] [--enemies N] [--frames N] [--battles N] [--game PROGRAM]\n"
+        + "    Measures speed and memory, and prints each figure beside its floor or its target. --game launches a published game.";
 
     public bool Run(Arguments arguments)
     {
-        var crowds = arguments.Number("--enemies", 0) is > 0 and var one ? [one] : Crowds;
-        var frames = arguments.Number("--frames", 900);
-        arguments.Rest();
-        if (frames < 1)
-            throw new UsageException("--frames must be at least 1.");
+        int[] crowds = arguments.Number("--enemies", 0) is > 0 and var one ? [one] : [500, 1000, 2000, 4000];
+        var frames = arguments.Number("--frames", 1800);
+        var battles = arguments.Number("--battles", 20);
+        var program = arguments.Option("--game") ?? LaunchBench.BuiltProgram;
+        var chosen = arguments.Rest(atMost: 1);
+        if (frames < 1 || battles < 2)
+            throw new UsageException("--frames must be at least 1, and --battles at least 2.");
 
-        // The first run only gets the code compiled to its final form.
-        foreach (var (run, enemies) in crowds.Prepend(Crowds[0]).Index())
+        HiddenWindow? window = null;
+        // The screens come first, while their code is as cold as a player finds it.
+        (string Name, Action Run)[] parts =
+        [
+            ("screens", () => ScreensBench.Run(Display(), battles)),
+            ("launch", () => LaunchBench.Run(Display(), program)),
+            ("drawing", () => DrawingBench.Run(Display())),
+            ("crowd", () => CrowdBench.Run(crowds, frames)),
+            ("level", LevelBench.Run),
+        ];
+        if (chosen is [var name] && !Array.Exists(parts, part => part.Name == name))
+            throw new UsageException($"There is no benchmark \"{name}\".");
+        try
         {
-            using var scene = new CrowdScene(enemies);
-            var cost = scene.Measure(frames);
-            var floor = BareCrowd.MillisecondsPerFrame(scene.Enemies, scene.HeroPosition, frames);
-            if (run > 0)
-                Print(enemies, cost, floor);
+            foreach (var part in parts.Where(part => chosen.Count == 0 || chosen.Contains(part.Name)))
+                part.Run();
+            return true;
         }
-        return true;
-    }
+        finally
+        {
+            window?.Dispose();
+        }
 
-    private static void Print(int enemies, CrowdCost cost, double floor)
-    {
-        var mean = cost.FrameMilliseconds.Average();
-        var slow = cost.FrameMilliseconds.Order().ElementAt(cost.FrameMilliseconds.Length * 99 / 100);
-        Console.WriteLine(
-            $"{enemies} enemies: {mean:0.00} ms a frame, {mean / floor:0.0} times the floor of {floor:0.00} ms; "
-                + $"99th percentile {slow:0.00} ms; {cost.Steps.Sum(step => step.Kilobytes):0.0} KB and {cost.KillsPerFrame:0.0} kills a frame; {cost.DrawCalls} draw calls"
-        );
-        foreach (var step in cost.Steps.OrderByDescending(step => step.Milliseconds).Take(CostliestSteps))
-            Console.WriteLine($"  {step.Milliseconds, 7:0.000} ms {step.Kilobytes, 5:0.0} KB  {step.Name}");
+        HiddenWindow Display() => window ??= new HiddenWindow();
     }
 }

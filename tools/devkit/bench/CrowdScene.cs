@@ -4,10 +4,10 @@ using Services.Internal.ConfigsService;
 
 namespace Bramblewake.Devkit;
 
-/// <summary>What one step costs in an average frame.</summary>
-internal record struct StepCost(string Name, double Milliseconds, double Kilobytes);
+/// <summary>What one step takes in each frame, and allocates in an average one.</summary>
+internal record struct StepCost(string Name, double[] Milliseconds, double Kilobytes);
 
-internal sealed record CrowdCost(double[] FrameMilliseconds, StepCost[] Steps, double KillsPerFrame, int DrawCalls);
+internal sealed record CrowdCost(double[] FrameMilliseconds, StepCost[] Steps, double KillsPerFrame, int MostDrawCalls);
 
 /// <summary>The real battle at its worst: a crowd pressing on a hero with awakened attacks, among thousands of orbs.</summary>
 internal sealed class CrowdScene : IDisposable
@@ -28,8 +28,9 @@ internal sealed class CrowdScene : IDisposable
     private readonly (string Name, Action Run)[] _steps;
     private readonly int _size;
     private float _angle;
+    private int _mostDrawCalls;
 
-    public CrowdScene(int size)
+    public CrowdScene(int size, bool isSettled = true)
     {
         _size = size;
         _rig = BattleRig.Start(
@@ -66,19 +67,24 @@ internal sealed class CrowdScene : IDisposable
             ("engine and HUD", () => _rig.Step()),
             ("replacing the dead", Replenish),
             .. updater.Systems.Select(system => (system.GetType().Name, (Action)(() => system.Execute(_rig.Battle)))),
-            ("draw list", () => DrawCalls = Graphics.Compose(0.5f).Commands.Length),
+            ("draw list", () =>
+                _mostDrawCalls = Math.Max(_mostDrawCalls, Graphics.Compose(TimedRenderer.PixelsPerUnit).Commands.Length)
+            ),
         ];
-        Measure(SettlingFrames, hasMagnet: false);
+        if (isSettled)
+            Measure(SettlingFrames, hasMagnet: false);
     }
 
     public IReadOnlyList<EnemyBattleModel> Enemies => _rig.Enemies;
     public Vector2 HeroPosition => _rig.Hero.Position2D;
-
-    private int DrawCalls { get; set; }
+    public int AttackCount => _rig.Hero.Perks.ActivePerks.Count;
 
     public CrowdCost Measure(int frames, bool hasMagnet = true)
     {
-        var (frameTimes, costs) = (new double[frames], Array.ConvertAll(_steps, step => new StepCost(step.Name, 0, 0)));
+        var (frameTimes, costs) = (
+            new double[frames],
+            Array.ConvertAll(_steps, step => new StepCost(step.Name, new double[frames], 0))
+        );
         var kills = _rig.Battle.BattleStatisticModel.AllKillCount;
         for (var frame = 0; frame < frames; frame++)
         {
@@ -90,7 +96,7 @@ internal sealed class CrowdScene : IDisposable
                 _steps[i].Run();
                 var milliseconds = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
                 frameTimes[frame] += milliseconds;
-                costs[i].Milliseconds += milliseconds / frames;
+                costs[i].Milliseconds[frame] = milliseconds;
                 costs[i].Kilobytes += (GC.GetAllocatedBytesForCurrentThread() - bytes) / 1024.0 / frames;
             }
         }
@@ -98,7 +104,7 @@ internal sealed class CrowdScene : IDisposable
             frameTimes,
             costs,
             (_rig.Battle.BattleStatisticModel.AllKillCount - kills) / (double)frames,
-            DrawCalls
+            _mostDrawCalls
         );
     }
 

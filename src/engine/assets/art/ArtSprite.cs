@@ -5,6 +5,10 @@ namespace Bramblewake.Engine;
 /// <summary>One picture that can be rasterised at any size, on any thread.</summary>
 public sealed class ArtSprite
 {
+    // A backdrop takes several frames' time on one processor, so a large picture is shared out in bands.
+    private const int PixelsPerBand = 64_000;
+    private const int MostBands = 8;
+
     private readonly Lazy<SKRect> _box;
     private readonly SKPoint _pivot;
     private readonly float _unitsPerPoint;
@@ -41,15 +45,24 @@ public sealed class ArtSprite
     /// <summary>The nine-slice border in world units: left, bottom, right, top.</summary>
     public Vector4 Border { get; }
 
+    /// <summary>All frames of its animation; itself alone for a still.</summary>
+    internal IReadOnlyList<ArtSprite> Frames
+    {
+        get => field ?? [this];
+        init;
+    }
+
     private SKRect Box => _box.Value;
 
     /// <summary>Premultiplied RGBA, top row first. The caller disposes the bitmap.</summary>
     public SKBitmap Rasterize(int width, int height)
     {
         var bitmap = new SKBitmap(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
-        using var canvas = new SKCanvas(bitmap);
-        canvas.Clear();
-        Draw(canvas, SKRect.Create(width, height));
+        var bands = Math.Clamp(width * height / PixelsPerBand, 1, Math.Min(height, MostBands));
+        if (bands == 1)
+            DrawRows(bitmap, 0, height);
+        else
+            Parallel.For(0, bands, band => DrawRows(bitmap, height * band / bands, height * (band + 1) / bands));
         return bitmap;
     }
 
@@ -62,5 +75,13 @@ public sealed class ArtSprite
         canvas.Scale(target.Width / Box.Width, target.Height / Box.Height);
         canvas.Translate(-Box.Left, -Box.Top);
         _draw(canvas);
+    }
+
+    private void DrawRows(SKBitmap bitmap, int top, int bottom)
+    {
+        var rows = bitmap.Info.WithSize(bitmap.Width, bottom - top);
+        using var surface = SKSurface.Create(rows, bitmap.GetPixels() + top * bitmap.RowBytes, bitmap.RowBytes);
+        surface.Canvas.Clear();
+        Draw(surface.Canvas, SKRect.Create(0, -top, bitmap.Width, bitmap.Height));
     }
 }

@@ -46,15 +46,12 @@ public struct DrawVertex
     public bool Grayscale;
 }
 
-/// <summary>What a command's images are read from: the shared sheet, or one texture on its own.</summary>
-/// <param name="Texture">None for the sheet.</param>
-/// <param name="Scale">The scale to rasterise the texture at.</param>
-public readonly record struct ImageSource(Texture? Texture, float Scale, bool Repeats);
-
-/// <summary>One draw call: a run of quads with the same image source, clip and mask.</summary>
+/// <summary>One draw call: a run of quads with the same sheet, clip and mask.</summary>
 public record struct DrawCommand(int FirstQuad, Rect? Clip, ShapeMask? Mask)
 {
     public int QuadCount { get; set; }
     public QuadKind Kinds { get; set; }
-    public ImageSource Image { get; set; }
+
+    /// <summary>None when the run holds no image.</summary>
+    public ImageSheet? Image { get; set; }
 }

@@ -8,9 +8,6 @@ namespace Bramblewake.Engine;
 /// </summary>
 public sealed class DrawList
 {
-    private const int SmallSheet = 2048;
-    private const int LargeSheet = 4096;
-    private const float LargeSheetDensity = 0.6f;
     private const float SmallestImage = 16;
     private const float LargestImage = 4096;
     private const float LargestScale = 4;
@@ -27,7 +24,7 @@ public sealed class DrawList
 
     public ReadOnlySpan<DrawCommand> Commands => CollectionsMarshal.AsSpan(_commands);
 
-    public ImageSheet Sheet { get; private set; } = new(SmallSheet);
+    public ImageSheets Sheets { get; } = new();
 
     public Color Background { get; set; }
 
@@ -41,9 +38,7 @@ public sealed class DrawList
     {
         _commands.Clear();
         (_vertexCount, _pixelsPerUnit, Clip, Mask) = (0, pixelsPerUnit, null, null);
-        var side = pixelsPerUnit > LargeSheetDensity ? LargeSheet : SmallSheet;
-        if (Sheet.IsFull || Sheet.Side != side)
-            Sheet = new ImageSheet(side);
+        Sheets.BeginFrame(pixelsPerUnit);
     }
 
     /// <summary>Draws textured quads; uvs beyond 0..1 repeat the texture, and no texture gives plain colour.</summary>
@@ -71,6 +66,7 @@ public sealed class DrawList
     }
 
     /// <summary>Draws a part of a texture over a rectangle, blended towards <paramref name="flash"/> by its alpha.</summary>
+    /// <param name="detail">Below 1, lets the texture be stretched rather than painted at the size that it is shown.</param>
     public void DrawSprite(
         Rect rect,
         Texture texture,
@@ -78,7 +74,8 @@ public sealed class DrawList
         Matrix3x2 matrix,
         Color32 tint,
         Color32 flash = default,
-        bool repeats = false
+        bool repeats = false,
+        float detail = 1
     )
     {
         var stretch = new Vector2(
@@ -86,7 +83,7 @@ public sealed class DrawList
             new Vector2(matrix.M21, matrix.M22).Length()
         );
         var unitsPerTexel = stretch * rect.Size / (uv.Size * new Vector2(texture.Width, texture.Height));
-        var (image, cell) = Locate(texture, MathF.Max(unitsPerTexel.X, unitsPerTexel.Y), repeats);
+        var (image, cell) = Locate(texture, detail * MathF.Max(unitsPerTexel.X, unitsPerTexel.Y), repeats);
         var template = new DrawVertex
         {
             Kind = QuadKind.Image,
@@ -184,7 +181,7 @@ public sealed class DrawList
         );
     }
 
-    private (ImageSource Image, Rect Cell) Locate(Texture texture, float unitsPerTexel, bool repeats)
+    private (ImageSheet? Image, Rect Cell) Locate(Texture texture, float unitsPerTexel, bool repeats)
     {
         var side = Math.Max(texture.Width, texture.Height);
         var wanted = MathF.Min(
@@ -193,9 +190,8 @@ public sealed class DrawList
         );
         // Powers of two keep a growing image from being rasterised anew in every frame.
         var scale = MathF.Min(MathF.ScaleB(1, MathF.ILogB(MathF.BitDecrement(wanted)) + 1), LargestImage / side);
-        return !repeats && Sheet.TryPlace(texture, scale, out var cell)
-            ? (default, cell)
-            : (new ImageSource(texture, scale, repeats), Texture.WholeUv);
+        var cell = Sheets.Locate(texture, scale, repeats);
+        return (cell.Sheet, cell.Uv);
     }
 
     /// <summary>Measured on the first quad with an area, which in a nine-slice is an unstretched corner.</summary>
@@ -236,7 +232,7 @@ public sealed class DrawList
         (quad[3].Position, quad[3].Uv) = (Vector2.Transform(new(rect.XMax, rect.YMin), matrix), new(uv.XMax, uv.YMin));
     }
 
-    private Span<DrawVertex> Append(int quads, in DrawVertex template, ImageSource image = default)
+    private Span<DrawVertex> Append(int quads, in DrawVertex template, ImageSheet? image = null)
     {
         var isImage = template.Kind == QuadKind.Image;
         if (!ContinuesLastCommand(isImage, image))
@@ -257,7 +253,7 @@ public sealed class DrawList
         return added;
     }
 
-    private bool ContinuesLastCommand(bool isImage, ImageSource image)
+    private bool ContinuesLastCommand(bool isImage, ImageSheet? image)
     {
         if (_commands.Count == 0)
             return false;

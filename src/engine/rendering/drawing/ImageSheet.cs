@@ -1,48 +1,76 @@
 namespace Bramblewake.Engine;
 
 /// <summary>
-/// The one texture that images share, so that they batch. Each gets a cell the first time it is drawn at a scale; only
-/// the renderer rasterises the cells, so a run without a window pays for no pixels.
+/// One texture of the graphics card, as a layout: a cell for each image at a scale. Only the renderer rasterises the
+/// cells, so a run without a window pays for no pixels.
 /// </summary>
-public sealed class ImageSheet(int side)
+/// <param name="repeats">Such a sheet holds one image, edge to edge.</param>
+public sealed class ImageSheet(int width, int height, bool repeats = false)
 {
-    /// <summary>Texels around each cell, into which the renderer repeats the cell's edge.</summary>
-    public const int Margin = 1;
+    private const int UsualMargin = 1;
 
-    /// <summary>
-    /// No image takes more than this share of the sheet. The frames of a few wide effects would otherwise fill it several
-    /// times a second, and everything on screen would be painted again each time.
-    /// </summary>
-    private const float LargestShare = 1 / 200f;
-
-    private readonly ShelfPacker _packer = new(side, Margin);
-    private readonly Dictionary<(Texture, float), Rect> _uvs = [];
     private readonly List<Cell> _cells = [];
 
-    public readonly record struct Cell(Texture Texture, float Scale, TexelRect Place);
+    public int Width => width;
 
-    public int Side => side;
+    public int Height => height;
 
-    /// <summary>In the order they were made; none ever changes.</summary>
+    public bool Repeats => repeats;
+
+    /// <summary>Texels around each cell, into which the renderer repeats the cell's edge.</summary>
+    public int Margin => MarginOf(repeats);
+
+    /// <summary>In the order they were made; none ever moves.</summary>
     public IReadOnlyList<Cell> Cells => _cells;
 
-    internal bool IsFull { get; private set; }
+    internal long Texels => (long)width * height;
 
-    internal bool TryPlace(Texture texture, float scale, out Rect uv)
+    internal long LastDrawn { get; set; }
+
+    /// <summary>A sheet of just these images, which are of one size, in a grid.</summary>
+    internal static ImageSheet Of(IReadOnlyList<Texture> frames, float scale, bool repeats)
     {
-        if (_uvs.TryGetValue((texture, scale), out uv))
-            return true;
+        var margin = MarginOf(repeats);
+        var size = frames[0].PixelSize(scale);
+        var (across, up) = (size.Width + 2 * margin, size.Height + 2 * margin);
+        var columns = Maths.CeilToInt(MathF.Sqrt(frames.Count));
+        var sheet = new ImageSheet(columns * across, (frames.Count + columns - 1) / columns * up, repeats);
+        for (var i = 0; i < frames.Count; i++)
+            sheet.Add(
+                frames[i],
+                scale,
+                new(i % columns * across + margin, i / columns * up + margin, size.Width, size.Height)
+            );
+        return sheet;
+    }
 
-        var (width, height) = texture.PixelSize(scale);
-        if (Math.Max(width, height) > side / 4 || width * height > LargestShare * side * side)
-            return false;
-        if (!_packer.TryPlace(width, height, out var place))
-        {
-            IsFull = true;
-            return false;
-        }
-        _cells.Add(new Cell(texture, scale, place));
-        _uvs[(texture, scale)] = uv = place.Normalized(side);
-        return true;
+    internal Cell Add(Texture texture, float scale, TexelRect place)
+    {
+        _cells.Add(new Cell(this, texture, scale, place));
+        return _cells[^1];
+    }
+
+    private static int MarginOf(bool repeats) => repeats ? 0 : UsualMargin;
+
+    public sealed class Cell(ImageSheet sheet, Texture texture, float scale, TexelRect place)
+    {
+        public ImageSheet Sheet => sheet;
+
+        public Texture Texture => texture;
+
+        public float Scale => scale;
+
+        public TexelRect Place => place;
+
+        /// <summary>False for a frame of an animation that has not got to it yet, which can be painted at leisure.</summary>
+        public bool HasBeenDrawn { get; internal set; }
+
+        internal Rect Uv { get; } =
+            new(
+                (float)place.X / sheet.Width,
+                (float)place.Y / sheet.Height,
+                (float)place.Width / sheet.Width,
+                (float)place.Height / sheet.Height
+            );
     }
 }

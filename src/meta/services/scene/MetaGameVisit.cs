@@ -25,6 +25,9 @@ public sealed class MetaGameVisit(
     BattleResultModel battleResult
 )
 {
+    /// <summary>Logged when the loading is over, so that a log tells how far a start got.</summary>
+    public const string ReadyMessage = "The main screen is up";
+
     private const float LoadingPause = 0.2f;
     private const float FullBarPause = 0.3f;
 
@@ -72,6 +75,7 @@ public sealed class MetaGameVisit(
         await KVTTaskUtils.Wait(token, FullBarPause);
         _loadingScreen?.Destroy();
         await KVTTaskUtils.Yield(token);
+        EngineLog.Log(ReadyMessage);
     }
 
     private void ShowProgress(float share) => _loadingScreen?.Presenter.UpdateLoadingProgress(share);
