@@ -1,5 +1,6 @@
 using System.ComponentModel;
 using System.Diagnostics;
+using System.Runtime;
 using System.Text.Json.Nodes;
 using Bramblewake.Game;
 
@@ -11,6 +12,8 @@ public static class Launcher
     public const string Title = Application.ProductName;
     public const int FailureCode = 1;
     public const int UsageCode = 2;
+
+    private const string StartProfileFileName = "start.jitprofile";
 
     public static int Run(string[] arguments)
     {
@@ -37,6 +40,9 @@ public static class Launcher
     private static int Play(LaunchOptions options)
     {
         using var folderLock = DataFolderLock.Acquire(options.DataFolder);
+        // From the second start on, other processors compile what the last start needed, before this one needs it.
+        ProfileOptimization.SetProfileRoot(options.DataFolder);
+        ProfileOptimization.StartProfile(StartProfileFileName);
         try
         {
             using var runtime = new Runtime(
