@@ -53,8 +53,8 @@ public static class Launcher
                     GraphicsDeviceName = "OpenGL 3.3",
                 }
             );
-            using var warmUp = new ArtWarmUp();
             using var window = new Window(Title, onFailure: ExitWithoutWindow);
+            using var warmUp = new ArtWarmUp();
             using var speaker = Speaker.TryOpen();
             using var loop = new FrameLoop(runtime, window);
             GameRoot.Start(options.FastBattle);

@@ -9,9 +9,16 @@ public sealed class FrameLoop(Runtime runtime, Window window) : IDisposable
 {
     private const int BackgroundFrameRate = 20;
 
+    // A menu that nobody touches keeps its idle animations, at a lower rate. Input is still read in every frame.
+    private const double SecondsUntilRest = 5;
+    private const int RestingDrawRate = 20;
+
     private readonly GlRenderer _renderer = new();
     private readonly WindowInput _input = new(window);
     private readonly ShownFrame _shown = new();
+    private InputFrame _lastInput;
+    private double _touchedAt;
+    private double _composedAt;
     private volatile bool _isSignalled;
 
     public void Run()
@@ -43,6 +50,10 @@ public sealed class FrameLoop(Runtime runtime, Window window) : IDisposable
         : Application.TargetFrameRate > 0 ? Application.TargetFrameRate
         : Screen.RefreshRate;
 
+    /// <summary>Allows half a frame, or the draws would fall on every third and fourth frame by turns.</summary>
+    private bool IsBetweenRestingDraws =>
+        Time.Real - _touchedAt > SecondsUntilRest && Time.Real - _composedAt < 1.0 / RestingDrawRate - 0.5 / FrameRate;
+
     private void RunFrame()
     {
         var input = _input.Poll();
@@ -50,9 +61,12 @@ public sealed class FrameLoop(Runtime runtime, Window window) : IDisposable
         Screen.PixelScale = _renderer.PixelsPerUnit;
         Application.SetPaused(window.IsMinimized || !window.IsFocused);
         runtime.Tick(input);
-        if (window.IsMinimized)
+        if (input != _lastInput || Screen.SleepTimeout == Screen.NeverSleep)
+            (_lastInput, _touchedAt) = (input, Time.Real);
+        if (window.IsMinimized || IsBetweenRestingDraws)
             return;
 
+        _composedAt = Time.Real;
         var list = Graphics.Compose(_renderer.PixelsPerUnit);
         if (!_shown.TryReplace(list, _renderer.Viewport))
             return;

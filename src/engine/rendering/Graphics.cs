@@ -14,7 +14,7 @@ public static class Graphics
     internal static readonly List<Camera> Cameras = [];
     internal static readonly List<Renderer> Renderers = [];
 
-    private static readonly List<SpriteInstance> Instances = [];
+    private static readonly List<SpriteInstance> Instances = new(DrawList.RoomyQuadCount);
     private static readonly List<QueuedDraw> Queue = [];
     private static readonly List<Item> Order = [];
     private static DrawList? _list;

@@ -22,6 +22,9 @@ public class Texture(string name, int width, int height, Func<int, int, SKBitmap
         init;
     }
 
+    /// <summary>Where it was drawn from last, which spares a crowd thousands of look-ups.</summary>
+    internal ImageSheet.Cell? LastCell { get; set; }
+
     public (int Width, int Height) PixelSize(float scale) =>
         (Math.Max(1, Maths.CeilToInt(width * scale)), Math.Max(1, Maths.CeilToInt(height * scale)));
 

@@ -42,26 +42,38 @@ internal static class LaunchBench
             }
             finally
             {
-                game.Kill();
-                game.WaitForExit();
+                Quit(game);
             }
         }
+    }
+
+    /// <summary>In good order, so that the next launch finds what a player's would.</summary>
+    private static void Quit(Process game)
+    {
+        if (game.HasExited)
+            return;
+        if (!game.CloseMainWindow())
+            Process.Start("sh", ["-c", $"kill {game.Id}"]).Dispose();
+        if (!game.WaitForExit(Patience))
+            game.Kill();
     }
 
     private static void MeasureRest(Process game)
     {
         Thread.Sleep(Settling);
-        var before = game.TotalProcessorTime;
+        var (before, mainBefore) = (game.TotalProcessorTime, MainThreadTime(game));
         Thread.Sleep(Rest);
         game.Refresh();
         Figure.Plain(
             "main screen at rest",
             100 * (game.TotalProcessorTime - before) / Rest,
             "%",
-            "of one processor, software GL included"
+            $"of one processor, software GL included; the game's own thread {100 * (MainThreadTime(game) - mainBefore) / Rest:0} %"
         );
         Figure.AtMost(500, "most memory so far", game.PeakWorkingSet64 / Figure.Megabyte, "MB");
     }
+
+    private static TimeSpan MainThreadTime(Process game) => game.Threads[0].TotalProcessorTime;
 
     private static bool HasLogged(string log, string text)
     {

@@ -56,7 +56,16 @@ internal sealed class ScreensBench : IDisposable
         var tabs = _game.FindAll<MenuTab>().OrderBy(tab => tab.Type == MenuTabType.Battle).ToList();
         var first = tabs.ConvertAll(Open);
         foreach (var (tab, slowest) in tabs.Zip(first))
-            Figure.AtMost(50, $"{tab.Type}, for the first time", slowest, "ms", $"{Open(tab):0} ms the next time");
+            Figure.AtMost(50, $"{tab.Type}, for the first time", slowest, "ms", $"{Open(tab):0} ms the next time; {DescribeDrawing()}");
+    }
+
+    private string DescribeDrawing()
+    {
+        const int Frames = 20;
+        var before = Environment.CpuUsage.TotalTime;
+        _game.Step(Frames);
+        var each = (Environment.CpuUsage.TotalTime - before) / Frames;
+        return $"a frame takes {each.TotalMilliseconds:0} ms of processor time in {Graphics.Compose(TimedRenderer.PixelsPerUnit).Commands.Length} draw calls";
     }
 
     private double Open(MenuTab tab)

@@ -124,8 +124,10 @@ public class ConfigCollection
     {
         try
         {
-            foreach (var entry in ServerConfigsAnswer.ReadEntries(text))
-                ParseConfigFromCollection(entry.Ident, entry.Data);
+            // Read on all processors, but stored, and found at fault, in their order.
+            var readings = ServerConfigsAnswer.ReadEntries(text).Select(entry => (entry.Ident, Record: StartReading(entry))).ToList();
+            foreach (var (ident, record) in readings)
+                ParseConfigFromCollection(ident, record);
             ConfigsPostprocess.PostprocessConfigs(this);
         }
         catch
@@ -150,13 +152,17 @@ public class ConfigCollection
         JsonConvert.DeserializeObject(json, type, ReaderSettings)
         ?? throw new InvalidDataException("The entry is empty");
 
-    private void ParseConfigFromCollection(string ident, string json)
+    /// <summary>None for an ident that is ignored.</summary>
+    private static Task<object>? StartReading(ServerConfig entry) =>
+        RecordTypeOf(entry.Ident) is { } type ? Task.Run(() => ReadRecord(entry.Data, type)) : null;
+
+    private void ParseConfigFromCollection(string ident, Task<object>? record)
     {
-        if (FindSlot(ident) is not { } slot)
+        if (record is null || FindSlot(ident) is not { } slot)
             return;
         try
         {
-            slot.Store(this, ReadRecord(json, slot.RecordType));
+            slot.Store(this, record.GetAwaiter().GetResult());
         }
         catch (Exception error)
         {

@@ -8,6 +8,9 @@ namespace Bramblewake.Engine;
 /// </summary>
 public sealed class DrawList
 {
+    /// <summary>Enough for a magnet that pulls a whole level's orbs into view: growing an array this large stalls a frame.</summary>
+    internal const int RoomyQuadCount = 16_384;
+
     private const float SmallestImage = 16;
     private const float LargestImage = 4096;
     private const float LargestScale = 4;
@@ -15,9 +18,16 @@ public sealed class DrawList
     /// <summary>An image is stretched this little sooner than rasterised at twice the size.</summary>
     private const float StretchTolerance = 0.96f;
 
+    /// <summary>
+    /// A software rasteriser runs every kind's shader code on each pixel of a mixed draw call, so a quad of this many
+    /// square units is cheaper in a call with its own kind alone.
+    /// </summary>
+    private const float LargeArea = 30_000;
+
     private readonly List<DrawCommand> _commands = [];
-    private DrawVertex[] _vertices = new DrawVertex[4096];
+    private DrawVertex[] _vertices = GC.AllocateUninitializedArray<DrawVertex>(4 * RoomyQuadCount);
     private int _vertexCount;
+    private bool _lastCommandHasLargeQuad;
     private float _pixelsPerUnit = 1;
 
     public ReadOnlySpan<DrawVertex> Vertices => _vertices.AsSpan(0, _vertexCount);
@@ -56,7 +66,7 @@ public sealed class DrawList
         var (image, cell) = texture is null
             ? default
             : Locate(texture, UnitsPerTexel(source, texture, matrix), Repeats(source));
-        var target = Append(mesh.QuadCount, template, image);
+        var target = Append(mesh.QuadCount, template, image, IsLarge(source[^2].Position - source[0].Position, matrix));
         for (var i = 0; i < source.Length; i++)
         {
             target[i].Position = Vector2.Transform(source[i].Position, matrix);
@@ -91,7 +101,7 @@ public sealed class DrawList
             Accent = flash,
         };
         SetCorners(
-            Append(1, template, image),
+            Append(1, template, image, IsLarge(rect.Size, matrix)),
             rect,
             new Rect(cell.Min + uv.Min * cell.Size, uv.Size * cell.Size),
             matrix
@@ -116,7 +126,7 @@ public sealed class DrawList
         // The smoothed edge reaches half a pixel beyond the rectangle.
         var reach = half + new Vector2(1 / pixelsPerLocal);
         var local = Rect.FromCorners(-reach, reach);
-        var quad = Append(1, template);
+        var quad = Append(1, template, isLarge: IsLarge(rect.Size, matrix));
         SetCorners(quad, local, local, style.Place(rect, matrix));
 
         var (top, bottom) = (((Color32)style.Top).Faded(alpha), ((Color32)style.Bottom).Faded(alpha));
@@ -224,6 +234,8 @@ public sealed class DrawList
         return false;
     }
 
+    private static bool IsLarge(Vector2 size, Matrix3x2 matrix) => MathF.Abs(size.X * size.Y * matrix.GetDeterminant()) >= LargeArea;
+
     private static void SetCorners(Span<DrawVertex> quad, Rect rect, Rect uv, Matrix3x2 matrix)
     {
         (quad[0].Position, quad[0].Uv) = (Vector2.Transform(rect.Min, matrix), uv.Min);
@@ -232,16 +244,19 @@ public sealed class DrawList
         (quad[3].Position, quad[3].Uv) = (Vector2.Transform(new(rect.XMax, rect.YMin), matrix), new(uv.XMax, uv.YMin));
     }
 
-    private Span<DrawVertex> Append(int quads, in DrawVertex template, ImageSheet? image = null)
+    private Span<DrawVertex> Append(int quads, in DrawVertex template, ImageSheet? image = null, bool isLarge = false)
     {
-        var isImage = template.Kind == QuadKind.Image;
-        if (!ContinuesLastCommand(isImage, image))
+        if (!ContinuesLastCommand(template.Kind, image, isLarge))
+        {
             _commands.Add(new DrawCommand(_vertexCount / 4, Clip, Mask));
+            _lastCommandHasLargeQuad = false;
+        }
+        _lastCommandHasLargeQuad |= isLarge;
 
         ref var command = ref CollectionsMarshal.AsSpan(_commands)[^1];
         command.QuadCount += quads;
         command.Kinds |= template.Kind;
-        if (isImage)
+        if (image is not null)
             command.Image = image;
 
         var start = _vertexCount;
@@ -253,14 +268,15 @@ public sealed class DrawList
         return added;
     }
 
-    private bool ContinuesLastCommand(bool isImage, ImageSheet? image)
+    private bool ContinuesLastCommand(QuadKind kind, ImageSheet? image, bool isLarge)
     {
         if (_commands.Count == 0)
             return false;
         ref readonly var last = ref Commands[^1];
         return last.Clip == Clip
             && last.Mask == Mask
-            && (!isImage || (last.Kinds & QuadKind.Image) == 0 || last.Image == image);
+            && (image is null || last.Image is null || last.Image == image)
+            && (last.Kinds == kind || !(isLarge || _lastCommandHasLargeQuad));
     }
 }
 

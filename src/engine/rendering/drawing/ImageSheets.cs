@@ -50,6 +50,9 @@ public sealed class ImageSheets
 
     internal ImageSheet.Cell Locate(Texture texture, float scale, bool repeats)
     {
+        if (texture.LastCell is { } last && last.Sheet == Shared && last.Scale == scale && !repeats)
+            return last;
+
         var key = (texture, scale, repeats);
         if (!_cells.TryGetValue(key, out var cell))
         {
@@ -57,7 +60,7 @@ public sealed class ImageSheets
             cell = _cells[key];
         }
         (cell.HasBeenDrawn, cell.Sheet.LastDrawn) = (true, _frame);
-        return cell;
+        return texture.LastCell = cell;
     }
 
     private void Place(IReadOnlyList<Texture> frames, float scale, bool repeats)
