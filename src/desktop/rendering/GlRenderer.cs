@@ -64,7 +64,9 @@ public sealed class GlRenderer : IRenderer, IDisposable
     private QuadProgram ProgramFor(in DrawCommand command)
     {
         // Mixed runs share one program, so that few are ever compiled.
-        var kinds = command.Kinds is QuadKind.Image or QuadKind.Plain or QuadKind.Shape or QuadKind.Glyph ? command.Kinds : command.Kinds | InterfaceKinds;
+        var kinds = command.Kinds is QuadKind.Image or QuadKind.Plain or QuadKind.Shape or QuadKind.Glyph
+            ? command.Kinds
+            : command.Kinds | InterfaceKinds;
         var key = (kinds, Masked: command.Mask.HasValue);
         if (!_programs.TryGetValue(key, out var program))
             _programs[key] = program = new QuadProgram(kinds, key.Masked);

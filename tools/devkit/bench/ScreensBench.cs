@@ -56,7 +56,13 @@ internal sealed class ScreensBench : IDisposable
         var tabs = _game.FindAll<MenuTab>().OrderBy(tab => tab.Type == MenuTabType.Battle).ToList();
         var first = tabs.ConvertAll(Open);
         foreach (var (tab, slowest) in tabs.Zip(first))
-            Figure.AtMost(50, $"{tab.Type}, for the first time", slowest, "ms", $"{Open(tab):0} ms the next time; {DescribeDrawing()}");
+            Figure.AtMost(
+                50,
+                $"{tab.Type}, for the first time",
+                slowest,
+                "ms",
+                $"{Open(tab):0} ms the next time; {DescribeDrawing()}"
+            );
     }
 
     private string DescribeDrawing()

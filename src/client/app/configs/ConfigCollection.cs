@@ -125,7 +125,10 @@ public class ConfigCollection
         try
         {
             // Read on all processors, but stored, and found at fault, in their order.
-            var readings = ServerConfigsAnswer.ReadEntries(text).Select(entry => (entry.Ident, Record: StartReading(entry))).ToList();
+            var readings = ServerConfigsAnswer
+                .ReadEntries(text)
+                .Select(entry => (entry.Ident, Record: StartReading(entry)))
+                .ToList();
             foreach (var (ident, record) in readings)
                 ParseConfigFromCollection(ident, record);
             ConfigsPostprocess.PostprocessConfigs(this);

@@ -234,7 +234,8 @@ public sealed class DrawList
         return false;
     }
 
-    private static bool IsLarge(Vector2 size, Matrix3x2 matrix) => MathF.Abs(size.X * size.Y * matrix.GetDeterminant()) >= LargeArea;
+    private static bool IsLarge(Vector2 size, Matrix3x2 matrix) =>
+        MathF.Abs(size.X * size.Y * matrix.GetDeterminant()) >= LargeArea;
 
     private static void SetCorners(Span<DrawVertex> quad, Rect rect, Rect uv, Matrix3x2 matrix)
     {
