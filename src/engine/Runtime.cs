@@ -17,6 +17,9 @@ public sealed record RuntimeOptions(string DataFolder)
 
     public Action<Uri> OpenUrl { get; init; } = static _ => { };
 
+    /// <summary>Nothing by default: where nobody watches, a pause in play costs less than a collection for every battle.</summary>
+    public Action CollectGarbage { get; init; } = static () => { };
+
     public RuntimePlatform Platform { get; init; } =
         OperatingSystem.IsWindows() ? RuntimePlatform.WindowsPlayer
         : OperatingSystem.IsMacOS() ? RuntimePlatform.OSXPlayer

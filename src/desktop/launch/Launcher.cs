@@ -50,6 +50,7 @@ public static class Launcher
                 {
                     Seed = options.Seed,
                     OpenUrl = OpenInBrowser,
+                    CollectGarbage = GC.Collect,
                     GraphicsDeviceName = "OpenGL 3.3",
                 }
             );

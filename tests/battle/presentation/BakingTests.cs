@@ -85,7 +85,9 @@ public class BakingTests : PresentationStage
         Game.Service<ExpOrbsLevelBaker>().GeneratePreviewMesh();
 
         var atlas = Game.Service<ExpOrbsLevelBaker>().BackedAtlas!;
-        Assert.Contains(Graphics.Compose(0.25f).Commands.ToArray(), command => command.Image.Texture == atlas);
+        Assert.Contains(Graphics.Compose(0.25f).Commands.ToArray(), command =>
+            command.Image?.Cells[0].Texture == atlas
+        );
         using var pixels = atlas.Paint();
         var middle = atlas.Rects[0].Center * pixels.Width;
         Assert.Equal(byte.MaxValue, pixels.GetPixel((int)middle.X, pixels.Height - (int)middle.Y).Alpha);

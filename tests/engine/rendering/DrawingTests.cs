@@ -27,6 +27,24 @@ public sealed class DrawingTests : IDisposable
         Assert.Equal([400, 100], list.Commands.ToArray().Select(command => command.QuadCount));
     }
 
+    [Fact]
+    public void A_large_quad_shares_a_draw_call_only_with_its_own_kind()
+    {
+        var (list, icon) = (new DrawList(), Picture(50));
+        var (panel, badge) = (new Rect(0f, 0f, 500f, 500f), new Rect(0f, 0f, 50f, 50f));
+
+        Draw(list, icon);
+        list.DrawShape(panel, default, Matrix3x2.Identity);
+        list.DrawShape(badge, default, Matrix3x2.Identity);
+        Draw(list, icon);
+        list.DrawShape(badge, default, Matrix3x2.Identity);
+
+        Assert.Equal(
+            [QuadKind.Image, QuadKind.Shape, QuadKind.Image | QuadKind.Shape],
+            list.Commands.ToArray().Select(command => command.Kinds)
+        );
+    }
+
     [Theory]
     [InlineData(300, 128, true)]
     [InlineData(40, 500, false)]

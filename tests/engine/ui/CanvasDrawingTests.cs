@@ -5,7 +5,7 @@ public sealed class CanvasDrawingTests : UiTest
     private static DrawList Frame => Graphics.Compose(1);
 
     [Fact]
-    public void A_long_list_scrolls_in_one_batch_of_its_visible_rows_without_layout_or_garbage()
+    public void A_long_list_draws_only_its_visible_rows_and_scrolls_without_layout_or_garbage()
     {
         var list = List(500);
         var labels = list
@@ -19,7 +19,10 @@ public sealed class CanvasDrawingTests : UiTest
 
         Assert.Equal((arrangements, allocated), (Layout.Arrangements, GC.GetAllocatedBytesForCurrentThread()));
         Assert.InRange(Frame.Vertices.Length / 4, 9, 15);
-        Assert.Equal([null, list.Viewport.ScreenBounds], Frame.Commands.ToArray().Select(command => command.Clip));
+        Assert.Equal(
+            [null, list.Viewport.ScreenBounds],
+            Frame.Commands.ToArray().Select(command => command.Clip).Distinct()
+        );
 
         void Scroll()
         {

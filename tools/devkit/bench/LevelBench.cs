@@ -27,6 +27,9 @@ internal static class LevelBench
                 mostDrawCalls = Math.Max(mostDrawCalls, list.Commands.Length);
         };
 
+        // As the desktop host does behind the transition.
+        Graphics.Compose(TimedRenderer.PixelsPerUnit);
+        GC.Collect();
         var (bytes, all, full, paused) = (
             GC.GetTotalAllocatedBytes(),
             GC.CollectionCount(0),

@@ -137,6 +137,9 @@ public sealed class BattleSceneLogic : Component, IInjectedWithOrder
         _guiService.Create<PlayerHealthUI>(GuiMapBattle.PlayerHPUI);
         _battleSystemsUpdater.Start();
 
+        // Behind the transition, so that what the menu and the loading left does not bring on a full collection in play.
+        Runtime.Current.Options.CollectGarbage();
+
         var transition = _metaToBattleTransitionScreen!;
         transition.Presenter.OnExitTransitionFinish += OrvoTasksUtilities.GetCallbackTask(out OrvoTask lifted);
         transition.Presenter.PlayExitTransition();
