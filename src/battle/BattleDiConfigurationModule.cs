@@ -38,6 +38,7 @@ public sealed class BattleDiConfigurationModule : IDiConfigurationModule
         block.Single<NewHeroPerksLogic>();
         block.Single<EnemyPerkInfluenceLogic>();
         block.Single<BattleStatLogic>();
+        block.Single<BattleSessionSaveLogic>();
 
         block.Single<BattleModel>();
         block.Single<IDGenerator>();

@@ -29,7 +29,7 @@ public sealed class ApplicationDiConfigurationModule : IDiConfigurationModule
         block.Single<ApplicationUpdatedService>().InGroup(DIService.AppInitObjs);
         block.Single<IConfigsService, ConfigsService>();
         block.Single<IConfigsPresetsService, ConfigsPresetsService>();
-        block.Single<IFileCachingService, FileCachingService>();
+        block.Single<IFileCachingService, RetryingFileService>();
         block.Single<ISettingsService, SettingsService>();
         block.Single<IDIConfigurationModuleResolver, DIConfigurationModuleResolver>();
         block.Single<IUserIdService, UserIdService>();

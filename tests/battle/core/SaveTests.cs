@@ -165,13 +165,23 @@ public class SaveTests
     }
 
     [Fact]
+    public void The_session_is_never_on_the_disk_without_its_spawn_plan()
+    {
+        var game = GameDriver.StartOnStage();
+        game.Host.Stepped += () =>
+            Assert.Equal(File.Exists(FilePathConstants.BattleDistributionSaveFileNamePath), File.Exists(SessionPath));
+        using var rig = BattleRig.Start(game);
+        Assert.True(File.Exists(SessionPath));
+    }
+
+    [Fact]
     public void A_battle_that_cannot_be_saved_says_so_and_goes_on()
     {
         using var rig = BattleRig.Start();
         Directory.Delete(FilePathConstants.BattleFilesFolder, recursive: true);
         File.WriteAllText(FilePathConstants.BattleFilesFolder, "in the folder's place");
 
-        Assert.Contains("cannot be saved", rig.Game.ProblemsOf(() => rig.Wait(7))[0].Text);
+        Assert.Contains(FilePathConstants.BattleFilesFolder, rig.Game.ProblemsOf(() => rig.Wait(7))[0].Text);
         Assert.True(rig.Battle.Now > 6.9f);
     }
 

@@ -61,6 +61,7 @@ public sealed class ConfigsServiceTests : IDisposable
     [InlineData("no common entry", "The collection has no CommonConfig")]
     [InlineData("unreadable record", "Сouldn't parse json Hero_new.")]
     [InlineData("bad hero", "new: hero.AboveHeadPoint needs two numbers")]
+    [InlineData("no intervals", "The intervals of the offline rewards must be above 0")]
     [InlineData("bad offer", "new: 'Gift' is no ProductType")]
     public void A_failed_download_leaves_nothing_behind_and_the_stored_copy_is_used(string fault, string reason)
     {
@@ -84,6 +85,9 @@ public sealed class ConfigsServiceTests : IDisposable
                     "no common entry" => remote.With("CommonConfig", null).ToString(),
                     "unreadable record" => remote.With("Hero_new", """{ "Id": "new", "Rarity": "Shiny" }""").ToString(),
                     "bad hero" => remote.With("Hero_new", """{ "Id": "new" }""").ToString(),
+                    "no intervals" => remote
+                        .With("OfflineRewardsConfig", """{ "RandomRewardUpdateInterval": 0 }""")
+                        .ToString(),
                     "bad offer" => remote.With("BankOfferNew", """{ "Id": "new", "ProductType": "Gift" }""").ToString(),
                     _ => "",
                 }

@@ -27,7 +27,7 @@ public sealed class SaveFileTests : MetaServicesTest
 
     private static string SavePath => FilePathConstants.PlayerStatePath;
     private int SavedCoins =>
-        (int)JObject.Parse(Get<IFileCachingService>().ReadString(SavePath, true))["Inventory"]!["SoftCurrency"]!;
+        (int)JObject.Parse(Get<FileCachingService>().ReadString(SavePath, true))["Inventory"]!["SoftCurrency"]!;
 
     [Fact]
     public void EveryMemberSurvivesInItsStoredForm()
@@ -98,6 +98,68 @@ public sealed class SaveFileTests : MetaServicesTest
                 .Order()
                 .Select(File.ReadAllBytes)
         );
+    }
+
+    [Fact]
+    public void ASaveWithGapsIsPlayedOnAndACopyOfItKept()
+    {
+        Begin(PlayerSaves.Middle);
+        Game.EnterStage();
+        var files = Get<IFileCachingService>();
+        var text = files
+            .ReadString(SavePath, true)
+            .Replace("EquippedItems", "Equipped#tems")
+            .Replace("\"Items\":[", "\"Items\":[null,");
+        files.SaveString(SavePath, text, true);
+
+        Assert.Contains("A copy is kept", Assert.Single(Game.ProblemsOf(() => Reload())).Text);
+        Reload();
+
+        Assert.Equal(5, Heroes.GetAllHeroes().Count);
+        Assert.Equal(text, files.ReadString($"{SavePath}.damaged-1", true));
+    }
+
+    [Fact]
+    public void ASaveThatCannotBeOpenedJustNowIsReportedAndReadAtTheNextTry()
+    {
+        Begin(PlayerSaves.Middle);
+        var path = SavePath;
+        Game.Restart();
+        using (File.Open(path, FileMode.Open, FileAccess.Read, FileShare.None))
+            Game.ProblemsOf(() => Game.WaitUntil(() => Game.ShowsError));
+
+        Game.PressCaption("btn_ok");
+        Game.WaitUntil(() => Game.IsOnMainScreen);
+
+        Assert.Equal(5, Player.Heroes.Heroes.Count);
+        Assert.Single(Directory.GetFiles(FilePathConstants.MetagameFolderPath));
+    }
+
+    [Fact]
+    public void AChangeThatTheDiskRefusesOutlivesItsContextAndIsWrittenLater()
+    {
+        Begin(PlayerSaves.New.With(state => state.Inventory.SoftCurrency = 0));
+        var obstacle = Directory.CreateDirectory($"{SavePath}.tmp");
+        Inventory.AddSoftCurrency(5);
+        Game.ProblemsOf(() =>
+        {
+            Reload();
+            Assert.Equal(5, Held.SoftCurrency);
+            Game.EnterStage();
+        });
+
+        obstacle.Delete();
+        Game.Wait(1.1);
+        Assert.Equal(5, SavedCoins);
+    }
+
+    [Fact]
+    public void ABattlesRewardsAreOnTheDiskBeforeTheAutosave()
+    {
+        Begin(PlayerSaves.New.With(state => state.Inventory.SoftCurrency = 0));
+        Game.ReturnFromBattle(new() { CollectedCoins = 9 });
+
+        Assert.Equal(9, SavedCoins);
     }
 
     [Fact]

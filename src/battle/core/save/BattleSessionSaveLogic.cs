@@ -10,6 +10,8 @@ public sealed class BattleSessionSaveLogic
     private readonly BattleSessionSerializationLogic _battleSessionSerializationLogic;
     private readonly IFileCachingService _fileCachingService;
     private readonly ICoreLogger _coreLogger;
+    private bool _isPlanPending;
+    private bool _isSessionPutOff;
 
     public BattleSessionSaveLogic(
         BattleSessionSerializationLogic battleSessionSerializationLogic,
@@ -31,6 +33,11 @@ public sealed class BattleSessionSaveLogic
 
     public void SaveBattle()
     {
+        // A session that reached the disk first would, after a crash, resume with no plan or the last battle's.
+        _isSessionPutOff = _isPlanPending;
+        if (_isSessionPutOff)
+            return;
+
         Log("Save.Started");
         var session = _battleSessionSerializationLogic.SerializeSession();
         Log("Save.Serialized");
@@ -66,26 +73,17 @@ public sealed class BattleSessionSaveLogic
     private async OrvoTask SaveDistribution()
     {
         Log("Battle start Save.Started");
+        _isPlanPending = true;
         var distribution = await _battleSessionSerializationLogic.SerializeDistribution();
         Log("Battle start Save.Serialized");
         Write(FilePathConstants.BattleDistributionSaveFileNamePath, distribution);
         Log("Battle start Save.Completed");
+        _isPlanPending = false;
+        if (_isSessionPutOff)
+            SaveBattle();
     }
 
-    private void Write(string path, string text)
-    {
-        try
-        {
-            _fileCachingService.CreateDirectoryIfNotExist(FilePathConstants.BattleFilesFolder);
-        }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
-        {
-            // A full or read-only disk is no reason to end the battle; the next save tries again.
-            _coreLogger.LogError(Tags, "The battle cannot be saved:", error.Message);
-            return;
-        }
-        _fileCachingService.SaveString(path, text, encrypted: true);
-    }
+    private void Write(string path, string text) => _fileCachingService.SaveString(path, text, encrypted: true);
 
     private void Log(string message) => _coreLogger.LogInfo(Tags, message);
 }

@@ -8,10 +8,13 @@ public interface IFileCachingService
     /// <summary>Logs a failure and gives the empty text.</summary>
     string ReadString(string filePath, bool encrypted = false);
 
-    /// <summary>Logs a failure, after which the file is as it was.</summary>
+    /// <summary>Throws on a failure.</summary>
+    string ReadStringUnsafe(string filePath, bool encrypted = false);
+
+    /// <summary>Logs a failure, after which the disk is as it was.</summary>
     void SaveString(string filePath, string data, bool encrypted = false);
 
-    /// <summary>Throws on a failure, after which the file is as it was.</summary>
+    /// <summary>Throws on a failure, after which the disk is as it was.</summary>
     void SaveStringUnsafe(string filePath, string data, bool encrypted);
 
     void CreateDirectoryIfNotExist(string directoryName);

@@ -23,11 +23,19 @@ public static class SafeFile
     /// <summary>Renames an unreadable file to a name that is still free, and returns that.</summary>
     public static string SetAside(string path)
     {
-        var aside = Enumerable
-            .Range(1, int.MaxValue)
-            .Select(n => $"{path}.damaged-{n}")
-            .First(name => !File.Exists(name));
+        var aside = FreeNameBeside(path);
         File.Move(path, aside);
         return aside;
     }
+
+    /// <summary>Copies a file that is damaged but still of use to a name that is still free, and returns that.</summary>
+    public static string CopyAside(string path)
+    {
+        var aside = FreeNameBeside(path);
+        Write(aside, File.ReadAllBytes(path));
+        return aside;
+    }
+
+    private static string FreeNameBeside(string path) =>
+        Enumerable.Range(1, int.MaxValue).Select(n => $"{path}.damaged-{n}").First(name => !Path.Exists(name));
 }

@@ -7,5 +7,16 @@ public sealed class MetaGameSceneController : Component, IInjectedWithOrder
     public InjectionOrder InjectionOrder => InjectionOrder.InitSceneLogicOrder;
 
     [EngineCtor]
-    public void Ctor(MetaGameVisit visit) => visit.Begin();
+    public void Ctor(IObjectsFactory objectsFactory, IErrorHandler errorHandler)
+    {
+        Visit()
+            .Fail(error =>
+            {
+                // An error that is only logged would leave the player before the loading screen for good.
+                if (error is not OperationCanceledException)
+                    errorHandler.Process(error.GetBaseException());
+            });
+
+        async OrvoTask Visit() => await objectsFactory.CreateNewInstance<MetaGameVisit>().Begin();
+    }
 }

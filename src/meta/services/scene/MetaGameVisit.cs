@@ -35,13 +35,14 @@ public sealed class MetaGameVisit(
     private IGUIControl<TransitionMetaAndBattleScreen>? _arrival;
     private IGUIControl<BasePresenter>? _mainScreen;
 
-    public void Begin()
+    /// <summary>The task ends with the loading.</summary>
+    public OrvoTask Begin()
     {
         gui.TryGetActivePresenter(out _loadingScreen);
         gui.TryGetActivePresenter(out _arrival);
         setupService.OnBattleStarted += LeaveForBattle;
         stats.SendAppLaunch("game_start");
-        Load(tokens.SceneToken).RethrowError(ignoreCancel: true);
+        return Load(tokens.SceneToken);
     }
 
     private async OrvoTask Load(CancellationToken token)
@@ -66,6 +67,9 @@ public sealed class MetaGameVisit(
         resultService.ProcessResult(battleResult);
         tutorials.CheckTutorialCompleteConditions(battleResult);
         tutorials.CheckTutorialStartConditions(battleResult);
+        // The battle's own save is gone by now, so a crash before the autosave would lose its rewards.
+        if (battleResult.FromBattle)
+            stateService.SaveState();
         await KVTTaskUtils.Wait(token, pause);
 
         ShowProgress(0.8f);

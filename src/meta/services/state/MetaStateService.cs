@@ -48,26 +48,26 @@ public sealed class MetaStateService : IStateService, IDisposable
         }
     }
 
+    /// <exception cref="IOException">The file cannot be opened, or is damaged and cannot be kept. It stays as it is.</exception>
     [MemberNotNull(nameof(_state))]
     public void LoadState()
     {
         try
         {
-            _files.CreateDirectoryIfNotExist(Paths.MetagameFolderPath);
-            if (!_files.CheckFileExists(Paths.PlayerStatePath))
+            if (ReadFile() is not { } text)
             {
                 CreateDefaultState();
                 return;
             }
 
-            _state = ReadState();
+            _state = Parse(text);
             // Whoever leaves before the end of the first tutorial starts the game afresh.
             if (_state.Progress.CompletedTutorials.Count == 0)
                 CreateDefaultState();
         }
-        catch (Exception error)
+        catch (Exception error) when (error is not (IOException or UnauthorizedAccessException))
         {
-            KeepFileAside();
+            SafeFile.SetAside(Paths.PlayerStatePath);
             CreateDefaultState();
             _logger.LogError(
                 "Error occured during player state load, resetting to default state\n",
@@ -95,41 +95,32 @@ public sealed class MetaStateService : IStateService, IDisposable
 
     public void Dispose() => SaveIfDirty();
 
-    private PlayerState ReadState()
-    {
-        var text = _files.ReadString(Paths.PlayerStatePath, _environment.IsProduction);
-        return
-            _deserializer.Deserialize<PlayerState>(text)
-                is {
-                    ApplicationState: not null,
-                    Heroes.Heroes: not null,
-                    Inventory: { Items: not null, ItemScrolls: not null },
-                    Progress: { CompletedTutorials: not null, LevelProgressStates: not null },
-                    RenewableEntities: not null,
-                    Offers: not null,
-                    Relics.Relics: not null,
-                    OfflineEarning.EarnedItems: not null,
-                    BattlePassCollection.PlayerLevelPass: not null,
-                    Achievements: not null
-                } state
-            ? state
-            : throw new InvalidDataException("The file holds no whole player state");
-    }
-
-    private void KeepFileAside()
+    /// <summary>None when there is no file. Asking whether it exists would also say no for one that is out of reach.</summary>
+    private string? ReadFile()
     {
         try
         {
-            var unusedName = Enumerable
-                .Range(1, int.MaxValue)
-                .Select(n => $"{Paths.PlayerStatePath}.unreadable{n}")
-                .First(path => !Path.Exists(path));
-            File.Copy(Paths.PlayerStatePath, unusedName);
+            return _files.ReadStringUnsafe(Paths.PlayerStatePath, _environment.IsProduction);
         }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        catch (Exception error) when (error is FileNotFoundException or DirectoryNotFoundException)
         {
-            _logger.LogError("Couldn't keep a copy of the unreadable player state:", error.Message);
+            return null;
         }
+    }
+
+    private PlayerState Parse(string text)
+    {
+        var state = _deserializer.Deserialize<PlayerState>(text)
+            ?? throw new InvalidDataException("The file holds no player state");
+        StateGaps.Close(state);
+        // The next save would wipe out whatever was not understood, such as a member whose name was hit.
+        if (_deserializer.Serialize(state) != text)
+        {
+            var copy = SafeFile.CopyAside(Paths.PlayerStatePath);
+            _logger.LogWarning($"The player state is not as it was saved. A copy is kept as {copy}");
+            SetStateDirty();
+        }
+        return state;
     }
 
     [MemberNotNull(nameof(_state))]

@@ -70,8 +70,13 @@ internal static partial class ConfigsPostprocess
             .ToDictionary(entry => entry.Key, entry => entry.Value.Chance);
     }
 
-    private static void OfflineRewardsPostprocess(OfflineRewardsCollectionConfig offline) =>
+    private static void OfflineRewardsPostprocess(OfflineRewardsCollectionConfig offline)
+    {
         offline.MapLevelIdToReward = UniqueMap(offline.Rewards, reward => reward.LevelId);
+        // Time away is divided by these, and loot is drawn that many times.
+        if (offline is not { FixedRewardUpdateInterval: > 0, RandomRewardUpdateInterval: > 0 })
+            throw new InvalidDataException("The intervals of the offline rewards must be above 0");
+    }
 
     private static void AchievementConfigsPostprocess(AchievementCollectionConfig achievements)
     {

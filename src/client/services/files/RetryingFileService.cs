@@ -1,0 +1,118 @@
+namespace Services;
+
+/// <summary>
+/// Carries the saves over a full or read-only disk. A change that the disk refuses is reported as usual, but also kept:
+/// reads see it, and it is tried again until it succeeds. So progress outlives the context that made it, and a battle
+/// whose save could not be removed is not paid again. For the main thread only.
+/// </summary>
+public sealed class RetryingFileService : IFileCachingService, IDisposable
+{
+    private const double RetrySeconds = 1;
+
+    private readonly FileCachingService _disk;
+    private readonly IEngineEvents _engineEvents;
+    private readonly ICoreLogger _coreLogger;
+
+    /// <summary>Oldest first: the order of the changes is what keeps the files consistent with each other.</summary>
+    private readonly OrderedDictionary<string, Change> _refused = [];
+    private double _nextRetry;
+
+    public RetryingFileService(FileCachingService disk, IEngineEvents engineEvents, ICoreLogger coreLogger)
+    {
+        (_disk, _engineEvents, _coreLogger) = (disk, engineEvents, coreLogger);
+        engineEvents.FrameEvent += RetryWhenDue;
+    }
+
+    public bool CheckFileExists(string filePath) =>
+        _refused.TryGetValue(filePath, out var change) ? change.Text is not null : _disk.CheckFileExists(filePath);
+
+    public string ReadString(string filePath, bool encrypted = false) =>
+        _refused.TryGetValue(filePath, out var change) ? change.Text ?? "" : _disk.ReadString(filePath, encrypted);
+
+    public string ReadStringUnsafe(string filePath, bool encrypted = false) =>
+        _refused.TryGetValue(filePath, out var change)
+            ? change.Text ?? throw new FileNotFoundException(null, filePath)
+            : _disk.ReadStringUnsafe(filePath, encrypted);
+
+    public void SaveString(string filePath, string data, bool encrypted = false) =>
+        ApplyOrLog(filePath, new(data, encrypted));
+
+    public void SaveStringUnsafe(string filePath, string data, bool encrypted) => Apply(filePath, new(data, encrypted));
+
+    public void RemoveFile(string filePath) => ApplyOrLog(filePath, new(Text: null, IsEncrypted: false));
+
+    public void CreateDirectoryIfNotExist(string directoryName) => _disk.CreateDirectoryIfNotExist(directoryName);
+
+    public void Dispose()
+    {
+        _engineEvents.FrameEvent -= RetryWhenDue;
+        Retry();
+    }
+
+    private static bool IsRefusal(Exception error) => error is IOException or UnauthorizedAccessException;
+
+    private void ApplyOrLog(string path, Change change)
+    {
+        try
+        {
+            Apply(path, change);
+        }
+        catch (Exception error)
+        {
+            _coreLogger.LogException(error);
+        }
+    }
+
+    private void Apply(string path, Change change)
+    {
+        _refused.Remove(path);
+        Retry();
+        try
+        {
+            Write(path, change);
+        }
+        catch (Exception error) when (IsRefusal(error))
+        {
+            _refused[path] = change;
+            throw;
+        }
+    }
+
+    private void RetryWhenDue()
+    {
+        if (_refused.Count > 0 && Time.Real >= _nextRetry)
+            Retry();
+    }
+
+    private void Retry()
+    {
+        _nextRetry = Time.Real + RetrySeconds;
+        foreach (var (path, change) in _refused.ToList())
+        {
+            try
+            {
+                Write(path, change);
+                _refused.Remove(path);
+            }
+            catch (Exception error) when (IsRefusal(error))
+            {
+                // Still refused, which was reported when the change was made.
+            }
+        }
+    }
+
+    private void Write(string path, Change change)
+    {
+        if (change.Text is null)
+        {
+            if (_disk.CheckFileExists(path))
+                File.Delete(path);
+            return;
+        }
+        _disk.CreateDirectoryIfNotExist(Path.GetDirectoryName(path)!);
+        _disk.SaveStringUnsafe(path, change.Text, change.IsEncrypted);
+    }
+
+    /// <param name="Text">None removes the file.</param>
+    private readonly record struct Change(string? Text, bool IsEncrypted);
+}

@@ -1,0 +1,38 @@
+namespace Bramblewake.Game.Tests;
+
+/// <summary>A few rounds of each fault trial. `devkit faults` runs them in full.</summary>
+public sealed class FaultTests
+{
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void SavesOutliveAHardKill(int seed) => KillTrial.Run(seed);
+
+    [MountingTheory]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void PlayGoesOnOverAFailingDiskAndIsSavedLater(int seed) => DiskTrial.Run(seed);
+
+    [Fact]
+    public void ADamagedFileEndsInPlayOrAClearError()
+    {
+        for (var seed = 1; seed <= 12; seed++)
+            DamageTrial.Run(seed);
+    }
+
+    [Theory]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void RandomInputBreaksNothing(int seed) => InputTrial.Run(seed);
+
+    [Fact]
+    public void ADefaultRunContactsNobody() => NetworkTrial.Run(1);
+
+    private sealed class MountingTheoryAttribute : TheoryAttribute
+    {
+        public MountingTheoryAttribute() =>
+            Skip = DiskTrial.IsPossible ? null : "This system lets no process mount a file system of its own.";
+    }
+}

@@ -1,0 +1,169 @@
+using System.Diagnostics;
+using System.Globalization;
+using MetaGame.Internal.Services;
+
+namespace Bramblewake.Testing;
+
+/// <summary>
+/// A real process is killed outright while it saves, and the game is started on what it left. The seed picks the save
+/// or frame and the delay after it; the very instruction that the kill meets is up to the machine.
+/// </summary>
+public static class KillTrial
+{
+    private const int Loot = 777;
+    private const int StartCoins = 1000;
+    private const string Dying = "dying";
+
+    private static readonly PlayerSave Save = PlayerSaves.Middle.With(state =>
+        state.Inventory.SoftCurrency = StartCoins
+    );
+
+    private enum Moment
+    {
+        PlayerState,
+        BattleSave,
+        BattleEnd,
+        BattleStart,
+    }
+
+    public static string Run(int seed)
+    {
+        using var folder = new TemporaryFolder();
+        var (exitCode, lines, errors) = Victim.Run(nameof(KillTrial), folder.Path, seed);
+        FaultException.Unless(
+            exitCode != 0 && errors == "" && lines.Contains(Dying),
+            $"The process was not killed: {errors}"
+        );
+        var reported = lines
+            .Where(line => line != Dying)
+            .Select(line => int.Parse(line, CultureInfo.InvariantCulture))
+            .LastOrDefault();
+        var wasWriting = Directory.GetFiles(folder.Path, "*.tmp", SearchOption.AllDirectories).Length > 0;
+
+        using var game = GameDriver.Start(new() { DataFolder = folder.Path, Seed = seed });
+        game.WaitForMeta();
+        var outcome = MomentOf(seed) switch
+        {
+            Moment.PlayerState => OldOrNew(game.Player.Inventory.SoftCurrency - StartCoins, reported),
+            Moment.BattleEnd => CheckPayment(game),
+            Moment.BattleStart when reported == 0 && !game.OffersSavedBattle => "not saved yet",
+            Moment.BattleStart => CheckPlan(game),
+            _ => OldOrNew(Resume(game).HeroBagModel.SoftCoins, reported),
+        };
+        return $"{MomentOf(seed)}: {outcome}{(wasWriting ? ", killed within a write" : "")}";
+    }
+
+    /// <summary>The victim's side. It prints the number of each save that it has finished.</summary>
+    internal static void Suffer(string folder, int seed)
+    {
+        var random = new Random(seed);
+        var game = GameDriver.StartInMeta(Save, new() { DataFolder = folder, Seed = seed });
+        if (MomentOf(seed) == Moment.PlayerState)
+        {
+            SaveUntilKilled(random, count =>
+            {
+                game.Player.Inventory.SoftCurrency = StartCoins + count;
+                game.Service<IStateService>().SaveState();
+            });
+        }
+
+        game.PressFight();
+        if (MomentOf(seed) == Moment.BattleStart)
+        {
+            game.WaitUntil(game.IsOpen<BattleMainUI>);
+            game.Step(random.Next(3));
+            Console.WriteLine(File.Exists(FilePathConstants.BattleSessionSaveFileNamePath) ? 1 : 0);
+            StepUntilKilled(game, random, withinMilliseconds: 5);
+        }
+
+        game.WaitUntil(() => game.IsInBattle);
+        var bag = game.Service<BattleModel>().HeroBagModel;
+        if (MomentOf(seed) == Moment.BattleSave)
+        {
+            var saves = game.Service<BattleSessionSaveLogic>();
+            SaveUntilKilled(random, count =>
+            {
+                bag.SoftCoins = count;
+                saves.SaveBattle();
+            });
+        }
+
+        bag.SoftCoins = Loot;
+        game.LoseBattle();
+        game.Step(random.Next(2) == 0 ? random.Next(3) : random.Next(80));
+        StepUntilKilled(game, random, withinMilliseconds: 20);
+    }
+
+    private static Moment MomentOf(int seed) => (Moment)(seed & 3);
+
+    private static string OldOrNew(int found, int reported) =>
+        found == reported ? "the old save"
+        : found == reported + 1 ? "the new save"
+        : throw new FaultException($"Save {reported} was finished, but save {found} was loaded.");
+
+    private static BattleModel Resume(GameDriver game)
+    {
+        FaultException.Unless(game.OffersSavedBattle, "The saved battle is not offered.");
+        game.PressCaption("btn_ok");
+        game.WaitUntil(() => game.IsInBattle);
+        var battle = game.Service<BattleModel>();
+        game.WaitUntil(() => battle.IsFinished || battle.IsDialogInProgress || battle.EnemiesModels.Count > 0);
+        return battle;
+    }
+
+    private static string CheckPlan(GameDriver game)
+    {
+        FaultException.Unless(Resume(game).EnemiesModels.Count > 0, "The resumed battle brings no enemies.");
+        return "resumed";
+    }
+
+    private static string CheckPayment(GameDriver game)
+    {
+        var isOffered = game.OffersSavedBattle;
+        if (isOffered)
+        {
+            Resume(game);
+            game.LoseBattle();
+            game.WaitForMeta();
+        }
+        return (game.Player.Inventory.SoftCurrency - StartCoins) switch
+        {
+            Loot => isOffered ? "paid once, after a resume" : "paid once",
+            0 when !isOffered => "not paid",
+            var paid => throw new FaultException($"A result of {Loot} coins paid {paid}."),
+        };
+    }
+
+    private static void SaveUntilKilled(Random random, Action<int> save)
+    {
+        var last = random.Next(2, 12);
+        for (var count = 1; ; count++)
+        {
+            var watch = Stopwatch.StartNew();
+            save(count);
+            Console.WriteLine(count);
+            if (count == last)
+                KillAfter(watch.Elapsed * 2 * random.NextDouble());
+        }
+    }
+
+    private static void StepUntilKilled(GameDriver game, Random random, int withinMilliseconds)
+    {
+        KillAfter(TimeSpan.FromMilliseconds(withinMilliseconds * random.NextDouble()));
+        while (true)
+            game.Step();
+    }
+
+    /// <summary>From another thread, so that the game is met wherever it is. On Unix this is SIGKILL.</summary>
+    private static void KillAfter(TimeSpan delay)
+    {
+        Console.WriteLine(Dying);
+        var self = Process.GetCurrentProcess();
+        new Thread(() =>
+        {
+            for (var watch = Stopwatch.StartNew(); watch.Elapsed < delay; )
+                Thread.SpinWait(100);
+            self.Kill();
+        }).Start();
+    }
+}

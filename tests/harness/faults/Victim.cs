@@ -1,0 +1,55 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace Bramblewake.Testing;
+
+/// <summary>This assembly as a program: the game in a process of its own, for what cannot be done to the trial's.</summary>
+internal static class Victim
+{
+    /// <summary>Runs a part to its end, and gives the exit code and the lines that it printed.</summary>
+    /// <param name="wrapper">A command through which to start it.</param>
+    public static (int ExitCode, string[] Lines, string Errors) Run(
+        string part,
+        string folder,
+        int seed,
+        params string[] wrapper
+    )
+    {
+        string[] command = [.. wrapper, "dotnet", typeof(Victim).Assembly.Location, part, folder, $"{seed}"];
+        using var process = Process.Start(
+            new ProcessStartInfo(command[0], command[1..])
+            {
+                RedirectStandardOutput = true,
+                RedirectStandardError = true,
+            }
+        )!;
+        var errors = process.StandardError.ReadToEndAsync();
+        var output = process.StandardOutput.ReadToEnd();
+        process.WaitForExit();
+        return (
+            process.ExitCode,
+            output.Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries),
+            errors.Result
+        );
+    }
+
+    private static int Main(string[] args)
+    {
+        if (args is not [var part and (nameof(KillTrial) or nameof(DiskTrial)), var folder, var number])
+        {
+            Console.Error.WriteLine("The fault trials start this program. See devkit --help.");
+            return 2;
+        }
+        Action<string, int> play = part == nameof(KillTrial) ? KillTrial.Suffer : DiskTrial.Suffer;
+        try
+        {
+            play(folder, int.Parse(number, CultureInfo.InvariantCulture));
+            return 0;
+        }
+        catch (Exception error)
+        {
+            Console.Error.WriteLine(error);
+            return 1;
+        }
+    }
+}
