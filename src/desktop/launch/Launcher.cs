@@ -59,7 +59,8 @@ public static class Launcher
             using var speaker = Speaker.TryOpen();
             using var loop = new FrameLoop(runtime, window);
             GameRoot.Start(options.FastBattle);
-            window.SetIcon(GameAssets.Icon);
+            // In the first frame, by when the warm-up has the SVG parser ready.
+            runtime.Dispatcher.Post(() => window.SetIcon(GameAssets.Icon));
             window.Show(options.Size);
             loop.Run();
             return 0;

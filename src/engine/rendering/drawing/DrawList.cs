@@ -16,7 +16,7 @@ public sealed class DrawList
     private const float LargestScale = 4;
 
     /// <summary>An image is stretched this little sooner than rasterised at twice the size.</summary>
-    private const float StretchTolerance = 0.96f;
+    internal const float StretchTolerance = 0.96f;
 
     /// <summary>
     /// A software rasteriser runs every kind's shader code on each pixel of a mixed draw call, so a quad of this many

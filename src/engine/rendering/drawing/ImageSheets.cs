@@ -8,7 +8,9 @@ public sealed class ImageSheets
 {
     private const int SmallSide = 2048;
     private const int LargeSide = 4096;
-    private const float LargeSideDensity = 0.6f;
+
+    /// <summary>From here on sprites are painted twice as large, and a crowd must still fit one sheet.</summary>
+    private const float LargeSideDensity = 0.5f / DrawList.StretchTolerance;
 
     // Shares of the shared sheet. Without them a few wide effects would fill it, and everything would be painted again.
     private const float LargestImageShare = 1 / 200f;
