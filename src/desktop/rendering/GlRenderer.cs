@@ -10,6 +10,11 @@ public sealed class GlRenderer : IRenderer, IDisposable
     private static readonly Color32 Bars = new(16, 12, 28, 255);
 
     private readonly Dictionary<(QuadKind, bool Masked), QuadProgram> _programs = [];
+    private readonly Queue<(QuadKind Kinds, bool Masked)> _unprepared = new(
+        from masked in new[] { false, true }
+        from kinds in new[] { InterfaceKinds, QuadKind.Image, QuadKind.Shape, QuadKind.Glyph, QuadKind.Plain }
+        select (kinds, masked)
+    );
     private readonly TextureStore _textures = new();
     private readonly QuadBuffer _quads = new();
 
@@ -51,25 +56,36 @@ public sealed class GlRenderer : IRenderer, IDisposable
     {
         _quads.Upload(list.Vertices);
         _textures.Glyphs.Bind(QuadProgram.GlyphSlot);
+        _textures[list.Sheets.Shared].Bind(QuadProgram.ImageSlot);
+        PrepareNextProgram();
         foreach (ref readonly var command in list.Commands)
         {
             Scissor(command.Clip);
-            ProgramFor(command).Use(command.Mask);
+            ProgramFor(command.Kinds, command.Mask.HasValue).Use(command.Mask);
             _textures[command.Image ?? list.Sheets.Shared].Bind(QuadProgram.ImageSlot);
             _quads.Draw(command.FirstQuad, command.QuadCount);
         }
         Rlgl.DisableVertexArray();
     }
 
-    private QuadProgram ProgramFor(in DrawCommand command)
+    /// <summary>A driver compiles a program at its first draw. The first frames each get one done, with a draw that shows nothing.</summary>
+    private void PrepareNextProgram()
+    {
+        if (!_unprepared.TryDequeue(out var next))
+            return;
+        Rlgl.Scissor(0, 0, 0, 0);
+        ProgramFor(next.Kinds, next.Masked).Use(null);
+        _quads.Draw(0, 1);
+    }
+
+    private QuadProgram ProgramFor(QuadKind kinds, bool masked)
     {
         // Mixed runs share one program, so that few are ever compiled.
-        var kinds = command.Kinds is QuadKind.Image or QuadKind.Plain or QuadKind.Shape or QuadKind.Glyph
-            ? command.Kinds
-            : command.Kinds | InterfaceKinds;
-        var key = (kinds, Masked: command.Mask.HasValue);
+        if (kinds is not (QuadKind.Image or QuadKind.Plain or QuadKind.Shape or QuadKind.Glyph))
+            kinds |= InterfaceKinds;
+        var key = (kinds, masked);
         if (!_programs.TryGetValue(key, out var program))
-            _programs[key] = program = new QuadProgram(kinds, key.Masked);
+            _programs[key] = program = new QuadProgram(kinds, masked);
         return program;
     }
 

@@ -37,8 +37,8 @@ internal sealed class ScreensBench : IDisposable
     public static void Run(HiddenWindow window, int battles)
     {
         using var bench = new ScreensBench(window);
-        bench._game.Step();
-        Thread.Sleep(Glance);
+        for (var glance = Stopwatch.StartNew(); glance.Elapsed < Glance; Thread.Sleep((int)FrameMilliseconds))
+            bench._game.Step();
         bench.Tabs();
         bench.Battles(battles);
     }

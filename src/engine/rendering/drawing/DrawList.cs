@@ -191,7 +191,16 @@ public sealed class DrawList
         );
     }
 
+    /// <summary>Places a texture for showing at its nominal size, so that the renderer can paint it before it is drawn.</summary>
+    internal void PaintAhead(Texture texture) => Sheets.Reserve(texture, ScaleFor(texture, 1), repeats: false);
+
     private (ImageSheet? Image, Rect Cell) Locate(Texture texture, float unitsPerTexel, bool repeats)
+    {
+        var cell = Sheets.Locate(texture, ScaleFor(texture, unitsPerTexel), repeats);
+        return (cell.Sheet, cell.Uv);
+    }
+
+    private float ScaleFor(Texture texture, float unitsPerTexel)
     {
         var side = Math.Max(texture.Width, texture.Height);
         var wanted = MathF.Min(
@@ -199,9 +208,7 @@ public sealed class DrawList
             LargestScale
         );
         // Powers of two keep a growing image from being rasterised anew in every frame.
-        var scale = MathF.Min(MathF.ScaleB(1, MathF.ILogB(MathF.BitDecrement(wanted)) + 1), LargestImage / side);
-        var cell = Sheets.Locate(texture, scale, repeats);
-        return (cell.Sheet, cell.Uv);
+        return MathF.Min(MathF.ScaleB(1, MathF.ILogB(MathF.BitDecrement(wanted)) + 1), LargestImage / side);
     }
 
     /// <summary>Measured on the first quad with an area, which in a nine-slice is an unstretched corner.</summary>

@@ -25,7 +25,7 @@ public sealed class ImageSheet(int width, int height, bool repeats = false)
 
     internal long Texels => (long)width * height;
 
-    internal long LastDrawn { get; set; }
+    internal long LastWanted { get; set; }
 
     /// <summary>A sheet of just these images, which are of one size, in a grid.</summary>
     internal static ImageSheet Of(IReadOnlyList<Texture> frames, float scale, bool repeats)
@@ -62,7 +62,7 @@ public sealed class ImageSheet(int width, int height, bool repeats = false)
 
         public TexelRect Place => place;
 
-        /// <summary>False for a frame of an animation that has not got to it yet, which can be painted at leisure.</summary>
+        /// <summary>Until then it can be painted at leisure, like the later frames of an animation.</summary>
         public bool HasBeenDrawn { get; internal set; }
 
         internal Rect Uv { get; } =

@@ -55,14 +55,21 @@ public sealed class ImageSheets
         if (texture.LastCell is { } last && last.Sheet == Shared && last.Scale == scale && !repeats)
             return last;
 
+        var cell = texture.LastCell = Reserve(texture, scale, repeats);
+        cell.HasBeenDrawn = true;
+        return cell;
+    }
+
+    internal ImageSheet.Cell Reserve(Texture texture, float scale, bool repeats)
+    {
         var key = (texture, scale, repeats);
         if (!_cells.TryGetValue(key, out var cell))
         {
             Place(repeats ? [texture] : texture.Frames, scale, repeats);
             cell = _cells[key];
         }
-        (cell.HasBeenDrawn, cell.Sheet.LastDrawn) = (true, _frame);
-        return texture.LastCell = cell;
+        cell.Sheet.LastWanted = _frame;
+        return cell;
     }
 
     private void Place(IReadOnlyList<Texture> frames, float scale, bool repeats)
@@ -125,8 +132,8 @@ public sealed class ImageSheets
 
     private void DropStalest()
     {
-        var stalest = _own.MinBy(static sheet => sheet.LastDrawn)!;
-        if (_frame - stalest.LastDrawn > FramesKeptOverBudget)
+        var stalest = _own.MinBy(static sheet => sheet.LastWanted)!;
+        if (_frame - stalest.LastWanted > FramesKeptOverBudget)
             Drop(stalest);
     }
 
