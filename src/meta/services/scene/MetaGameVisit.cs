@@ -33,7 +33,12 @@ public sealed class MetaGameVisit(
 
     private static readonly string[] TabBackdrops =
     [
-        "backdrop_dusk", "backdrop_hero_camp", "backdrop_hero_stage", "backdrop_summon_heroes", "backdrop_summon_equipment", "backdrop_summon_relics",
+        "backdrop_dusk",
+        "backdrop_hero_camp",
+        "backdrop_hero_stage",
+        "backdrop_summon_heroes",
+        "backdrop_summon_equipment",
+        "backdrop_summon_relics",
     ];
 
     private IGUIControl<StartLoadingScreen>? _loadingScreen;
