@@ -69,7 +69,7 @@ vec4 shadeGlyph(float pixelSize)
 
 vec4 shadeZone(float pixelSize)
 {
-    const float EDGE = 0.045, RIM = 0.16;
+    const float EDGE = 0.045, RIM = 0.16, GLOW = 0.7;
     float outer = vShape.x, inner = vShape.y, halfAngle = vShape.z, progress = vShape.w;
     float radius = length(vUv);
     float outside = inner > 0.0 ? max(radius - outer, inner - radius) : radius - outer;
@@ -79,7 +79,8 @@ vec4 shadeZone(float pixelSize)
         outside = max(outside, radius * sin(clamp(beyond, -PI / 2.0, PI / 2.0)));
     }
     float filled = coverage(radius - mix(inner, outer, progress), pixelSize);
-    float face = mix(0.22, 0.42, filled);
+    // Strong by the rim and thin within, where it lies over the hero.
+    float face = mix(0.12, 0.28, filled) + 0.2 * smoothstep(-GLOW, -RIM, outside);
     // The white edge tells the rim from red creatures under it.
     vec4 color = mix(vColor.aaaa, vColor, coverage(outside + EDGE, pixelSize));
     return color * coverage(outside, pixelSize) * mix(1.0, face, coverage(outside + RIM, pixelSize));

@@ -55,7 +55,7 @@ internal static class HudViews
                     .As("hp_progress")
             );
         var pointer = Icon("ui_hero_pointer", 96).Dock(Align.Center, y: 220).Bobbing(6);
-        return Stack(Stack(bars, pointer, LevelUpFlash()).Size(0).Dock(Align.BottomLeft).As("move_root"));
+        return Stack(Stack(bars, pointer, LevelUpFlash(pointer)).Size(0).Dock(Align.BottomLeft).As("move_root"));
     }
 
     public static View BombFlash() =>
@@ -148,9 +148,10 @@ internal static class HudViews
             .Alpha(0)
             .As("notification");
 
-    private static View LevelUpFlash() =>
+    /// <param name="pointer">Gives its place over the hero's head to the caption.</param>
+    private static View LevelUpFlash(View pointer) =>
         Stack(
-                Glow(Palette.Gold, 640).Alpha(0).Out(out var glow),
+                Glow(Palette.Gold.WithAlpha(0.6f), 640).Alpha(0).Out(out var glow),
                 Stack(Frame(Color.White, Radius.Round, 12)).Size(380).Alpha(0).Out(out var ring),
                 Burst(22, reach: 280)
                     .With<UiParticles>(stars => stars.Colors = [Color.White, Palette.Gold])
@@ -163,6 +164,7 @@ internal static class HudViews
                 State(PlayerHealthUI.IdleState),
                 State(
                         PlayerHealthUI.LevelUpState,
+                        pointer.Fade((0, 1), (0.08f, 0)),
                         glow.Flash(seconds: 0.6f),
                         ring.Flash(seconds: 0.45f),
                         sparks.Emit(),

@@ -4,9 +4,11 @@ namespace BattleClientLogic;
 
 internal static class ResultViews
 {
-    public static View Result() =>
+    /// <summary>The sky stays out of the root's fades: under it lies a stopped battle, which draws no hero and no enemy.</summary>
+    public static View Result() => Stack(Picture("backdrop_dusk").Solid().FadingIn(from: 0.75f), Summary());
+
+    private static View Summary() =>
         Stack(
-                Backdrop().Add(Picture("backdrop_dusk")),
                 Panel(
                         Label(TextSize.Heading).As("level_label"),
                         Row(

@@ -45,7 +45,7 @@ internal static class RelicViews
                     IconButton("icon_info", Palette.Blue, Space.TouchTarget)
                         .Dock(Align.TopLeft, Space.Margin, 22)
                         .As("ChancesButton"),
-                    Slot("HardCurrencyPivot", 232, 96).Dock(Align.TopRight, Space.Margin, 22),
+                    Slot("HardCurrencyPivot", HeaderViews.CurrencyWidth, 96).Dock(Align.TopRight, Space.Margin, 22),
                     Row(gap: 48, Slot("SingleSummonPivot", 440, 150), Slot("MultipleSummonPivot", 440, 150))
                         .Dock(Align.Bottom, y: 22),
                     Box(Palette.Ink, 0).Height(Line.Normal).Dock(Align.Bottom)

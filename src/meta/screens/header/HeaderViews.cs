@@ -7,25 +7,32 @@ public static class HeaderViews
     /// <summary>Of the bar at the top of a tab, which fills the width.</summary>
     public const float Height = 140;
 
+    private const float PlayerWidth = 300,
+        EnergyWidth = 228;
+
+    /// <summary>Holds the longest amount, "888.88M", at a readable size.</summary>
+    public const float CurrencyWidth = 256;
+
     internal static void Register()
     {
         View.Register(GuiMapMetagame.MenuHeaderWidget.AssetKey, Header);
         View.Register(GuiMapMetagame.PlayerInfoWidget.AssetKey, PlayerInfo);
-        View.Register(GuiMapMetagame.HardCurrencyWidget.AssetKey, () => Balance("icon_gem"));
-        View.Register(GuiMapMetagame.SoftCurrencyWidget.AssetKey, () => Balance("icon_coin"));
+        View.Register(GuiMapMetagame.HardCurrencyWidget.AssetKey, () => Balance("icon_gem", CurrencyWidth));
+        View.Register(GuiMapMetagame.SoftCurrencyWidget.AssetKey, () => Balance("icon_coin", CurrencyWidth));
         View.Register(GuiMapMetagame.EnergyWidget.AssetKey, () =>
-            Balance("icon_energy").Add(Label(30).Tint(Palette.Blue.Top).Dock(Align.Bottom, y: -20).As("TimerText"))
+            Balance("icon_energy", EnergyWidth)
+                .Add(Label(30).Tint(Palette.Blue.Top).Dock(Align.Bottom, y: -20).As("TimerText"))
         );
         View.Register(GuiMapMetagame.PopupHeaderWidget.AssetKey, PopupHeader);
     }
 
     private static View Header() =>
         Row(
-                12,
-                Slot("PlayerInfoPivot", 316, 104),
-                Slot("EnergyWidgetPivot", 232, 96),
-                Slot("HardCurrencyWidgetPivot", 232, 96),
-                Slot("SoftCurrencyWidgetPivot", 232, 96)
+                6,
+                Slot("PlayerInfoPivot", PlayerWidth, 104),
+                Slot("EnergyWidgetPivot", EnergyWidth, 96),
+                Slot("HardCurrencyWidgetPivot", CurrencyWidth, 96),
+                Slot("SoftCurrencyWidgetPivot", CurrencyWidth, 96)
             )
             .Background(Palette.Panel, 0)
             .Add(Box(Palette.Ink, 0).Height(Line.Normal).Dock(Align.Bottom, y: -Line.Normal))
@@ -35,16 +42,23 @@ public static class HeaderViews
 
     private static View PlayerInfo() =>
         Row(
-                10,
-                Plate(Palette.Blue, Label(TextSize.Heading).As("LevelText")).Pad(new Padding(10, 10, 0, 11)).Size(104),
+                6,
+                Plate(Palette.Blue, Label(TextSize.Heading).As("LevelText")).Pad(new Padding(8, 8, 0, 11)).Size(92),
                 Column(6, Label(30).Wrap(false).As("PlayerNameText"), Bar(Palette.Green, 30).As("ExperienceSlider"))
                     .Aligned(Align.Left)
             )
-            .Size(316, 104);
+            .Size(PlayerWidth, 104);
 
-    private static View Balance(string icon) =>
-        Stack(Pill(icon, plus: true).FillWidth().Edit(Piece.Caption, amount => amount.FontSize(34).As("ValueText")))
-            .Size(232, Space.TouchTarget)
+    private static View Balance(string icon, float width) =>
+        Stack(
+                Pill(icon, plus: true)
+                    .Edit(Piece.Icon, picture => picture.Size(68).Dock(Align.Left, -4))
+                    .FillWidth()
+                    .Edit(Piece.Caption, amount =>
+                        amount.FontSize(34).Inset(new Padding(Left: 60, Right: 56)).As("ValueText")
+                    )
+            )
+            .Size(width, Space.TouchTarget)
             .Pressable()
             .As("Button");
 

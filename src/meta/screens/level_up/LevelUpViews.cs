@@ -10,7 +10,7 @@ internal static class LevelUpViews
 
     private static View LevelUp() =>
         Stack(
-            Shade(),
+            Shade().FadingIn(),
             Box(Palette.Shade, 0),
             Rays(Palette.Gold.WithAlpha(0.45f), 1300).Dock(Align.Center, y: 430),
             Glow(Palette.Gold, 900).Dock(Align.Center, y: 430),

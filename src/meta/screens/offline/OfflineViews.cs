@@ -15,24 +15,19 @@ internal static class OfflineViews
     private static View Earnings() =>
         Popup(
                 null,
-                Slot("HeaderPivot").Height(130),
-                Card(
-                    Row(
-                        24,
-                        Stack(Image("chest_lid_open"), Image("chest_base"), Image("chest_pile_2")).Size(220),
-                        Column(
-                                Space.Tight,
-                                Label(TextSize.Button).As("label_reward"),
-                                Label(TextSize.Small).Muted().As("label_description")
-                            )
-                            .Aligned(Align.Left)
+                Stack(
+                        Box(Palette.Night, Radius.Card).Clip().Add(Picture("backdrop_patrol")).Inset(2),
+                        Frame(Palette.Ink, Radius.Card),
+                        Slot("HeaderPivot", 400, 124).Dock(Align.TopLeft, -16, -76)
                     )
-                ),
+                    .Height(360),
+                Card(Label(TextSize.Button).As("label_reward"), Label(TextSize.Small).Muted().As("label_description"))
+                    .Gap(Space.Tight),
                 Row(Icon("icon_clock", 76), Slot("progress_pivot").Height(56), Label().Width(200).As("label_timer")),
                 Row(24, Amount("icon_coin", "label_softcurrency"), Amount("icon_experience", "label_experience")),
                 Stack(Scroll(Grid(156, 156).Pad(20).As("ContentPivot")), Label().Muted().As("label_no_items"))
                     .Background(Palette.Well, Radius.Card)
-                    .Height(400),
+                    .Height(372),
                 Row(
                         24,
                         Column(
@@ -45,7 +40,7 @@ internal static class OfflineViews
                     .Aligned(Align.Top)
             )
             .As(Piece.Close, "CloseButton")
-            .Edit(Piece.Panel, panel => panel.Pad(new Padding(44, 44, 44, 28)).Gap(28));
+            .Edit(Piece.Panel, panel => panel.Pad(new Padding(44, 44, 44, 28)).Gap(24));
 
     private static View Amount(string icon, string key) =>
         Row(Icon(icon, 84), Label(TextSize.Heading).As(key)).Background(Palette.Well, Radius.Card).Height(116);

@@ -46,7 +46,7 @@ internal static class SelectionViews
 
     private static View LevelChoice() =>
         Page(
-            Glow(Palette.Selected.Top.WithAlpha(0.55f), 1500).Dock(Align.Center, y: 100),
+            Picture("backdrop_map"),
             Column(0, Label(TextSize.Button).Tint(Palette.Gold).As("NumberText"), Label(96).As("NameText"))
                 .Dock(Align.Top, y: 130)
                 .Margin((Space.Margin, 0)),
@@ -55,9 +55,10 @@ internal static class SelectionViews
                 .Height(CardHeight + 60)
                 .Dock(Align.Top, y: 340)
                 .As("Carousel"),
-            Well(Label(44).Wrap().As("DescriptionText"))
-                .Pad((48, 16))
-                .Size(920, 240)
+            Card(Label(44).Wrap().As("DescriptionText"))
+                .Aligned(Align.Center)
+                .Pad(new Padding(40, 40, 12, 28))
+                .Size(920, 210)
                 .Dock(Align.Bottom, y: FooterHeight + 60),
             Footer(
                 Label(TextSize.Button).Wrap().Tint(Palette.Loss).Width(640).As("LockedText"),

@@ -79,7 +79,7 @@ internal static class PassViews
                     .Dock(Align.BottomLeft, 40, 40),
                 Box(Palette.Night, 0).Height(HeaderViews.Height).Dock(Align.Top).Add(Edge(Align.Bottom)),
                 Slot("PlayerInfoPivot", 300, 104).Dock(Align.TopLeft, 24, 16),
-                Slot("HardCurrencyPivot", 232, 96).Dock(Align.TopRight, Space.Margin, 20)
+                Slot("HardCurrencyPivot", HeaderViews.CurrencyWidth, 96).Dock(Align.TopRight, Space.Margin, 20)
             )
             .Height(430)
             .Clip();
@@ -187,7 +187,7 @@ internal static class PassViews
                 Slot("BuyButtonPivot", 440, 136)
             )
             .As(Piece.Close, "CloseButton")
-            .Add(Slot("HardCurrencyPivot", 232, 96).Dock(Align.TopRight, Space.Margin, 24));
+            .Add(Slot("HardCurrencyPivot", HeaderViews.CurrencyWidth, 96).Dock(Align.TopRight, Space.Margin, 24));
 
     private static View UnlockPremium() =>
         Popup(

@@ -39,32 +39,42 @@ internal static class RewardViews
     {
         const float Cell = 200,
             Gap = 28,
-            Rim = 40;
-        // Two rows, and enough of a third to show that there is more.
-        const float Width = 4 * Cell + 3 * Gap + 2 * Rim,
-            Height = 2.3f * Cell + 2 * Gap + Rim;
-        var grid = Grid(Cell, Cell, Gap, columns: 4, centred: true).Pad(Rim).As("RewardsPivot").As("ContentGrid");
+            Rim = 40,
+            Width = 4 * Cell + 3 * Gap + 2 * Rim;
+        // Whole rows, so that none is cut where the list comes to rest.
+        const float OneRow = Cell + Gap,
+            MostRows = 4;
+        var grid = Grid(Cell, Cell, Gap, columns: 4, centred: true)
+            .Pad((Rim, Gap / 2))
+            .As("RewardsPivot")
+            .As("ContentGrid");
         var band = Box(Palette.Panel, 0)
             .Outlined(10, Palette.Gold)
             .Add(Pattern("ui_pattern").Tint(Color.White.WithAlpha(0.05f)))
-            .Inset(new Padding(-300, -300, -70, -40));
+            .Inset(new Padding(-300, -300));
         return Stack(
-            Shade().Tint(Palette.Shade.WithAlpha(0.92f)),
+            Shade().Tint(Palette.Shade.WithAlpha(0.92f)).FadingIn(),
             Stack(Glow(Palette.Epic.Top.WithAlpha(0.6f), 1900), Rays(Palette.Gold.WithAlpha(0.45f), 1900), Sparkles())
                 .Size(1000, 1300)
                 .Dock(Align.Center, y: 80),
             Slot("TapZoneButton").Solid().With<Button>(),
-            Stack(
+            Column(
                     band,
-                    Scroll(grid).Pivot(Align.Top).With<ScrollToTarget>().As("ScrollView"),
-                    Ribbon(ByCode).Width(760).Dock(Align.Top, y: -140).As(Piece.Caption, "HeaderText")
+                    Scroll(grid)
+                        .Height(OneRow)
+                        .Pivot(Align.Top)
+                        .With<ScrollToTarget>()
+                        .With(new ScrollHeightFitter(MostRows * OneRow))
+                        .As("ScrollView"),
+                    Ribbon(ByCode).Width(760).Dock(Align.Top, y: -70).As(Piece.Caption, "HeaderText"),
+                    Slot("CloseButtonPivot", 400, 132).Dock(Align.Bottom, y: -200),
+                    Label(TextSize.Button).Muted().Dock(Align.Bottom, y: -160).Pulsing(0.03f).As("Description")
                 )
-                .Size(Width, Height)
-                .Dock(Align.Center, y: 40)
+                .Pad(new Padding(Top: 110, Bottom: 70))
+                .Width(Width)
+                .Dock(Align.Center, y: 80)
                 .PopIn(),
             Confetti().Dock(Align.Center, y: 380),
-            Slot("CloseButtonPivot", 400, 132).Dock(Align.Center, y: -430),
-            Label(TextSize.Button).Muted().Dock(Align.Center, y: -430).Pulsing(0.03f).As("Description"),
             Slot("SkipAnimationButton").Solid().With<Button>()
         );
     }

@@ -31,10 +31,16 @@ internal static class SummonResultViews
                         Sparkles(10)
                     )
                     .Size(1080, 1400)
-                    .Dock(Align.Center, y: 50),
-                Ribbon("title_summon_result").Width(700).Dock(Align.Top, y: 170),
-                Slot("SingleSummonPivot", CardWidth, CardHeight).Scaled(2.3f).Dock(Align.Center, y: 50),
-                Column(48, CardRow(3), CardRow(4), CardRow(3)).Dock(Align.Center, y: 50),
+                    .Dock(Align.Center, y: 50)
+                    .Out(out var circle),
+                Ribbon("title_summon_result").Width(700).Dock(Align.Top, y: 170).Out(out var title),
+                Stack(
+                        Slot("SingleSummonPivot", CardWidth, CardHeight).Scaled(2.3f),
+                        Column(48, CardRow(3), CardRow(4), CardRow(3))
+                    )
+                    .Size(1080, 1400)
+                    .Dock(Align.Center, y: 50)
+                    .Out(out var cards),
                 Row(
                         48,
                         Button(LocaleConstants.ButtonClaimTitle, Palette.Green)
@@ -44,6 +50,14 @@ internal static class SummonResultViews
                     .Height(SummonViews.ButtonHeight)
                     .Dock(Align.Bottom, y: 110)
                     .As("ButtonsPivot")
+            )
+            .Animated(
+                State(
+                    "Show",
+                    title.Pop(),
+                    circle.Zoom((0, 0.4f), (0.3f, 1)),
+                    cards.FadeIn(seconds: 0.12f) + cards.Zoom((0, 0.5f), (0.18f, 1.04f), (0.28f, 1))
+                )
             )
             .Value("CardShowDelay", 0.24f)
             .Value("SingleBgColor", Color.Hex(0x27306e))

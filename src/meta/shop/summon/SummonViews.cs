@@ -28,7 +28,7 @@ internal static class SummonViews
                 .Inactive()
                 .As("NoOffersContent"),
             Stack(Slot("OfferPivot1"), Slot("OfferPivot2")).Clip().With<Swipe>().As("OffersPivot"),
-            Slot("HardCurrencyPivot", 232, 96).Dock(Align.TopRight, Space.Margin, 24),
+            Slot("HardCurrencyPivot", HeaderViews.CurrencyWidth, 96).Dock(Align.TopRight, Space.Margin, 24),
             Stack(
                     Button("btn_summon_chances", Palette.Blue, "icon_info")
                         .Edit(Piece.Caption, caption => caption.FontSize(36))

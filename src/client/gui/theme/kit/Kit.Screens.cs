@@ -26,7 +26,7 @@ public static partial class Kit
             .Margin(new Padding(48, 48, 220, 160))
             .Solid()
             .PopIn();
-        return Stack(Shade().Out(out var shade), panel)
+        return Stack(Shade().FadingIn().Out(out var shade), panel)
             .Has(Piece.Shade, shade)
             .Has(Piece.Panel, panel)
             .Has(Piece.Ribbon, ribbon)

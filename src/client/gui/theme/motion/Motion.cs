@@ -6,6 +6,10 @@ public static class Motion
     /// <summary>Pops the view in whenever it is shown, with input blocked meanwhile.</summary>
     public static View PopIn(this View view) => view.With<ShowContentAnimation>();
 
+    /// <summary>Eases a cover in whenever it is shown. It starts part of the way, so that nothing flashes between two covers.</summary>
+    public static View FadingIn(this View view, float from = 0.35f) =>
+        view.Animated(Kit.State("Show", view.Fade((0, from), (0.15f, 1))));
+
     public static View Spinning(this View view, float degreesPerSecond) =>
         view.With<IdleMotion>(idle => idle.DegreesPerSecond = degreesPerSecond);
 

@@ -31,15 +31,31 @@ internal static class StrategyViews
                 .Height(104),
             Box(Palette.Well, Radius.Card)
                 .Add(
-                    Scroll(Grid(156, 156, gap: 18, columns: 5).Pad((0, 24)).As("ItemsPivot")).As("ItemsScrollView"),
-                    Text("hint_no_matching_items").Muted().Wrap().Inset(80).As("NoItemsText")
+                    Scroll(Column(Cells().As("ItemsPivot")).Under(Sockets())).As("ItemsScrollView"),
+                    Text("hint_no_matching_items").Wrap().Inset(80).As("NoItemsText")
                 )
                 .Height(ListHeight),
-            Slot("BottomContentPivot").Height(136)
+            Stack(Box(Palette.Well, Radius.Card).Size(400, 112), Slot("BottomContentPivot")).Height(136)
         );
 
-    private static View NothingPicked() =>
-        Column(gap: 24, Slot("EmptySlotPivot", 220, 220), Slot("HintPivot", 840, 100));
+    private static View Cells() => Grid(156, 156, gap: 18, columns: 5).Pad((0, 24));
+
+    /// <summary>Empty places under the first items, enough to fill the list.</summary>
+    private static View Sockets() =>
+        Cells().Add(Repeat(20, _ => Stack(Box(Palette.Ink.WithAlpha(0.3f), Radius.Tile).Inset(4)))).Dock(Align.Top);
+
+    private static View Workshop() =>
+        Box(Palette.Night, Radius.Card).Clip().Add(Picture("backdrop_workshop")).Alpha(LitWhileFilled.Dimmed);
+
+    private static View NothingPicked()
+    {
+        var slot = Slot("EmptySlotPivot", 200, 200).Dock(Align.Top, y: 84);
+        return Stack(
+            Workshop().With(new LitWhileFilled(slot.Rect)),
+            slot,
+            Slot("HintPivot", 840, 100).Dock(Align.Bottom, y: 40)
+        );
+    }
 
     private static View EquipInfo() =>
         Stack(
@@ -54,6 +70,7 @@ internal static class StrategyViews
 
     private static View SwitchInfo() =>
         Stack(
+            Workshop(),
             Row(
                 gap: 0,
                 Column(Text("title_item_worn").Muted(), Slot("CurrentItemPivot", 230, 230), Gap(80)),
