@@ -122,6 +122,20 @@ public sealed class ArtTests : IDisposable
         bool IsAnimatedOnly(ArtSprite still) => library.Find(still.Key + "_0") is not null;
     }
 
+    [Fact]
+    public void A_large_picture_painted_in_bands_equals_one_painted_whole()
+    {
+        var sprite = _library.Find("block")!;
+        using var banded = sprite.Rasterize(700, 702);
+        using var whole = new SKBitmap(banded.Info);
+        using var canvas = new SKCanvas(whole);
+        canvas.Clear();
+
+        sprite.Draw(canvas, SKRect.Create(whole.Width, whole.Height));
+
+        Assert.True(whole.GetPixelSpan().SequenceEqual(banded.GetPixelSpan()));
+    }
+
     private static bool IsInked(ArtSprite sprite)
     {
         using var bitmap = sprite.Rasterize(32, 32);
