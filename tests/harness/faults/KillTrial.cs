@@ -12,6 +12,7 @@ public static class KillTrial
 {
     private const int Loot = 777;
     private const int StartCoins = 1000;
+    private const int HandOverMilliseconds = 60;
     private const string Dying = "dying";
 
     private static readonly PlayerSave Save = PlayerSaves.Middle.With(state =>
@@ -73,7 +74,9 @@ public static class KillTrial
             game.WaitUntil(game.IsOpen<BattleMainUI>);
             game.Step(random.Next(3));
             Console.WriteLine(File.Exists(FilePathConstants.BattleSessionSaveFileNamePath) ? 1 : 0);
-            StepUntilKilled(game, random, withinMilliseconds: 5);
+            KillAfter(TimeSpan.FromMilliseconds(5 * random.NextDouble()));
+            while (true)
+                game.Step();
         }
 
         game.WaitUntil(() => game.IsInBattle);
@@ -89,9 +92,11 @@ public static class KillTrial
         }
 
         bag.SoftCoins = Loot;
+        // The result is applied within the first frames of the meta scene.
+        Scenes.Loaded += _ => KillAfter(TimeSpan.FromMilliseconds(random.Next(HandOverMilliseconds)));
         game.LoseBattle();
-        game.Step(random.Next(2) == 0 ? random.Next(3) : random.Next(80));
-        StepUntilKilled(game, random, withinMilliseconds: 20);
+        while (true)
+            game.Step();
     }
 
     private static Moment MomentOf(int seed) => (Moment)(seed & 3);
@@ -145,13 +150,6 @@ public static class KillTrial
             if (count == last)
                 KillAfter(watch.Elapsed * 2 * random.NextDouble());
         }
-    }
-
-    private static void StepUntilKilled(GameDriver game, Random random, int withinMilliseconds)
-    {
-        KillAfter(TimeSpan.FromMilliseconds(withinMilliseconds * random.NextDouble()));
-        while (true)
-            game.Step();
     }
 
     /// <summary>From another thread, so that the game is met wherever it is. On Unix this is SIGKILL.</summary>
