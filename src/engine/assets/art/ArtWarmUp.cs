@@ -12,7 +12,7 @@ public sealed class ArtWarmUp : IDisposable
 
     public ArtWarmUp() =>
         _passes = [
-            Start(file => file.Animations.Count == 0 ? file.Stills : []),
+            Start(file => file.Stills),
             Start(file => file.Animations.Values.Select(frames => frames[0])),
         ];
 
