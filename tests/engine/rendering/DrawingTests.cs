@@ -100,7 +100,7 @@ public sealed class DrawingTests : IDisposable
             Draw(list, shown, zoom: 2);
         }
 
-        Assert.Equal(4, list.Sheets.Own.Count);
+        Assert.Equal(3, list.Sheets.Own.Count);
         Assert.Contains(sheet, list.Sheets.Own);
     }
 

@@ -11,10 +11,7 @@ public sealed class ArtWarmUp : IDisposable
     private volatile bool _isStopping;
 
     public ArtWarmUp() =>
-        _passes = [
-            Start(file => file.Stills),
-            Start(file => file.Animations.Values.Select(frames => frames[0])),
-        ];
+        _passes = [Start(file => file.Stills), Start(file => file.Animations.Values.Select(frames => frames[0]))];
 
     public void Dispose()
     {

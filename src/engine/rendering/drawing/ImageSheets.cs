@@ -17,7 +17,7 @@ public sealed class ImageSheets
     private const float LargestAnimationShare = 1 / 24f;
 
     /// <summary>Sheets of their own are kept, used or not, up to this many times the size of the shared one.</summary>
-    private const int OwnSheetsBudget = 4;
+    private const int OwnSheetsBudget = 3;
     private const int FramesKeptOverBudget = 300;
 
     private readonly Dictionary<(Texture, float Scale, bool Repeats), ImageSheet.Cell> _cells = [];
