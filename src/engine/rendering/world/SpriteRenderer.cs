@@ -12,14 +12,12 @@ public sealed class SpriteRenderer : Renderer
 
     public bool FlipX { get; set; }
 
-    public bool FlipY { get; set; }
-
     /// <summary>The area, centred on the object, that the sprite is repeated over from its lower left corner.</summary>
     public Vector2? TiledSize { get; set; }
 
     internal override void Draw(DrawList list, Matrix3x2 localToScreen)
     {
-        var matrix = Matrix3x2.CreateScale(FlipX ? -1f : 1f, FlipY ? -1f : 1f) * localToScreen;
+        var matrix = Matrix3x2.CreateScale(FlipX ? -1f : 1f, 1f) * localToScreen;
         if (Sprite is not { } sprite || !Matrix3x2.Invert(matrix, out var screenToLocal))
             return;
 
