@@ -37,6 +37,20 @@ public sealed class SummonScreenTests : ShopTest
     }
 
     [Fact]
+    public void APressThatArrivesBehindTheResultsBuysNothing()
+    {
+        var tab = Open(WithGems(5000));
+        var tenfold = Game.Find<MultipleSummonButton>().Part<Button>("Button");
+        Game.Press(tab, "SingleSummonPivot");
+        var gems = Held.HardCurrency;
+
+        tenfold.OnClick.Invoke();
+
+        Assert.Equal(gems, Held.HardCurrency);
+        Assert.Single(Game.FindAll<SummonResultPopup>());
+    }
+
+    [Fact]
     public void TenCardsTurnInOrderAndWaitWhileANewHeroIsPresented()
     {
         var offer = Configs.SummonOfferCollectionConfig[HeroOffer];

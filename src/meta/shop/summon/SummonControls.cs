@@ -82,7 +82,8 @@ internal sealed class SummonControls(
 
     private void TrySummon(int count, bool withPopup)
     {
-        if (Offer is not { } offer)
+        // A button reports its press a moment late, by when the results may have opened or closed.
+        if (Offer is not { } offer || withPopup == IsShowingResults)
             return;
         var isSingle = count == 1;
         var isFree = isSingle && summons.IsFreeSummon(offer.Id);
