@@ -82,8 +82,12 @@ public sealed class BattleReviveDialog : BasePresenterShowTyped<BattleReviveDial
         _adsButton.SceneObject.SetActive(data.ReviveByAdsTries > 0);
         _hardCurrency.Text = $"{data.HardCoins}";
         _price.Text = $"{data.HardCurrencyPrice}";
+        // No battle starts with its ad revives spent, since it allows one paid revive in all: none were given to it, by
+        // the day's count or by a tutorial not yet done, and a bare count would read as if this player had used them up.
         _tries.Text =
-            $"{_localization.GetLocalizedString("revive_dialog_tries")} {data.ReviveByAdsTries}/{data.MaxReviveByAdsTries}";
+            data.ReviveByAdsTries > 0
+                ? $"{_localization.GetLocalizedString("revive_dialog_tries")} {data.ReviveByAdsTries}/{data.MaxReviveByAdsTries}"
+                : _localization.GetLocalizedString("revive_dialog_no_ads", data.MaxReviveByAdsTries);
         _highlightFxWidget = _guiService.CreateChild<HighlightFx, HighlightFx.Params>(
             GuiMapCommon.ItemIconHighlightFxSkewed,
             _highlightLayer,
