@@ -50,11 +50,9 @@ internal static class LevelUpViews
 
     /// <summary>A mark on the panel's lower edge, shown while more rewards lie below the view.</summary>
     private static View MoreBelow() =>
-        Plate(Palette.Yellow, Icon("icon_arrow_up", 44).Rotated(180))
-            .Pad(10)
-            .Size(76)
-            .Dock(Align.Bottom, y: -38)
-            .Bobbing()
+        Stack(Icon("icon_arrow", 72).Tint(Palette.Gold).Rotated(-90).Bobbing(7))
+            .Size(72)
+            .Dock(Align.Bottom, y: -40)
             .As("MoreBelowMark");
 
     /// <summary>The plate of the header's level, writ large.</summary>
