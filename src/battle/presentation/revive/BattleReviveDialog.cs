@@ -82,8 +82,8 @@ public sealed class BattleReviveDialog : BasePresenterShowTyped<BattleReviveDial
         _adsButton.SceneObject.SetActive(data.ReviveByAdsTries > 0);
         _hardCurrency.Text = $"{data.HardCoins}";
         _price.Text = $"{data.HardCurrencyPrice}";
-        // No battle starts with its ad revives spent, since it allows one paid revive in all: none were given to it, by
-        // the day's count or by a tutorial not yet done, and a bare count would read as if this player had used them up.
+        // A battle allows one paid revive, so while this offer stands none by ad has been used: none left means none were
+        // given, for the day's are spent or the tutorial is not done. A bare 0/3 would read as if they had gone here.
         _tries.Text =
             data.ReviveByAdsTries > 0
                 ? $"{_localization.GetLocalizedString("revive_dialog_tries")} {data.ReviveByAdsTries}/{data.MaxReviveByAdsTries}"
