@@ -129,6 +129,11 @@ public sealed class LaunchTests : IDisposable
         process.WaitForExit();
         return (process.ExitCode, Lines(output), Lines(error));
 
-        static string[] Lines(string text) => text.Split(['\r', '\n'], StringSplitOptions.RemoveEmptyEntries);
+        // A message without its newline leaves the shell's prompt on the end of it.
+        static string[] Lines(string text)
+        {
+            Assert.True(text is "" || text.EndsWith('\n'), $"No newline ends \"{text}\".");
+            return text.Split(['\r', '\n'], StringSplitOptions.RemoveEmptyEntries);
+        }
     }
 }

@@ -3,14 +3,20 @@ namespace Bramblewake.Battle.Tests;
 public class ReviveDialogTests
 {
     [Theory]
-    [InlineData(100, 0, true, false)]
-    [InlineData(99, 2, false, true)]
-    public void Only_the_ways_that_the_hero_can_afford_are_offered(int gems, int ads, bool offersGems, bool offersAd)
+    [InlineData(100, 0, true, false, "No ad revive now: 3 a day, after the tutorial")]
+    [InlineData(99, 2, false, true, "Ad revives left: 2/3")]
+    public void Only_the_ways_that_the_hero_can_afford_are_offered(
+        int gems,
+        int ads,
+        bool offersGems,
+        bool offersAd,
+        string tries
+    )
     {
         using var rig = BattleRig.Start();
         var dialog = Show(rig, gems: gems, ads: ads);
         Assert.Equal((offersGems, offersAd), (CanPress("revive_hard_button"), CanPress("revive_ads_button")));
-        Assert.EndsWith($" {ads}/3", dialog.Text("tries_label"));
+        Assert.Equal(tries, dialog.Text("tries_label"));
 
         bool CanPress(string key) => rig.Game.CanPress(dialog.Part<RectTransform>(key));
     }

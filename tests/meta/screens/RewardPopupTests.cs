@@ -200,6 +200,32 @@ public sealed class RewardPopupTests : MainScreensTest
     }
 
     [Theory]
+    [InlineData(1, false)]
+    [InlineData(2, false)]
+    [InlineData(3, false)]
+    [InlineData(5, true)]
+    public void EveryRewardOfALevelUpIsSeenWholeOrMarkedAsLyingBelow(int levels, bool scrolls)
+    {
+        Open(PlayerSaves.Middle);
+        Player.Progress.LastCollectedLevelUpRewards = Player.Progress.Level - levels;
+        var popup = Game.Show<PlayerLevelUpPopup>(GuiMapMetagame.PlayerLevelUpPopup).Presenter;
+        var viewport = popup.Part<RectTransform>("TilesViewport");
+        var (tiles, mark) = (Game.FindAll<OfferRewardWidget>(), popup.Part<SceneObject>("MoreBelowMark"));
+
+        Assert.Equal(levels * 4, tiles.Count);
+        Assert.Equal((!scrolls, scrolls), (tiles.TrueForAll(IsWhole), mark.ActiveInHierarchy));
+        Game.Drag(viewport, new(0, 2 * viewport.Height), frames: 30);
+        Game.Wait(1);
+        Assert.Equal((true, false), (IsWhole(tiles[^1]), mark.ActiveInHierarchy));
+
+        bool IsWhole(OfferRewardWidget tile)
+        {
+            var (view, seen) = (viewport.ScreenBounds, ((RectTransform)tile.View().Transform).ScreenBounds);
+            return seen.YMin >= view.YMin - 0.5f && seen.YMax <= view.YMax + 0.5f;
+        }
+    }
+
+    [Theory]
     [InlineData(true, 0, 1, false, false)]
     [InlineData(false, 0, 2, false, false)]
     [InlineData(true, 0, 2, true, false)]

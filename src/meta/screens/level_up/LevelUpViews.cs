@@ -4,7 +4,12 @@ namespace MetaGame.Internal.Screens;
 
 internal static class LevelUpViews
 {
-    private const float TilesHeight = 300;
+    public const int TileColumns = 4,
+        RowsInView = 3;
+
+    private const float Tile = 180,
+        TileGap = 20,
+        TilesPad = 12;
 
     public static void Register() => View.Register(GuiMapMetagame.PlayerLevelUpPopup.AssetKey, LevelUp);
 
@@ -21,13 +26,17 @@ internal static class LevelUpViews
                     Ribbon(ByCode).Width(820).As(Piece.Caption, "AdventurerLabel"),
                     Panel(
                             Text(LocaleConstants.Result, TextSize.Button).Tint(Palette.Gold),
-                            Scroll(
-                                    Grid(180, 180, gap: 20, centred: true)
-                                        .MinSize(0, TilesHeight)
-                                        .Aligned(Align.Center)
-                                        .As("ContentPivot")
+                            Stack(
+                                    Scroll(
+                                        Grid(Tile, Tile, gap: TileGap, columns: TileColumns, centred: true)
+                                            .Pad((0, TilesPad))
+                                            .Aligned(Align.Center)
+                                            .As("ContentPivot")
+                                    )
                                 )
-                                .Height(TilesHeight)
+                                .Height(TilesHeight(1))
+                                .As("TilesViewport"),
+                            MoreBelow()
                         )
                         .Gap(Space.Gap)
                         .Width(940),
@@ -35,6 +44,16 @@ internal static class LevelUpViews
                 )
                 .PopIn()
         );
+
+    /// <summary>The height that shows so many rows of tiles whole.</summary>
+    public static float TilesHeight(int rows) => rows * Tile + (rows - 1) * TileGap + 2 * TilesPad;
+
+    /// <summary>A mark on the panel's lower edge, shown while more rewards lie below the view.</summary>
+    private static View MoreBelow() =>
+        Stack(Icon("icon_arrow", 72).Tint(Palette.Gold).Rotated(-90).Bobbing(7))
+            .Size(72)
+            .Dock(Align.Bottom, y: -40)
+            .As("MoreBelowMark");
 
     /// <summary>The plate of the header's level, writ large.</summary>
     private static View Badge() =>

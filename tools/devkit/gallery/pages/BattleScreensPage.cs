@@ -32,6 +32,8 @@ internal sealed class BattleScreensPage : IGalleryPage
         ShootPause();
         ShootRevives();
         ShootResult(isVictory: true);
+        rig = BattleRig.Start(studio.StartStage(), new BattleOptions { HardCurrency = 340 });
+        ShootReviveWithoutAds();
         rig = BattleRig.Start(studio.StartStage());
         ShootResult(isVictory: false);
         return;
@@ -148,6 +150,14 @@ internal sealed class BattleScreensPage : IGalleryPage
             Snap(2.3, "revive");
             rig.Game.Press<BattleReviveDialog>("revive_hard_button");
             rig.Wait(2);
+        }
+
+        // A battle given no ad revive, as during the tutorial, still offers the paid one.
+        void ShootReviveWithoutAds()
+        {
+            rig.Hero.Health = 0;
+            Snap(2.3, "revive-no-ads");
+            rig.Game.Press<BattleReviveDialog>("exit_button");
         }
 
         void ShootResult(bool isVictory)

@@ -32,11 +32,21 @@ internal sealed class MainPopupsPage : IGalleryPage
         game.Service<IPlayerProgressService>().AddExperience(400);
         game.Press<OfflineEarningPopup>("CloseButton");
 
-        game.Find<PlayerLevelUpPopup>();
+        var levelUp = game.Find<PlayerLevelUpPopup>();
         Snap("level-up");
         game.Press(game.FindAll<OfferRewardWidget>()[0]);
         Snap("tooltip-currency");
+        game.Host.Click(Vector2.One);
+        game.Drag(levelUp.Part<RectTransform>("TilesViewport"), new(0, 900), frames: 30);
+        Snap("level-up-scrolled");
         game.Press<PlayerLevelUpPopup>("CloseButton");
+
+        // Two levels at once, as a newcomer's first battles give.
+        var progress = game.Player.Progress;
+        progress.LastCollectedLevelUpRewards = progress.Level - 2;
+        var twoLevels = game.Show<PlayerLevelUpPopup>(GuiMapMetagame.PlayerLevelUpPopup);
+        Snap("level-up-two");
+        twoLevels.Destroy();
 
         var rating = game.Show<RateUsPopup>(GuiMapMetagame.RateUsPopup);
         Snap("rate-offer");

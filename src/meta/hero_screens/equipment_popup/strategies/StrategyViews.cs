@@ -35,7 +35,7 @@ internal static class StrategyViews
                     Text("hint_no_matching_items").Wrap().Inset(80).As("NoItemsText")
                 )
                 .Height(ListHeight),
-            Stack(Box(Palette.Well, Radius.Card).Size(400, 112), Slot("BottomContentPivot")).Height(136)
+            Slot("BottomContentPivot").Height(136)
         );
 
     private static View Cells() => Grid(156, 156, gap: 18, columns: 5).Pad((0, 24));
