@@ -5,6 +5,14 @@ namespace BattleClientLogic;
 /// <summary>What lies over the field while it is played. Only the joystick and the pause button take presses.</summary>
 internal static class HudViews
 {
+    private const float TopBarHeight = 228;
+
+    /// <summary>How far down from the top of the screen the bar at the top covers the field, in screen units.</summary>
+    public static float CoveredAbove => Screen.Height - Screen.SafeArea.YMax + Space.Margin + TopBarHeight;
+
+    /// <summary>How far up from the bottom of the screen the resting stick covers the field, in screen units.</summary>
+    public const float CoveredBelow = JoystickReach;
+
     public static View Main() =>
         Stack(
                 Joystick().As("joystic_root").As(Piece.Base, "JoystickBackground").As(Piece.Knob, "JoystickHandle"),
@@ -130,7 +138,7 @@ internal static class HudViews
                     .Height(96)
                     .Dock(Align.Bottom)
             )
-            .Height(228)
+            .Height(TopBarHeight)
             .Dock(Align.Top, y: Space.Margin)
             .Margin((Space.Margin, 0));
 
