@@ -146,6 +146,36 @@ public class DrawingTests : PresentationStage
         Assert.Equal((1, 300), (Graphics.QueuedDrawCount, CornersTinted(Color.Red).Count));
     }
 
+    [Fact]
+    public void The_hero_is_drawn_over_the_crowd_and_what_he_sends_out_but_under_what_strikes_him()
+    {
+        Build();
+        var (sprites, hero) = (Game.Service<BattleSprites>(), Model.HeroModel);
+        hero.State = HeroState.Stand;
+        var figure = Model.UnitAnimations[hero.Animator.AnimationIDs[(int)hero.State]];
+        figure.IsPlaying = true;
+        SequencedAnimationModel[] backToFront =
+        [
+            AddSlime(hero.Position2D),
+            sprites.PlayTop("fx_tornado", hero.Position2D),
+            sprites.PlayTop("fx_moon_cat", hero.Position2D),
+            sprites.PlayTop("fx_knife_awakened", hero.Position2D),
+            figure,
+            sprites.PlayTop("fx_hero_hit", hero.Position2D),
+        ];
+        Color32[] tints = [.. backToFront.Select((_, i) => (Color32)Color.Hex(0x100000u * (uint)(i + 1)))];
+        foreach (var (sprite, tint) in backToFront.Zip(tints))
+            sprite.Color = tint;
+
+        AnimateAt(0.1f);
+        Run<InstancedUnitsDrawerSystem>();
+        Run<InstancedHeroUnitDrawerSystem>();
+        Run<InstancedTopLevelFxDrawerSystem>();
+
+        var drawn = Graphics.Compose(1).Vertices.ToArray().Chunk(4).Select(quad => quad[0].Color).ToList();
+        Assert.Equal(tints, drawn.Where(tints.Contains).Distinct());
+    }
+
     private static List<Vector2> CornersTinted(Color32 tint) =>
         [
             .. Graphics

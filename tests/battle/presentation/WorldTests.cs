@@ -4,12 +4,15 @@ public class WorldTests : PresentationStage
 {
     private Rect View => Model.BattleCameraModel.WorldSpaceCameraBorders2D;
 
+    // The view is 11.25 by 20; the bar at the top takes 260 of the screen's 1920 and the stick at the bottom 520, so the
+    // open part is 11.875 high, and its top is 260 / 96 below the view's.
     [Theory]
     [InlineData(WorldBorderType.Unlimited, new float[0], 100, 100, 0)]
-    [InlineData(WorldBorderType.Rect, new float[] { 7, 9, 40, 30 }, 22 - 5.625f, 17 - 10, 4)]
+    [InlineData(WorldBorderType.Rect, new float[] { 7, 9, 40, 30 }, 22 - 5.625f, 17 - 10 + 260 / 96f, 4)]
     [InlineData(WorldBorderType.Vertical, new float[] { -9, 9 }, 11 - 5.625f, 100, 2)]
-    [InlineData(WorldBorderType.Horizontal, new float[] { -12, 12 }, 100, 14 - 10, 2)]
-    [InlineData(WorldBorderType.Horizontal, new float[] { 95, 101 }, 100, 100, 2)]
+    [InlineData(WorldBorderType.Horizontal, new float[] { -12, 12 }, 100, 14 - 10 + 260 / 96f, 2)]
+    [InlineData(WorldBorderType.Horizontal, new float[] { 95, 101 }, 100, 103 - 10 + 260 / 96f, 2)]
+    [InlineData(WorldBorderType.Horizontal, new float[] { 98, 104 }, 100, 100, 2)]
     public void The_camera_stops_two_units_beyond_a_border_that_is_larger_than_the_view(
         WorldBorderType type,
         float[] sizes,

@@ -133,6 +133,50 @@ public class HudTests
     }
 
     [Fact]
+    public void The_hero_is_seen_whole_between_the_top_bar_and_the_stick_at_every_side_and_corner_of_a_closed_level()
+    {
+        using var rig = BattleRig.Start(
+            new()
+            {
+                Level = "level_2",
+                IsArmed = false,
+                Configure = configs =>
+                    configs.WorldSkinCollectionConfig.WorldSkinsMap["skin_level_2"].Type = WorldBorderType.Rect,
+            }
+        );
+        // As far back as any level draws the camera, where the ground beyond the border is fewest pixels tall.
+        rig.Battle.Level.CameraSizeChanges = new() { [0] = 1.45f };
+        rig.Wait(3);
+        var (hud, camera) = (rig.Game.Find<BattleMainUI>(), rig.Get<BattleMainCamera>().Camera);
+        var open = Rect.FromCorners(
+            new(0, hud.Part<RectTransform>("JoystickBackground").ScreenBounds.YMax),
+            new(Screen.Width, hud.Part<RectTransform>("btn_back").ParentRect!.ScreenBounds.YMin)
+        );
+        var area = rig.Battle.BorderCollectionModel.Borders.Collection[0].Rect;
+        List<string> hidden = [];
+
+        for (var x = -1; x <= 1; x++)
+        for (var y = -1; y <= 1; y++)
+        {
+            // Far beyond the border, which brings him back to the furthest place that he can walk to.
+            rig.Hero.Position2D = area.Center + new Vector2(x, y) * area.Size;
+            rig.Step(2);
+            var shown = rig.Battle.UnitAnimations[rig.Hero.Animator.AnimationIDs[(int)rig.Hero.State]];
+            var figure = rig.Get<HeroUnitBaker>()
+                .GetAnimationData(shown.ConfigId)
+                .BakedMesh.Vertices.Select(vertex =>
+                    camera.WorldToScreenPoint(shown.Position + vertex.XY() * shown.Scaling.XY())
+                )
+                .ToList();
+            var (low, high) = (figure.Aggregate(Vector2.Min), figure.Aggregate(Vector2.Max));
+            if (!open.Contains(low) || !open.Contains(high))
+                hidden.Add($"({x}, {y}): {low} to {high}");
+        }
+
+        Assert.True(hidden.Count == 0, $"Outside {open}: {string.Join("; ", hidden)}");
+    }
+
+    [Fact]
     public void Overlapping_bomb_flashes_each_end_in_their_time_and_leave_the_camera_centred()
     {
         using var rig = BattleRig.Start();

@@ -5,6 +5,17 @@ namespace BattleClientLogic;
 /// <summary>What lies over the field while it is played. Only the joystick and the pause button take presses.</summary>
 internal static class HudViews
 {
+    private const float TopBarHeight = 228;
+
+    /// <summary>Where "Level up!" starts, above the middle of the hero: clear of his head at every zoom.</summary>
+    private const float LevelUpCaptionRise = 150;
+
+    /// <summary>How far down from the top of the screen the bar at the top covers the field, in screen units.</summary>
+    public static float CoveredAbove => Screen.Height - Screen.SafeArea.YMax + Space.Margin + TopBarHeight;
+
+    /// <summary>How far up from the bottom of the screen the resting stick covers the field, in screen units.</summary>
+    public const float CoveredBelow = JoystickReach;
+
     public static View Main() =>
         Stack(
                 Joystick().As("joystic_root").As(Piece.Base, "JoystickBackground").As(Piece.Knob, "JoystickHandle"),
@@ -130,7 +141,7 @@ internal static class HudViews
                     .Height(96)
                     .Dock(Align.Bottom)
             )
-            .Height(228)
+            .Height(TopBarHeight)
             .Dock(Align.Top, y: Space.Margin)
             .Margin((Space.Margin, 0));
 
@@ -149,12 +160,18 @@ internal static class HudViews
             .As("notification");
 
     /// <param name="pointer">Gives its place over the hero's head to the caption.</param>
+    /// <summary>A ring and a soft glow round the hero, and stars that fan out above his head, where the caption rises.</summary>
     private static View LevelUpFlash(View pointer) =>
         Stack(
-                Glow(Palette.Gold.WithAlpha(0.6f), 640).Alpha(0).Out(out var glow),
+                Glow(Palette.Gold.WithAlpha(0.35f), 640).Alpha(0).Out(out var glow),
                 Stack(Frame(Color.White, Radius.Round, 12)).Size(380).Alpha(0).Out(out var ring),
                 Burst(22, reach: 280)
-                    .With<UiParticles>(stars => stars.Colors = [Color.White, Palette.Gold])
+                    .Dock(Align.Center, y: LevelUpCaptionRise)
+                    .With<UiParticles>(stars =>
+                    {
+                        stars.Colors = [Color.White, Palette.Gold];
+                        stars.Direction = (-75, 75);
+                    })
                     .Out(out var sparks),
                 Text("battle_level_up", 68).Tint(Palette.Gold).Size(760, 100).Alpha(0).Out(out var caption)
             )
@@ -168,7 +185,12 @@ internal static class HudViews
                         glow.Flash(seconds: 0.6f),
                         ring.Flash(seconds: 0.45f),
                         sparks.Emit(),
-                        caption.Pop() + caption.MoveY((0, 80), (0.25f, 160), (0.65f, 180))
+                        caption.Pop()
+                            + caption.MoveY(
+                                (0, LevelUpCaptionRise),
+                                (0.25f, LevelUpCaptionRise + 70),
+                                (0.65f, LevelUpCaptionRise + 90)
+                            )
                     )
                     .On(PlayerHealthUI.LevelUpTrigger)
                     .Then(PlayerHealthUI.IdleState)

@@ -1,6 +1,9 @@
 namespace BattleClientLogic;
 
-/// <summary>Follows the hero, zooms at the level's times, and stops at the level's border.</summary>
+/// <summary>
+/// Follows the hero, zooms at the level's times, and stops at the level's border: no more than <see cref="BorderOffset"/>
+/// of ground beyond it is left open between the bar at the top and the stick at the bottom, so the hero is never under either.
+/// </summary>
 public sealed class CameraControlSystem(BattleMainCamera camera, VisualConfigsService visualConfigsService)
     : IBattleSystem
 {
@@ -23,7 +26,7 @@ public sealed class CameraControlSystem(BattleMainCamera camera, VisualConfigsSe
         {
             if (border.ConfigId != battleModel.Level.WorldSkinId)
                 continue;
-            var (view, limit) = (model.WorldSpaceCameraBorders2D, border.Rect.Inflate(BorderOffset));
+            var (view, limit) = (Uncovered(model.WorldSpaceCameraBorders2D), border.Rect.Inflate(BorderOffset));
             var (below, above) = (limit.Min - view.Min, limit.Max - view.Max);
             var shift = new Vector2(ShiftInside(below.X, above.X), ShiftInside(below.Y, above.Y));
             camera.SetCameraData(battleModel, model.CameraPos2D + shift, model.OrthographicSize);
@@ -48,6 +51,16 @@ public sealed class CameraControlSystem(BattleMainCamera camera, VisualConfigsSe
         var progress = elapsed / duration;
         model.OrthographicSize = Maths.Lerp(model.StartOrthographicSize, target, curve.Evaluate(progress));
         model.IsZoomTransitionInProgress = progress < 1;
+    }
+
+    /// <summary>The part of the view that the bar at the top and the stick at the bottom leave open.</summary>
+    private static Rect Uncovered(Rect view)
+    {
+        var perScreenUnit = view.Height / Screen.Height;
+        return Rect.FromCorners(
+            view.Min + new Vector2(0, HudViews.CoveredBelow * perScreenUnit),
+            view.Max - new Vector2(0, HudViews.CoveredAbove * perScreenUnit)
+        );
     }
 
     /// <summary>From how far each end of the limit lies past that end of the view. A view that covers both stays where it is.</summary>

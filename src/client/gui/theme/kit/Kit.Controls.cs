@@ -83,11 +83,17 @@ public static partial class Kit
             .Has(Piece.Caption, text)
             .Has(Piece.Mark, mark);
 
+    private const float JoystickRing = 320,
+        JoystickLift = 200;
+
+    /// <summary>How far up from the bottom of its parent the resting stick reaches.</summary>
+    public const float JoystickReach = JoystickLift + JoystickRing;
+
     /// <summary>A stick that fills its parent and rests near the bottom. Pieces: Base, Knob.</summary>
     public static View Joystick()
     {
         var knob = Icon("ui_joystick_knob", 136);
-        var ring = Icon("ui_joystick_base", 320).Dock(Align.Bottom, y: 200).Add(knob);
+        var ring = Icon("ui_joystick_base", JoystickRing).Dock(Align.Bottom, y: JoystickLift).Add(knob);
         return Stack(ring)
             .Solid()
             .With(new Joystick { Background = ring.Rect, Handle = knob.Rect })
