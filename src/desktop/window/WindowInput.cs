@@ -2,7 +2,7 @@ using Raylib_cs;
 
 namespace Bramblewake.Desktop;
 
-/// <summary>Reads the mouse and the movement keys once a frame.</summary>
+/// <summary>Reads the mouse, the movement keys and the back key once a frame.</summary>
 internal sealed class WindowInput(Window window) : IDisposable
 {
     /// <summary>The keys go by their place on the keyboard, so they are the same in every layout.</summary>
@@ -23,7 +23,13 @@ internal sealed class WindowInput(Window window) : IDisposable
         Raylib.PollInputEvents();
         // The library keeps only the button's last state, which misses a click that began and ended within one frame.
         _wasDown = Raylib.IsMouseButtonDown(MouseButton.Left) || (wasClicked && !_wasDown && Raylib.IsCursorOnScreen());
-        return new InputFrame(ReadPointer(), _wasDown, Raylib.GetMouseWheelMoveV().Y, ReadKeys());
+        return new InputFrame(
+            ReadPointer(),
+            _wasDown,
+            Raylib.GetMouseWheelMoveV().Y,
+            ReadKeys(),
+            Raylib.IsKeyPressed(KeyboardKey.Escape)
+        );
     }
 
     public void Dispose() => _clicks?.Dispose();
