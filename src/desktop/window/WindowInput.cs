@@ -16,13 +16,18 @@ internal sealed class WindowInput(Window window) : IDisposable
 
     private readonly X11Clicks? _clicks = X11Clicks.TryOpen();
     private bool _wasDown;
+    private bool _wasSeenDown;
 
     public InputFrame Poll()
     {
         var wasClicked = _clicks?.Take() == true;
         Raylib.PollInputEvents();
-        // The library keeps only the button's last state, which misses a click that began and ended within one frame.
-        _wasDown = Raylib.IsMouseButtonDown(MouseButton.Left) || (wasClicked && !_wasDown && Raylib.IsCursorOnScreen());
+        // The library keeps only the button's last state, which misses a click that it saw begin and end within one of
+        // its polls; such a click is given one frame of the button held down. A click that it saw held needs none.
+        var isDown = Raylib.IsMouseButtonDown(MouseButton.Left);
+        var isUnseenClick = wasClicked && !_wasSeenDown && !_wasDown && Raylib.IsCursorOnScreen();
+        _wasSeenDown = isDown || (_wasSeenDown && !wasClicked);
+        _wasDown = isDown || isUnseenClick;
         return new InputFrame(
             ReadPointer(),
             _wasDown,
