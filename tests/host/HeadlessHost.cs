@@ -137,6 +137,9 @@ public sealed class HeadlessHost : IDisposable
         Release();
     }
 
+    /// <summary>Presses the back key, Esc on a keyboard, for one frame.</summary>
+    public void PressBack() => Tick(wheel: 0f, back: true);
+
     /// <summary>Turns the wheel over a point; positive notches are upwards.</summary>
     public void Scroll(Vector2 point, float notches)
     {
@@ -150,11 +153,11 @@ public sealed class HeadlessHost : IDisposable
         _ownFolder?.Dispose();
     }
 
-    private void Tick(float wheel)
+    private void Tick(float wheel, bool back = false)
     {
         Worker.WaitIdle();
         Clock.Advance(FrameSeconds);
-        Runtime.Tick(new InputFrame(Pointer, IsPointerDown, wheel, Keys));
+        Runtime.Tick(new InputFrame(Pointer, IsPointerDown, wheel, Keys, back));
         Stepped?.Invoke();
     }
 

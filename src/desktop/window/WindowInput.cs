@@ -2,7 +2,7 @@ using Raylib_cs;
 
 namespace Bramblewake.Desktop;
 
-/// <summary>Reads the mouse and the movement keys once a frame.</summary>
+/// <summary>Reads the mouse, the movement keys and the back key once a frame.</summary>
 internal sealed class WindowInput(Window window) : IDisposable
 {
     /// <summary>The keys go by their place on the keyboard, so they are the same in every layout.</summary>
@@ -16,14 +16,25 @@ internal sealed class WindowInput(Window window) : IDisposable
 
     private readonly X11Clicks? _clicks = X11Clicks.TryOpen();
     private bool _wasDown;
+    private bool _wasSeenDown;
 
     public InputFrame Poll()
     {
         var wasClicked = _clicks?.Take() == true;
         Raylib.PollInputEvents();
-        // The library keeps only the button's last state, which misses a click that began and ended within one frame.
-        _wasDown = Raylib.IsMouseButtonDown(MouseButton.Left) || (wasClicked && !_wasDown && Raylib.IsCursorOnScreen());
-        return new InputFrame(ReadPointer(), _wasDown, Raylib.GetMouseWheelMoveV().Y, ReadKeys());
+        // The library keeps only the button's last state, which misses a click that it saw begin and end within one of
+        // its polls; such a click is given one frame of the button held down. A click that it saw held needs none.
+        var isDown = Raylib.IsMouseButtonDown(MouseButton.Left);
+        var isUnseenClick = wasClicked && !_wasSeenDown && !_wasDown && Raylib.IsCursorOnScreen();
+        _wasSeenDown = isDown || (_wasSeenDown && !wasClicked);
+        _wasDown = isDown || isUnseenClick;
+        return new InputFrame(
+            ReadPointer(),
+            _wasDown,
+            Raylib.GetMouseWheelMoveV().Y,
+            ReadKeys(),
+            Raylib.IsKeyPressed(KeyboardKey.Escape)
+        );
     }
 
     public void Dispose() => _clicks?.Dispose();

@@ -13,6 +13,7 @@ internal sealed unsafe partial class X11Clicks : IDisposable
     private const int LeftButton = 1;
 
     private readonly nint _display;
+    private ClickPairing _pairing;
 
     private X11Clicks(nint display) => _display = display;
 
@@ -39,10 +40,10 @@ internal sealed unsafe partial class X11Clicks : IDisposable
         return clicks;
     }
 
-    /// <summary>Whether the left button has gone both down and up since the last call.</summary>
+    /// <summary>Whether a press of the left button has ended since the last call.</summary>
     public bool Take()
     {
-        var (wasPressed, wasClicked) = (false, false);
+        var wasClicked = false;
         var cookie = default(EventCookie);
         while (XPending(_display) > 0)
         {
@@ -50,10 +51,7 @@ internal sealed unsafe partial class X11Clicks : IDisposable
             if (XGetEventData(_display, &cookie) == 0)
                 continue;
             if (cookie.Data->Button == LeftButton)
-            {
-                wasPressed |= cookie.Type == RawButtonPress;
-                wasClicked |= wasPressed && cookie.Type == RawButtonRelease;
-            }
+                wasClicked |= _pairing.Take(isPress: cookie.Type == RawButtonPress);
             XFreeEventData(_display, &cookie);
         }
         return wasClicked;
@@ -106,5 +104,22 @@ internal sealed unsafe partial class X11Clicks : IDisposable
     {
         [FieldOffset(56)]
         public int Button;
+    }
+}
+
+/// <summary>
+/// Pairs raw presses with their releases. A press read in one frame may end in the next, after the window has seen both
+/// halves within one frame of its own and so never a button that is down: that click must not be forgotten.
+/// </summary>
+internal struct ClickPairing
+{
+    private bool _isPressed;
+
+    /// <summary>Takes one raw event of the button, and tells whether it ends a click.</summary>
+    public bool Take(bool isPress)
+    {
+        var ends = !isPress && _isPressed;
+        _isPressed = isPress;
+        return ends;
     }
 }

@@ -10,12 +10,16 @@ public enum DirectionKeys
     Down = 8,
 }
 
-/// <summary>What the host reports for one frame. The pointer is in logical screen units, y up; the wheel is in notches, up positive.</summary>
+/// <summary>
+/// What the host reports for one frame. The pointer is in logical screen units, y up; the wheel is in notches, up positive.
+/// <paramref name="WasBackPressed"/> is true in the frame in which the back key (Esc on a keyboard) went down.
+/// </summary>
 public readonly record struct InputFrame(
     Vector2 Pointer,
     bool IsPointerDown,
     float Wheel = 0f,
-    DirectionKeys Keys = DirectionKeys.None
+    DirectionKeys Keys = DirectionKeys.None,
+    bool WasBackPressed = false
 );
 
 public enum TouchPhase
@@ -48,6 +52,9 @@ public static class Input
     public static bool WasPointerReleased => !_now.IsPointerDown && _before.IsPointerDown;
 
     public static float Wheel => _now.Wheel;
+
+    /// <summary>True in the one frame in which the back key went down.</summary>
+    public static bool WasBackPressed => _now.WasBackPressed;
 
     /// <summary>The unit direction of the movement keys; zero when none is held or they cancel out.</summary>
     public static Vector2 KeyDirection =>

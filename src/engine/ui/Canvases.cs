@@ -49,6 +49,18 @@ public static class Canvases
         return null;
     }
 
+    /// <summary>The components of a kind on every shown part of the canvases, in the order in which they are drawn.</summary>
+    public static IEnumerable<T> BackToFront<T>()
+        where T : class
+    {
+        Layout.Settle();
+        foreach (var canvas in Sort().ToArray())
+        {
+            foreach (var component in BackToFront<T>(canvas.RectTransform))
+                yield return component;
+        }
+    }
+
     internal static void Add(Canvas canvas) => Live.Add(canvas);
 
     internal static void Remove(Canvas canvas) => Live.Remove(canvas);
@@ -106,6 +118,23 @@ public static class Canvases
         return rect.Graphic is { RaycastTarget: true } graphic && RectTransform.Contains(area, matrix, point)
             ? graphic
             : null;
+    }
+
+    private static IEnumerable<T> BackToFront<T>(RectTransform rect)
+        where T : class
+    {
+        foreach (var component in rect.SceneObject.Components)
+        {
+            if (component is T match)
+                yield return match;
+        }
+        for (var i = 0; i < rect.ChildCount; i++)
+        {
+            if (SortedWithParent(rect.Children[i]) is not { } child)
+                continue;
+            foreach (var component in BackToFront<T>(child))
+                yield return component;
+        }
     }
 
     private static RectTransform? SortedWithParent(Transform child) =>

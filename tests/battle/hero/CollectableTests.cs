@@ -79,6 +79,26 @@ public sealed class CollectableTests : IDisposable
     }
 
     [Theory]
+    [InlineData(0, KillReason.Player, 0)]
+    [InlineData(1, KillReason.Player, 1)]
+    [InlineData(3, KillReason.Player, 3)]
+    [InlineData(1, KillReason.Environment, 0)]
+    public void The_hero_s_kill_leaves_its_experience_as_an_orb_and_a_cleared_enemy_leaves_none(
+        int experience,
+        KillReason reason,
+        int dropped
+    )
+    {
+        var enemy = _rig.Spawn("slime", 20, 0, exp: experience);
+        _rig.Battle.EnemiesToKill[enemy.ID] = reason;
+        _rig.Step();
+        Assert.Equal(
+            (dropped, dropped),
+            ((int)Items.ExpOrbsCollectableItems.Collection.Sum(orb => orb.Amount), Items.TotalSpawnedExpCount)
+        );
+    }
+
+    [Theory]
     [InlineData(10)]
     [InlineData(100)]
     public void Food_heals_its_share_and_is_counted_even_at_full_health(float health)

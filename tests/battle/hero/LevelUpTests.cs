@@ -104,6 +104,27 @@ public sealed class LevelUpTests : IDisposable
         Assert.False(IsPaused);
     }
 
+    [Fact]
+    public void The_back_key_pauses_through_the_hud_but_not_behind_a_level_up()
+    {
+        Level.LevelUpsCount = 1;
+        _rig.Game.Find<PerkSelectionDialog>();
+        Back();
+        Assert.False(_rig.Battle.BattleTimeModel.IsPauseRequested || _rig.Game.IsOpen<BattlePauseDialog>());
+
+        ChooseFirstPerk();
+        Back();
+        Assert.True(_rig.Game.IsOpen<BattlePauseDialog>() && IsPaused);
+        Back();
+        Assert.True(_rig.Game.IsOpen<BattlePauseDialog>() && IsPaused);
+
+        void Back()
+        {
+            _rig.Game.Host.PressBack();
+            _rig.Wait(0.5);
+        }
+    }
+
     private void ChooseFirstPerk() =>
         _rig.Game.Press(_rig.Game.FindAll<PerkSelectionPerkItem>(_rig.Game.Find<PerkSelectionDialog>())[0], "Button");
 

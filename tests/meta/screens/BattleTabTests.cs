@@ -48,6 +48,25 @@ public sealed class BattleTabTests : MainScreensTest
     }
 
     [Fact]
+    public void TheBackKeyClosesTheTopPopupOnlyAndDoesNothingOnTheMainScreen()
+    {
+        var tab = Open(PlayerSaves.Middle);
+        Game.Press(tab, "SettingsButton");
+        Game.Press<SettingsPopup>("LanguageButton");
+        Game.Wait(0.5);
+
+        Assert.Equal([(true, false), (false, false), (false, false)], Enumerable.Range(0, 3).Select(_ => Back()));
+        Assert.True(tab.Part<SceneObject>("SettingsButton").ActiveInHierarchy && Game.IsOpen<MainScreen>());
+
+        (bool Settings, bool Languages) Back()
+        {
+            Game.Host.PressBack();
+            Game.Wait(0.5);
+            return (Game.IsOpen<SettingsPopup>(), Game.IsOpen<SelectLanguagePopup>());
+        }
+    }
+
+    [Fact]
     public void TheChestOpensOnePopupAndHoldsTheOthersBackUntilThatCloses()
     {
         Open(WithALevelUpWaiting);

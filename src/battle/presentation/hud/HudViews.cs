@@ -117,7 +117,7 @@ internal static class HudViews
 
     private static View TopBar() =>
         Stack(
-                IconButton("icon_pause", Palette.Blue).Dock(Align.TopLeft).As("btn_back"),
+                IconButton("icon_pause", Palette.Blue).AnswersBackKey().Dock(Align.TopLeft).As("btn_back"),
                 Label(TextSize.Title).Size(400, 112).Dock(Align.Top).As("timer_label"),
                 Column(
                         10,

@@ -6,18 +6,26 @@ public abstract class Pressable : UiComponent, IPointerDownHandler, IPointerUpHa
     /// <summary>When false, presses are still taken but do nothing.</summary>
     public bool Interactable { get; set; } = true;
 
+    /// <summary>Whether the back key presses it while nothing covers it: a close or back button, or the battle's pause.</summary>
+    public bool AnswersBackKey { get; set; }
+
     public virtual void OnPointerDown(PointerEvent e) { }
 
     public virtual void OnPointerUp(PointerEvent e) { }
 
     public abstract void OnPointerClick(PointerEvent e);
+
+    /// <summary>The back key's press, which ends as a tap on it does.</summary>
+    public virtual void OnBackKey() { }
 }
 
 public class Button : Pressable
 {
     public Signal OnClick { get; } = new();
 
-    public override void OnPointerClick(PointerEvent e)
+    public override void OnPointerClick(PointerEvent e) => OnBackKey();
+
+    public override void OnBackKey()
     {
         if (Interactable)
             OnClick.Invoke();

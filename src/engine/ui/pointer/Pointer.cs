@@ -33,11 +33,29 @@ public static class Pointer
             Move(press, position);
         if (_press is not null && !Input.IsPointerDown)
             Release(_press);
+        if (Input.WasBackPressed && _press is null)
+            PressBackKey();
         if (Input.Wheel != 0)
         {
             var target = FirstWith(Canvases.HitTest(position), static component => component is IWheelHandler);
             Send<IWheelHandler>(target, static handler => handler.OnWheel(Input.Wheel));
         }
+    }
+
+    /// <summary>
+    /// The back key presses the frontmost button that answers it, if a press at its middle would reach it: what covers it,
+    /// a dialog's shade or the blocker of an animation, takes the key as it would take the press.
+    /// </summary>
+    private static void PressBackKey()
+    {
+        var button = Canvases
+            .BackToFront<Pressable>()
+            .LastOrDefault(pressable =>
+                pressable is { AnswersBackKey: true, IsActiveAndEnabled: true }
+                && PressTargetAt(pressable.RectTransform.ScreenBounds.Center) == pressable.SceneObject
+            );
+        if (button is not null)
+            EngineLog.Guard(button, static pressable => pressable.OnBackKey());
     }
 
     private static void Press(Vector2 position)

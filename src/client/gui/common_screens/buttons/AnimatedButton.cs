@@ -54,6 +54,17 @@ public class AnimatedButton : Button
 
     public override void OnPointerClick(PointerEvent e) { }
 
+    /// <summary>Springs back from pressed and then clicks, as after a tap.</summary>
+    public override void OnBackKey()
+    {
+        if (!Interactable)
+            return;
+
+        _canvasUI.BlockUI(CanvasUI.AnimationBlockLimit);
+        _soundsService.PlaySound(SoundConstants.CLICK_SOUND);
+        Scale(LowerSize, Vector3.One, ReleaseDuration).SetEase(ReleaseCurve).OnComplete(Click);
+    }
+
     protected override void OnEnable()
     {
         base.OnEnable();

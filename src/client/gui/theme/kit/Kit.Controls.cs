@@ -25,9 +25,9 @@ public static partial class Kit
             .Natural(size, size)
             .Has(Piece.Icon, picture);
 
-    public static View CloseButton() => IconButton("icon_close", Palette.Red, Space.TouchTarget);
+    public static View CloseButton() => IconButton("icon_close", Palette.Red, Space.TouchTarget).AnswersBackKey();
 
-    public static View BackButton() => IconButton("icon_back", Palette.Blue, 128);
+    public static View BackButton() => IconButton("icon_back", Palette.Blue, 128).AnswersBackKey();
 
     /// <summary>An on-off switch.</summary>
     public static View Toggle()

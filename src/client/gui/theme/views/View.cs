@@ -148,6 +148,13 @@ public sealed partial class View
     /// <summary>Makes any view an <see cref="AnimatedButton"/>.</summary>
     public View Pressable() => Pressable<AnimatedButton>();
 
+    /// <summary>Lets the back key press the button while nothing covers it.</summary>
+    public View AnswersBackKey()
+    {
+        Get<Pressable>().AnswersBackKey = true;
+        return this;
+    }
+
     public View Pressable<T>(Action<T>? setUp = null)
         where T : Pressable, new()
     {
