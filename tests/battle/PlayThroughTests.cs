@@ -4,8 +4,12 @@ public class PlayThroughTests
 {
     [Theory]
     [InlineData(BotStyle.Careful, true)]
+    [InlineData(BotStyle.Newcomer, true)]
     [InlineData(BotStyle.Idle, false)]
-    public void A_new_hero_wins_the_first_level_by_moving_and_loses_it_by_standing(BotStyle style, bool wins)
+    public void A_new_hero_wins_the_first_level_by_moving_even_as_a_newcomer_and_loses_it_by_standing(
+        BotStyle style,
+        bool wins
+    )
     {
         using var rig = BattleRig.Start(new() { HasWaves = true });
         var bot = new BattleBot(rig.Game, style);

@@ -63,6 +63,49 @@ public class WorldTests : PresentationStage
         );
     }
 
+    [Theory]
+    [InlineData(WorldBorderType.Rect, new float[] { -30, -30, 60, 60 }, 29.6f, 29.4f)]
+    [InlineData(WorldBorderType.Rect, new float[] { -30, -30, 60, 60 }, -29.6f, -29.4f)]
+    [InlineData(WorldBorderType.Rect, new float[] { -30, -30, 60, 60 }, 2, 29.4f)]
+    [InlineData(WorldBorderType.Vertical, new float[] { -11, 11 }, -10.6f, 40)]
+    [InlineData(WorldBorderType.Rect, new float[] { 0, 0, 12, 40 }, 11.6f, 0.5f)]
+    public void An_arena_raised_beside_a_wall_stands_clear_of_it_with_the_hero_inside(
+        WorldBorderType type,
+        float[] sizes,
+        float x,
+        float y
+    )
+    {
+        BuildWith(type, sizes);
+        var level = Model.BorderCollectionModel.Borders.Collection[0].Rect;
+        MoveHero(new Vector2(x, y));
+
+        var arena = RaiseArena();
+
+        var room = level.Inflate(-WorldBorderFactory.ArenaWallMargin);
+        if (room.Width >= arena.Width)
+            Assert.InRange(arena.XMin, room.XMin - 0.001f, room.XMax - arena.Width + 0.001f);
+        else
+            Assert.Equal(level.Center.X, arena.Center.X, 0.001f);
+        Assert.InRange(arena.YMin, room.YMin - 0.001f, room.YMax - arena.Height + 0.001f);
+        var hero = Model.HeroModel;
+        var body = Rect.FromCenter(hero.Position2D + hero.Config.ColliderOffsetVec, hero.Config.ColliderSizeVec);
+        Assert.Equal(
+            BorderSides.None,
+            WorldBorderUtils.EnsureRectInsideRect(ref body, arena.Inflate(0.001f - WorldBorderFactory.HeroArenaMargin))
+        );
+    }
+
+    [Fact]
+    public void An_arena_raised_away_from_the_walls_is_centred_on_the_hero_where_he_stands()
+    {
+        BuildWith(WorldBorderType.Rect, [-30, -30, 60, 60]);
+        MoveHero(new Vector2(3, -4));
+
+        Assert.Equal(new Vector2(3, -4), RaiseArena().Center);
+        Assert.Equal(new Vector2(3, -4), Model.HeroModel.Position2D);
+    }
+
     [Fact]
     public void An_arena_of_segments_without_a_size_is_refused_rather_than_laid_for_ever()
     {
@@ -96,6 +139,14 @@ public class WorldTests : PresentationStage
         }
 
         Assert.Equal([(10, 16), (25, 64), (10, 16)], marks);
+    }
+
+    /// <summary>The level's first arena, as a boss fight raises it.</summary>
+    private Rect RaiseArena()
+    {
+        Game.Service<WorldBorderFactory>().CreateBossBorder(Configs.BossBorderCollectionConfig.BossBorders[0].Id);
+        Assert.True(Model.BorderCollectionModel.Borders.TryGet(Model.SpawnModel.BossBorderId, out var arena));
+        return arena.Rect;
     }
 
     private static List<BoxCollider2D> Walls() =>

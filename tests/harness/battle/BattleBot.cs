@@ -10,6 +10,12 @@ public enum BotStyle
 
     /// <summary>Only answers the dialogs.</summary>
     Idle,
+
+    /// <summary>
+    /// A first-time player: sees only the screen, reacts later still, takes the weapon's upgrade or else the first card,
+    /// and gives up rather than pay for a revive.
+    /// </summary>
+    Newcomer,
 }
 
 /// <summary>Plays the running battle with the mouse alone. It reads the battle's model, and never writes to it.</summary>
@@ -19,6 +25,7 @@ public sealed class BattleBot(GameDriver game, BotStyle style = BotStyle.Careful
     private const int FramesPerDecision = 8;
 
     private const int CasualLagInDecisions = 2;
+    private const int NewcomerLagInDecisions = 3;
     private const int CasualPicksPerCarelessOne = 3;
     private const float LongestBattleSeconds = 3600;
 
@@ -36,9 +43,15 @@ public sealed class BattleBot(GameDriver game, BotStyle style = BotStyle.Careful
 
     public void PlayUntil(Func<bool> condition)
     {
-        var pathfinder = new Pathfinder(_battle);
+        var pathfinder = new Pathfinder(_battle, seesOffScreen: style != BotStyle.Newcomer);
         var deadline = Time.Elapsed + LongestBattleSeconds;
-        Queue<Vector2> intentions = new(new Vector2[style == BotStyle.Casual ? CasualLagInDecisions : 0]);
+        var lag = style switch
+        {
+            BotStyle.Casual => CasualLagInDecisions,
+            BotStyle.Newcomer => NewcomerLagInDecisions,
+            _ => 0,
+        };
+        Queue<Vector2> intentions = new(new Vector2[lag]);
         while (!condition() && !_battle.IsFinished)
         {
             if (Time.Elapsed > deadline)
@@ -87,16 +100,26 @@ public sealed class BattleBot(GameDriver game, BotStyle style = BotStyle.Careful
         if (game.Gui.TryGetActivePresenter<BattleReviveDialog>(out var revive))
             game.TryPress(
                 revive.Presenter,
-                style == BotStyle.Idle ? ["exit_button"] : ["revive_item_button", "exit_button"]
+                style is BotStyle.Idle ? ["exit_button"] : ["revive_item_button", "exit_button"]
             );
         if (game.Gui.TryGetActivePresenter<BattlePauseDialog>(out var pause))
             game.TryPress(pause.Presenter, "ResumeButton");
     }
 
     private int Pick(PerkReplacementVariantModel[] offers) =>
-        style == BotStyle.Casual && _battle.HeroModel.LevelModel.Level % CasualPicksPerCarelessOne == 0
-            ? 0
-            : offers.Index().MaxBy(offer => Appeal(offer.Item)).Index;
+        style switch
+        {
+            BotStyle.Newcomer => Math.Max(0, Array.FindIndex(offers, UpgradesWeapon)),
+            BotStyle.Casual when _battle.HeroModel.LevelModel.Level % CasualPicksPerCarelessOne == 0 => 0,
+            _ => offers.Index().MaxBy(offer => Appeal(offer.Item)).Index,
+        };
+
+    private bool UpgradesWeapon(PerkReplacementVariantModel offer)
+    {
+        var grades = game.Service<IConfigsService>().PerkGradesCollectionConfig;
+        return _battle.HeroModel.Weapon is { } weapon
+            && grades.GetGradeConfigByPerkId(offer.ToPerkId) == grades.GetGradeConfigByPerkId(weapon.ConfigId);
+    }
 
     /// <summary>Awakenings first, then the passive that one needs, then the weapon, attacks, and other passives.</summary>
     private int Appeal(PerkReplacementVariantModel offer)

@@ -23,6 +23,9 @@ public sealed record BattleReport(string Hero, string Level)
 
     public bool IsLostToBoss { get; set; }
 
+    /// <summary>The hero's level when the last boss that appeared came; 0 when none did.</summary>
+    public int LevelAtBoss { get; set; }
+
     /// <summary>As a share of the maximum.</summary>
     public float LowestHealth { get; set; } = 1;
 
@@ -31,17 +34,20 @@ public sealed record BattleReport(string Hero, string Level)
     {
         var (battle, configs) = (game.Service<BattleModel>(), game.Service<IConfigsService>());
         var report = new BattleReport(battle.HeroModel.Config.Id, battle.Level.Id);
-        var beforeBoss = 0f;
+        var (beforeBoss, isBossFight) = (0f, false);
         List<int> crowds = [];
         bot.Acted += () =>
         {
             report.Observe(battle);
             if (battle.SpawnModel.BossModelId != ID.Default)
             {
+                if (!isBossFight)
+                    report.LevelAtBoss = battle.HeroModel.LevelModel.Level;
+                isBossFight = true;
                 report.BossSeconds = battle.Now - beforeBoss;
                 return;
             }
-            beforeBoss = battle.Now;
+            (beforeBoss, isBossFight) = (battle.Now, false);
             crowds.Add(EnemiesOnScreen(battle));
             report.LargestCrowd = Math.Max(report.LargestCrowd, crowds[^1]);
             if (battle.Now <= FirstMinute)

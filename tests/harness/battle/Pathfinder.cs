@@ -1,7 +1,8 @@
 namespace Bramblewake.Testing;
 
 /// <summary>Chooses where to walk as a careful player does: away from what is about to hurt, towards what lies about.</summary>
-internal sealed class Pathfinder(BattleModel battle)
+/// <param name="seesOffScreen">False limits what he notices to what the camera shows.</param>
+internal sealed class Pathfinder(BattleModel battle, bool seesOffScreen = true)
 {
     private const int Directions = 16;
     private const float Sight = 7;
@@ -61,7 +62,12 @@ internal sealed class Pathfinder(BattleModel battle)
     }
 
     private EnemyBattleModel? Nearest() =>
-        battle.EnemiesModels.Collection.MinBy(enemy => Vector2.DistanceSquared(enemy.Position2D, Hero.Position2D));
+        battle
+            .EnemiesModels.Collection.Where(enemy => IsSeen(enemy.Position2D))
+            .MinBy(enemy => Vector2.DistanceSquared(enemy.Position2D, Hero.Position2D));
+
+    private bool IsSeen(Vector2 place) =>
+        seesOffScreen || battle.BattleCameraModel.WorldSpaceCameraBorders2D.Contains(place);
 
     private void LookAround()
     {
@@ -86,7 +92,7 @@ internal sealed class Pathfinder(BattleModel battle)
 
     private void Notice(Threat threat)
     {
-        if (Vector2.Distance(threat.Position, Hero.Position2D) < Sight + threat.Radius)
+        if (Vector2.Distance(threat.Position, Hero.Position2D) < Sight + threat.Radius && IsSeen(threat.Position))
             _threats.Add(threat);
     }
 
@@ -122,7 +128,8 @@ internal sealed class Pathfinder(BattleModel battle)
         var best = items
             .CollectableItems.Collection.Concat(items.ExpOrbsCollectableItems.Collection)
             .Where(item =>
-                battle.BorderCollectionModel.Borders.Collection.TrueForAll(border =>
+                IsSeen(item.Position)
+                && battle.BorderCollectionModel.Borders.Collection.TrueForAll(border =>
                     border.Rect.Contains(item.Position)
                 )
             )

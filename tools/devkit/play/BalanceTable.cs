@@ -18,6 +18,9 @@ internal static class BalanceTable
         ("Level of a winner", all => Mean(Won(all), battle => battle.LevelReached)),
         ("Winners with an awakening", all => Mean(Won(all), battle => battle.Awakenings > 0 ? 100 : 0, "%")),
         ("A winner's lowest health", all => Mean(Won(all), battle => 100 * battle.LowestHealth, "%")),
+        ("Level at the last boss", all =>
+            Mean(all.Where(battle => battle.LevelAtBoss > 0), battle => battle.LevelAtBoss)
+        ),
         ("Last boss lasts", all =>
             $"{Mean(Won(all), battle => battle.BossSeconds, " s")}, at least {Won(all).Min(battle => (float?)battle.BossSeconds):0}"
         ),

@@ -14,7 +14,8 @@ internal sealed class PlayVerb : IVerb
         """
             [--hero ID] [--level ID] [--weapon PERK] [--damage N] [--health N] [--battles N] [--seed N] [--style STYLE]
                 A bot plays headless, through the pointer. Several battles take the following seeds, and the hero is as strong
-                as a player usually is in that level. STYLE is careful, casual (as a person plays; the default) or idle.
+                as a player usually is in that level. STYLE is careful, casual (as a person plays; the default), newcomer
+                (as one plays the first time) or idle.
             devkit play --campaign [--opening won|lost] [--seed N] [--style STYLE]
                 A new player goes through the tutorials and every level, upgrading between battles.
             devkit play --table [--hero ID,..] [--level ID,..] [--battles N] [--seed N] [--style STYLE] [--processes N]

@@ -66,7 +66,7 @@ public sealed class BossFightSpawnSystem(
     {
         if (!battleModel.BorderCollectionModel.Borders.TryGet(battleModel.SpawnModel.BossBorderId, out var arena))
             return helper.PointOutsideView(radius);
-        // An arena is centred on the hero, so beside the level's wall a part of it lies beyond the wall.
+        // In a level narrower than the arena, a part of it lies beyond the level's wall.
         var room = helper.WithinBorders(arena.Rect).Inflate(-radius);
         return new Vector2(Rng.Range(room.XMin, room.XMax), Rng.Range(room.YMin, room.YMax));
     }

@@ -13,7 +13,13 @@ public sealed class WorldBorderFactory(
     /// <summary>How far the segments reach into the arena, so that a hero pressed against its side touches them.</summary>
     private const float SegmentOverlap = 0.05f;
 
-    /// <summary>Centres the arena on the hero.</summary>
+    /// <summary>How far an arena stays from the level's walls, so that a fight begun in a corner has room.</summary>
+    public const float ArenaWallMargin = 1.5f;
+
+    /// <summary>How far from the arena's side the hero is set down, clear of its thorns.</summary>
+    public const float HeroArenaMargin = 1;
+
+    /// <summary>Centres the arena on the hero, moved clear of the level's walls, and the hero inside it.</summary>
     public void CreateBossBorder(string bossBorderConfigId)
     {
         var config = configsService.BossBorderCollectionConfig.BossBordersMap[bossBorderConfigId];
@@ -21,14 +27,37 @@ public sealed class WorldBorderFactory(
         if (radius <= 0)
             throw new InvalidOperationException($"The boss border {bossBorderConfigId} needs a DamageZoneRad above 0.");
 
+        var hero = battleModel.HeroModel;
         var border = new BorderModel(idGenerator.GetID(), bossBorderConfigId)
         {
-            Rect = WorldBorderUtils.CreateRect(config.Sizes, battleModel.HeroModel.Position2D),
+            Rect = PlaceArena(WorldBorderUtils.CreateRect(config.Sizes, hero.Position2D)),
         };
+        WorldBorderUtils.EnsureCapsuleInsideRect(
+            ref hero.Position2D,
+            hero.Config.ColliderSize,
+            hero.Config.ColliderOffset,
+            border.Rect.Inflate(-HeroArenaMargin)
+        );
         battleModel.SpawnModel.BossBorderId = border.ID;
         battleModel.BorderCollectionModel.Borders.AddModel(border);
         SpawnBorderColliders(border.Rect);
         SpawnRectBorder(border, config, radius);
+    }
+
+    /// <summary>Moves the arena inside every border by the margin; along an axis where it does not fit, onto the border's middle.</summary>
+    private Rect PlaceArena(Rect arena)
+    {
+        var center = arena.Center;
+        foreach (var wall in battleModel.BorderCollectionModel.Borders)
+        {
+            var room = wall.Rect.Inflate(-ArenaWallMargin);
+            var (low, high) = (room.Min + arena.Size / 2, room.Max - arena.Size / 2);
+            center = new(Fit(center.X, low.X, high.X), Fit(center.Y, low.Y, high.Y));
+        }
+        return Rect.FromCenter(center, arena.Size);
+
+        static float Fit(float value, float low, float high) =>
+            low <= high ? Math.Clamp(value, low, high) : (low + high) / 2;
     }
 
     public void DestroyBossBorder(ID id)

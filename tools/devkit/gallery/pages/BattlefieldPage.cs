@@ -3,7 +3,7 @@ using Services.Internal.ConfigsService;
 
 namespace Bramblewake.Devkit;
 
-/// <summary>The first level in play: a crowd with its pick-ups, and the boss in its arena.</summary>
+/// <summary>The first level in play: a crowd with its pick-ups, and the boss in its arena; and an arena raised in a corner.</summary>
 internal sealed class BattlefieldPage : IGalleryPage
 {
     public string Name => "battlefield";
@@ -28,5 +28,20 @@ internal sealed class BattlefieldPage : IGalleryPage
         rig.Steer(new Vector2(1, 1));
         rig.Wait(1.4);
         studio.Snap("boss");
+
+        var walled = BattleRig.Start(
+            studio.StartStage(),
+            new()
+            {
+                Level = "level_2",
+                HasWaves = true,
+                Stats = { [MetaStat.Health] = 3000 },
+            }
+        );
+        walled.Battle.SpawnModel.NextIdxToSpawn = walled.Battle.SpawnModel.SortedSpawnList.Count;
+        walled.Hero.Position2D = walled.Battle.BorderCollectionModel.Borders.Collection[0].Rect.Max - new Vector2(0.5f);
+        walled.Battle.BattleTimeModel.BattleSessionTime = walled.Battle.Level.Bosses[0].SpawnTime;
+        walled.Wait(1.4);
+        studio.Snap("boss_in_a_corner");
     }
 }
