@@ -87,6 +87,7 @@ public sealed partial class EnemiesFactory
             config.GetStatByType(EnemyStat.Mass)
         );
         _battleModel.PhysicsModel.Units.Add(enemy.ID.Value, body);
+        enemy.Body = body;
 
         CreatePerks(enemy);
         foreach (var moving in config.MovingBehaviour)
@@ -100,6 +101,7 @@ public sealed partial class EnemiesFactory
     {
         var enemy = _battleModel.EnemiesModels[enemyID];
         _physicsFactory.DestroyRigidbody(_battleModel.PhysicsModel.Units.Remove(enemyID.Value));
+        (enemy.Body, enemy.CurrentAnimation) = (null, null);
         _battleModel.UnitAnimations.RemoveModel(enemy.WalkAnimationID);
         foreach (var attack in enemy.AttackAnimationIDs)
             _battleModel.UnitAnimations.RemoveModel(attack);

@@ -43,6 +43,12 @@ public sealed class EnemyBattleModel(ID id, string configId) : AbstractModel(id,
     public required EnemyDisposeInfoModel EnemyDisposeInfoModel;
     public bool UseAlternativeDieAnimation;
 
+    /// <summary>Its body while it is in the battle, so that the frame's walks find it without a look-up.</summary>
+    internal Body2D? Body;
+
+    /// <summary>The model of <see cref="CurrentAnimationID"/> when it was last looked up.</summary>
+    internal SequencedAnimationModel? CurrentAnimation;
+
     public EnemyConfig Config => CachedConfigModel.CachedConfig;
     public EnemyFinalStatModel Stats => EnemyStatModel.Stats;
 
