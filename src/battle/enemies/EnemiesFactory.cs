@@ -59,7 +59,7 @@ public sealed partial class EnemiesFactory
         var enemy = new EnemyBattleModel(_idGenerator.GetID(), config.Id)
         {
             Position2D = spawnPoint,
-            EnemyStatModel = new(new EnemyFinalStatModel(config.GetAllStats())),
+            EnemyStatModel = new(new EnemyFinalStatModel(config.AllEnemyDefaultStatsValues, config.StatValues)),
             CachedConfigModel = { CachedConfig = config },
             ExpCountToSpawn = exp,
             ParentID = parentID,
