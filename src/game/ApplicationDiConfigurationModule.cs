@@ -27,6 +27,7 @@ public sealed class ApplicationDiConfigurationModule : IDiConfigurationModule
             .Single<IRequestResponseManager<HttpRequestMessage, HttpResponseMessage>, EngineHttpConnection>()
             .WithArgument(HttpSettings.ForBackend());
         block.Single<ApplicationUpdatedService>().InGroup(DIService.AppInitObjs);
+        block.Single<IConfigCheck, ConfigRules>();
         block.Single<IConfigsService, ConfigsService>();
         block.Single<IConfigsPresetsService, ConfigsPresetsService>();
         block.Single<IFileCachingService, RetryingFileService>();

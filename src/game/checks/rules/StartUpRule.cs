@@ -1,4 +1,4 @@
-namespace Bramblewake.Testing;
+namespace Bramblewake.Game;
 
 /// <summary>What loading lets pass and play cannot do without.</summary>
 internal sealed class StartUpRule : IContentRule
