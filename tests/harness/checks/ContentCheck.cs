@@ -26,7 +26,10 @@ public static class ContentCheck
         if (Load(content))
         {
             alter?.Invoke(content.Configs);
-            ConfigRules.Check(content, ConfigRules.OfConfiguration.Concat(ConfigRules.In(typeof(ContentCheck).Assembly)));
+            ConfigRules.Check(
+                content,
+                ConfigRules.OfConfiguration.Concat(ConfigRules.In(typeof(ContentCheck).Assembly))
+            );
         }
         foreach (var logged in host.Problems)
             content.In("log").Fault(logged.Text);
