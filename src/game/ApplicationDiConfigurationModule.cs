@@ -30,7 +30,8 @@ public sealed class ApplicationDiConfigurationModule : IDiConfigurationModule
         block.Single<IConfigCheck, ConfigRules>();
         block.Single<IConfigsService, ConfigsService>();
         block.Single<IConfigsPresetsService, ConfigsPresetsService>();
-        block.Single<IFileCachingService, RetryingFileService>();
+        block.Single<IFileCachingService, RetryingFileService>().As<RetryingFileService>();
+        block.Single<SaveRefusalNotice>().InGroup(DIService.AppInitObjs);
         block.Single<ISettingsService, SettingsService>();
         block.Single<IDIConfigurationModuleResolver, DIConfigurationModuleResolver>();
         block.Single<IUserIdService, UserIdService>();
