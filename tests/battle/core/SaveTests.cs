@@ -122,6 +122,8 @@ public class SaveTests
     public void A_damaged_save_is_reported_and_dropped(string damage)
     {
         using var rig = BattleRig.Start(GameDriver.StartOnMetaStage(PlayerSaves.Middle));
+        // Else the quit would save the battle over the damage.
+        rig.Get<BattleSystemsUpdater>().Stop();
         Damages[damage](rig.Get<IFileCachingService>());
         var player = File.ReadAllText(FilePathConstants.PlayerStatePath);
 
@@ -184,6 +186,7 @@ public class SaveTests
 
         Assert.Contains(FilePathConstants.BattleFilesFolder, rig.Game.ProblemsOf(() => rig.Wait(7))[0].Text);
         Assert.True(rig.Battle.Now > 6.9f);
+        File.Delete(FilePathConstants.BattleFilesFolder);
     }
 
     [Fact]
