@@ -78,28 +78,32 @@ public static class Launcher
         }
         catch (SettingsException error)
         {
-            return Fail(error.Message, error.Message);
+            return Fail(error.Message, error.Message, $"{Title} cannot start");
         }
         catch (Exception error)
         {
-            return Fail($"{Title} has to stop: {error.Message.ReplaceLineEndings(" ")}", error.ToString());
+            return Fail(
+                $"{Title} has to stop: {error.Message.ReplaceLineEndings(" ")}",
+                error.ToString(),
+                $"{Title} has to stop"
+            );
         }
         finally
         {
             window?.Dispose();
         }
 
-        int Fail(string reason, string details)
+        int Fail(string reason, string details, string heading)
         {
             Console.Error.WriteLine(reason);
             File.AppendAllLines(Path.Combine(options.DataFolder, Runtime.LogFileName), [details]);
-            ShowFailure(ref window, reason, options.Size);
+            ShowFailure(ref window, heading, reason, options.Size);
             return FailureCode;
         }
     }
 
     /// <summary>A player who started the game from an icon sees no standard error: the reason stays in a window.</summary>
-    private static void ShowFailure(ref Window? window, string reason, WindowSize? size)
+    private static void ShowFailure(ref Window? window, string heading, string reason, WindowSize? size)
     {
         if (window is null)
         {
@@ -107,7 +111,7 @@ public static class Launcher
             window = new Window(Title, onFailure: _ => Environment.Exit(FailureCode));
             window.Show(size);
         }
-        MessageScreen.Show(window, $"{Title} cannot go on", reason);
+        MessageScreen.Show(window, heading, reason);
     }
 
     /// <summary>The engine is still running and holds the log file, so the reason goes through its log.</summary>

@@ -83,6 +83,9 @@ internal static class MessageScreen
         var panel = new Rectangle(margin, (height - panelHeight) / 2, panelWidth, panelHeight);
 
         Raylib.BeginDrawing();
+        // The game's renderer leaves its own viewport and blending behind.
+        Rlgl.Viewport(0, 0, width, height);
+        Raylib.BeginBlendMode(BlendMode.Alpha);
         Raylib.ClearBackground(ToRaylib(Palette.Backdrop));
         var roundness = 52 * unit * 2 / Math.Min(panel.Width, panel.Height);
         Raylib.DrawRectangleRounded(panel, roundness, 12, ToRaylib(Palette.Panel.Bottom));
@@ -99,6 +102,7 @@ internal static class MessageScreen
             DrawCentred(font, line, bodySize, panel, y, Color.White);
             y += bodySize * 1.3f;
         }
+        Raylib.EndBlendMode();
         Raylib.EndDrawing();
     }
 

@@ -12,7 +12,7 @@ public sealed class SaveRefusalNotice : IDisposable
 
     // Over the screens and dialogs, under the FPS counter of a development build.
     private const int SortingOrder = int.MaxValue - 1;
-    private const float DistanceFromTop = 200;
+    private const float DistanceFromTop = 280;
 
     private readonly RetryingFileService _files;
     private SceneObject? _notice;
