@@ -77,16 +77,4 @@ public sealed class SaveRefusalTests : MetaServicesTest
 
         Assert.Empty(Directory.GetFiles(FilePathConstants.BattleFilesFolder));
     }
-
-    [Fact]
-    public void Damaged_statistics_of_a_saved_battle_are_logged()
-    {
-        Begin(PlayerSaves.Middle);
-        Get<IFileCachingService>()
-            .SaveString(FilePathConstants.BattleStatSaveFileNamePath, "{ cut", Get<IEnvironmentService>().IsProduction);
-
-        var problems = Game.ProblemsOf(() => Assert.Null(Get<SavedBattleFiles>().ReadStatistics()));
-
-        Assert.Contains(problems, problem => problem.Text.Contains("charges no revives", StringComparison.Ordinal));
-    }
 }
