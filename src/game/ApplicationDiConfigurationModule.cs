@@ -27,9 +27,11 @@ public sealed class ApplicationDiConfigurationModule : IDiConfigurationModule
             .Single<IRequestResponseManager<HttpRequestMessage, HttpResponseMessage>, EngineHttpConnection>()
             .WithArgument(HttpSettings.ForBackend());
         block.Single<ApplicationUpdatedService>().InGroup(DIService.AppInitObjs);
+        block.Single<IConfigCheck, ConfigRules>();
         block.Single<IConfigsService, ConfigsService>();
         block.Single<IConfigsPresetsService, ConfigsPresetsService>();
-        block.Single<IFileCachingService, RetryingFileService>();
+        block.Single<IFileCachingService, RetryingFileService>().As<RetryingFileService>();
+        block.Single<SaveRefusalNotice>().InGroup(DIService.AppInitObjs);
         block.Single<ISettingsService, SettingsService>();
         block.Single<IDIConfigurationModuleResolver, DIConfigurationModuleResolver>();
         block.Single<IUserIdService, UserIdService>();

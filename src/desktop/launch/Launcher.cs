@@ -3,6 +3,7 @@ using System.Diagnostics;
 using System.Runtime;
 using System.Text.Json.Nodes;
 using Bramblewake.Game;
+using Services;
 
 namespace Bramblewake.Desktop;
 
@@ -14,6 +15,9 @@ public static class Launcher
     public const int UsageCode = 2;
 
     private const string StartProfileFileName = "start.jitprofile";
+
+    /// <summary>Long enough to read two lines; a key, a click or another close ends it sooner.</summary>
+    private const double QuitMessageSeconds = 10;
 
     public static int Run(string[] arguments)
     {
@@ -43,6 +47,7 @@ public static class Launcher
         // From the second start on, other processors compile what the last start needed, before this one needs it.
         ProfileOptimization.SetProfileRoot(options.DataFolder);
         ProfileOptimization.StartProfile(StartProfileFileName);
+        Window? window = null;
         try
         {
             using var runtime = new Runtime(
@@ -54,32 +59,59 @@ public static class Launcher
                     GraphicsDeviceName = "OpenGL 3.3",
                 }
             );
-            using var window = new Window(Title, onFailure: ExitWithoutWindow);
-            using var warmUp = new ArtWarmUp();
-            using var speaker = Speaker.TryOpen();
-            using var loop = new FrameLoop(runtime, window);
-            GameRoot.Start(options.FastBattle);
-            // In the first frame, by when the warm-up has the SVG parser ready.
-            runtime.Dispatcher.Post(() => window.SetIcon(GameAssets.Icon));
-            window.Show(options.Size);
-            loop.Run();
+            window = new Window(Title, onFailure: ExitWithoutWindow);
+            using (new ArtWarmUp())
+            using (Speaker.TryOpen())
+            using (var loop = new FrameLoop(runtime, window))
+            {
+                GameRoot.Start(options.FastBattle);
+                // In the first frame, by when the warm-up has the SVG parser ready.
+                runtime.Dispatcher.Post(() => window.SetIcon(GameAssets.Icon));
+                window.Show(options.Size);
+                loop.Run();
+            }
+            // The game saves as it ends; while the window is still there, it can tell what did not reach the disk.
+            runtime.Dispose();
+            if (RetryingFileService.LostAtQuit is var (title, reason))
+                MessageScreen.Show(window, title, reason, QuitMessageSeconds);
             return 0;
         }
         catch (SettingsException error)
         {
-            return Fail(error.Message, error.Message);
+            return Fail(error.Message, error.Message, $"{Title} cannot start");
         }
         catch (Exception error)
         {
-            return Fail($"{Title} has to stop: {error.Message.ReplaceLineEndings(" ")}", error.ToString());
+            return Fail(
+                $"{Title} has to stop: {error.Message.ReplaceLineEndings(" ")}",
+                error.ToString(),
+                $"{Title} has to stop"
+            );
+        }
+        finally
+        {
+            window?.Dispose();
         }
 
-        int Fail(string reason, string details)
+        int Fail(string reason, string details, string heading)
         {
             Console.Error.WriteLine(reason);
             File.AppendAllLines(Path.Combine(options.DataFolder, Runtime.LogFileName), [details]);
+            ShowFailure(ref window, heading, reason, options.Size);
             return FailureCode;
         }
+    }
+
+    /// <summary>A player who started the game from an icon sees no standard error: the reason stays in a window.</summary>
+    private static void ShowFailure(ref Window? window, string heading, string reason, WindowSize? size)
+    {
+        if (window is null)
+        {
+            // Without a display the reason has been told on standard error and in the log, and that is all there is.
+            window = new Window(Title, onFailure: _ => Environment.Exit(FailureCode));
+            window.Show(size);
+        }
+        MessageScreen.Show(window, heading, reason);
     }
 
     /// <summary>The engine is still running and holds the log file, so the reason goes through its log.</summary>

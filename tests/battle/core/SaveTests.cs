@@ -20,7 +20,7 @@ public class SaveTests
     private static string SessionPath => FilePathConstants.BattleSessionSaveFileNamePath;
 
     [Fact]
-    public void A_killed_battle_resumes_from_its_last_periodic_save()
+    public void A_battle_resumes_as_it_stood_when_the_window_closed()
     {
         using var rig = BattleRig.Start(
             new()
@@ -40,12 +40,13 @@ public class SaveTests
         rig.Battle.HeroBagModel.SoftCoins = 17;
         rig.Drop("food", 40, 2);
         rig.Drop("orb_100", -40, 0);
+        // Two seconds past the last periodic save, which a kill would fall back to.
         rig.WaitUntil(() => rig.Battle.BattleTimeModel.NextSaveTime > 12, 20);
+        rig.Wait(2);
         var saved = Essentials(rig);
         var plan = rig.Battle.SpawnModel.SortedSpawnList.ConvertAll(unit =>
             (unit.Time, unit.UnitConfigId, unit.ExpSpawn)
         );
-        rig.Wait(2);
 
         rig.Restart();
         rig.WaitUntil(() => rig.Hero is not null);
@@ -121,6 +122,8 @@ public class SaveTests
     public void A_damaged_save_is_reported_and_dropped(string damage)
     {
         using var rig = BattleRig.Start(GameDriver.StartOnMetaStage(PlayerSaves.Middle));
+        // Else the quit would save the battle over the damage.
+        rig.Get<BattleSystemsUpdater>().Stop();
         Damages[damage](rig.Get<IFileCachingService>());
         var player = File.ReadAllText(FilePathConstants.PlayerStatePath);
 
@@ -183,6 +186,7 @@ public class SaveTests
 
         Assert.Contains(FilePathConstants.BattleFilesFolder, rig.Game.ProblemsOf(() => rig.Wait(7))[0].Text);
         Assert.True(rig.Battle.Now > 6.9f);
+        File.Delete(FilePathConstants.BattleFilesFolder);
     }
 
     [Fact]

@@ -63,6 +63,8 @@ public sealed class ConfigsServiceTests : IDisposable
     [InlineData("bad hero", "new: hero.AboveHeadPoint needs two numbers")]
     [InlineData("no intervals", "The intervals of the offline rewards must be above 0")]
     [InlineData("bad offer", "new: 'Gift' is no ProductType")]
+    [InlineData("unknown art", "offer.ArtName 'no_such_art' is no sprite")]
+    [InlineData("negative energy cost", "The configuration breaks a rule: configs/CommonConfig.json: expected energy")]
     public void A_failed_download_leaves_nothing_behind_and_the_stored_copy_is_used(string fault, string reason)
     {
         if (fault == "silence")
@@ -89,6 +91,8 @@ public sealed class ConfigsServiceTests : IDisposable
                         .With("OfflineRewardsConfig", """{ "RandomRewardUpdateInterval": 0 }""")
                         .ToString(),
                     "bad offer" => remote.With("BankOfferNew", """{ "Id": "new", "ProductType": "Gift" }""").ToString(),
+                    "unknown art" => remote.With("BankOfferGems2", """{ "ArtName": "no_such_art" }""").ToString(),
+                    "negative energy cost" => remote.With("CommonConfig", """{ "EnergyPerLevel": -50 }""").ToString(),
                     _ => "",
                 }
             );
@@ -109,6 +113,21 @@ public sealed class ConfigsServiceTests : IDisposable
 
         Assert.Equal(BuiltIn, LoadEnergy());
         Assert.Equal(1, _rig.Logged("Config parsing from local file failed error:"));
+        Assert.False(Preferences.Has(StoredKey));
+    }
+
+    [Fact]
+    public void A_stored_copy_that_breaks_a_rule_is_not_played_on()
+    {
+        Preferences.SetString(
+            StoredKey,
+            Collection(Stored).With("CommonConfig", """{ "EnergyPerLevel": -50 }""").ToString()
+        );
+        Serve(500, "");
+
+        Assert.Equal(BuiltIn, LoadEnergy());
+        Assert.Equal(1, _rig.Logged("The configuration breaks a rule: configs/CommonConfig.json: expected energy"));
+        Assert.Equal(5, Configs.CommonConfig.EnergyPerLevel);
         Assert.False(Preferences.Has(StoredKey));
     }
 
@@ -141,6 +160,7 @@ public sealed class ConfigsServiceTests : IDisposable
     [Fact]
     public void Without_a_host_the_built_in_collection_is_applied_in_silence()
     {
+        Preferences.SetString(StoredKey, Collection(Stored).ToString());
         Settings.Override("""{ "Backend": { "Configuration": { "ProductionHost": "" } } }""");
 
         Assert.Equal(BuiltIn, LoadEnergy());

@@ -36,7 +36,14 @@ public sealed class PurchaseTests
 
         Assert.Equal([PurchaseResult.Failed], _results);
         Assert.Equal((false, 0m, "-"), (restored, purchases.GetCost(_gems), purchases.GetISOCurrencyCode(_gems)));
-        Assert.Equal((1, 1), (rig.Logged("Billing disabled"), rig.Logged("Market didn't initialize!")));
+        Assert.Equal(
+            (1, 1, 1),
+            (
+                rig.Logged("Billing disabled"),
+                rig.Logged("Market didn't initialize!"),
+                rig.Logged("The store's online services did not start: Down")
+            )
+        );
     }
 
     [Fact]

@@ -48,6 +48,11 @@ public sealed class SignInTests
         using var rig = new ServiceRig(platform, new() { PlayGames = new FakePlayGames(status) });
 
         AssertLogin(rig, succeeds);
+        // A request that throws is no answer from the player, and only the log can tell them apart.
+        Assert.Equal(
+            platform == RuntimePlatform.Android && status is null ? 1 : 0,
+            rig.Logged("Signing in to Google Play failed")
+        );
     }
 
     private static void AssertLogin(ServiceRig rig, bool succeeds)

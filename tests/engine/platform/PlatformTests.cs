@@ -102,6 +102,25 @@ public sealed class PlatformTests : IDisposable
         Assert.False(Runtime.IsRunning);
     }
 
+    /// <summary>An endless file, or one larger than any save, is damaged rather than read to the end.</summary>
+    [Fact]
+    public void AnOversizedOrEndlessFileIsDamaged()
+    {
+        using (var file = File.Create(_data[Preferences.FileName]))
+            file.SetLength(SafeFile.MaxReadBytes + 1L);
+        using (var host = new HeadlessHost(_data.Path))
+        {
+            Assert.Contains("larger than 64 MB", Assert.Single(host.Problems).Text);
+            Assert.True(File.Exists(_data[Preferences.FileName + ".damaged-1"]));
+        }
+
+        if (!File.Exists("/dev/zero"))
+            return;
+        File.CreateSymbolicLink(_data[Settings.FileName], "/dev/zero");
+        var error = Assert.Throws<SettingsException>(() => new HeadlessHost(_data.Path));
+        Assert.Contains(_data[Settings.FileName], error.Message);
+    }
+
     [Theory]
     [InlineData(null, 0)]
     [InlineData("/relative", 0)]

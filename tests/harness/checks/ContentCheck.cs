@@ -1,24 +1,16 @@
+using Newtonsoft.Json;
+
 namespace Bramblewake.Testing;
-
-/// <summary>One thing that the code relies on in the content. Every class that implements this is found by itself.</summary>
-public interface IContentRule
-{
-    /// <summary>For a rule that needs to know all that the others have looked up.</summary>
-    bool RunsLast => false;
-
-    void Check(GameContent content);
-}
-
-/// <param name="File">From the content folder.</param>
-/// <param name="IsUnused">Nothing is broken: something ships that no player can meet.</param>
-public sealed record ContentFault(string File, string Entry, string Problem, bool IsUnused = false)
-{
-    public override string ToString() => Entry.Length == 0 ? $"{File}: {Problem}" : $"{File}: {Entry}: {Problem}";
-}
 
 /// <summary>Follows every reference in the content before a player can trip on it.</summary>
 public static class ContentCheck
 {
+    private static readonly JsonSerializerSettings Strict = new()
+    {
+        MissingMemberHandling = MissingMemberHandling.Error,
+        NullValueHandling = NullValueHandling.Ignore,
+    };
+
     /// <param name="contentFolder">None checks the content that lies beside the program.</param>
     /// <param name="alter">Changes the loaded configuration before the rules see it.</param>
     public static List<ContentFault> Run(string? contentFolder = null, Action<ConfigCollection>? alter = null)
@@ -30,34 +22,63 @@ public static class ContentCheck
             }
         );
         GameAssets.Register();
-        var content = new GameContent();
-        if (content.Load())
+        var content = new GameContent(new ConfigCollection(), loadsAssets: true);
+        if (Load(content))
         {
             alter?.Invoke(content.Configs);
-            foreach (var rule in Rules().OrderBy(rule => rule.RunsLast))
-                Apply(rule, content);
+            ConfigRules.Check(
+                content,
+                ConfigRules.OfConfiguration.Concat(ConfigRules.In(typeof(ContentCheck).Assembly))
+            );
         }
         foreach (var logged in host.Problems)
             content.In("log").Fault(logged.Text);
         return [.. content.Faults.Distinct().OrderBy(fault => fault.File, StringComparer.Ordinal)];
     }
 
-    private static IEnumerable<IContentRule> Rules() =>
-        typeof(IContentRule)
-            .Assembly.GetTypes()
-            .Where(type => !type.IsAbstract && type.IsAssignableTo(typeof(IContentRule)))
-            .OrderBy(type => type.Name, StringComparer.Ordinal)
-            .Select(type => (IContentRule)Activator.CreateInstance(type)!);
-
-    private static void Apply(IContentRule rule, GameContent content)
+    /// <summary>False when the game could not start on this configuration.</summary>
+    private static bool Load(GameContent content)
     {
+        var folder = ServiceAssets.ConfigsFolder;
+        foreach (var path in BuiltInConfigs.Files(folder))
+            ReadStrictly(content, path);
         try
         {
-            rule.Check(content);
+            content.Configs.ParseConfigCollection(BuiltInConfigs.Pack(folder));
+            return true;
         }
-        catch (Exception error)
+        catch (InvalidDataException error)
         {
-            content.In(rule.GetType().Name).Fault($"could not finish: {error.Message}");
+            content.In("configs").Fault(error.Message);
+            return false;
+        }
+    }
+
+    /// <summary>The game passes over an unknown ident or member in silence; here each is a slip of the pen.</summary>
+    private static void ReadStrictly(GameContent content, string path)
+    {
+        var file = GameContent.NameOf(path);
+        try
+        {
+            foreach (var entry in BuiltInConfigs.ReadFile(path))
+            {
+                content.FileByIdent[entry.Ident] = file;
+                if (ConfigCollection.RecordTypeOf(entry.Ident) is not { } type)
+                {
+                    content.In(file).Fault("its name is no ident, so the game does not read it");
+                    return;
+                }
+                if (
+                    JsonConvert.DeserializeObject(entry.Data, type) is IConfigWithId { Id: { } id }
+                    && !content.FileByRecord.TryAdd((type, id), file)
+                )
+                    content.In(file).Fault($"{content.FileByRecord[(type, id)]} has the id '{id}' too");
+                JsonConvert.DeserializeObject(entry.Data, type, Strict);
+            }
+        }
+        catch (Exception error) when (error is JsonException or InvalidDataException)
+        {
+            content.In(file).Fault(error.Message);
         }
     }
 }

@@ -38,7 +38,8 @@ public static class DamageTrial
                 DataFolder = folder.Path,
                 Seed = seed,
                 FailOnProblems = false,
-                Settings = target == Target.DownloadedConfigs ? WithServer : "{}",
+                // A stored collection is used only while a server is set.
+                Settings = target is Target.DownloadedConfigs or Target.StoredConfigs ? WithServer : "{}",
             }
         );
         switch (target)

@@ -62,6 +62,12 @@ public static class DiskTrial
         if (failsInBattle)
             Break(folder, isFull);
         game.Wait(6);
+        // By now the battle's save has been refused too.
+        var reason = Localization.Get((isFull ? SaveRefusal.DiskFull : SaveRefusal.NotWritable).ReasonKey());
+        FaultException.Unless(
+            game.SaveRefusalNotice.Contains(reason),
+            $"The player was not told why progress is not saved: {string.Join(" / ", game.SaveRefusalNotice)}"
+        );
         game.Service<BattleModel>().HeroBagModel.SoftCoins = Loot;
         game.LoseBattle();
         game.WaitForMeta();
@@ -82,10 +88,11 @@ public static class DiskTrial
 
         Mend(folder, isFull);
         game.Wait(2);
+        FaultException.Unless(game.SaveRefusalNotice.Count == 0, "The notice stayed after the disk was mended.");
         CheckCopy(game, folder, earned, hasBattle: mendsInBattle);
         CheckDamagedStateIsKept(folder, isFull);
         Console.WriteLine(
-            $"{(isFull ? "full" : "read-only")} from {Place(failsInBattle)} to {Place(mendsInBattle)}: played on, logged, saved"
+            $"{(isFull ? "full" : "read-only")} from {Place(failsInBattle)} to {Place(mendsInBattle)}: played on, logged, told, saved"
         );
     }
 

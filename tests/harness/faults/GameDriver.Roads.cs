@@ -18,6 +18,16 @@ public sealed partial class GameDriver
 
     public bool OffersSavedBattle => Says("label_enter_battle_description");
 
+    /// <summary>The texts of the notice that progress is not being saved; none while it is not shown.</summary>
+    public List<string> SaveRefusalNotice =>
+        [
+            .. Scenes
+                .AllRoots.Where(root => root.Name == Services.GUIService.Presenter.SaveRefusalNotice.ObjectName)
+                .SelectMany(root => root.GetComponentsInChildren<Label>())
+                .Where(label => label.IsActiveAndEnabled)
+                .Select(label => label.Text),
+        ];
+
     public bool ShowsError => Says("dialog_exception_title") || Says("client_outdated_title");
 
     /// <summary>From the Battle tab, with the first hero of the choice. The battle has yet to load.</summary>

@@ -100,10 +100,15 @@ public sealed class BattleHandOverTests : MetaServicesTest
         LeaveSavedBattle(new());
         Get<IFileCachingService>().SaveString(FilePathConstants.BattleStatSaveFileNamePath, "{\"Loc", true);
 
-        Results.ProcessSaveBattleResult();
-        Battles.DeleteSavedBattle();
+        var problems = Game.ProblemsOf(() =>
+        {
+            Results.ProcessSaveBattleResult();
+            Battles.DeleteSavedBattle();
+        });
 
         Assert.Empty(Directory.GetFiles(FilePathConstants.BattleFilesFolder));
+        Assert.All(problems, problem => Assert.Contains("charges no revives", problem.Text));
+        Assert.NotEmpty(problems);
     }
 
     private void LeaveSavedBattle(BattleStatisticInfo statistics) => LeaveSavedBattle(Game, statistics);

@@ -75,6 +75,9 @@ public sealed class BattleSystemsUpdater
 
     public IReadOnlyList<IBattleSystem> Systems => _systems;
 
+    /// <summary>Started and neither stopped by the battle's end nor by a failure.</summary>
+    public bool IsRunning => _processToken is not null;
+
     /// <summary>Runs the first frame at once.</summary>
     public void Start()
     {

@@ -97,6 +97,9 @@ public sealed class BattleSceneLogic : Component, IInjectedWithOrder
     protected override void OnDestroy()
     {
         Application.PauseChanged -= OnApplicationPause;
+        // Only a quit destroys a battle that still runs: closing the window saves it as it stands.
+        if (_battleSystemsUpdater?.IsRunning == true)
+            _battleSessionSaveLogic.SaveBattle();
         RestoreScreenSettings();
     }
 

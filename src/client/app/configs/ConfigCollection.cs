@@ -120,7 +120,8 @@ public class ConfigCollection
         : null;
 
     /// <summary>Adds a collection to the records. One that fails leaves no record behind to fail the next.</summary>
-    public void ParseConfigCollection(string text)
+    /// <param name="check">Rules that the records must meet once read; a fault fails the collection.</param>
+    public void ParseConfigCollection(string text, IConfigCheck? check = null)
     {
         try
         {
@@ -132,6 +133,8 @@ public class ConfigCollection
             foreach (var (ident, record) in readings)
                 ParseConfigFromCollection(ident, record);
             ConfigsPostprocess.PostprocessConfigs(this);
+            if (check?.FirstFault(this) is { } fault)
+                throw new InvalidDataException($"The configuration breaks a rule: {fault}");
         }
         catch
         {

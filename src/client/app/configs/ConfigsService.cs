@@ -12,17 +12,21 @@ public sealed class ConfigsService : ConfigCollection, IConfigsService
     private readonly IRequestResponseManager<HttpRequestMessage, HttpResponseMessage> _httpConnection;
     private readonly IObjectsFactory _objectsFactory;
     private readonly ICoreLogger _coreLogger;
+    private readonly IConfigCheck _check;
 
+    /// <param name="check">What a collection from the server, or its stored copy, must meet before it is used.</param>
     public ConfigsService(
         IRequestResponseManager<HttpRequestMessage, HttpResponseMessage> httpConnection,
         IObjectsFactory objectsFactory,
         ApplicationUpdatedService applicationUpdatedService,
-        ICoreLogger coreLogger
+        ICoreLogger coreLogger,
+        IConfigCheck check
     )
     {
         _httpConnection = httpConnection;
         _objectsFactory = objectsFactory;
         _coreLogger = coreLogger;
+        _check = check;
         if (applicationUpdatedService.VersionUpdated)
             ForgetStoredCollection();
     }
@@ -110,7 +114,7 @@ public sealed class ConfigsService : ConfigCollection, IConfigsService
                 return false;
             }
 
-            ParseConfigCollection(text);
+            ParseConfigCollection(text, _check);
             Preferences.SetString(CONFIG_FROM_PREFS_KEY, text);
             Preferences.Save();
             _coreLogger.LogInfo("Config success parsed from request");
@@ -142,9 +146,10 @@ public sealed class ConfigsService : ConfigCollection, IConfigsService
 
     private void ProcessFailUpdateFromServer(OrvoTaskCompletionSource source)
     {
-        if (Preferences.Has(CONFIG_FROM_PREFS_KEY))
+        // The stored copy came from a server; with none set, it is not what the player asked for.
+        if (Preferences.Has(CONFIG_FROM_PREFS_KEY) && BaseAddress(isDev: false).Length > 0)
         {
-            if (ApplyLocal(() => Preferences.GetString(CONFIG_FROM_PREFS_KEY)) is null)
+            if (ApplyLocal(() => Preferences.GetString(CONFIG_FROM_PREFS_KEY), _check) is null)
             {
                 source.Resolve();
                 return;
@@ -152,18 +157,19 @@ public sealed class ConfigsService : ConfigCollection, IConfigsService
             ForgetStoredCollection();
         }
 
-        if (ApplyLocal(ReadBuiltInCollection) is { } error)
+        // The built-in collection is checked before it ships.
+        if (ApplyLocal(ReadBuiltInCollection, check: null) is { } error)
             source.SetError(error);
         else
             source.Resolve();
     }
 
     /// <summary>Gives the error, logged, when the collection is unusable.</summary>
-    private Exception? ApplyLocal(Func<string> readText)
+    private Exception? ApplyLocal(Func<string> readText, IConfigCheck? check)
     {
         try
         {
-            ParseConfigCollection(readText());
+            ParseConfigCollection(readText(), check);
             return null;
         }
         catch (Exception error)

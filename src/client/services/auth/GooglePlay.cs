@@ -26,9 +26,10 @@ internal sealed class GooglePlay(bool isProduction, ICoreLogger coreLogger) : Ne
         {
             _platform.Authenticate(status => HandleStatus(status, callback));
         }
-        catch (Exception)
+        catch (Exception error)
         {
             // The caller tells the player, and offers to go on without an account.
+            coreLogger.LogWarning($"Signing in to Google Play failed: {error.Message}");
             callback(false);
         }
     }

@@ -15,7 +15,7 @@ public sealed class FileCachingService(ICoreLogger coreLogger) : IFileCachingSer
     {
         lock (FileLock)
         {
-            var text = File.ReadAllText(filePath);
+            var text = SafeFile.ReadAllText(filePath);
             return encrypted ? EncryptionHelper.Decrypt(text, PassPhrase) : text;
         }
     }
@@ -30,7 +30,7 @@ public sealed class FileCachingService(ICoreLogger coreLogger) : IFileCachingSer
     {
         lock (FileLock)
         {
-            var bytes = File.ReadAllBytes(filePath);
+            var bytes = SafeFile.ReadAllBytes(filePath);
             return encrypted ? EncryptionHelper.Decrypt(bytes, PassPhrase).ToArray() : bytes;
         }
     }

@@ -23,6 +23,15 @@ public sealed class RetryingFileService : IFileCachingService, IDisposable
         engineEvents.FrameEvent += RetryWhenDue;
     }
 
+    /// <summary>Why the disk refused the last change, while any change is still unwritten.</summary>
+    public SaveRefusal? Refusal { get; private set; }
+
+    /// <summary>Raised when <see cref="Refusal"/> changes, to none when every change has reached the disk.</summary>
+    public event Action? RefusalChanged;
+
+    /// <summary>Set at the end when changes are still unwritten, in the player's language, for the host to show after the game.</summary>
+    public static (string Title, string Reason)? LostAtQuit { get; private set; }
+
     public bool CheckFileExists(string filePath) =>
         _refused.TryGetValue(filePath, out var change) ? change.Text is not null : _disk.CheckFileExists(filePath);
 
@@ -46,7 +55,14 @@ public sealed class RetryingFileService : IFileCachingService, IDisposable
     public void Dispose()
     {
         _engineEvents.FrameEvent -= RetryWhenDue;
+        LostAtQuit = null;
         Retry();
+        if (Refusal is not { } refusal)
+            return;
+        _coreLogger.LogError(
+            $"{_refused.Count} changes could not be written before the game ended, and are lost: {string.Join(", ", _refused.Keys)}"
+        );
+        LostAtQuit = (Localization.Get(SaveRefusals.LostKey), Localization.Get(refusal.ReasonKey()));
     }
 
     private static bool IsRefusal(Exception error) => error is IOException or UnauthorizedAccessException;
@@ -74,8 +90,10 @@ public sealed class RetryingFileService : IFileCachingService, IDisposable
         catch (Exception error) when (IsRefusal(error))
         {
             _refused[path] = change;
+            Report(SaveRefusals.Of(error));
             throw;
         }
+        Report(_refused.Count > 0 ? Refusal : null);
     }
 
     private void RetryWhenDue()
@@ -96,9 +114,20 @@ public sealed class RetryingFileService : IFileCachingService, IDisposable
             }
             catch (Exception error) when (IsRefusal(error))
             {
-                // Still refused, which was reported when the change was made.
+                // Still refused, which was logged when the change was made; the reason may be another now.
+                Report(SaveRefusals.Of(error));
             }
         }
+        if (_refused.Count == 0)
+            Report(null);
+    }
+
+    private void Report(SaveRefusal? refusal)
+    {
+        if (refusal == Refusal)
+            return;
+        Refusal = refusal;
+        RefusalChanged?.Invoke();
     }
 
     private void Write(string path, Change change)

@@ -42,9 +42,10 @@ public sealed class PurchaseService(
         {
             await purchasing.InitializeOnlineServices("production");
         }
-        catch (Exception)
+        catch (Exception error)
         {
             // The store sells without the online services, and reports its own failure to start.
+            logger.LogWarning($"The store's online services did not start: {error.Message}");
         }
         _store ??= new EngineGeneralStore(AllProducts(), PurchaseHandler, purchasing, logger, statService);
     }

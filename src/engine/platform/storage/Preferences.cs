@@ -60,9 +60,9 @@ public static class Preferences
     {
         try
         {
-            return JsonText.Read<Dictionary<string, object?>>(File.ReadAllText(path));
+            return JsonText.Read<Dictionary<string, object?>>(SafeFile.ReadAllText(path));
         }
-        catch (JsonException error)
+        catch (Exception error) when (error is JsonException or InvalidDataException)
         {
             EngineLog.Warning(
                 $"The preferences are damaged ({error.Message}) and were moved to {SafeFile.SetAside(path)}"

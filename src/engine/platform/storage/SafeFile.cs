@@ -5,6 +5,35 @@ namespace Bramblewake.Engine;
 /// <summary>File operations that never leave half a file or destroy a damaged one.</summary>
 public static class SafeFile
 {
+    /// <summary>No save or setting comes near this; a larger file, or an endless one, is damaged.</summary>
+    public const int MaxReadBytes = 64 << 20;
+
+    /// <summary>The whole file, as long as it is no larger than <see cref="MaxReadBytes"/>.</summary>
+    /// <exception cref="InvalidDataException">The file is larger.</exception>
+    public static byte[] ReadAllBytes(string path)
+    {
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 0);
+        using var buffer = new MemoryStream();
+        var chunk = new byte[81920];
+        int read;
+        while ((read = stream.Read(chunk, 0, (int)Math.Min(chunk.Length, MaxReadBytes + 1L - buffer.Length))) > 0)
+        {
+            buffer.Write(chunk, 0, read);
+            if (buffer.Length > MaxReadBytes)
+                throw new InvalidDataException(
+                    $"{path} is larger than {MaxReadBytes >> 20} MB, which no such file can be, so it is taken as damaged"
+                );
+        }
+        return buffer.ToArray();
+    }
+
+    /// <inheritdoc cref="ReadAllBytes"/>
+    public static string ReadAllText(string path)
+    {
+        using var reader = new StreamReader(new MemoryStream(ReadAllBytes(path)), Encoding.UTF8);
+        return reader.ReadToEnd();
+    }
+
     /// <summary>Writes beside the target, flushes to the disk and renames: a crash leaves the old file or the new one.</summary>
     public static void Write(string path, ReadOnlySpan<byte> bytes)
     {

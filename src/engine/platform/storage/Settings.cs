@@ -32,7 +32,19 @@ public static class Settings
                 .Select(folder => Path.Combine(folder, FileName))
                 .Where(File.Exists)
         )
-            Override(File.ReadAllText(path), path);
+            Override(ReadFile(path), path);
+    }
+
+    private static string ReadFile(string path)
+    {
+        try
+        {
+            return SafeFile.ReadAllText(path);
+        }
+        catch (InvalidDataException error)
+        {
+            throw new SettingsException(error.Message);
+        }
     }
 
     private static JToken? Find(string path) =>

@@ -3,7 +3,7 @@ using Newtonsoft.Json;
 namespace MetaGame.Internal.Services;
 
 /// <summary>What an interrupted battle leaves on disk, as far as the meta game reads it.</summary>
-public sealed class SavedBattleFiles(IFileCachingService files, IEnvironmentService environment)
+public sealed class SavedBattleFiles(IFileCachingService files, IEnvironmentService environment, ICoreLogger logger)
 {
     public bool Exists => files.CheckFileExists(FilePathConstants.BattleSessionSaveFileNamePath);
 
@@ -17,8 +17,11 @@ public sealed class SavedBattleFiles(IFileCachingService files, IEnvironmentServ
         {
             return JsonConvert.DeserializeObject<BattleStatisticInfo>(files.ReadString(path, environment.IsProduction));
         }
-        catch (JsonException)
+        catch (JsonException error)
         {
+            logger.LogWarning(
+                $"The saved battle's statistics are damaged, so giving it up charges no revives and reports no quit: {error.Message}"
+            );
             return null;
         }
     }
@@ -26,6 +29,7 @@ public sealed class SavedBattleFiles(IFileCachingService files, IEnvironmentServ
     public void Remove()
     {
         files.RemoveFile(FilePathConstants.BattleSessionSaveFileNamePath);
+        files.RemoveFile(FilePathConstants.BattleDistributionSaveFileNamePath);
         files.RemoveFile(FilePathConstants.BattleStatSaveFileNamePath);
     }
 }

@@ -1,6 +1,6 @@
 using MetaGame.Internal.Screens;
 
-namespace Bramblewake.Testing;
+namespace Bramblewake.Game;
 
 /// <summary>Every ground and arena has the sprites and the measures of its kind of border.</summary>
 internal sealed class WorldsRule : IContentRule

@@ -1,6 +1,6 @@
 using static Services.Internal.ConfigsService.PerkStats;
 
-namespace Bramblewake.Testing;
+namespace Bramblewake.Game;
 
 /// <summary>Every weapon and skill has what its kind reads: its rates and sizes, a sound, and each animation on the right layer.</summary>
 internal sealed class HeroAttacksRule : IContentRule

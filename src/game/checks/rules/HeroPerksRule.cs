@@ -1,4 +1,4 @@
-namespace Bramblewake.Testing;
+namespace Bramblewake.Game;
 
 /// <summary>Every perk that a hero can own can be made, offered and awakened.</summary>
 internal sealed class HeroPerksRule : IContentRule

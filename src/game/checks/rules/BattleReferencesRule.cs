@@ -1,4 +1,4 @@
-namespace Bramblewake.Testing;
+namespace Bramblewake.Game;
 
 /// <summary>The ids by which levels, enemies, perks and pick-ups name one another.</summary>
 internal sealed class BattleReferencesRule : IContentRule

@@ -1,4 +1,4 @@
-namespace Bramblewake.Testing;
+namespace Bramblewake.Game;
 
 /// <summary>Whatever is granted, sold or owned from the start is an entity that the game knows.</summary>
 internal sealed class RewardsRule : IContentRule

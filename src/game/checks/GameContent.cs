@@ -1,20 +1,27 @@
-using Newtonsoft.Json;
-
-namespace Bramblewake.Testing;
+namespace Bramblewake.Game;
 
 /// <summary>The loaded content as the rules see it, and the faults that they find.</summary>
 public sealed class GameContent
 {
-    private static readonly JsonSerializerSettings Strict = new()
+    private HashSet<string>? _assetKeys;
+
+    /// <param name="loadsAssets">Loads every sprite and clip that is named, to see its kind, rather than only
+    /// looking its key up.</param>
+    public GameContent(ConfigCollection configs, bool loadsAssets)
     {
-        MissingMemberHandling = MissingMemberHandling.Error,
-        NullValueHandling = NullValueHandling.Ignore,
-    };
+        Configs = configs;
+        LoadsAssets = loadsAssets;
+    }
 
-    private readonly Dictionary<string, string> _fileByIdent = [];
-    private readonly Dictionary<(Type, string), string> _fileByRecord = [];
+    public ConfigCollection Configs { get; }
+    public bool LoadsAssets { get; }
 
-    public ConfigCollection Configs { get; } = new();
+    /// <summary>The file of each ident, where the configuration came from files.</summary>
+    public Dictionary<string, string> FileByIdent { get; } = [];
+
+    /// <summary>The file of each record that has one to itself, where the configuration came from files.</summary>
+    public Dictionary<(Type, string), string> FileByRecord { get; } = [];
+
     public List<ContentFault> Faults { get; } = [];
 
     /// <summary>Every name that a rule has followed, with the kind of thing that it should name.</summary>
@@ -43,6 +50,15 @@ public sealed class GameContent
             .OfType<SummonOfferConfig>()
             .Select(offer => (offer, At(offer)));
 
+    /// <summary>Whether a key names an asset of a kind.</summary>
+    public bool HasAsset<T>(string key)
+    {
+        if (LoadsAssets)
+            return Assets.TryLoad<object>(key) is T;
+        _assetKeys ??= [.. Assets.Keys];
+        return _assetKeys.Contains(key);
+    }
+
     /// <summary>A file's path from the content folder.</summary>
     public static string NameOf(string path) => Path.GetRelativePath(Application.ContentPath, path).Replace('\\', '/');
 
@@ -51,10 +67,13 @@ public sealed class GameContent
 
     /// <summary>An entry of the configuration with an ident.</summary>
     public ContentEntry At(string ident, object? entry = null) =>
-        In(_fileByIdent.GetValueOrDefault(ident, $"configs/{ident}.json"), entry);
+        In(FileByIdent.GetValueOrDefault(ident, $"configs/{ident}.json"), entry);
 
     /// <summary>A hero, level, offer or pass: a record that has a file to itself.</summary>
-    public ContentEntry At(IConfigWithId record) => In(_fileByRecord[(record.GetType(), record.Id)]);
+    public ContentEntry At(IConfigWithId record) =>
+        FileByRecord.TryGetValue((record.GetType(), record.Id), out var file)
+            ? In(file)
+            : In($"configs/{record.GetType().Name}", record.Id);
 
     /// <summary>Each record of a configuration's list, with its place.</summary>
     public IEnumerable<(T Record, ContentEntry At)> Each<T>(string ident, IEnumerable<T> records)
@@ -63,50 +82,4 @@ public sealed class GameContent
     /// <summary>Each record of a family, with its place.</summary>
     public IEnumerable<(T Record, ContentEntry At)> Each<T>(Dictionary<string, T> family)
         where T : IConfigWithId => family.Values.Select(record => (record, At(record)));
-
-    /// <summary>False when the game could not start on this configuration.</summary>
-    internal bool Load()
-    {
-        var folder = ServiceAssets.ConfigsFolder;
-        foreach (var path in BuiltInConfigs.Files(folder))
-            ReadStrictly(path);
-        try
-        {
-            Configs.ParseConfigCollection(BuiltInConfigs.Pack(folder));
-            return true;
-        }
-        catch (InvalidDataException error)
-        {
-            In("configs").Fault(error.Message);
-            return false;
-        }
-    }
-
-    /// <summary>The game passes over an unknown ident or member in silence; here each is a slip of the pen.</summary>
-    private void ReadStrictly(string path)
-    {
-        var file = NameOf(path);
-        try
-        {
-            foreach (var entry in BuiltInConfigs.ReadFile(path))
-            {
-                _fileByIdent[entry.Ident] = file;
-                if (ConfigCollection.RecordTypeOf(entry.Ident) is not { } type)
-                {
-                    In(file).Fault("its name is no ident, so the game does not read it");
-                    return;
-                }
-                if (
-                    JsonConvert.DeserializeObject(entry.Data, type) is IConfigWithId { Id: { } id }
-                    && !_fileByRecord.TryAdd((type, id), file)
-                )
-                    In(file).Fault($"{_fileByRecord[(type, id)]} has the id '{id}' too");
-                JsonConvert.DeserializeObject(entry.Data, type, Strict);
-            }
-        }
-        catch (Exception error) when (error is JsonException or InvalidDataException)
-        {
-            In(file).Fault(error.Message);
-        }
-    }
 }

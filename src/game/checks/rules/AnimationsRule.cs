@@ -1,4 +1,4 @@
-namespace Bramblewake.Testing;
+namespace Bramblewake.Game;
 
 /// <summary>Every animation that is named exists, and has a sprite for each of its frames.</summary>
 internal sealed class AnimationsRule : IContentRule

@@ -1,4 +1,4 @@
-namespace Bramblewake.Testing;
+namespace Bramblewake.Game;
 
 /// <summary>Every icon, picture and text that a record shows to the player exists.</summary>
 internal sealed class CaptionsRule : IContentRule

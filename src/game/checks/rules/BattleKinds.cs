@@ -1,4 +1,4 @@
-namespace Bramblewake.Testing;
+namespace Bramblewake.Game;
 
 /// <summary>The logic names that the battle's factories know.</summary>
 internal static class BattleKinds

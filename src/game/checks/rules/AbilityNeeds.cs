@@ -2,7 +2,7 @@ using BattleClientLogic;
 using static Services.Internal.ConfigsService.BattleAnimationLayer;
 using static Services.Internal.ConfigsService.PerkStats;
 
-namespace Bramblewake.Testing;
+namespace Bramblewake.Game;
 
 /// <summary>What one kind of enemy perk takes for granted of its configuration and of its owner's.</summary>
 /// <param name="Stats">Those that must be above 0.</param>

@@ -1,4 +1,4 @@
-namespace Bramblewake.Testing;
+namespace Bramblewake.Game;
 
 /// <summary>What loading lets pass and play cannot do without.</summary>
 internal sealed class StartUpRule : IContentRule
@@ -23,14 +23,6 @@ internal sealed class StartUpRule : IContentRule
             .At(nameof(configs.RelicSummonOfferConfig))
             .Require(configs.RelicSummonOfferConfig is not null, "this file");
 
-        var required = configs.CommonConfig.CompatibleBuildVersion;
-        content
-            .At(nameof(CommonConfig))
-            .Require(
-                required.Length == 0 || IsAtMost(required, Application.Version),
-                $"a CompatibleBuildVersion that version {Application.Version} meets"
-            );
-
         foreach (
             var (offer, at) in content
                 .Each(configs.BankOfferCollectionConfig)
@@ -45,11 +37,6 @@ internal sealed class StartUpRule : IContentRule
             content.At(nameof(PlayerLevelPassConfig))
         );
     }
-
-    private static bool IsAtMost(string version, string limit) =>
-        version.Count('.') == limit.Count('.')
-        && Version.TryParse(version, out var parsed)
-        && parsed <= Version.Parse(limit);
 
     private static void CheckProduct(StoreProduct product, ContentEntry at)
     {

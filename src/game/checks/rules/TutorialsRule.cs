@@ -1,6 +1,6 @@
 using MetaGame.Internal.Services;
 
-namespace Bramblewake.Testing;
+namespace Bramblewake.Game;
 
 /// <summary>A tutorial blocks the game until it ends, so everything on its path must be there and within reach.</summary>
 internal sealed class TutorialsRule : IContentRule

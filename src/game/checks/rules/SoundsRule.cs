@@ -1,4 +1,4 @@
-namespace Bramblewake.Testing;
+namespace Bramblewake.Game;
 
 /// <summary>Every sound that the code or a record asks for has a clip, and a category that lets it play.</summary>
 internal sealed class SoundsRule : IContentRule

@@ -1,6 +1,6 @@
 using MetaGame.Internal.Services;
 
-namespace Bramblewake.Testing;
+namespace Bramblewake.Game;
 
 /// <summary>The tables along which heroes, items, relics and the player grow have no gaps, and every step has its texts.</summary>
 internal sealed class GrowthRule : IContentRule

@@ -1,4 +1,4 @@
-namespace Bramblewake.Testing;
+namespace Bramblewake.Game;
 
 /// <summary>What the battle takes for granted of its enemies, pick-ups, arenas and schedules.</summary>
 internal sealed class BattleFieldRule : IContentRule

@@ -1,6 +1,6 @@
 using System.Runtime.CompilerServices;
 
-namespace Bramblewake.Testing;
+namespace Bramblewake.Game;
 
 /// <summary>A place in the content, and what a rule can demand of it. A fault quotes the expression that was checked.</summary>
 public readonly record struct ContentEntry(GameContent Content, string File, string Entry)
@@ -40,10 +40,10 @@ public readonly record struct ContentEntry(GameContent Content, string File, str
     }
 
     public void Sprite(string key, [CallerArgumentExpression(nameof(key))] string member = "") =>
-        Names(key, IsAsset<Sprite>, "sprite", member);
+        Names(key, Content.HasAsset<Sprite>, "sprite", member);
 
     public void Clip(string key, [CallerArgumentExpression(nameof(key))] string member = "") =>
-        Names(key, IsAsset<AudioClip>, "audio clip", member);
+        Names(key, Content.HasAsset<AudioClip>, "audio clip", member);
 
     public void Sound(string name, [CallerArgumentExpression(nameof(name))] string member = "") =>
         Names(name, Content.SoundNames.Contains, SoundKind, member);
@@ -75,6 +75,4 @@ public readonly record struct ContentEntry(GameContent Content, string File, str
         if (name.Length == 0 ? !IsOptional : !exists(name))
             Fault($"{member} '{name}' is no {kind}");
     }
-
-    private static bool IsAsset<T>(string key) => Assets.TryLoad<object>(key) is T;
 }

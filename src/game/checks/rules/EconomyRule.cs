@@ -1,4 +1,4 @@
-namespace Bramblewake.Testing;
+namespace Bramblewake.Game;
 
 /// <summary>Offers, passes and earnings give what they show, and nothing is free by accident.</summary>
 internal sealed class EconomyRule : IContentRule
@@ -10,7 +10,7 @@ internal sealed class EconomyRule : IContentRule
         content
             .At(nameof(CommonConfig))
             .Require(
-                common is { EnergyHardCurrencyPrice: > 0, TimePerEnergyPointRestoration: > 0 }
+                common is { EnergyHardCurrencyPrice: > 0, TimePerEnergyPointRestoration: > 0, EnergyPerLevel: > 0 }
                     && common.MaxEnergy >= common.EnergyPerLevel,
                 "energy that has a price, refills and suffices for a battle"
             );

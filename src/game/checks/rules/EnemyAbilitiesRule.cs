@@ -1,6 +1,6 @@
 using BattleClientLogic;
 
-namespace Bramblewake.Testing;
+namespace Bramblewake.Game;
 
 /// <summary>Every creature has what its abilities need, and a player can meet every creature and every kind of logic.</summary>
 internal sealed class EnemyAbilitiesRule : IContentRule

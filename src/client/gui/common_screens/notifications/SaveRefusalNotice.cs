@@ -1,0 +1,68 @@
+using static Theming.Kit;
+
+namespace Services.GUIService.Presenter;
+
+/// <summary>
+/// A band above everything, in every scene, for as long as the disk refuses the saves: the player goes on playing, but
+/// knows that what is earned now may not last.
+/// </summary>
+public sealed class SaveRefusalNotice : IDisposable
+{
+    public const string ObjectName = "SaveRefusalNotice";
+
+    // Over the screens and dialogs, under the FPS counter of a development build.
+    private const int SortingOrder = int.MaxValue - 1;
+    private const float DistanceFromTop = 280;
+
+    private readonly RetryingFileService _files;
+    private SceneObject? _notice;
+
+    public SaveRefusalNotice(RetryingFileService files)
+    {
+        _files = files;
+        files.RefusalChanged += Show;
+        Show();
+    }
+
+    public void Dispose()
+    {
+        _files.RefusalChanged -= Show;
+        _notice?.Destroy();
+        _notice = null;
+    }
+
+    private void Show()
+    {
+        _notice?.Destroy();
+        _notice = _files.Refusal is { } refusal ? Build(refusal) : null;
+    }
+
+    private static SceneObject Build(SaveRefusal refusal)
+    {
+        var root = RectTransform.Create(ObjectName);
+        root.SceneObject.AddComponent(new Canvas { SortingOrder = SortingOrder });
+        root.SceneObject.AddComponent<CanvasScaler>();
+        root.SceneObject.KeepAcrossScenes();
+        var band = Band(refusal).Build();
+        band.Transform.SetParent(root, keepWorld: false);
+        return root.SceneObject;
+    }
+
+    public static View Band(SaveRefusal refusal) =>
+        Row(
+                Space.Margin,
+                Icon("icon_info", 72),
+                Column(
+                        Space.Tight,
+                        Text(SaveRefusals.TitleKey, TextSize.Body).Tint(Palette.Gold),
+                        Text(refusal.ReasonKey(), TextSize.Small).Wrap()
+                    )
+                    .Aligned(Align.Left)
+                    .FillWidth()
+            )
+            .Background(Palette.Ink.WithAlpha(0.92f), Radius.Card)
+            .Outlined(Line.Thin, Palette.Red.Bottom)
+            .Pad((36, 24))
+            .Width(900)
+            .Dock(Align.Top, 0, DistanceFromTop);
+}

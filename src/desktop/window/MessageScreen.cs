@@ -1,0 +1,142 @@
+using System.Runtime.InteropServices;
+using Raylib_cs;
+using Theming;
+using Color = Bramblewake.Engine.Color;
+using Font = Raylib_cs.Font;
+
+namespace Bramblewake.Desktop;
+
+/// <summary>
+/// A title and a few lines on a panel of the theme, drawn by the window alone: for what must be said when the game itself
+/// cannot run, or has already ended.
+/// </summary>
+internal static class MessageScreen
+{
+    private const int FontTexels = 64;
+    private const float MarginShare = 0.08f;
+    private const double FrameSeconds = 1.0 / 30;
+
+    /// <summary>Shows the message until the window is closed or the process is asked to end.</summary>
+    /// <param name="seconds">A time after which it ends by itself, as it does at a key or a click; none waits for the
+    /// window to be closed.</param>
+    public static void Show(Window window, string title, string body, double? seconds = null)
+    {
+        var isSignalled = false;
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Stop);
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Stop);
+        var font = LoadFont(title + body);
+        try
+        {
+            var endsAt = seconds is { } limit ? Raylib.GetTime() + limit : double.PositiveInfinity;
+            // The close that ended the game is still pending until the next events are read.
+            Raylib.PollInputEvents();
+            do
+            {
+                Draw(font, title, body);
+                window.Present();
+                Raylib.WaitTime(FrameSeconds);
+                Raylib.PollInputEvents();
+            } while (
+                !window.IsClosing && !isSignalled && Raylib.GetTime() < endsAt && !(seconds is not null && IsPressed())
+            );
+        }
+        finally
+        {
+            Raylib.UnloadFont(font);
+        }
+
+        void Stop(PosixSignalContext context)
+        {
+            context.Cancel = true;
+            isSignalled = true;
+        }
+    }
+
+    private static bool IsPressed() => Raylib.GetKeyPressed() != 0 || Raylib.IsMouseButtonPressed(MouseButton.Left);
+
+    private static Font LoadFont(string text)
+    {
+        using var stream = typeof(Bramblewake.Engine.Font).Assembly.GetManifestResourceStream("Inter-Bold.ttf")!;
+        using var bytes = new MemoryStream();
+        stream.CopyTo(bytes);
+        int[] letters =
+        [
+            .. Enumerable.Range(' ', '~' - ' ' + 1).Concat(text.EnumerateRunes().Select(rune => rune.Value)).Distinct(),
+        ];
+        var font = Raylib.LoadFontFromMemory(".ttf", bytes.ToArray(), FontTexels, letters, letters.Length);
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        return font;
+    }
+
+    private static void Draw(Font font, string title, string body)
+    {
+        var (width, height) = (Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        var unit = Math.Min(width, height * 9 / 16f) / 1080f;
+        var margin = width * MarginShare;
+        var panelWidth = width - 2 * margin;
+        var padding = 56 * unit;
+        var (titleSize, bodySize) = (54 * unit, 40 * unit);
+        var titleLines = Wrap(font, title, titleSize, panelWidth - 2 * padding);
+        var bodyLines = Wrap(font, body, bodySize, panelWidth - 2 * padding);
+        var panelHeight =
+            2 * padding + titleLines.Count * titleSize * 1.2f + 24 * unit + bodyLines.Count * bodySize * 1.3f;
+        var panel = new Rectangle(margin, (height - panelHeight) / 2, panelWidth, panelHeight);
+
+        Raylib.BeginDrawing();
+        // The game's renderer leaves its own viewport and blending behind.
+        Rlgl.Viewport(0, 0, width, height);
+        Raylib.BeginBlendMode(BlendMode.Alpha);
+        Raylib.ClearBackground(ToRaylib(Palette.Backdrop));
+        var roundness = 52 * unit * 2 / Math.Min(panel.Width, panel.Height);
+        Raylib.DrawRectangleRounded(panel, roundness, 12, ToRaylib(Palette.Panel.Bottom));
+        Raylib.DrawRectangleRoundedLinesEx(panel, roundness, 12, 7 * unit, ToRaylib(Palette.Ink));
+        var y = panel.Y + padding;
+        foreach (var line in titleLines)
+        {
+            DrawCentred(font, line, titleSize, panel, y, Palette.Gold);
+            y += titleSize * 1.2f;
+        }
+        y += 24 * unit;
+        foreach (var line in bodyLines)
+        {
+            DrawCentred(font, line, bodySize, panel, y, Color.White);
+            y += bodySize * 1.3f;
+        }
+        Raylib.EndBlendMode();
+        Raylib.EndDrawing();
+    }
+
+    private static void DrawCentred(Font font, string line, float size, Rectangle panel, float y, Color color)
+    {
+        var lineWidth = Raylib.MeasureTextEx(font, line, size, 0).X;
+        Raylib.DrawTextEx(font, line, new(panel.X + (panel.Width - lineWidth) / 2, y), size, 0, ToRaylib(color));
+    }
+
+    /// <summary>Breaks between words, so that each line fits the width.</summary>
+    private static List<string> Wrap(Font font, string text, float size, float width)
+    {
+        List<string> lines = [];
+        var line = "";
+        foreach (var word in text.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        {
+            var longer = line.Length == 0 ? word : $"{line} {word}";
+            if (line.Length > 0 && Raylib.MeasureTextEx(font, longer, size, 0).X > width)
+            {
+                lines.Add(line);
+                longer = word;
+            }
+            line = longer;
+        }
+        if (line.Length > 0)
+            lines.Add(line);
+        return lines;
+    }
+
+    private static Raylib_cs.Color ToRaylib(Color color) =>
+        new(
+            (byte)Math.Round(color.R * 255),
+            (byte)Math.Round(color.G * 255),
+            (byte)Math.Round(color.B * 255),
+            (byte)Math.Round(color.A * 255)
+        );
+}

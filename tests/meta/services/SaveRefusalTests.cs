@@ -1,0 +1,80 @@
+using Newtonsoft.Json.Linq;
+
+namespace Bramblewake.Meta.Tests;
+
+/// <summary>What the player is told while the disk refuses the saves, and what is left of a battle once it ends.</summary>
+public sealed class SaveRefusalTests : MetaServicesTest
+{
+    private static string SavePath => FilePathConstants.PlayerStatePath;
+
+    [Theory]
+    [InlineData("en", "Your progress is not being saved")]
+    [InlineData("ru", "Прогресс не сохраняется")]
+    public void A_refused_save_is_shown_in_the_players_language_until_a_save_succeeds(string language, string title)
+    {
+        Begin(PlayerSaves.New);
+        Localization.Selected = Localization.Locales.Single(locale => locale.Code == language);
+        Assert.Empty(Game.SaveRefusalNotice);
+
+        var obstacle = Directory.CreateDirectory($"{SavePath}.tmp");
+        Inventory.AddSoftCurrency(5);
+        Game.ProblemsOf(() => Game.Wait(1.1));
+        var shown = Game.SaveRefusalNotice;
+        Game.ProblemsOf(() => Reload());
+
+        Assert.Equal(title, shown[0]);
+        Assert.Equal(Localization.Get(SaveRefusal.NotWritable.ReasonKey()), shown[1]);
+        Assert.Equal(shown, Game.SaveRefusalNotice);
+        obstacle.Delete();
+        Game.Wait(1.1);
+        Assert.Empty(Game.SaveRefusalNotice);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Quitting_tries_once_more_and_tells_the_host_what_is_lost(bool isMended)
+    {
+        Begin(PlayerSaves.New.With(state => state.Inventory.SoftCurrency = 0));
+        var obstacle = Directory.CreateDirectory($"{SavePath}.tmp");
+        Inventory.AddSoftCurrency(5);
+        Game.ProblemsOf(() => Game.Wait(1.1));
+        if (isMended)
+            obstacle.Delete();
+
+        var problems = Game.ProblemsOf(Game.RestartOnStage);
+
+        Assert.Equal(isMended, RetryingFileService.LostAtQuit is null);
+        Assert.Equal(
+            !isMended,
+            problems.Exists(problem => problem.Text.Contains("are lost", StringComparison.Ordinal))
+        );
+        if (isMended)
+            Assert.Equal(
+                5,
+                (int)JObject.Parse(Get<FileCachingService>().ReadString(SavePath, true))["Inventory"]!["SoftCurrency"]!
+            );
+        else
+            Assert.Equal("Your latest progress could not be saved", RetryingFileService.LostAtQuit?.Title);
+    }
+
+    [Fact]
+    public void A_battle_that_ends_leaves_none_of_its_files()
+    {
+        Begin(PlayerSaves.Middle);
+        var files = Get<IFileCachingService>();
+        foreach (
+            var path in new[]
+            {
+                FilePathConstants.BattleSessionSaveFileNamePath,
+                FilePathConstants.BattleDistributionSaveFileNamePath,
+                FilePathConstants.BattleStatSaveFileNamePath,
+            }
+        )
+            files.SaveString(path, "{}", Get<IEnvironmentService>().IsProduction);
+
+        Game.ReturnFromBattle(Battle(won: true));
+
+        Assert.Empty(Directory.GetFiles(FilePathConstants.BattleFilesFolder));
+    }
+}
