@@ -18,6 +18,9 @@ public sealed partial class GameDriver
 
     public bool OffersSavedBattle => Says("label_enter_battle_description");
 
+    /// <summary>Whether the dialog that tells of a restored or partly reset player state is up.</summary>
+    public bool TellsOfMendedProgress => Says("dialog_progress_title");
+
     public bool ShowsError => Says("dialog_exception_title") || Says("client_outdated_title");
 
     /// <summary>From the Battle tab, with the first hero of the choice. The battle has yet to load.</summary>

@@ -9,6 +9,9 @@ public interface IBattleSetupService : IDisposable
 
     bool HasSavedBattle { get; }
 
+    /// <summary>The saved battle is one whose result the player state already holds: it was left by a crash in the hand-over.</summary>
+    bool IsSavedBattlePaid { get; }
+
     /// <summary>Completes the setup, whose hero the caller has set, and saves. It spends no energy.</summary>
     void EnterBattle();
 
@@ -34,6 +37,11 @@ public sealed class BattleSetupService(
     public event Action? OnBattleStarted;
 
     public bool HasSavedBattle => savedBattle.Exists;
+
+    public bool IsSavedBattlePaid =>
+        HasSavedBattle
+        && progress.PlayerProgress.LastPaidBattleId is { } paid
+        && savedBattle.ReadStatistics()?.BattleId == paid;
 
     public void EnterBattle()
     {

@@ -25,6 +25,28 @@ public sealed class MetaStateDeserializer : IStateDeserializer
         return _serializer.Deserialize<T>(reader);
     }
 
+    /// <summary>
+    /// Reads what it can of a document whose members may be of the wrong kind: each such member is left as the type makes
+    /// it, and its path is added to <paramref name="skipped"/>. A text that is not a document at all still throws.
+    /// </summary>
+    public PlayerState? DeserializeInPart(string jsonData, List<string> skipped)
+    {
+        var serializer = new JsonSerializer { CheckAdditionalContent = true };
+        serializer.Error += (_, error) =>
+        {
+            if (
+                error.CurrentObject is null
+                || error.CurrentObject != error.ErrorContext.OriginalObject
+                || error.ErrorContext.Error is JsonReaderException
+            )
+                return;
+            skipped.Add(error.ErrorContext.Path ?? "");
+            error.ErrorContext.Handled = true;
+        };
+        using var reader = new JsonTextReader(new StringReader(jsonData));
+        return serializer.Deserialize<PlayerState>(reader);
+    }
+
     public string Serialize(IPlayerState state)
     {
         using var writer = new StringWriter(CultureInfo.InvariantCulture);
