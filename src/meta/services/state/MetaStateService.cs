@@ -93,7 +93,7 @@ public sealed class MetaStateService : IStateService, IDisposable
         {
             // Whoever leaves before the end of the first tutorial starts the game afresh.
             if (current is not null)
-                _logger.LogWarning($"A copy of the state before it started afresh is kept as {CopyAside()}");
+                _logger.LogInfo($"A copy of the state before it started afresh is kept as {CopyAside()}");
             CreateDefaultState();
         }
         _stats.SendAppLaunch("player_state_initialize_completed");
@@ -157,7 +157,7 @@ public sealed class MetaStateService : IStateService, IDisposable
         }
     }
 
-    /// <summary>The previous copy, when it is whole and has started. It stays on the disk until the next save.</summary>
+    /// <summary>The previous copy, when it is whole and has started. One that cannot be read is moved aside.</summary>
     private PlayerState? ReadPrevious()
     {
         try
@@ -168,7 +168,8 @@ public sealed class MetaStateService : IStateService, IDisposable
         }
         catch (Exception error) when (error is not (IOException or UnauthorizedAccessException))
         {
-            _logger.LogWarning($"The previous copy of the player state cannot be read either: {error.Message}");
+            var aside = SafeFile.SetAside(Paths.PreviousPlayerStatePath);
+            _logger.LogError($"The previous copy of the player state cannot be read either ({error.Message}): {aside}");
             return null;
         }
     }
@@ -195,7 +196,7 @@ public sealed class MetaStateService : IStateService, IDisposable
                 throw;
             var copy = CopyAside();
             _logger.LogError(
-                $"{PartlyReadMessage}: {error.Message} These were reset: {string.Join(", ", skipped)}. "
+                $"{PartlyReadMessage}: {error.Message} These were reset: {string.Join(", ", skipped.Distinct())}. "
                     + $"A copy is kept as {copy}"
             );
             SetStateDirty();
@@ -234,7 +235,7 @@ public sealed class MetaStateService : IStateService, IDisposable
                     skipped.Add(record.Name);
                 }
             }
-            if (state.Heroes.Heroes.Count == 0)
+            if (state.Heroes.Heroes is not { Count: > 0 })
             {
                 state.Heroes = start.Heroes;
                 skipped.Add(nameof(PlayerState.Heroes));
