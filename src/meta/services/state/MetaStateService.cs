@@ -68,7 +68,7 @@ public sealed class MetaStateService : IStateService, IDisposable
     public void LoadState()
     {
         (Recovery, _isFileSound) = (StateRecovery.None, false);
-        var current = ReadOrSetAside(Paths.PlayerStatePath);
+        var current = ReadOrSetAside();
         if (current is { IsWhole: true, State: var whole } && HasStarted(whole))
         {
             _state = whole;
@@ -93,7 +93,9 @@ public sealed class MetaStateService : IStateService, IDisposable
         {
             // Whoever leaves before the end of the first tutorial starts the game afresh.
             if (current is not null)
-                _logger.LogInfo($"A copy of the state before it started afresh is kept as {CopyAside()}");
+                _logger.LogInfo(
+                    $"A copy of the state that starts afresh is kept as {SafeFile.CopyAside(Paths.PlayerStatePath, "afresh")}"
+                );
             CreateDefaultState();
         }
         _stats.SendAppLaunch("player_state_initialize_completed");
@@ -144,11 +146,11 @@ public sealed class MetaStateService : IStateService, IDisposable
     }
 
     /// <summary>The current file as far as it can be read. One that cannot be read at all is moved aside.</summary>
-    private Reading? ReadOrSetAside(string path)
+    private Reading? ReadOrSetAside()
     {
         try
         {
-            return Read(path);
+            return Read(Paths.PlayerStatePath);
         }
         catch (Exception error) when (error is not (IOException or UnauthorizedAccessException))
         {
