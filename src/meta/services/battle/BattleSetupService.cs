@@ -55,6 +55,9 @@ public sealed class BattleSetupService(
         setup.SetLocation(location);
         setup.SetLocationBestTime(progress.GetBestTimeInSeconds(location));
         stateService.SaveState();
+        // Left where the disk refused the state that paid it, it would be resumed in place of this one.
+        if (IsSavedBattlePaid)
+            savedBattle.Remove();
         OnBattleStarted?.Invoke();
     }
 
