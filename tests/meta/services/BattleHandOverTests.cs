@@ -140,6 +140,20 @@ public sealed class BattleHandOverTests : MetaServicesTest
         Assert.False(File.Exists(FilePathConstants.BattleSessionSaveFileNamePath));
     }
 
+    [Fact]
+    public void APaidBattleThatIsStillSavedGivesWayToTheNextOne()
+    {
+        Begin(PlayerSaves.New);
+        LeaveSavedBattle(new());
+        var result = Battle(won: false);
+        result.BattleSetupModel!.SetBattleId("b_1");
+        Results.ProcessResult(result);
+
+        Battles.EnterBattle();
+
+        Assert.False(Battles.HasSavedBattle);
+    }
+
     /// <summary>A crash after the state that paid the battle was written, but before the battle was removed.</summary>
     [Theory]
     [InlineData("b_1", false)]
