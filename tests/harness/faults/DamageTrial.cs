@@ -30,7 +30,7 @@ public static class DamageTrial
     {
         var (target, random) = ((Target)(seed & 3), new Random(seed));
         var vandal = new Vandal(random);
-        var (file, damagedState) = ("", Array.Empty<byte>());
+        var (file, damagedState, hasPrevious) = ("", Array.Empty<byte>(), false);
         using var folder = (target == Target.BattleSave ? Sound.Value.InBattle : Sound.Value.InMenu).Restore();
         using var game = GameDriver.Start(
             new()
@@ -45,6 +45,7 @@ public static class DamageTrial
         switch (target)
         {
             case Target.PlayerState:
+                hasPrevious = IsReadable(PlayerPaths.PreviousPlayerStatePath);
                 damagedState = DamageFile(PlayerPaths.PlayerStatePath, vandal);
                 break;
             case Target.BattleSave:
@@ -72,7 +73,11 @@ public static class DamageTrial
             // The statistics of a saved battle are read when it is given up.
             var outcome = Play(game, random, resumes: file != FilePathConstants.BattleStatSaveFileNamePath);
             CheckState(game, target == Target.PlayerState ? damagedState : null);
-            return $"{target}: {outcome}";
+            FaultException.Unless(
+                !hasPrevious || !StartedAfresh(game),
+                "A new player was started, though the previous copy could be read."
+            );
+            return $"{target}: {outcome}{Mending(game)}";
         }
         catch (Exception error) when (error is TimeoutException or FaultException)
         {
@@ -165,8 +170,30 @@ public static class DamageTrial
         return game.ShowsError ? "an error dialog that returns" : "an error dialog, then playable";
     }
 
-    private static bool StartedAfresh(GameDriver game) =>
-        game.Host.Log.Exists(entry => entry.Text.Contains("NEW STATE CREATED"));
+    private static bool StartedAfresh(GameDriver game) => Logged(game, MetaStateService.NewStateMessage);
+
+    private static bool Logged(GameDriver game, string message) =>
+        game.Host.Log.Exists(entry => entry.Text.Contains(message));
+
+    private static string Mending(GameDriver game) =>
+        Logged(game, MetaStateService.RestoredMessage) ? ", restored from the previous copy"
+        : Logged(game, MetaStateService.PartlyReadMessage) ? ", all but the bad members kept"
+        : "";
+
+    /// <summary>Whether the game could start on the file: it deciphers, and holds a player who has begun.</summary>
+    private static bool IsReadable(string path)
+    {
+        try
+        {
+            var text = EncryptionHelper.Decrypt(File.ReadAllText(path), ServiceSettings.SavePassPhrase);
+            return new MetaStateDeserializer().Deserialize(text)
+                is PlayerState { Progress.CompletedTutorials.Count: > 0 };
+        }
+        catch (Exception error) when (error is not OutOfMemoryException)
+        {
+            return false;
+        }
+    }
 
     private static void TourAndFight(GameDriver game, Monkey monkey)
     {

@@ -131,7 +131,8 @@ public static class DiskTrial
         Break(folder, isFull);
         using (var game = GameDriver.Start(new() { DataFolder = folder, FailOnProblems = false }))
         {
-            game.WaitUntil(() => isFull ? game.IsInBattle : game.ShowsError);
+            // A full disk still renames: the damaged state is put aside for the previous copy, or else for a new player.
+            game.WaitUntil(() => isFull ? game.TellsOfMendedProgress || game.IsInBattle : game.ShowsError);
             Mend(folder, isFull);
             game.Wait(2);
         }

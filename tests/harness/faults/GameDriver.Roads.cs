@@ -28,6 +28,9 @@ public sealed partial class GameDriver
                 .Select(label => label.Text),
         ];
 
+    /// <summary>Whether the dialog that tells of a restored or partly reset player state is up.</summary>
+    public bool TellsOfMendedProgress => Says("dialog_progress_title");
+
     public bool ShowsError => Says("dialog_exception_title") || Says("client_outdated_title");
 
     /// <summary>From the Battle tab, with the first hero of the choice. The battle has yet to load.</summary>

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using MetaGame.Internal.Services;
+using PlayerPaths = MetaGame.Internal.Services.Storage.FilePathConstants;
 
 namespace Bramblewake.Testing;
 
@@ -13,6 +14,9 @@ public static class KillTrial
     private const int Loot = 777;
     private const int StartCoins = 1000;
     private const int HandOverMilliseconds = 60;
+
+    /// <summary>The hand-over's writes take a few milliseconds; a kill within this much after they begin meets them.</summary>
+    private const double WritesMilliseconds = 20;
     private const string Dying = "dying";
 
     private static readonly PlayerSave Save = PlayerSaves.Middle.With(state =>
@@ -25,12 +29,17 @@ public static class KillTrial
         BattleSave,
         BattleEnd,
         BattleStart,
+
+        /// <summary>Within the writes that hand a battle's result over to the player's state.</summary>
+        HandOver,
     }
 
-    public static string Run(int seed)
+    /// <param name="atHandOver">Half the rounds, the odd seeds, kill in the hand-over of a battle's result.</param>
+    public static string Run(int seed, bool atHandOver = false)
     {
+        var moment = MomentOf(seed, atHandOver);
         using var folder = new TemporaryFolder();
-        var (exitCode, lines, errors) = Victim.Run(nameof(KillTrial), folder.Path, seed);
+        var (exitCode, lines, errors) = Victim.Run(nameof(KillTrial), folder.Path, seed, option: $"{moment}");
         FaultException.Unless(
             exitCode != 0 && errors == "" && lines.Contains(Dying),
             $"The process was not killed: {errors}"
@@ -43,23 +52,27 @@ public static class KillTrial
 
         using var game = GameDriver.Start(new() { DataFolder = folder.Path, Seed = seed });
         game.WaitForMeta();
-        var outcome = MomentOf(seed) switch
+        // A kill between keeping the previous copy and writing the new one leaves only the previous.
+        if (game.TellsOfMendedProgress)
+            game.PressCaption("btn_ok");
+        var outcome = moment switch
         {
             Moment.PlayerState => OldOrNew(game.Player.Inventory.SoftCurrency - StartCoins, reported),
-            Moment.BattleEnd => CheckPayment(game),
+            Moment.BattleEnd or Moment.HandOver => CheckPayment(game),
             Moment.BattleStart when reported == 0 && !game.OffersSavedBattle => "not saved yet",
             Moment.BattleStart => CheckPlan(game),
             _ => OldOrNew(Resume(game).HeroBagModel.SoftCoins, reported),
         };
-        return $"{MomentOf(seed)}: {outcome}{(wasWriting ? ", killed within a write" : "")}";
+        return $"{moment}: {outcome}{(wasWriting ? ", killed within a write" : "")}";
     }
 
     /// <summary>The victim's side. It prints the number of each save that it has finished.</summary>
-    internal static void Suffer(string folder, int seed)
+    internal static void Suffer(string folder, int seed, string? momentName)
     {
+        var moment = Enum.Parse<Moment>(momentName ?? $"{MomentOf(seed, atHandOver: false)}");
         var random = new Random(seed);
         var game = GameDriver.StartInMeta(Save, new() { DataFolder = folder, Seed = seed });
-        if (MomentOf(seed) == Moment.PlayerState)
+        if (moment == Moment.PlayerState)
         {
             SaveUntilKilled(random, count =>
             {
@@ -69,7 +82,7 @@ public static class KillTrial
         }
 
         game.PressFight();
-        if (MomentOf(seed) == Moment.BattleStart)
+        if (moment == Moment.BattleStart)
         {
             game.WaitUntil(game.IsOpen<BattleMainUI>);
             game.Step(random.Next(3));
@@ -81,7 +94,7 @@ public static class KillTrial
 
         game.WaitUntil(() => game.IsInBattle);
         var bag = game.Service<BattleModel>().HeroBagModel;
-        if (MomentOf(seed) == Moment.BattleSave)
+        if (moment == Moment.BattleSave)
         {
             var saves = game.Service<BattleSessionSaveLogic>();
             SaveUntilKilled(random, count =>
@@ -92,14 +105,21 @@ public static class KillTrial
         }
 
         bag.SoftCoins = Loot;
-        // The result is applied within the first frames of the meta scene.
-        Scenes.Loaded += _ => KillAfter(TimeSpan.FromMilliseconds(random.Next(HandOverMilliseconds)));
+        // The result is applied within the first frames of the meta scene, and written at once.
+        Scenes.Loaded += _ =>
+        {
+            if (moment == Moment.HandOver)
+                KillAfter(TimeSpan.FromMilliseconds(WritesMilliseconds * random.NextDouble()), IsWritingPlayerState);
+            else
+                KillAfter(TimeSpan.FromMilliseconds(random.Next(HandOverMilliseconds)));
+        };
         game.LoseBattle();
         while (true)
             game.Step();
     }
 
-    private static Moment MomentOf(int seed) => (Moment)(seed & 3);
+    private static Moment MomentOf(int seed, bool atHandOver) =>
+        atHandOver && (seed & 1) == 1 ? Moment.HandOver : (Moment)((atHandOver ? seed >> 1 : seed) & 3);
 
     private static string OldOrNew(int found, int reported) =>
         found == reported ? "the old save"
@@ -133,8 +153,11 @@ public static class KillTrial
         }
         return (game.Player.Inventory.SoftCurrency - StartCoins) switch
         {
-            Loot => isOffered ? "paid once, after a resume" : "paid once",
-            0 when !isOffered => "not paid",
+            Loot when isOffered => "paid once, after a resume",
+            Loot when game.Host.Log.Exists(entry => entry.Text.Contains(MetaGameVisit.PaidBattleMessage)) =>
+                "paid once, its battle left and then removed",
+            Loot => "paid once",
+            0 => throw new FaultException($"A result of {Loot} coins was not paid."),
             var paid => throw new FaultException($"A result of {Loot} coins paid {paid}."),
         };
     }
@@ -152,13 +175,20 @@ public static class KillTrial
         }
     }
 
+    private static bool IsWritingPlayerState() =>
+        Directory.Exists(PlayerPaths.MetagameFolderPath)
+        && Directory.EnumerateFiles(PlayerPaths.MetagameFolderPath, "*.tmp").Any();
+
     /// <summary>From another thread, so that the game is met wherever it is. On Unix this is SIGKILL.</summary>
-    private static void KillAfter(TimeSpan delay)
+    /// <param name="from">The delay counts from when this first holds; by default, from now.</param>
+    private static void KillAfter(TimeSpan delay, Func<bool>? from = null)
     {
         Console.WriteLine(Dying);
         var self = Process.GetCurrentProcess();
         new Thread(() =>
         {
+            while (from?.Invoke() == false)
+                Thread.SpinWait(10);
             for (var watch = Stopwatch.StartNew(); watch.Elapsed < delay; )
                 Thread.SpinWait(100);
             self.Kill();

@@ -8,14 +8,25 @@ internal static class Victim
 {
     /// <summary>Runs a part to its end, and gives the exit code and the lines that it printed.</summary>
     /// <param name="wrapper">A command through which to start it.</param>
+    /// <param name="option">A word that the part is given after the seed.</param>
     public static (int ExitCode, string[] Lines, string Errors) Run(
         string part,
         string folder,
         int seed,
-        params string[] wrapper
+        string[]? wrapper = null,
+        string? option = null
     )
     {
-        string[] command = [.. wrapper, "dotnet", typeof(Victim).Assembly.Location, part, folder, $"{seed}"];
+        string[] command =
+        [
+            .. wrapper ?? [],
+            "dotnet",
+            typeof(Victim).Assembly.Location,
+            part,
+            folder,
+            $"{seed}",
+            .. option is null ? Array.Empty<string>() : [option],
+        ];
         using var process = Process.Start(
             new ProcessStartInfo(command[0], command[1..])
             {
@@ -35,15 +46,18 @@ internal static class Victim
 
     private static int Main(string[] args)
     {
-        if (args is not [var part and (nameof(KillTrial) or nameof(DiskTrial)), var folder, var number])
+        if (args is not [var part and (nameof(KillTrial) or nameof(DiskTrial)), var folder, var number, .. var rest])
         {
             Console.Error.WriteLine("The fault trials start this program. See devkit --help.");
             return 2;
         }
-        Action<string, int> play = part == nameof(KillTrial) ? KillTrial.Suffer : DiskTrial.Suffer;
+        var seed = int.Parse(number, CultureInfo.InvariantCulture);
         try
         {
-            play(folder, int.Parse(number, CultureInfo.InvariantCulture));
+            if (part == nameof(KillTrial))
+                KillTrial.Suffer(folder, seed, rest.FirstOrDefault());
+            else
+                DiskTrial.Suffer(folder, seed);
             return 0;
         }
         catch (Exception error)

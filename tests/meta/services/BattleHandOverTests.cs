@@ -1,4 +1,5 @@
 using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
 
 namespace Bramblewake.Meta.Tests;
 
@@ -61,7 +62,6 @@ public sealed class BattleHandOverTests : MetaServicesTest
             )
         );
         Assert.True(Player.OfflineEarning.Active);
-        Assert.False(Battles.HasSavedBattle);
         Assert.Empty(Sent("battle_end"));
     }
 
@@ -109,6 +109,77 @@ public sealed class BattleHandOverTests : MetaServicesTest
         Assert.Empty(Directory.GetFiles(FilePathConstants.BattleFilesFolder));
         Assert.All(problems, problem => Assert.Contains("charges no revives", problem.Text));
         Assert.NotEmpty(problems);
+    }
+
+    [Fact]
+    public void NoTwoBattlesShareAnIdAcrossRestarts()
+    {
+        Begin(PlayerSaves.Middle);
+        Battles.EnterBattle();
+        var first = Get<ICommonStatStorage>().BattleId;
+        Game.RestartOnStage();
+        Reload();
+        Battles.EnterBattle();
+
+        Assert.NotEqual(first, Get<ICommonStatStorage>().BattleId);
+    }
+
+    [Fact]
+    public void ABattleStaysUntilTheStateThatPaidItIsOnTheDisk()
+    {
+        Begin(PlayerSaves.New.With(state => state.Inventory.SoftCurrency = 0));
+        LeaveSavedBattle(new());
+        var obstacle = Directory.CreateDirectory($"{FilePathConstants.PlayerStatePath}.tmp");
+        var result = new BattleResultModel { CollectedCoins = 9, BattleSetupModel = new() };
+        result.BattleSetupModel.SetBattleId("b_1");
+        Game.ProblemsOf(() => Game.ReturnFromBattle(result));
+
+        Assert.True(File.Exists(FilePathConstants.BattleSessionSaveFileNamePath));
+        Assert.False(Game.OffersSavedBattle);
+
+        obstacle.Delete();
+        Game.Restart();
+        Game.WaitForMeta();
+
+        Assert.Equal((9, false), (Held.SoftCurrency, Game.OffersSavedBattle));
+        Assert.False(File.Exists(FilePathConstants.BattleSessionSaveFileNamePath));
+    }
+
+    [Fact]
+    public void APaidBattleThatIsStillSavedGivesWayToTheNextOne()
+    {
+        Begin(PlayerSaves.New);
+        LeaveSavedBattle(new());
+        var result = Battle(won: false);
+        result.BattleSetupModel!.SetBattleId("b_1");
+        Results.ProcessResult(result);
+
+        Battles.EnterBattle();
+
+        Assert.False(Battles.HasSavedBattle);
+    }
+
+    /// <summary>A crash after the state that paid the battle was written, but before the battle was removed.</summary>
+    [Theory]
+    [InlineData("b_1", false)]
+    [InlineData("b_0", true)]
+    [InlineData(null, true)]
+    public void AtTheStartABattleThatWasPaidIsRemovedAndNotPaidAgain(string? paid, bool isOffered)
+    {
+        Begin(PlayerSaves.New.With(state => state.Inventory.SoftCurrency = 5));
+        LeaveSavedBattle(new() { CurrencySoftCollected = 9 });
+        Game.EnterStage();
+        var files = Get<IFileCachingService>();
+        var state = JObject.Parse(files.ReadString(FilePathConstants.PlayerStatePath, true));
+        if (paid is not null)
+            state["Progress"]!["LastPaidBattleId"] = paid;
+        files.SaveString(FilePathConstants.PlayerStatePath, state.ToString(Formatting.None), true);
+
+        Game.Restart();
+        Game.WaitForMeta();
+
+        Assert.Equal((5, isOffered), (Held.SoftCurrency, Game.OffersSavedBattle));
+        Assert.Equal(isOffered, File.Exists(FilePathConstants.BattleSessionSaveFileNamePath));
     }
 
     private void LeaveSavedBattle(BattleStatisticInfo statistics) => LeaveSavedBattle(Game, statistics);

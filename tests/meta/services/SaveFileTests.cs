@@ -26,8 +26,16 @@ public sealed class SaveFileTests : MetaServicesTest
         """;
 
     private static string SavePath => FilePathConstants.PlayerStatePath;
+    private static string PreviousPath => MetaGame.Internal.Services.Storage.FilePathConstants.PreviousPlayerStatePath;
     private int SavedCoins =>
         (int)JObject.Parse(Get<FileCachingService>().ReadString(SavePath, true))["Inventory"]!["SoftCurrency"]!;
+
+    private static string WithMember(string state, string member, string value)
+    {
+        var document = JObject.Parse(state);
+        document.SelectToken(member)!.Replace(JToken.Parse(value));
+        return document.ToString(Newtonsoft.Json.Formatting.None);
+    }
 
     [Fact]
     public void EveryMemberSurvivesInItsStoredForm()
@@ -58,25 +66,40 @@ public sealed class SaveFileTests : MetaServicesTest
     }
 
     [Fact]
-    public void ASaveWithoutACompletedTutorialStartsAfresh()
+    public void ASaveWithoutACompletedTutorialStartsAfreshButIsKept()
     {
-        Begin(PlayerSaves.Middle.With(state => state.Progress.CompletedTutorials.Clear()));
+        var save = PlayerSaves.Middle.With(state => state.Progress.CompletedTutorials.Clear());
+        Game.EnterStage();
+        Game.WriteSave(save);
+        var original = File.ReadAllBytes(SavePath);
+        Game.ProblemsOf(() => Reload());
 
         Assert.Single(Player.Heroes.Heroes);
-        Assert.Single(Directory.GetFiles(FilePathConstants.MetagameFolderPath));
+        Assert.Contains(Directory.GetFiles(FilePathConstants.MetagameFolderPath), path =>
+            path != SavePath && File.ReadAllBytes(path).AsSpan().SequenceEqual(original)
+        );
     }
 
     [Fact]
-    public void EachUnreadableSaveIsKeptAsideUnderANewName()
+    public void AnUnreadableSaveGivesWayToThePreviousOneAndIsKeptAside()
     {
         Begin(PlayerSaves.Middle);
+        Get<IStateService>().SaveState();
         Game.EnterStage();
         var files = Get<IFileCachingService>();
+        var sound = files.ReadString(SavePath, true);
         Action[] damages =
         [
             () => File.WriteAllBytes(SavePath, File.ReadAllBytes(SavePath)[..100]),
             () => files.SaveString(SavePath, """{"Heroes":{"Her""", true),
-            () => files.SaveString(SavePath, """{"Progress":{"CompletedTutorials":["a"]}}""", true),
+            () =>
+                files.SaveString(
+                    SavePath,
+                    sound.Insert(sound.IndexOf("\"Inventory\"", StringComparison.Ordinal), "}"),
+                    true
+                ),
+            // Readable, but a player never loses a finished tutorial.
+            () => files.SaveString(SavePath, WithMember(sound, "Progress.CompletedTutorials", "[]"), true),
         ];
         List<byte[]> damaged = [];
         foreach (var damage in damages)
@@ -84,20 +107,88 @@ public sealed class SaveFileTests : MetaServicesTest
             damage();
             damaged.Add(File.ReadAllBytes(SavePath));
             Assert.Contains(Game.ProblemsOf(() => Reload()), problem =>
-                problem.Text.Contains("resetting to default state")
+                problem.Text.Contains(MetaStateService.RestoredMessage)
             );
-            Assert.Single(Player.Heroes.Heroes);
+            Assert.Equal((StateRecovery.FromPrevious, 5), (Get<IStateService>().Recovery, Player.Heroes.Heroes.Count));
             Game.EnterStage();
         }
 
         Assert.Equal(
             damaged,
-            Directory
-                .GetFiles(FilePathConstants.MetagameFolderPath)
-                .Where(path => path != SavePath)
-                .Order()
-                .Select(File.ReadAllBytes)
+            Directory.GetFiles(FilePathConstants.MetagameFolderPath, "*.damaged-*").Order().Select(File.ReadAllBytes)
         );
+    }
+
+    [Fact]
+    public void ANewPlayerStartsOnlyWhenNoCopyCanBeRead()
+    {
+        Begin(PlayerSaves.Middle);
+        Get<IStateService>().SaveState();
+        Game.EnterStage();
+        File.WriteAllText(PreviousPath, "damaged");
+        File.WriteAllText(SavePath, "damaged too");
+
+        Game.ProblemsOf(() => Reload());
+
+        Assert.Equal((StateRecovery.None, 1), (Get<IStateService>().Recovery, Player.Heroes.Heroes.Count));
+        Assert.Equal(2, Directory.GetFiles(FilePathConstants.MetagameFolderPath, "*.damaged-*").Length);
+    }
+
+    [Theory]
+    [InlineData("Inventory.HeroSphereCount", "null")]
+    [InlineData("Progress.ApplicationRated", "\"text\"")]
+    [InlineData("RenewableEntities.Energy", "[]")]
+    [InlineData("Quests", "7")]
+    [InlineData("Heroes.Heroes", "{}")]
+    public void AMemberOfTheWrongKindIsResetAndAllTheRestKept(string member, string value)
+    {
+        Begin(PlayerSaves.Middle.With(state => state.Inventory.SoftCurrency = 4321));
+        Game.EnterStage();
+        var files = Get<IFileCachingService>();
+        var damaged = WithMember(files.ReadString(SavePath, true), member, value);
+        files.SaveString(SavePath, damaged, true);
+
+        var problems = Game.ProblemsOf(() => Reload());
+        Assert.Contains(problems, problem => problem.Text.Contains(member));
+
+        Assert.Equal(
+            (StateRecovery.PartlyReset, 4321, 7),
+            (Get<IStateService>().Recovery, Held.SoftCurrency, Player.Progress.Level)
+        );
+        Assert.NotEmpty(Player.Heroes.Heroes);
+        Assert.Equal(damaged, files.ReadString($"{SavePath}.damaged-1", true));
+    }
+
+    [Theory]
+    [InlineData(false, "dialog_progress_restored")]
+    [InlineData(true, "dialog_progress_partly_reset")]
+    public void ThePlayerIsToldOnceOfAMendedSave(bool isAMemberWrong, string message)
+    {
+        Begin(PlayerSaves.Middle);
+        Get<IStateService>().SaveState();
+        Game.EnterStage();
+        var files = Get<IFileCachingService>();
+        if (isAMemberWrong)
+            files.SaveString(
+                SavePath,
+                WithMember(files.ReadString(SavePath, true), "Progress.ApplicationRated", "\"text\""),
+                true
+            );
+        else
+            File.WriteAllBytes(SavePath, File.ReadAllBytes(SavePath)[..100]);
+
+        Game.ProblemsOf(() =>
+        {
+            Game.Restart();
+            Game.WaitForMeta();
+        });
+        Assert.Contains(Localization.Get(message), Game.Texts());
+        Game.PressCaption("btn_ok");
+        Assert.Equal(7, Player.Progress.Level);
+
+        Game.Restart();
+        Game.WaitForMeta();
+        Assert.DoesNotContain(Localization.Get(message), Game.Texts());
     }
 
     [Fact]
@@ -132,7 +223,7 @@ public sealed class SaveFileTests : MetaServicesTest
         Game.WaitUntil(() => Game.IsOnMainScreen);
 
         Assert.Equal(5, Player.Heroes.Heroes.Count);
-        Assert.Single(Directory.GetFiles(FilePathConstants.MetagameFolderPath));
+        Assert.Empty(Directory.GetFiles(FilePathConstants.MetagameFolderPath, "*.damaged-*"));
     }
 
     [Fact]

@@ -10,12 +10,14 @@ internal sealed class FaultsVerb : IVerb
     public string Name => "faults";
 
     public string Usage =>
-        $"[{string.Join('|', Trial.All.Select(trial => trial.Name))}] [--seed N] [--rounds N]\n"
-        + "    Mistreats the game, in one way or in all. Rounds take the following seeds: --seed N --rounds 1 repeats one.";
+        $"[{string.Join('|', Trial.All.Select(trial => trial.Name))}] [--seed N] [--rounds N] [--at-hand-over]\n"
+        + "    Mistreats the game, in one way or in all. Rounds take the following seeds: --seed N --rounds 1 repeats one.\n"
+        + "    --at-hand-over aims half the kills at the hand-over of a battle's result.";
 
     public bool Run(Arguments arguments)
     {
         var (seed, rounds) = (arguments.Number("--seed", 1), arguments.Number("--rounds", 0));
+        var atHandOver = arguments.Flag("--at-hand-over");
         IEnumerable<Trial> trials = arguments.Rest(atMost: 1) is [var name]
             ?
             [
@@ -23,6 +25,8 @@ internal sealed class FaultsVerb : IVerb
                     ?? throw new UsageException($"There is no trial \"{name}\"."),
             ]
             : Trial.All;
+        if (atHandOver)
+            trials = trials.Select(trial => trial.Name == Trial.KillsAtHandOver.Name ? Trial.KillsAtHandOver : trial);
         return trials.Sum(trial => CountFaults(trial, seed, rounds > 0 ? rounds : trial.Rounds)) == 0;
     }
 

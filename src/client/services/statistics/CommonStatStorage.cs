@@ -10,7 +10,7 @@ public interface ICommonStatStorage
 
 public sealed class CommonStatStorage : ICommonStatStorage
 {
-    private int _battleCount;
+    private const string BattleCountKey = "battleCount";
 
     public int AppStartCount { get; set; }
 
@@ -21,7 +21,14 @@ public sealed class CommonStatStorage : ICommonStatStorage
     public DateTime LastPausedTime { get; set; }
 
     public string SessionId => $"{Device.UniqueId}_s_{AppStartCount}";
-    public string BattleId => $"{Device.UniqueId}_b_{_battleCount}";
 
-    public void IncrementBattleCount() => _battleCount++;
+    /// <summary>Never the same twice on a device: the player state tells a paid battle by it.</summary>
+    public string BattleId => $"{Device.UniqueId}_b_{Preferences.GetInt(BattleCountKey)}";
+
+    /// <summary>Written at once, since a battle that was paid and a new one must not share an id after a crash.</summary>
+    public void IncrementBattleCount()
+    {
+        Preferences.SetInt(BattleCountKey, Preferences.GetInt(BattleCountKey) + 1);
+        Preferences.Save();
+    }
 }

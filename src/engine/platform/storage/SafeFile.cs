@@ -58,13 +58,14 @@ public static class SafeFile
     }
 
     /// <summary>Copies a file that is damaged but still of use to a name that is still free, and returns that.</summary>
-    public static string CopyAside(string path)
+    /// <param name="kind">What the copy is, in its name: "PlayerState.damaged-1".</param>
+    public static string CopyAside(string path, string kind = "damaged")
     {
-        var aside = FreeNameBeside(path);
+        var aside = FreeNameBeside(path, kind);
         Write(aside, File.ReadAllBytes(path));
         return aside;
     }
 
-    private static string FreeNameBeside(string path) =>
-        Enumerable.Range(1, int.MaxValue).Select(n => $"{path}.damaged-{n}").First(name => !Path.Exists(name));
+    private static string FreeNameBeside(string path, string kind = "damaged") =>
+        Enumerable.Range(1, int.MaxValue).Select(n => $"{path}.{kind}-{n}").First(name => !Path.Exists(name));
 }

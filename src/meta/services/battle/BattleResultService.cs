@@ -2,7 +2,10 @@ namespace MetaGame.Internal.Services;
 
 public interface IBattleResultService
 {
-    /// <summary>Applies a finished battle. A result that comes from no battle changes nothing.</summary>
+    /// <summary>
+    /// Applies a finished battle and records it as paid. A result that comes from no battle changes nothing. The battle's
+    /// files stay: they go once the state that holds the result is on the disk.
+    /// </summary>
     void ProcessResult(BattleResultModel result);
 
     /// <summary>Charges the revives of a saved battle that the player will not continue.</summary>
@@ -11,7 +14,6 @@ public interface IBattleResultService
 
 public sealed class BattleResultService(
     IBattleSetup setup,
-    IBattleSetupService setupService,
     IConfigsService configs,
     IPlayerProgressService progress,
     IInventoryService inventory,
@@ -31,7 +33,7 @@ public sealed class BattleResultService(
             return;
         var locationId = result.BattleSetupModel.BattleLocationSetup.LocationId;
         stats.TrackOnceMatchComplete();
-        progress.BattleFinished();
+        progress.BattleFinished(result.BattleSetupModel.BattleId);
         if (result.IsVictory)
         {
             progress.CompleteLevel(locationId);
@@ -51,7 +53,6 @@ public sealed class BattleResultService(
             statistics.SendCurrencyFlow("collected", result.CollectedCoins, isHard: false, inBattle: true);
         }
         GrantItems(result.CollectedItems);
-        setupService.DeleteFinishedBattle();
     }
 
     public void ProcessSaveBattleResult()

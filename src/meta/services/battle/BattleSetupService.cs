@@ -9,6 +9,9 @@ public interface IBattleSetupService : IDisposable
 
     bool HasSavedBattle { get; }
 
+    /// <summary>The saved battle is one whose result the player state already holds: it was left by a crash in the hand-over.</summary>
+    bool IsSavedBattlePaid { get; }
+
     /// <summary>Completes the setup, whose hero the caller has set, and saves. It spends no energy.</summary>
     void EnterBattle();
 
@@ -35,6 +38,11 @@ public sealed class BattleSetupService(
 
     public bool HasSavedBattle => savedBattle.Exists;
 
+    public bool IsSavedBattlePaid =>
+        HasSavedBattle
+        && progress.PlayerProgress.LastPaidBattleId is { } paid
+        && savedBattle.ReadStatistics()?.BattleId == paid;
+
     public void EnterBattle()
     {
         statStorage.IncrementBattleCount();
@@ -47,6 +55,9 @@ public sealed class BattleSetupService(
         setup.SetLocation(location);
         setup.SetLocationBestTime(progress.GetBestTimeInSeconds(location));
         stateService.SaveState();
+        // Left where the disk refused the state that paid it, it would be resumed in place of this one.
+        if (IsSavedBattlePaid)
+            savedBattle.Remove();
         OnBattleStarted?.Invoke();
     }
 

@@ -25,7 +25,9 @@ public interface IPlayerProgressService
     void TrySetBestTimeForLevel(string locationId, int timePassed);
     int GetBestTimeInSeconds(string locationId);
     void SetPlayerLevelUpRewardsCollected();
-    void BattleFinished();
+
+    /// <summary>Counts a battle whose result is being paid, and records it as paid.</summary>
+    void BattleFinished(string battleId);
     void IncrementRateUsShowsCount();
     void SetApplicationRated();
 }

@@ -77,9 +77,10 @@ public sealed class PlayerProgressService(
         stateService.SetStateDirty();
     }
 
-    public void BattleFinished()
+    public void BattleFinished(string battleId)
     {
         Progress.BattleCount++;
+        Progress.LastPaidBattleId = battleId;
         stateService.SetStateDirty();
     }
 

@@ -28,6 +28,13 @@ public sealed class MetaGameVisit(
     /// <summary>Logged when the loading is over, so that a log tells how far a start got.</summary>
     public const string ReadyMessage = "The main screen is up";
 
+    /// <summary>Logged when a saved battle is found to be paid already, as after a crash in the hand-over.</summary>
+    public const string PaidBattleMessage = "The saved battle was paid already, and is removed";
+
+    private const string RecoveryTitle = "dialog_progress_title";
+    private const string RestoredText = "dialog_progress_restored";
+    private const string PartlyResetText = "dialog_progress_partly_reset";
+
     private const float LoadingPause = 0.2f;
     private const float FullBarPause = 0.3f;
 
@@ -77,9 +84,10 @@ public sealed class MetaGameVisit(
         resultService.ProcessResult(battleResult);
         tutorials.CheckTutorialCompleteConditions(battleResult);
         tutorials.CheckTutorialStartConditions(battleResult);
-        // The battle's own save is gone by now, so a crash before the autosave would lose its rewards.
-        if (battleResult.FromBattle)
-            stateService.SaveState();
+        // The battle's files go only once the state that has paid it is on the disk. A crash in between leaves a battle
+        // that the state names as paid, which the greeting removes.
+        if (battleResult.FromBattle && stateService.SaveState())
+            setupService.DeleteFinishedBattle();
         await KVTTaskUtils.Wait(token, pause);
 
         ShowProgress(0.8f);
@@ -155,8 +163,23 @@ public sealed class MetaGameVisit(
         arrival.Presenter.PlayExitTransition();
     }
 
-    /// <summary>Offers the saved battle, or else goes on to the tutorial and the popups.</summary>
+    /// <summary>Tells of a state that had to be mended, then goes on with the greeting.</summary>
     private void Greet()
+    {
+        var text = stateService.Recovery switch
+        {
+            StateRecovery.FromPrevious => RestoredText,
+            StateRecovery.PartlyReset => PartlyResetText,
+            _ => null,
+        };
+        if (text is null)
+            OfferBattleOrGoOn();
+        else
+            dialogs.ShowDialog(RecoveryTitle, text, OfferBattleOrGoOn);
+    }
+
+    /// <summary>Offers the saved battle, or else goes on to the tutorial and the popups.</summary>
+    private void OfferBattleOrGoOn()
     {
         var application = stateService.State.ApplicationState;
         if (application.LastConfigsVersion < configs.CommonConfig.ConfigsVersion)
@@ -165,6 +188,12 @@ public sealed class MetaGameVisit(
             setupService.DeleteSavedBattle();
             application.LastConfigsVersion = configs.CommonConfig.ConfigsVersion;
             stateService.SetStateDirty();
+        }
+        else if (setupService.IsSavedBattlePaid)
+        {
+            EngineLog.Log(PaidBattleMessage);
+            if (stateService.SaveState())
+                setupService.DeleteFinishedBattle();
         }
         else if (setupService.HasSavedBattle)
         {

@@ -9,4 +9,7 @@ public static class FilePathConstants
     public static string CachePath => Application.DataPath;
     public static string MetagameFolderPath => $"{CachePath}/{MetagameFolder}";
     public static string PlayerStatePath => $"{MetagameFolderPath}/{PlayerStateFileName}";
+
+    /// <summary>The state as it was before the last save: what a damaged one falls back on.</summary>
+    public static string PreviousPlayerStatePath => $"{PlayerStatePath}.previous";
 }

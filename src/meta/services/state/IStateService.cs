@@ -8,10 +8,26 @@ public interface IStateService
     /// <summary>True at the first read after a default state was made; reading clears it.</summary>
     bool IsNewState { get; }
 
+    /// <summary>What the player is to be told of the last load, when the state was not simply read.</summary>
+    StateRecovery Recovery { get; }
+
     void LoadState();
 
     /// <summary>Has the state written within a second.</summary>
     void SetStateDirty();
 
-    void SaveState();
+    /// <summary>True when the state is on the disk; a refused write is logged and tried again later.</summary>
+    bool SaveState();
+}
+
+/// <summary>How a state that was not whole on the disk was come by.</summary>
+public enum StateRecovery
+{
+    None,
+
+    /// <summary>The file could not be read, and the state before its last save was taken instead.</summary>
+    FromPrevious,
+
+    /// <summary>Some members could not be read and are as a new player has them; all the others were kept.</summary>
+    PartlyReset,
 }

@@ -1,3 +1,5 @@
+using Newtonsoft.Json;
+
 namespace MetaGame.Internal.Services;
 
 public sealed class PlayerProgressState : IPlayerProgressState
@@ -12,6 +14,10 @@ public sealed class PlayerProgressState : IPlayerProgressState
     public List<LevelProgressState> LevelProgressStates { get; set; } = null!;
     public int RateUsPopupShowCount { get; set; }
     public bool ApplicationRated { get; set; }
+
+    /// <summary>The battle whose result this state holds last. Unset, it is not written, so older states read back as they were.</summary>
+    [JsonProperty(NullValueHandling = NullValueHandling.Ignore)]
+    public string? LastPaidBattleId { get; set; }
 
     IReadOnlyList<string> IPlayerProgressState.StartedTutorials => StartedTutorials;
     IReadOnlyList<string> IPlayerProgressState.CompletedTutorials => CompletedTutorials;
@@ -30,6 +36,7 @@ public interface IPlayerProgressState
     IReadOnlyList<ILevelProgressState> LevelProgressStates { get; }
     int RateUsPopupShowCount { get; }
     bool ApplicationRated { get; }
+    string? LastPaidBattleId { get; }
 }
 
 public sealed class LevelProgressState : ILevelProgressState
