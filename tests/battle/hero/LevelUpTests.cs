@@ -125,6 +125,30 @@ public sealed class LevelUpTests : IDisposable
         }
     }
 
+    [Fact]
+    public void A_press_on_a_card_as_its_dialog_closes_chooses_nothing_in_the_next_dialog()
+    {
+        Level.LevelUpsCount = 2;
+        var first = _rig.Game.Find<PerkSelectionDialog>();
+        var cards = _rig.Game.FindAll<PerkSelectionPerkItem>(first);
+        var host = _rig.Game.Host;
+        _rig.WaitUntil(() => _rig.Game.CanPress(cards[0].Part<RectTransform>("Button")));
+        host.Click(Centre(cards[0]));
+        _rig.WaitUntil(() => first.PerkSelected);
+
+        // The level-up system takes the choice and closes the dialog later in the frame in which this press begins.
+        host.PressAt(Centre(cards[1]));
+        _rig.Wait(0.5);
+        host.Release();
+        _rig.Wait(0.5);
+        Assert.Equal((2, 1), (Level.Level, Level.LevelUpsCount));
+
+        ChooseFirstPerk();
+        Assert.Equal((3, 0), (Level.Level, Level.LevelUpsCount));
+
+        static Vector2 Centre(PerkSelectionPerkItem card) => card.Part<RectTransform>("Button").ScreenBounds.Center;
+    }
+
     private void ChooseFirstPerk() =>
         _rig.Game.Press(_rig.Game.FindAll<PerkSelectionPerkItem>(_rig.Game.Find<PerkSelectionDialog>())[0], "Button");
 

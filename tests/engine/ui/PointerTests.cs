@@ -48,6 +48,25 @@ public sealed class PointerTests : UiTest
     }
 
     [Fact]
+    public void A_button_put_out_of_sight_in_mid_press_is_not_clicked_by_its_release_once_it_is_back()
+    {
+        var screen = Box(Root);
+        var button = new Button();
+        var clicks = 0;
+        Box(screen, 100, 100, Target(), button);
+        button.OnClick.AddListener(() => clicks++);
+
+        Host.PressAt(Middle);
+        screen.SceneObject.SetActive(false);
+        Host.Step();
+        screen.SceneObject.SetActive(true);
+        Host.Release();
+        Host.Click(Middle);
+
+        Assert.Equal(1, clicks);
+    }
+
+    [Fact]
     public void A_lifted_element_is_hit_above_a_shade_and_outside_its_clip_until_it_is_put_back()
     {
         var row = (RectTransform)List(10).Content.Children[5];

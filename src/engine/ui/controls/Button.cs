@@ -17,6 +17,9 @@ public abstract class Pressable : UiComponent, IPointerDownHandler, IPointerUpHa
 
     /// <summary>The back key's press, which ends as a tap on it does.</summary>
     public virtual void OnBackKey() { }
+
+    /// <summary>A press that it had is lost, so that it is not clicked when it is shown again.</summary>
+    protected override void OnDisable() => Pointer.Forget(SceneObject);
 }
 
 public class Button : Pressable

@@ -2,7 +2,8 @@ namespace Bramblewake.Engine;
 
 /// <summary>
 /// Turns the mouse into events. A press goes to the topmost graphic under it and rises to the first object that
-/// handles it. That object keeps the press until it ends, whatever comes to lie over it meanwhile.
+/// handles it. That object keeps the press until it ends, whatever comes to lie over it meanwhile, unless a button loses
+/// it by being put out of sight.
 /// </summary>
 public static class Pointer
 {
@@ -20,6 +21,16 @@ public static class Pointer
         FirstWith(Canvases.HitTest(point), static component =>
             component is IPointerDownHandler or IPointerUpHandler or IPointerClickHandler
         );
+
+    /// <summary>
+    /// Lets a press go without a release. A pooled view that is shown again, as the next offer's card, must not end a press
+    /// that began on it in its earlier showing.
+    /// </summary>
+    internal static void Forget(SceneObject pressed)
+    {
+        if (_pressed == pressed)
+            _pressed = null;
+    }
 
     internal static void Reset() =>
         (_press, _pressed, _dragged, DragThreshold) = (null, null, null, DefaultDragThreshold);
