@@ -63,7 +63,8 @@ public sealed class RetryingFileService : IFileCachingService, IDisposable
         _engineEvents.FrameEvent -= RetryWhenDue;
         LostAtQuit = null;
         Retry();
-        if (Refusal is not { } refusal)
+        // A folder that refused while nothing was changed has lost nothing.
+        if (Refusal is not { } refusal || _refused.Count == 0)
             return;
         _coreLogger.LogError(
             $"{_refused.Count} changes could not be written before the game ended, and are lost: {string.Join(", ", _refused.Keys)}"
