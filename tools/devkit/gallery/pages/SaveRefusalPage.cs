@@ -19,6 +19,12 @@ internal sealed class SaveRefusalPage : IGalleryPage
         game.Wait(0.5);
         studio.Snap("menu-dialog");
 
+        game = studio.StartInMeta(PlayerSaves.Middle, setup);
+        game.Press(game.FindAll<MenuTab>()[MenuTabType.Heroes - MenuTabType.Bank]);
+        game.Wait(0.4);
+        game.OpenHero("hero_shadow");
+        studio.Snap("hero");
+
         var rig = BattleRig.Start(studio.StartStage(setup: setup));
         rig.Wait(1);
         studio.Snap("battle");
