@@ -101,10 +101,40 @@ public sealed class LaunchTests : IDisposable
     [Fact]
     public void A_second_copy_stays_out_of_the_first_ones_folder()
     {
-        using var first = DataFolderLock.Acquire(_data.Path);
+        using var first = DataFolderLock.Acquire(_data.Path, out _);
 
         AssertFailsWith("already running", _data.Path);
         Assert.Single(Directory.GetFiles(_data.Path));
+    }
+
+    [Fact]
+    public void A_data_folder_that_refuses_writes_is_played_on_without_its_lock()
+    {
+        // Read-only for this process alone, through a mount of its own: that takes Linux but no special rights.
+        string[] readOnly =
+        [
+            "unshare",
+            "--map-root-user",
+            "--mount",
+            "sh",
+            "-c",
+            "mount --bind -o ro \"$0\" \"$0\" && exec \"$@\"",
+            _data.Path,
+        ];
+        if (!CanRun([.. readOnly, "true"]))
+            return;
+        File.WriteAllText(_data[Runtime.LogFileName], "the last run");
+
+        var (code, _, error) = Launch(readOnly, "--data-dir", _data.Path);
+
+        // Without a display the game goes no further; what matters is that it went past the lock and the log.
+        Assert.Equal(1, code);
+        Assert.Contains(error, line =>
+            line.Contains($"The data folder {_data.Path} refuses writes", StringComparison.Ordinal)
+        );
+        Assert.Contains(error, line => line.Contains("there is no display", StringComparison.Ordinal));
+        Assert.Equal([Runtime.LogFileName], Directory.GetFiles(_data.Path).Select(Path.GetFileName));
+        Assert.Equal("the last run", File.ReadAllText(_data[Runtime.LogFileName]));
     }
 
     private static void AssertFailsWith(string reason, string dataFolder)
@@ -115,10 +145,32 @@ public sealed class LaunchTests : IDisposable
         Assert.Equal(1, code);
     }
 
-    private static (int Code, string[] Output, string[] Error) Launch(params string[] arguments)
+    private static bool CanRun(string[] command)
+    {
+        try
+        {
+            using var process = Process.Start(
+                new ProcessStartInfo(command[0], command[1..]) { RedirectStandardError = true }
+            )!;
+            process.StandardError.ReadToEnd();
+            process.WaitForExit();
+            return process.ExitCode == 0;
+        }
+        catch (System.ComponentModel.Win32Exception)
+        {
+            return false;
+        }
+    }
+
+    private static (int Code, string[] Output, string[] Error) Launch(params string[] arguments) =>
+        Launch([], arguments);
+
+    /// <param name="wrapper">A command through which to start the program, or none.</param>
+    private static (int Code, string[] Output, string[] Error) Launch(string[] wrapper, params string[] arguments)
     {
         var host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
-        var start = new ProcessStartInfo(host, [typeof(Launcher).Assembly.Location, .. arguments])
+        string[] command = [.. wrapper, host, typeof(Launcher).Assembly.Location, .. arguments];
+        var start = new ProcessStartInfo(command[0], command[1..])
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,

@@ -1,3 +1,5 @@
+using Services;
+
 namespace Bramblewake.Desktop;
 
 /// <summary>The game cannot start. The message is one line, fit for the user.</summary>
@@ -11,10 +13,16 @@ public static class DataFolderLock
     /// <summary>The error of a file that is locked: on Linux, on macOS and on Windows.</summary>
     private static readonly int[] InUse = [11, 35, unchecked((int)0x80070020)];
 
-    /// <summary>Holds the folder until the result is disposed or the process ends, however it ends.</summary>
-    /// <exception cref="LaunchException">The folder is taken, or cannot be written to.</exception>
-    public static IDisposable Acquire(string folder)
+    /// <summary>
+    /// Holds the folder until the result is disposed or the process ends, however it ends. A folder that refuses
+    /// writes is not held: no lock can be taken there, and no other copy could write there either. The game then plays
+    /// on and tells the player that nothing is saved.
+    /// </summary>
+    /// <param name="skipped">Why the folder is not held, or none when it is.</param>
+    /// <exception cref="LaunchException">The folder is taken, or cannot be used at all.</exception>
+    public static IDisposable? Acquire(string folder, out string? skipped)
     {
+        skipped = null;
         try
         {
             Directory.CreateDirectory(folder);
@@ -30,6 +38,12 @@ public static class DataFolderLock
         catch (IOException error) when (InUse.Contains(error.HResult))
         {
             throw new LaunchException($"{Launcher.Title} is already running with the data folder {folder}.");
+        }
+        catch (Exception error) when (Directory.Exists(folder) && SaveRefusals.Of(error) is not SaveRefusal.Other)
+        {
+            skipped =
+                $"The data folder {folder} refuses writes ({error.Message}), so it is not locked against a second copy";
+            return null;
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {

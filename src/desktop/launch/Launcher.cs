@@ -43,7 +43,7 @@ public static class Launcher
 
     private static int Play(LaunchOptions options)
     {
-        using var folderLock = DataFolderLock.Acquire(options.DataFolder);
+        using var folderLock = DataFolderLock.Acquire(options.DataFolder, out var lockSkipped);
         // From the second start on, other processors compile what the last start needed, before this one needs it.
         ProfileOptimization.SetProfileRoot(options.DataFolder);
         ProfileOptimization.StartProfile(StartProfileFileName);
@@ -59,6 +59,8 @@ public static class Launcher
                     GraphicsDeviceName = "OpenGL 3.3",
                 }
             );
+            if (lockSkipped is not null)
+                EngineLog.Warning(lockSkipped);
             window = new Window(Title, onFailure: ExitWithoutWindow);
             using (new ArtWarmUp())
             using (Speaker.TryOpen())
@@ -96,7 +98,14 @@ public static class Launcher
         int Fail(string reason, string details, string heading)
         {
             Console.Error.WriteLine(reason);
-            File.AppendAllLines(Path.Combine(options.DataFolder, Runtime.LogFileName), [details]);
+            try
+            {
+                File.AppendAllLines(Path.Combine(options.DataFolder, Runtime.LogFileName), [details]);
+            }
+            catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+            {
+                Console.Error.WriteLine($"Cannot write the log file: {error.Message}");
+            }
             ShowFailure(ref window, heading, reason, options.Size);
             return FailureCode;
         }

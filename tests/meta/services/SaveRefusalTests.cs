@@ -30,6 +30,21 @@ public sealed class SaveRefusalTests : MetaServicesTest
         Assert.Empty(Game.SaveRefusalNotice);
     }
 
+    [Fact]
+    public void A_folder_that_refuses_from_the_start_is_shown_before_any_save()
+    {
+        Begin(PlayerSaves.Middle);
+        var obstacle = Directory.CreateDirectory(Path.Combine(Application.DataPath, RetryingFileService.ProbeFileName));
+
+        var problems = Game.ProblemsOf(Game.RestartOnStage);
+
+        Assert.Equal(Localization.Get(SaveRefusal.NotWritable.ReasonKey()), Game.SaveRefusalNotice[1]);
+        Assert.Contains(problems, problem => problem.Text.Contains("refuses writes", StringComparison.Ordinal));
+        obstacle.Delete();
+        Game.Wait(1.1);
+        Assert.Empty(Game.SaveRefusalNotice);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

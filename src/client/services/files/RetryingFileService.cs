@@ -9,6 +9,9 @@ public sealed class RetryingFileService : IFileCachingService, IDisposable
 {
     private const double RetrySeconds = 1;
 
+    /// <summary>Written and removed at once, to learn whether the data folder takes writes before any save is due.</summary>
+    public const string ProbeFileName = "write.probe";
+
     private readonly FileCachingService _disk;
     private readonly IEngineEvents _engineEvents;
     private readonly ICoreLogger _coreLogger;
@@ -16,11 +19,14 @@ public sealed class RetryingFileService : IFileCachingService, IDisposable
     /// <summary>Oldest first: the order of the changes is what keeps the files consistent with each other.</summary>
     private readonly OrderedDictionary<string, Change> _refused = [];
     private double _nextRetry;
+    private bool _isFolderRefused;
 
     public RetryingFileService(FileCachingService disk, IEngineEvents engineEvents, ICoreLogger coreLogger)
     {
         (_disk, _engineEvents, _coreLogger) = (disk, engineEvents, coreLogger);
         engineEvents.FrameEvent += RetryWhenDue;
+        // A folder that refuses from the start is told on the first screen, not at the first save.
+        ProbeFolder();
     }
 
     /// <summary>Why the disk refused the last change, while any change is still unwritten.</summary>
@@ -57,7 +63,8 @@ public sealed class RetryingFileService : IFileCachingService, IDisposable
         _engineEvents.FrameEvent -= RetryWhenDue;
         LostAtQuit = null;
         Retry();
-        if (Refusal is not { } refusal)
+        // A folder that refused while nothing was changed has lost nothing.
+        if (Refusal is not { } refusal || _refused.Count == 0)
             return;
         _coreLogger.LogError(
             $"{_refused.Count} changes could not be written before the game ended, and are lost: {string.Join(", ", _refused.Keys)}"
@@ -93,18 +100,20 @@ public sealed class RetryingFileService : IFileCachingService, IDisposable
             Report(SaveRefusals.Of(error));
             throw;
         }
-        Report(_refused.Count > 0 ? Refusal : null);
+        Report(_refused.Count > 0 || _isFolderRefused ? Refusal : null);
     }
 
     private void RetryWhenDue()
     {
-        if (_refused.Count > 0 && Time.Real >= _nextRetry)
+        if ((_refused.Count > 0 || _isFolderRefused) && Time.Real >= _nextRetry)
             Retry();
     }
 
     private void Retry()
     {
         _nextRetry = Time.Real + RetrySeconds;
+        if (_isFolderRefused)
+            ProbeFolder();
         foreach (var (path, change) in _refused.ToList())
         {
             try
@@ -118,8 +127,24 @@ public sealed class RetryingFileService : IFileCachingService, IDisposable
                 Report(SaveRefusals.Of(error));
             }
         }
-        if (_refused.Count == 0)
+        if (_refused.Count == 0 && !_isFolderRefused)
             Report(null);
+    }
+
+    private void ProbeFolder()
+    {
+        try
+        {
+            File.Create(Path.Combine(Application.DataPath, ProbeFileName), 0, FileOptions.DeleteOnClose).Dispose();
+            _isFolderRefused = false;
+        }
+        catch (Exception error) when (IsRefusal(error))
+        {
+            if (!_isFolderRefused)
+                _coreLogger.LogWarning($"Progress cannot be saved: the data folder refuses writes ({error.Message})");
+            _isFolderRefused = true;
+            Report(SaveRefusals.Of(error));
+        }
     }
 
     private void Report(SaveRefusal? refusal)

@@ -35,10 +35,11 @@ internal sealed class LogSink(string? file, bool echo) : IEngineLogHandler, IDis
     {
         lock (_gate)
         {
-            if (echo && type is not (LogType.Log or LogType.Warning))
-                Console.Error.WriteLine(text);
             if (_file is { } path)
                 Attempt(() => Append(path, text));
+            // While the file refuses, standard error is the only place left for every line.
+            if (echo && (_isFailing || type is not (LogType.Log or LogType.Warning)))
+                Console.Error.WriteLine(text);
         }
         EngineLog.Announce(text, stackTrace, type);
     }

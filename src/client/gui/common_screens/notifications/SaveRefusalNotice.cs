@@ -12,7 +12,11 @@ public sealed class SaveRefusalNotice : IDisposable
 
     // Over the screens and dialogs, under the FPS counter of a development build.
     private const int SortingOrder = int.MaxValue - 1;
-    private const float DistanceFromTop = 280;
+
+    // The one edge that no dialog's title and no figure of the HUD comes near: the top holds the counters and the
+    // ribbons of the tall dialogs, the bottom at most the lower half of the menu's tabs. Low enough to clear the buttons
+    // that stand at the foot of a screen.
+    private const float DistanceFromBottom = 6;
 
     private readonly RetryingFileService _files;
     private SceneObject? _notice;
@@ -51,18 +55,18 @@ public sealed class SaveRefusalNotice : IDisposable
     public static View Band(SaveRefusal refusal) =>
         Row(
                 Space.Margin,
-                Icon("icon_info", 72),
+                Icon("icon_info", 48),
                 Column(
-                        Space.Tight,
-                        Text(SaveRefusals.TitleKey, TextSize.Body).Tint(Palette.Gold),
-                        Text(refusal.ReasonKey(), TextSize.Small).Wrap()
+                        0,
+                        Text(SaveRefusals.TitleKey, TextSize.Small).Tint(Palette.Gold),
+                        Text(refusal.ReasonKey(), TextSize.Smallest).Wrap()
                     )
                     .Aligned(Align.Left)
                     .FillWidth()
             )
             .Background(Palette.Ink.WithAlpha(0.92f), Radius.Card)
             .Outlined(Line.Thin, Palette.Red.Bottom)
-            .Pad((36, 24))
-            .Width(900)
-            .Dock(Align.Top, 0, DistanceFromTop);
+            .Pad((28, 10))
+            .Width(1040)
+            .Dock(Align.Bottom, 0, DistanceFromBottom);
 }
