@@ -111,8 +111,26 @@ public sealed class PhysicsTests : IDisposable
         Assert.Equal(25.5f, body.Position.X, tolerance: 0.1f);
     }
 
+    [Theory]
+    [InlineData(BodyType.Kinematic, true, 0f, 1.8f)]
+    [InlineData(BodyType.Static, true, 0f, 1.8f)]
+    [InlineData(BodyType.Dynamic, true, -0.65f, 1.15f)]
+    [InlineData(BodyType.Dynamic, false, 0f, 0.5f)]
+    public void OnlyDynamicBodiesOfCollidingLayersGiveWay(BodyType bigType, bool collides, float bigX, float smallX)
+    {
+        // Bigger than a cell of the grid, so that it is found by another way than the small one.
+        var big = Circle(Vector2.Zero, Solid);
+        (big.Radius, big.AttachedBody!.BodyType) = (1.5f, bigType);
+        var small = Circle(new(0.5f, 0f), collides ? Solid : Loose);
+        small.Radius = 0.3f;
+        StepFor(1f);
+        Assert.Equal(bigX, big.Position.X, tolerance: 0.01f);
+        Assert.Equal(smallX, small.Position.X, tolerance: 0.01f);
+        Assert.Equal(0f, small.Position.Y, tolerance: 0.01f);
+    }
+
     [Fact]
-    public void QueriesAllocateNothing()
+    public void QueriesAndStepsAllocateNothing()
     {
         for (var i = 0; i < 200; i++)
             Circle(Rng.InsideUnitCircle * 5f, i % 2 == 0 ? Solid : Loose);
@@ -124,6 +142,7 @@ public sealed class PhysicsTests : IDisposable
 
         void Query()
         {
+            Physics2D.Step(StepSeconds);
             Physics2D.OverlapCircle(Vector2.Zero, 25f, -1, found);
             Physics2D.CircleCast(Vector2.Zero, 1f, Vector2.UnitX, 5f, -1, hits);
         }
