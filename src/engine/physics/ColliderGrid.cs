@@ -42,6 +42,19 @@ internal sealed class ColliderGrid(bool separates) : ColliderSet
     private int[] _previous = new int[64];
     private int[] _heads = NewHeads(FewestBuckets);
     private int _largeHead = None;
+
+    // The copy that a pass of parting works on, in the order of the buckets.
+    private int[] _starts = [];
+    private int[] _fill = [];
+    private int[] _order = [];
+    private Vector2[] _sortedCenters = [];
+    private Vector2[] _sortedHalfSizes = [];
+    private float[] _sortedRoundings = [];
+    private float[] _sortedInverseMasses = [];
+    private int[] _sortedMasks = [];
+    private int[] _sortedLayerBits = [];
+    private int[] _sortedCellX = [];
+    private int[] _sortedCellY = [];
     private int _count;
     private int _nudges;
 
@@ -172,36 +185,106 @@ internal sealed class ColliderGrid(bool separates) : ColliderSet
         (_centers[slot], _halfSizes[slot], _roundings[slot]) = (collider.Center, collider.HalfSize, collider.Rounding);
     }
 
-    /// <summary>Pushes every dynamic body out of what it overlaps, by the inverse masses of the two.</summary>
+    /// <summary>
+    /// Pushes every dynamic body out of what it overlaps, by the inverse masses of the two. The pass works on a copy sorted
+    /// by cell, and meets each pair once: a cell with itself and with four of its neighbours, a large shape with the cells it covers.
+    /// </summary>
     private void Separate()
     {
-        for (var slot = 0; slot < _count; slot++)
+        Sort();
+        var (small, all) = (_starts[^1], _count);
+        for (var one = 0; one < small; one++)
         {
-            if (_types[slot] != BodyType.Dynamic)
-                continue;
-            var reach = ExtentOf(_halfSizes[slot], _roundings[slot]) + Reach;
-            var (low, high) = (Cell(_centers[slot] - new Vector2(reach)), Cell(_centers[slot] + new Vector2(reach)));
-            for (var y = low.Y; y <= high.Y; y++)
-            for (var x = low.X; x <= high.X; x++)
-            for (var other = _heads[Bucket(x, y)]; other != None; other = _next[other])
-                if (_cellX[other] == x && _cellY[other] == y)
-                    Part(slot, other);
-            for (var other = _largeHead; other != None; other = _next[other])
-                Part(slot, other);
+            var (x, y) = (_sortedCellX[one], _sortedCellY[one]);
+            PartInCell(one, x, y, one + 1);
+            PartInCell(one, x + 1, y, 0);
+            PartInCell(one, x - 1, y + 1, 0);
+            PartInCell(one, x, y + 1, 0);
+            PartInCell(one, x + 1, y + 1, 0);
         }
-        for (var slot = 0; slot < _count; slot++)
-            if (_types[slot] == BodyType.Dynamic)
-                Relink(slot);
+        for (var one = small; one < all; one++)
+        {
+            for (var other = one + 1; other < all; other++)
+                Part(one, other);
+            var reach = ExtentOf(_sortedHalfSizes[one], _sortedRoundings[one]) + Reach;
+            var (low, high) = (
+                Cell(_sortedCenters[one] - new Vector2(reach)),
+                Cell(_sortedCenters[one] + new Vector2(reach))
+            );
+            if (((long)high.X - low.X + 1) * ((long)high.Y - low.Y + 1) > small)
+                for (var other = 0; other < small; other++)
+                    Part(one, other);
+            else
+                for (var y = low.Y; y <= high.Y; y++)
+                for (var x = low.X; x <= high.X; x++)
+                    PartInCell(one, x, y, 0);
+        }
+        for (var sorted = 0; sorted < all; sorted++)
+        {
+            var slot = _order[sorted];
+            if (_centers[slot] == _sortedCenters[sorted])
+                continue;
+            _centers[slot] = _sortedCenters[sorted];
+            Relink(slot);
+        }
     }
 
-    /// <summary>Parts a dynamic circle from another shape. A pair of dynamic bodies is parted once, by the first of the two.</summary>
-    private void Part(int slot, int other)
+    /// <summary>Copies what parting needs in the order of the buckets, the large at the end; each bucket's run starts at its entry in <see cref="_starts"/>.</summary>
+    private void Sort()
     {
-        var isOtherPushed = _types[other] == BodyType.Dynamic;
-        if (other == slot || isOtherPushed && other < slot || (_masks[slot] & _layerBits[other]) == 0)
+        if (_starts.Length != _heads.Length + 1)
+            (_starts, _fill) = (new int[_heads.Length + 1], new int[_heads.Length]);
+        Array.Clear(_starts);
+        for (var slot = 0; slot < _count; slot++)
+            if (_buckets[slot] != Large)
+                _starts[_buckets[slot] + 1]++;
+        for (var bucket = 1; bucket < _starts.Length; bucket++)
+            _starts[bucket] += _starts[bucket - 1];
+        if (_order.Length < _colliders.Length)
+        {
+            var length = _colliders.Length;
+            _order = new int[length];
+            (_sortedCenters, _sortedHalfSizes) = (new Vector2[length], new Vector2[length]);
+            (_sortedRoundings, _sortedInverseMasses) = (new float[length], new float[length]);
+            (_sortedMasks, _sortedLayerBits) = (new int[length], new int[length]);
+            (_sortedCellX, _sortedCellY) = (new int[length], new int[length]);
+        }
+        Array.Copy(_starts, _fill, _fill.Length);
+        var large = _starts[^1];
+        for (var slot = 0; slot < _count; slot++)
+        {
+            var sorted = _buckets[slot] == Large ? large++ : _fill[_buckets[slot]]++;
+            _order[sorted] = slot;
+            _sortedCenters[sorted] = _centers[slot];
+            _sortedHalfSizes[sorted] = _halfSizes[slot];
+            _sortedRoundings[sorted] = _roundings[slot];
+            _sortedInverseMasses[sorted] = _types[slot] == BodyType.Dynamic ? _inverseMasses[slot] : 0f;
+            _sortedMasks[sorted] = _masks[slot];
+            _sortedLayerBits[sorted] = _layerBits[slot];
+            (_sortedCellX[sorted], _sortedCellY[sorted]) = (_cellX[slot], _cellY[slot]);
+        }
+    }
+
+    /// <summary>Parts one shape from those of a cell, from the given place in the cell's bucket on.</summary>
+    private void PartInCell(int one, int x, int y, int from)
+    {
+        var bucket = Bucket(x, y);
+        for (var other = Math.Max(_starts[bucket], from); other < _starts[bucket + 1]; other++)
+            if (_sortedCellX[other] == x && _sortedCellY[other] == y)
+                Part(one, other);
+    }
+
+    /// <summary>Parts two shapes of the sorted copy, if either gives way. Only a circle gives way, since only a circle has a body.</summary>
+    private void Part(int one, int other)
+    {
+        if (_sortedInverseMasses[one] + _sortedInverseMasses[other] == 0f)
             return;
-        var (center, otherCenter, half) = (_centers[slot], _centers[other], _halfSizes[other]);
-        var radii = _roundings[slot] + _roundings[other];
+        if (_sortedHalfSizes[one] != Vector2.Zero)
+            (one, other) = (other, one);
+        if ((_sortedMasks[one] & _sortedLayerBits[other]) == 0)
+            return;
+        var (center, otherCenter, half) = (_sortedCenters[one], _sortedCenters[other], _sortedHalfSizes[other]);
+        var radii = _sortedRoundings[one] + _sortedRoundings[other];
         var apart = center - Vector2.Clamp(center, otherCenter - half, otherCenter + half);
         var distanceSquared = apart.LengthSquared();
         if (distanceSquared >= radii * radii)
@@ -227,11 +310,10 @@ internal sealed class ColliderGrid(bool separates) : ColliderSet
                     : (new Vector2(0f, offset.Y < 0f ? -1f : 1f), inside.Y + radii);
         }
 
-        var (own, others) = (_inverseMasses[slot], isOtherPushed ? _inverseMasses[other] : 0f);
+        var (own, others) = (_sortedInverseMasses[one], _sortedInverseMasses[other]);
         var share = depth / (own + others);
-        _centers[slot] += normal * (share * own);
-        if (isOtherPushed)
-            _centers[other] -= normal * (share * others);
+        _sortedCenters[one] += normal * (share * own);
+        _sortedCenters[other] -= normal * (share * others);
     }
 
     private void Link(int slot)
