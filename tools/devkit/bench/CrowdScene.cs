@@ -122,7 +122,10 @@ internal sealed class CrowdScene : IDisposable
             costs,
             (_rig.Battle.BattleStatisticModel.AllKillCount - kills) / (double)frames,
             _mostDrawCalls,
-            (looks == 0 ? Overlap().Mean : overlap / looks, looks == 0 ? Overlap().Deepest : deepest)
+            // Not looked at in fewer frames than one look takes.
+            looks == 0
+                ? (double.NaN, double.NaN)
+                : (overlap / looks, deepest)
         );
     }
 
