@@ -123,7 +123,7 @@ internal sealed class ColliderGrid(bool separates) : ColliderSet
             for (var pass = 0; pass < SeparationPasses; pass++)
                 Separate();
 
-        // Writing back may remove nothing, but a move to a destination reshapes, which may relink.
+        // A move to a destination goes through the body, which reshapes its collider here.
         for (var slot = 0; slot < _count; slot++)
         {
             if (_types[slot] == BodyType.Static)
