@@ -19,9 +19,9 @@ internal sealed class ColliderGrid(bool separates) : ColliderSet
 
     /// <summary>
     /// Each pass pushes every overlapping pair fully apart, one pair after another, so a pass leaves some of the overlap that
-    /// its own pushes make. Three keep a pressing crowd as firm as the game was tuned for.
+    /// its own pushes make. Four keep a pressing crowd as firm as the game was tuned for.
     /// </summary>
-    private const int SeparationPasses = 3;
+    private const int SeparationPasses = 4;
 
     // Two bodies with one centre have no direction to part in, so they take turns of the golden angle.
     private const float GoldenAngle = 137.5f;

@@ -111,6 +111,33 @@ public sealed class PhysicsTests : IDisposable
         Assert.Equal(25.5f, body.Position.X, tolerance: 0.1f);
     }
 
+    [Fact]
+    public void ACrowdPressingOnOnePointStaysShoulderToShoulder()
+    {
+        var bodies = Enumerable
+            .Range(0, 400)
+            .Select(i => Circle(new Vector2(0.5f * MathF.Sqrt(i), 0f).Rotated(i * 137.5f), Solid))
+            .Select(circle => (circle.Radius = 0.3f, circle.AttachedBody!).Item2)
+            .ToList();
+        for (var step = 0; step < 90; step++)
+        {
+            foreach (var body in bodies)
+                body.Velocity = -body.Position.Normalized() * 2f;
+            Physics2D.Step(StepSeconds);
+        }
+
+        var depths = bodies
+            .SelectMany(
+                (body, i) => bodies.Skip(i + 1).Select(other => Vector2.Distance(body.Position, other.Position))
+            )
+            .Where(distance => distance < 0.6f)
+            .Select(distance => 1f - distance / 0.6f)
+            .ToList();
+        Assert.InRange(depths.Count, 750, 1200);
+        Assert.InRange(depths.Average(), 0f, 0.11f);
+        Assert.InRange(depths.Max(), 0f, 0.75f);
+    }
+
     [Theory]
     [InlineData(BodyType.Kinematic, true, 0f, 1.8f)]
     [InlineData(BodyType.Static, true, 0f, 1.8f)]
