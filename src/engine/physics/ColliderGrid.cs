@@ -47,14 +47,7 @@ internal sealed class ColliderGrid(bool separates) : ColliderSet
     private int[] _starts = [];
     private int[] _fill = [];
     private int[] _order = [];
-    private Vector2[] _sortedCenters = [];
-    private Vector2[] _sortedHalfSizes = [];
-    private float[] _sortedRoundings = [];
-    private float[] _sortedInverseMasses = [];
-    private int[] _sortedMasks = [];
-    private int[] _sortedLayerBits = [];
-    private int[] _sortedCellX = [];
-    private int[] _sortedCellY = [];
+    private Shape[] _sorted = [];
     private int _count;
     private int _nudges;
 
@@ -195,7 +188,7 @@ internal sealed class ColliderGrid(bool separates) : ColliderSet
         var (small, all) = (_starts[^1], _count);
         for (var one = 0; one < small; one++)
         {
-            var (x, y) = (_sortedCellX[one], _sortedCellY[one]);
+            var (x, y) = (_sorted[one].CellX, _sorted[one].CellY);
             PartInCell(one, x, y, one + 1);
             PartInCell(one, x + 1, y, 0);
             PartInCell(one, x - 1, y + 1, 0);
@@ -206,11 +199,9 @@ internal sealed class ColliderGrid(bool separates) : ColliderSet
         {
             for (var other = one + 1; other < all; other++)
                 Part(one, other);
-            var reach = ExtentOf(_sortedHalfSizes[one], _sortedRoundings[one]) + Reach;
-            var (low, high) = (
-                Cell(_sortedCenters[one] - new Vector2(reach)),
-                Cell(_sortedCenters[one] + new Vector2(reach))
-            );
+            ref var shape = ref _sorted[one];
+            var reach = ExtentOf(shape.HalfSize, shape.Rounding) + Reach;
+            var (low, high) = (Cell(shape.Center - new Vector2(reach)), Cell(shape.Center + new Vector2(reach)));
             if (((long)high.X - low.X + 1) * ((long)high.Y - low.Y + 1) > small)
                 for (var other = 0; other < small; other++)
                     Part(one, other);
@@ -222,9 +213,9 @@ internal sealed class ColliderGrid(bool separates) : ColliderSet
         for (var sorted = 0; sorted < all; sorted++)
         {
             var slot = _order[sorted];
-            if (_centers[slot] == _sortedCenters[sorted])
+            if (_centers[slot] == _sorted[sorted].Center)
                 continue;
-            _centers[slot] = _sortedCenters[sorted];
+            _centers[slot] = _sorted[sorted].Center;
             Relink(slot);
         }
     }
@@ -241,27 +232,24 @@ internal sealed class ColliderGrid(bool separates) : ColliderSet
         for (var bucket = 1; bucket < _starts.Length; bucket++)
             _starts[bucket] += _starts[bucket - 1];
         if (_order.Length < _colliders.Length)
-        {
-            var length = _colliders.Length;
-            _order = new int[length];
-            (_sortedCenters, _sortedHalfSizes) = (new Vector2[length], new Vector2[length]);
-            (_sortedRoundings, _sortedInverseMasses) = (new float[length], new float[length]);
-            (_sortedMasks, _sortedLayerBits) = (new int[length], new int[length]);
-            (_sortedCellX, _sortedCellY) = (new int[length], new int[length]);
-        }
+            (_order, _sorted) = (new int[_colliders.Length], new Shape[_colliders.Length]);
         Array.Copy(_starts, _fill, _fill.Length);
         var large = _starts[^1];
         for (var slot = 0; slot < _count; slot++)
         {
             var sorted = _buckets[slot] == Large ? large++ : _fill[_buckets[slot]]++;
             _order[sorted] = slot;
-            _sortedCenters[sorted] = _centers[slot];
-            _sortedHalfSizes[sorted] = _halfSizes[slot];
-            _sortedRoundings[sorted] = _roundings[slot];
-            _sortedInverseMasses[sorted] = _types[slot] == BodyType.Dynamic ? _inverseMasses[slot] : 0f;
-            _sortedMasks[sorted] = _masks[slot];
-            _sortedLayerBits[sorted] = _layerBits[slot];
-            (_sortedCellX[sorted], _sortedCellY[sorted]) = (_cellX[slot], _cellY[slot]);
+            _sorted[sorted] = new()
+            {
+                Center = _centers[slot],
+                HalfSize = _halfSizes[slot],
+                Rounding = _roundings[slot],
+                InverseMass = _types[slot] == BodyType.Dynamic ? _inverseMasses[slot] : 0f,
+                Mask = _masks[slot],
+                LayerBit = _layerBits[slot],
+                CellX = _cellX[slot],
+                CellY = _cellY[slot],
+            };
         }
     }
 
@@ -270,22 +258,26 @@ internal sealed class ColliderGrid(bool separates) : ColliderSet
     {
         var bucket = Bucket(x, y);
         for (var other = Math.Max(_starts[bucket], from); other < _starts[bucket + 1]; other++)
-            if (_sortedCellX[other] == x && _sortedCellY[other] == y)
+            if (_sorted[other].CellX == x && _sorted[other].CellY == y)
                 Part(one, other);
     }
 
     /// <summary>Parts two shapes of the sorted copy, if either gives way. Only a circle gives way, since only a circle has a body.</summary>
     private void Part(int one, int other)
     {
-        if (_sortedInverseMasses[one] + _sortedInverseMasses[other] == 0f)
+        ref var a = ref _sorted[one];
+        ref var b = ref _sorted[other];
+        if (a.InverseMass + b.InverseMass == 0f)
             return;
-        if (_sortedHalfSizes[one] != Vector2.Zero)
-            (one, other) = (other, one);
-        if ((_sortedMasks[one] & _sortedLayerBits[other]) == 0)
+        if (a.HalfSize != Vector2.Zero)
+        {
+            a = ref _sorted[other];
+            b = ref _sorted[one];
+        }
+        if ((a.Mask & b.LayerBit) == 0)
             return;
-        var (center, otherCenter, half) = (_sortedCenters[one], _sortedCenters[other], _sortedHalfSizes[other]);
-        var radii = _sortedRoundings[one] + _sortedRoundings[other];
-        var apart = center - Vector2.Clamp(center, otherCenter - half, otherCenter + half);
+        var radii = a.Rounding + b.Rounding;
+        var apart = a.Center - Vector2.Clamp(a.Center, b.Center - b.HalfSize, b.Center + b.HalfSize);
         var distanceSquared = apart.LengthSquared();
         if (distanceSquared >= radii * radii)
             return;
@@ -297,23 +289,35 @@ internal sealed class ColliderGrid(bool separates) : ColliderSet
             var distance = MathF.Sqrt(distanceSquared);
             (normal, depth) = (apart / distance, radii - distance);
         }
-        else if (half == Vector2.Zero)
+        else if (b.HalfSize == Vector2.Zero)
             (normal, depth) = (Vector2.UnitX.Rotated(GoldenAngle * _nudges++), radii);
         else
         {
             // The centre is inside the box: out through the nearer side.
-            var offset = center - otherCenter;
-            var inside = half - Vector2.Abs(offset);
+            var offset = a.Center - b.Center;
+            var inside = b.HalfSize - Vector2.Abs(offset);
             (normal, depth) =
                 inside.X < inside.Y
                     ? (new Vector2(offset.X < 0f ? -1f : 1f, 0f), inside.X + radii)
                     : (new Vector2(0f, offset.Y < 0f ? -1f : 1f), inside.Y + radii);
         }
 
-        var (own, others) = (_sortedInverseMasses[one], _sortedInverseMasses[other]);
-        var share = depth / (own + others);
-        _sortedCenters[one] += normal * (share * own);
-        _sortedCenters[other] -= normal * (share * others);
+        var share = depth / (a.InverseMass + b.InverseMass);
+        a.Center += normal * (share * a.InverseMass);
+        b.Center -= normal * (share * b.InverseMass);
+    }
+
+    /// <summary>What parting needs of a shape, together, so that a pair is read from two places.</summary>
+    private struct Shape
+    {
+        public Vector2 Center;
+        public Vector2 HalfSize;
+        public float Rounding;
+        public float InverseMass;
+        public int Mask;
+        public int LayerBit;
+        public int CellX;
+        public int CellY;
     }
 
     private void Link(int slot)
