@@ -113,8 +113,7 @@ internal sealed class ColliderGrid(bool separates) : ColliderSet
                 Relink(slot);
             }
         if (separates)
-            for (var pass = 0; pass < SeparationPasses; pass++)
-                Separate();
+            Separate();
 
         // A move to a destination goes through the body, which reshapes its collider here.
         for (var slot = 0; slot < _count; slot++)
@@ -185,6 +184,20 @@ internal sealed class ColliderGrid(bool separates) : ColliderSet
     private void Separate()
     {
         Sort();
+        for (var pass = 0; pass < SeparationPasses; pass++)
+            PartAll();
+        for (var sorted = 0; sorted < _count; sorted++)
+        {
+            var slot = _order[sorted];
+            if (_centers[slot] == _sorted[sorted].Center)
+                continue;
+            _centers[slot] = _sorted[sorted].Center;
+            Relink(slot);
+        }
+    }
+
+    private void PartAll()
+    {
         var (small, all) = (_starts[^1], _count);
         for (var one = 0; one < small; one++)
         {
@@ -209,14 +222,6 @@ internal sealed class ColliderGrid(bool separates) : ColliderSet
                 for (var y = low.Y; y <= high.Y; y++)
                 for (var x = low.X; x <= high.X; x++)
                     PartInCell(one, x, y, 0);
-        }
-        for (var sorted = 0; sorted < all; sorted++)
-        {
-            var slot = _order[sorted];
-            if (_centers[slot] == _sorted[sorted].Center)
-                continue;
-            _centers[slot] = _sorted[sorted].Center;
-            Relink(slot);
         }
     }
 
