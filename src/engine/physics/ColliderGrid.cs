@@ -178,8 +178,8 @@ internal sealed class ColliderGrid(bool separates) : ColliderSet
     }
 
     /// <summary>
-    /// Pushes every dynamic body out of what it overlaps, by the inverse masses of the two. The pass works on a copy sorted
-    /// by cell, and meets each pair once: a cell with itself and with four of its neighbours, a large shape with the cells it covers.
+    /// Pushes every dynamic body out of what it overlaps, by the inverse masses of the two. The passes work on a copy sorted by
+    /// cell once a step; a body that crosses into another cell meanwhile is still found in its first, which only its next step notices.
     /// </summary>
     private void Separate()
     {
@@ -196,6 +196,7 @@ internal sealed class ColliderGrid(bool separates) : ColliderSet
         }
     }
 
+    /// <summary>One pass: a cell meets itself and four of its neighbours, a large shape the cells that it covers.</summary>
     private void PartAll()
     {
         var (small, all) = (_starts[^1], _count);
