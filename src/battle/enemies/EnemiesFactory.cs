@@ -59,7 +59,7 @@ public sealed partial class EnemiesFactory
         var enemy = new EnemyBattleModel(_idGenerator.GetID(), config.Id)
         {
             Position2D = spawnPoint,
-            EnemyStatModel = new(new EnemyFinalStatModel(config.GetAllStats())),
+            EnemyStatModel = new(new EnemyFinalStatModel(config.AllEnemyDefaultStatsValues, config.StatValues)),
             CachedConfigModel = { CachedConfig = config },
             ExpCountToSpawn = exp,
             ParentID = parentID,
@@ -87,6 +87,7 @@ public sealed partial class EnemiesFactory
             config.GetStatByType(EnemyStat.Mass)
         );
         _battleModel.PhysicsModel.Units.Add(enemy.ID.Value, body);
+        enemy.Body = body;
 
         CreatePerks(enemy);
         foreach (var moving in config.MovingBehaviour)
@@ -100,6 +101,7 @@ public sealed partial class EnemiesFactory
     {
         var enemy = _battleModel.EnemiesModels[enemyID];
         _physicsFactory.DestroyRigidbody(_battleModel.PhysicsModel.Units.Remove(enemyID.Value));
+        (enemy.Body, enemy.CurrentAnimation) = (null, null);
         _battleModel.UnitAnimations.RemoveModel(enemy.WalkAnimationID);
         foreach (var attack in enemy.AttackAnimationIDs)
             _battleModel.UnitAnimations.RemoveModel(attack);

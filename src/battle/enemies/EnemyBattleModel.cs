@@ -26,11 +26,21 @@ public sealed class EnemyBattleModel(ID id, string configId) : AbstractModel(id,
     public Vector2 ShootingPointPosition2D;
     public int ExpCountToSpawn;
 
+    // Made when first wanted: most of a crowd dies before anything lasting touches it.
+    private Dictionary<ID, float>? _lastDamageTime;
+    private EnemyInfluenceModelsCollectionWithMap? _influences;
+    private PerkInfluenceModelsCollectionWithMap? _perkInfluences;
+    private DamageInfluenceModelsCollectionWithMap? _damageInfluences;
+
     /// <summary>When each perk or projectile last hit it.</summary>
-    public readonly Dictionary<ID, float> LastDamageTime = [];
-    public readonly EnemyInfluenceModelsCollectionWithMap Influences = new();
-    public readonly PerkInfluenceModelsCollectionWithMap PerkInfluences = new();
-    public readonly DamageInfluenceModelsCollectionWithMap DamageInfluences = new();
+    public Dictionary<ID, float> LastDamageTime => _lastDamageTime ??= [];
+    public EnemyInfluenceModelsCollectionWithMap Influences => _influences ??= new();
+    public PerkInfluenceModelsCollectionWithMap PerkInfluences => _perkInfluences ??= new();
+    public DamageInfluenceModelsCollectionWithMap DamageInfluences => _damageInfluences ??= new();
+
+    /// <summary>Whether any influence, on its stats, its perks or as damage over time, is on it.</summary>
+    public bool HasInfluences =>
+        _influences is { Count: > 0 } || _perkInfluences is { Count: > 0 } || _damageInfluences is { Count: > 0 };
     public Vector3 CurrentScale = Vector3.One;
     public bool IsBerserkActive;
 
@@ -42,6 +52,12 @@ public sealed class EnemyBattleModel(ID id, string configId) : AbstractModel(id,
     public ID AuraAnimationID;
     public required EnemyDisposeInfoModel EnemyDisposeInfoModel;
     public bool UseAlternativeDieAnimation;
+
+    /// <summary>Its body while it is in the battle, so that the frame's walks find it without a look-up.</summary>
+    internal Body2D? Body;
+
+    /// <summary>The model of <see cref="CurrentAnimationID"/> when it was last looked up.</summary>
+    internal SequencedAnimationModel? CurrentAnimation;
 
     public EnemyConfig Config => CachedConfigModel.CachedConfig;
     public EnemyFinalStatModel Stats => EnemyStatModel.Stats;

@@ -8,10 +8,14 @@ public sealed class EnemyFinalStatModel
     /// <summary>Indexed by <see cref="EnemyStat"/>; null for a stat that the enemy lacks.</summary>
     public readonly ValueWithModifier?[] Values = new ValueWithModifier?[AllStats.Length];
 
-    public EnemyFinalStatModel(IReadOnlyDictionary<EnemyStat, float> absoluteValues)
+    /// <summary>Each stat from <paramref name="overrides"/> where it has one, and otherwise from <paramref name="defaults"/>.</summary>
+    public EnemyFinalStatModel(
+        IReadOnlyDictionary<EnemyStat, float> defaults,
+        IReadOnlyDictionary<EnemyStat, float> overrides
+    )
     {
         foreach (var stat in AllStats)
-            if (absoluteValues.TryGetValue(stat, out var value))
+            if (overrides.TryGetValue(stat, out var value) || defaults.TryGetValue(stat, out value))
                 Values[(int)stat] = new ValueWithModifier(value, 0);
     }
 

@@ -48,6 +48,10 @@ public static class Graphics
     public static void DrawMeshInstanced(Camera camera, Mesh mesh, Material material, int count, PropertyBlock block) =>
         Enqueue(camera, mesh, material, block.GetBuffer(ShaderProperty.Instances).Records[..count]);
 
+    /// <summary>Queues records of a matrix, a frame tag, an orientation, a tint and a flash colour, byte for byte, in their order, at the depth of the first.</summary>
+    public static void DrawMeshInstanced<T>(Camera camera, Mesh mesh, Material material, ReadOnlySpan<T> records)
+        where T : unmanaged => Enqueue(camera, mesh, material, SpriteInstance.Cast(records));
+
     /// <summary>Has a large picture, which the interface will soon show at its nominal size, painted in the background.</summary>
     public static void PaintAhead(Texture texture) => Upcoming.Add(texture);
 

@@ -77,7 +77,10 @@ public class DrawingTests : PresentationStage
     [Theory]
     [InlineData(true, 1)]
     [InlineData(false, 3)]
-    public void Without_shader_buffers_the_same_sprites_take_a_draw_each(bool supportsShaderBuffers, int draws)
+    public void Without_shader_buffers_the_same_sprites_take_a_draw_each_and_either_way_outlive_their_list(
+        bool supportsShaderBuffers,
+        int draws
+    )
     {
         Build();
         var (baker, slime) = (Game.Service<UnitsBaker>(), AddSlime(Vector2.Zero));
@@ -94,6 +97,7 @@ public class DrawingTests : PresentationStage
             instances,
             3
         );
+        System.Runtime.InteropServices.CollectionsMarshal.AsSpan(instances).Clear();
 
         Assert.Equal((draws, 3), (Graphics.QueuedDrawCount, CornersTinted(Color.Red).Count));
     }

@@ -54,7 +54,13 @@ public sealed class SequencedAnimationModel(
     public float NextTimeChangeAnimationFrame;
     public readonly float DefaultFrameTime = 1 / frameRate;
     public bool RenderAlways;
-    public readonly Dictionary<SequencedAdditionalAnimationType, AdditionalAnimationModel> AdditionalAnimations = [];
+    private Dictionary<SequencedAdditionalAnimationType, AdditionalAnimationModel>? _additionalAnimations;
+
+    /// <summary>Made at the first hit, since most sprites are never hit before they go.</summary>
+    public Dictionary<SequencedAdditionalAnimationType, AdditionalAnimationModel> AdditionalAnimations =>
+        _additionalAnimations ??= [];
+
+    public bool HasAdditionalAnimations => _additionalAnimations is { Count: > 0 };
 
     /// <summary>How far from <see cref="Position"/> it extends at a scale of 1.</summary>
     public float Reach { get; init; }

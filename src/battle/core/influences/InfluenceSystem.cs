@@ -12,6 +12,8 @@ public sealed class InfluenceSystem(
         var hero = battleModel.HeroModel;
         foreach (var enemy in battleModel.EnemiesModels)
         {
+            if (!enemy.HasInfluences)
+                continue;
             ExpireEnemyInfluences(enemy, battleModel.Now);
             TickDamage(battleModel, enemy.DamageInfluences, hero.ID, enemy.ID);
         }

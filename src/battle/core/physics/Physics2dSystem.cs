@@ -46,7 +46,7 @@ public sealed class Physics2dSystem(FPSCounterService fpsCounterService) : IBatt
         {
             var body = battleModel.BodyOf(enemy);
             var position = enemy.Position2D = body.Position;
-            battleModel.UnitAnimations[enemy.CurrentAnimationID].Position = position;
+            battleModel.AnimationOf(enemy).Position = position;
             if (enemy.AuraAnimationID != ID.Default)
                 battleModel.BottomEffects[enemy.AuraAnimationID].Position = enemy.Center;
             body.BodyType =

@@ -21,7 +21,7 @@ public readonly record struct Caster(BattleModel Battle, EnemyBattleModel Enemy)
 
     public float ConfiguredSpeed => Enemy.Config.GetStatByType(EnemyStat.MoveSpeed);
 
-    public SequencedAnimationModel CurrentAnimation => Battle.UnitAnimations[Enemy.CurrentAnimationID];
+    public SequencedAnimationModel CurrentAnimation => Battle.AnimationOf(Enemy);
 
     private float SpeedBonus =>
         Enemy.Influences.TryGet(EnemyStat.MoveSpeed, out var influence) && !influence.IsRelativeValue

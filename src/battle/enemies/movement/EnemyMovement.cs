@@ -9,6 +9,6 @@ public static class EnemyMovement
     public static void Steer(this BattleModel battleModel, EnemyBattleModel enemy, Vector2 velocity, int orient)
     {
         battleModel.BodyOf(enemy).Velocity = enemy.LastVelocity = velocity;
-        battleModel.UnitAnimations[enemy.CurrentAnimationID].Orient = orient;
+        battleModel.AnimationOf(enemy).Orient = orient;
     }
 }

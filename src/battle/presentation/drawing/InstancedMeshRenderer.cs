@@ -5,10 +5,6 @@ namespace BattleClientLogic;
 /// <summary>Draws many sprites of one mesh in a single draw, or one by one on a device without shader buffers.</summary>
 public sealed class InstancedMeshRenderer(bool supportsShaderBuffers)
 {
-    private static readonly int InstancingBufferShaderProperty = Shader.PropertyToId("PerInstanceDataBuffer");
-
-    private readonly InstanceBuffer _instancingBuffer = new();
-    private readonly PropertyBlock _instancingMaterialData = new();
     private readonly SingleMeshRenderer _fallback = new();
 
     public InstancedMeshRenderer()
@@ -62,12 +58,13 @@ public sealed class InstancedMeshRenderer(bool supportsShaderBuffers)
             DrawMesh(camera, mesh, material, instances);
     }
 
-    private void DrawMeshInstanced(Camera camera, Mesh mesh, Material material, ReadOnlySpan<InstanceData> instances)
-    {
-        _instancingBuffer.SetData(instances);
-        _instancingMaterialData.SetBuffer(InstancingBufferShaderProperty, _instancingBuffer);
-        Graphics.DrawMeshInstanced(camera, mesh, material, instances.Length, _instancingMaterialData);
-    }
+    // The frame's queue copies the records straight from the caller's list, with no buffer between.
+    private static void DrawMeshInstanced(
+        Camera camera,
+        Mesh mesh,
+        Material material,
+        ReadOnlySpan<InstanceData> instances
+    ) => Graphics.DrawMeshInstanced(camera, mesh, material, instances);
 
     private void DrawMesh(Camera camera, Mesh mesh, Material material, ReadOnlySpan<InstanceData> instances)
     {

@@ -32,7 +32,7 @@ public sealed class InstancedUnitsDrawerSystem(UnitsBaker baker, BattleMainCamer
         _enemyAnimationsCache.Clear();
         foreach (var enemy in battleModel.EnemiesModels)
         {
-            var animation = battleModel.UnitAnimations[enemy.CurrentAnimationID];
+            var animation = battleModel.AnimationOf(enemy);
             if (!_enemyAnimationsCache.Contains(animation.ConfigId))
                 _enemyAnimationsCache.Add(animation.ConfigId);
             if (animation.IsPlaying && animation.IsInView(view))

@@ -29,7 +29,7 @@ public sealed class SequencedAnimationAnimatorSystem(VisualConfigsService visual
 
     private void UpdateInstanceAnimation(SequencedAnimationModel model, float now)
     {
-        if (model.AdditionalAnimations.Count > 0)
+        if (model.HasAdditionalAnimations)
             UpdateAdditionalAnimations(model, now);
         if (now < model.NextTimeChangeAnimationFrame)
             return;

@@ -7,7 +7,18 @@ namespace Bramblewake.Engine;
 /// <param name="FrameTag">The frame's number times <see cref="Mesh.FrameTagStep"/>.</param>
 /// <param name="Orient">-1 mirrors the frame before the matrix applies.</param>
 /// <param name="Flash">Laid over the tinted frame by its alpha.</param>
-internal readonly record struct SpriteInstance(Matrix4x4 Matrix, float FrameTag, float Orient, Color Tint, Color Flash);
+internal readonly record struct SpriteInstance(Matrix4x4 Matrix, float FrameTag, float Orient, Color Tint, Color Flash)
+{
+    /// <summary>Reads a caller's records of the same layout as these, without copying them.</summary>
+    public static ReadOnlySpan<SpriteInstance> Cast<T>(ReadOnlySpan<T> records)
+        where T : unmanaged =>
+        Unsafe.SizeOf<T>() == Unsafe.SizeOf<SpriteInstance>()
+            ? MemoryMarshal.Cast<T, SpriteInstance>(records)
+            : throw new ArgumentException(
+                $"An instance record has {Unsafe.SizeOf<SpriteInstance>()} bytes.",
+                nameof(records)
+            );
+}
 
 /// <summary>The records of an instanced draw. Its storage only grows, so refilling it every frame allocates nothing.</summary>
 public sealed class InstanceBuffer
@@ -20,12 +31,8 @@ public sealed class InstanceBuffer
     public void SetData<T>(ReadOnlySpan<T> records)
         where T : unmanaged
     {
-        if (Unsafe.SizeOf<T>() != Unsafe.SizeOf<SpriteInstance>())
-            throw new ArgumentException(
-                $"An instance record has {Unsafe.SizeOf<SpriteInstance>()} bytes.",
-                nameof(records)
-            );
+        var cast = SpriteInstance.Cast(records);
         _records.Clear();
-        _records.AddRange(MemoryMarshal.Cast<T, SpriteInstance>(records));
+        _records.AddRange(cast);
     }
 }

@@ -22,6 +22,11 @@ public sealed partial class EnemiesFactory
         // The model of an enemy in mid-jump is held aside.
         if (!_battleModel.DamageByOverlapSpritePerkCollection.TryRemove(perkID))
             _battleModel.BossPoringAIModel.CachedOverlapPerkModels.TryRemove(perkID);
-        _battleModel.EnemiesModels[enemyID].Perks.RemoveAll(perk => perk.ID == perkID);
+        var perks = _battleModel.EnemiesModels[enemyID].Perks;
+        for (var i = perks.Count - 1; i >= 0; i--)
+        {
+            if (perks[i].ID == perkID)
+                perks.RemoveAt(i);
+        }
     }
 }
