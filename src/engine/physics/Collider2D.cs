@@ -30,6 +30,9 @@ public abstract class Collider2D : Component
 
     internal int LayerBit { get; private set; }
 
+    /// <summary>Where its set keeps it, while it is in the world.</summary>
+    internal int Slot { get; set; } = -1;
+
     /// <summary>Set while it is in the world.</summary>
     internal ColliderSet? Home { get; set; }
 

@@ -1,6 +1,10 @@
-using nkast.Aether.Physics2D.Collision;
-
 namespace Bramblewake.Engine;
+
+/// <summary>An upright rectangle of the world, from its lowest corner to its highest.</summary>
+internal readonly record struct Bounds(Vector2 Min, Vector2 Max)
+{
+    public static Bounds Around(Vector2 center, Vector2 halfSize) => new(center - halfSize, center + halfSize);
+}
 
 /// <summary>Colliders that share a broad phase and a way of moving.</summary>
 internal abstract class ColliderSet
@@ -23,10 +27,5 @@ internal abstract class ColliderSet
     public abstract void Step(float seconds);
 
     /// <summary>Offers the query every collider that may lie within the bounds.</summary>
-    public abstract void Visit(AABB bounds, ShapeQuery query);
-
-    public static AABB Around(Vector2 center, Vector2 halfSize) =>
-        new(ToSolver(center - halfSize), ToSolver(center + halfSize));
-
-    protected static nkast.Aether.Physics2D.Common.Vector2 ToSolver(Vector2 vector) => new(vector.X, vector.Y);
+    public abstract void Visit(Bounds bounds, ShapeQuery query);
 }

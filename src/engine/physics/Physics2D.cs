@@ -7,10 +7,10 @@ namespace Bramblewake.Engine;
 public static class Physics2D
 {
     private static readonly int[] CollisionMasks = new int[Layers.Capacity];
-    private static readonly LooseColliders?[] Loose = new LooseColliders?[Layers.Capacity];
+    private static readonly ColliderSet?[] Loose = new ColliderSet?[Layers.Capacity];
     private static readonly List<ColliderSet> Sets = [];
     private static ShapeQuery _query = new();
-    private static SolidColliders? _solid;
+    private static ColliderSet? _solid;
 
     public static int ColliderCount => Sets.Sum(set => set.Count);
 
@@ -70,8 +70,8 @@ public static class Physics2D
 
     internal static ColliderSet SetFor(int layer) =>
         CollisionMasks[layer] == 0
-            ? Loose[layer] ??= Listed(new LooseColliders())
-            : _solid ??= Listed(new SolidColliders());
+            ? Loose[layer] ??= Listed(new ColliderGrid(separates: false))
+            : _solid ??= Listed(new ColliderGrid(separates: true));
 
     /// <summary>Lets go of an empty world, so that the next battle starts from the same state as the first.</summary>
     internal static void ReleaseIfEmpty()
@@ -100,7 +100,7 @@ public static class Physics2D
     private static int Find(Vector2 center, float radius, float spine, Vector2 direction, float reach, int layerMask)
     {
         var halfPath = direction * reach / 2f;
-        var bounds = ColliderSet.Around(center + halfPath, Vector2.Abs(halfPath) + new Vector2(radius, radius + spine));
+        var bounds = Bounds.Around(center + halfPath, Vector2.Abs(halfPath) + new Vector2(radius, radius + spine));
         _query.Begin(center, radius, spine, direction, reach, layerMask);
         foreach (var set in Sets)
             if ((set.Layers & layerMask) != 0)

@@ -112,7 +112,52 @@ public sealed class PhysicsTests : IDisposable
     }
 
     [Fact]
-    public void QueriesAllocateNothing()
+    public void ACrowdPressingOnOnePointStaysShoulderToShoulder()
+    {
+        var bodies = Enumerable
+            .Range(0, 400)
+            .Select(i => Circle(new Vector2(0.5f * MathF.Sqrt(i), 0f).Rotated(i * 137.5f), Solid))
+            .Select(circle => (circle.Radius = 0.3f, circle.AttachedBody!).Item2)
+            .ToList();
+        for (var step = 0; step < 90; step++)
+        {
+            foreach (var body in bodies)
+                body.Velocity = -body.Position.Normalized() * 2f;
+            Physics2D.Step(StepSeconds);
+        }
+
+        var depths = bodies
+            .SelectMany(
+                (body, i) => bodies.Skip(i + 1).Select(other => Vector2.Distance(body.Position, other.Position))
+            )
+            .Where(distance => distance < 0.6f)
+            .Select(distance => 1f - distance / 0.6f)
+            .ToList();
+        Assert.InRange(depths.Count, 750, 1200);
+        Assert.InRange(depths.Average(), 0f, 0.11f);
+        Assert.InRange(depths.Max(), 0f, 0.75f);
+    }
+
+    [Theory]
+    [InlineData(BodyType.Kinematic, true, 0f, 1.8f)]
+    [InlineData(BodyType.Static, true, 0f, 1.8f)]
+    [InlineData(BodyType.Dynamic, true, -0.65f, 1.15f)]
+    [InlineData(BodyType.Dynamic, false, 0f, 0.5f)]
+    public void OnlyDynamicBodiesOfCollidingLayersGiveWay(BodyType bigType, bool collides, float bigX, float smallX)
+    {
+        // Bigger than a cell of the grid, so that it is found by another way than the small one.
+        var big = Circle(Vector2.Zero, Solid);
+        (big.Radius, big.AttachedBody!.BodyType) = (1.5f, bigType);
+        var small = Circle(new(0.5f, 0f), collides ? Solid : Loose);
+        small.Radius = 0.3f;
+        StepFor(1f);
+        Assert.Equal(bigX, big.Position.X, tolerance: 0.01f);
+        Assert.Equal(smallX, small.Position.X, tolerance: 0.01f);
+        Assert.Equal(0f, small.Position.Y, tolerance: 0.01f);
+    }
+
+    [Fact]
+    public void QueriesAndStepsAllocateNothing()
     {
         for (var i = 0; i < 200; i++)
             Circle(Rng.InsideUnitCircle * 5f, i % 2 == 0 ? Solid : Loose);
@@ -124,6 +169,7 @@ public sealed class PhysicsTests : IDisposable
 
         void Query()
         {
+            Physics2D.Step(StepSeconds);
             Physics2D.OverlapCircle(Vector2.Zero, 25f, -1, found);
             Physics2D.CircleCast(Vector2.Zero, 1f, Vector2.UnitX, 5f, -1, hits);
         }

@@ -6,17 +6,31 @@ internal sealed class BenchVerb : IVerb
 
     public string Usage =>
         "[screens|launch|drawing|crowd|level] [--enemies N] [--frames N] [--battles N] [--game PROGRAM]\n"
-        + "    Measures speed and memory, and prints each figure beside its floor or its target. --game launches a published game.";
+        + "    [--baseline PROGRAM|FOLDER] [--rounds N]\n"
+        + "    Measures speed and memory, and prints each figure beside its floor or its target. --game launches a published game.\n"
+        + "    --baseline runs the crowd of another build and of this one in turns, and prints this one's over the other's.";
 
     public bool Run(Arguments arguments)
     {
-        int[] crowds = arguments.Number("--enemies", 0) is > 0 and var one ? [one] : [500, 1000, 2000, 4000];
-        var frames = arguments.Number("--frames", 1800);
+        var baseline = arguments.Option("--baseline");
+        int[] crowds =
+            arguments.Number("--enemies", 0) is > 0 and var one ? [one]
+            : baseline is null ? [500, 1000, 2000, 4000, 8000]
+            : [1000, 2000, 4000, 8000];
+        var frames = arguments.Number("--frames", baseline is null ? 1800 : 900);
+        var rounds = arguments.Number("--rounds", 3);
         var battles = arguments.Number("--battles", 20);
         var program = arguments.Option("--game") ?? LaunchBench.BuiltProgram;
         var chosen = arguments.Rest(atMost: 1);
-        if (frames < 1 || battles < 2)
-            throw new UsageException("--frames must be at least 1, and --battles at least 2.");
+        if (frames < 1 || battles < 2 || rounds < 1)
+            throw new UsageException("--frames and --rounds must be at least 1, and --battles at least 2.");
+        if (baseline is not null)
+        {
+            if (chosen is not ([] or ["crowd"]))
+                throw new UsageException("--baseline measures the crowd only.");
+            PairedCrowdBench.Run(baseline, crowds, frames, rounds);
+            return true;
+        }
 
         HiddenWindow? window = null;
         // The screens come first, while their code is as cold as a player finds it.

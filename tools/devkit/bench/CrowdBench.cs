@@ -1,10 +1,19 @@
+using BattleClientLogic;
+
 namespace Bramblewake.Devkit;
 
-/// <summary>A frame without GL at each size of crowd, beside the bare physics library.</summary>
+/// <summary>A frame without GL at each size of crowd, beside the physics step inside it.</summary>
 internal static class CrowdBench
 {
+    public const string FrameLine = "frame over its physics step";
+
     private const int CostliestSteps = 8;
-    private const int CrowdOfTheFloorTarget = 2000;
+
+    public static readonly (double Goal, double Acceptable) GrowthTarget = (4, 4.5);
+
+    private static readonly (double, double) TailTarget = (2, 3);
+    private static readonly (double, double) AllocationTarget = (1, 8);
+    private static readonly (double, double) DrawCallTarget = (20, 30);
 
     public static void Run(int[] crowds, int frames)
     {
@@ -16,34 +25,34 @@ internal static class CrowdBench
         if (means.TryGetValue(1000, out var few) && means.TryGetValue(4000, out var many))
         {
             Figure.Heading("Growth");
-            Figure.AtMost(5, "frame at 4,000 over frame at 1,000", many / few, "times");
+            Figure.Aim(GrowthTarget, "frame at 4,000 over frame at 1,000", many / few, "times");
         }
     }
 
     private static double Measure(int enemies, int frames)
     {
+        var load = Figure.Load();
         using var scene = new CrowdScene(enemies);
         var cost = scene.Measure(frames);
-        var floor = BareCrowd.MillisecondsPerFrame(scene.Enemies, scene.HeroPosition, frames);
         var (mean, slow) = (cost.FrameMilliseconds.Average(), cost.FrameMilliseconds.Percentile(99));
+        // The world's step and the copying of positions back, timed inside the very frames it belongs to, with their turnover.
+        var physics = cost.Steps.Single(step => step.Name == nameof(Physics2dSystem)).Milliseconds.Average();
 
         Figure.Heading(
-            $"{enemies} enemies, {scene.AttackCount} awakened attacks, {cost.KillsPerFrame:0.0} kills a frame"
+            $"{enemies} enemies, {scene.AttackCount} awakened attacks, {cost.KillsPerFrame:0.0} kills a frame, load {load:0.0}"
         );
-        var remark = $"{mean:0.00} ms over {floor:0.00} ms";
-        if (enemies == CrowdOfTheFloorTarget)
-            Figure.AtMost(2.5, "frame over bare physics", mean / floor, "times", remark);
-        else
-            Figure.Plain("frame over bare physics", mean / floor, "times", remark);
-        Figure.AtMost(
-            3,
+        Figure.Plain(FrameLine, mean / physics, "times", $"{mean:0.00} ms over {physics:0.00} ms");
+        Figure.Aim(
+            TailTarget,
             "99th percentile over mean",
             slow / mean,
             "times",
             $"{slow:0.00} ms; worst {cost.FrameMilliseconds.Max():0.0} ms"
         );
-        Figure.AtMost(20, "allocated in a frame", cost.Steps.Sum(step => step.Kilobytes), "KB");
-        Figure.AtMost(30, "most draw calls, with the HUD", cost.MostDrawCalls, "");
+        var (overlap, deepest) = cost.Overlap;
+        Figure.Plain("overlap of touching enemies", overlap * 100, "%", $"deepest {deepest * 100:0} %");
+        Figure.Aim(AllocationTarget, "allocated in a frame", cost.Steps.Sum(step => step.Kilobytes), "KB");
+        Figure.Aim(DrawCallTarget, "most draw calls, with the HUD", cost.MostDrawCalls, "");
 
         var slowFrames = Enumerable.Range(0, frames).Where(frame => cost.FrameMilliseconds[frame] >= slow).ToList();
         double InSlowFrames(StepCost step) => slowFrames.Average(frame => step.Milliseconds[frame]);

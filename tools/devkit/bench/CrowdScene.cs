@@ -7,7 +7,13 @@ namespace Bramblewake.Devkit;
 /// <summary>What one step takes in each frame, and allocates in an average one.</summary>
 internal record struct StepCost(string Name, double[] Milliseconds, double Kilobytes);
 
-internal sealed record CrowdCost(double[] FrameMilliseconds, StepCost[] Steps, double KillsPerFrame, int MostDrawCalls);
+internal sealed record CrowdCost(
+    double[] FrameMilliseconds,
+    StepCost[] Steps,
+    double KillsPerFrame,
+    int MostDrawCalls,
+    (double Mean, double Deepest) Overlap
+);
 
 /// <summary>The real battle at its worst: a crowd pressing on a hero with awakened attacks, among thousands of orbs.</summary>
 internal sealed class CrowdScene : IDisposable
@@ -16,6 +22,9 @@ internal sealed class CrowdScene : IDisposable
     private const int OrbsInReach = 30;
     private const float GoldenAngle = 137.508f;
     private const int SettlingFrames = 180;
+
+    /// <summary>How often the crowd's firmness is looked at, outside the timed steps.</summary>
+    private const int OverlapLookFrames = 150;
 
     /// <summary>So that the crowd outlasts the attacks and stays packed around the hero.</summary>
     private const float EnemyHealth = 800;
@@ -30,10 +39,12 @@ internal sealed class CrowdScene : IDisposable
     private float _angle;
     private int _mostDrawCalls;
 
-    public CrowdScene(int size, bool isSettled = true)
+    /// <param name="game">A game on its stage to fight in; by default one of its own.</param>
+    public CrowdScene(int size, bool isSettled = true, GameDriver? game = null)
     {
         _size = size;
         _rig = BattleRig.Start(
+            game ?? GameDriver.StartOnStage(setup: new() { Seed = 1 }),
             new()
             {
                 Weapon = "perk_weapon_knife_awakened",
@@ -86,8 +97,14 @@ internal sealed class CrowdScene : IDisposable
             Array.ConvertAll(_steps, step => new StepCost(step.Name, new double[frames], 0))
         );
         var kills = _rig.Battle.BattleStatisticModel.AllKillCount;
+        var (overlap, deepest, looks) = (0.0, 0.0, 0);
         for (var frame = 0; frame < frames; frame++)
         {
+            if (frame % OverlapLookFrames == OverlapLookFrames - 1)
+            {
+                var look = Overlap();
+                (overlap, deepest, looks) = (overlap + look.Mean, Math.Max(deepest, look.Deepest), looks + 1);
+            }
             if (hasMagnet && frame == frames * 9 / 10)
                 _rig.Drop("magnet");
             for (var i = 0; i < _steps.Length; i++)
@@ -104,8 +121,30 @@ internal sealed class CrowdScene : IDisposable
             frameTimes,
             costs,
             (_rig.Battle.BattleStatisticModel.AllKillCount - kills) / (double)frames,
-            _mostDrawCalls
+            _mostDrawCalls,
+            // Not looked at in fewer frames than one look takes.
+            looks == 0
+                ? (double.NaN, double.NaN)
+                : (overlap / looks, deepest)
         );
+    }
+
+    /// <summary>How deep touching enemies sink into each other, as a share of the sum of their radii: the mean and the deepest.</summary>
+    private (double Mean, double Deepest) Overlap()
+    {
+        var enemies = _rig.Enemies;
+        var (sum, deepest, pairs) = (0.0, 0.0, 0);
+        for (var i = 0; i < enemies.Count; i++)
+        for (var j = i + 1; j < enemies.Count; j++)
+        {
+            var radii = enemies[i].Config.ColliderSize + enemies[j].Config.ColliderSize;
+            var distance = Vector2.Distance(enemies[i].Position2D, enemies[j].Position2D);
+            if (distance >= radii)
+                continue;
+            var depth = 1 - distance / radii;
+            (sum, deepest, pairs) = (sum + depth, Math.Max(deepest, depth), pairs + 1);
+        }
+        return (pairs == 0 ? 0 : sum / pairs, deepest);
     }
 
     public void Dispose() => _rig.Dispose();

@@ -13,11 +13,38 @@ internal static class Figure
     public static void AtMost(double limit, string what, double value, string unit, string remark = "") =>
         Print(what, value, unit, $"{(value <= limit ? "met" : "MISSED")}: {limit}", remark);
 
+    /// <summary>A figure beside what it aims at and what is still acceptable, both upper bounds.</summary>
+    public static void Aim(
+        (double Goal, double Acceptable) target,
+        string what,
+        double value,
+        string unit,
+        string remark = ""
+    ) =>
+        Print(
+            what,
+            value,
+            unit,
+            $"{(value <= target.Goal ? "goal met" : value <= target.Acceptable ? "acceptable" : "MISSED")}: goal {target.Goal}, acceptable {target.Acceptable}",
+            remark
+        );
+
     public static double Percentile(this IEnumerable<double> values, int percent)
     {
         double[] sorted = [.. values.Order()];
         return sorted[Math.Min(sorted.Length * percent / 100, sorted.Length - 1)];
     }
+
+    public static double Median(this IEnumerable<double> values) => values.Percentile(50);
+
+    /// <summary>The machine's load over the last minute, as the system counts it.</summary>
+    public static double Load() =>
+        File.Exists("/proc/loadavg")
+            ? double.Parse(
+                File.ReadAllText("/proc/loadavg").Split(' ')[0],
+                System.Globalization.CultureInfo.InvariantCulture
+            )
+            : double.NaN;
 
     private static void Print(string what, double value, string unit, string verdict, string remark) =>
         Console.WriteLine($"  {what, -44}{value, 8:0.##} {unit, -6} {verdict, -12} {remark}".TrimEnd());

@@ -41,20 +41,20 @@ internal static class LevelBench
         Figure.Heading(
             $"{LongestLevel}, {TimeSpan.FromSeconds(rig.Battle.Now):m\\:ss}, {rig.Battle.BattleStatisticModel.AllKillCount} kills"
         );
-        Figure.AtMost(
-            0,
+        Figure.Aim(
+            (0, 0),
             "full collections",
             FullCollections - full,
             "",
             $"of {GC.CollectionCount(0) - all}, which paused {(GC.GetTotalPauseDuration() - paused).TotalMilliseconds:0} ms in all"
         );
-        Figure.AtMost(
-            20,
+        Figure.Aim(
+            (1, 8),
             "allocated in a frame, with the bot's share",
             (GC.GetTotalAllocatedBytes() - bytes) / 1024.0 / frames,
             "KB"
         );
-        Figure.AtMost(30, "most draw calls, with the HUD", mostDrawCalls, "");
+        Figure.Aim((20, 30), "most draw calls, with the HUD", mostDrawCalls, "");
         Figure.Plain("overflows of the shared sheet", sharedSheets - 1, "");
     }
 
