@@ -97,6 +97,28 @@ public class WaitTests
     }
 
     [Fact]
+    public void A_yielding_loop_allocates_nothing_in_its_frames()
+    {
+        using var host = new HeadlessHost();
+        var passes = 0;
+        async OrvoTask Loop()
+        {
+            for (; ; passes++)
+                await KVTTaskUtils.Yield(CancellationToken.None);
+        }
+
+        _ = Loop();
+        host.Step(3);
+        var (before, bytes) = (passes, GC.GetAllocatedBytesForCurrentThread());
+        for (var i = 0; i < 100; i++)
+            host.Step();
+        bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
+
+        Assert.Equal(before + 100, passes);
+        Assert.Equal(0, bytes);
+    }
+
+    [Fact]
     public void A_timed_wait_rounds_to_milliseconds_and_runs_its_full_time_even_when_cancelled()
     {
         using var host = new HeadlessHost();

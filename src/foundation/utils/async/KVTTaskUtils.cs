@@ -1,13 +1,26 @@
+using System.Runtime.CompilerServices;
+
 namespace Veltrane.Tessom.Utils;
 
 /// <summary>The steps of task loops: a frame, a span of time, a tween or a clip. Main thread only.</summary>
 public static class KVTTaskUtils
 {
     /// <summary>Resumes on the next frame, and only then notices a cancelled token.</summary>
-    public static async OrvoTask Yield(CancellationToken token)
+    /// <remarks>Loops await this in every frame, so it allocates nothing: the awaiting method is resumed straight from the frame's queue.</remarks>
+    public static NextFrame Yield(CancellationToken token) => new(token);
+
+    /// <summary>The awaitable of <see cref="Yield"/>.</summary>
+    public readonly struct NextFrame(CancellationToken token) : ICriticalNotifyCompletion
     {
-        await Task.Yield();
-        token.ThrowIfCancellationRequested();
+        public NextFrame GetAwaiter() => this;
+
+        public bool IsCompleted => false;
+
+        public void OnCompleted(Action continuation) => Task.Yield().GetAwaiter().OnCompleted(continuation);
+
+        public void UnsafeOnCompleted(Action continuation) => Task.Yield().GetAwaiter().UnsafeOnCompleted(continuation);
+
+        public void GetResult() => token.ThrowIfCancellationRequested();
     }
 
     /// <summary>Waits real time, to the nearest millisecond, and only then notices a cancelled token.</summary>
