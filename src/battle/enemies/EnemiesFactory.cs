@@ -17,6 +17,7 @@ public sealed partial class EnemiesFactory
     private readonly EnemyAISystemsGroup _enemyAISystemsGroup;
 
     private readonly SpareModels<EnemyBattleModel> _spareEnemies = new();
+    private readonly SpareModels<SequencedAnimationModel> _spareSprites = new();
 
     public EnemiesFactory(
         IConfigsService configsService,
@@ -93,9 +94,9 @@ public sealed partial class EnemiesFactory
         var enemy = _battleModel.EnemiesModels[enemyID];
         _physicsFactory.DestroyRigidbody(_battleModel.PhysicsModel.Units.Remove(enemyID.Value));
         (enemy.Body, enemy.CurrentAnimation) = (null, null);
-        _battleModel.UnitAnimations.RemoveModel(enemy.WalkAnimationID);
+        _spareSprites.Put(_battleModel.UnitAnimations.RemoveModel(enemy.WalkAnimationID));
         foreach (var attack in enemy.AttackAnimationIDs)
-            _battleModel.UnitAnimations.RemoveModel(attack);
+            _spareSprites.Put(_battleModel.UnitAnimations.RemoveModel(attack));
         RemoveEffect(enemy.AuraAnimationID);
 
         var parts = enemy.EnemyDisposeInfoModel;
@@ -140,11 +141,11 @@ public sealed partial class EnemiesFactory
     private void CreateSprites(EnemyBattleModel enemy)
     {
         var (config, position) = (enemy.Config, enemy.Position2D);
-        var walk = _sprites.Create(BattleAnimationLayer.units, config.WalkAnimation, position);
+        var walk = Sprite(config.WalkAnimation, position);
         enemy.CurrentAnimationID = enemy.WalkAnimationID = walk.Play(randomStartFrame: true).ID;
         foreach (var name in config.AttackAnimations)
         {
-            var attack = _sprites.Create(BattleAnimationLayer.units, name, position);
+            var attack = Sprite(name, position);
             attack.ActionFrameNumber = _sprites.Config(name).ActionFrameNumber;
             enemy.AttackAnimationIDs.Add(attack.ID);
         }
@@ -154,6 +155,12 @@ public sealed partial class EnemiesFactory
                 .Play(randomStartFrame: true)
                 .ID;
     }
+
+    /// <summary>One of an enemy's sprites among the units, not playing.</summary>
+    private SequencedAnimationModel Sprite(string animationId, Vector2 position) =>
+        _spareSprites.TryTake(animationId, out var spare)
+            ? _sprites.Renew(spare, BattleAnimationLayer.units, position)
+            : _sprites.Create(BattleAnimationLayer.units, animationId, position);
 
     private void CreatePerks(EnemyBattleModel enemy)
     {

@@ -18,14 +18,23 @@ public class RenewalTests
         using var rig = BattleRig.Start(new() { IsArmed = false, Creatures = [kind] });
         var factory = rig.Get<EnemiesFactory>();
         var dead = rig.Spawn(kind, 2, 1, EnemyClassType.MiniBoss, exp: 3, drops: ["coin"]);
-        var (deadID, deadContact) = (dead.ID, Contact(rig, dead));
+        var (deadID, deadContact, deadWalk) = (
+            dead.ID,
+            Contact(rig, dead),
+            rig.Battle.UnitAnimations[dead.WalkAnimationID]
+        );
         dead.LastDamageTime[new ID(1)] = 1;
-        dead.CurrentScale = new Vector3(2);
+        GraphicsUtils.AddAdditionalAnimation(
+            rig.Battle,
+            dead.WalkAnimationID,
+            SequencedAdditionalAnimationType.EnemyTakeDamage
+        );
         factory.DisposeEnemy(deadID);
         // Whatever its last life left in it, down to the fields that nothing touches today.
         Soil(dead);
         Soil(dead.EnemyStatModel);
         Soil(deadContact);
+        Soil(deadWalk);
         dead.AttackAnimationIDs.Add(new ID(1));
         deadContact.Stats[PerkStats.Damage] = 1000;
         Array.Fill(dead.EnemyDisposeInfoModel.PerksIDs, new ID(1));
@@ -39,10 +48,12 @@ public class RenewalTests
         AssertAlike(made, renewed);
         AssertAlike(Contact(rig, made), Contact(rig, renewed));
         Assert.Equal(renewed.ID, Contact(rig, renewed).OwnerID);
-        Assert.Equal(
-            rig.Battle.UnitAnimations[made.WalkAnimationID].ConfigId,
-            rig.Battle.UnitAnimations[renewed.WalkAnimationID].ConfigId
-        );
+        Assert.Same(deadWalk, rig.Battle.UnitAnimations[renewed.WalkAnimationID]);
+        var (madeSprites, renewedSprites) = (Sprites(rig, made), Sprites(rig, renewed));
+        // A walk starts at a random frame.
+        Assert.InRange(renewedSprites[0].AnimationFrameIdx, deadWalk.FramesRange.First, deadWalk.FramesRange.Last);
+        renewedSprites[0].AnimationFrameIdx = madeSprites[0].AnimationFrameIdx;
+        AssertAlike(madeSprites, renewedSprites);
     }
 
     [Fact]
@@ -64,6 +75,14 @@ public class RenewalTests
         Assert.False(rig.Battle.EnemiesModels.Contains(renewed.ID));
         Assert.Equal(orbs + 1, rig.Battle.CollectableItemsCollectionModel.ExpOrbsCollectableItems.Count);
     }
+
+    /// <summary>Its walk and its attacks, in their order on the layer, which is their order of drawing.</summary>
+    private static SequencedAnimationModel[] Sprites(BattleRig rig, EnemyBattleModel enemy) =>
+        [
+            .. rig.Battle.UnitAnimations.Collection.Where(sprite =>
+                sprite.ID == enemy.WalkAnimationID || enemy.AttackAnimationIDs.Contains(sprite.ID)
+            ),
+        ];
 
     private static DamageByOverlapSpriteEnemyPerkModel Contact(BattleRig rig, EnemyBattleModel enemy) =>
         rig.Battle.DamageByOverlapSpritePerkCollection.Collection.Single(perk => perk.OwnerID == enemy.ID);

@@ -55,6 +55,28 @@ public sealed class BattleSprites(
         );
     }
 
+    /// <summary>
+    /// As <see cref="Create"/> with what is configured, making over a sprite of the same animation that was taken off
+    /// its layer.
+    /// </summary>
+    public SequencedAnimationModel Renew(SequencedAnimationModel spare, BattleAnimationLayer layer, Vector2 position)
+    {
+        var config = Config(spare.ConfigId);
+        spare.Renew(
+            idGenerator.GetID(),
+            position,
+            config.SortPriority,
+            config.IsLooped,
+            GraphicsUtils.ColorOf(config.Color),
+            config.FrameRate,
+            isDestroyOnStop: false,
+            isStayPlayOnFinish: false,
+            actionFrameNumber: 0
+        );
+        battleModel.SequencedAnimationCollectionModel.AnimationsLayers[layer].AddModel(spare);
+        return spare;
+    }
+
     /// <summary>Makes an animation for a layer, which its owner puts there and takes away as it needs.</summary>
     public SequencedAnimationModel CreateDetached(BattleAnimationLayer layer, string animationId, Vector2 position)
     {

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace BattleClientLogic;
 
 /// <summary>What every new perk model starts from.</summary>
@@ -8,7 +10,7 @@ public readonly record struct PerkSeed(ID ID, PerkConfig Config, ID OwnerID, flo
 public abstract class RunningPerkModel(PerkSeed seed) : AbstractModel(seed.ID, seed.Config.Id)
 {
     public readonly PerkConfig Config = seed.Config;
-    public ID OwnerID { get; private set; } = seed.OwnerID;
+    public readonly ID OwnerID = seed.OwnerID;
 
     /// <summary>The perk's own copy, which the stat calculation and perk influences rewrite.</summary>
     public readonly StatMap<PerkStats> Stats = seed.Config.GetActualStats();
@@ -27,7 +29,7 @@ public abstract class RunningPerkModel(PerkSeed seed) : AbstractModel(seed.ID, s
         if (seed.Config != Config)
             throw new ArgumentException($"A model of {Config.Id} cannot become one of {seed.Config.Id}.", nameof(seed));
         Reissue(seed.ID);
-        OwnerID = seed.OwnerID;
+        Unsafe.AsRef(in OwnerID) = seed.OwnerID;
         Config.ResetToActualStats(Stats);
     }
 }
