@@ -29,7 +29,7 @@ public sealed class PhysicsFactory : IPhysicsFactory
     private const uint RestockPerFrame = 2;
     private const float FarAway = 10000;
 
-    private readonly Stack<ViewReference> _free = [];
+    private readonly Stack<Body2D> _free = [];
     private readonly Blueprint _blueprint = Assets.Load<Blueprint>(RIGIDBODY_ASSET_KEY);
 
     /// <summary>Free bodies wait under it, where they are neither moved nor met.</summary>
@@ -57,14 +57,13 @@ public sealed class PhysicsFactory : IPhysicsFactory
         float mass
     )
     {
-        var view = _free.TryPop(out var free) ? free : Build();
-        view.Transform.SetParent(null, keepWorld: true);
-        var sceneObject = view.Get<SceneObject>("go");
+        var body = _free.TryPop(out var free) ? free : Build();
+        var sceneObject = body.SceneObject;
+        sceneObject.Transform.SetParent(null, keepWorld: true);
         sceneObject.Layer = layer;
-        var collider = view.Get<CircleCollider2D>("collider");
+        var collider = sceneObject.RequireComponent<CircleCollider2D>();
         collider.Radius = colliderSize;
         collider.Offset = colliderOffset;
-        var body = view.Get<Body2D>("body");
         body.BodyType = bodyType;
         body.Mass = mass;
         sceneObject.Transform.LocalPosition = position;
@@ -75,9 +74,8 @@ public sealed class PhysicsFactory : IPhysicsFactory
 
     public void DestroyRigidbody(Body2D body)
     {
-        var view = body.SceneObject.RequireComponent<ViewReference>();
-        view.Transform.SetParent(_freeRBs, keepWorld: false);
-        _free.Push(view);
+        body.Transform.SetParent(_freeRBs, keepWorld: false);
+        _free.Push(body);
     }
 
     private async OrvoTask KeepStocked(CancellationToken token)
@@ -97,5 +95,5 @@ public sealed class PhysicsFactory : IPhysicsFactory
             _free.Push(Build());
     }
 
-    private ViewReference Build() => _blueprint.Instantiate(_freeRBs).RequireComponent<ViewReference>();
+    private Body2D Build() => _blueprint.Instantiate(_freeRBs).RequireComponent<Body2D>();
 }

@@ -11,7 +11,6 @@ public sealed class CollectableItemModel(ID id, BattleCollectableItemConfig conf
 
     /// <summary>The working values of its flight to the hero.</summary>
     public readonly StatMap<BattleCollectableItemStat> ConsumableStats = new();
-    public readonly List<ID> AffectedIds = [];
 
     public BattleCollectableItemConfig Config => CachedConfigModel.CachedConfig;
     public string CollectSoundName => Config.CollectSoundName;
