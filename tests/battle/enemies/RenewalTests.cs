@@ -3,7 +3,7 @@ using System.Reflection;
 
 namespace Bramblewake.Battle.Tests;
 
-/// <summary>An enemy that is born into the model of one that died must be indistinguishable from one made anew.</summary>
+/// <summary>What is born into the model of something that went must be indistinguishable from what is made anew.</summary>
 public class RenewalTests
 {
     private const BindingFlags Instance = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
@@ -74,6 +74,62 @@ public class RenewalTests
         rig.Kill(renewed);
         Assert.False(rig.Battle.EnemiesModels.Contains(renewed.ID));
         Assert.Equal(orbs + 1, rig.Battle.CollectableItemsCollectionModel.ExpOrbsCollectableItems.Count);
+    }
+
+    [Fact]
+    public void A_renewed_orb_and_its_sprite_are_as_new_under_a_fresh_id()
+    {
+        using var rig = BattleRig.Start(new() { IsArmed = false });
+        var (factory, items) = (rig.Get<CollectableItemsFactory>(), rig.Battle.CollectableItemsCollectionModel);
+        var orbSprites = rig.Battle.SequencedAnimationCollectionModel.ExpOrbsLayerAnimations;
+        var usedID = factory.CreateExpOrb(rig.Hero.Position2D, 1);
+        var used = items.ExpOrbsCollectableItems[usedID];
+        var usedSprite = orbSprites[used.AnimationID];
+        rig.WaitUntil(
+            () => !items.ExpOrbsCollectableItems.Contains(usedID) && !items.ActivatedCollectableItems.Contains(usedID),
+            3
+        );
+        Assert.False(orbSprites.Contains(used.AnimationID));
+        Soil(used);
+        Soil(usedSprite);
+        used.Stats[BattleCollectableItemStat.CommonAmount] = 1000;
+        used.ConsumableStats[BattleCollectableItemStat.CollectEndTime] = 1000;
+
+        var (renewedID, madeID) = (factory.CreateExpOrb(new(9, 9), 1), factory.CreateExpOrb(new(9, 9), 1));
+
+        var (renewed, made) = (items.ExpOrbsCollectableItems[renewedID], items.ExpOrbsCollectableItems[madeID]);
+        Assert.Same(used, renewed);
+        Assert.True(renewedID > usedID && madeID > renewedID);
+        AssertAlike(made, renewed);
+        Assert.Same(usedSprite, orbSprites[renewed.AnimationID]);
+        AssertAlike(orbSprites[made.AnimationID], orbSprites[renewed.AnimationID]);
+    }
+
+    [Fact]
+    public void A_death_is_shown_by_a_finished_effect_made_over_as_new()
+    {
+        using var rig = BattleRig.Start(new() { IsArmed = false });
+        var effects = rig.Battle.TopEffects;
+        rig.Kill(rig.Spawn("slime", 3, 0));
+        var finished = Assert.Single(effects.Collection, effect => effect.ConfigId == "fx_death_puff");
+        var finishedID = finished.ID;
+        rig.WaitUntil(() => !effects.Contains(finishedID), 3);
+        Soil(finished);
+
+        // On one spot, so that both die there.
+        var (first, second) = (rig.Spawn("slime", -3, 0), rig.Spawn("slime", -3, 0));
+        (rig.Battle.EnemiesToKill[first.ID], rig.Battle.EnemiesToKill[second.ID]) = (
+            KillReason.Player,
+            KillReason.Player
+        );
+        rig.Step();
+
+        var puffs = effects.Collection.Where(effect => effect.ConfigId == "fx_death_puff").ToArray();
+        Assert.Equal(2, puffs.Length);
+        var (renewed, made) = (puffs[0], puffs[1]);
+        Assert.Same(finished, renewed);
+        Assert.True(renewed.ID > finishedID && made.ID > renewed.ID);
+        AssertAlike(made, renewed);
     }
 
     /// <summary>Its walk and its attacks, in their order on the layer, which is their order of drawing.</summary>

@@ -56,20 +56,27 @@ public sealed class BattleSprites(
     }
 
     /// <summary>
-    /// As <see cref="Create"/> with what is configured, making over a sprite of the same animation that was taken off
-    /// its layer.
+    /// As <see cref="Create"/>, making over a sprite of the same animation that was taken off its layer and that
+    /// nothing holds any more.
     /// </summary>
-    public SequencedAnimationModel Renew(SequencedAnimationModel spare, BattleAnimationLayer layer, Vector2 position)
+    public SequencedAnimationModel Renew(
+        SequencedAnimationModel spare,
+        BattleAnimationLayer layer,
+        Vector2 position,
+        bool? isLooped = null,
+        bool isDestroyOnStop = false,
+        string? color = null
+    )
     {
         var config = Config(spare.ConfigId);
         spare.Renew(
             idGenerator.GetID(),
             position,
             config.SortPriority,
-            config.IsLooped,
-            GraphicsUtils.ColorOf(config.Color),
+            isLooped ?? config.IsLooped,
+            GraphicsUtils.ColorOf(color ?? config.Color),
             config.FrameRate,
-            isDestroyOnStop: false,
+            isDestroyOnStop,
             isStayPlayOnFinish: false,
             actionFrameNumber: 0
         );

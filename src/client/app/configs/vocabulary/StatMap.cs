@@ -68,11 +68,17 @@ public sealed class StatMap<TStat> : IReadOnlyDictionary<TStat, float>
         return merged;
     }
 
-    /// <summary>Makes this map a copy of another with the entries of a third written over it.</summary>
-    public void SetTo(StatMap<TStat> basis, StatMap<TStat> overrides)
+    /// <summary>Makes this map a copy of another.</summary>
+    public void SetTo(StatMap<TStat> basis)
     {
         basis._values.CopyTo(_values, 0);
         _present = basis._present;
+    }
+
+    /// <summary>Makes this map a copy of another with the entries of a third written over it.</summary>
+    public void SetTo(StatMap<TStat> basis, StatMap<TStat> overrides)
+    {
+        SetTo(basis);
         foreach (var (stat, value) in overrides)
             this[stat] = value;
     }
