@@ -94,6 +94,7 @@ public class RenewalTests
         Soil(usedSprite);
         used.Stats[BattleCollectableItemStat.CommonAmount] = 1000;
         used.ConsumableStats[BattleCollectableItemStat.CollectEndTime] = 1000;
+        used.AffectedIds.Add(new ID(1));
 
         var (renewedID, madeID) = (factory.CreateExpOrb(new(9, 9), 1), factory.CreateExpOrb(new(9, 9), 1));
 

@@ -11,6 +11,7 @@ public sealed class CollectableItemModel(ID id, BattleCollectableItemConfig conf
 
     /// <summary>The working values of its flight to the hero.</summary>
     public readonly StatMap<BattleCollectableItemStat> ConsumableStats = new();
+    public readonly List<ID> AffectedIds = [];
 
     public BattleCollectableItemConfig Config => CachedConfigModel.CachedConfig;
     public string CollectSoundName => Config.CollectSoundName;
@@ -31,6 +32,7 @@ public sealed class CollectableItemModel(ID id, BattleCollectableItemConfig conf
         (AnimationID, Position, CachedConfigModel.CachedConfig) = (default, default, config);
         config.ResetToActualStats(Stats);
         ConsumableStats.Clear();
+        AffectedIds.Clear();
     }
 }
 
