@@ -16,6 +16,9 @@ public sealed partial class EnemiesFactory
     private readonly EnemyMoveSystemsGroup _enemyMoveSystemsGroup;
     private readonly EnemyAISystemsGroup _enemyAISystemsGroup;
 
+    private readonly SpareModels<EnemyBattleModel> _spareEnemies = new();
+    private readonly SpareModels<SequencedAnimationModel> _spareSprites = new();
+
     public EnemiesFactory(
         IConfigsService configsService,
         IDGenerator idGenerator,
@@ -55,24 +58,13 @@ public sealed partial class EnemiesFactory
     )
     {
         var config = _configsService.EnemyCollectionConfig.EnemiesMap[enemyConfigId];
-        var perkCount = config.Perks.Length;
-        var enemy = new EnemyBattleModel(_idGenerator.GetID(), config.Id)
-        {
-            Position2D = spawnPoint,
-            EnemyStatModel = new(new EnemyFinalStatModel(config.AllEnemyDefaultStatsValues, config.StatValues)),
-            CachedConfigModel = { CachedConfig = config },
-            ExpCountToSpawn = exp,
-            ParentID = parentID,
-            ParentPerkConfigID = parentPerkConfigId,
-            CollectableItemsReward = collectableItems,
-            EnemyClassType = classType,
-            EnemyDisposeInfoModel = new(
-                new string[perkCount],
-                new ID[perkCount],
-                config.MovingBehaviour,
-                config.AiBehaviour
-            ),
-        };
+        var enemy = Renewed(config) ?? New(config);
+        enemy.Position2D = spawnPoint;
+        enemy.ExpCountToSpawn = exp;
+        enemy.ParentID = parentID;
+        enemy.ParentPerkConfigID = parentPerkConfigId;
+        enemy.CollectableItemsReward = collectableItems;
+        enemy.EnemyClassType = classType;
         EnemyUtils.UpdateCachedStats(enemy.EnemyStatModel);
         CreateSprites(enemy);
         _battleModel.EnemiesModels.AddModel(enemy);
@@ -102,9 +94,9 @@ public sealed partial class EnemiesFactory
         var enemy = _battleModel.EnemiesModels[enemyID];
         _physicsFactory.DestroyRigidbody(_battleModel.PhysicsModel.Units.Remove(enemyID.Value));
         (enemy.Body, enemy.CurrentAnimation) = (null, null);
-        _battleModel.UnitAnimations.RemoveModel(enemy.WalkAnimationID);
+        _spareSprites.Put(_battleModel.UnitAnimations.RemoveModel(enemy.WalkAnimationID));
         foreach (var attack in enemy.AttackAnimationIDs)
-            _battleModel.UnitAnimations.RemoveModel(attack);
+            _spareSprites.Put(_battleModel.UnitAnimations.RemoveModel(attack));
         RemoveEffect(enemy.AuraAnimationID);
 
         var parts = enemy.EnemyDisposeInfoModel;
@@ -113,16 +105,47 @@ public sealed partial class EnemiesFactory
         for (var i = 0; i < parts.PerksIDs.Length; i++)
             _perkKinds[parts.PerksLogicNames[i]].Destroy(enemyID, parts.PerksIDs[i]);
         _battleModel.EnemiesModels.RemoveModel(enemy);
+        _spareEnemies.Put(enemy);
     }
+
+    private EnemyBattleModel New(EnemyConfig config) =>
+        new(_idGenerator.GetID(), config.Id)
+        {
+            EnemyStatModel = new(new EnemyFinalStatModel(config.AllEnemyDefaultStatsValues, config.StatValues)),
+            CachedConfigModel = { CachedConfig = config },
+            EnemyDisposeInfoModel = NewParts(config),
+        };
+
+    /// <summary>A model of the kind that was taken apart before, made over as new, or null.</summary>
+    private EnemyBattleModel? Renewed(EnemyConfig config)
+    {
+        if (!_spareEnemies.TryTake(config.Id, out var enemy))
+            return null;
+        enemy.Renew(_idGenerator.GetID());
+        enemy.EnemyStatModel.Stats.Reset(config.AllEnemyDefaultStatsValues, config.StatValues);
+        enemy.CachedConfigModel.CachedConfig = config;
+        // The perks fill in both arrays again; only a kind that was configured anew needs others.
+        var parts = enemy.EnemyDisposeInfoModel;
+        if (
+            parts.PerksIDs.Length != config.Perks.Length
+            || parts.MovingsLogicName != config.MovingBehaviour
+            || parts.AiLogicName != config.AiBehaviour
+        )
+            enemy.EnemyDisposeInfoModel = NewParts(config);
+        return enemy;
+    }
+
+    private static EnemyDisposeInfoModel NewParts(EnemyConfig config) =>
+        new(new string[config.Perks.Length], new ID[config.Perks.Length], config.MovingBehaviour, config.AiBehaviour);
 
     private void CreateSprites(EnemyBattleModel enemy)
     {
         var (config, position) = (enemy.Config, enemy.Position2D);
-        var walk = _sprites.Create(BattleAnimationLayer.units, config.WalkAnimation, position);
+        var walk = Sprite(config.WalkAnimation, position);
         enemy.CurrentAnimationID = enemy.WalkAnimationID = walk.Play(randomStartFrame: true).ID;
         foreach (var name in config.AttackAnimations)
         {
-            var attack = _sprites.Create(BattleAnimationLayer.units, name, position);
+            var attack = Sprite(name, position);
             attack.ActionFrameNumber = _sprites.Config(name).ActionFrameNumber;
             enemy.AttackAnimationIDs.Add(attack.ID);
         }
@@ -132,6 +155,12 @@ public sealed partial class EnemiesFactory
                 .Play(randomStartFrame: true)
                 .ID;
     }
+
+    /// <summary>One of an enemy's sprites among the units, not playing.</summary>
+    private SequencedAnimationModel Sprite(string animationId, Vector2 position) =>
+        _spareSprites.TryTake(animationId, out var spare)
+            ? _sprites.Renew(spare, BattleAnimationLayer.units, position)
+            : _sprites.Create(BattleAnimationLayer.units, animationId, position);
 
     private void CreatePerks(EnemyBattleModel enemy)
     {

@@ -64,6 +64,25 @@ public sealed class EnemyBattleModel(ID id, string configId) : AbstractModel(id,
 
     /// <summary>The centre of its collider, which the hero aims at.</summary>
     public Vector2 Center => Position2D + new Vector2(0, Config.ColliderOffset);
+
+    /// <summary>
+    /// Readies a model that was taken apart for another life of the same kind under a fresh ID: every field is as a new
+    /// model has it, and its collections are kept, emptied. Its stats, configuration and parts are the factory's to set.
+    /// </summary>
+    internal void Renew(ID id)
+    {
+        Reissue(id);
+        (CurrentAnimationID, WalkAnimationID, AuraAnimationID) = (default, default, default);
+        AttackAnimationIDs.Clear();
+        Perks.Clear();
+        (LastVelocity, Position2D, ShootingPointPosition2D) = (default, default, default);
+        ExpCountToSpawn = 0;
+        _lastDamageTime?.Clear();
+        (_influences, _perkInfluences, _damageInfluences) = (null, null, null);
+        (CurrentScale, IsBerserkActive, UseAlternativeDieAnimation) = (Vector3.One, false, false);
+        (ParentID, ParentPerkConfigID, EnemyClassType, CollectableItemsReward) = (default, null, default, null);
+        (Body, CurrentAnimation) = (null, null);
+    }
 }
 
 /// <summary>An enemy's record that it has a perk. It shares its ID and stats with the perk's running model.</summary>

@@ -1,3 +1,5 @@
+using BattleClientLogic;
+
 namespace Bramblewake.Client.Tests;
 
 public sealed class ErrorHandlerTests
@@ -38,16 +40,19 @@ public sealed class ErrorHandlerTests
                 UIGroup.Battle
             )
             .Presenter.View();
-        var bodies = game.Service<IViewReferencesPool>();
-        var freeBody = bodies.GetPoolableInstance(AssetsGroup.Battle_RBs, "rb_proto");
-        bodies.DisposePoolableInstance(freeBody);
+        var pool = game.Service<IViewReferencesPool>();
+        var freeTile = pool.GetPoolableInstance(
+            AssetsGroup.Battle_Background_Tiles,
+            WorldBorderSystem.BACKGROUND_TILE_ASSET_KEY
+        );
+        pool.DisposePoolableInstance(freeTile);
 
         game.ProblemsOf(() => game.Service<IErrorHandler>().Process(new FormatException()));
         game.PressCaption("btn_ok");
 
         Assert.Equal(nameof(ScenesEnum.MetaGameScene), game.Scene);
         Assert.DoesNotContain(game.Gui.ActivePresenters, control => control.UIGroup == UIGroup.Battle);
-        Assert.True(view.IsDestroyed && freeBody.IsDestroyed);
+        Assert.True(view.IsDestroyed && freeTile.IsDestroyed);
     }
 
     [Fact]

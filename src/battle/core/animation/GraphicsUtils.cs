@@ -20,7 +20,6 @@ public static class GraphicsUtils
         float actionFrameNumber
     )
     {
-        var color = Color.TryParse(htmlColor, out var parsed) ? parsed : Color.White;
         var baked = baker.GetAnimationData(animationName);
         return new SequencedAnimationModel(
             idGenerator.GetID(),
@@ -29,7 +28,7 @@ public static class GraphicsUtils
             position,
             sortPriority,
             isLooped,
-            color,
+            ColorOf(htmlColor),
             frameRate,
             isDestroyOnStop,
             isStayPlayOnFinish,
@@ -39,6 +38,9 @@ public static class GraphicsUtils
             Reach = baked.Reach,
         };
     }
+
+    /// <summary>A configured colour; white where there is none.</summary>
+    public static Color ColorOf(string htmlColor) => Color.TryParse(htmlColor, out var parsed) ? parsed : Color.White;
 
     /// <summary>Adds an animation to a layer, not playing.</summary>
     public static SequencedAnimationModel CreateAnimationModel(

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace BattleClientLogic;
 
 /// <summary>What every new perk model starts from.</summary>
@@ -17,4 +19,17 @@ public abstract class RunningPerkModel(PerkSeed seed) : AbstractModel(seed.ID, s
 
     /// <summary>The hit points that one hit takes.</summary>
     public int Damage => (int)Stats[PerkStats.Damage];
+
+    /// <summary>
+    /// Readies a model that was taken apart for a new perk of the same configuration: a fresh ID, its new owner and
+    /// its stats as configured. A kind that keeps state of its own starts that over too.
+    /// </summary>
+    protected void Renew(PerkSeed seed)
+    {
+        if (seed.Config != Config)
+            throw new ArgumentException($"A model of {Config.Id} cannot become one of {seed.Config.Id}.", nameof(seed));
+        Reissue(seed.ID);
+        Unsafe.AsRef(in OwnerID) = seed.OwnerID;
+        Config.ResetToActualStats(Stats);
+    }
 }

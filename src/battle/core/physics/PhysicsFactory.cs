@@ -16,7 +16,10 @@ public interface IPhysicsFactory
     void DestroyRigidbody(Body2D body);
 }
 
-/// <summary>Lends bodies from a pool that it keeps stocked.</summary>
+/// <summary>
+/// Lends bodies from a pool of its own that it keeps stocked. A body is built straight from its blueprint: it needs
+/// nothing injected, and the orbs that pile up in a battle take a new one in nearly every frame.
+/// </summary>
 public sealed class PhysicsFactory : IPhysicsFactory
 {
     public const string RIGIDBODY_ASSET_KEY = "rb_proto";
@@ -24,14 +27,22 @@ public sealed class PhysicsFactory : IPhysicsFactory
     private const uint StartStock = 500;
     private const uint LowStock = 20;
     private const uint RestockPerFrame = 2;
+    private const float FarAway = 10000;
 
-    private readonly IViewReferencesPool _viewReferencesPool;
+    private readonly Stack<Body2D> _free = [];
+    private readonly Blueprint _blueprint = Assets.Load<Blueprint>(RIGIDBODY_ASSET_KEY);
+
+    /// <summary>Free bodies wait under it, where they are neither moved nor met.</summary>
+    private readonly Transform _freeRBs;
     private readonly Transform _sceneRBs;
 
-    public PhysicsFactory(IViewReferencesPool viewReferencesPool, ICancelationTokensHolder tokensHolder)
+    public PhysicsFactory(ICancelationTokensHolder tokensHolder)
     {
-        _viewReferencesPool = viewReferencesPool;
-        Stock(StartStock, tokensHolder.SceneToken);
+        var freeRoot = SceneObject.Spawn("Rigidbodies_free");
+        freeRoot.SetActive(false);
+        freeRoot.Transform.Position = new Vector3(FarAway);
+        _freeRBs = freeRoot.Transform;
+        Stock(StartStock);
         _sceneRBs = SceneObject.Spawn("Rigidbodies_root").Transform;
         KeepStocked(tokensHolder.SceneToken).RethrowError(ignoreCancel: true);
     }
@@ -46,13 +57,13 @@ public sealed class PhysicsFactory : IPhysicsFactory
         float mass
     )
     {
-        var view = _viewReferencesPool.GetPoolableInstance(AssetsGroup.Battle_RBs, RIGIDBODY_ASSET_KEY);
-        var sceneObject = view.Get<SceneObject>("go");
+        var body = _free.TryPop(out var free) ? free : Build();
+        var sceneObject = body.SceneObject;
+        sceneObject.Transform.SetParent(null, keepWorld: true);
         sceneObject.Layer = layer;
-        var collider = view.Get<CircleCollider2D>("collider");
+        var collider = sceneObject.RequireComponent<CircleCollider2D>();
         collider.Radius = colliderSize;
         collider.Offset = colliderOffset;
-        var body = view.Get<Body2D>("body");
         body.BodyType = bodyType;
         body.Mass = mass;
         sceneObject.Transform.LocalPosition = position;
@@ -61,22 +72,28 @@ public sealed class PhysicsFactory : IPhysicsFactory
         return body;
     }
 
-    public void DestroyRigidbody(Body2D body) =>
-        _viewReferencesPool.DisposePoolableInstance(body.SceneObject.RequireComponent<ViewReference>());
+    public void DestroyRigidbody(Body2D body)
+    {
+        body.Transform.SetParent(_freeRBs, keepWorld: false);
+        _free.Push(body);
+    }
 
     private async OrvoTask KeepStocked(CancellationToken token)
     {
         while (true)
         {
-            var free = _viewReferencesPool.GetAvailableObjectsCountInPool(RIGIDBODY_ASSET_KEY);
+            var free = (uint)_free.Count;
             if (free < LowStock)
-                Stock(free + RestockPerFrame, token);
+                Stock(free + RestockPerFrame);
             await KVTTaskUtils.Yield(token);
         }
     }
 
-    private void Stock(uint count, CancellationToken token) =>
-        _viewReferencesPool
-            .SetAvailableObjectsCountInPool(AssetsGroup.Battle_RBs, RIGIDBODY_ASSET_KEY, count, 0, token)
-            .RethrowError(ignoreCancel: true);
+    private void Stock(uint count)
+    {
+        while (_free.Count < count)
+            _free.Push(Build());
+    }
+
+    private Body2D Build() => _blueprint.Instantiate(_freeRBs).RequireComponent<Body2D>();
 }
