@@ -25,18 +25,26 @@ public sealed partial class EnemiesFactory
 
     private void RegisterMovements()
     {
-        RegisterMoving<MoveToHeroEnemyMovingSystem>(
-            CreateMoveToHeroEnemyMovingSystem,
-            DestroyMoveToHeroEnemyMovingSystem
+        RegisterMoving(
+            EnemyMovingNames.MoveToHero,
+            EnemyMovingKind.MoveToHero,
+            _battleModel.MoveToHeroEnemyMovingModel
         );
-        RegisterMoving<ShootingEnemiesMovingSystem>(
-            CreateShootingEnemiesMovingSystem,
-            DestroyShootingEnemiesMovingSystem
+        RegisterMoving(EnemyMovingNames.Shooting, EnemyMovingKind.Shooting, _battleModel.ShootingEnemiesMovingModel);
+        RegisterMoving(
+            EnemyMovingNames.SkeletonChild,
+            EnemyMovingKind.SkeletonChild,
+            CreateSkeletonChildMovingSystem,
+            _battleModel.SkeletonChildEnemyMovingModel.Remove
         );
-        RegisterMoving<SkeletonChildMovingSystem>(CreateSkeletonChildMovingSystem, DestroySkeletonChildMovingSystem);
 
         // The perks that send an enemy along a line enter it and take it out themselves.
-        RegisterMoving<MoveInDirectionEnemyMovingSystem>(static _ => { }, static _ => { });
+        RegisterMoving(
+            EnemyMovingNames.MoveInDirection,
+            EnemyMovingKind.MoveInDirection,
+            static _ => { },
+            static _ => { }
+        );
     }
 
     private void RegisterCommonPerks()
@@ -206,14 +214,16 @@ public sealed partial class EnemiesFactory
         }
     }
 
-    private void RegisterMoving<TSystem>(Action<ID> create, Action<ID> destroy)
-        where TSystem : class, IBattleSystem
+    private void RegisterMoving(string logicName, EnemyMovingKind kind, EnemyMovingList list) =>
+        RegisterMoving(logicName, kind, list.Add, list.Remove);
+
+    private void RegisterMoving(string logicName, EnemyMovingKind kind, Action<ID> create, Action<ID> destroy)
     {
-        _movingKinds.Add(typeof(TSystem).Name, (CreateWithSystem, destroy));
+        _movingKinds.Add(logicName, (CreateWithSystem, destroy));
 
         void CreateWithSystem(ID enemyID)
         {
-            _enemyMoveSystemsGroup.EnsureSystemExist<TSystem>();
+            EnsureMoving(kind);
             create(enemyID);
         }
     }

@@ -18,7 +18,7 @@ public class MovementTests
     [Fact]
     public void A_shooter_stops_at_its_chasing_radius_with_its_muzzle_towards_the_hero()
     {
-        using var rig = Start(nameof(ShootingEnemiesMovingSystem));
+        using var rig = Start(EnemyMovingNames.Shooting);
         var shooter = rig.Spawn("slime", 1, 5);
         rig.Wait(4);
 
@@ -29,9 +29,9 @@ public class MovementTests
     [Fact]
     public void An_enemy_sent_along_a_line_keeps_its_own_speed()
     {
-        using var rig = Start(nameof(MoveInDirectionEnemyMovingSystem));
+        using var rig = Start(EnemyMovingNames.MoveInDirection);
         var runner = rig.Spawn("slime", 5, 0);
-        rig.Battle.MoveInDirectionEnemyMovingModel.Enemies.Add(new() { ID = runner.ID, Direction = new(0, 40) });
+        rig.Battle.MoveInDirectionEnemyMovingModel.Add(runner.ID, new(0, 40));
         rig.Step();
         Assert.Equal(new Vector2(0, 2), runner.LastVelocity);
     }
@@ -39,7 +39,7 @@ public class MovementTests
     [Fact]
     public void A_minion_orbits_its_summoner_and_spins_in_place_when_that_is_gone()
     {
-        using var rig = Start(nameof(SkeletonChildMovingSystem));
+        using var rig = Start(EnemyMovingNames.SkeletonChild);
         var call = TestContent.AddEnemyPerk(
             rig.Configs,
             "",
@@ -63,7 +63,7 @@ public class MovementTests
         Assert.Equal(place, minion.Position2D);
         Assert.Equal(180, rig.Battle.UnitAnimations[minion.WalkAnimationID].Rotation, 0.01f);
         rig.Kill(minion);
-        Assert.Empty(rig.Battle.SkeletonChildEnemyMovingModel.Enemies);
+        Assert.Equal(0, rig.Battle.SkeletonChildEnemyMovingModel.Count);
     }
 
     private static BattleRig Start(string movement) =>
