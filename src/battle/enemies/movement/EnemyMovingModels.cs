@@ -38,15 +38,16 @@ public struct EnemyMoving
 /// <summary>The kinds of movement that have appeared in the battle, in the order of their appearance.</summary>
 public sealed class EnemyMovingOrderModel
 {
-    private readonly List<EnemyMovingKind> _kinds = [];
+    private readonly EnemyMovingKind[] _kinds = new EnemyMovingKind[Enum.GetValues<EnemyMovingKind>().Length];
+    private int _count;
 
     /// <summary>An enemy on several kinds is steered by each in this order, so the last to appear has the last word.</summary>
-    public IReadOnlyList<EnemyMovingKind> Kinds => _kinds;
+    public ReadOnlySpan<EnemyMovingKind> Kinds => _kinds.AsSpan(0, _count);
 
     public void Admit(EnemyMovingKind kind)
     {
-        if (!_kinds.Contains(kind))
-            _kinds.Add(kind);
+        if (!Kinds.Contains(kind))
+            _kinds[_count++] = kind;
     }
 }
 

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace BattleClientLogic;
 
 /// <summary>
@@ -11,11 +13,11 @@ public sealed class EnemyMovingSystem : IBattleSystem
     public void Execute(BattleModel battleModel)
     {
         var kinds = battleModel.EnemyMovingOrderModel.Kinds;
-        foreach (var enemy in battleModel.EnemiesModels)
+        foreach (var enemy in CollectionsMarshal.AsSpan(battleModel.EnemiesModels.Collection))
         {
             ref var moving = ref enemy.Moving;
-            for (var i = 0; i < kinds.Count; i++)
-                switch (kinds[i])
+            foreach (var kind in kinds)
+                switch (kind)
                 {
                     case EnemyMovingKind.MoveToHero when moving.MoveToHero > 0:
                         MoveToHero(battleModel, enemy);
