@@ -4,7 +4,8 @@ namespace BattleClientLogic;
 
 /// <summary>
 /// Steers every enemy by its kinds of movement, in one pass over the enemies. Each kind writes only the enemy that it
-/// steers and reads no other enemy's velocity, so one enemy after another gives what each kind in turn over all gave.
+/// steers, and of any other reads only an orbiter's summoner's place, which no kind moves since a summoner never orbits:
+/// so one enemy after another comes to what each kind over all of them in turn came to.
 /// </summary>
 public sealed class EnemyMovingSystem : IBattleSystem
 {
