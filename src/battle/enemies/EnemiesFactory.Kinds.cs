@@ -25,17 +25,15 @@ public sealed partial class EnemiesFactory
 
     private void RegisterMovements()
     {
-        RegisterMoving(
-            EnemyMovingNames.MoveToHero,
-            EnemyMovingKind.MoveToHero,
-            _battleModel.MoveToHeroEnemyMovingModel
+        RegisterMoving(EnemyMovingNames.MoveToHero, EnemyMovingKind.MoveToHero, static b =>
+            b.MoveToHeroEnemyMovingModel
         );
-        RegisterMoving(EnemyMovingNames.Shooting, EnemyMovingKind.Shooting, _battleModel.ShootingEnemiesMovingModel);
+        RegisterMoving(EnemyMovingNames.Shooting, EnemyMovingKind.Shooting, static b => b.ShootingEnemiesMovingModel);
         RegisterMoving(
             EnemyMovingNames.SkeletonChild,
             EnemyMovingKind.SkeletonChild,
             CreateSkeletonChildMovingSystem,
-            _battleModel.SkeletonChildEnemyMovingModel.Remove
+            enemyID => _battleModel.SkeletonChildEnemyMovingModel.Remove(enemyID)
         );
 
         // The perks that send an enemy along a line enter it and take it out themselves.
@@ -214,8 +212,14 @@ public sealed partial class EnemiesFactory
         }
     }
 
-    private void RegisterMoving(string logicName, EnemyMovingKind kind, EnemyMovingList list) =>
-        RegisterMoving(logicName, kind, list.Add, list.Remove);
+    /// <param name="list">Looked up at each call, so that the tables can be filled without a battle.</param>
+    private void RegisterMoving(string logicName, EnemyMovingKind kind, Func<BattleModel, EnemyMovingList> list) =>
+        RegisterMoving(
+            logicName,
+            kind,
+            enemyID => list(_battleModel).Add(enemyID),
+            enemyID => list(_battleModel).Remove(enemyID)
+        );
 
     private void RegisterMoving(string logicName, EnemyMovingKind kind, Action<ID> create, Action<ID> destroy)
     {
