@@ -25,18 +25,24 @@ public sealed partial class EnemiesFactory
 
     private void RegisterMovements()
     {
-        RegisterMoving<MoveToHeroEnemyMovingSystem>(
-            CreateMoveToHeroEnemyMovingSystem,
-            DestroyMoveToHeroEnemyMovingSystem
+        RegisterMoving(EnemyMovingNames.MoveToHero, EnemyMovingKind.MoveToHero, static b =>
+            b.MoveToHeroEnemyMovingModel
         );
-        RegisterMoving<ShootingEnemiesMovingSystem>(
-            CreateShootingEnemiesMovingSystem,
-            DestroyShootingEnemiesMovingSystem
+        RegisterMoving(EnemyMovingNames.Shooting, EnemyMovingKind.Shooting, static b => b.ShootingEnemiesMovingModel);
+        RegisterMoving(
+            EnemyMovingNames.SkeletonChild,
+            EnemyMovingKind.SkeletonChild,
+            CreateSkeletonChildMovingSystem,
+            enemyID => _battleModel.SkeletonChildEnemyMovingModel.Remove(enemyID)
         );
-        RegisterMoving<SkeletonChildMovingSystem>(CreateSkeletonChildMovingSystem, DestroySkeletonChildMovingSystem);
 
         // The perks that send an enemy along a line enter it and take it out themselves.
-        RegisterMoving<MoveInDirectionEnemyMovingSystem>(static _ => { }, static _ => { });
+        RegisterMoving(
+            EnemyMovingNames.MoveInDirection,
+            EnemyMovingKind.MoveInDirection,
+            static _ => { },
+            static _ => { }
+        );
     }
 
     private void RegisterCommonPerks()
@@ -206,14 +212,22 @@ public sealed partial class EnemiesFactory
         }
     }
 
-    private void RegisterMoving<TSystem>(Action<ID> create, Action<ID> destroy)
-        where TSystem : class, IBattleSystem
+    /// <param name="list">Looked up at each call, so that the tables can be filled without a battle.</param>
+    private void RegisterMoving(string logicName, EnemyMovingKind kind, Func<BattleModel, EnemyMovingList> list) =>
+        RegisterMoving(
+            logicName,
+            kind,
+            enemyID => list(_battleModel).Add(enemyID),
+            enemyID => list(_battleModel).Remove(enemyID)
+        );
+
+    private void RegisterMoving(string logicName, EnemyMovingKind kind, Action<ID> create, Action<ID> destroy)
     {
-        _movingKinds.Add(typeof(TSystem).Name, (CreateWithSystem, destroy));
+        _movingKinds.Add(logicName, (CreateWithSystem, destroy));
 
         void CreateWithSystem(ID enemyID)
         {
-            _enemyMoveSystemsGroup.EnsureSystemExist<TSystem>();
+            EnsureMoving(kind);
             create(enemyID);
         }
     }

@@ -67,7 +67,8 @@ public class HitPointTests
                     ),
             }
         );
-        rig.Battle.EnemiesToKill[rig.Spawn("slime", 6, 0, exp: 3, drops: ["food", "coin"]).ID] = reason;
+        var slime = rig.Spawn("slime", 6, 0, exp: 3, drops: ["food", "coin"]);
+        rig.Battle.EnemiesToKill[slime.ID] = reason;
         rig.Step();
 
         var items = rig.Battle.CollectableItemsCollectionModel;
@@ -78,6 +79,6 @@ public class HitPointTests
             (0, 0),
             (rig.Battle.PhysicsModel.Units.Count, rig.Battle.DamageByOverlapSpritePerkCollection.Count)
         );
-        Assert.Empty(rig.Battle.MoveToHeroEnemyMovingModel.EnemiesId);
+        Assert.Equal(default, slime.Moving);
     }
 }

@@ -75,7 +75,7 @@ public class ContactAndShootingTests
                 {
                     var slime = configs.EnemyCollectionConfig.EnemiesMap["slime"];
                     (slime.MovingBehaviour, slime.AttackAnimations, slime.ShootingPointOffsetVec) = (
-                        [nameof(ShootingEnemiesMovingSystem)],
+                        [EnemyMovingNames.Shooting],
                         ["hero_shadow_attack"],
                         Vector2.Zero
                     );

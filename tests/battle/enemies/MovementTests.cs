@@ -18,7 +18,7 @@ public class MovementTests
     [Fact]
     public void A_shooter_stops_at_its_chasing_radius_with_its_muzzle_towards_the_hero()
     {
-        using var rig = Start(nameof(ShootingEnemiesMovingSystem));
+        using var rig = Start(EnemyMovingNames.Shooting);
         var shooter = rig.Spawn("slime", 1, 5);
         rig.Wait(4);
 
@@ -29,17 +29,57 @@ public class MovementTests
     [Fact]
     public void An_enemy_sent_along_a_line_keeps_its_own_speed()
     {
-        using var rig = Start(nameof(MoveInDirectionEnemyMovingSystem));
+        using var rig = Start(EnemyMovingNames.MoveInDirection);
         var runner = rig.Spawn("slime", 5, 0);
-        rig.Battle.MoveInDirectionEnemyMovingModel.Enemies.Add(new() { ID = runner.ID, Direction = new(0, 40) });
+        rig.Battle.MoveInDirectionEnemyMovingModel.Add(runner.ID, new(0, 40));
         rig.Step();
         Assert.Equal(new Vector2(0, 2), runner.LastVelocity);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void An_enemy_on_two_kinds_is_steered_last_by_the_kind_that_appeared_later(bool lineFirst)
+    {
+        // The slime's own kind is the line; the mushroom brings in the chase.
+        using var rig = Start(EnemyMovingNames.MoveInDirection);
+        EnemyBattleModel slime;
+        if (lineFirst)
+        {
+            slime = rig.Spawn("slime", 0, 5);
+            rig.Spawn("mushroom", 0, -5);
+        }
+        else
+        {
+            rig.Spawn("mushroom", 0, -5);
+            slime = rig.Spawn("slime", 0, 5);
+        }
+        rig.Battle.MoveToHeroEnemyMovingModel.Add(slime.ID);
+        rig.Battle.MoveInDirectionEnemyMovingModel.Add(slime.ID, new(1, 0));
+        rig.Step();
+
+        var chase = Vector2.Normalize(rig.Battle.HeroModel.Position2D - new Vector2(0, 5)) * 2;
+        Assert.InRange(Vector2.Distance(lineFirst ? chase : new Vector2(2, 0), slime.LastVelocity), 0, 1e-4f);
+    }
+
+    [Fact]
+    public void A_kind_named_twice_keeps_the_enemy_on_it_until_it_is_taken_off_twice()
+    {
+        using var rig = Start(EnemyMovingNames.MoveToHero, EnemyMovingNames.MoveToHero);
+        var chasers = rig.Battle.MoveToHeroEnemyMovingModel;
+        var slime = rig.Spawn("slime", 5, 0);
+        chasers.Remove(slime.ID);
+        Assert.True(chasers.Contains(slime.ID));
+
+        rig.Kill(slime);
+        Assert.Equal(default, slime.Moving);
+        Assert.Equal(0, chasers.Count);
     }
 
     [Fact]
     public void A_minion_orbits_its_summoner_and_spins_in_place_when_that_is_gone()
     {
-        using var rig = Start(nameof(SkeletonChildMovingSystem));
+        using var rig = Start(EnemyMovingNames.SkeletonChild);
         var call = TestContent.AddEnemyPerk(
             rig.Configs,
             "",
@@ -63,10 +103,10 @@ public class MovementTests
         Assert.Equal(place, minion.Position2D);
         Assert.Equal(180, rig.Battle.UnitAnimations[minion.WalkAnimationID].Rotation, 0.01f);
         rig.Kill(minion);
-        Assert.Empty(rig.Battle.SkeletonChildEnemyMovingModel.Enemies);
+        Assert.Equal(0, rig.Battle.SkeletonChildEnemyMovingModel.Count);
     }
 
-    private static BattleRig Start(string movement) =>
+    private static BattleRig Start(params string[] movements) =>
         BattleRig.Start(
             new()
             {
@@ -74,7 +114,7 @@ public class MovementTests
                 Configure = configs =>
                 {
                     var slime = configs.EnemyCollectionConfig.EnemiesMap["slime"];
-                    (slime.MovingBehaviour, slime.ShootingPointOffsetVec) = ([movement], new(0.5f, 1));
+                    (slime.MovingBehaviour, slime.ShootingPointOffsetVec) = (movements, new(0.5f, 1));
                     (slime.StatValues[EnemyStat.MoveSpeed], slime.StatValues[EnemyStat.ChasingRadius]) = (2, 3);
                 },
             }

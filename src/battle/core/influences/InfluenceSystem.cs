@@ -10,6 +10,8 @@ public sealed class InfluenceSystem(
     public void Execute(BattleModel battleModel)
     {
         var hero = battleModel.HeroModel;
+
+        // At its own point of the frame: its ticks are queued after the perks' hits, and that order decides the kills.
         foreach (var enemy in battleModel.EnemiesModels)
         {
             if (!enemy.HasInfluences)

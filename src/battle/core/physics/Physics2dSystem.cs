@@ -30,6 +30,7 @@ public sealed class Physics2dSystem(FPSCounterService fpsCounterService) : IBatt
         UpdateEnemyPositions(battleModel);
     }
 
+    // A walk over the few enemies that a pull holds, not over the crowd; the pull overrides what the movement just set.
     private static void ApplyExternalForces(BattleModel battleModel)
     {
         var forces = battleModel.PhysicsModel.ExternalForces;
@@ -39,6 +40,7 @@ public sealed class Physics2dSystem(FPSCounterService fpsCounterService) : IBatt
         forces.Clear();
     }
 
+    // Apart from the movement pass: it reads what the step has made of the velocities that the pass set.
     private static void UpdateEnemyPositions(BattleModel battleModel)
     {
         var hero = battleModel.HeroModel.Position2D;

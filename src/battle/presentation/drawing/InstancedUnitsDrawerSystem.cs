@@ -30,6 +30,8 @@ public sealed class InstancedUnitsDrawerSystem(UnitsBaker baker, BattleMainCamer
         var view = battleModel.BattleCameraModel.WorldSpaceCameraBorders2D;
         _massiveEnemySortedCache.Clear();
         _enemyAnimationsCache.Clear();
+
+        // Late in the frame on purpose: it draws the enemies that outlived the kills, in the animator's latest frame.
         foreach (var enemy in battleModel.EnemiesModels)
         {
             var animation = battleModel.AnimationOf(enemy);

@@ -30,7 +30,7 @@ public sealed partial class EnemiesFactory
 {
     private ID CreateBossKnightDashEnemyPerkSystem(PerkSeed seed)
     {
-        _enemyMoveSystemsGroup.EnsureSystemExist<MoveInDirectionEnemyMovingSystem>();
+        EnsureMoving(EnemyMovingKind.MoveInDirection);
         return AddPerk(_battleModel.BossKnightDashEnemyPerkCollectionModel, new(seed));
     }
 

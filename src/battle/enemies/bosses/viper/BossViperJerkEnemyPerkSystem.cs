@@ -25,8 +25,7 @@ public sealed class BossViperJerkEnemyPerkSystem(BattleSprites sprites)
             Rush(owner, perk);
     }
 
-    protected override List<ID> UsualMovement(BattleModel battleModel) =>
-        battleModel.ShootingEnemiesMovingModel.EnemiesId;
+    protected override EnemyMovingList UsualMovement(BattleModel battleModel) => battleModel.ShootingEnemiesMovingModel;
 
     private void Jump(Caster owner, BossViperJerkEnemyPerkModel perk)
     {
