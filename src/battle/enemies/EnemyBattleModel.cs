@@ -85,6 +85,7 @@ public sealed class EnemyBattleModel(ID id, string configId) : AbstractModel(id,
         (CurrentScale, IsBerserkActive, UseAlternativeDieAnimation) = (Vector3.One, false, false);
         (ParentID, ParentPerkConfigID, EnemyClassType, CollectableItemsReward) = (default, null, default, null);
         (Body, CurrentAnimation) = (null, null);
+        Moving = default;
     }
 }
 
