@@ -21,8 +21,7 @@ internal static class BalanceRun
         var processes = Math.Max(1, arguments.Number("--processes", 4));
         var share = arguments.Number(ShareOption, 0);
         arguments.Rest();
-        if (heroes.Except(allHeroes).Concat(levels.Except(allLevels)).FirstOrDefault() is { } unknown)
-            throw new UsageException($"There is no \"{unknown}\".");
+        RequireKnown(heroes, levels, (allHeroes, allLevels));
 
         // Each hero has seeds of his own, so that a level's column is not four spawn plans played twelve times.
         List<BattleOptions> battles =
@@ -42,6 +41,22 @@ internal static class BalanceRun
         else
             foreach (var (_, options) in battles.Index().Where(battle => battle.Index % processes == share - 1))
                 Play(options, style);
+    }
+
+    /// <exception cref="UsageException">A hero or a level is not in the content.</exception>
+    public static void RequireKnown(IEnumerable<string> heroes, IEnumerable<string> levels) =>
+        RequireKnown(heroes, levels, ReadIds());
+
+    private static void RequireKnown(
+        IEnumerable<string> heroes,
+        IEnumerable<string> levels,
+        (string[] Heroes, string[] Levels) all
+    )
+    {
+        if (heroes.Except(all.Heroes).FirstOrDefault() is { } hero)
+            throw new UsageException($"There is no hero \"{hero}\"; the heroes are {string.Join(", ", all.Heroes)}.");
+        if (levels.Except(all.Levels).FirstOrDefault() is { } level)
+            throw new UsageException($"There is no level \"{level}\"; the levels are {string.Join(", ", all.Levels)}.");
     }
 
     private static (string[] Heroes, string[] Levels) ReadIds()

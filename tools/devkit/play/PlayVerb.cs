@@ -73,6 +73,7 @@ internal sealed class PlayVerb : IVerb
                 options.Stats[stat] = value;
         var battles = arguments.Number("--battles", 1);
         arguments.Rest();
+        BalanceRun.RequireKnown([options.Hero], [options.Level]);
 
         var wins = Enumerable
             .Range(firstSeed, battles)
