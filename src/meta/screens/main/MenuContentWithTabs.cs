@@ -5,16 +5,27 @@ public sealed class MenuContentWithTabs(
     IGUIService gui,
     IObjectsFactory factory,
     ITutorialService tutorials,
+    TabRehearsal rehearsal,
     ICancelationTokensHolder tokens,
     IExtraReference<ViewReference> view
 ) : BasePresenterShowNotTyped(tokens, view)
 {
+    /// <summary>The tabs whose first show costs more than a frame can spare, in the order of the bar.</summary>
+    private static readonly MenuTabType[] RehearsedTabs =
+    [
+        MenuTabType.Bank,
+        MenuTabType.Inventory,
+        MenuTabType.Summon,
+        MenuTabType.Relics,
+    ];
+
     private PresenterLayer _currentTabContentPivot = view.Ref1.AddPresenterLayer("TabContentPivot (1)");
     private PresenterLayer _nextTabContentPivot = view.Ref1.AddPresenterLayer("TabContentPivot (2)");
     private MetaGameUISettings _metaGameUISettings = null!;
     private MenuTabsWidget _tabsWidget = null!;
     private IGUIControl<BasePresenter>? _currentTabContent;
     private Tween? _switchTabSequence;
+    private IGUIControl<BasePresenter>? _rehearsed;
 
     public event Action? OnPlayPressed;
     public event Action? OnLocationPressed;
@@ -41,6 +52,16 @@ public sealed class MenuContentWithTabs(
         _tabsWidget.SelectTab(MenuTabType.Bank, notify: false);
     }
 
+    /// <summary>
+    /// Shows each tab that is slow to open once, a frame each, out of sight beside the current one, and puts it away
+    /// again, so that its first opening finds its code compiled and its text and pictures made. Pressing a tab ends it.
+    /// </summary>
+    public void RehearseTabs()
+    {
+        if (!tutorials.HasActiveTutorial)
+            Rehearse(_presenterToken).RethrowError(ignoreCancel: true);
+    }
+
     protected override void ShowInternal()
     {
         _metaGameUISettings = factory.HoldSettings(_presenterToken);
@@ -54,6 +75,7 @@ public sealed class MenuContentWithTabs(
 
     protected override void HideInternal()
     {
+        EndRehearsal();
         _switchTabSequence?.Kill(complete: true);
         _currentTabContent?.Destroy();
         (_currentTabContent, CurrentTabType, OnPlayPressed, OnLocationPressed) = (null, MenuTabType.None, null, null);
@@ -63,6 +85,7 @@ public sealed class MenuContentWithTabs(
     {
         if (tab == CurrentTabType)
             return;
+        EndRehearsal();
         _switchTabSequence?.Kill(complete: true);
         var (leaving, side) = (_currentTabContent, tab > CurrentTabType ? 1 : -1);
         _currentTabContent = CreateTabContent(tab, _nextTabContentPivot, bank);
@@ -86,6 +109,32 @@ public sealed class MenuContentWithTabs(
             _currentTabContentPivot.RectTransform.AnchoredPosition = new(x, 0);
             _nextTabContentPivot.RectTransform.AnchoredPosition = new(x - offset, 0);
         }
+    }
+
+    private async OrvoTask Rehearse(CancellationToken token)
+    {
+        // The bar selects the first tab a frame after it is shown, and that tab takes the spare pivot.
+        while (CurrentTabType == MenuTabType.None)
+            await KVTTaskUtils.Yield(token);
+        foreach (var tab in RehearsedTabs)
+        {
+            if (tab == CurrentTabType)
+                continue;
+            using (rehearsal.Begin())
+                _rehearsed = CreateTabContent(tab, _nextTabContentPivot, null);
+            _nextTabContentPivot.RectTransform.AnchoredPosition = new(_nextTabContentPivot.RectTransform.Width, 0);
+            // One frame draws it, which paints its pictures at the size at which it shows them.
+            await KVTTaskUtils.Yield(token);
+            if (_rehearsed is null)
+                return;
+            EndRehearsal();
+        }
+    }
+
+    private void EndRehearsal()
+    {
+        _rehearsed?.Destroy();
+        _rehearsed = null;
     }
 
     private IGUIControl<BasePresenter> CreateTabContent(

@@ -50,7 +50,7 @@ public sealed class MetaGameVisit(
 
     private IGUIControl<StartLoadingScreen>? _loadingScreen;
     private IGUIControl<TransitionMetaAndBattleScreen>? _arrival;
-    private IGUIControl<BasePresenter>? _mainScreen;
+    private IGUIControl<MainScreen>? _mainScreen;
 
     /// <summary>The task ends with the loading.</summary>
     public OrvoTask Begin()
@@ -94,6 +94,8 @@ public sealed class MetaGameVisit(
         Prewarm(token);
         ShowProgress(1);
         ShowMainScreen();
+        // The frames of the last pause are spare, since the loading screen still covers everything.
+        _mainScreen?.Presenter.RehearseTabs();
         await KVTTaskUtils.Wait(token, FullBarPause);
         _loadingScreen?.Destroy();
         await KVTTaskUtils.Yield(token);
