@@ -60,7 +60,7 @@ public sealed class TabTests : MainScreensTest
     }
 
     [Fact]
-    public void ARehearsalShowsEachSlowTabOnceOutOfSightAndLeavesThePlayerAsHeWas()
+    public void ARehearsalShowsTheSlowTabsForAFrameOutOfSightAndLeavesThePlayerAsHeWas()
     {
         Open(
             PlayerSaves.Late.With(player =>
@@ -77,18 +77,15 @@ public sealed class TabTests : MainScreensTest
         Stats.Calls.Clear();
 
         Game.Find<MainScreen>().RehearseTabs();
-        List<MenuTabType> shown = [];
-        for (var frame = 0; frame < 8; frame++)
-        {
-            foreach (var (type, content) in Contents(Game))
-            {
-                Assert.True(IsOutOfSight(content), $"{type} is rehearsed in sight.");
-                shown.Add(type);
-            }
-            Game.Step();
-        }
+        var rehearsed = Contents(Game).ToList();
+        Assert.All(rehearsed, content => Assert.True(IsOutOfSight(content.Content), $"{content.Type} is in sight."));
+        Game.Step();
 
-        Assert.Equal([MenuTabType.Bank, MenuTabType.Inventory, MenuTabType.Summon, MenuTabType.Relics], shown);
+        Assert.Equal(
+            [MenuTabType.Bank, MenuTabType.Inventory, MenuTabType.Summon, MenuTabType.Relics],
+            rehearsed.Select(content => content.Type)
+        );
+        Assert.Empty(Contents(Game));
         Assert.Equal(before, new MetaStateDeserializer().Serialize(Player));
         Assert.True(looks.HasNewItems);
         Assert.Equal(looks, (Inventory.HasNewItems, summons.HasNewSummon, bank.IsLargeOffersSwipePreviewSeen));
@@ -100,20 +97,21 @@ public sealed class TabTests : MainScreensTest
     }
 
     [Fact]
-    public void PressingATabEndsTheRehearsalAndOpensThatTabAsUsual()
+    public void OpeningATabDuringTheRehearsalEndsItAndOpensThatTabAsUsual()
     {
         Open(PlayerSaves.Late);
         Game.Wait(0.5);
+        var tabs = Game.Find<MenuContentWithTabs>();
         Game.Find<MainScreen>().RehearseTabs();
-        Game.Step();
-        Assert.True(Game.IsOpen<InventoryTabContent>());
+        Assert.True(Game.IsOpen<RelicsContent>());
 
-        PressTab(MenuTabType.Relics);
+        tabs.ShowTabContent(MenuTabType.Relics);
+        Assert.Equal([MenuTabType.Relics], Contents(Game).Select(content => content.Type));
         Game.Wait(1);
 
         Assert.Equal([MenuTabType.Relics], Contents(Game).Select(content => content.Type));
         Assert.False(IsOutOfSight(Game.Find<RelicsContent>()));
-        Assert.Equal(MenuTabType.Relics, Game.Find<MenuContentWithTabs>().CurrentTabType);
+        Assert.Equal(MenuTabType.Relics, tabs.CurrentTabType);
     }
 
     /// <summary>The open contents of the tabs that are rehearsed.</summary>

@@ -10,7 +10,7 @@ public sealed class MenuContentWithTabs(
     IExtraReference<ViewReference> view
 ) : BasePresenterShowNotTyped(tokens, view)
 {
-    /// <summary>The tabs whose first show costs more than a frame can spare, in the order of the bar.</summary>
+    /// <summary>The tabs whose first show costs more than a frame can spare.</summary>
     private static readonly MenuTabType[] RehearsedTabs =
     [
         MenuTabType.Bank,
@@ -25,7 +25,7 @@ public sealed class MenuContentWithTabs(
     private MenuTabsWidget _tabsWidget = null!;
     private IGUIControl<BasePresenter>? _currentTabContent;
     private Tween? _switchTabSequence;
-    private IGUIControl<BasePresenter>? _rehearsed;
+    private readonly List<IGUIControl<BasePresenter>> _rehearsed = [];
 
     public event Action? OnPlayPressed;
     public event Action? OnLocationPressed;
@@ -53,13 +53,20 @@ public sealed class MenuContentWithTabs(
     }
 
     /// <summary>
-    /// Shows each tab that is slow to open once, a frame each, out of sight beside the current one, and puts it away
-    /// again, so that its first opening finds its code compiled and its text and pictures made. Pressing a tab ends it.
+    /// Shows the tabs that are slow to open for one frame, out of sight beside the current one, and puts them away again,
+    /// so that their first opening finds their code compiled and their text and pictures made. Pressing a tab ends it.
     /// </summary>
     public void RehearseTabs()
     {
-        if (!tutorials.HasActiveTutorial)
-            Rehearse(_presenterToken).RethrowError(ignoreCancel: true);
+        if (tutorials.HasActiveTutorial || _rehearsed.Count > 0)
+            return;
+        using (rehearsal.Begin())
+        {
+            foreach (var tab in RehearsedTabs.Where(tab => tab != CurrentTabType))
+                _rehearsed.Add(CreateTabContent(tab, _nextTabContentPivot, null));
+        }
+        _nextTabContentPivot.RectTransform.AnchoredPosition = new(_nextTabContentPivot.RectTransform.Width, 0);
+        EndRehearsalNextFrame(_presenterToken).RethrowError(ignoreCancel: true);
     }
 
     protected override void ShowInternal()
@@ -111,31 +118,14 @@ public sealed class MenuContentWithTabs(
         }
     }
 
-    private async OrvoTask Rehearse(CancellationToken token)
+    /// <summary>The frame in between draws them, which paints their pictures at the size at which they are shown.</summary>
+    private async OrvoTask EndRehearsalNextFrame(CancellationToken token)
     {
-        // The bar selects the first tab a frame after it is shown, and that tab takes the spare pivot.
-        while (CurrentTabType == MenuTabType.None)
-            await KVTTaskUtils.Yield(token);
-        foreach (var tab in RehearsedTabs)
-        {
-            if (tab == CurrentTabType)
-                continue;
-            using (rehearsal.Begin())
-                _rehearsed = CreateTabContent(tab, _nextTabContentPivot, null);
-            _nextTabContentPivot.RectTransform.AnchoredPosition = new(_nextTabContentPivot.RectTransform.Width, 0);
-            // One frame draws it, which paints its pictures at the size at which it shows them.
-            await KVTTaskUtils.Yield(token);
-            if (_rehearsed is null)
-                return;
-            EndRehearsal();
-        }
+        await KVTTaskUtils.Yield(token);
+        EndRehearsal();
     }
 
-    private void EndRehearsal()
-    {
-        _rehearsed?.Destroy();
-        _rehearsed = null;
-    }
+    private void EndRehearsal() => _rehearsed.DestroyAll();
 
     private IGUIControl<BasePresenter> CreateTabContent(
         MenuTabType menuTabType,

@@ -88,15 +88,19 @@ public sealed class MetaGameVisit(
         // that the state names as paid, which the greeting removes.
         if (battleResult.FromBattle && stateService.SaveState())
             setupService.DeleteFinishedBattle();
-        await KVTTaskUtils.Wait(token, pause);
 
+        // The last two pauses go on while the work of their share is done, which then costs the player no time.
         ShowProgress(0.8f);
+        var paused = KVTTaskUtils.Wait(token, pause);
         Prewarm(token);
+        await paused;
         ShowProgress(1);
+        paused = KVTTaskUtils.Wait(token, FullBarPause);
         ShowMainScreen();
-        // The frames of the last pause are spare, since the loading screen still covers everything.
-        _mainScreen?.Presenter.RehearseTabs();
-        await KVTTaskUtils.Wait(token, FullBarPause);
+        // The loading screen still covers everything. After a battle the arrival lifts at once, and the tabs' code is ready.
+        if (!battleResult.FromBattle)
+            _mainScreen?.Presenter.RehearseTabs();
+        await paused;
         _loadingScreen?.Destroy();
         await KVTTaskUtils.Yield(token);
         EngineLog.Log(ReadyMessage);
