@@ -89,15 +89,13 @@ public sealed class MetaGameVisit(
         if (battleResult.FromBattle && stateService.SaveState())
             setupService.DeleteFinishedBattle();
 
-        // The last two pauses go on while the work of their share is done, which then costs the player no time.
-        ShowProgress(0.8f);
-        var paused = KVTTaskUtils.Wait(token, pause);
+        // The last two pauses go on while the main screen is made, under the full bar, and its first frame readies the slow
+        // tabs out of sight: that work costs the player no time as long as it takes no longer than they do. After a battle
+        // the arrival lifts at once, and the tabs' code is compiled already.
+        var paused = KVTTaskUtils.Wait(token, pause + FullBarPause);
         Prewarm(token);
-        await paused;
         ShowProgress(1);
-        paused = KVTTaskUtils.Wait(token, FullBarPause);
         ShowMainScreen();
-        // The loading screen still covers everything. After a battle the arrival lifts at once, and the tabs' code is ready.
         if (!battleResult.FromBattle)
             _mainScreen?.Presenter.RehearseTabs();
         await paused;
