@@ -58,4 +58,71 @@ public sealed class TabTests : MainScreensTest
         Assert.Equal([MenuTabType.Bank], Selected);
         Assert.Equal(MenuTabType.Bank, Game.Find<MenuContentWithTabs>().CurrentTabType);
     }
+
+    [Fact]
+    public void ARehearsalShowsTheSlowTabsForAFrameOutOfSightAndLeavesThePlayerAsHeWas()
+    {
+        Open(
+            PlayerSaves.Late.With(player =>
+            {
+                var guid = player.AddItem("helmet_acorn_cap");
+                player.Inventory.Items.Single(item => item.Guid == guid).IsSeen = false;
+                (player.Offers.ViewedSummonOffers, player.Offers.SeenFreeSummonOffers) = ([], []);
+            })
+        );
+        Game.Wait(0.5);
+        var (bank, summons) = (Get<IBankOffersService>(), Get<ISummonOffersService>());
+        var before = new MetaStateDeserializer().Serialize(Player);
+        var looks = (Inventory.HasNewItems, summons.HasNewSummon, bank.IsLargeOffersSwipePreviewSeen);
+        Stats.Calls.Clear();
+
+        Game.Find<MainScreen>().RehearseTabs();
+        var rehearsed = Contents(Game).ToList();
+        Assert.All(rehearsed, content => Assert.True(IsOutOfSight(content.Content), $"{content.Type} is in sight."));
+        Game.Step();
+
+        Assert.Equal(
+            [MenuTabType.Bank, MenuTabType.Inventory, MenuTabType.Summon, MenuTabType.Relics],
+            rehearsed.Select(content => content.Type)
+        );
+        Assert.Empty(Contents(Game));
+        Assert.Equal(before, new MetaStateDeserializer().Serialize(Player));
+        Assert.True(looks.HasNewItems);
+        Assert.Equal(looks, (Inventory.HasNewItems, summons.HasNewSummon, bank.IsLargeOffersSwipePreviewSeen));
+        Assert.Empty(Stats.Calls);
+        Assert.Equal(
+            (MenuTabType.Battle, 1),
+            (Game.Find<MenuContentWithTabs>().CurrentTabType, CountOpen<BattleContent>())
+        );
+    }
+
+    [Fact]
+    public void OpeningATabDuringTheRehearsalEndsItAndOpensThatTabAsUsual()
+    {
+        Open(PlayerSaves.Late);
+        Game.Wait(0.5);
+        var tabs = Game.Find<MenuContentWithTabs>();
+        Game.Find<MainScreen>().RehearseTabs();
+        Assert.True(Game.IsOpen<RelicsContent>());
+
+        tabs.ShowTabContent(MenuTabType.Relics);
+        Assert.Equal([MenuTabType.Relics], Contents(Game).Select(content => content.Type));
+        Game.Wait(1);
+
+        Assert.Equal([MenuTabType.Relics], Contents(Game).Select(content => content.Type));
+        Assert.False(IsOutOfSight(Game.Find<RelicsContent>()));
+        Assert.Equal(MenuTabType.Relics, tabs.CurrentTabType);
+    }
+
+    /// <summary>The open contents of the tabs that are rehearsed.</summary>
+    internal static IEnumerable<(MenuTabType Type, BasePresenter Content)> Contents(GameDriver game) =>
+        [
+            .. game.FindAll<BankContent>().Select(content => (MenuTabType.Bank, (BasePresenter)content)),
+            .. game.FindAll<InventoryTabContent>().Select(content => (MenuTabType.Inventory, (BasePresenter)content)),
+            .. game.FindAll<SummonContent>().Select(content => (MenuTabType.Summon, (BasePresenter)content)),
+            .. game.FindAll<RelicsContent>().Select(content => (MenuTabType.Relics, (BasePresenter)content)),
+        ];
+
+    private static bool IsOutOfSight(BasePresenter content) =>
+        !((RectTransform)content.View().Transform).ScreenBounds.Overlaps(new Rect(Vector2.Zero, Screen.Size));
 }

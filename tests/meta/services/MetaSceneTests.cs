@@ -56,6 +56,22 @@ public sealed class MetaSceneTests
     }
 
     [Fact]
+    public void ArrivingRehearsesTheSlowTabsWhileTheLoadingScreenStillCoversThem()
+    {
+        using var game = GameDriver.StartIn(ScenesEnum.LoadingScene);
+        game.WriteSave(PlayerSaves.Late);
+        List<MenuTabType> covered = [];
+        game.Host.Stepped += () =>
+        {
+            if (game.IsOpen<StartLoadingScreen>())
+                covered.AddRange(TabTests.Contents(game).Select(content => content.Type));
+        };
+        game.WaitForMeta();
+
+        Assert.Equal([MenuTabType.Bank, MenuTabType.Inventory, MenuTabType.Summon, MenuTabType.Relics], covered);
+    }
+
+    [Fact]
     public void EachDayOfPlayCountsOnce()
     {
         using var game = GameDriver.StartInMeta(PlayerSaves.New);

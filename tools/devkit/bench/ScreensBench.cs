@@ -15,7 +15,8 @@ internal sealed class ScreensBench : IDisposable
     /// <summary>About as long as a player looks at the main screen before he presses anything.</summary>
     private static readonly TimeSpan Glance = TimeSpan.FromSeconds(3);
 
-    private readonly GameDriver _game = GameDriver.StartInMeta(PlayerSaves.Late);
+    /// <summary>Drawn from the loading screen on, as the window draws it.</summary>
+    private readonly GameDriver _game = GameDriver.StartIn(ScenesEnum.LoadingScene);
     private readonly ArtWarmUp _warmUp = new();
     private readonly TimedRenderer _renderer;
     private readonly List<double> _frames = [];
@@ -37,6 +38,8 @@ internal sealed class ScreensBench : IDisposable
     public static void Run(HiddenWindow window, int battles)
     {
         using var bench = new ScreensBench(window);
+        bench._game.WriteSave(PlayerSaves.Late);
+        bench._game.WaitForMeta();
         for (var glance = Stopwatch.StartNew(); glance.Elapsed < Glance; Thread.Sleep((int)FrameMilliseconds))
             bench._game.Step();
         bench.Tabs();

@@ -5,16 +5,27 @@ public sealed class MenuContentWithTabs(
     IGUIService gui,
     IObjectsFactory factory,
     ITutorialService tutorials,
+    TabRehearsal rehearsal,
     ICancelationTokensHolder tokens,
     IExtraReference<ViewReference> view
 ) : BasePresenterShowNotTyped(tokens, view)
 {
+    /// <summary>The tabs whose first show costs more than a frame can spare.</summary>
+    private static readonly MenuTabType[] RehearsedTabs =
+    [
+        MenuTabType.Bank,
+        MenuTabType.Inventory,
+        MenuTabType.Summon,
+        MenuTabType.Relics,
+    ];
+
     private PresenterLayer _currentTabContentPivot = view.Ref1.AddPresenterLayer("TabContentPivot (1)");
     private PresenterLayer _nextTabContentPivot = view.Ref1.AddPresenterLayer("TabContentPivot (2)");
     private MetaGameUISettings _metaGameUISettings = null!;
     private MenuTabsWidget _tabsWidget = null!;
     private IGUIControl<BasePresenter>? _currentTabContent;
     private Tween? _switchTabSequence;
+    private readonly List<IGUIControl<BasePresenter>> _rehearsed = [];
 
     public event Action? OnPlayPressed;
     public event Action? OnLocationPressed;
@@ -41,6 +52,23 @@ public sealed class MenuContentWithTabs(
         _tabsWidget.SelectTab(MenuTabType.Bank, notify: false);
     }
 
+    /// <summary>
+    /// Shows the tabs that are slow to open for one frame, out of sight beside the current one, and puts them away again,
+    /// so that their first opening finds their code compiled and their text and pictures made. Pressing a tab ends it.
+    /// </summary>
+    public void RehearseTabs()
+    {
+        if (tutorials.HasActiveTutorial || _rehearsed.Count > 0)
+            return;
+        using (rehearsal.Begin())
+        {
+            foreach (var tab in RehearsedTabs.Where(tab => tab != CurrentTabType))
+                _rehearsed.Add(CreateTabContent(tab, _nextTabContentPivot, null));
+        }
+        _nextTabContentPivot.RectTransform.AnchoredPosition = new(_nextTabContentPivot.RectTransform.Width, 0);
+        EndRehearsalNextFrame(_presenterToken).RethrowError(ignoreCancel: true);
+    }
+
     protected override void ShowInternal()
     {
         _metaGameUISettings = factory.HoldSettings(_presenterToken);
@@ -54,6 +82,7 @@ public sealed class MenuContentWithTabs(
 
     protected override void HideInternal()
     {
+        EndRehearsal();
         _switchTabSequence?.Kill(complete: true);
         _currentTabContent?.Destroy();
         (_currentTabContent, CurrentTabType, OnPlayPressed, OnLocationPressed) = (null, MenuTabType.None, null, null);
@@ -63,6 +92,7 @@ public sealed class MenuContentWithTabs(
     {
         if (tab == CurrentTabType)
             return;
+        EndRehearsal();
         _switchTabSequence?.Kill(complete: true);
         var (leaving, side) = (_currentTabContent, tab > CurrentTabType ? 1 : -1);
         _currentTabContent = CreateTabContent(tab, _nextTabContentPivot, bank);
@@ -87,6 +117,15 @@ public sealed class MenuContentWithTabs(
             _nextTabContentPivot.RectTransform.AnchoredPosition = new(x - offset, 0);
         }
     }
+
+    /// <summary>The frame in between draws them, which paints their pictures at the size at which they are shown.</summary>
+    private async OrvoTask EndRehearsalNextFrame(CancellationToken token)
+    {
+        await KVTTaskUtils.Yield(token);
+        EndRehearsal();
+    }
+
+    private void EndRehearsal() => _rehearsed.DestroyAll();
 
     private IGUIControl<BasePresenter> CreateTabContent(
         MenuTabType menuTabType,

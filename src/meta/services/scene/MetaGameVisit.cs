@@ -50,7 +50,7 @@ public sealed class MetaGameVisit(
 
     private IGUIControl<StartLoadingScreen>? _loadingScreen;
     private IGUIControl<TransitionMetaAndBattleScreen>? _arrival;
-    private IGUIControl<BasePresenter>? _mainScreen;
+    private IGUIControl<MainScreen>? _mainScreen;
 
     /// <summary>The task ends with the loading.</summary>
     public OrvoTask Begin()
@@ -88,13 +88,17 @@ public sealed class MetaGameVisit(
         // that the state names as paid, which the greeting removes.
         if (battleResult.FromBattle && stateService.SaveState())
             setupService.DeleteFinishedBattle();
-        await KVTTaskUtils.Wait(token, pause);
 
-        ShowProgress(0.8f);
+        // The last two pauses go on while the main screen is made, under the full bar, and its first frame readies the slow
+        // tabs out of sight: that work costs the player no time as long as it takes no longer than they do. After a battle
+        // the arrival lifts at once, and the tabs' code is compiled already.
+        var paused = KVTTaskUtils.Wait(token, pause + FullBarPause);
         Prewarm(token);
         ShowProgress(1);
         ShowMainScreen();
-        await KVTTaskUtils.Wait(token, FullBarPause);
+        if (!battleResult.FromBattle)
+            _mainScreen?.Presenter.RehearseTabs();
+        await paused;
         _loadingScreen?.Destroy();
         await KVTTaskUtils.Yield(token);
         EngineLog.Log(ReadyMessage);

@@ -31,7 +31,8 @@ internal sealed class LargeOfferCarousel
 
     private int Count => _bank.LargeOffers.Count;
 
-    public void Show(MetaGameUISettings settings)
+    /// <param name="withPreview">Whether the swipe hint may play, if the player has not seen it yet.</param>
+    public void Show(MetaGameUISettings settings, bool withPreview)
     {
         _currentLargeOfferIndex = Math.Min(_currentLargeOfferIndex, Count - 1);
         _currentLargeOfferWidget = CreateLargeOfferWidget(_currentLargeOfferIndex, _slots.Current);
@@ -40,7 +41,7 @@ internal sealed class LargeOfferCarousel
             return;
         _dots.Create(Count);
         _dots.Select(_currentLargeOfferIndex);
-        if (!_bank.IsLargeOffersSwipePreviewSeen)
+        if (withPreview && !_bank.IsLargeOffersSwipePreviewSeen)
             ShowLargeOffersSwipePreview(settings);
     }
 
