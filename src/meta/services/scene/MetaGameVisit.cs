@@ -93,6 +93,7 @@ public sealed class MetaGameVisit(
         // tabs out of sight: that work costs the player no time as long as it takes no longer than they do. After a battle
         // the arrival lifts at once, and the tabs' code is compiled already.
         var paused = KVTTaskUtils.Wait(token, pause + FullBarPause);
+        ShowProgress(0.8f);
         Prewarm(token);
         ShowProgress(1);
         ShowMainScreen();
