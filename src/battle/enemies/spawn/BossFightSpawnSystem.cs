@@ -90,7 +90,7 @@ public sealed class BossFightSpawnSystem(
     }
 
     /// <summary>How far from the hero a boss may enter: a third of the arena's smaller side, or its attack's reach.</summary>
-    public static float LeastDistanceFromHero(Rect arena, float attackReach) =>
+    private static float LeastDistanceFromHero(Rect arena, float attackReach) =>
         MathF.Max(MathF.Min(arena.Width, arena.Height) / 3, attackReach);
 
     /// <summary>The area moved in by the margin on each side; along an axis too short for it, its middle.</summary>

@@ -1,6 +1,9 @@
 namespace BattleClientLogic;
 
-/// <summary>A box that hangs under what was pressed, stays on the screen, and asks to be closed by any press outside it or the back key.</summary>
+/// <summary>
+/// A box that hangs under what was pressed, stays on the screen, and asks to be closed by any press outside it or by the
+/// back key.
+/// </summary>
 public abstract class BattleTooltip<TData>(ICancelationTokensHolder tokens, IExtraReference<ViewReference> view)
     : BasePresenterShowTyped<TData>(tokens, view)
 {
