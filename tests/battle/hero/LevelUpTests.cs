@@ -105,7 +105,7 @@ public sealed class LevelUpTests : IDisposable
     }
 
     [Fact]
-    public void The_back_key_pauses_through_the_hud_but_not_behind_a_level_up()
+    public void The_back_key_pauses_through_the_hud_and_resumes_but_not_behind_a_level_up()
     {
         Level.LevelUpsCount = 1;
         _rig.Game.Find<PerkSelectionDialog>();
@@ -116,7 +116,7 @@ public sealed class LevelUpTests : IDisposable
         Back();
         Assert.True(_rig.Game.IsOpen<BattlePauseDialog>() && IsPaused);
         Back();
-        Assert.True(_rig.Game.IsOpen<BattlePauseDialog>() && IsPaused);
+        Assert.False(_rig.Game.IsOpen<BattlePauseDialog>() || IsPaused);
 
         void Back()
         {

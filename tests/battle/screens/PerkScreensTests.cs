@@ -135,6 +135,20 @@ public class PerkScreensTests
     }
 
     [Fact]
+    public void The_back_key_opens_the_ticket_and_claims_its_cards_as_the_presses_do()
+    {
+        using var rig = BattleRig.Start();
+        var dialog = Train(rig, [Knife + 2, Whetstone + 1], coins: 75).Presenter;
+        rig.Wait(1);
+        rig.Game.Host.PressBack();
+        rig.Wait(4);
+        Assert.True(IsShown(dialog, "ButtonOk") && !dialog.CloseRequested);
+        rig.Game.Host.PressBack();
+        rig.Wait(0.5);
+        Assert.True(dialog.CloseRequested);
+    }
+
+    [Fact]
     public void The_pause_explains_one_perk_at_a_time_until_a_press_outside_the_tooltip()
     {
         using var rig = BattleRig.Start();

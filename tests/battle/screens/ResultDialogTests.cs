@@ -58,6 +58,22 @@ public class ResultDialogTests
         Assert.Equal(1, left);
     }
 
+    [Fact]
+    public void The_back_key_leaves_as_the_button_does_once_the_entrance_is_over()
+    {
+        using var rig = BattleRig.Start();
+        var (dialog, left) = (Show(rig, new()), 0);
+        dialog.OnLeavePressed += () => left++;
+
+        foreach (var wait in (double[])[0.1, 2, 0.3])
+        {
+            rig.Wait(wait);
+            rig.Game.Host.PressBack();
+        }
+        rig.Wait(1);
+        Assert.Equal(1, left);
+    }
+
     private static BattleResultDialog Show(BattleRig rig, BattleResultModel result)
     {
         result.BattleSetupModel = rig.Get<BattleSetupModel>();

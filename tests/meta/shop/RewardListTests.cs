@@ -78,6 +78,22 @@ public sealed class RewardListTests : ShopTest
         Assert.False(Game.IsOpen<BuyOfferResultsPopup>());
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheBackKeySkipsTheRevealAndTheNextCloses(bool closeByTap)
+    {
+        var popup = Game.Gui.ShowRewards(new("", [Gems(1), Gems(2), Gems(3)], closeByTap));
+        Game.Wait(0.3);
+
+        Game.Host.PressBack();
+        Game.Wait(0.5);
+        Assert.Equal(3, Visible(popup));
+        Game.Host.PressBack();
+        Game.Wait(0.5);
+        Assert.False(Game.IsOpen<BuyOfferResultsPopup>());
+    }
+
     private static CommonEntityModel Gems(int count) => new(null, EntityType.HardCurrency, count);
 
     private BuyOfferResultsPopup ShowGems(int tiles) =>

@@ -29,6 +29,18 @@ public sealed class SpawnHelper(
 
     public float RadiusOf(string enemyId) => configsService.EnemyCollectionConfig.EnemiesMap[enemyId].ColliderSize;
 
+    /// <summary>The radius of the first of an enemy's attacks that strikes an area, 0 when none does.</summary>
+    public float FirstAreaAttackReach(string enemyId)
+    {
+        var perks = configsService.EnemyPerkCollectionConfig.PerksMap;
+        foreach (var perkId in configsService.EnemyCollectionConfig.EnemiesMap[enemyId].Perks)
+        {
+            if (perks.TryGetValue(perkId, out var perk) && perk.StatsValues[PerkStats.DamageZoneRad] > 0)
+                return perk.StatsValues[PerkStats.DamageZoneRad];
+        }
+        return 0;
+    }
+
     /// <summary>A random point just outside the view; where the view reaches a border, on that border.</summary>
     public Vector2 PointOutsideView(float radius) =>
         RandomHelper.GetRandomPointOnRectBorder(

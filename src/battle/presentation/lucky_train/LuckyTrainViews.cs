@@ -23,7 +23,7 @@ internal static class LuckyTrainViews
                         .Dock(Align.Bottom, y: 420)
                         .Pulsing()
                         .InObjects(TicketContent),
-                    Stack().Pressable<Button>().As("OpenTicketButton").InObjects(TicketContent)
+                    Stack().Pressable<Button>().AnswersBackKey().As("OpenTicketButton").InObjects(TicketContent)
                 )
                 .As("TicketView"),
             Stack(
@@ -33,7 +33,7 @@ internal static class LuckyTrainViews
                     CardRow("TopCardsLayer", (CardHeight + CardGap) / 2),
                     CardRow("CenterCardsLayer", 0),
                     CardRow("BottomCardsLayer", -(CardHeight + CardGap) / 2),
-                    Stack(Button("btn_claim", Palette.Green).Size(460, 140).As("Button"))
+                    Stack(Button("btn_claim", Palette.Green).Size(460, 140).AnswersBackKey().As("Button"))
                         .Size(460, 140)
                         .Dock(Align.Bottom, y: 200)
                         .PopIn()

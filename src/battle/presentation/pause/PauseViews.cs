@@ -22,7 +22,7 @@ internal static class PauseViews
                 24,
                 IconButton("icon_gear", Palette.Blue, 124).As("SettingsButton"),
                 Button("btn_leave_battle", Palette.Red).Width(280).As("ExitButton"),
-                Button("btn_resume", Palette.Green).FillWidth().As("ResumeButton")
+                Button("btn_resume", Palette.Green).FillWidth().AnswersBackKey().As("ResumeButton")
             )
         );
 

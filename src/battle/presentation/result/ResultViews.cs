@@ -33,6 +33,7 @@ internal static class ResultViews
                             .Dock(Align.Top)
                     ),
                 Button("btn_continue", Palette.Yellow)
+                    .AnswersBackKey()
                     .Size(520, 148)
                     .Dock(Align.Bottom, y: 130)
                     .As<CanvasGroup>("button_leave")

@@ -1,6 +1,9 @@
 namespace BattleClientLogic;
 
-/// <summary>A box that hangs under what was pressed, stays on the screen, and asks to be closed by any press outside it.</summary>
+/// <summary>
+/// A box that hangs under what was pressed, stays on the screen, and asks to be closed by any press outside it or by the
+/// back key.
+/// </summary>
 public abstract class BattleTooltip<TData>(ICancelationTokensHolder tokens, IExtraReference<ViewReference> view)
     : BasePresenterShowTyped<TData>(tokens, view)
 {
@@ -59,7 +62,10 @@ public abstract class BattleTooltip<TData>(ICancelationTokensHolder tokens, IExt
     {
         while (true)
         {
-            if (Input.WasPointerPressed && !_content.ContainsScreenPoint(Input.PointerPosition))
+            if (
+                Input.WasBackPressed
+                || (Input.WasPointerPressed && !_content.ContainsScreenPoint(Input.PointerPosition))
+            )
                 Closed?.Invoke();
             await KVTTaskUtils.Yield(token);
         }

@@ -33,5 +33,6 @@ internal static class TooltipViews
             )
             .Pad(new Padding(Top: 88))
             .Width(680)
-            .Pivot(Align.Top);
+            .Pivot(Align.Top)
+            .With<BackKeyTaker>();
 }

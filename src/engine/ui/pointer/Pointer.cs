@@ -54,19 +54,48 @@ public static class Pointer
     }
 
     /// <summary>
-    /// The back key presses the frontmost button that answers it, if a press at its middle would reach it: what covers it,
-    /// a dialog's shade or the blocker of an animation, takes the key as it would take the press.
+    /// The back key presses the frontmost button that answers it, if a press at its middle or just inside a corner would
+    /// reach it: what covers it, a dialog's shade or the blocker of an animation, takes the key as it would take the press,
+    /// while a tap area that the content lies on answers where it shows. A shown <see cref="BackKeyTaker"/> in front of
+    /// that button keeps the key for itself.
     /// </summary>
     private static void PressBackKey()
     {
-        var button = Canvases
-            .BackToFront<Pressable>()
-            .LastOrDefault(pressable =>
-                pressable is { AnswersBackKey: true, IsActiveAndEnabled: true }
-                && PressTargetAt(pressable.RectTransform.ScreenBounds.Center) == pressable.SceneObject
+        var front = Canvases
+            .BackToFront<UiComponent>()
+            .LastOrDefault(component =>
+                component switch
+                {
+                    BackKeyTaker taker => taker.IsActiveAndEnabled,
+                    Pressable pressable => pressable is { AnswersBackKey: true, IsActiveAndEnabled: true }
+                        && CanBePressed(pressable),
+                    _ => false,
+                }
             );
-        if (button is not null)
+        if (front is Pressable button)
             EngineLog.Guard(button, static pressable => pressable.OnBackKey());
+    }
+
+    private static bool CanBePressed(Pressable pressable)
+    {
+        var (middle, inside) = (
+            pressable.RectTransform.ScreenBounds.Center,
+            pressable.RectTransform.ScreenBounds.Inflate(-1)
+        );
+        ReadOnlySpan<Vector2> points =
+        [
+            middle,
+            inside.Min,
+            inside.Max,
+            new(inside.XMin, inside.YMax),
+            new(inside.XMax, inside.YMin),
+        ];
+        foreach (var point in points)
+        {
+            if (PressTargetAt(point) == pressable.SceneObject)
+                return true;
+        }
+        return false;
     }
 
     private static void Press(Vector2 position)

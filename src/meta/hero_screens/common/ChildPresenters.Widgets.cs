@@ -17,6 +17,10 @@ internal sealed partial class ChildPresenters
         return button;
     }
 
+    /// <summary>The button that closes a screen with nothing else to do, which the back key presses too.</summary>
+    public void AddCloseButton(string pivot, ButtonWithIcon.Params data, ButtonColor colors, Action onPress) =>
+        AddButton(pivot, data, colors, onPress).Presenter.AnswersBackKey = true;
+
     public PerkWidget AddPerk(string pivot, AbstractPerkWidgetParams data, ViewDescription? view = null) =>
         Add<PerkWidget, AbstractPerkWidgetParams>(view ?? GuiMapMetagame.PerkWidget, pivot, data).Presenter;
 

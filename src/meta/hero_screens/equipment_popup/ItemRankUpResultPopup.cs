@@ -77,7 +77,7 @@ public sealed class ItemRankUpResultPopup(
             perk.ShowIcon = false;
             _children.AddPerk("NewPerkPivot", perk, GuiMapMetagame.PerkWidgetL);
         }
-        _children.AddButton(
+        _children.AddCloseButton(
             "CloseButtonPivot",
             localization.OkButton(),
             _metaGameUISettings.Colors(ButtonType.Yellow),

@@ -46,8 +46,11 @@ public sealed class NewHeroPopup(
         _skillShadowImage.SetParent(skill.RectTransform, keepWorld: false);
         _skillShadowImage.SetAsFirstSibling();
 
-        _children.AddButton("ButtonPivot", localization.OkButton(), _metaGameUISettings.Colors(ButtonType.Blue), () =>
-            OnClose?.Invoke()
+        _children.AddCloseButton(
+            "ButtonPivot",
+            localization.OkButton(),
+            _metaGameUISettings.Colors(ButtonType.Blue),
+            () => OnClose?.Invoke()
         );
     }
 

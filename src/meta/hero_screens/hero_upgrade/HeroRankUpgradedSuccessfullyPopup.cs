@@ -34,7 +34,7 @@ public sealed class HeroRankUpgradedSuccessfullyPopup(
             data.PreviousRank,
             data.NewRank
         );
-        _children.AddButton(
+        _children.AddCloseButton(
             "ButtonPivot",
             localization.OkButton(),
             _metaGameUISettings.Colors(ButtonType.Blue),

@@ -33,7 +33,7 @@ public sealed class HeroSkillUpgradeSuccessPopup(
             GuiMapMetagame.PerkWidgetL
         );
         UpdateColors(data.WeaponRank);
-        _children.AddButton(
+        _children.AddCloseButton(
             "CloseButtonPivot",
             localization.OkButton(),
             _metaGameUISettings.Colors(ButtonType.Blue),

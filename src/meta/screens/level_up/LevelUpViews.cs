@@ -40,7 +40,7 @@ internal static class LevelUpViews
                         )
                         .Gap(Space.Gap)
                         .Width(940),
-                    Button("btn_continue", Palette.Yellow).Size(480, 140).As("CloseButton")
+                    Button("btn_continue", Palette.Yellow).Size(480, 140).AnswersBackKey().As("CloseButton")
                 )
                 .PopIn()
         );

@@ -2,7 +2,9 @@ using System.Globalization;
 
 namespace MetaGame.Internal.Screens;
 
-/// <summary>Explains the hero, item, relic, skill or currency that was pressed, until the player presses elsewhere.</summary>
+/// <summary>
+/// Explains the hero, item, relic, skill or currency that was pressed, until the player presses elsewhere or the back key.
+/// </summary>
 public sealed class EntityTooltipWidget(
     IGUIService gui,
     ILocalizationService localization,
@@ -56,8 +58,10 @@ public sealed class EntityTooltipWidget(
         {
             if (
                 Time.Frame != openedIn
-                && Input.WasPointerPressed
-                && !_content.ContainsScreenPoint(Input.PointerPosition)
+                && (
+                    Input.WasBackPressed
+                    || (Input.WasPointerPressed && !_content.ContainsScreenPoint(Input.PointerPosition))
+                )
             )
                 tooltips.CloseTooltip();
         });

@@ -24,5 +24,6 @@ internal static class TooltipViews
                     .As(Piece.Arrow, "Arrow")
             )
             .Size(0)
+            .With<BackKeyTaker>()
             .As<CanvasGroup>("CanvasGroup");
 }

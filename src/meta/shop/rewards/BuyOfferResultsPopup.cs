@@ -96,6 +96,7 @@ public sealed class BuyOfferResultsPopup(
             .Until(_presenterToken);
         button.SetColors(_metaGameUISettings.Colors(ButtonColor.ButtonType.Blue));
         button.OnPress += HandleClose;
+        button.AnswersBackKey = true;
     }
 
     private void PlayShowSequence(List<(IEntityModel Entity, OfferRewardWidgetShowEffect Effect)> rewards)

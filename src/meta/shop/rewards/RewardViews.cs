@@ -57,7 +57,7 @@ internal static class RewardViews
             Stack(Glow(Palette.Epic.Top.WithAlpha(0.6f), 1900), Rays(Palette.Gold.WithAlpha(0.45f), 1900), Sparkles())
                 .Size(1000, 1300)
                 .Dock(Align.Center, y: 80),
-            Slot("TapZoneButton").Solid().With<Button>(),
+            Slot("TapZoneButton").Solid().With<Button>().AnswersBackKey(),
             Column(
                     band,
                     Scroll(grid)
@@ -75,7 +75,7 @@ internal static class RewardViews
                 .Dock(Align.Center, y: 80)
                 .PopIn(),
             Confetti().Dock(Align.Center, y: 380),
-            Slot("SkipAnimationButton").Solid().With<Button>()
+            Slot("SkipAnimationButton").Solid().With<Button>().AnswersBackKey()
         );
     }
 

@@ -45,6 +45,7 @@ internal static class SummonResultViews
                         48,
                         Button(LocaleConstants.ButtonClaimTitle, Palette.Green)
                             .Size(SummonViews.ButtonWidth, SummonViews.ButtonHeight)
+                            .AnswersBackKey()
                             .As("ClaimButton")
                     )
                     .Height(SummonViews.ButtonHeight)

@@ -29,6 +29,13 @@ public abstract class TutorialButton<TParams> : BasePresenterShowTyped<TParams>,
 
     protected AnimatedButton Button { get; }
 
+    /// <summary>Whether the back key presses it, as it does a dialog's close button. A hide clears it.</summary>
+    public bool AnswersBackKey
+    {
+        get => Button.AnswersBackKey;
+        set => Button.AnswersBackKey = value;
+    }
+
     private ITutorialService? Tutorial => string.IsNullOrEmpty(ParamId) ? null : _tutorialProvider.TutorialService;
 
     protected void Listen(string? tutorialId)
@@ -42,7 +49,7 @@ public abstract class TutorialButton<TParams> : BasePresenterShowTyped<TParams>,
     {
         Tutorial?.UnregisterTutorialElement(this);
         Button.OnClick.RemoveAllListeners();
-        (OnPress, ParamId) = (null, null);
+        (OnPress, ParamId, AnswersBackKey) = (null, null, false);
     }
 
     private void HandlePress()
