@@ -23,17 +23,18 @@ public static class DataFolderLock
     public static IDisposable? Acquire(string folder, out string? skipped)
     {
         skipped = null;
+        // Opening it would fail as a folder that refuses writes does, and the game would run with nothing locked.
+        var path = Path.Combine(folder, FileName);
+        if (Directory.Exists(path))
+            throw new LaunchException(
+                $"{path} is a folder, so {Launcher.Title} cannot keep a second copy out of its data folder. Move it away and start again."
+            );
         try
         {
             Directory.CreateDirectory(folder);
             // The lock file may be left from a time when the folder could still be written to.
             File.Create(Path.Combine(folder, Path.GetRandomFileName()), 0, FileOptions.DeleteOnClose).Dispose();
-            return new FileStream(
-                Path.Combine(folder, FileName),
-                FileMode.OpenOrCreate,
-                FileAccess.Write,
-                FileShare.None
-            );
+            return new FileStream(path, FileMode.OpenOrCreate, FileAccess.Write, FileShare.None);
         }
         catch (IOException error) when (InUse.Contains(error.HResult))
         {
