@@ -69,15 +69,7 @@ public static class DiskTrial
         }
         var (isFull, failsInBattle, mendsInBattle) = ((seed & 1) == 0, (seed & 2) != 0, (seed & 4) != 0);
         Require("mount", "-t", "tmpfs", "-o", "size=4m", "tmpfs", folder);
-        using var game = GameDriver.StartInMeta(
-            PlayerSaves.Middle,
-            new()
-            {
-                DataFolder = folder,
-                Seed = seed,
-                FailOnProblems = false,
-            }
-        );
+        using var game = StartInMeta(folder, seed);
         var coins = game.Player.Inventory.SoftCurrency;
 
         if (!failsInBattle)
@@ -123,6 +115,18 @@ public static class DiskTrial
 
     private static string Place(bool isBattle) => isBattle ? "a battle" : "the menu";
 
+    /// <summary>A middle player, whose game goes on past the problems that the trial causes.</summary>
+    private static GameDriver StartInMeta(string folder, int seed) =>
+        GameDriver.StartInMeta(
+            PlayerSaves.Middle,
+            new()
+            {
+                DataFolder = folder,
+                Seed = seed,
+                FailOnProblems = false,
+            }
+        );
+
     private const int HandOverRound = 0;
     private const int PreferencesRound = 1;
     private const int FirstObstacleRound = 2;
@@ -140,15 +144,7 @@ public static class DiskTrial
     {
         if (isFull)
             Require("mount", "-t", "tmpfs", "-o", "size=4m", "tmpfs", folder);
-        var game = GameDriver.StartInMeta(
-            PlayerSaves.Middle,
-            new()
-            {
-                DataFolder = folder,
-                Seed = seed,
-                FailOnProblems = false,
-            }
-        );
+        var game = StartInMeta(folder, seed);
         var coins = game.Player.Inventory.SoftCurrency;
         StartBattle(game);
         game.Service<BattleModel>().HeroBagModel.SoftCoins = Loot;
@@ -187,15 +183,7 @@ public static class DiskTrial
     private static void RefusePreferences(string folder, int seed)
     {
         const string obstacle = "preferences.json.tmp";
-        using var game = GameDriver.StartInMeta(
-            PlayerSaves.Middle,
-            new()
-            {
-                DataFolder = folder,
-                Seed = seed,
-                FailOnProblems = false,
-            }
-        );
+        using var game = StartInMeta(folder, seed);
         var coins = game.Player.Inventory.SoftCurrency;
         var counted = Directory.CreateDirectory(Path.Combine(folder, obstacle));
         StartBattle(game);
@@ -225,15 +213,7 @@ public static class DiskTrial
     /// <summary>A folder, or a file, stands where the game writes; the game plays on, names it, and saves once it goes.</summary>
     private static void StandInTheWay(string folder, int seed, string obstacle)
     {
-        using var game = GameDriver.StartInMeta(
-            PlayerSaves.Middle,
-            new()
-            {
-                DataFolder = folder,
-                Seed = seed,
-                FailOnProblems = false,
-            }
-        );
+        using var game = StartInMeta(folder, seed);
         var coins = game.Player.Inventory.SoftCurrency + 1;
         var spot = Path.Combine(folder, obstacle.TrimEnd('/'));
         var isBattle = obstacle.EndsWith('/');
