@@ -34,11 +34,6 @@ public static class DataFolderLock
             Directory.CreateDirectory(folder);
             // The lock file may be left from a time when the folder could still be written to.
             File.Create(Path.Combine(folder, Path.GetRandomFileName()), 0, FileOptions.DeleteOnClose).Dispose();
-            return new FileStream(path, FileMode.OpenOrCreate, FileAccess.Write, FileShare.None);
-        }
-        catch (IOException error) when (InUse.Contains(error.HResult))
-        {
-            throw new LaunchException($"{Launcher.Title} is already running with the data folder {folder}.");
         }
         catch (Exception error) when (Directory.Exists(folder) && SaveRefusals.Of(error) is not SaveRefusal.Other)
         {
@@ -49,6 +44,19 @@ public static class DataFolderLock
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
             throw new LaunchException($"Cannot write to the data folder {folder}: {error.Message}");
+        }
+        // The folder takes writes, so a lock that cannot be taken leaves it open to a second copy.
+        try
+        {
+            return new FileStream(path, FileMode.OpenOrCreate, FileAccess.Write, FileShare.None);
+        }
+        catch (IOException error) when (InUse.Contains(error.HResult))
+        {
+            throw new LaunchException($"{Launcher.Title} is already running with the data folder {folder}.");
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            throw new LaunchException($"Cannot lock {path} against a second copy: {error.Message}");
         }
     }
 }
