@@ -108,6 +108,14 @@ public sealed class LaunchTests : IDisposable
     }
 
     [Fact]
+    public void A_lock_that_is_a_folder_stops_the_start_as_a_second_copy_would()
+    {
+        Directory.CreateDirectory(_data["game.lock"]);
+
+        AssertFailsWith($"{_data["game.lock"]} is a folder", _data.Path);
+    }
+
+    [Fact]
     public void A_data_folder_that_refuses_writes_is_played_on_without_its_lock()
     {
         // Read-only for this process alone, through a mount of its own: that takes Linux but no special rights.

@@ -13,6 +13,7 @@ public sealed class FaultTests
     [MountingTheory]
     [InlineData(3)]
     [InlineData(4)]
+    [InlineData(15)]
     public void PlayGoesOnOverAFailingDiskAndIsSavedLater(int seed) => DiskTrial.Run(seed);
 
     [Fact]

@@ -23,21 +23,17 @@ public static class DataFolderLock
     public static IDisposable? Acquire(string folder, out string? skipped)
     {
         skipped = null;
+        // Opening it would fail as a folder that refuses writes does, and the game would run with nothing locked.
+        var path = Path.Combine(folder, FileName);
+        if (Directory.Exists(path))
+            throw new LaunchException(
+                $"{path} is a folder, so {Launcher.Title} cannot keep a second copy out of its data folder. Move it away and start again."
+            );
         try
         {
             Directory.CreateDirectory(folder);
             // The lock file may be left from a time when the folder could still be written to.
             File.Create(Path.Combine(folder, Path.GetRandomFileName()), 0, FileOptions.DeleteOnClose).Dispose();
-            return new FileStream(
-                Path.Combine(folder, FileName),
-                FileMode.OpenOrCreate,
-                FileAccess.Write,
-                FileShare.None
-            );
-        }
-        catch (IOException error) when (InUse.Contains(error.HResult))
-        {
-            throw new LaunchException($"{Launcher.Title} is already running with the data folder {folder}.");
         }
         catch (Exception error) when (Directory.Exists(folder) && SaveRefusals.Of(error) is not SaveRefusal.Other)
         {
@@ -48,6 +44,19 @@ public static class DataFolderLock
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
             throw new LaunchException($"Cannot write to the data folder {folder}: {error.Message}");
+        }
+        // The folder takes writes, so a lock that cannot be taken leaves it open to a second copy.
+        try
+        {
+            return new FileStream(path, FileMode.OpenOrCreate, FileAccess.Write, FileShare.None);
+        }
+        catch (IOException error) when (InUse.Contains(error.HResult))
+        {
+            throw new LaunchException($"{Launcher.Title} is already running with the data folder {folder}.");
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            throw new LaunchException($"Cannot lock {path} against a second copy: {error.Message}");
         }
     }
 }

@@ -30,10 +30,24 @@ public static class DiskTrial
         }
     }
 
+    /// <summary>The eight ways of a failing disk, then eight rounds of a full disk in the hand-over and of obstacles.</summary>
+    public const int Rounds = 16;
+
+    /// <summary>What stands in the way of the game's files, from the data folder on; a name that ends in a slash is a file.</summary>
+    private static readonly string[] Obstacles =
+    [
+        "MetaGame/PlayerState.tmp",
+        "MetaGame/PlayerState.previous",
+        "MetaGame/PlayerState.previous.tmp",
+        "battle/",
+    ];
+
     public static string Run(int seed)
     {
         FaultException.Unless(IsPossible, $"This trial needs \"{string.Join(' ', OwnMounts)}\".");
         using var folder = new TemporaryFolder();
+        if (IsOtherRound(seed) && (seed & 7) == LockRound)
+            return CheckLockFolder(folder.Path);
         var (exitCode, lines, errors) = Victim.Run(nameof(DiskTrial), folder.Path, seed, OwnMounts);
         FaultException.Unless(exitCode == 0, errors);
         return lines[^1];
@@ -42,17 +56,20 @@ public static class DiskTrial
     /// <summary>The victim's side. The seed's bits choose the failure, when it comes and when it ends.</summary>
     internal static void Suffer(string folder, int seed)
     {
+        if (IsOtherRound(seed))
+        {
+            var round = seed & 7;
+            if (round is HandOverRound or HandOverObstacleRound)
+                PayOverARefusedStateAndKill(folder, seed, isFull: round == HandOverRound);
+            else if (round == PreferencesRound)
+                RefusePreferences(folder, seed);
+            else
+                StandInTheWay(folder, seed, Obstacles[round - FirstObstacleRound]);
+            return;
+        }
         var (isFull, failsInBattle, mendsInBattle) = ((seed & 1) == 0, (seed & 2) != 0, (seed & 4) != 0);
         Require("mount", "-t", "tmpfs", "-o", "size=4m", "tmpfs", folder);
-        using var game = GameDriver.StartInMeta(
-            PlayerSaves.Middle,
-            new()
-            {
-                DataFolder = folder,
-                Seed = seed,
-                FailOnProblems = false,
-            }
-        );
+        using var game = StartInMeta(folder, seed);
         var coins = game.Player.Inventory.SoftCurrency;
 
         if (!failsInBattle)
@@ -97,6 +114,177 @@ public static class DiskTrial
     }
 
     private static string Place(bool isBattle) => isBattle ? "a battle" : "the menu";
+
+    /// <summary>A middle player, whose game goes on past the problems that the trial causes.</summary>
+    private static GameDriver StartInMeta(string folder, int seed) =>
+        GameDriver.StartInMeta(
+            PlayerSaves.Middle,
+            new()
+            {
+                DataFolder = folder,
+                Seed = seed,
+                FailOnProblems = false,
+            }
+        );
+
+    private const int HandOverRound = 0;
+    private const int PreferencesRound = 1;
+    private const int FirstObstacleRound = 2;
+    private const int LockRound = FirstObstacleRound + 4;
+    private const int HandOverObstacleRound = LockRound + 1;
+
+    private static bool IsOtherRound(int seed) => (seed & 8) != 0;
+
+    /// <summary>
+    /// A full disk takes no writes but lets files be removed, and so does a folder in the way of the state's. The battle's
+    /// result is paid while the state is refused, the next battle begins, and the game is killed: the result must still be
+    /// paid once.
+    /// </summary>
+    private static void PayOverARefusedStateAndKill(string folder, int seed, bool isFull)
+    {
+        if (isFull)
+            Require("mount", "-t", "tmpfs", "-o", "size=4m", "tmpfs", folder);
+        var game = StartInMeta(folder, seed);
+        var coins = game.Player.Inventory.SoftCurrency;
+        StartBattle(game);
+        game.Service<BattleModel>().HeroBagModel.SoftCoins = Loot;
+        game.Service<BattleSessionSaveLogic>().SaveBattle();
+        if (isFull)
+            Fill(folder);
+        else
+            Directory.CreateDirectory(Path.Combine(folder, Obstacles[0]));
+        game.LoseBattle();
+        game.WaitForMeta();
+        StartBattle(game);
+        game.Wait(1);
+
+        using var killed = FolderImage.Of(folder).Restore();
+        game.Dispose();
+        File.Delete(killed[Path.GetFileName(Filler(folder))]);
+        using var next = GameDriver.Start(new() { DataFolder = killed.Path, Seed = seed });
+        next.WaitForMeta();
+        var isOffered = next.OffersSavedBattle;
+        if (isOffered)
+        {
+            next.PressCaption("btn_ok");
+            next.WaitUntil(() => next.IsInBattle);
+            next.LoseBattle();
+            next.WaitForMeta();
+        }
+        var paid = next.Player.Inventory.SoftCurrency - coins;
+        FaultException.Unless(paid == Loot, $"A result of {Loot} coins paid {paid} after a kill.");
+        Console.WriteLine(
+            $"{(isFull ? "full" : "the state's write in the way")} in the hand-over, then the next battle, then a kill: "
+                + $"paid once{(isOffered ? ", after a resume" : "")}"
+        );
+    }
+
+    /// <summary>Preferences that cannot be written are told, tried again, and change no battle's id.</summary>
+    private static void RefusePreferences(string folder, int seed)
+    {
+        const string obstacle = "preferences.json.tmp";
+        using var game = StartInMeta(folder, seed);
+        var coins = game.Player.Inventory.SoftCurrency;
+        var counted = Directory.CreateDirectory(Path.Combine(folder, obstacle));
+        StartBattle(game);
+        CheckNamed(game, obstacle);
+        var first = game.Service<ICommonStatStorage>().BattleId;
+        game.Service<BattleModel>().HeroBagModel.SoftCoins = Loot;
+        game.LoseBattle();
+        game.WaitForMeta();
+        StartBattle(game);
+        FaultException.Unless(
+            game.Service<ICommonStatStorage>().BattleId != first,
+            "Two battles got one id while the preferences were refused."
+        );
+
+        counted.Delete();
+        // Long enough for the battle to save itself too.
+        game.Wait(6);
+        FaultException.Unless(game.SaveRefusalNotice.Count == 0, "The notice stayed after the obstacle was gone.");
+        FaultException.Unless(
+            File.ReadAllText(Path.Combine(folder, Preferences.FileName)).Contains("battleCount"),
+            "The refused preferences were not written once they could be."
+        );
+        CheckCopy(game, folder, coins + Loot, hasBattle: true);
+        Console.WriteLine("preferences refused: told, the ids kept apart, written later");
+    }
+
+    /// <summary>A folder, or a file, stands where the game writes; the game plays on, names it, and saves once it goes.</summary>
+    private static void StandInTheWay(string folder, int seed, string obstacle)
+    {
+        using var game = StartInMeta(folder, seed);
+        var coins = game.Player.Inventory.SoftCurrency + 1;
+        var spot = Path.Combine(folder, obstacle.TrimEnd('/'));
+        var isBattle = obstacle.EndsWith('/');
+        if (isBattle)
+            File.WriteAllText(spot, "");
+        else
+            Directory.CreateDirectory(spot);
+        game.Service<IInventoryService>().AddSoftCurrency(1);
+        if (isBattle)
+        {
+            StartBattle(game);
+            game.Wait(6);
+        }
+        else
+            game.Wait(2);
+        CheckNamed(game, obstacle.TrimEnd('/'));
+        // The previous copy is a spare: while it is refused, the state itself is written all the same.
+        var stored = game.Service<FileCachingService>()
+            .ReadString(Path.Combine(folder, PlayerPaths.MetagameFolder, PlayerPaths.PlayerStateFileName), true);
+        var isStateWritten = (int)Newtonsoft.Json.Linq.JObject.Parse(stored)["Inventory"]!["SoftCurrency"]! == coins;
+        FaultException.Unless(
+            isStateWritten == (obstacle.Contains("previous", StringComparison.Ordinal) || isBattle),
+            isStateWritten ? "The state was written past an older change." : "A refused spare copy held the state back."
+        );
+
+        if (isBattle)
+            File.Delete(spot);
+        else
+            Directory.Delete(spot);
+        game.Wait(2);
+        FaultException.Unless(game.SaveRefusalNotice.Count == 0, "The notice stayed after the obstacle was gone.");
+        CheckCopy(game, folder, coins, hasBattle: isBattle);
+        Console.WriteLine(
+            $"{(isBattle ? "a file" : "a folder")} in the way of {obstacle.TrimEnd('/')}: named, saved later"
+        );
+    }
+
+    private static void CheckNamed(GameDriver game, string obstacle)
+    {
+        var notice = game.SaveRefusalNotice;
+        FaultException.Unless(
+            notice.Contains(Localization.Get(SaveRefusal.InTheWay.ReasonKey())) && notice.Contains(obstacle),
+            $"The notice does not name what stands in the way of the save: {string.Join(" / ", notice)}"
+        );
+    }
+
+    /// <summary>The real program, without a display: it must stop at the lock, before it gets as far as a window.</summary>
+    private static string CheckLockFolder(string folder)
+    {
+        var program = Path.Combine(AppContext.BaseDirectory, "Bramblewake.Desktop.dll");
+        FaultException.Unless(File.Exists(program), $"This round needs the desktop program at {program}.");
+        var lockFolder = Directory.CreateDirectory(Path.Combine(folder, "game.lock"));
+        var start = new ProcessStartInfo("dotnet", [program, "--data-dir", folder])
+        {
+            RedirectStandardError = true,
+            RedirectStandardOutput = true,
+            Environment = { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null },
+        };
+        using var process = Process.Start(start)!;
+        var error = process.StandardError.ReadToEnd();
+        process.WaitForExit();
+        FaultException.Unless(
+            process.ExitCode != 0 && error.Contains($"{lockFolder.FullName} is a folder", StringComparison.Ordinal),
+            $"A folder named game.lock did not stop the start: {error}"
+        );
+        FaultException.Unless(
+            Directory.GetFileSystemEntries(folder).Length == 1,
+            "The start that was stopped wrote to the folder."
+        );
+        return "a folder in the way of game.lock: the start stops and says why";
+    }
 
     private static void StartBattle(GameDriver game)
     {

@@ -32,13 +32,26 @@ public static class KillTrial
 
         /// <summary>Within the writes that hand a battle's result over to the player's state.</summary>
         HandOver,
+
+        /// <summary>In the battle after one that was paid, while the preferences have lost the count of battles.</summary>
+        CountLost,
+
+        /// <summary>In the battle after one that was paid, while the preferences are an older copy.</summary>
+        CountRolledBack,
     }
+
+    /// <summary>The victim that plays a battle to its end and quits, as the first of two in a round on the count.</summary>
+    private const string PaysBattle = "paysBattle";
+
+    private const string OlderPreferences = "preferences.older";
 
     /// <param name="atHandOver">Half the rounds, the odd seeds, kill in the hand-over of a battle's result.</param>
     public static string Run(int seed, bool atHandOver = false)
     {
         var moment = MomentOf(seed, atHandOver);
         using var folder = new TemporaryFolder();
+        if (moment is Moment.CountLost or Moment.CountRolledBack)
+            SetTheCountBack(folder.Path, seed, moment);
         var (exitCode, lines, errors) = Victim.Run(nameof(KillTrial), folder.Path, seed, option: $"{moment}");
         FaultException.Unless(
             exitCode != 0 && errors == "" && lines.Contains(Dying),
@@ -61,6 +74,7 @@ public static class KillTrial
             Moment.BattleEnd or Moment.HandOver => CheckPayment(game),
             Moment.BattleStart when reported == 0 && !game.OffersSavedBattle => "not saved yet",
             Moment.BattleStart => CheckPlan(game),
+            Moment.CountLost or Moment.CountRolledBack => OldOrNew(Resume(game).HeroBagModel.SoftCoins, reported),
             _ => OldOrNew(Resume(game).HeroBagModel.SoftCoins, reported),
         };
         return $"{moment}: {outcome}{(wasWriting ? ", killed within a write" : "")}";
@@ -69,9 +83,16 @@ public static class KillTrial
     /// <summary>The victim's side. It prints the number of each save that it has finished.</summary>
     internal static void Suffer(string folder, int seed, string? momentName)
     {
+        if (momentName == PaysBattle)
+        {
+            PayABattle(folder, seed);
+            return;
+        }
         var moment = Enum.Parse<Moment>(momentName ?? $"{MomentOf(seed, atHandOver: false)}");
         var random = new Random(seed);
-        var game = GameDriver.StartInMeta(Save, new() { DataFolder = folder, Seed = seed });
+        var game = moment is Moment.CountLost or Moment.CountRolledBack
+            ? StartOnTheFolder(folder, seed)
+            : GameDriver.StartInMeta(Save, new() { DataFolder = folder, Seed = seed });
         if (moment == Moment.PlayerState)
         {
             SaveUntilKilled(random, count =>
@@ -94,7 +115,7 @@ public static class KillTrial
 
         game.WaitUntil(() => game.IsInBattle);
         var bag = game.Service<BattleModel>().HeroBagModel;
-        if (moment == Moment.BattleSave)
+        if (moment is Moment.BattleSave or Moment.CountLost or Moment.CountRolledBack)
         {
             var saves = game.Service<BattleSessionSaveLogic>();
             SaveUntilKilled(random, count =>
@@ -118,8 +139,50 @@ public static class KillTrial
             game.Step();
     }
 
+    /// <summary>One round in five, or in ten at the hand-over, is one on the count of battles.</summary>
     private static Moment MomentOf(int seed, bool atHandOver) =>
-        atHandOver && (seed & 1) == 1 ? Moment.HandOver : (Moment)((atHandOver ? seed >> 1 : seed) & 3);
+        atHandOver && (seed & 1) == 1 ? Moment.HandOver
+        : seed % 5 == 0 ? (seed / 10 % 2 == 0 ? Moment.CountLost : Moment.CountRolledBack)
+        : (Moment)((atHandOver ? seed >> 1 : seed) & 3);
+
+    /// <summary>
+    /// A first run pays a battle and quits; the preferences then lose the count of battles, or go back to a copy from
+    /// before that battle, as a refused write or a lost file leaves them. The next battle must not pass for the paid one.
+    /// </summary>
+    private static void SetTheCountBack(string folder, int seed, Moment moment)
+    {
+        var (exitCode, _, errors) = Victim.Run(nameof(KillTrial), folder, seed, option: PaysBattle);
+        FaultException.Unless(exitCode == 0, errors);
+        var preferences = Path.Combine(folder, Preferences.FileName);
+        if (moment == Moment.CountRolledBack)
+        {
+            File.Move(Path.Combine(folder, OlderPreferences), preferences, overwrite: true);
+            return;
+        }
+        var values = Newtonsoft.Json.Linq.JObject.Parse(File.ReadAllText(preferences));
+        FaultException.Unless(values.Remove("battleCount"), "The preferences hold no count of battles.");
+        File.WriteAllText(preferences, values.ToString());
+    }
+
+    private static void PayABattle(string folder, int seed)
+    {
+        using var game = GameDriver.StartInMeta(Save, new() { DataFolder = folder, Seed = seed });
+        Preferences.Save();
+        File.Copy(Path.Combine(folder, Preferences.FileName), Path.Combine(folder, OlderPreferences));
+        game.PressFight();
+        game.WaitUntil(() => game.IsInBattle);
+        game.Service<BattleModel>().HeroBagModel.SoftCoins = Loot;
+        game.LoseBattle();
+        game.WaitForMeta();
+        game.Wait(2);
+    }
+
+    private static GameDriver StartOnTheFolder(string folder, int seed)
+    {
+        var game = GameDriver.Start(new() { DataFolder = folder, Seed = seed });
+        game.WaitForMeta();
+        return game;
+    }
 
     private static string OldOrNew(int found, int reported) =>
         found == reported ? "the old save"

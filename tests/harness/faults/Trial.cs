@@ -18,7 +18,7 @@ public sealed record Trial(string Name, int Rounds, Func<int, string> Run)
     public static IReadOnlyList<Trial> All { get; } =
     [
         new("kills", 200, seed => KillTrial.Run(seed)),
-        new("disk", 8, DiskTrial.Run),
+        new("disk", DiskTrial.Rounds, DiskTrial.Run),
         new("damage", 1000, DamageTrial.Run),
         new("input", 100_000 / InputTrial.InputsInRound, InputTrial.Run),
         new("network", 1, NetworkTrial.Run),

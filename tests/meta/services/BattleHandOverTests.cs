@@ -159,6 +159,55 @@ public sealed class BattleHandOverTests : MetaServicesTest
         Assert.False(Battles.HasSavedBattle);
     }
 
+    /// <summary>The count of battles lives in the preferences, which a refused write or a lost file can set back.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ABattleNeverTakesTheIdOfOneThatWasPaid(bool isCountLost)
+    {
+        Begin(PlayerSaves.Middle);
+        var ids = Get<ICommonStatStorage>();
+        Battles.EnterBattle();
+        var result = Battle(won: false);
+        result.BattleSetupModel!.SetBattleId(ids.BattleId);
+        Results.ProcessResult(result);
+        if (isCountLost)
+            Preferences.Delete("battleCount");
+        else
+            Preferences.SetInt("battleCount", Preferences.GetInt("battleCount") - 1);
+
+        Battles.EnterBattle();
+        LeaveSavedBattle(new() { BattleId = ids.BattleId });
+
+        Assert.NotEqual(result.BattleSetupModel.BattleId, ids.BattleId);
+        Assert.False(Battles.IsSavedBattlePaid);
+    }
+
+    /// <summary>A full disk refuses the state's write but lets files be removed; the game is then killed.</summary>
+    [Fact]
+    public void ANewBattleRemovesAPaidOneOnlyAfterTheStateThatPaidIt()
+    {
+        Begin(PlayerSaves.New.With(state => state.Inventory.SoftCurrency = 0));
+        LeaveSavedBattle(new());
+        var obstacle = Directory.CreateDirectory($"{FilePathConstants.PlayerStatePath}.tmp");
+        var result = new BattleResultModel { CollectedCoins = 9, BattleSetupModel = new() };
+        result.BattleSetupModel.SetBattleId("b_1");
+        Game.ProblemsOf(() =>
+        {
+            Game.ReturnFromBattle(result);
+            Battles.EnterBattle();
+        });
+
+        Assert.False(Battles.HasSavedBattle);
+        Assert.True(File.Exists(FilePathConstants.BattleSessionSaveFileNamePath));
+
+        Game.ProblemsOf(() => Game.Restart());
+        obstacle.Delete();
+        Game.WaitForMeta();
+
+        Assert.Equal((0, true), (Held.SoftCurrency, Game.OffersSavedBattle));
+    }
+
     /// <summary>A crash after the state that paid the battle was written, but before the battle was removed.</summary>
     [Theory]
     [InlineData("b_1", false)]
@@ -186,7 +235,8 @@ public sealed class BattleHandOverTests : MetaServicesTest
 
     internal static void LeaveSavedBattle(GameDriver game, BattleStatisticInfo statistics)
     {
-        (statistics.LocationId, statistics.CharacterCurrent, statistics.BattleId) = ("level_1", Shadow, "b_1");
+        (statistics.LocationId, statistics.CharacterCurrent) = ("level_1", Shadow);
+        statistics.BattleId ??= "b_1";
         var files = game.Service<IFileCachingService>();
         files.CreateDirectoryIfNotExist(FilePathConstants.BattleFilesFolder);
         files.SaveString(FilePathConstants.BattleSessionSaveFileNamePath, "{}", true);

@@ -23,11 +23,47 @@ public sealed class SaveRefusalTests : MetaServicesTest
         Game.ProblemsOf(() => Reload());
 
         Assert.Equal(title, shown[0]);
-        Assert.Equal(Localization.Get(SaveRefusal.NotWritable.ReasonKey()), shown[1]);
+        Assert.Equal(Localization.Get(SaveRefusal.InTheWay.ReasonKey()), shown[1]);
         Assert.Equal(shown, Game.SaveRefusalNotice);
         obstacle.Delete();
         Game.Wait(1.1);
         Assert.Empty(Game.SaveRefusalNotice);
+    }
+
+    /// <summary>The system says no more than that access is denied: the band names what stands in the way.</summary>
+    [Theory]
+    [InlineData("MetaGame/PlayerState.tmp", true)]
+    [InlineData("MetaGame/PlayerState.previous", false)]
+    [InlineData("MetaGame/PlayerState.previous.tmp", false)]
+    [InlineData("preferences.json.tmp", true)]
+    public void What_stands_in_the_way_of_a_save_is_named_and_the_save_follows_once_it_is_gone(
+        string obstacle,
+        bool holdsTheStateBack
+    )
+    {
+        Begin(PlayerSaves.New.With(state => state.Inventory.SoftCurrency = 0));
+        var folder = Directory.CreateDirectory(Path.Combine(Application.DataPath, obstacle));
+        Preferences.SetString("mark", "set");
+        Preferences.Save();
+        Inventory.AddSoftCurrency(5);
+        Game.ProblemsOf(() => Game.Wait(1.1));
+
+        Assert.Equal(
+            [Localization.Get(SaveRefusals.TitleKey), Localization.Get(SaveRefusal.InTheWay.ReasonKey()), obstacle],
+            Game.SaveRefusalNotice
+        );
+        // A spare copy that is refused is tried again, but the state itself is written all the same.
+        Assert.Equal(holdsTheStateBack ? 0 : 5, CoinsIn(SavePath));
+
+        folder.Delete();
+        Game.Wait(1.1);
+
+        Assert.Empty(Game.SaveRefusalNotice);
+        Assert.Equal(5, CoinsIn(SavePath));
+        Assert.Contains("\"mark\"", File.ReadAllText(Path.Combine(Application.DataPath, Preferences.FileName)));
+        Inventory.AddSoftCurrency(1);
+        Game.Wait(1.1);
+        Assert.Equal(5, CoinsIn($"{SavePath}.previous"));
     }
 
     [Fact]
@@ -92,4 +128,7 @@ public sealed class SaveRefusalTests : MetaServicesTest
 
         Assert.Empty(Directory.GetFiles(FilePathConstants.BattleFilesFolder));
     }
+
+    private int CoinsIn(string path) =>
+        (int)JObject.Parse(Get<FileCachingService>().ReadString(path, true))["Inventory"]!["SoftCurrency"]!;
 }

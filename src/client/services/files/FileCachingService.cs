@@ -47,6 +47,9 @@ public sealed class FileCachingService(ICoreLogger coreLogger) : IFileCachingSer
             SafeFile.Write(filePath, encrypted ? EncryptionHelper.Encrypt(data, PassPhrase) : data);
     }
 
+    public void SaveBackupUnsafe(string filePath, string data, bool encrypted) =>
+        SaveStringUnsafe(filePath, data, encrypted);
+
     public void SaveString(string filePath, string data, bool encrypted = false) =>
         Logged(() => SaveStringUnsafe(filePath, data, encrypted));
 

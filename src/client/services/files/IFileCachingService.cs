@@ -17,6 +17,12 @@ public interface IFileCachingService
     /// <summary>Throws on a failure, after which the disk is as it was.</summary>
     void SaveStringUnsafe(string filePath, string data, bool encrypted);
 
+    /// <summary>
+    /// Writes a spare copy of another file, as <see cref="SaveStringUnsafe"/> does; but where that is refused, nothing else
+    /// waits for it.
+    /// </summary>
+    void SaveBackupUnsafe(string filePath, string data, bool encrypted);
+
     void CreateDirectoryIfNotExist(string directoryName);
 
     /// <summary>Logs a failure.</summary>

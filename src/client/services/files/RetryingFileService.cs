@@ -1,3 +1,5 @@
+using System.Runtime.ExceptionServices;
+
 namespace Services;
 
 /// <summary>
@@ -16,8 +18,12 @@ public sealed class RetryingFileService : IFileCachingService, IDisposable
     private readonly IEngineEvents _engineEvents;
     private readonly ICoreLogger _coreLogger;
 
-    /// <summary>Oldest first: the order of the changes is what keeps the files consistent with each other.</summary>
-    private readonly OrderedDictionary<string, Change> _refused = [];
+    /// <summary>
+    /// Oldest first, one for each file, and taken by the disk in this order: a change waits behind an older one that the
+    /// disk refuses, so the files are never out of step with each other. A newer text takes the place of the older one, and
+    /// a removal goes to the end, as a battle's files must not go before the state that has paid it.
+    /// </summary>
+    private readonly OrderedDictionary<string, Change> _waiting = [];
     private double _nextRetry;
     private bool _isFolderRefused;
 
@@ -25,12 +31,16 @@ public sealed class RetryingFileService : IFileCachingService, IDisposable
     {
         (_disk, _engineEvents, _coreLogger) = (disk, engineEvents, coreLogger);
         engineEvents.FrameEvent += RetryWhenDue;
+        Preferences.Writer = WritePreferences;
         // A folder that refuses from the start is told on the first screen, not at the first save.
         ProbeFolder();
     }
 
     /// <summary>Why the disk refused the last change, while any change is still unwritten.</summary>
     public SaveRefusal? Refusal { get; private set; }
+
+    /// <summary>What stands in the way of the last refused change, from the data folder on, while the refusal is for that.</summary>
+    public string? Obstacle { get; private set; }
 
     /// <summary>Raised when <see cref="Refusal"/> changes, to none when every change has reached the disk.</summary>
     public event Action? RefusalChanged;
@@ -39,20 +49,37 @@ public sealed class RetryingFileService : IFileCachingService, IDisposable
     public static (string Title, string Reason)? LostAtQuit { get; private set; }
 
     public bool CheckFileExists(string filePath) =>
-        _refused.TryGetValue(filePath, out var change) ? change.Text is not null : _disk.CheckFileExists(filePath);
+        _waiting.TryGetValue(filePath, out var change) ? change.Text is not null : _disk.CheckFileExists(filePath);
 
-    public string ReadString(string filePath, bool encrypted = false) =>
-        _refused.TryGetValue(filePath, out var change) ? change.Text ?? "" : _disk.ReadString(filePath, encrypted);
+    public string ReadString(string filePath, bool encrypted = false)
+    {
+        try
+        {
+            return ReadStringUnsafe(filePath, encrypted);
+        }
+        catch (Exception error)
+        {
+            _coreLogger.LogException(error);
+            return "";
+        }
+    }
 
+    /// <summary>A change that waits is read as the file will be once it is written.</summary>
     public string ReadStringUnsafe(string filePath, bool encrypted = false) =>
-        _refused.TryGetValue(filePath, out var change)
-            ? change.Text ?? throw new FileNotFoundException(null, filePath)
-            : _disk.ReadStringUnsafe(filePath, encrypted);
+        !_waiting.TryGetValue(filePath, out var change) ? _disk.ReadStringUnsafe(filePath, encrypted)
+        : change.Text is null ? throw new FileNotFoundException(null, filePath)
+        : encrypted == change.IsEncrypted ? change.Text
+        : encrypted ? EncryptionHelper.Decrypt(change.Text, ServiceSettings.SavePassPhrase)
+        : EncryptionHelper.Encrypt(change.Text, ServiceSettings.SavePassPhrase);
 
     public void SaveString(string filePath, string data, bool encrypted = false) =>
         ApplyOrLog(filePath, new(data, encrypted));
 
+    /// <exception cref="IOException">The disk refuses the text, or an older change that it waits behind.</exception>
     public void SaveStringUnsafe(string filePath, string data, bool encrypted) => Apply(filePath, new(data, encrypted));
+
+    public void SaveBackupUnsafe(string filePath, string data, bool encrypted) =>
+        Apply(filePath, new(data, encrypted, IsBackup: true));
 
     public void RemoveFile(string filePath) => ApplyOrLog(filePath, new(Text: null, IsEncrypted: false));
 
@@ -61,15 +88,22 @@ public sealed class RetryingFileService : IFileCachingService, IDisposable
     public void Dispose()
     {
         _engineEvents.FrameEvent -= RetryWhenDue;
+        // What the preferences hold by now is kept and tried with the rest; later changes go to the disk directly.
+        Preferences.Save();
+        if (Preferences.Writer == WritePreferences)
+            Preferences.Writer = null;
         LostAtQuit = null;
-        Retry();
+        _ = Retry();
         // A folder that refused while nothing was changed has lost nothing.
-        if (Refusal is not { } refusal || _refused.Count == 0)
+        if (Refusal is not { } refusal || _waiting.Count == 0)
             return;
         _coreLogger.LogError(
-            $"{_refused.Count} changes could not be written before the game ended, and are lost: {string.Join(", ", _refused.Keys)}"
+            $"{_waiting.Count} changes could not be written before the game ended, and are lost: {string.Join(", ", _waiting.Keys)}"
         );
-        LostAtQuit = (Localization.Get(SaveRefusals.LostKey), Localization.Get(refusal.ReasonKey()));
+        LostAtQuit = (
+            Localization.Get(SaveRefusals.LostKey),
+            $"{Localization.Get(refusal.ReasonKey())} {Obstacle}".Trim()
+        );
     }
 
     private static bool IsRefusal(Exception error) => error is IOException or UnauthorizedAccessException;
@@ -88,47 +122,64 @@ public sealed class RetryingFileService : IFileCachingService, IDisposable
 
     private void Apply(string path, Change change)
     {
-        _refused.Remove(path);
-        Retry();
-        try
-        {
-            Write(path, change);
-        }
-        catch (Exception error) when (IsRefusal(error))
-        {
-            _refused[path] = change;
-            Report(SaveRefusals.Of(error));
-            throw;
-        }
-        Report(_refused.Count > 0 || _isFolderRefused ? Refusal : null);
+        Keep(path, change);
+        var refused = Retry();
+        if (!_waiting.ContainsKey(path))
+            return;
+        if (refused.TryGetValue(path, out var error))
+            ExceptionDispatchInfo.Throw(error);
+        var (older, why) = refused.First(pair => !_waiting[pair.Key].IsBackup);
+        throw new IOException($"{path} is not written yet: it waits behind {older}, which the disk refuses", why);
     }
+
+    private void Keep(string path, Change change)
+    {
+        if (change.Text is null)
+            _waiting.Remove(path);
+        _waiting[path] = change;
+    }
+
+    /// <summary>Preferences are small and seldom change, but they too wait their turn, and a refusal shows.</summary>
+    private void WritePreferences(string path, string text) => ApplyOrLog(path, new(text, IsEncrypted: false));
 
     private void RetryWhenDue()
     {
-        if ((_refused.Count > 0 || _isFolderRefused) && Time.Real >= _nextRetry)
-            Retry();
+        if ((_waiting.Count > 0 || _isFolderRefused) && Time.Real >= _nextRetry)
+            _ = Retry();
     }
 
-    private void Retry()
+    /// <summary>
+    /// Writes what waits, oldest first, up to the first change that the disk still refuses; a backup holds nothing back,
+    /// and is tried however far it is.
+    /// </summary>
+    /// <returns>The changes refused now, with why.</returns>
+    private Dictionary<string, Exception> Retry()
     {
         _nextRetry = Time.Real + RetrySeconds;
         if (_isFolderRefused)
             ProbeFolder();
-        foreach (var (path, change) in _refused.ToList())
+        Dictionary<string, Exception> refused = [];
+        var isHeldBack = false;
+        foreach (var (path, change) in _waiting.ToList())
         {
+            if (isHeldBack && !change.IsBackup)
+                continue;
             try
             {
                 Write(path, change);
-                _refused.Remove(path);
+                _waiting.Remove(path);
             }
             catch (Exception error) when (IsRefusal(error))
             {
-                // Still refused, which was logged when the change was made; the reason may be another now.
-                Report(SaveRefusals.Of(error));
+                // Logged when the change was made; the reason may be another now.
+                refused[path] = error;
+                Report(SaveRefusals.Of(error, path), path);
+                isHeldBack |= !change.IsBackup;
             }
         }
-        if (_refused.Count == 0 && !_isFolderRefused)
-            Report(null);
+        if (_waiting.Count == 0 && !_isFolderRefused)
+            Report(null, null);
+        return refused;
     }
 
     private void ProbeFolder()
@@ -143,15 +194,20 @@ public sealed class RetryingFileService : IFileCachingService, IDisposable
             if (!_isFolderRefused)
                 _coreLogger.LogWarning($"Progress cannot be saved: the data folder refuses writes ({error.Message})");
             _isFolderRefused = true;
-            Report(SaveRefusals.Of(error));
+            Report(SaveRefusals.Of(error), null);
         }
     }
 
-    private void Report(SaveRefusal? refusal)
+    /// <param name="path">The file refused, whose obstacle is named.</param>
+    private void Report(SaveRefusal? refusal, string? path)
     {
-        if (refusal == Refusal)
+        var obstacle =
+            refusal == SaveRefusal.InTheWay && SaveRefusals.ObstacleOf(path!) is { } found
+                ? Path.GetRelativePath(Application.DataPath, found)
+                : null;
+        if (refusal == Refusal && obstacle == Obstacle)
             return;
-        Refusal = refusal;
+        (Refusal, Obstacle) = (refusal, obstacle);
         RefusalChanged?.Invoke();
     }
 
@@ -168,5 +224,6 @@ public sealed class RetryingFileService : IFileCachingService, IDisposable
     }
 
     /// <param name="Text">None removes the file.</param>
-    private readonly record struct Change(string? Text, bool IsEncrypted);
+    /// <param name="IsBackup">A spare copy, which no other change waits for.</param>
+    private sealed record Change(string? Text, bool IsEncrypted, bool IsBackup = false);
 }

@@ -5,6 +5,9 @@ public enum SaveRefusal
 {
     DiskFull,
     NotWritable,
+
+    /// <summary>A folder stands where a file must go, or a file where a folder must: it can be moved away.</summary>
+    InTheWay,
     Other,
 }
 
@@ -21,21 +24,45 @@ public static class SaveRefusals
     private const int WindowsHandleDiskFull = unchecked((int)0x80070027);
     private const int WindowsWriteProtect = unchecked((int)0x80070013);
 
-    public static SaveRefusal Of(Exception error) =>
-        error switch
-        {
-            UnauthorizedAccessException => SaveRefusal.NotWritable,
-            IOException { HResult: NoSpace or QuotaExceeded or WindowsDiskFull or WindowsHandleDiskFull } =>
-                SaveRefusal.DiskFull,
-            IOException { HResult: ReadOnlyFileSystem or WindowsWriteProtect } => SaveRefusal.NotWritable,
-            _ => SaveRefusal.Other,
-        };
+    /// <param name="path">The file that was to be written; what stands in its way comes before the error's own reason.</param>
+    public static SaveRefusal Of(Exception error, string? path = null) =>
+        path is not null && ObstacleOf(path) is not null
+            ? SaveRefusal.InTheWay
+            : error switch
+            {
+                UnauthorizedAccessException => SaveRefusal.NotWritable,
+                IOException { HResult: NoSpace or QuotaExceeded or WindowsDiskFull or WindowsHandleDiskFull } =>
+                    SaveRefusal.DiskFull,
+                IOException { HResult: ReadOnlyFileSystem or WindowsWriteProtect } => SaveRefusal.NotWritable,
+                _ => SaveRefusal.Other,
+            };
 
     public static string ReasonKey(this SaveRefusal refusal) =>
         refusal switch
         {
             SaveRefusal.DiskFull => "save_refused_disk_full",
             SaveRefusal.NotWritable => "save_refused_not_writable",
+            SaveRefusal.InTheWay => "save_refused_in_the_way",
             _ => "save_refused_other",
         };
+
+    /// <summary>
+    /// What stands where a save must go: a folder in place of the file or of the copy that is renamed over it, or a file
+    /// in place of a folder above it. The system then says only that access is denied, or that a folder is missing.
+    /// </summary>
+    public static string? ObstacleOf(string path)
+    {
+        if (Array.Find([path, $"{path}{SafeFile.TemporarySuffix}"], Directory.Exists) is { } folder)
+            return folder;
+        for (
+            var above = Path.GetDirectoryName(path);
+            !string.IsNullOrEmpty(above);
+            above = Path.GetDirectoryName(above)
+        )
+        {
+            if (File.Exists(above))
+                return above;
+        }
+        return null;
+    }
 }

@@ -1,3 +1,5 @@
+using System.Security.Cryptography;
+
 namespace Services;
 
 public interface ICommonStatStorage
@@ -22,13 +24,19 @@ public sealed class CommonStatStorage : ICommonStatStorage
 
     public string SessionId => $"{Device.UniqueId}_s_{AppStartCount}";
 
-    /// <summary>Never the same twice on a device: the player state tells a paid battle by it.</summary>
-    public string BattleId => $"{Device.UniqueId}_b_{Preferences.GetInt(BattleCountKey)}";
+    /// <summary>A part of the battle id drawn anew for each battle, as the count may be lost, refused or rolled back.</summary>
+    private string _battleDraw = "";
 
-    /// <summary>Written at once, since a battle that was paid and a new one must not share an id after a crash.</summary>
+    /// <summary>
+    /// Never the same for two battles: the player state tells a paid battle by it. The device and the count read as they
+    /// always did; the random end makes it unique whatever becomes of the preferences that hold the count.
+    /// </summary>
+    public string BattleId => $"{Device.UniqueId}_b_{Preferences.GetInt(BattleCountKey)}{_battleDraw}";
+
     public void IncrementBattleCount()
     {
         Preferences.SetInt(BattleCountKey, Preferences.GetInt(BattleCountKey) + 1);
         Preferences.Save();
+        _battleDraw = $"_{Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(8))}";
     }
 }

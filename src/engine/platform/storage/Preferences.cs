@@ -11,6 +11,12 @@ public static class Preferences
     private static string? _path;
     private static bool _isDirty;
 
+    /// <summary>
+    /// Takes the text to write in place of the file itself, as a host that keeps refused writes for later does; it then
+    /// owns the text, and a refusal is for it to report. None writes at once.
+    /// </summary>
+    public static Action<string, string>? Writer { get; set; }
+
     public static bool Has(string key) => _values.ContainsKey(key);
 
     /// <summary>The stored text, or the fall-back when the key is absent or holds an integer.</summary>
@@ -34,7 +40,11 @@ public static class Preferences
             return;
         try
         {
-            SafeFile.Write(_path, JsonText.Write(_values));
+            var text = JsonText.Write(_values);
+            if (Writer is { } writer)
+                writer(_path, text);
+            else
+                SafeFile.Write(_path, text);
             _isDirty = false;
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
@@ -52,6 +62,7 @@ public static class Preferences
 
     internal static void Close()
     {
+        Writer = null;
         Save();
         (_values, _path) = ([], null);
     }

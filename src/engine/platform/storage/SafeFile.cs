@@ -8,6 +8,9 @@ public static class SafeFile
     /// <summary>No save or setting comes near this; a larger file, or an endless one, is damaged.</summary>
     public const int MaxReadBytes = 64 << 20;
 
+    /// <summary>Ends the name of the copy that <see cref="Write(string,ReadOnlySpan{byte})"/> renames over the file.</summary>
+    public const string TemporarySuffix = ".tmp";
+
     /// <summary>The whole file, as long as it is no larger than <see cref="MaxReadBytes"/>.</summary>
     /// <exception cref="InvalidDataException">The file is larger.</exception>
     public static byte[] ReadAllBytes(string path)
@@ -37,7 +40,7 @@ public static class SafeFile
     /// <summary>Writes beside the target, flushes to the disk and renames: a crash leaves the old file or the new one.</summary>
     public static void Write(string path, ReadOnlySpan<byte> bytes)
     {
-        var temporary = path + ".tmp";
+        var temporary = path + TemporarySuffix;
         using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0))
         {
             stream.Write(bytes);

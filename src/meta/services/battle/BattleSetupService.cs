@@ -55,7 +55,8 @@ public sealed class BattleSetupService(
         setup.SetLocation(location);
         setup.SetLocationBestTime(progress.GetBestTimeInSeconds(location));
         stateService.SaveState();
-        // Left where the disk refused the state that paid it, it would be resumed in place of this one.
+        // Left where the disk refused the state that paid it, it would be resumed in place of this one. Its removal is
+        // seen at once, but reaches the disk only after that state: the files' changes are written in their order.
         if (IsSavedBattlePaid)
             savedBattle.Remove();
         OnBattleStarted?.Invoke();

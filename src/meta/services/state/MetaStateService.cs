@@ -129,15 +129,20 @@ public sealed class MetaStateService : IStateService, IDisposable
     private static bool HasStarted(PlayerState state) => state.Progress.CompletedTutorials.Count > 0;
 
     /// <summary>
-    /// Copies the file that the coming save replaces to the previous copy. A copy rather than a rename, so that no moment
-    /// is without the current file. Where it cannot be made, the save goes on without.
+    /// Copies the file that the coming save replaces to the previous copy, as it is stored. A copy rather than a rename, so
+    /// that no moment is without the current file. Where it cannot be made, the save goes on without, and the copy is
+    /// tried again.
     /// </summary>
     private void KeepPrevious()
     {
         try
         {
             if (File.Exists(Paths.PlayerStatePath))
-                SafeFile.Write(Paths.PreviousPlayerStatePath, File.ReadAllBytes(Paths.PlayerStatePath));
+                _files.SaveBackupUnsafe(
+                    Paths.PreviousPlayerStatePath,
+                    SafeFile.ReadAllText(Paths.PlayerStatePath),
+                    encrypted: false
+                );
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {

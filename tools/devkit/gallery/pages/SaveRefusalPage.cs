@@ -31,5 +31,19 @@ internal sealed class SaveRefusalPage : IGalleryPage
         rig.Hero.LevelModel.LevelUpsCount = 1;
         rig.Wait(1);
         studio.Snap("battle-perks");
+
+        // A folder where the state's next copy is written, which the band names.
+        using var blocked = new TemporaryFolder();
+        var inTheWay = new GameSetup { DataFolder = blocked.Path, FailOnProblems = false };
+        game = studio.StartInMeta(PlayerSaves.Middle, inTheWay);
+        var obstacle = Directory.CreateDirectory(blocked["MetaGame/PlayerState.tmp"]);
+        game.Service<MetaGame.Internal.Services.IInventoryService>().AddSoftCurrency(1);
+        game.Wait(1.5);
+        studio.Snap("menu-in-the-way");
+        // The refused saves were logged as errors, as they should be; once the folder goes, nothing is left unwritten.
+        obstacle.Delete();
+        game.Wait(1.5);
+        FaultException.Unless(game.SaveRefusalNotice.Count == 0, "The band stayed after the obstacle went.");
+        game.TakeProblems();
     }
 }

@@ -38,28 +38,30 @@ public sealed class SaveRefusalNotice : IDisposable
     private void Show()
     {
         _notice?.Destroy();
-        _notice = _files.Refusal is { } refusal ? Build(refusal) : null;
+        _notice = _files.Refusal is { } refusal ? Build(refusal, _files.Obstacle) : null;
     }
 
-    private static SceneObject Build(SaveRefusal refusal)
+    private static SceneObject Build(SaveRefusal refusal, string? obstacle)
     {
         var root = RectTransform.Create(ObjectName);
         root.SceneObject.AddComponent(new Canvas { SortingOrder = SortingOrder });
         root.SceneObject.AddComponent<CanvasScaler>();
         root.SceneObject.KeepAcrossScenes();
-        var band = Band(refusal).Build();
+        var band = Band(refusal, obstacle).Build();
         band.Transform.SetParent(root, keepWorld: false);
         return root.SceneObject;
     }
 
-    public static View Band(SaveRefusal refusal) =>
+    /// <param name="obstacle">What stands in the way of the save, named as the player finds it in the data folder.</param>
+    public static View Band(SaveRefusal refusal, string? obstacle = null) =>
         Row(
                 Space.Margin,
                 Icon("icon_info", 48),
                 Column(
                         0,
                         Text(SaveRefusals.TitleKey, TextSize.Small).Tint(Palette.Gold),
-                        Text(refusal.ReasonKey(), TextSize.Smallest).Wrap()
+                        Text(refusal.ReasonKey(), TextSize.Smallest).Wrap(),
+                        obstacle is null ? null : Label(obstacle, TextSize.Smallest).Tint(Palette.Gold).Wrap()
                     )
                     .Aligned(Align.Left)
                     .FillWidth()
