@@ -2,7 +2,7 @@ using System.Net;
 using MetaGame.Internal.Screens;
 using MetaGame.Internal.Services;
 using Newtonsoft.Json;
-using PlayerPaths = MetaGame.Internal.Services.Storage.FilePathConstants;
+using PlayerPaths = CommonLogic.FilePathConstants;
 
 namespace Bramblewake.Testing;
 

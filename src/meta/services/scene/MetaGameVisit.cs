@@ -34,6 +34,7 @@ public sealed class MetaGameVisit(
     private const string RecoveryTitle = "dialog_progress_title";
     private const string RestoredText = "dialog_progress_restored";
     private const string PartlyResetText = "dialog_progress_partly_reset";
+    private const string UnreadableText = "dialog_progress_unreadable";
 
     private const float LoadingPause = 0.2f;
     private const float FullBarPause = 0.3f;
@@ -70,8 +71,12 @@ public sealed class MetaGameVisit(
         if (!battleResult.FromBattle && progress.PlayerProgress.StartedTutorials.Count == 0)
         {
             ShowProgress(1);
-            _loadingScreen?.Destroy();
-            StartTutorialBattle();
+            // A player whose progress could not be read learns of it before the opening battle takes the screen.
+            TellOfRecovery(() =>
+            {
+                _loadingScreen?.Destroy();
+                StartTutorialBattle();
+            });
             return;
         }
 
@@ -169,18 +174,22 @@ public sealed class MetaGameVisit(
     }
 
     /// <summary>Tells of a state that had to be mended, then goes on with the greeting.</summary>
-    private void Greet()
+    private void Greet() => TellOfRecovery(OfferBattleOrGoOn);
+
+    /// <summary>Says how the progress was read when it was not read as it was saved, and where the damaged files are.</summary>
+    private void TellOfRecovery(Action then)
     {
         var text = stateService.Recovery switch
         {
             StateRecovery.FromPrevious => RestoredText,
             StateRecovery.PartlyReset => PartlyResetText,
+            StateRecovery.Unreadable => UnreadableText,
             _ => null,
         };
         if (text is null)
-            OfferBattleOrGoOn();
+            then();
         else
-            dialogs.ShowDialog(RecoveryTitle, text, OfferBattleOrGoOn);
+            dialogs.ShowDialogWith(RecoveryTitle, text, Path.GetFullPath(FilePathConstants.MetagameFolderPath), then);
     }
 
     /// <summary>Offers the saved battle, or else goes on to the tutorial and the popups.</summary>

@@ -28,6 +28,12 @@ public enum StateRecovery
     /// <summary>The file could not be read, and the state before its last save was taken instead.</summary>
     FromPrevious,
 
-    /// <summary>Some members could not be read and are as a new player has them; all the others were kept.</summary>
+    /// <summary>
+    /// No copy was sound: each member was taken from the newest copy that held it in a usable form, or is as a new player
+    /// has it.
+    /// </summary>
     PartlyReset,
+
+    /// <summary>No copy could be read at all, and a new player starts. The damaged files are kept.</summary>
+    Unreadable,
 }
