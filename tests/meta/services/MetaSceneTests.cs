@@ -46,6 +46,7 @@ public sealed class MetaSceneTests
         environment.Answers["get_IsProduction"] = _ => false;
         var module = new MetaGameIn((IEnvironmentService)environment);
         game.EnterStage(module);
+        game.Player.Progress.StartedTutorials.Add(nameof(SummonTutorial));
         game.Player.Progress.CompletedTutorials.Add(nameof(SummonTutorial));
         game.Player.ApplicationState.LastVersion = isSameVersion ? Application.Version : "0.0.1";
         game.Service<IStateService>().SaveState();

@@ -69,7 +69,7 @@ public sealed class MetaStateService : IStateService, IDisposable
 
     public StateRecovery Recovery { get; private set; }
 
-    /// <exception cref="IOException">A file cannot be opened just now. It stays as it is.</exception>
+    /// <exception cref="IOException">A file cannot be opened just now, or a damaged one cannot be kept aside. It stays as it is.</exception>
     [MemberNotNull(nameof(_state))]
     public void LoadState()
     {
@@ -178,17 +178,11 @@ public sealed class MetaStateService : IStateService, IDisposable
             var copy = copies[generation];
             if (!copy.Exists || generation == choice.Generation)
                 continue;
-            try
-            {
-                var aside = copy.Document is null ? SafeFile.SetAside(copy.Path) : CopyAside(copy.Path);
-                _logger.LogError(
-                    $"The player state in {Path.GetFileName(copy.Path)} is damaged ({string.Join(", ", _policy.Breaches(copies, generation))}) and is kept as {aside}"
-                );
-            }
-            catch (Exception error) when (error is IOException or UnauthorizedAccessException)
-            {
-                _logger.LogError($"The damaged player state in {copy.Path} cannot be kept aside: {error.Message}");
-            }
+            // Where it cannot be kept, the load fails rather than go on towards a save that would write over it.
+            var aside = copy.Document is null ? SafeFile.SetAside(copy.Path) : CopyAside(copy.Path);
+            _logger.LogError(
+                $"The player state in {Path.GetFileName(copy.Path)} is damaged ({string.Join(", ", _policy.Breaches(copies, generation))}) and is kept as {aside}"
+            );
         }
     }
 
@@ -197,6 +191,11 @@ public sealed class MetaStateService : IStateService, IDisposable
     [MemberNotNull(nameof(_state))]
     private void CreateDefaultState()
     {
+        // The previous copy is an older form of the state that is given up, not of the new one.
+        if (File.Exists(Paths.PreviousPlayerStatePath))
+            _logger.LogInfo(
+                $"The previous copy of the state given up is kept as {SafeFile.SetAside(Paths.PreviousPlayerStatePath, "afresh")}"
+            );
         _logger.LogWarning(NewStateMessage);
         (_isNew, _isSound) = (true, false);
         _state = (PlayerState)_stateFactory.CreateDefaultPlayerState();

@@ -62,9 +62,7 @@ public sealed class StateRules(IConfigsService configs)
     public static bool Keeps(string member, object? value, object? older) =>
         (member, value, older) switch
         {
-            (CompletedTutorials or StartedTutorials, List<string> now, List<string> before) => !before
-                .Except(now)
-                .Any(),
+            (CompletedTutorials, List<string> now, List<string> before) => !before.Except(now).Any(),
             (Locations, List<LevelProgressState> now, List<LevelProgressState> before) => !Completed(before)
                 .Except(Completed(now))
                 .Any(),
