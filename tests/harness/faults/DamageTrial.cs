@@ -75,14 +75,6 @@ public static class DamageTrial
                 damagedState = DamageFile(PlayerPaths.PlayerStatePath, vandal, empties);
                 if (harm is Harm.BothCopies or Harm.EmptiedListInBoth)
                     DamageFile(PlayerPaths.PreviousPlayerStatePath, new Vandal(random), empties);
-                foreach (var path in new[] { PlayerPaths.PlayerStatePath, PlayerPaths.PreviousPlayerStatePath })
-                {
-                    var (sound, document) = Read(path);
-                    if (sound is not null)
-                        readable.Add(sound);
-                    if (document is not null)
-                        documents.Add(document);
-                }
                 file = harm.ToString();
                 break;
             case Target.BattleSave:
@@ -103,6 +95,15 @@ public static class DamageTrial
                 var text = DamageConfigs(vandal, random, out file);
                 game.Host.Http.Answer = _ => new(HttpStatusCode.OK) { Content = new StringContent(text) };
                 break;
+        }
+
+        foreach (var path in new[] { PlayerPaths.PlayerStatePath, PlayerPaths.PreviousPlayerStatePath })
+        {
+            var (sound, document) = Read(path);
+            if (sound is not null)
+                readable.Add(sound);
+            if (document is not null)
+                documents.Add(document);
         }
 
         try

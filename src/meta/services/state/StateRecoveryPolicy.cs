@@ -77,6 +77,12 @@ public sealed class StateRecoveryPolicy(StateRules rules, IStateFactory factory)
                 .Where(member => IsHeldBesides(copies, member))
                 .Select(member => $"{member.Name} (missing)")
         );
+        // A player never loses all his finished tutorials: a copy without any, while another has some, is damaged.
+        if (
+            state.Progress.CompletedTutorials.Count == 0
+            && copies.Any(copy => copy.Document?.SelectToken(StateRules.CompletedTutorials) is JArray { Count: > 0 })
+        )
+            breaches.Add($"{StateRules.CompletedTutorials} (none, unlike another copy)");
         return breaches;
     }
 
