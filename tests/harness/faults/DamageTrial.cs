@@ -295,8 +295,9 @@ public static class DamageTrial
             );
         }
 
-        var start = JObject.FromObject(game.Service<IStateFactory>().CreateDefaultPlayerState());
-        var now = JObject.FromObject(loaded);
+        var format = new MetaStateDeserializer();
+        var start = JObject.Parse(format.Serialize(game.Service<IStateFactory>().CreateDefaultPlayerState()));
+        var now = JObject.Parse(format.Serialize(loaded));
         foreach (var count in Counts)
         {
             var value = now.SelectToken(count);

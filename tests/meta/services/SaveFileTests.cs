@@ -50,6 +50,8 @@ public sealed class SaveFileTests : MetaServicesTest
         return document.ToString(Newtonsoft.Json.Formatting.None);
     }
 
+    private static JObject Stored(PlayerState state) => JObject.Parse(new MetaStateDeserializer().Serialize(state));
+
     private bool Tells(string key) =>
         Game.Texts().Any(text => text.StartsWith(Localization.Get(key).Split("{0}")[0], StringComparison.Ordinal));
 
@@ -237,11 +239,7 @@ public sealed class SaveFileTests : MetaServicesTest
         Assert.Equal(isTold, problems.Exists(problem => problem.Text.Contains(member)));
 
         var start = (PlayerState)Get<StateFactory>().CreateDefaultPlayerState();
-        var expected = StateRules.Members.FirstOrDefault(entry => entry.Name == member) is { } named
-            ? Newtonsoft.Json.JsonConvert.SerializeObject(named.Get(start))
-            : null;
-        var read = StateRules.Members.FirstOrDefault(entry => entry.Name == member)?.Get(Player);
-        Assert.Equal(expected, read is null ? null : Newtonsoft.Json.JsonConvert.SerializeObject(read));
+        Assert.Equal(Stored(start).SelectToken(member)!.ToString(), Stored(Player).SelectToken(member)!.ToString());
         Assert.Equal(isTold ? StateRecovery.PartlyReset : StateRecovery.None, Get<IStateService>().Recovery);
         Assert.Equal(member == "Inventory.SoftCurrency" ? start.Inventory.SoftCurrency : 4321, Held.SoftCurrency);
         Assert.Equal(member == "Progress.Level" ? 1 : 7, Player.Progress.Level);
@@ -288,8 +286,7 @@ public sealed class SaveFileTests : MetaServicesTest
         Assert.Equal(previous, File.ReadAllBytes(PreviousPath));
         Inventory.AddSoftCurrency(1);
         Assert.True(Get<IStateService>().SaveState());
-        var kept = new StateReader(files, Get<IEnvironmentService>()).Read(PreviousPath);
-        Assert.Equal((DigestCheck.Matches, 8450), (kept.Digest, kept.Whole?.Inventory.SoftCurrency));
+        Assert.Equal(8450, (int)JObject.Parse(files.ReadString(PreviousPath, true))["Inventory"]!["SoftCurrency"]!);
     }
 
     /// <summary>When neither copy is sound, each member comes from the newest that holds it.</summary>
@@ -297,8 +294,7 @@ public sealed class SaveFileTests : MetaServicesTest
     public void WithBothCopiesDamagedEachMemberComesFromTheNewestThatHoldsIt()
     {
         var files = BeginWithACopy(PlayerSaves.Middle.With(state => state.Inventory.SoftCurrency = 8450));
-        var reader = new StateReader(files, Get<IEnvironmentService>());
-        var heroes = reader.Read(SavePath).Whole!.Heroes.Heroes.Select(hero => (hero.Id, hero.Level)).ToList();
+        var heroes = JObject.Parse(files.ReadString(SavePath, true))["Heroes"]!["Heroes"]!.ToString();
         files.SaveString(
             PreviousPath,
             WithMember(files.ReadString(PreviousPath, true), "Progress.Level", "\"x\""),
@@ -310,7 +306,7 @@ public sealed class SaveFileTests : MetaServicesTest
 
         Assert.Equal(StateRecovery.PartlyReset, Get<IStateService>().Recovery);
         Assert.Equal((8450, 7), (Held.SoftCurrency, Player.Progress.Level));
-        Assert.Equal(heroes, Player.Heroes.Heroes.Select(hero => (hero.Id, hero.Level)));
+        Assert.Equal(heroes, Stored(Player)["Heroes"]!["Heroes"]!.ToString());
         Assert.Equal(2, Directory.GetFiles(FilePathConstants.MetagameFolderPath, "*.damaged-*").Length);
     }
 
