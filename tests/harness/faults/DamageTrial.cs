@@ -273,13 +273,16 @@ public static class DamageTrial
                 lacks.Add($"{copy.Inventory.SoftCurrency} coins");
             if (loaded.Inventory.HardCurrency < copy.Inventory.HardCurrency)
                 lacks.Add($"{copy.Inventory.HardCurrency} gems");
+            // The trial reads a copy without the game's mending: a list that its text lacks is none.
             lacks.AddRange(
-                copy.Inventory.Items.Select(item => item.Guid)
+                (copy.Inventory.Items ?? [])
+                    .Select(item => item.Guid)
                     .Except(loaded.Inventory.Items.Select(item => item.Guid))
                     .Select(guid => $"item {guid}")
             );
             lacks.AddRange(
-                copy.Heroes.Heroes.Where(hero =>
+                (copy.Heroes.Heroes ?? [])
+                    .Where(hero =>
                         !loaded.Heroes.Heroes.Exists(other => other.Id == hero.Id && other.Level >= hero.Level)
                     )
                     .Select(hero => $"{hero.Id} at level {hero.Level}")
@@ -310,7 +313,7 @@ public static class DamageTrial
         }
 
         static IEnumerable<string> Completed(PlayerState state) =>
-            state.Progress.LevelProgressStates.Where(level => level.Completed).Select(level => level.LevelId);
+            (state.Progress.LevelProgressStates ?? []).Where(level => level.Completed).Select(level => level.LevelId);
     }
 
     private static bool StartedAfresh(GameDriver game) => Logged(game, MetaStateService.NewStateMessage);
