@@ -18,6 +18,9 @@ public interface IStateService
 
     /// <summary>True when the state is on the disk; a refused write is logged and tried again later.</summary>
     bool SaveState();
+
+    /// <summary>Writes nothing more in this context: what it holds may be what keeps the game from starting.</summary>
+    void Hold();
 }
 
 /// <summary>How a state that was not whole on the disk was come by.</summary>

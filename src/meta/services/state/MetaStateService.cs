@@ -17,6 +17,7 @@ public sealed class MetaStateService : IStateService, IDisposable
     private PlayerState _state;
     private bool _isDirty;
     private bool _isNew;
+    private bool _isHeld;
 
     /// <summary>The state was read whole from a sound copy, so that what this run writes of it may be kept as a copy.</summary>
     private bool _isSound;
@@ -117,10 +118,18 @@ public sealed class MetaStateService : IStateService, IDisposable
 
     public bool SaveState()
     {
+        if (_isHeld)
+            return false;
         if (_saver.Save(_state, _isSound))
             return true;
         SetStateDirty();
         return false;
+    }
+
+    public void Hold()
+    {
+        _isHeld = true;
+        _logger.LogWarning("The player state is held: nothing more is written in this context");
     }
 
     public void Dispose() => SaveIfDirty();

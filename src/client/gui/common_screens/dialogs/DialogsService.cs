@@ -61,6 +61,9 @@ public sealed class DialogsService(
             (ButtonTitleOk, ButtonType.Blue, okCallback)
         );
 
+    public void ShowNotice(string title, string description, object? first, object? second) =>
+        Show(AboveEverything, title, localization.GetLocalizedString(description, first, second));
+
     public void ShowDialog(string title, string description, string buttonLocale, Action? okCallback) =>
         Show(
             AboveEverything,
