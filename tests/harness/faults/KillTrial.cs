@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using MetaGame.Internal.Services;
-using PlayerPaths = MetaGame.Internal.Services.Storage.FilePathConstants;
+using PlayerPaths = CommonLogic.FilePathConstants;
 
 namespace Bramblewake.Testing;
 

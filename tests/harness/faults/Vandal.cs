@@ -66,6 +66,20 @@ internal sealed class Vandal(Random random)
         return root.ToString(Formatting.None);
     }
 
+    /// <summary>Empties one list of the document that has entries, as a save that lost them would be.</summary>
+    public string EmptyList(string json)
+    {
+        using var reader = new JsonTextReader(new StringReader(json)) { DateParseHandling = DateParseHandling.None };
+        var root = (JContainer)JToken.Load(reader);
+        var lists = root.Descendants().OfType<JArray>().Where(list => list.Count > 0).ToArray();
+        if (lists.Length == 0)
+            return json;
+        var list = random.GetItems(lists, 1)[0];
+        Deed = $"emptied {list.Path}";
+        list.RemoveAll();
+        return root.ToString(Formatting.None);
+    }
+
     /// <summary>Walks down from the root, so that a long list does not draw all the damage.</summary>
     private JToken Pick(JToken parent)
     {

@@ -77,7 +77,9 @@ public sealed class SharedWidgetTests : MainScreensTest
     [Fact]
     public void TheTooltipOfAHeroBeyondItsTablesShowsNoStats()
     {
-        Begin(PlayerSaves.New.With(player => player.Heroes.Heroes[0].Level = 999));
+        // A save with such a hero is mended as it loads, so the level is set after.
+        Begin(PlayerSaves.New);
+        Player.Heroes.Heroes[0].Level = 999;
         Get<ITooltipService>().ShowTooltip(Game.Layer(LayerIds.Screens).RectTransform, Heroes.GetAllHeroes().Single());
 
         Assert.Equal(["0", "0"], Game.FindAll<TextWithIcon>().Select(row => row.Text("Text")));

@@ -220,6 +220,7 @@ public sealed class BattleHandOverTests : MetaServicesTest
         Game.EnterStage();
         var files = Get<IFileCachingService>();
         var state = JObject.Parse(files.ReadString(FilePathConstants.PlayerStatePath, true));
+        state.Remove(StateDigest.Member);
         if (paid is not null)
             state["Progress"]!["LastPaidBattleId"] = paid;
         files.SaveString(FilePathConstants.PlayerStatePath, state.ToString(Formatting.None), true);

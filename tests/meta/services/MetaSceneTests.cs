@@ -46,6 +46,7 @@ public sealed class MetaSceneTests
         environment.Answers["get_IsProduction"] = _ => false;
         var module = new MetaGameIn((IEnvironmentService)environment);
         game.EnterStage(module);
+        game.Player.Progress.StartedTutorials.Add(nameof(SummonTutorial));
         game.Player.Progress.CompletedTutorials.Add(nameof(SummonTutorial));
         game.Player.ApplicationState.LastVersion = isSameVersion ? Application.Version : "0.0.1";
         game.Service<IStateService>().SaveState();
@@ -53,6 +54,38 @@ public sealed class MetaSceneTests
         game.EnterStage(module);
 
         Assert.Equal(isReset, game.Service<IStateService>().IsNewState);
+    }
+
+    /// <summary>
+    /// A main screen that fails to be made shows the usual error once; when it fails again, its reason stays in a notice
+    /// that says what to do, instead of coming back after every OK, and while it stands nothing is written over the saves.
+    /// </summary>
+    [Fact]
+    public void AStartThatFailsAgainIsToldOnceAndWritesNothing()
+    {
+        using var game = GameDriver.StartInMeta(PlayerSaves.Middle, new() { FailOnProblems = false });
+        // A level table without the player's next level: the header cannot show his experience.
+        game.Service<IConfigsService>().PlayerLevelsConfig.LevelsMapByLevel.Remove(game.Player.Progress.Level + 1);
+
+        game.Service<Veltrane.Tessom.Utils.IErrorHandler>()
+            .Process(new InvalidOperationException("An error that reloads the game"));
+        game.PressCaption("btn_ok");
+        game.WaitUntil(() => game.ShowsError || game.Texts().Contains(Localization.Get("dialog_start_failed_title")));
+        if (game.ShowsError)
+            game.PressCaption("btn_ok");
+        game.WaitUntil(() => game.Texts().Contains(Localization.Get("dialog_start_failed_title")));
+        var saved = Directory
+            .GetFiles(FilePathConstants.MetagameFolderPath)
+            .ToDictionary(path => path, File.ReadAllBytes);
+        game.Service<IInventoryService>().AddSoftCurrency(5);
+        game.Wait(3);
+
+        Assert.False(game.ShowsError);
+        Assert.Contains(game.Texts(), text => text.Contains("The given key '8'", StringComparison.Ordinal));
+        Assert.Equal(
+            saved,
+            Directory.GetFiles(FilePathConstants.MetagameFolderPath).ToDictionary(path => path, File.ReadAllBytes)
+        );
     }
 
     [Fact]

@@ -26,15 +26,42 @@ public sealed class SaveFileTests : MetaServicesTest
         """;
 
     private static string SavePath => FilePathConstants.PlayerStatePath;
-    private static string PreviousPath => MetaGame.Internal.Services.Storage.FilePathConstants.PreviousPlayerStatePath;
+    private static string PreviousPath => FilePathConstants.PreviousPlayerStatePath;
     private int SavedCoins =>
         (int)JObject.Parse(Get<FileCachingService>().ReadString(SavePath, true))["Inventory"]!["SoftCurrency"]!;
 
-    private static string WithMember(string state, string member, string value)
+    /// <summary>The text with a member replaced, or removed for a null value. A digest stays as it was.</summary>
+    private static string WithMember(string state, string member, string? value)
     {
         var document = JObject.Parse(state);
-        document.SelectToken(member)!.Replace(JToken.Parse(value));
+        var token = document.SelectToken(member)!;
+        if (value is null)
+            token.Parent!.Remove();
+        else
+            token.Replace(JToken.Parse(value));
         return document.ToString(Newtonsoft.Json.Formatting.None);
+    }
+
+    /// <summary>The text as a build before the digest wrote it.</summary>
+    private static string WithoutDigest(string state)
+    {
+        var document = JObject.Parse(state);
+        document.Remove(StateDigest.Member);
+        return document.ToString(Newtonsoft.Json.Formatting.None);
+    }
+
+    private static JObject Stored(PlayerState state) => JObject.Parse(new MetaStateDeserializer().Serialize(state));
+
+    private bool Tells(string key) =>
+        Game.Texts().Any(text => text.StartsWith(Localization.Get(key).Split("{0}")[0], StringComparison.Ordinal));
+
+    /// <summary>A state on the disk whose file has a digest, beside a previous copy that is sound.</summary>
+    private FileCachingService BeginWithACopy(PlayerSave save)
+    {
+        Begin(save);
+        Get<IStateService>().SaveState();
+        Game.EnterStage();
+        return Get<FileCachingService>();
     }
 
     [Fact]
@@ -43,6 +70,13 @@ public sealed class SaveFileTests : MetaServicesTest
         var text = EveryMember.ReplaceLineEndings("");
         var format = new MetaStateDeserializer();
         Assert.Equal(text, format.Serialize(format.Deserialize(text)!));
+
+        // Read as a build before the digest reads it: the member it does not know is passed over.
+        var sealedText = StateDigest.Seal(text);
+        Assert.Equal(text, format.Serialize(format.Deserialize(sealedText)!));
+        Assert.Equal((text, DigestCheck.Matches), StateDigest.Open(sealedText, JObject.Parse(sealedText)));
+        var changed = sealedText.Replace("\"SoftCurrency\":6", "\"SoftCurrency\":9", StringComparison.Ordinal);
+        Assert.Equal(DigestCheck.Differs, StateDigest.Open(changed, JObject.Parse(changed)).Check);
     }
 
     [Fact]
@@ -53,6 +87,12 @@ public sealed class SaveFileTests : MetaServicesTest
 
         Assert.Equal([true, false], [states.IsNewState, states.IsNewState]);
         Assert.Equal(Configs.CommonConfig.StartState.SoftCurrency, SavedCoins);
+        Assert.Equal(["player_state_initialize_start"], LaunchSteps());
+        Reload();
+        Assert.Equal(
+            ["player_state_initialize_start", "player_state_initialize_start", "player_state_initialize_completed"],
+            LaunchSteps()
+        );
         Assert.Matches(@"^Player\d{5}$", Player.PlayerName);
         Assert.Equal(
             (Shadow, "level_1", 20),
@@ -65,19 +105,38 @@ public sealed class SaveFileTests : MetaServicesTest
         Assert.Empty(Get<IQuestsService>().QuestCollectionState.Quests);
     }
 
-    [Fact]
-    public void ASaveWithoutACompletedTutorialStartsAfreshButIsKept()
-    {
-        var save = PlayerSaves.Middle.With(state => state.Progress.CompletedTutorials.Clear());
-        Game.EnterStage();
-        Game.WriteSave(save);
-        var original = File.ReadAllBytes(SavePath);
-        Game.ProblemsOf(() => Reload());
+    private List<string?> LaunchSteps() =>
+        [
+            .. Stats
+                .Calls.Where(call => call.Name == nameof(IStatService.SendAppLaunch))
+                .Select(call => call.Args[0] as string),
+        ];
 
-        Assert.Single(Player.Heroes.Heroes);
-        Assert.Contains(Directory.GetFiles(FilePathConstants.MetagameFolderPath), path =>
-            path != SavePath && File.ReadAllBytes(path).AsSpan().SequenceEqual(original)
+    /// <summary>
+    /// Only a player who began a lesson after the opening battle and finished none starts afresh, and only then is a copy
+    /// of what is replaced kept. One back from the opening battle keeps his state, name and all.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void OnlyAPlayerWhoLeftTheFirstLessonStartsAfresh(bool leftTheLesson)
+    {
+        Game.EnterStage();
+        Game.WriteSave(
+            PlayerSaves.New.With(state =>
+            {
+                state.PlayerName = "Player24680";
+                state.Progress.CompletedTutorials = [];
+                state.Progress.StartedTutorials = leftTheLesson ? ["BuyAndEquipItemTutorial"] : [];
+            })
         );
+        var original = File.ReadAllBytes(SavePath);
+        Game.ProblemsOf(() => Reload(Battle(won: true)));
+
+        Assert.Equal(!leftTheLesson, Player.PlayerName == "Player24680");
+        var copies = Directory.GetFiles(FilePathConstants.MetagameFolderPath, "*.afresh-*");
+        Assert.Equal(leftTheLesson ? [original] : [], copies.Select(File.ReadAllBytes));
+        Assert.Equal(leftTheLesson, Game.Host.Log.Exists(entry => entry.Text.Contains("starts afresh")));
     }
 
     [Fact]
@@ -130,33 +189,125 @@ public sealed class SaveFileTests : MetaServicesTest
 
         Game.ProblemsOf(() => Reload());
 
-        Assert.Equal((StateRecovery.None, 1), (Get<IStateService>().Recovery, Player.Heroes.Heroes.Count));
+        Assert.Equal((StateRecovery.Unreadable, 1), (Get<IStateService>().Recovery, Player.Heroes.Heroes.Count));
         Assert.Equal(2, Directory.GetFiles(FilePathConstants.MetagameFolderPath, "*.damaged-*").Length);
     }
 
+    [Fact]
+    public void APlayerWhoseCopiesAreAllUnreadableIsToldBeforeTheOpeningBattle()
+    {
+        Begin(PlayerSaves.Middle);
+        Get<IStateService>().SaveState();
+        Game.EnterStage();
+        File.WriteAllText(PreviousPath, "damaged");
+        File.WriteAllText(SavePath, "damaged too");
+
+        Game.ProblemsOf(() =>
+        {
+            Game.Restart();
+            Game.WaitUntil(() => Tells("dialog_progress_unreadable"));
+        });
+        Assert.False(Game.IsInBattle);
+        Assert.Contains(Game.Texts(), text => text.Contains(Path.GetFullPath(FilePathConstants.MetagameFolderPath)));
+        Game.PressCaption("btn_ok");
+        Game.WaitUntil(() => Game.IsInBattle);
+    }
+
+    /// <summary>With no sound copy, a member that cannot be used is as a new player has it, never the type's default.</summary>
+    /// <remarks>A member that a text of a build before the digest leaves out was not known to it, and is no damage.</remarks>
     [Theory]
-    [InlineData("Inventory.HeroSphereCount", "null")]
-    [InlineData("Progress.ApplicationRated", "\"text\"")]
+    [InlineData("Progress.Level", "\"text\"")]
+    [InlineData("Progress.Level", null)]
+    [InlineData("Progress.Level", "0")]
+    [InlineData("Inventory.SoftCurrency", null)]
+    [InlineData("Inventory.HardCurrency", "-7")]
     [InlineData("RenewableEntities.Energy", "[]")]
+    [InlineData("Inventory.HeroSphereCount", "null")]
     [InlineData("Quests", "7")]
     [InlineData("Heroes.Heroes", "{}")]
-    public void AMemberOfTheWrongKindIsResetAndAllTheRestKept(string member, string value)
+    public void WithoutASoundCopyAnUnusableMemberIsAsANewPlayersAndAllTheRestKept(string member, string? value)
     {
+        var isTold = value is not null;
         Begin(PlayerSaves.Middle.With(state => state.Inventory.SoftCurrency = 4321));
         Game.EnterStage();
+        File.Delete(PreviousPath);
         var files = Get<IFileCachingService>();
-        var damaged = WithMember(files.ReadString(SavePath, true), member, value);
+        var damaged = WithMember(WithoutDigest(files.ReadString(SavePath, true)), member, value);
         files.SaveString(SavePath, damaged, true);
 
         var problems = Game.ProblemsOf(() => Reload());
-        Assert.Contains(problems, problem => problem.Text.Contains(member));
+        Assert.Equal(isTold, problems.Exists(problem => problem.Text.Contains(member)));
 
-        Assert.Equal(
-            (StateRecovery.PartlyReset, 4321, 7),
-            (Get<IStateService>().Recovery, Held.SoftCurrency, Player.Progress.Level)
-        );
-        Assert.NotEmpty(Player.Heroes.Heroes);
+        var start = (PlayerState)Get<StateFactory>().CreateDefaultPlayerState();
+        Assert.Equal(Stored(start).SelectToken(member)!.ToString(), Stored(Player).SelectToken(member)!.ToString());
+        Assert.Equal(isTold ? StateRecovery.PartlyReset : StateRecovery.None, Get<IStateService>().Recovery);
+        Assert.Equal(member == "Inventory.SoftCurrency" ? start.Inventory.SoftCurrency : 4321, Held.SoftCurrency);
+        Assert.Equal(member == "Progress.Level" ? 1 : 7, Player.Progress.Level);
+        Assert.Equal(member == "Heroes.Heroes" ? 1 : 5, Player.Heroes.Heroes.Count);
         Assert.Equal(damaged, files.ReadString($"{SavePath}.damaged-1", true));
+    }
+
+    /// <summary>
+    /// A damaged state, whether it fails to read, breaks a rule or was changed after it was written, gives way whole to
+    /// a sound previous copy, and the previous copy is never replaced by what is not sound.
+    /// </summary>
+    [Theory]
+    [InlineData("Progress.ApplicationRated", "\"text\"", false)]
+    [InlineData("Progress.Level", "0", false)]
+    [InlineData("Progress.Level", null, false)]
+    [InlineData("Inventory.Items", "[]", true)]
+    [InlineData("Progress.LevelProgressStates", "[]", true)]
+    [InlineData("Progress.StartedTutorials", "[]", true)]
+    [InlineData("Inventory.SoftCurrency", "9999", true)]
+    public void ASoundPreviousCopyWinsWholeAndIsKept(string member, string? value, bool keepsTheDigest)
+    {
+        var files = BeginWithACopy(
+            PlayerSaves.Middle.With(state =>
+                (state.Inventory.SoftCurrency, state.Inventory.HardCurrency) = (8450, 1520)
+            )
+        );
+        var previous = File.ReadAllBytes(PreviousPath);
+        var sound = files.ReadString(PreviousPath, true);
+        var current = files.ReadString(SavePath, true);
+        files.SaveString(SavePath, WithMember(keepsTheDigest ? current : WithoutDigest(current), member, value), true);
+
+        Assert.Contains(Game.ProblemsOf(() => Reload()), problem =>
+            problem.Text.Contains(MetaStateService.RestoredMessage)
+        );
+
+        var format = new MetaStateDeserializer();
+        Assert.Equal(StateRecovery.FromPrevious, Get<IStateService>().Recovery);
+        Assert.Equal(
+            format.Serialize(format.Deserialize<PlayerState>(WithoutDigest(sound))!),
+            format.Serialize(Player)
+        );
+        Assert.Equal((8450, 1520, 7), (Held.SoftCurrency, Held.HardCurrency, Player.Progress.Level));
+        Assert.True(Get<IStateService>().SaveState());
+        Assert.Equal(previous, File.ReadAllBytes(PreviousPath));
+        Inventory.AddSoftCurrency(1);
+        Assert.True(Get<IStateService>().SaveState());
+        Assert.Equal(8450, (int)JObject.Parse(files.ReadString(PreviousPath, true))["Inventory"]!["SoftCurrency"]!);
+    }
+
+    /// <summary>When neither copy is sound, each member comes from the newest that holds it.</summary>
+    [Fact]
+    public void WithBothCopiesDamagedEachMemberComesFromTheNewestThatHoldsIt()
+    {
+        var files = BeginWithACopy(PlayerSaves.Middle.With(state => state.Inventory.SoftCurrency = 8450));
+        var heroes = JObject.Parse(files.ReadString(SavePath, true))["Heroes"]!["Heroes"]!.ToString();
+        files.SaveString(
+            PreviousPath,
+            WithMember(files.ReadString(PreviousPath, true), "Progress.Level", "\"x\""),
+            true
+        );
+        files.SaveString(SavePath, WithMember(files.ReadString(SavePath, true), "Inventory.SoftCurrency", "[]"), true);
+
+        Game.ProblemsOf(() => Reload());
+
+        Assert.Equal(StateRecovery.PartlyReset, Get<IStateService>().Recovery);
+        Assert.Equal((8450, 7), (Held.SoftCurrency, Player.Progress.Level));
+        Assert.Equal(heroes, Stored(Player)["Heroes"]!["Heroes"]!.ToString());
+        Assert.Equal(2, Directory.GetFiles(FilePathConstants.MetagameFolderPath, "*.damaged-*").Length);
     }
 
     [Theory]
@@ -164,16 +315,12 @@ public sealed class SaveFileTests : MetaServicesTest
     [InlineData(true, "dialog_progress_partly_reset")]
     public void ThePlayerIsToldOnceOfAMendedSave(bool isAMemberWrong, string message)
     {
-        Begin(PlayerSaves.Middle);
-        Get<IStateService>().SaveState();
-        Game.EnterStage();
-        var files = Get<IFileCachingService>();
+        var files = BeginWithACopy(PlayerSaves.Middle);
         if (isAMemberWrong)
-            files.SaveString(
-                SavePath,
-                WithMember(files.ReadString(SavePath, true), "Progress.ApplicationRated", "\"text\""),
-                true
-            );
+        {
+            File.Delete(PreviousPath);
+            files.SaveString(SavePath, WithMember(files.ReadString(SavePath, true), "Progress.Level", "0"), true);
+        }
         else
             File.WriteAllBytes(SavePath, File.ReadAllBytes(SavePath)[..100]);
 
@@ -182,13 +329,14 @@ public sealed class SaveFileTests : MetaServicesTest
             Game.Restart();
             Game.WaitForMeta();
         });
-        Assert.Contains(Localization.Get(message), Game.Texts());
+        Assert.True(Tells(message));
         Game.PressCaption("btn_ok");
-        Assert.Equal(7, Player.Progress.Level);
+        Assert.Equal(isAMemberWrong ? 1 : 7, Player.Progress.Level);
+        Game.WaitUntil(() => Game.IsOnMainScreen);
 
         Game.Restart();
         Game.WaitForMeta();
-        Assert.DoesNotContain(Localization.Get(message), Game.Texts());
+        Assert.False(Tells(message));
     }
 
     [Fact]
@@ -197,8 +345,8 @@ public sealed class SaveFileTests : MetaServicesTest
         Begin(PlayerSaves.Middle);
         Game.EnterStage();
         var files = Get<IFileCachingService>();
-        var text = files
-            .ReadString(SavePath, true)
+        // As a build before the digest wrote it: only what it holds can tell.
+        var text = WithoutDigest(files.ReadString(SavePath, true))
             .Replace("EquippedItems", "Equipped#tems")
             .Replace("\"Items\":[", "\"Items\":[null,");
         files.SaveString(SavePath, text, true);

@@ -53,9 +53,10 @@ public static class SafeFile
     public static void Write(string path, string text) => Write(path, Encoding.UTF8.GetBytes(text));
 
     /// <summary>Renames an unreadable file to a name that is still free, and returns that.</summary>
-    public static string SetAside(string path)
+    /// <param name="kind">What the file is, in its name: "PlayerState.damaged-1".</param>
+    public static string SetAside(string path, string kind = "damaged")
     {
-        var aside = FreeNameBeside(path);
+        var aside = FreeNameBeside(path, kind);
         File.Move(path, aside);
         return aside;
     }

@@ -34,6 +34,15 @@ public sealed class MetaGameVisit(
     private const string RecoveryTitle = "dialog_progress_title";
     private const string RestoredText = "dialog_progress_restored";
     private const string PartlyResetText = "dialog_progress_partly_reset";
+    private const string UnreadableText = "dialog_progress_unreadable";
+    private const string TrappedTitle = "dialog_start_failed_title";
+    private const string TrappedText = "dialog_start_failed";
+
+    /// <summary>The longest reason that the notice of a failed start shows; the log has all of it.</summary>
+    private const int MaxReasonLength = 300;
+
+    /// <summary>The run in which the meta game failed to load and has not loaded since.</summary>
+    private static Runtime? _failedRun;
 
     private const float LoadingPause = 0.2f;
     private const float FullBarPause = 0.3f;
@@ -62,7 +71,38 @@ public sealed class MetaGameVisit(
         return Load(tokens.SceneToken);
     }
 
+    /// <summary>
+    /// A first failure takes the usual way of errors: its dialog, then the loading once more. One that comes back in the
+    /// same run would come back after every OK, so its reason is shown once, in a notice that stays and says what to do,
+    /// and nothing more is written over the saves: what the state holds may be what breaks the start.
+    /// </summary>
     private async OrvoTask Load(CancellationToken token)
+    {
+        try
+        {
+            await LoadScreens(token);
+            _failedRun = null;
+        }
+        catch (Exception error) when (error is not OperationCanceledException)
+        {
+            if (_failedRun != Runtime.Current)
+            {
+                _failedRun = Runtime.Current;
+                throw;
+            }
+            stateService.Hold();
+            EngineLog.Exception(error);
+            var reason = error.Message.ReplaceLineEndings(" ");
+            dialogs.ShowNotice(
+                TrappedTitle,
+                TrappedText,
+                reason.Length > MaxReasonLength ? reason[..MaxReasonLength] + "…" : reason,
+                Path.GetFullPath(FilePathConstants.MetagameFolderPath)
+            );
+        }
+    }
+
+    private async OrvoTask LoadScreens(CancellationToken token)
     {
         var pause = battleResult.FromBattle ? 0 : LoadingPause;
         ShowProgress(0.6f);
@@ -70,8 +110,12 @@ public sealed class MetaGameVisit(
         if (!battleResult.FromBattle && progress.PlayerProgress.StartedTutorials.Count == 0)
         {
             ShowProgress(1);
-            _loadingScreen?.Destroy();
-            StartTutorialBattle();
+            // A player whose progress could not be read learns of it before the opening battle takes the screen.
+            TellOfRecovery(() =>
+            {
+                _loadingScreen?.Destroy();
+                StartTutorialBattle();
+            });
             return;
         }
 
@@ -169,18 +213,22 @@ public sealed class MetaGameVisit(
     }
 
     /// <summary>Tells of a state that had to be mended, then goes on with the greeting.</summary>
-    private void Greet()
+    private void Greet() => TellOfRecovery(OfferBattleOrGoOn);
+
+    /// <summary>Says how the progress was read when it was not read as it was saved, and where the damaged files are.</summary>
+    private void TellOfRecovery(Action then)
     {
         var text = stateService.Recovery switch
         {
             StateRecovery.FromPrevious => RestoredText,
             StateRecovery.PartlyReset => PartlyResetText,
+            StateRecovery.Unreadable => UnreadableText,
             _ => null,
         };
         if (text is null)
-            OfferBattleOrGoOn();
+            then();
         else
-            dialogs.ShowDialog(RecoveryTitle, text, OfferBattleOrGoOn);
+            dialogs.ShowDialogWith(RecoveryTitle, text, Path.GetFullPath(FilePathConstants.MetagameFolderPath), then);
     }
 
     /// <summary>Offers the saved battle, or else goes on to the tutorial and the popups.</summary>

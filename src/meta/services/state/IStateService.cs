@@ -18,6 +18,9 @@ public interface IStateService
 
     /// <summary>True when the state is on the disk; a refused write is logged and tried again later.</summary>
     bool SaveState();
+
+    /// <summary>Writes nothing more in this context: what it holds may be what keeps the game from starting.</summary>
+    void Hold();
 }
 
 /// <summary>How a state that was not whole on the disk was come by.</summary>
@@ -28,6 +31,12 @@ public enum StateRecovery
     /// <summary>The file could not be read, and the state before its last save was taken instead.</summary>
     FromPrevious,
 
-    /// <summary>Some members could not be read and are as a new player has them; all the others were kept.</summary>
+    /// <summary>
+    /// No copy was sound: each member was taken from the newest copy that held it in a usable form, or is as a new player
+    /// has it.
+    /// </summary>
     PartlyReset,
+
+    /// <summary>No copy could be read at all, and a new player starts. The damaged files are kept.</summary>
+    Unreadable,
 }

@@ -1,5 +1,4 @@
-using Newtonsoft.Json;
-using Paths = MetaGame.Internal.Services.Storage.FilePathConstants;
+using Paths = CommonLogic.FilePathConstants;
 
 namespace MetaGame.Internal.Services;
 
@@ -7,19 +6,21 @@ public sealed class MetaStateService : IStateService, IDisposable
 {
     private const float AutosaveSeconds = 1;
 
-    private readonly MetaStateDeserializer _deserializer = new();
     private readonly ICoreLogger _logger;
     private readonly IConfigsService _configs;
     private readonly IStateFactory _stateFactory;
-    private readonly IFileCachingService _files;
     private readonly IStatService _stats;
     private readonly IEnvironmentService _environment;
+    private readonly StateReader _reader;
+    private readonly StateRecoveryPolicy _policy;
+    private readonly StateSaver _saver;
     private PlayerState _state;
     private bool _isDirty;
     private bool _isNew;
+    private bool _isHeld;
 
-    /// <summary>The file on the disk is a whole state, so a save may keep it as the previous copy.</summary>
-    private bool _isFileSound;
+    /// <summary>The state was read whole from a sound copy, so that what this run writes of it may be kept as a copy.</summary>
+    private bool _isSound;
 
     public MetaStateService(
         ICoreLogger logger,
@@ -32,7 +33,10 @@ public sealed class MetaStateService : IStateService, IDisposable
     )
     {
         (_logger, _configs, _stateFactory) = (logger, configs, stateFactory);
-        (_files, _stats, _environment) = (files, stats, environment);
+        (_stats, _environment) = (stats, environment);
+        _reader = new(files, environment);
+        _policy = new(new StateRules(configs), stateFactory);
+        _saver = new(logger, files, environment);
         stats.SendAppLaunch("player_state_initialize_start");
         LoadState();
         TryFixState();
@@ -55,48 +59,57 @@ public sealed class MetaStateService : IStateService, IDisposable
     /// <summary>Logged when a damaged state gave way to the one before its last save.</summary>
     public const string RestoredMessage = "The player state was restored from its previous copy";
 
-    /// <summary>Logged when a state was kept but for the members that could not be read.</summary>
+    /// <summary>Logged when no copy was sound, and the state was rebuilt member by member from those that read.</summary>
     public const string PartlyReadMessage = "The player state was read in part";
+
+    /// <summary>Logged when there were copies of the state, but none could be read.</summary>
+    public const string UnreadableMessage = "No copy of the player state can be read";
 
     /// <summary>Logged when a new player is started.</summary>
     public const string NewStateMessage = "NEW STATE CREATED";
 
     public StateRecovery Recovery { get; private set; }
 
-    /// <exception cref="IOException">The file cannot be opened, or is damaged and cannot be kept. It stays as it is.</exception>
+    /// <exception cref="IOException">A file cannot be opened just now, or a damaged one cannot be kept aside. It stays as it is.</exception>
     [MemberNotNull(nameof(_state))]
     public void LoadState()
     {
-        (Recovery, _isFileSound) = (StateRecovery.None, false);
-        var current = ReadOrSetAside();
-        if (current is { IsWhole: true, State: var whole } && HasStarted(whole))
+        (Recovery, _isSound, _saver.IsFileSound) = (StateRecovery.None, false, false);
+        StateCopy[] copies = [_reader.Read(Paths.PlayerStatePath), _reader.Read(Paths.PreviousPlayerStatePath)];
+        var choice = _policy.Choose(copies);
+        if (choice.State is null)
         {
-            _state = whole;
-            _isFileSound = true;
+            // A first run has no file at all, and that is no step of a launch.
+            if (choice.Recovery == StateRecovery.None)
+            {
+                CreateDefaultState();
+                return;
+            }
+            Recovery = choice.Recovery;
+            KeepDamaged(copies, choice);
+            _logger.LogError($"{UnreadableMessage}: {Problems(copies, copies.Length)}. A new player starts.");
+            CreateDefaultState();
         }
-        else if (current is { State: var partial } && HasStarted(partial))
+        else if (IsLeftInFirstLesson(choice.State))
         {
-            _state = partial;
-            Recovery = StateRecovery.PartlyReset;
-        }
-        else if (ReadPrevious() is { } previous)
-        {
-            // A state never loses its tutorials: one that has none while the one before had some is damaged.
-            if (current is not null)
-                SetAside("It names no finished tutorial, unlike its previous copy.");
-            _state = previous;
-            Recovery = StateRecovery.FromPrevious;
-            _logger.LogError(RestoredMessage);
-            SetStateDirty();
+            // Whoever leaves in the first lesson after the opening battle starts the game afresh.
+            KeepDamaged(copies, choice);
+            if (File.Exists(Paths.PlayerStatePath))
+                _logger.LogInfo(
+                    $"The player left the first lesson, so the game starts afresh. The state that is replaced is kept as {SafeFile.CopyAside(Paths.PlayerStatePath, "afresh")}"
+                );
+            CreateDefaultState();
         }
         else
         {
-            // Whoever leaves before the end of the first tutorial starts the game afresh.
-            if (current is not null)
-                _logger.LogInfo(
-                    $"A copy of the state that starts afresh is kept as {SafeFile.CopyAside(Paths.PlayerStatePath, "afresh")}"
-                );
-            CreateDefaultState();
+            _state = choice.State;
+            Recovery = choice.Recovery;
+            _isSound = choice.IsSound;
+            _saver.IsFileSound = choice.Generation == 0;
+            // Until the opening battle is over, the state is a new player's own, as it was made.
+            _isNew = choice.State.Progress.StartedTutorials.Count == 0;
+            KeepDamaged(copies, choice);
+            Report(copies, choice);
         }
         _stats.SendAppLaunch("player_state_initialize_completed");
     }
@@ -105,169 +118,95 @@ public sealed class MetaStateService : IStateService, IDisposable
 
     public bool SaveState()
     {
-        try
-        {
-            var text = _deserializer.Serialize(_state);
-            if (_isFileSound)
-                KeepPrevious();
-            _files.SaveStringUnsafe(Paths.PlayerStatePath, text, _environment.IsProduction);
-            _isFileSound = true;
-            return true;
-        }
-        catch (Exception error)
-        {
-            _logger.LogException(error);
-            // The file on the disk may now be older than the previous copy: the next save leaves that copy as it is.
-            _isFileSound = false;
-            SetStateDirty();
+        if (_isHeld)
             return false;
-        }
+        if (_saver.Save(_state, _isSound))
+            return true;
+        SetStateDirty();
+        return false;
+    }
+
+    public void Hold()
+    {
+        _isHeld = true;
+        _logger.LogWarning("The player state is held: nothing more is written in this context");
     }
 
     public void Dispose() => SaveIfDirty();
 
-    private static bool HasStarted(PlayerState state) => state.Progress.CompletedTutorials.Count > 0;
+    /// <summary>A lesson after the opening battle was begun, and none finished.</summary>
+    private static bool IsLeftInFirstLesson(PlayerState state) =>
+        state.Progress is { StartedTutorials.Count: > 0, CompletedTutorials.Count: 0 };
 
-    /// <summary>
-    /// Copies the file that the coming save replaces to the previous copy, as it is stored. A copy rather than a rename, so
-    /// that no moment is without the current file. Where it cannot be made, the save goes on without, and the copy is
-    /// tried again.
-    /// </summary>
-    private void KeepPrevious()
+    private void Report(StateCopy[] copies, StateChoice choice)
     {
-        try
+        switch (choice.Recovery)
         {
-            if (File.Exists(Paths.PlayerStatePath))
-                _files.SaveBackupUnsafe(
-                    Paths.PreviousPlayerStatePath,
-                    SafeFile.ReadAllText(Paths.PlayerStatePath),
-                    encrypted: false
+            case StateRecovery.FromPrevious:
+                _logger.LogError($"{RestoredMessage}: {Problems(copies, choice.Generation)}");
+                SetStateDirty();
+                break;
+            case StateRecovery.PartlyReset:
+                _logger.LogError(
+                    $"{PartlyReadMessage}: {Problems(copies, copies.Length)}. These were mended: {string.Join(", ", choice.Mended)}"
                 );
-        }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
-        {
-            _logger.LogWarning($"The previous copy of the player state cannot be kept: {error.Message}");
-        }
-    }
-
-    /// <summary>The current file as far as it can be read. One that cannot be read at all is moved aside.</summary>
-    private Reading? ReadOrSetAside()
-    {
-        try
-        {
-            return Read(Paths.PlayerStatePath);
-        }
-        catch (Exception error) when (error is not (IOException or UnauthorizedAccessException))
-        {
-            SetAside(error.Message);
-            return null;
+                SetStateDirty();
+                break;
+            case StateRecovery.None when copies[0].Digest == DigestCheck.None && !_reader.IsAsWritten(copies[0]):
+                // The next save would wipe out whatever was not understood, such as a member whose name was hit.
+                _logger.LogWarning(
+                    $"The player state is not as it was saved. A copy is kept as {CopyAside(Paths.PlayerStatePath)}"
+                );
+                SetStateDirty();
+                break;
         }
     }
 
-    /// <summary>The previous copy, when it is whole and has started. One that cannot be read is moved aside.</summary>
-    private PlayerState? ReadPrevious()
-    {
-        try
-        {
-            return Read(Paths.PreviousPlayerStatePath) is { IsWhole: true, State: var state } && HasStarted(state)
-                ? state
-                : null;
-        }
-        catch (Exception error) when (error is not (IOException or UnauthorizedAccessException))
-        {
-            var aside = SafeFile.SetAside(Paths.PreviousPlayerStatePath);
-            _logger.LogError($"The previous copy of the player state cannot be read either ({error.Message}): {aside}");
-            return null;
-        }
-    }
-
-    /// <summary>None when there is no file. Asking whether it exists would also say no for one that is out of reach.</summary>
-    private Reading? Read(string path)
-    {
-        string text;
-        try
-        {
-            text = _files.ReadStringUnsafe(path, _environment.IsProduction);
-        }
-        catch (Exception error) when (error is FileNotFoundException or DirectoryNotFoundException)
-        {
-            return null;
-        }
-        try
-        {
-            return new(Parse(text, path), IsWhole: true);
-        }
-        catch (Exception error) when (error is not (IOException or UnauthorizedAccessException))
-        {
-            if (path != Paths.PlayerStatePath || ParseInPart(text) is not ({ } state, var skipped))
-                throw;
-            var copy = CopyAside();
-            _logger.LogError(
-                $"{PartlyReadMessage}: {error.Message} These were reset: {string.Join(", ", skipped.Distinct())}. "
-                    + $"A copy is kept as {copy}"
-            );
-            SetStateDirty();
-            return new(state, IsWhole: false);
-        }
-    }
-
-    private PlayerState Parse(string text, string path)
-    {
-        var state = _deserializer.Deserialize<PlayerState>(text)
-            ?? throw new InvalidDataException("The file holds no player state");
-        StateGaps.Close(state);
-        // The next save would wipe out whatever was not understood, such as a member whose name was hit.
-        if (path == Paths.PlayerStatePath && _deserializer.Serialize(state) != text)
-        {
-            _logger.LogWarning($"The player state is not as it was saved. A copy is kept as {CopyAside()}");
-            SetStateDirty();
-        }
-        return state;
-    }
-
-    /// <summary>Skips each member of the wrong kind, and gives a whole record that is missing as a new player has it.</summary>
-    private (PlayerState, List<string>)? ParseInPart(string text)
-    {
-        List<string> skipped = [];
-        try
-        {
-            if (_deserializer.DeserializeInPart(text, skipped) is not { } state)
-                return null;
-            var start = (PlayerState)_stateFactory.CreateDefaultPlayerState();
-            foreach (var record in typeof(PlayerState).GetProperties().Where(member => member.CanWrite))
-            {
-                if (record.GetValue(state) is null)
-                {
-                    record.SetValue(state, record.GetValue(start));
-                    skipped.Add(record.Name);
-                }
-            }
-            if (state.Heroes.Heroes is not { Count: > 0 })
-            {
-                state.Heroes = start.Heroes;
-                skipped.Add(nameof(PlayerState.Heroes));
-            }
-            StateGaps.Close(state);
-            return (state, skipped);
-        }
-        catch (Exception error) when (error is JsonException or InvalidDataException)
-        {
-            return null;
-        }
-    }
-
-    private void SetAside(string reason) =>
-        _logger.LogError(
-            $"The player state cannot be read ({reason}) and was moved to {SafeFile.SetAside(Paths.PlayerStatePath)}"
+    /// <summary>What is wrong with each of the first copies that exist, for the log.</summary>
+    private string Problems(StateCopy[] copies, int count) =>
+        string.Join(
+            "; ",
+            Enumerable
+                .Range(0, count)
+                .Where(generation => copies[generation].Exists)
+                .Select(generation =>
+                    $"{Path.GetFileName(copies[generation].Path)}: {string.Join(", ", _policy.Breaches(copies, generation))}"
+                )
         );
 
-    private string CopyAside() => SafeFile.CopyAside(Paths.PlayerStatePath);
+    /// <summary>
+    /// After a recovery, each copy that was not sound is kept beside the others: one that cannot be read at all is moved
+    /// aside, any other copied, so that no later save can overwrite what it still holds.
+    /// </summary>
+    private void KeepDamaged(StateCopy[] copies, StateChoice choice)
+    {
+        if (choice.Recovery == StateRecovery.None)
+            return;
+        for (var generation = 0; generation < copies.Length; generation++)
+        {
+            var copy = copies[generation];
+            if (!copy.Exists || generation == choice.Generation)
+                continue;
+            // Where it cannot be kept, the load fails rather than go on towards a save that would write over it.
+            var aside = copy.Document is null ? SafeFile.SetAside(copy.Path) : CopyAside(copy.Path);
+            _logger.LogError(
+                $"The player state in {Path.GetFileName(copy.Path)} is damaged ({string.Join(", ", _policy.Breaches(copies, generation))}) and is kept as {aside}"
+            );
+        }
+    }
+
+    private static string CopyAside(string path) => SafeFile.CopyAside(path);
 
     [MemberNotNull(nameof(_state))]
     private void CreateDefaultState()
     {
+        // The previous copy is an older form of the state that is given up, not of the new one.
+        if (File.Exists(Paths.PreviousPlayerStatePath))
+            _logger.LogInfo(
+                $"The previous copy of the state given up is kept as {SafeFile.SetAside(Paths.PreviousPlayerStatePath, "afresh")}"
+            );
         _logger.LogWarning(NewStateMessage);
-        _isNew = true;
+        (_isNew, _isSound) = (true, false);
         _state = (PlayerState)_stateFactory.CreateDefaultPlayerState();
         SaveState();
     }
@@ -323,6 +262,4 @@ public sealed class MetaStateService : IStateService, IDisposable
         _isDirty = false;
         SaveState();
     }
-
-    private sealed record Reading(PlayerState State, bool IsWhole);
 }

@@ -15,6 +15,9 @@ internal static class StateGaps
             throw new InvalidDataException("The player state has no hero");
     }
 
+    /// <summary>The same for one member's value, as a rebuilt state takes it from a copy.</summary>
+    public static void CloseValue(object? value) => Close(value, new NullabilityInfoContext());
+
     private static void Close(object? value, NullabilityInfoContext nullability)
     {
         if (value is IList list)

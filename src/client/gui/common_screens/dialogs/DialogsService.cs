@@ -53,6 +53,17 @@ public sealed class DialogsService(
     public void ShowDialog(string title, string description, Action? okCallback) =>
         ShowDialog(title, description, ButtonTitleOk, okCallback);
 
+    public void ShowDialogWith(string title, string description, object? argument, Action? okCallback) =>
+        Show(
+            AboveEverything,
+            title,
+            localization.GetLocalizedString(description, argument),
+            (ButtonTitleOk, ButtonType.Blue, okCallback)
+        );
+
+    public void ShowNotice(string title, string description, object? first, object? second) =>
+        Show(AboveEverything, title, localization.GetLocalizedString(description, first, second));
+
     public void ShowDialog(string title, string description, string buttonLocale, Action? okCallback) =>
         Show(
             AboveEverything,

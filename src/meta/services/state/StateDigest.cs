@@ -1,0 +1,50 @@
+using System.Security.Cryptography;
+using System.Text;
+using Newtonsoft.Json.Linq;
+
+namespace MetaGame.Internal.Services;
+
+/// <summary>What the digest of a stored state says of its text.</summary>
+public enum DigestCheck
+{
+    /// <summary>The text has no digest, as an older build writes it: it is judged by what it holds.</summary>
+    None,
+    Matches,
+
+    /// <summary>The text is not what was written, whatever it parses to.</summary>
+    Differs,
+}
+
+/// <summary>
+/// A digest of the state's text, written as the document's last member. Older builds pass over a member they do not
+/// know, so they still read the file.
+/// </summary>
+public static class StateDigest
+{
+    public const string Member = "Digest";
+    private const string Opening = $",\"{Member}\":\"";
+    private const int HexLength = 64;
+
+    /// <summary>The text of a whole state, with its digest added.</summary>
+    public static string Seal(string text) => $"{text[..^1]}{Opening}{Of(text)}\"}}";
+
+    /// <summary>The text as it was before it was sealed, and whether it is still what was written.</summary>
+    /// <param name="document">The text as parsed, to see whether it names a digest at all.</param>
+    public static (string Body, DigestCheck Check) Open(string text, JObject document)
+    {
+        if (document.Property(Member) is null)
+            return (text, DigestCheck.None);
+        var start = text.Length - Opening.Length - HexLength - 2;
+        if (
+            start < 1
+            || string.CompareOrdinal(text, start, Opening, 0, Opening.Length) != 0
+            || !text.EndsWith("\"}", StringComparison.Ordinal)
+        )
+            return (text, DigestCheck.Differs);
+        var body = text[..start] + "}";
+        var written = text.AsSpan(start + Opening.Length, HexLength);
+        return (body, written.SequenceEqual(Of(body)) ? DigestCheck.Matches : DigestCheck.Differs);
+    }
+
+    private static string Of(string text) => Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(text)));
+}

@@ -1,0 +1,218 @@
+using System.Collections;
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
+
+namespace MetaGame.Internal.Services;
+
+/// <summary>The state that a load goes on with, and how it was come by.</summary>
+/// <param name="State">Null when no copy could be read at all.</param>
+/// <param name="Generation">The copy taken whole, counted from the newest; -1 when the state was rebuilt or none read.</param>
+/// <param name="Mended">The members that were not taken from the newest copy as it stands, for the log.</param>
+public sealed record StateChoice(
+    PlayerState? State,
+    StateRecovery Recovery,
+    int Generation,
+    IReadOnlyList<string> Mended
+)
+{
+    /// <summary>Taken whole from a copy that keeps every rule, so that it may in turn be kept as a copy.</summary>
+    public bool IsSound => Generation >= 0;
+}
+
+/// <summary>
+/// Chooses among the stored generations of the state, newest first: the first that is sound wins whole. Only when none
+/// is, the state is rebuilt member by member from the copies that read, and a member that none of them holds in a usable
+/// form is as a new player has it.
+/// </summary>
+public sealed class StateRecoveryPolicy(StateRules rules, IStateFactory factory)
+{
+    private readonly JsonSerializer _serializer = new();
+    private readonly MetaStateDeserializer _format = new();
+    private JObject? _startDocument;
+
+    /// <summary>A new player's state as a document, for the members that it has and the kind of each.</summary>
+    private JObject StartDocument => _startDocument ??= ParseOwn(_format.Serialize(factory.CreateDefaultPlayerState()));
+
+    public StateChoice Choose(IReadOnlyList<StateCopy> copies)
+    {
+        var start = (PlayerState)factory.CreateDefaultPlayerState();
+        // What a copy lacks and no other copy holds was not there when it was written: it is as a new player has it.
+        foreach (var copy in copies)
+        {
+            if (copy.Whole is not { } whole)
+                continue;
+            foreach (var member in Absent(copy).Where(member => !IsHeldBesides(copies, member)))
+                member.Set(whole, member.Get(start));
+        }
+        for (var generation = 0; generation < copies.Count; generation++)
+        {
+            if (IsSound(copies, generation))
+                return new(
+                    copies[generation].Whole,
+                    generation == 0 ? StateRecovery.None : StateRecovery.FromPrevious,
+                    generation,
+                    []
+                );
+        }
+        if (!copies.Any(copy => copy.Document is not null))
+            return new(null, copies.Any(copy => copy.Exists) ? StateRecovery.Unreadable : StateRecovery.None, -1, []);
+        List<string> mended = [];
+        return new(Rebuild(copies, mended), StateRecovery.PartlyReset, -1, mended);
+    }
+
+    /// <summary>
+    /// The members that keep a copy from being sound: those that break a rule, and those that it lacks while another copy
+    /// holds them. All of it when it is not whole.
+    /// </summary>
+    public IReadOnlyList<string> Breaches(IReadOnlyList<StateCopy> copies, int generation)
+    {
+        if (copies[generation].Trusted is not { } state)
+            return [copies[generation].Problem];
+        var breaches = rules.Breaches(
+            state,
+            copies.Skip(generation + 1).Select(copy => copy.Trusted).OfType<PlayerState>()
+        );
+        breaches.AddRange(
+            Absent(copies[generation])
+                .Where(member => IsHeldBesides(copies, member))
+                .Select(member => $"{member.Name} (missing)")
+        );
+        // A player never loses all his finished tutorials: a copy without any, while another has some, is damaged.
+        if (
+            state.Progress.CompletedTutorials.Count == 0
+            && copies.Any(copy => copy.Document?.SelectToken(StateRules.CompletedTutorials) is JArray { Count: > 0 })
+        )
+            breaches.Add($"{StateRules.CompletedTutorials} (none, unlike another copy)");
+        return breaches;
+    }
+
+    private static bool IsHeldBesides(IReadOnlyList<StateCopy> copies, StateMember member) =>
+        copies.Any(copy => copy.Document is { } document && Token(document, member) is not null);
+
+    private bool IsSound(IReadOnlyList<StateCopy> copies, int generation) =>
+        copies[generation].Trusted is not null && Breaches(copies, generation).Count == 0;
+
+    /// <summary>The members that a new player has and the copy's text leaves out.</summary>
+    private IEnumerable<StateMember> Absent(StateCopy copy) =>
+        copy.Document is not { } document
+            ? []
+            : StateRules.Members.Where(member =>
+                Token(document, member) is null && Token(StartDocument, member) is { Type: not JTokenType.Null }
+            );
+
+    private PlayerState Rebuild(IReadOnlyList<StateCopy> copies, List<string> mended)
+    {
+        var state = (PlayerState)factory.CreateDefaultPlayerState();
+        var startDocument = StartDocument;
+        foreach (var member in StateRules.Members)
+        {
+            var startToken = Token(startDocument, member);
+            List<Candidate> candidates =
+            [
+                .. copies
+                    .Select(
+                        (copy, generation) =>
+                            copy.Document is { } document
+                                ? Convert(Token(document, member), startToken, member, generation)
+                                : null
+                    )
+                    .OfType<Candidate>()
+                    .OrderBy(candidate => candidate.IsPartial)
+                    .ThenBy(candidate => candidate.Generation),
+            ];
+            var chosen = Choose(member, candidates);
+            var wasThere =
+                (copies[0].Document is { } newest && Token(newest, member) is not null)
+                || startToken is { Type: not JTokenType.Null };
+            if (chosen is not { Generation: 0, IsPartial: false } && wasThere)
+                mended.Add(
+                    chosen is null ? $"{member.Name} (as a new player)" : $"{member.Name} (copy {chosen.Generation})"
+                );
+            if (chosen is not null)
+                member.Set(state, chosen.Value);
+        }
+        if (!StateRules.HasStartedWhatItFinished(state.Progress))
+        {
+            state.Progress.StartedTutorials = [.. state.Progress.CompletedTutorials];
+            mended.Add(StateRules.StartedTutorials);
+        }
+        StateGaps.Close(state);
+        return state;
+    }
+
+    /// <summary>The newest value that holds and keeps all that the others have; else the one that keeps the most.</summary>
+    private Candidate? Choose(StateMember member, List<Candidate> candidates)
+    {
+        var holding = candidates.Where(candidate => rules.Holds(member.Name, candidate.Value)).ToList();
+        var keeping = holding.Find(candidate =>
+            candidates.TrueForAll(other => StateRules.Keeps(member.Name, candidate.Value, other.Value))
+        );
+        if (keeping is not null || holding.Count > 0)
+            return keeping ?? holding.MaxBy(candidate => StateRules.Measure(member.Name, candidate.Value));
+        // Heroes are too much to lose for a level out of range: such a hero gets a new hero's level and rank.
+        if (member.Name == StateRules.Heroes && candidates is [var newest, ..])
+        {
+            var heroes = ((List<HeroState>)newest.Value!).ConvertAll(rules.Mend);
+            if (rules.Holds(member.Name, heroes))
+                return newest with { Value = heroes, IsPartial = true };
+        }
+        return null;
+    }
+
+    /// <summary>
+    /// The member's value in a copy, when its token is of the kind that a new player's has. Of a list, the entries that
+    /// cannot be read are left out, and the value counts as partial.
+    /// </summary>
+    private Candidate? Convert(JToken? token, JToken? startToken, StateMember member, int generation)
+    {
+        if (token is null || !IsOfKind(token, startToken))
+            return null;
+        if (TryConvert(token, member.Type, out var value))
+            return new(value, generation, IsPartial: false);
+        if (token is not JArray entries || Activator.CreateInstance(member.Type) is not IList list)
+            return null;
+        var entryType = member.Type.GetGenericArguments()[0];
+        foreach (var entry in entries)
+        {
+            if (TryConvert(entry, entryType, out var readable) && readable is not null)
+                list.Add(readable);
+        }
+        return new(list, generation, IsPartial: true);
+    }
+
+    private bool TryConvert(JToken token, Type type, out object? value)
+    {
+        try
+        {
+            value = token.ToObject(type, _serializer);
+            StateGaps.CloseValue(value);
+            return true;
+        }
+        catch (Exception error)
+            when (error is JsonException or ArgumentException or FormatException or InvalidCastException)
+        {
+            value = null;
+            return false;
+        }
+    }
+
+    /// <summary>Of the kind that a new player's member is; one that a new player lacks can be of any.</summary>
+    private static bool IsOfKind(JToken token, JToken? start) =>
+        start is null
+        || start.Type == JTokenType.Null
+        || token.Type == start.Type
+        || (start.Type == JTokenType.Float && token.Type == JTokenType.Integer);
+
+    private static JToken? Token(JObject document, StateMember member) =>
+        member.Property is null ? document[member.Record.Name]
+        : document[member.Record.Name] is JObject record ? record[member.Property.Name]
+        : null;
+
+    private static JObject ParseOwn(string text)
+    {
+        using var reader = new JsonTextReader(new StringReader(text)) { DateParseHandling = DateParseHandling.None };
+        return JObject.Load(reader);
+    }
+
+    private sealed record Candidate(object? Value, int Generation, bool IsPartial);
+}
