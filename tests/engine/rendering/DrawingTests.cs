@@ -46,6 +46,63 @@ public sealed class DrawingTests : IDisposable
     }
 
     [Theory]
+    [InlineData("opaque over the screen", 1)]
+    [InlineData("under a clip of the whole screen", 1)]
+    [InlineData("half transparent", 3)]
+    [InlineData("faded", 3)]
+    [InlineData("short of an edge", 3)]
+    [InlineData("with rounded corners", 3)]
+    [InlineData("with a soft edge", 3)]
+    [InlineData("turned", 3)]
+    [InlineData("under a clip", 3)]
+    [InlineData("masked", 3)]
+    public void Only_an_opaque_shape_over_every_pixel_of_the_screen_drops_what_lies_under_it(string cover, int quads)
+    {
+        var (list, screen) = (new DrawList(), new Rect(0f, 0f, Screen.Width, Screen.Height));
+        list.Reset(0.5f);
+        Draw(list, Picture(50));
+        list.DrawShape(new Rect(0f, 0f, 100f, 100f), default, Matrix3x2.Identity);
+        var style = new ShapeStyle { Top = Color.Black, Bottom = Color.Black };
+        var (rect, matrix, alpha) = (screen, Matrix3x2.Identity, 1f);
+        switch (cover)
+        {
+            case "under a clip of the whole screen":
+                list.Clip = screen;
+                break;
+            case "half transparent":
+                style.Bottom = Color.Black.WithAlpha(0.5f);
+                break;
+            case "faded":
+                alpha = 0.99f;
+                break;
+            case "short of an edge":
+                rect = new Rect(0f, 0f, Screen.Width, Screen.Height - 2);
+                break;
+            case "with rounded corners":
+                style.Radii = 4f;
+                break;
+            case "with a soft edge":
+                style.Softness = 4f;
+                break;
+            case "turned":
+                matrix = Matrix3x2.CreateRotation(0.01f, screen.Center);
+                rect = new Rect(-100f, -100f, Screen.Width + 200, Screen.Height + 200);
+                break;
+            case "under a clip":
+                list.Clip = new Rect(0f, 0f, 100f, 100f);
+                break;
+            case "masked":
+                list.Mask = new ShapeMask(screen, default, Matrix3x2.Identity);
+                break;
+        }
+
+        list.DrawShape(rect, style, matrix, alpha);
+
+        Assert.Equal(quads, list.Commands.ToArray().Sum(command => command.QuadCount));
+        Assert.Equal(4 * quads, list.Vertices.Length);
+    }
+
+    [Theory]
     [InlineData(300, 128, true)]
     [InlineData(40, 500, false)]
     public void Only_a_flood_of_small_images_starts_the_shared_sheet_afresh_and_what_overflowed_returns_to_it(

@@ -79,6 +79,8 @@ public sealed class TabTests : MainScreensTest
         Game.Find<MainScreen>().RehearseTabs();
         var rehearsed = Contents(Game).ToList();
         Assert.All(rehearsed, content => Assert.True(IsOutOfSight(content.Content), $"{content.Type} is in sight."));
+        // Laid out, but not drawn: their pictures are painted when they are first shown.
+        Assert.All(rehearsed, content => Assert.Equal(0, Opacity(content.Content)));
         Game.Step();
 
         Assert.Equal(
@@ -111,7 +113,11 @@ public sealed class TabTests : MainScreensTest
 
         Assert.Equal([MenuTabType.Relics], Contents(Game).Select(content => content.Type));
         Assert.False(IsOutOfSight(Game.Find<RelicsContent>()));
+        Assert.Equal(1, Opacity(Game.Find<RelicsContent>()));
         Assert.Equal(MenuTabType.Relics, tabs.CurrentTabType);
+        tabs.ShowTabContent(MenuTabType.Summon);
+        Game.Wait(1);
+        Assert.Equal(1, Opacity(Game.Find<SummonContent>()));
     }
 
     /// <summary>The open contents of the tabs that are rehearsed.</summary>
@@ -122,6 +128,14 @@ public sealed class TabTests : MainScreensTest
             .. game.FindAll<SummonContent>().Select(content => (MenuTabType.Summon, (BasePresenter)content)),
             .. game.FindAll<RelicsContent>().Select(content => (MenuTabType.Relics, (BasePresenter)content)),
         ];
+
+    private static float Opacity(BasePresenter content)
+    {
+        var opacity = 1f;
+        for (var above = content.View().Transform; above is not null; above = above.Parent)
+            opacity *= above.SceneObject.GetComponent<CanvasGroup>()?.Alpha ?? 1;
+        return opacity;
+    }
 
     private static bool IsOutOfSight(BasePresenter content) =>
         !((RectTransform)content.View().Transform).ScreenBounds.Overlaps(new Rect(Vector2.Zero, Screen.Size));

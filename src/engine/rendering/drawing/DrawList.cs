@@ -126,12 +126,51 @@ public sealed class DrawList
         // The smoothed edge reaches half a pixel beyond the rectangle.
         var reach = half + new Vector2(1 / pixelsPerLocal);
         var local = Rect.FromCorners(-reach, reach);
+        var place = style.Place(rect, matrix);
+        if (CoversScreen(half, style, place, alpha))
+            ForgetAll();
         var quad = Append(1, template, isLarge: IsLarge(rect.Size, matrix));
-        SetCorners(quad, local, local, style.Place(rect, matrix));
+        SetCorners(quad, local, local, place);
 
         var (top, bottom) = (((Color32)style.Top).Faded(alpha), ((Color32)style.Bottom).Faded(alpha));
         (quad[0].Color, quad[2].Color) = style.Horizontal ? (top, bottom) : (bottom, top);
         (quad[1].Color, quad[3].Color) = (top, bottom);
+    }
+
+    /// <summary>
+    /// Whether every pixel of the screen takes the shape's own opaque colour, as under a page's backdrop: what was drawn
+    /// before it cannot be seen, and a software rasteriser would still fill it.
+    /// </summary>
+    private bool CoversScreen(Vector2 half, in ShapeStyle style, Matrix3x2 place, float alpha)
+    {
+        var isWhole =
+            Clip is not { } clip || clip is { X: <= 0, Y: <= 0, XMax: >= Screen.Width, YMax: >= Screen.Height };
+        if (!isWhole || Mask is not null || alpha < 1 || style.Top.A < 1 || style.Bottom.A < 1)
+            return false;
+        if (place.M12 != 0 || place.M21 != 0)
+            return false;
+        var radius = MathF.Max(
+            MathF.Max(style.Radii.TopLeft, style.Radii.TopRight),
+            MathF.Max(style.Radii.BottomRight, style.Radii.BottomLeft)
+        );
+        var inner = half - new Vector2(radius + style.OutlineWidth + style.Softness);
+        if (inner.X <= 0 || inner.Y <= 0)
+            return false;
+        var (corner, opposite) = (Vector2.Transform(-inner, place), Vector2.Transform(inner, place));
+        // The outermost pixels' centres lie half a pixel inside the screen.
+        var edge = 0.5f / _pixelsPerUnit;
+        return Vector2.Min(corner, opposite) is { X: var left, Y: var bottom }
+            && Vector2.Max(corner, opposite) is { X: var right, Y: var top }
+            && left <= edge
+            && bottom <= edge
+            && right >= Screen.Width - edge
+            && top >= Screen.Height - edge;
+    }
+
+    private void ForgetAll()
+    {
+        _commands.Clear();
+        _vertexCount = 0;
     }
 
     /// <summary>Draws the quads of <see cref="TextLayout.Fill"/>.</summary>

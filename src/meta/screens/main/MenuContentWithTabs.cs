@@ -26,6 +26,7 @@ public sealed class MenuContentWithTabs(
     private IGUIControl<BasePresenter>? _currentTabContent;
     private Tween? _switchTabSequence;
     private readonly List<IGUIControl<BasePresenter>> _rehearsed = [];
+    private CanvasGroup? _unseen;
 
     public event Action? OnPlayPressed;
     public event Action? OnLocationPressed;
@@ -54,7 +55,9 @@ public sealed class MenuContentWithTabs(
 
     /// <summary>
     /// Shows the tabs that are slow to open for one frame, out of sight beside the current one, and puts them away again,
-    /// so that their first opening finds their code compiled and their text and pictures made. Pressing a tab ends it.
+    /// so that their first opening finds their code compiled, their views laid out and their text made. They are not drawn,
+    /// or their pictures would take tens of megabytes at launch: a tab's first frame paints those it shows. Pressing a tab
+    /// ends it.
     /// </summary>
     public void RehearseTabs()
     {
@@ -65,6 +68,7 @@ public sealed class MenuContentWithTabs(
             foreach (var tab in RehearsedTabs.Where(tab => tab != CurrentTabType))
                 _rehearsed.Add(CreateTabContent(tab, _nextTabContentPivot, null));
         }
+        _unseen = _nextTabContentPivot.SceneObject.AddComponent(new CanvasGroup { Alpha = 0 });
         _nextTabContentPivot.RectTransform.AnchoredPosition = new(_nextTabContentPivot.RectTransform.Width, 0);
         EndRehearsalNextFrame(_presenterToken).RethrowError(ignoreCancel: true);
     }
@@ -125,7 +129,12 @@ public sealed class MenuContentWithTabs(
         EndRehearsal();
     }
 
-    private void EndRehearsal() => _rehearsed.DestroyAll();
+    private void EndRehearsal()
+    {
+        _rehearsed.DestroyAll();
+        _unseen?.Destroy();
+        _unseen = null;
+    }
 
     private IGUIControl<BasePresenter> CreateTabContent(
         MenuTabType menuTabType,

@@ -24,6 +24,13 @@ public sealed class IdleMotion : UiComponent, IUpdatable
         if (Pulse != 0)
             Transform.LocalScale = new(1 + Pulse * wave);
         if (Bob != 0)
-            RectTransform.Shift = new(0, Bob * wave);
+            RectTransform.Shift = new(0, InWholePixels(Bob * wave));
     }
+
+    /// <summary>
+    /// A float of less than a pixel changes no pixel that anyone sees, yet it changes the frame: a screen at rest whose only
+    /// motion is a floating mark would be drawn again every time.
+    /// </summary>
+    private static float InWholePixels(float units) =>
+        Screen.PixelScale > 0 ? MathF.Round(units * Screen.PixelScale) / Screen.PixelScale : units;
 }
