@@ -46,6 +46,24 @@ public sealed class DrawingTests : IDisposable
     }
 
     [Theory]
+    [InlineData(4, new[] { QuadKind.Image | QuadKind.Glyph })]
+    [InlineData(20, new[] { QuadKind.Image, QuadKind.Glyph | QuadKind.Image })]
+    public void A_run_of_small_images_that_covers_a_large_area_keeps_a_new_kind_out(int sprites, QuadKind[] kinds)
+    {
+        var (list, sprite, letters, layout) = (new DrawList(), Picture(50), new QuadMesh(), new TextLayout());
+        var rect = new Rect(0f, 0f, 100f, 40f);
+        layout.Arrange("12", new TextOptions(30f), rect.Size);
+        layout.Fill(letters, rect, Color.White, Color.White);
+
+        for (var i = 0; i < sprites; i++)
+            Draw(list, sprite);
+        list.DrawText(letters, TextStyle.Plain, Matrix3x2.Identity);
+        Draw(list, sprite);
+
+        Assert.Equal(kinds, list.Commands.ToArray().Select(command => command.Kinds));
+    }
+
+    [Theory]
     [InlineData(300, 128, true)]
     [InlineData(40, 500, false)]
     public void Only_a_flood_of_small_images_starts_the_shared_sheet_afresh_and_what_overflowed_returns_to_it(
