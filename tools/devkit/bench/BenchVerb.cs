@@ -8,7 +8,8 @@ internal sealed class BenchVerb : IVerb
         "[screens|launch|drawing|crowd|level] [--enemies N] [--frames N] [--battles N] [--game PROGRAM]\n"
         + "    [--baseline PROGRAM|FOLDER] [--rounds N]\n"
         + "    Measures speed and memory, and prints each figure beside its floor or its target. --game launches a published game.\n"
-        + "    --baseline runs the crowd of another build and of this one in turns, and prints this one's over the other's.";
+        + "    --baseline runs the crowd or the launch of another build and of this one in turns, and prints this one's over the\n"
+        + "    other's.";
 
     public bool Run(Arguments arguments)
     {
@@ -26,9 +27,15 @@ internal sealed class BenchVerb : IVerb
             throw new UsageException("--frames and --rounds must be at least 1, and --battles at least 2.");
         if (baseline is not null)
         {
-            if (chosen is not ([] or ["crowd"]))
-                throw new UsageException("--baseline measures the crowd only.");
-            PairedCrowdBench.Run(baseline, crowds, frames, rounds);
+            if (chosen is ["launch"])
+            {
+                using var display = new HiddenWindow();
+                LaunchBench.RunPaired(display, baseline, program, rounds);
+            }
+            else if (chosen is [] or ["crowd"])
+                PairedCrowdBench.Run(baseline, crowds, frames, rounds);
+            else
+                throw new UsageException("--baseline measures the crowd or the launch.");
             return true;
         }
 

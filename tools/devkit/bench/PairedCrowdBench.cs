@@ -22,40 +22,27 @@ internal static partial class PairedCrowdBench
 
     public static void Run(string baseline, int[] crowds, int frames, int rounds)
     {
-        var builds = new[]
-        {
-            ("baseline", Locate(baseline)),
-            ("this build", typeof(PairedCrowdBench).Assembly.Location),
-        };
+        string[] builds = [Pairing.Locate(baseline, BuiltDevkit), typeof(PairedCrowdBench).Assembly.Location];
         var runs = crowds.ToDictionary(enemies => enemies, _ => new List<(double Old, double New, double Load)>());
 
-        Figure.Heading($"{rounds} rounds of {frames} frames, against {builds[0].Item2}");
+        Figure.Heading($"{rounds} rounds of {frames} frames, against {builds[0]}");
         for (var round = 0; round < rounds; round++)
             foreach (var enemies in crowds)
             {
-                // Who goes first changes with every run, so that neither always follows the other.
-                var first = (round + Array.IndexOf(crowds, enemies)) % 2;
-                var (times, loads) = (new double[2], new double[2]);
-                for (var turn = 0; turn < 2; turn++)
-                {
-                    var build = (first + turn) % 2;
-                    loads[build] = Figure.Load();
-                    times[build] = FrameOf(builds[build].Item2, enemies, frames);
-                }
-                runs[enemies].Add((times[0], times[1], loads.Average()));
+                var run = Pairing.Measure(round + Array.IndexOf(crowds, enemies), isBaseline =>
+                    FrameOf(builds[isBaseline ? 0 : 1], enemies, frames)
+                );
+                runs[enemies].Add(run);
                 Console.WriteLine(
-                    $"  round {round + 1}, {enemies, 5} enemies: baseline {times[0], 6:0.00} ms, this build {times[1], 6:0.00} ms,"
-                        + $" {times[1] / times[0]:0.00} of it, load {loads.Average():0.0}"
+                    $"  round {round + 1}, {enemies, 5} enemies: baseline {run.Old, 6:0.00} ms, this build {run.New, 6:0.00} ms,"
+                        + $" {run.New / run.Old:0.00} of it, load {run.Load:0.0}"
                 );
             }
 
         Figure.Heading("Medians");
         foreach (var (enemies, pairs) in runs)
         {
-            var ratio = pairs.Select(pair => pair.New / pair.Old).Median();
-            var remark =
-                $"{pairs.Select(pair => pair.New).Median():0.00} ms against {pairs.Select(pair => pair.Old).Median():0.00} ms;"
-                + $" load {pairs.Min(pair => pair.Load):0.0} to {pairs.Max(pair => pair.Load):0.0}";
+            var (ratio, remark) = (pairs.Ratio(), pairs.Describe("ms"));
             var what = $"frame at {enemies:N0} over the baseline's";
             if (Targets.TryGetValue(enemies, out var target))
                 Figure.Aim(target, what, ratio, "times", remark);
@@ -73,17 +60,6 @@ internal static partial class PairedCrowdBench
                 $"the baseline's {growth.Select(pair => pair.Old).Median():0.00}"
             );
         }
-    }
-
-    /// <summary>A build's benchmark, given as its program or the folder it was built in.</summary>
-    private static string Locate(string path)
-    {
-        var program = Directory.Exists(path) ? Path.Combine(path, BuiltDevkit) : path;
-        return File.Exists(program)
-            ? Path.GetFullPath(program)
-            : throw new UsageException(
-                $"There is no benchmark at {program}: give its program, or a folder where it was built with -c Release."
-            );
     }
 
     private static double FrameOf(string program, int enemies, int frames)
