@@ -2,9 +2,18 @@ using BattleClientLogic;
 
 namespace Bramblewake.Devkit;
 
-/// <summary>What the real renderer costs: for units alone beside bare instanced quads, and for the whole crowd scene.</summary>
+/// <summary>
+/// What the real renderer costs: for units alone beside bare instanced quads, and for the whole crowd scene; and the
+/// frame that the player sees, the battle's logic and its drawing together, for crowds of several sizes.
+/// </summary>
 internal static class DrawingBench
 {
+    public const string SceneLine = "the crowd scene with its effects and HUD";
+    public const string DrawnFrameLine = "drawn frame at";
+
+    /// <summary>From the few on screen in an early battle to a late crowd.</summary>
+    public static readonly int[] DrawnCrowds = [250, 1000, 2000];
+
     private const int Units = 2000;
     private const int Frames = 300;
     private const int FramesOfAWalk = 6;
@@ -17,6 +26,15 @@ internal static class DrawingBench
         Figure.Heading($"Drawing {Units} units at 540 x 960");
         UnitsAlone(window, renderer);
 
+        CrowdAlone(renderer);
+
+        Figure.Heading("The drawn frame, as the window makes it: the battle's step, then its picture");
+        foreach (var enemies in DrawnCrowds)
+            DrawnFrame(renderer, enemies);
+    }
+
+    private static void CrowdAlone(TimedRenderer renderer)
+    {
         // From its first frame, in which nothing has been painted, so that any hitch of painting shows.
         using var scene = new CrowdScene(Units, isSettled: false);
         renderer.Draw();
@@ -27,10 +45,29 @@ internal static class DrawingBench
             times[frame] = TimedRenderer.MillisecondsOf(renderer.Draw);
         }
         Figure.Plain(
-            "the crowd scene with its effects and HUD",
+            SceneLine,
             times.Average(),
             "ms",
             $"99th percentile {times.Percentile(99):0.0} ms; worst {times.Max():0.0} ms"
+        );
+    }
+
+    private static void DrawnFrame(TimedRenderer renderer, int enemies)
+    {
+        using var scene = new CrowdScene(enemies);
+        var (frames, drawing) = (new double[Frames], new double[Frames]);
+        for (var frame = 0; frame < Frames; frame++)
+        {
+            // The scene's own look at the draw list is left out: the renderer makes the list again.
+            var steps = scene.Measure(1, hasMagnet: false).Steps.Where(step => step.Name != "draw list");
+            drawing[frame] = TimedRenderer.MillisecondsOf(renderer.Draw);
+            frames[frame] = steps.Sum(step => step.Milliseconds[0]) + drawing[frame];
+        }
+        Figure.Plain(
+            $"{DrawnFrameLine} {enemies} enemies",
+            frames.Average(),
+            "ms",
+            $"the renderer {drawing.Average():0.00} ms; 99th percentile {frames.Percentile(99):0.0} ms"
         );
     }
 
