@@ -63,11 +63,12 @@ internal static class DrawingBench
             drawing[frame] = TimedRenderer.MillisecondsOf(renderer.Draw);
             frames[frame] = steps.Sum(step => step.Milliseconds[0]) + drawing[frame];
         }
+        // The median, since on a shared machine the mean follows the frames that the others' work held up.
         Figure.Plain(
             $"{DrawnFrameLine} {enemies} enemies",
-            frames.Average(),
+            frames.Percentile(50),
             "ms",
-            $"the renderer {drawing.Average():0.00} ms; 99th percentile {frames.Percentile(99):0.0} ms"
+            $"median; the renderer {drawing.Percentile(50):0.00} ms; mean {frames.Average():0.00} ms, 99th percentile {frames.Percentile(99):0.0} ms"
         );
     }
 
