@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using BattleClientLogic;
 
 namespace Bramblewake.Devkit;
@@ -10,6 +11,7 @@ internal static class DrawingBench
 {
     public const string SceneLine = "the crowd scene with its effects and HUD";
     public const string DrawnFrameLine = "drawn frame at";
+    public const string DrawnFrameWorkLine = "work of a drawn frame at";
 
     /// <summary>From the few on screen in an early battle to a late crowd.</summary>
     public static readonly int[] DrawnCrowds = [250, 1000, 2000];
@@ -56,6 +58,8 @@ internal static class DrawingBench
     {
         using var scene = new CrowdScene(enemies);
         var (frames, drawing) = (new double[Frames], new double[Frames]);
+        using var process = Process.GetCurrentProcess();
+        var processorTime = process.TotalProcessorTime;
         for (var frame = 0; frame < Frames; frame++)
         {
             // The scene's own look at the draw list is left out: the renderer makes the list again.
@@ -69,6 +73,14 @@ internal static class DrawingBench
             frames.Percentile(50),
             "ms",
             $"median; the renderer {drawing.Percentile(50):0.00} ms; mean {frames.Average():0.00} ms, 99th percentile {frames.Percentile(99):0.0} ms"
+        );
+        // The work, which the machine's load hardly changes: the rasteriser's threads and the runtime's compiler count too.
+        process.Refresh();
+        Figure.Plain(
+            $"{DrawnFrameWorkLine} {enemies} enemies",
+            (process.TotalProcessorTime - processorTime).TotalMilliseconds / Frames,
+            "ms",
+            "of processor time, in all of the process's threads"
         );
     }
 

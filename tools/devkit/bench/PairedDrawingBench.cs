@@ -12,14 +12,21 @@ internal static partial class PairedDrawingBench
     public static void Run(string baseline, int rounds)
     {
         string[] builds = [Pairing.Locate(baseline, DevkitRun.BuiltProgram), DevkitRun.ThisBuild];
-        (string Figure, string Ratio, double Limit)[] figures =
+        (string Figure, string Ratio, double? Limit)[] figures =
         [
             (DrawingBench.SceneLine, "crowd scene drawn over the baseline's", SceneLimit),
             .. DrawingBench.DrawnCrowds.Select(enemies =>
                 (
                     $"{DrawingBench.DrawnFrameLine} {enemies} enemies",
                     $"frame at {enemies:N0} over the baseline's",
-                    DrawnFrameLimit
+                    (double?)DrawnFrameLimit
+                )
+            ),
+            .. DrawingBench.DrawnCrowds.Select(enemies =>
+                (
+                    $"{DrawingBench.DrawnFrameWorkLine} {enemies} enemies",
+                    $"its work at {enemies:N0} over the baseline's",
+                    (double?)null
                 )
             ),
         ];
@@ -47,8 +54,10 @@ internal static partial class PairedDrawingBench
         {
             if (pairs.Count == 0)
                 Console.WriteLine($"  {figure.Figure}: the baseline does not measure it");
+            else if (figure.Limit is { } limit)
+                Figure.AtMost(limit, figure.Ratio, pairs.Ratio(), "times", pairs.Describe("ms"));
             else
-                Figure.AtMost(figure.Limit, figure.Ratio, pairs.Ratio(), "times", pairs.Describe("ms"));
+                Figure.Plain(figure.Ratio, pairs.Ratio(), "times", pairs.Describe("ms"));
         }
     }
 
