@@ -38,9 +38,11 @@ public sealed class DrawingTests : IDisposable
         list.DrawShape(badge, default, Matrix3x2.Identity);
         Draw(list, icon);
         list.DrawShape(badge, default, Matrix3x2.Identity);
+        list.DrawZone(panel, new Zone(250f, 0f, MathF.PI, 1f), Matrix3x2.Identity, Color.White);
+        Draw(list, icon);
 
         Assert.Equal(
-            [QuadKind.Image, QuadKind.Shape, QuadKind.Image | QuadKind.Shape],
+            [QuadKind.Image, QuadKind.Shape, QuadKind.Image | QuadKind.Shape, QuadKind.Zone, QuadKind.Image],
             list.Commands.ToArray().Select(command => command.Kinds)
         );
     }

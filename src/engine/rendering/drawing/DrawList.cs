@@ -187,7 +187,8 @@ public sealed class DrawList
                     Kind = QuadKind.Zone,
                     Color = color,
                     Shape = shape,
-                }
+                },
+                isLarge: IsLarge(local.Size, matrix)
             ),
             local,
             local,
