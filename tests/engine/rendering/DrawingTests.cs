@@ -27,6 +27,24 @@ public sealed class DrawingTests : IDisposable
         Assert.Equal([400, 100], list.Commands.ToArray().Select(command => command.QuadCount));
     }
 
+    [Theory]
+    [InlineData(4, new[] { QuadKind.Image | QuadKind.Glyph })]
+    [InlineData(20, new[] { QuadKind.Image, QuadKind.Glyph | QuadKind.Image })]
+    public void A_run_of_small_images_that_covers_a_large_area_keeps_a_new_kind_out(int sprites, QuadKind[] kinds)
+    {
+        var (list, sprite, letters, layout) = (new DrawList(), Picture(50), new QuadMesh(), new TextLayout());
+        var rect = new Rect(0f, 0f, 100f, 40f);
+        layout.Arrange("12", new TextOptions(30f), rect.Size);
+        layout.Fill(letters, rect, Color.White, Color.White);
+
+        for (var i = 0; i < sprites; i++)
+            Draw(list, sprite);
+        list.DrawText(letters, TextStyle.Plain, Matrix3x2.Identity);
+        Draw(list, sprite);
+
+        Assert.Equal(kinds, list.Commands.ToArray().Select(command => command.Kinds));
+    }
+
     [Fact]
     public void A_large_quad_shares_a_draw_call_only_with_its_own_kind()
     {
@@ -38,9 +56,11 @@ public sealed class DrawingTests : IDisposable
         list.DrawShape(badge, default, Matrix3x2.Identity);
         Draw(list, icon);
         list.DrawShape(badge, default, Matrix3x2.Identity);
+        list.DrawZone(panel, new Zone(250f, 0f, MathF.PI, 1f), Matrix3x2.Identity, Color.White);
+        Draw(list, icon);
 
         Assert.Equal(
-            [QuadKind.Image, QuadKind.Shape, QuadKind.Image | QuadKind.Shape],
+            [QuadKind.Image, QuadKind.Shape, QuadKind.Image | QuadKind.Shape, QuadKind.Zone, QuadKind.Image],
             list.Commands.ToArray().Select(command => command.Kinds)
         );
     }

@@ -1,10 +1,21 @@
+using System.Diagnostics;
 using BattleClientLogic;
 
 namespace Bramblewake.Devkit;
 
-/// <summary>What the real renderer costs: for units alone beside bare instanced quads, and for the whole crowd scene.</summary>
+/// <summary>
+/// What the real renderer costs: for units alone beside bare instanced quads, and for the whole crowd scene; and the
+/// frame that the player sees, the battle's logic and its drawing together, for crowds of several sizes.
+/// </summary>
 internal static class DrawingBench
 {
+    public const string SceneLine = "the crowd scene with its effects and HUD";
+    public const string DrawnFrameLine = "drawn frame at";
+    public const string DrawnFrameWorkLine = "work of a drawn frame at";
+
+    /// <summary>From the few on screen in an early battle to a late crowd.</summary>
+    public static readonly int[] DrawnCrowds = [250, 1000, 2000];
+
     private const int Units = 2000;
     private const int Frames = 300;
     private const int FramesOfAWalk = 6;
@@ -17,6 +28,15 @@ internal static class DrawingBench
         Figure.Heading($"Drawing {Units} units at 540 x 960");
         UnitsAlone(window, renderer);
 
+        CrowdAlone(renderer);
+
+        Figure.Heading("The drawn frame, as the window makes it: the battle's step, then its picture");
+        foreach (var enemies in DrawnCrowds)
+            DrawnFrame(renderer, enemies);
+    }
+
+    private static void CrowdAlone(TimedRenderer renderer)
+    {
         // From its first frame, in which nothing has been painted, so that any hitch of painting shows.
         using var scene = new CrowdScene(Units, isSettled: false);
         renderer.Draw();
@@ -27,10 +47,40 @@ internal static class DrawingBench
             times[frame] = TimedRenderer.MillisecondsOf(renderer.Draw);
         }
         Figure.Plain(
-            "the crowd scene with its effects and HUD",
+            SceneLine,
             times.Average(),
             "ms",
             $"99th percentile {times.Percentile(99):0.0} ms; worst {times.Max():0.0} ms"
+        );
+    }
+
+    private static void DrawnFrame(TimedRenderer renderer, int enemies)
+    {
+        using var scene = new CrowdScene(enemies);
+        var (frames, drawing) = (new double[Frames], new double[Frames]);
+        using var process = Process.GetCurrentProcess();
+        var processorTime = process.TotalProcessorTime;
+        for (var frame = 0; frame < Frames; frame++)
+        {
+            // The scene's own look at the draw list is left out: the renderer makes the list again.
+            var steps = scene.Measure(1, hasMagnet: false).Steps.Where(step => step.Name != "draw list");
+            drawing[frame] = TimedRenderer.MillisecondsOf(renderer.Draw);
+            frames[frame] = steps.Sum(step => step.Milliseconds[0]) + drawing[frame];
+        }
+        // The median, since on a shared machine the mean follows the frames that the others' work held up.
+        Figure.Plain(
+            $"{DrawnFrameLine} {enemies} enemies",
+            frames.Percentile(50),
+            "ms",
+            $"median; the renderer {drawing.Percentile(50):0.00} ms; mean {frames.Average():0.00} ms, 99th percentile {frames.Percentile(99):0.0} ms"
+        );
+        // The work, which the machine's load hardly changes: the rasteriser's threads and the runtime's compiler count too.
+        process.Refresh();
+        Figure.Plain(
+            $"{DrawnFrameWorkLine} {enemies} enemies",
+            (process.TotalProcessorTime - processorTime).TotalMilliseconds / Frames,
+            "ms",
+            "of processor time, in all of the process's threads"
         );
     }
 

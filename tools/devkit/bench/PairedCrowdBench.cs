@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 using System.Text.RegularExpressions;
 
@@ -10,8 +9,6 @@ namespace Bramblewake.Devkit;
 /// </summary>
 internal static partial class PairedCrowdBench
 {
-    private const string BuiltDevkit = "artifacts/bin/Bramblewake.Devkit/release/Bramblewake.Devkit.dll";
-
     /// <summary>This build's frame over the other's, by size of crowd.</summary>
     private static readonly Dictionary<int, (double Goal, double Acceptable)> Targets = new()
     {
@@ -22,7 +19,7 @@ internal static partial class PairedCrowdBench
 
     public static void Run(string baseline, int[] crowds, int frames, int rounds)
     {
-        string[] builds = [Pairing.Locate(baseline, BuiltDevkit), typeof(PairedCrowdBench).Assembly.Location];
+        string[] builds = [Pairing.Locate(baseline, DevkitRun.BuiltProgram), DevkitRun.ThisBuild];
         var runs = crowds.ToDictionary(enemies => enemies, _ => new List<(double Old, double New, double Load)>());
 
         Figure.Heading($"{rounds} rounds of {frames} frames, against {builds[0]}");
@@ -64,31 +61,18 @@ internal static partial class PairedCrowdBench
 
     private static double FrameOf(string program, int enemies, int frames)
     {
-        var start = new ProcessStartInfo(
-            "dotnet",
-            [
-                program,
-                "bench",
-                "crowd",
-                "--enemies",
-                enemies.ToString(CultureInfo.InvariantCulture),
-                "--frames",
-                frames.ToString(CultureInfo.InvariantCulture),
-            ]
-        )
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-        };
-        using var process = Process.Start(start)!;
-        var errors = process.StandardError.ReadToEndAsync();
-        var output = process.StandardOutput.ReadToEnd();
-        process.WaitForExit();
-        return process.ExitCode == 0 && FrameMilliseconds().Match(output) is { Success: true } found
+        var output = DevkitRun.Output(
+            program,
+            "bench",
+            "crowd",
+            "--enemies",
+            enemies.ToString(CultureInfo.InvariantCulture),
+            "--frames",
+            frames.ToString(CultureInfo.InvariantCulture)
+        );
+        return FrameMilliseconds().Match(output) is { Success: true } found
             ? double.Parse(found.Groups[1].Value, CultureInfo.InvariantCulture)
-            : throw new InvalidOperationException(
-                $"{program} with {enemies} enemies ended with {process.ExitCode} and no frame time: {errors.Result}{output}"
-            );
+            : throw new InvalidOperationException($"{program} with {enemies} enemies gave no frame time: {output}");
     }
 
     // Both the older line, over the bare physics library, and today's give the frame's mean first.

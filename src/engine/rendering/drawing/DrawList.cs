@@ -20,7 +20,8 @@ public sealed class DrawList
 
     /// <summary>
     /// A software rasteriser runs every kind's shader code on each pixel of a mixed draw call, so a quad of this many
-    /// square units is cheaper in a call with its own kind alone.
+    /// square units is cheaper in a call with its own kind alone, and so is a run of quads that covers as much: a crowd's
+    /// sprites with a few letters after them would otherwise all be shaded as letters too.
     /// </summary>
     private const float LargeArea = 30_000;
 
@@ -28,6 +29,7 @@ public sealed class DrawList
     private DrawVertex[] _vertices = GC.AllocateUninitializedArray<DrawVertex>(4 * RoomyQuadCount);
     private int _vertexCount;
     private bool _lastCommandHasLargeQuad;
+    private float _lastCommandArea;
     private float _pixelsPerUnit = 1;
 
     public ReadOnlySpan<DrawVertex> Vertices => _vertices.AsSpan(0, _vertexCount);
@@ -66,7 +68,8 @@ public sealed class DrawList
         var (image, cell) = texture is null
             ? default
             : Locate(texture, UnitsPerTexel(source, texture, matrix), Repeats(source));
-        var target = Append(mesh.QuadCount, template, image, IsLarge(source[^2].Position - source[0].Position, matrix));
+        var area = AreaOf(source[^2].Position - source[0].Position, matrix);
+        var target = Append(mesh.QuadCount, template, image, area >= LargeArea, area);
         for (var i = 0; i < source.Length; i++)
         {
             target[i].Position = Vector2.Transform(source[i].Position, matrix);
@@ -100,8 +103,9 @@ public sealed class DrawList
             Color = tint,
             Accent = flash,
         };
+        var area = AreaOf(rect.Size, matrix);
         SetCorners(
-            Append(1, template, image, IsLarge(rect.Size, matrix)),
+            Append(1, template, image, area >= LargeArea, area),
             rect,
             new Rect(cell.Min + uv.Min * cell.Size, uv.Size * cell.Size),
             matrix
@@ -222,7 +226,8 @@ public sealed class DrawList
                     Kind = QuadKind.Zone,
                     Color = color,
                     Shape = shape,
-                }
+                },
+                isLarge: IsLarge(local.Size, matrix)
             ),
             local,
             local,
@@ -280,8 +285,9 @@ public sealed class DrawList
         return false;
     }
 
-    private static bool IsLarge(Vector2 size, Matrix3x2 matrix) =>
-        MathF.Abs(size.X * size.Y * matrix.GetDeterminant()) >= LargeArea;
+    private static bool IsLarge(Vector2 size, Matrix3x2 matrix) => AreaOf(size, matrix) >= LargeArea;
+
+    private static float AreaOf(Vector2 size, Matrix3x2 matrix) => MathF.Abs(size.X * size.Y * matrix.GetDeterminant());
 
     private static void SetCorners(Span<DrawVertex> quad, Rect rect, Rect uv, Matrix3x2 matrix)
     {
@@ -291,14 +297,22 @@ public sealed class DrawList
         (quad[3].Position, quad[3].Uv) = (Vector2.Transform(new(rect.XMax, rect.YMin), matrix), new(uv.XMax, uv.YMin));
     }
 
-    private Span<DrawVertex> Append(int quads, in DrawVertex template, ImageSheet? image = null, bool isLarge = false)
+    /// <param name="area">What images cover in square units, which adds up over a run: shapes are few and count when large.</param>
+    private Span<DrawVertex> Append(
+        int quads,
+        in DrawVertex template,
+        ImageSheet? image = null,
+        bool isLarge = false,
+        float area = 0
+    )
     {
         if (!ContinuesLastCommand(template.Kind, image, isLarge))
         {
             _commands.Add(new DrawCommand(_vertexCount / 4, Clip, Mask));
-            _lastCommandHasLargeQuad = false;
+            (_lastCommandHasLargeQuad, _lastCommandArea) = (false, 0);
         }
         _lastCommandHasLargeQuad |= isLarge;
+        _lastCommandArea += area;
 
         ref var command = ref CollectionsMarshal.AsSpan(_commands)[^1];
         command.QuadCount += quads;
@@ -320,10 +334,14 @@ public sealed class DrawList
         if (_commands.Count == 0)
             return false;
         ref readonly var last = ref Commands[^1];
+        var isNewKind = (last.Kinds & kind) != kind;
         return last.Clip == Clip
             && last.Mask == Mask
             && (image is null || last.Image is null || last.Image == image)
-            && (last.Kinds == kind || !(isLarge || _lastCommandHasLargeQuad));
+            && (
+                last.Kinds == kind
+                || !(isLarge || _lastCommandHasLargeQuad || (isNewKind && _lastCommandArea >= LargeArea))
+            );
     }
 }
 
