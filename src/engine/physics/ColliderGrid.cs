@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Bramblewake.Engine;
 
 /// <summary>
@@ -260,15 +262,18 @@ internal sealed class ColliderGrid(bool separates) : ColliderSet
     }
 
     /// <summary>Parts one shape from those of a cell, from the given place in the cell's bucket on.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private void PartInCell(int one, int x, int y, int from)
     {
         var bucket = Bucket(x, y);
-        for (var other = Math.Max(_starts[bucket], from); other < _starts[bucket + 1]; other++)
-            if (_sorted[other].CellX == x && _sorted[other].CellY == y)
+        var (sorted, end) = (_sorted, _starts[bucket + 1]);
+        for (var other = Math.Max(_starts[bucket], from); other < end; other++)
+            if (sorted[other].CellX == x && sorted[other].CellY == y)
                 Part(one, other);
     }
 
     /// <summary>Parts two shapes of the sorted copy, if either gives way. Only a circle gives way, since only a circle has a body.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private void Part(int one, int other)
     {
         ref var a = ref _sorted[one];
@@ -283,8 +288,13 @@ internal sealed class ColliderGrid(bool separates) : ColliderSet
         if ((a.Mask & b.LayerBit) == 0)
             return;
         var radii = a.Rounding + b.Rounding;
-        var apart = a.Center - Vector2.Clamp(a.Center, b.Center - b.HalfSize, b.Center + b.HalfSize);
-        var distanceSquared = apart.LengthSquared();
+        // Clamping to a box of no size gives its centre, to the bit, so a crowd of circles skips it.
+        var apart =
+            b.HalfSize == Vector2.Zero
+                ? a.Center - b.Center
+                : a.Center - Vector2.Clamp(a.Center, b.Center - b.HalfSize, b.Center + b.HalfSize);
+        // Spelled out: the same sum to the bit as the dot product, and sooner ready for the push that waits on it.
+        var distanceSquared = apart.X * apart.X + apart.Y * apart.Y;
         if (distanceSquared >= radii * radii)
             return;
 
