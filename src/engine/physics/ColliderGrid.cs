@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Bramblewake.Engine;
 
 /// <summary>
@@ -16,6 +18,7 @@ internal sealed class ColliderGrid(bool separates) : ColliderSet
     private const int Large = -1;
     private const int None = -1;
     private const int FewestBuckets = 1024;
+    private const int FewestMeetings = 1024;
 
     /// <summary>
     /// Each pass pushes every overlapping pair fully apart, one pair after another, so a pass leaves some of the overlap that
@@ -48,6 +51,10 @@ internal sealed class ColliderGrid(bool separates) : ColliderSet
     private int[] _fill = [];
     private int[] _order = [];
     private Shape[] _sorted = [];
+
+    /// <summary>The small shapes that the first pass of a step met by their cells, in its order, for the other passes.</summary>
+    private (int One, int Other)[] _met = [];
+    private int _metCount;
     private int _count;
     private int _nudges;
 
@@ -180,12 +187,14 @@ internal sealed class ColliderGrid(bool separates) : ColliderSet
     /// <summary>
     /// Pushes every dynamic body out of what it overlaps, by the inverse masses of the two. The passes work on a copy sorted by
     /// cell once a step; a body that crosses into another cell meanwhile is still found in its first, which only its next step notices.
+    /// So the small shapes meet the same others in the same order in every pass of a step: the first looks them up by cell,
+    /// and the others go down its list.
     /// </summary>
     private void Separate()
     {
         Sort();
         for (var pass = 0; pass < SeparationPasses; pass++)
-            PartAll();
+            PartAll(isFirst: pass == 0);
         for (var sorted = 0; sorted < _count; sorted++)
         {
             var slot = _order[sorted];
@@ -196,19 +205,29 @@ internal sealed class ColliderGrid(bool separates) : ColliderSet
         }
     }
 
-    /// <summary>One pass: a cell meets itself and four of its neighbours, a large shape the cells that it covers.</summary>
-    private void PartAll()
+    /// <summary>
+    /// One pass: a cell meets itself and four of its neighbours, a large shape the cells that it covers. A large shape may move,
+    /// so it looks up its cells in every pass.
+    /// </summary>
+    private void PartAll(bool isFirst)
     {
         var (small, all) = (_starts[^1], _count);
-        for (var one = 0; one < small; one++)
+        if (isFirst)
         {
-            var (x, y) = (_sorted[one].CellX, _sorted[one].CellY);
-            PartInCell(one, x, y, one + 1);
-            PartInCell(one, x + 1, y, 0);
-            PartInCell(one, x - 1, y + 1, 0);
-            PartInCell(one, x, y + 1, 0);
-            PartInCell(one, x + 1, y + 1, 0);
+            _metCount = 0;
+            for (var one = 0; one < small; one++)
+            {
+                var (x, y) = (_sorted[one].CellX, _sorted[one].CellY);
+                PartInCell(one, x, y, one + 1, notes: true);
+                PartInCell(one, x + 1, y, 0, notes: true);
+                PartInCell(one, x - 1, y + 1, 0, notes: true);
+                PartInCell(one, x, y + 1, 0, notes: true);
+                PartInCell(one, x + 1, y + 1, 0, notes: true);
+            }
         }
+        else
+            foreach (var (one, other) in _met.AsSpan(0, _metCount))
+                Part(one, other);
         for (var one = small; one < all; one++)
         {
             for (var other = one + 1; other < all; other++)
@@ -222,7 +241,7 @@ internal sealed class ColliderGrid(bool separates) : ColliderSet
             else
                 for (var y = low.Y; y <= high.Y; y++)
                 for (var x = low.X; x <= high.X; x++)
-                    PartInCell(one, x, y, 0);
+                    PartInCell(one, x, y, 0, notes: false);
         }
     }
 
@@ -259,16 +278,31 @@ internal sealed class ColliderGrid(bool separates) : ColliderSet
         }
     }
 
-    /// <summary>Parts one shape from those of a cell, from the given place in the cell's bucket on.</summary>
-    private void PartInCell(int one, int x, int y, int from)
+    /// <summary>Parts one shape from those of a cell, from the given place in the cell's bucket on, and may note each that it meets.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private void PartInCell(int one, int x, int y, int from, bool notes)
     {
         var bucket = Bucket(x, y);
-        for (var other = Math.Max(_starts[bucket], from); other < _starts[bucket + 1]; other++)
-            if (_sorted[other].CellX == x && _sorted[other].CellY == y)
-                Part(one, other);
+        var (sorted, end) = (_sorted, _starts[bucket + 1]);
+        for (var other = Math.Max(_starts[bucket], from); other < end; other++)
+        {
+            if (sorted[other].CellX != x || sorted[other].CellY != y)
+                continue;
+            if (notes)
+                Note(one, other);
+            Part(one, other);
+        }
+    }
+
+    private void Note(int one, int other)
+    {
+        if (_metCount == _met.Length)
+            Array.Resize(ref _met, Math.Max(2 * _met.Length, FewestMeetings));
+        _met[_metCount++] = (one, other);
     }
 
     /// <summary>Parts two shapes of the sorted copy, if either gives way. Only a circle gives way, since only a circle has a body.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private void Part(int one, int other)
     {
         ref var a = ref _sorted[one];
@@ -283,8 +317,13 @@ internal sealed class ColliderGrid(bool separates) : ColliderSet
         if ((a.Mask & b.LayerBit) == 0)
             return;
         var radii = a.Rounding + b.Rounding;
-        var apart = a.Center - Vector2.Clamp(a.Center, b.Center - b.HalfSize, b.Center + b.HalfSize);
-        var distanceSquared = apart.LengthSquared();
+        // Clamping to a box of no size gives its centre, to the bit, so a crowd of circles skips it.
+        var apart =
+            b.HalfSize == Vector2.Zero
+                ? a.Center - b.Center
+                : a.Center - Vector2.Clamp(a.Center, b.Center - b.HalfSize, b.Center + b.HalfSize);
+        // Spelled out: the same sum to the bit as the dot product, and sooner ready for the push that waits on it.
+        var distanceSquared = apart.X * apart.X + apart.Y * apart.Y;
         if (distanceSquared >= radii * radii)
             return;
 

@@ -74,6 +74,18 @@ public class DrawingTests : PresentationStage
         Assert.Equal(heights.OrderDescending(), heights);
     }
 
+    [Fact]
+    public void Enemies_of_two_kinds_met_in_turns_all_go_out_in_one_draw()
+    {
+        Build();
+        foreach (var (kind, x) in new[] { ("slime", -2f), ("slime_king", 0f), ("slime", 2f), ("slime_king", 4f) })
+            AddEnemy(kind, new Vector2(x, 0)).Color = Color.Red;
+
+        Run<InstancedUnitsDrawerSystem>();
+
+        Assert.Equal((1, 4), (Graphics.QueuedDrawCount, CornersTinted(Color.Red).Count));
+    }
+
     [Theory]
     [InlineData(true, 1)]
     [InlineData(false, 3)]

@@ -35,7 +35,11 @@ public sealed class InstancedUnitsDrawerSystem(UnitsBaker baker, BattleMainCamer
         foreach (var enemy in battleModel.EnemiesModels)
         {
             var animation = battleModel.AnimationOf(enemy);
-            if (!_enemyAnimationsCache.Contains(animation.ConfigId))
+            // A crowd is mostly of one kind, whose name is then the last one listed and need not be searched for.
+            if (
+                !(_enemyAnimationsCache is [.., var last] && ReferenceEquals(last, animation.ConfigId))
+                && !_enemyAnimationsCache.Contains(animation.ConfigId)
+            )
                 _enemyAnimationsCache.Add(animation.ConfigId);
             if (animation.IsPlaying && animation.IsInView(view))
                 _massiveEnemySortedCache.Add(new VisibleEnemy(enemy.Position2D.Y, enemy.ID.Value, animation));

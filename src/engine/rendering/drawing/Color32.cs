@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.Intrinsics;
 
 namespace Bramblewake.Engine;
@@ -7,6 +8,7 @@ public readonly record struct Color32(byte R, byte G, byte B, byte A)
 {
     public static Color32 White => new(255, 255, 255, 255);
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static implicit operator Color32(Color color)
     {
         // All four at once: a crowd's frame converts thousands of colours.

@@ -252,7 +252,16 @@ public sealed class DrawList
             LargestScale
         );
         // Powers of two keep a growing image from being rasterised anew in every frame.
-        return MathF.Min(MathF.ScaleB(1, MathF.ILogB(MathF.BitDecrement(wanted)) + 1), LargestImage / side);
+        return MathF.Min(PowerOfTwoAtLeast(wanted), LargestImage / side);
+    }
+
+    /// <summary>The smallest power of two not below a positive normal number, from its bits: a crowd asks for thousands.</summary>
+    private static float PowerOfTwoAtLeast(float value)
+    {
+        const int Exponent = 0x7F80_0000;
+        const int ExponentStep = 0x0080_0000;
+        // One less keeps the exponent unless the number is a power of two already.
+        return BitConverter.Int32BitsToSingle(((BitConverter.SingleToInt32Bits(value) - 1) & Exponent) + ExponentStep);
     }
 
     /// <summary>Measured on the first quad with an area, which in a nine-slice is an unstretched corner.</summary>
