@@ -119,10 +119,14 @@ public sealed class MetaGameVisit(
             return;
         }
 
+        // The views for lists are made while this pause goes on, which the player does not wait for: the last pause has the
+        // main screen and the tabs to cover, and they alone take about as long as it.
+        var paused = KVTTaskUtils.Wait(token, pause);
         summons.Initialize();
         bank.Initialize();
         CountDailyEntry();
-        await KVTTaskUtils.Wait(token, pause);
+        Prewarm(token);
+        await paused;
 
         ShowProgress(0.7f);
         resultService.ProcessResult(battleResult);
@@ -136,9 +140,8 @@ public sealed class MetaGameVisit(
         // The last two pauses go on while the main screen is made, under the full bar, and its first frame readies the slow
         // tabs out of sight: that work costs the player no time as long as it takes no longer than they do. After a battle
         // the arrival lifts at once, and the tabs' code is compiled already.
-        var paused = KVTTaskUtils.Wait(token, pause + FullBarPause);
+        paused = KVTTaskUtils.Wait(token, pause + FullBarPause);
         ShowProgress(0.8f);
-        Prewarm(token);
         ShowProgress(1);
         ShowMainScreen();
         if (!battleResult.FromBattle)
