@@ -107,9 +107,9 @@ public sealed class MetaGameVisit(
         var pause = battleResult.FromBattle ? 0 : LoadingPause;
         ShowProgress(0.6f);
         // Each pause goes on while the work after it is done, which costs the player no time as long as the work takes no
-        // longer than the pause. The first covers the views for lists; the last three, under the full bar, cover the main
-        // screen, whose first frame readies the slow tabs out of sight. After a battle the arrival lifts at once, and the
-        // tabs' code is compiled already.
+        // longer than the pause. The first covers the views for lists. The second and longest, under the full bar, covers the
+        // main screen, whose first frame readies the slow tabs out of sight. After a battle the arrival lifts at once, and
+        // the tabs' code is compiled already.
         var paused = KVTTaskUtils.Wait(token, pause);
         if (!battleResult.FromBattle && progress.PlayerProgress.StartedTutorials.Count == 0)
         {
