@@ -106,9 +106,14 @@ public sealed class MetaGameVisit(
     {
         var pause = battleResult.FromBattle ? 0 : LoadingPause;
         ShowProgress(0.6f);
-        await KVTTaskUtils.Wait(token, pause);
+        // Each pause goes on while the work after it is done, which costs the player no time as long as the work takes no
+        // longer than the pause. The first covers the views for lists. The second and longest, under the full bar, covers the
+        // main screen, whose first frame readies the slow tabs out of sight. After a battle the arrival lifts at once, and
+        // the tabs' code is compiled already.
+        var paused = KVTTaskUtils.Wait(token, pause);
         if (!battleResult.FromBattle && progress.PlayerProgress.StartedTutorials.Count == 0)
         {
+            await paused;
             ShowProgress(1);
             // A player whose progress could not be read learns of it before the opening battle takes the screen.
             TellOfRecovery(() =>
@@ -122,7 +127,8 @@ public sealed class MetaGameVisit(
         summons.Initialize();
         bank.Initialize();
         CountDailyEntry();
-        await KVTTaskUtils.Wait(token, pause);
+        Prewarm(token);
+        await paused;
 
         ShowProgress(0.7f);
         resultService.ProcessResult(battleResult);
@@ -133,12 +139,8 @@ public sealed class MetaGameVisit(
         if (battleResult.FromBattle && stateService.SaveState())
             setupService.DeleteFinishedBattle();
 
-        // The last two pauses go on while the main screen is made, under the full bar, and its first frame readies the slow
-        // tabs out of sight: that work costs the player no time as long as it takes no longer than they do. After a battle
-        // the arrival lifts at once, and the tabs' code is compiled already.
-        var paused = KVTTaskUtils.Wait(token, pause + FullBarPause);
+        paused = KVTTaskUtils.Wait(token, 2 * pause + FullBarPause);
         ShowProgress(0.8f);
-        Prewarm(token);
         ShowProgress(1);
         ShowMainScreen();
         if (!battleResult.FromBattle)
