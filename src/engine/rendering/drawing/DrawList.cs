@@ -96,7 +96,15 @@ public sealed class DrawList
             new Vector2(matrix.M21, matrix.M22).Length()
         );
         var unitsPerTexel = stretch * rect.Size / (uv.Size * new Vector2(texture.Width, texture.Height));
-        var (image, cell) = Locate(texture, detail * MathF.Max(unitsPerTexel.X, unitsPerTexel.Y), repeats);
+        var located = Sheets.Locate(
+            texture,
+            ScaleFor(texture, detail * MathF.Max(unitsPerTexel.X, unitsPerTexel.Y)),
+            repeats
+        );
+        var (image, cell) = (located.Sheet, located.Uv);
+        // A software rasteriser pays for every pixel of a quad, and an effect's frames are mostly clear around the picture.
+        if (!repeats && located.Visible is { } visible && !TryKeepVisible(ref rect, ref uv, visible))
+            return;
         var template = new DrawVertex
         {
             Kind = QuadKind.Image,
@@ -262,6 +270,24 @@ public sealed class DrawList
         const int ExponentStep = 0x0080_0000;
         // One less keeps the exponent unless the number is a power of two already.
         return BitConverter.Int32BitsToSingle(((BitConverter.SingleToInt32Bits(value) - 1) & Exponent) + ExponentStep);
+    }
+
+    /// <summary>
+    /// Narrows a quad and its part of the texture to what of the picture shows, which leaves every pixel as it was; false
+    /// when nothing of it shows.
+    /// </summary>
+    private static bool TryKeepVisible(ref Rect rect, ref Rect uv, Rect visible)
+    {
+        if (uv.Width <= 0 || uv.Height <= 0)
+            return true;
+        var kept = uv.Intersect(visible);
+        if (kept.Width <= 0 || kept.Height <= 0)
+            return false;
+        if (kept == uv)
+            return true;
+        var scale = rect.Size / uv.Size;
+        (rect, uv) = (new Rect(rect.Min + (kept.Min - uv.Min) * scale, kept.Size * scale), kept);
+        return true;
     }
 
     /// <summary>Measured on the first quad with an area, which in a nine-slice is an unstretched corner.</summary>
