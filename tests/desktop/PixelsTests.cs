@@ -10,7 +10,7 @@ public class PixelsTests
     [InlineData(30, 20, 20, 10, 0.29f, 0.69f, 0.22f, 0.12f)]
     [InlineData(0, 0, 10, 10, 0f, 0.89f, 0.11f, 0.11f)]
     [InlineData(0, 0, 100, 100, 0f, 0f, 1f, 1f)]
-    public void What_shows_of_a_painted_cell_is_found_bottom_up_with_a_texel_around_it(
+    public void What_shows_of_a_painted_cell_is_found_bottom_up_with_a_texel_around_it_and_whether_all_is_opaque(
         int left,
         int top,
         int width,
@@ -24,6 +24,7 @@ public class PixelsTests
         using var pixels = new Pixels(Cell(new SKRectI(left, top, left + width, top + height)));
 
         Assert.Equal(new Rect(x, y, across, up), pixels.Visible, Close);
+        Assert.Equal(width == Side && height == Side, pixels.IsOpaque);
     }
 
     [Fact]

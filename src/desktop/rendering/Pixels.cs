@@ -28,10 +28,14 @@ internal sealed class Pixels : IDisposable
             to[^margin..].Fill(from[^1]);
         }
         Visible = VisiblePart(cell.Place, margin);
+        IsOpaque = IsWhollyOpaque(texels);
     }
 
     /// <summary>What of the cell is not wholly transparent, grown by a texel for filtering, from 0 to 1 across it, bottom up.</summary>
     public Rect Visible { get; }
+
+    /// <summary>Whether no texel of the picture lets anything under it show.</summary>
+    public bool IsOpaque { get; }
 
     /// <summary>In the sheet, margin included.</summary>
     public TexelRect Place { get; }
@@ -39,6 +43,17 @@ internal sealed class Pixels : IDisposable
     public Span<Color32> Texels => MemoryMarshal.Cast<byte, Color32>(_storage.GetPixelSpan());
 
     public void Dispose() => _storage.Dispose();
+
+    /// <summary>The margin repeats the edge, so it may be counted in.</summary>
+    private static bool IsWhollyOpaque(ReadOnlySpan<Color32> texels)
+    {
+        foreach (var texel in texels)
+        {
+            if (texel.A != byte.MaxValue)
+                return false;
+        }
+        return true;
+    }
 
     private Rect VisiblePart(TexelRect place, int margin)
     {

@@ -273,6 +273,27 @@ public sealed class DrawingTests : IDisposable
         Vector2[] Corners() => [.. list.Vertices.ToArray().Select(vertex => vertex.Position)];
     }
 
+    [Theory]
+    [InlineData(255, false, true)]
+    [InlineData(254, false, false)]
+    [InlineData(255, true, false)]
+    public void Only_a_run_of_opaque_pictures_in_full_colour_is_drawn_opaque(byte alpha, bool afterClear, bool isOpaque)
+    {
+        var (list, ground, clear) = (new DrawList(), Picture(100), Picture(100));
+        list.Reset(1f);
+        Draw(list, ground);
+        Draw(list, clear);
+        foreach (var cell in list.Sheets.Shared.Cells)
+            cell.IsOpaque = cell.Texture == ground;
+
+        list.Reset(1f);
+        if (afterClear)
+            Draw(list, clear);
+        list.DrawSprite(new Rect(0f, 0f, 100f, 100f), ground, Texture.WholeUv, Matrix3x2.Identity, new(9, 9, 9, alpha));
+
+        Assert.Equal(isOpaque, Assert.Single(list.Commands.ToArray()).IsOpaque);
+    }
+
     [Fact]
     public void A_long_tiled_sprite_is_cut_to_the_view_and_keeps_its_pattern_in_place()
     {

@@ -113,7 +113,7 @@ public sealed class DrawList
         };
         var area = AreaOf(rect.Size, matrix);
         SetCorners(
-            Append(1, template, image, area >= LargeArea, area),
+            Append(1, template, image, area >= LargeArea, area, isOpaque: located.IsOpaque && tint.A == byte.MaxValue),
             rect,
             new Rect(cell.Min + uv.Min * cell.Size, uv.Size * cell.Size),
             matrix
@@ -338,10 +338,12 @@ public sealed class DrawList
         in DrawVertex template,
         ImageSheet? image = null,
         bool isLarge = false,
-        float area = 0
+        float area = 0,
+        bool isOpaque = false
     )
     {
-        if (!ContinuesLastCommand(template.Kind, image, isLarge))
+        var isNew = !ContinuesLastCommand(template.Kind, image, isLarge);
+        if (isNew)
         {
             _commands.Add(new DrawCommand(_vertexCount / 4, Clip, Mask));
             (_lastCommandHasLargeQuad, _lastCommandArea) = (false, 0);
@@ -350,6 +352,8 @@ public sealed class DrawList
         _lastCommandArea += area;
 
         ref var command = ref CollectionsMarshal.AsSpan(_commands)[^1];
+        // A mask fades the edges of what it holds.
+        command.IsOpaque = (isNew || command.IsOpaque) && isOpaque && Mask is null;
         command.QuadCount += quads;
         command.Kinds |= template.Kind;
         if (image is not null)

@@ -71,6 +71,9 @@ public sealed class ImageSheet(int width, int height, bool repeats = false)
         /// </summary>
         public Rect? Visible { get; set; }
 
+        /// <summary>Whether every texel of the painted picture is wholly opaque; false until the renderer has painted the cell.</summary>
+        public bool IsOpaque { get; set; }
+
         internal Rect Uv { get; } =
             new(
                 (float)place.X / sheet.Width,
