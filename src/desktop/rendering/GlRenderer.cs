@@ -58,13 +58,25 @@ public sealed class GlRenderer : IRenderer, IDisposable
         _textures.Glyphs.Bind(QuadProgram.GlyphSlot);
         _textures[list.Sheets.Shared].Bind(QuadProgram.ImageSlot);
         PrepareNextProgram();
+        var blends = true;
         foreach (ref readonly var command in list.Commands)
         {
             Scissor(command.Clip);
             ProgramFor(command.Kinds, command.Mask.HasValue).Use(command.Mask);
             _textures[command.Image ?? list.Sheets.Shared].Bind(QuadProgram.ImageSlot);
+            // A software rasteriser reads back every pixel that it blends: the ground is drawn without.
+            if (blends == command.IsOpaque)
+            {
+                blends = !command.IsOpaque;
+                if (blends)
+                    Rlgl.EnableColorBlend();
+                else
+                    Rlgl.DisableColorBlend();
+            }
             _quads.Draw(command.FirstQuad, command.QuadCount);
         }
+        if (!blends)
+            Rlgl.EnableColorBlend();
         Rlgl.DisableVertexArray();
     }
 

@@ -91,6 +91,7 @@ internal sealed class TextureStore : IDisposable
                 return false;
             using var pixels = painting.Paint();
             this[painting.Cell.Sheet].Write<Color32>(pixels.Place, pixels.Texels);
+            (painting.Cell.Visible, painting.Cell.IsOpaque) = (pixels.Visible, pixels.IsOpaque);
             allowance -= pixels.Texels.Length;
             return true;
         });

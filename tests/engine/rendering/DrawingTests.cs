@@ -243,6 +243,58 @@ public sealed class DrawingTests : IDisposable
     }
 
     [Fact]
+    public void Once_painted_a_sprite_covers_only_what_of_its_picture_shows_and_nothing_when_none_does()
+    {
+        var (list, picture) = (new DrawList(), Picture(100));
+        list.Reset(1f);
+        Draw(list, picture);
+        var cell = Assert.Single(list.Sheets.Shared.Cells);
+        Assert.Equal([new(0f, 0f), new(0f, 100f), new(100f, 100f), new(100f, 0f)], Corners());
+
+        cell.Visible = new Rect(0.25f, 0.5f, 0.5f, 0.25f);
+        list.Reset(1f);
+        Draw(list, picture);
+        Assert.Equal([new(25f, 50f), new(25f, 75f), new(75f, 75f), new(75f, 50f)], Corners());
+        var (sheet, place) = (cell.Sheet, cell.Place);
+        var uv = new Rect(
+            (float)place.X / sheet.Width,
+            (float)place.Y / sheet.Height,
+            (float)place.Width / sheet.Width,
+            (float)place.Height / sheet.Height
+        );
+        Assert.Equal(uv.Min + new Vector2(0.25f, 0.5f) * uv.Size, list.Vertices[0].Uv);
+        Assert.Equal(uv.Min + new Vector2(0.75f, 0.75f) * uv.Size, list.Vertices[2].Uv);
+
+        cell.Visible = default(Rect);
+        list.Reset(1f);
+        Draw(list, picture);
+        Assert.True(list.Vertices.IsEmpty);
+
+        Vector2[] Corners() => [.. list.Vertices.ToArray().Select(vertex => vertex.Position)];
+    }
+
+    [Theory]
+    [InlineData(255, false, true)]
+    [InlineData(254, false, false)]
+    [InlineData(255, true, false)]
+    public void Only_a_run_of_opaque_pictures_in_full_colour_is_drawn_opaque(byte alpha, bool afterClear, bool isOpaque)
+    {
+        var (list, ground, clear) = (new DrawList(), Picture(100), Picture(100));
+        list.Reset(1f);
+        Draw(list, ground);
+        Draw(list, clear);
+        foreach (var cell in list.Sheets.Shared.Cells)
+            cell.IsOpaque = cell.Texture == ground;
+
+        list.Reset(1f);
+        if (afterClear)
+            Draw(list, clear);
+        list.DrawSprite(new Rect(0f, 0f, 100f, 100f), ground, Texture.WholeUv, Matrix3x2.Identity, new(9, 9, 9, alpha));
+
+        Assert.Equal(isOpaque, Assert.Single(list.Commands.ToArray()).IsOpaque);
+    }
+
+    [Fact]
     public void A_long_tiled_sprite_is_cut_to_the_view_and_keeps_its_pattern_in_place()
     {
         var sprite = new Sprite(Picture(96), new Vector2(2f), new Vector2(0.5f));

@@ -54,4 +54,7 @@ public record struct DrawCommand(int FirstQuad, Rect? Clip, ShapeMask? Mask)
 
     /// <summary>None when the run holds no image.</summary>
     public ImageSheet? Image { get; set; }
+
+    /// <summary>Each of its pixels takes the colour of the quad alone, so that nothing under it need be blended in.</summary>
+    public bool IsOpaque { get; set; }
 }

@@ -96,7 +96,15 @@ public sealed class DrawList
             new Vector2(matrix.M21, matrix.M22).Length()
         );
         var unitsPerTexel = stretch * rect.Size / (uv.Size * new Vector2(texture.Width, texture.Height));
-        var (image, cell) = Locate(texture, detail * MathF.Max(unitsPerTexel.X, unitsPerTexel.Y), repeats);
+        var located = Sheets.Locate(
+            texture,
+            ScaleFor(texture, detail * MathF.Max(unitsPerTexel.X, unitsPerTexel.Y)),
+            repeats
+        );
+        var (image, cell) = (located.Sheet, located.Uv);
+        // A software rasteriser pays for every pixel of a quad, and an effect's frames are mostly clear around the picture.
+        if (!repeats && located.Visible is { } visible && !TryKeepVisible(ref rect, ref uv, visible))
+            return;
         var template = new DrawVertex
         {
             Kind = QuadKind.Image,
@@ -105,7 +113,7 @@ public sealed class DrawList
         };
         var area = AreaOf(rect.Size, matrix);
         SetCorners(
-            Append(1, template, image, area >= LargeArea, area),
+            Append(1, template, image, area >= LargeArea, area, isOpaque: located.IsOpaque && tint.A == byte.MaxValue),
             rect,
             new Rect(cell.Min + uv.Min * cell.Size, uv.Size * cell.Size),
             matrix
@@ -264,6 +272,24 @@ public sealed class DrawList
         return BitConverter.Int32BitsToSingle(((BitConverter.SingleToInt32Bits(value) - 1) & Exponent) + ExponentStep);
     }
 
+    /// <summary>
+    /// Narrows a quad and its part of the texture to what of the picture shows, which leaves every pixel as it was; false
+    /// when nothing of it shows.
+    /// </summary>
+    private static bool TryKeepVisible(ref Rect rect, ref Rect uv, Rect visible)
+    {
+        if (uv.Width <= 0 || uv.Height <= 0)
+            return true;
+        var kept = uv.Intersect(visible);
+        if (kept.Width <= 0 || kept.Height <= 0)
+            return false;
+        if (kept == uv)
+            return true;
+        var scale = rect.Size / uv.Size;
+        (rect, uv) = (new Rect(rect.Min + (kept.Min - uv.Min) * scale, kept.Size * scale), kept);
+        return true;
+    }
+
     /// <summary>Measured on the first quad with an area, which in a nine-slice is an unstretched corner.</summary>
     private static float UnitsPerTexel(ReadOnlySpan<Vertex> vertices, Texture texture, Matrix3x2 matrix)
     {
@@ -312,10 +338,12 @@ public sealed class DrawList
         in DrawVertex template,
         ImageSheet? image = null,
         bool isLarge = false,
-        float area = 0
+        float area = 0,
+        bool isOpaque = false
     )
     {
-        if (!ContinuesLastCommand(template.Kind, image, isLarge))
+        var isNew = !ContinuesLastCommand(template.Kind, image, isLarge);
+        if (isNew)
         {
             _commands.Add(new DrawCommand(_vertexCount / 4, Clip, Mask));
             (_lastCommandHasLargeQuad, _lastCommandArea) = (false, 0);
@@ -324,6 +352,8 @@ public sealed class DrawList
         _lastCommandArea += area;
 
         ref var command = ref CollectionsMarshal.AsSpan(_commands)[^1];
+        // A mask fades the edges of what it holds.
+        command.IsOpaque = (isNew || command.IsOpaque) && isOpaque && Mask is null;
         command.QuadCount += quads;
         command.Kinds |= template.Kind;
         if (image is not null)

@@ -65,6 +65,15 @@ public sealed class ImageSheet(int width, int height, bool repeats = false)
         /// <summary>Until then it can be painted at leisure, like the later frames of an animation.</summary>
         public bool HasBeenDrawn { get; internal set; }
 
+        /// <summary>
+        /// The part of the picture that is not wholly transparent, with a texel around it for filtering, from 0 to 1 across
+        /// the cell, bottom up; unknown until the renderer has painted the cell. Nothing outside it need be drawn.
+        /// </summary>
+        public Rect? Visible { get; set; }
+
+        /// <summary>Whether every texel of the painted picture is wholly opaque; false until the renderer has painted the cell.</summary>
+        public bool IsOpaque { get; set; }
+
         internal Rect Uv { get; } =
             new(
                 (float)place.X / sheet.Width,
