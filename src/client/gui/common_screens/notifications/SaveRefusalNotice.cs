@@ -38,28 +38,30 @@ public sealed class SaveRefusalNotice : IDisposable
     private void Show()
     {
         _notice?.Destroy();
-        _notice = _files.Refusal is { } refusal ? Build(refusal, _files.Obstacle) : null;
+        _notice = _files.Refusal is { } refusal ? Build(refusal, _files.Obstacle, _files.IsSpareOnly) : null;
     }
 
-    private static SceneObject Build(SaveRefusal refusal, string? obstacle)
+    private static SceneObject Build(SaveRefusal refusal, string? obstacle, bool isSpareOnly)
     {
         var root = RectTransform.Create(ObjectName);
         root.SceneObject.AddComponent(new Canvas { SortingOrder = SortingOrder });
         root.SceneObject.AddComponent<CanvasScaler>();
         root.SceneObject.KeepAcrossScenes();
-        var band = Band(refusal, obstacle).Build();
+        var band = Band(refusal, obstacle, isSpareOnly).Build();
         band.Transform.SetParent(root, keepWorld: false);
         return root.SceneObject;
     }
 
     /// <param name="obstacle">What stands in the way of the save, named as the player finds it in the data folder.</param>
-    public static View Band(SaveRefusal refusal, string? obstacle = null) =>
+    /// <param name="isSpareOnly">Only the spare copy of the progress is refused, and the progress itself is saved.</param>
+    public static View Band(SaveRefusal refusal, string? obstacle = null, bool isSpareOnly = false) =>
         Row(
                 Space.Margin,
                 Icon("icon_info", 48),
                 Column(
                         0,
-                        Text(SaveRefusals.TitleKey, TextSize.Small).Tint(Palette.Gold),
+                        Text(isSpareOnly ? SaveRefusals.SpareTitleKey : SaveRefusals.TitleKey, TextSize.Small)
+                            .Tint(Palette.Gold),
                         Text(refusal.ReasonKey(), TextSize.Smallest).Wrap(),
                         obstacle is null ? null : Label(obstacle, TextSize.Smallest).Tint(Palette.Gold).Wrap()
                     )
