@@ -41,6 +41,8 @@ public static class SafeFile
     public static void Write(string path, ReadOnlySpan<byte> bytes)
     {
         var temporary = path + TemporarySuffix;
+        // Whatever stands under the temporary name is nothing to write into: a pipe would block, a link lead elsewhere.
+        File.Delete(temporary);
         using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0))
         {
             stream.Write(bytes);
