@@ -146,7 +146,8 @@ public static class DiskTrial
 
     private static bool IsOtherRound(int seed) => (seed & 8) != 0;
 
-    private static bool IsCopyRound(int seed) => (seed & 16) != 0;
+    /// <summary>Two rounds past the sixteen that the lower bits choose, which other seeds with this bit repeat.</summary>
+    private static bool IsCopyRound(int seed) => (seed & 16) != 0 && (seed & 15) is 1 or 2;
 
     private static string StatePath(string folder) =>
         Path.Combine(folder, PlayerPaths.MetagameFolder, PlayerPaths.PlayerStateFileName);

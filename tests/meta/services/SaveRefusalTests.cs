@@ -32,16 +32,19 @@ public sealed class SaveRefusalTests : MetaServicesTest
 
     /// <summary>The system says no more than that access is denied: the band names what stands in the way.</summary>
     [Theory]
+    [InlineData("MetaGame/PlayerState", true)]
     [InlineData("MetaGame/PlayerState.tmp", true)]
     [InlineData("MetaGame/PlayerState.previous", false)]
     [InlineData("MetaGame/PlayerState.previous.tmp", false)]
     [InlineData("preferences.json.tmp", true)]
+    [InlineData("preferences.json", true)]
     public void What_stands_in_the_way_of_a_save_is_named_and_the_save_follows_once_it_is_gone(
         string obstacle,
         bool holdsTheStateBack
     )
     {
         Begin(PlayerSaves.New.With(state => state.Inventory.SoftCurrency = 0));
+        File.Delete(Path.Combine(Application.DataPath, obstacle));
         var folder = Directory.CreateDirectory(Path.Combine(Application.DataPath, obstacle));
         Preferences.SetString("mark", "set");
         Preferences.Save();
@@ -57,7 +60,8 @@ public sealed class SaveRefusalTests : MetaServicesTest
             ],
             Game.SaveRefusalNotice
         );
-        Assert.Equal(holdsTheStateBack ? 0 : 5, CoinsIn(SavePath));
+        if (obstacle != "MetaGame/PlayerState")
+            Assert.Equal(holdsTheStateBack ? 0 : 5, CoinsIn(SavePath));
 
         folder.Delete();
         Game.Wait(1.1);
