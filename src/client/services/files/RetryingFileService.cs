@@ -129,7 +129,7 @@ public sealed class RetryingFileService : IFileCachingService, IDisposable
         var isSpareOnly = _waiting.Values.All(change => change.IsBackup);
         _coreLogger.LogError(
             isSpareOnly
-                ? $"{_waiting.Count} spare copies could not be written before the game ended, though the files that they copy are: {string.Join(", ", _waiting.Keys)}"
+                ? $"Spare copies could not be written before the game ended, though the files that they copy are: {string.Join(", ", _waiting.Keys)}"
                 : $"{_waiting.Count} changes could not be written before the game ended, and are lost: {string.Join(", ", _waiting.Keys)}"
         );
         LostAtQuit = (
