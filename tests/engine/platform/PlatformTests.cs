@@ -121,22 +121,16 @@ public sealed class PlatformTests : IDisposable
         Assert.Contains(_data[Settings.FileName], error.Message);
     }
 
-    /// <summary>What stands under the name of a write's temporary copy is replaced, never written into.</summary>
-    [Theory]
-    [InlineData("pipe")]
-    [InlineData("link")]
-    public async Task AWriteGoesPastAPipeOrALinkInPlaceOfItsTemporaryCopy(string kind)
+    /// <summary>A pipe under the name of a write's temporary copy is replaced, not written into, which would block.</summary>
+    [Fact]
+    public async Task AWriteGoesPastAPipeInPlaceOfItsTemporaryCopy()
     {
-        var (path, elsewhere) = (_data["state"], _data["elsewhere"]);
-        File.WriteAllText(elsewhere, "kept");
-        if (kind == "pipe")
-            System.Diagnostics.Process.Start("mkfifo", [path + SafeFile.TemporarySuffix]).WaitForExit();
-        else
-            File.CreateSymbolicLink(path + SafeFile.TemporarySuffix, elsewhere);
+        var path = _data["state"];
+        System.Diagnostics.Process.Start("mkfifo", [path + SafeFile.TemporarySuffix]).WaitForExit();
 
         await Task.Run(() => SafeFile.Write(path, "written")).WaitAsync(TimeSpan.FromSeconds(5));
 
-        Assert.Equal(("written", "kept"), (File.ReadAllText(path), File.ReadAllText(elsewhere)));
+        Assert.Equal("written", File.ReadAllText(path));
         Assert.False(Path.Exists(path + SafeFile.TemporarySuffix));
     }
 

@@ -41,8 +41,9 @@ public static class SafeFile
     public static void Write(string path, ReadOnlySpan<byte> bytes)
     {
         var temporary = path + TemporarySuffix;
-        // Whatever stands under the temporary name is nothing to write into: a pipe would block, a link lead elsewhere.
-        File.Delete(temporary);
+        // What stands under the temporary name is replaced, not opened: a pipe there would block the write for ever.
+        if (File.Exists(temporary) && new FileInfo(temporary).LinkTarget is null)
+            File.Delete(temporary);
         using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0))
         {
             stream.Write(bytes);

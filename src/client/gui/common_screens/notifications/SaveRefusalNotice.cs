@@ -106,8 +106,8 @@ public sealed class SaveRefusalNotice : IDisposable
                     .Aligned(Align.Left)
                     .FillWidth()
             )
-            .Background(Palette.Panel)
-            .Outlined(Line.Thin)
+            .Background(Palette.Ink)
+            .Outlined(Line.Thin, Palette.Red.Bottom)
             .Pad((Space.Margin + Overhang, 8))
             .Size(Screen.Width + 2 * Overhang, Height + Overhang)
             .Dock(Align.Bottom, 0, -Overhang);
