@@ -49,13 +49,13 @@ public sealed class SaveRefusalNotice : IDisposable
         KeepRoom();
     }
 
-    /// <summary>Gives the layers of every canvas that takes the pointer the room above the bar, or all of it again.</summary>
+    /// <summary>Gives the layers of the screens' canvas the room above the bar, or all of it again.</summary>
     private void KeepRoom()
     {
         var bottom = _notice is null ? 0 : Height;
         foreach (var canvas in Canvases.Roots)
         {
-            if (canvas.GetComponent<Raycaster>() is null)
+            if (canvas.GetComponent<CanvasUI>() is null)
                 continue;
             foreach (var child in canvas.Transform.Children)
             {
