@@ -121,6 +121,19 @@ public sealed class PlatformTests : IDisposable
         Assert.Contains(_data[Settings.FileName], error.Message);
     }
 
+    /// <summary>A pipe under the name of a write's temporary copy is replaced, not written into, which would block.</summary>
+    [Fact]
+    public async Task AWriteGoesPastAPipeInPlaceOfItsTemporaryCopy()
+    {
+        var path = _data["state"];
+        System.Diagnostics.Process.Start("mkfifo", [path + SafeFile.TemporarySuffix]).WaitForExit();
+
+        await Task.Run(() => SafeFile.Write(path, "written")).WaitAsync(TimeSpan.FromSeconds(5));
+
+        Assert.Equal("written", File.ReadAllText(path));
+        Assert.False(Path.Exists(path + SafeFile.TemporarySuffix));
+    }
+
     [Theory]
     [InlineData(null, 0)]
     [InlineData("/relative", 0)]

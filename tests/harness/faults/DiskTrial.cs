@@ -30,8 +30,11 @@ public static class DiskTrial
         }
     }
 
-    /// <summary>The eight ways of a failing disk, then eight rounds of a full disk in the hand-over and of obstacles.</summary>
-    public const int Rounds = 16;
+    /// <summary>
+    /// The eight ways of a failing disk, then eight rounds of a full disk in the hand-over and of obstacles, then two of
+    /// the previous copy.
+    /// </summary>
+    public const int Rounds = 18;
 
     /// <summary>What stands in the way of the game's files, from the data folder on; a name that ends in a slash is a file.</summary>
     private static readonly string[] Obstacles =
@@ -46,7 +49,7 @@ public static class DiskTrial
     {
         FaultException.Unless(IsPossible, $"This trial needs \"{string.Join(' ', OwnMounts)}\".");
         using var folder = new TemporaryFolder();
-        if (IsOtherRound(seed) && (seed & 7) == LockRound)
+        if (!IsCopyRound(seed) && IsOtherRound(seed) && (seed & 7) == LockRound)
             return CheckLockFolder(folder.Path);
         var (exitCode, lines, errors) = Victim.Run(nameof(DiskTrial), folder.Path, seed, OwnMounts);
         FaultException.Unless(exitCode == 0, errors);
@@ -56,6 +59,14 @@ public static class DiskTrial
     /// <summary>The victim's side. The seed's bits choose the failure, when it comes and when it ends.</summary>
     internal static void Suffer(string folder, int seed)
     {
+        if (IsCopyRound(seed))
+        {
+            if ((seed & 1) != 0)
+                BlockTheSpareCopy(folder, seed);
+            else
+                RefuseWhileThePreviousCopyIsMade(folder, seed);
+            return;
+        }
         if (IsOtherRound(seed))
         {
             var round = seed & 7;
@@ -134,6 +145,90 @@ public static class DiskTrial
     private const int HandOverObstacleRound = LockRound + 1;
 
     private static bool IsOtherRound(int seed) => (seed & 8) != 0;
+
+    /// <summary>Two rounds past the sixteen that the lower bits choose, which other seeds with this bit repeat.</summary>
+    private static bool IsCopyRound(int seed) => (seed & 16) != 0 && (seed & 15) is 1 or 2;
+
+    private static string StatePath(string folder) =>
+        Path.Combine(folder, PlayerPaths.MetagameFolder, PlayerPaths.PlayerStateFileName);
+
+    private static int CoinsIn(GameDriver game, string path) =>
+        (int)
+            Newtonsoft.Json.Linq.JObject.Parse(game.Service<FileCachingService>().ReadString(path, true))["Inventory"]![
+                "SoftCurrency"
+            ]!;
+
+    /// <summary>
+    /// Only the spare copy is refused: the band says that the progress is saved, and quitting tells of no lost progress.
+    /// </summary>
+    private static void BlockTheSpareCopy(string folder, int seed)
+    {
+        var game = StartInMeta(folder, seed);
+        var coins = game.Player.Inventory.SoftCurrency + 1;
+        var spare = $"{StatePath(folder)}.previous";
+        File.Delete(spare);
+        Directory.CreateDirectory(spare);
+        game.Service<IInventoryService>().AddSoftCurrency(1);
+        game.Wait(2);
+        var notice = game.SaveRefusalNotice;
+        FaultException.Unless(
+            notice.Count > 0 && notice[0] == Localization.Get(SaveRefusals.SpareTitleKey),
+            $"A refused spare copy is not told as such: {string.Join(" / ", notice)}"
+        );
+        CheckNamed(game, Path.GetRelativePath(folder, spare));
+        FaultException.Unless(CoinsIn(game, StatePath(folder)) == coins, "A refused spare copy held the state back.");
+        var told = Localization.Get(SaveRefusals.SpareLostKey);
+        game.Dispose();
+        FaultException.Unless(
+            RetryingFileService.LostAtQuit?.Title == told,
+            $"Quitting told: {RetryingFileService.LostAtQuit?.Title ?? "nothing"}"
+        );
+        FaultException.Unless(
+            !game.TakeProblems().Exists(problem => problem.Text.Contains("lost", StringComparison.Ordinal)),
+            "Quitting logged progress as lost that was saved."
+        );
+        Console.WriteLine(
+            "a folder in the way of the spare copy: told as the spare copy, the progress saved, no loss at quit"
+        );
+    }
+
+    /// <summary>
+    /// Saves wait behind a refused one while the previous copy is made: that copy is the state that the last save
+    /// replaced, so a recovery goes back one save, not two.
+    /// </summary>
+    private static void RefuseWhileThePreviousCopyIsMade(string folder, int seed)
+    {
+        var game = StartInMeta(folder, seed);
+        var inventory = game.Service<IInventoryService>();
+        var coins = game.Player.Inventory.SoftCurrency;
+        inventory.AddSoftCurrency(2);
+        game.Wait(1.1);
+        var obstacle = Directory.CreateDirectory($"{StatePath(folder)}{SafeFile.TemporarySuffix}");
+        inventory.AddSoftCurrency(3);
+        game.Wait(1.1);
+        inventory.AddSoftCurrency(2);
+        game.Wait(1.1);
+        obstacle.Delete();
+        game.Wait(2);
+        var previous = CoinsIn(game, $"{StatePath(folder)}.previous");
+        FaultException.Unless(
+            previous == coins + 5,
+            $"The previous copy holds {previous - coins} coins more, not the 5 of the state that the last save replaced."
+        );
+
+        using var copy = FolderImage.Of(folder).Restore();
+        game.Dispose();
+        File.WriteAllText(StatePath(copy.Path), "damaged");
+        using var next = GameDriver.Start(new() { DataFolder = copy.Path, FailOnProblems = false });
+        next.WaitUntil(() => next.TellsOfMendedProgress);
+        next.PressCaption("btn_ok");
+        next.WaitForMeta();
+        FaultException.Unless(
+            next.Player.Inventory.SoftCurrency == coins + 5,
+            $"A recovery gave {next.Player.Inventory.SoftCurrency - coins} coins more, not 5."
+        );
+        Console.WriteLine("a save refused while the previous copy is made: the copy is the state it replaced");
+    }
 
     /// <summary>
     /// A full disk takes no writes but lets files be removed, and so does a folder in the way of the state's. The battle's

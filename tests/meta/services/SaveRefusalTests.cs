@@ -32,28 +32,36 @@ public sealed class SaveRefusalTests : MetaServicesTest
 
     /// <summary>The system says no more than that access is denied: the band names what stands in the way.</summary>
     [Theory]
+    [InlineData("MetaGame/PlayerState", true)]
     [InlineData("MetaGame/PlayerState.tmp", true)]
     [InlineData("MetaGame/PlayerState.previous", false)]
     [InlineData("MetaGame/PlayerState.previous.tmp", false)]
     [InlineData("preferences.json.tmp", true)]
+    [InlineData("preferences.json", true)]
     public void What_stands_in_the_way_of_a_save_is_named_and_the_save_follows_once_it_is_gone(
         string obstacle,
         bool holdsTheStateBack
     )
     {
         Begin(PlayerSaves.New.With(state => state.Inventory.SoftCurrency = 0));
+        File.Delete(Path.Combine(Application.DataPath, obstacle));
         var folder = Directory.CreateDirectory(Path.Combine(Application.DataPath, obstacle));
         Preferences.SetString("mark", "set");
         Preferences.Save();
         Inventory.AddSoftCurrency(5);
         Game.ProblemsOf(() => Game.Wait(1.1));
 
+        // A spare copy that is refused is tried again, but the state itself is written all the same, and so told.
         Assert.Equal(
-            [Localization.Get(SaveRefusals.TitleKey), Localization.Get(SaveRefusal.InTheWay.ReasonKey()), obstacle],
+            [
+                Localization.Get(holdsTheStateBack ? SaveRefusals.TitleKey : SaveRefusals.SpareTitleKey),
+                Localization.Get(SaveRefusal.InTheWay.ReasonKey()),
+                obstacle,
+            ],
             Game.SaveRefusalNotice
         );
-        // A spare copy that is refused is tried again, but the state itself is written all the same.
-        Assert.Equal(holdsTheStateBack ? 0 : 5, CoinsIn(SavePath));
+        if (obstacle != "MetaGame/PlayerState")
+            Assert.Equal(holdsTheStateBack ? 0 : 5, CoinsIn(SavePath));
 
         folder.Delete();
         Game.Wait(1.1);
@@ -64,6 +72,28 @@ public sealed class SaveRefusalTests : MetaServicesTest
         Inventory.AddSoftCurrency(1);
         Game.Wait(1.1);
         Assert.Equal(5, CoinsIn($"{SavePath}.previous"));
+    }
+
+    /// <summary>A save that waits for the disk is what the next save replaces, and so what a recovery goes back to.</summary>
+    [Fact]
+    public void The_previous_copy_is_the_state_that_the_save_replaced_also_while_that_one_waits()
+    {
+        Begin(PlayerSaves.Middle.With(state => state.Inventory.SoftCurrency = 0));
+        Get<IStateService>().SaveState();
+        Inventory.AddSoftCurrency(2);
+        Game.Wait(1.1);
+        var obstacle = Directory.CreateDirectory($"{SavePath}.tmp");
+        Inventory.AddSoftCurrency(3);
+        Game.ProblemsOf(() => Game.Wait(1.1));
+        Inventory.AddSoftCurrency(2);
+        Game.ProblemsOf(() => Game.Wait(1.1));
+        obstacle.Delete();
+        Game.Wait(1.1);
+
+        Assert.Equal((7, 5), (CoinsIn(SavePath), CoinsIn($"{SavePath}.previous")));
+        File.WriteAllText(SavePath, "damaged");
+        Game.ProblemsOf(() => Reload());
+        Assert.Equal((StateRecovery.FromPrevious, 5), (Get<IStateService>().Recovery, Held.SoftCurrency));
     }
 
     [Fact]
@@ -81,13 +111,21 @@ public sealed class SaveRefusalTests : MetaServicesTest
         Assert.Empty(Game.SaveRefusalNotice);
     }
 
+    /// <summary>Only what really did not reach the disk is told as lost: a spare copy that is refused is not progress.</summary>
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void Quitting_tries_once_more_and_tells_the_host_what_is_lost(bool isMended)
+    [InlineData(".tmp", false, "Your latest progress could not be saved")]
+    [InlineData(".tmp", true, null)]
+    [InlineData(".previous", false, "Your progress is saved, but its spare copy could not be kept")]
+    public void Quitting_tries_once_more_and_tells_the_host_what_is_lost(
+        string obstacleSuffix,
+        bool isMended,
+        string? told
+    )
     {
         Begin(PlayerSaves.New.With(state => state.Inventory.SoftCurrency = 0));
-        var obstacle = Directory.CreateDirectory($"{SavePath}.tmp");
+        Get<IStateService>().SaveState();
+        File.Delete($"{SavePath}{obstacleSuffix}");
+        var obstacle = Directory.CreateDirectory($"{SavePath}{obstacleSuffix}");
         Inventory.AddSoftCurrency(5);
         Game.ProblemsOf(() => Game.Wait(1.1));
         if (isMended)
@@ -95,18 +133,51 @@ public sealed class SaveRefusalTests : MetaServicesTest
 
         var problems = Game.ProblemsOf(Game.RestartOnStage);
 
-        Assert.Equal(isMended, RetryingFileService.LostAtQuit is null);
+        Assert.Equal(told, RetryingFileService.LostAtQuit?.Title);
         Assert.Equal(
-            !isMended,
-            problems.Exists(problem => problem.Text.Contains("are lost", StringComparison.Ordinal))
+            obstacleSuffix == ".tmp" && !isMended,
+            problems.Exists(problem => problem.Text.Contains("lost", StringComparison.Ordinal))
         );
-        if (isMended)
-            Assert.Equal(
-                5,
-                (int)JObject.Parse(Get<FileCachingService>().ReadString(SavePath, true))["Inventory"]!["SoftCurrency"]!
-            );
-        else
-            Assert.Equal("Your latest progress could not be saved", RetryingFileService.LostAtQuit?.Title);
+        if (obstacleSuffix == ".previous" || isMended)
+            Assert.Equal(5, CoinsIn(SavePath));
+    }
+
+    /// <summary>
+    /// A refusal is told as it starts, with its time, level, reason and trace, and as it ends: not at every try between,
+    /// whichever file it is.
+    /// </summary>
+    [Theory]
+    [InlineData("MetaGame/PlayerState.tmp")]
+    [InlineData("MetaGame/PlayerState.previous")]
+    [InlineData("preferences.json.tmp")]
+    public void A_refusal_is_logged_once_as_it_starts_and_once_as_it_ends(string obstacle)
+    {
+        Begin(PlayerSaves.New.With(state => state.Inventory.SoftCurrency = 0));
+        Get<IStateService>().SaveState();
+        File.Delete(Path.Combine(Application.DataPath, obstacle));
+        var folder = Directory.CreateDirectory(Path.Combine(Application.DataPath, obstacle));
+        var logged = Game.Host.Log.Count;
+        var problems = Game.ProblemsOf(() =>
+        {
+            for (var second = 0; second < 5; second++)
+            {
+                Inventory.AddSoftCurrency(1);
+                Preferences.SetInt("mark", second);
+                Preferences.Save();
+                Game.Wait(1.1);
+            }
+        });
+        folder.Delete();
+        Game.Wait(1.1);
+
+        var refused = Assert.Single(problems);
+        Assert.Equal(LogType.Warning, refused.Type);
+        Assert.Matches(@"^\[l\d{4}-\d\d-\d\d [\d:.]+\]\[WRN\]", refused.Text);
+        Assert.Contains(Path.Combine(Application.DataPath, obstacle), refused.Text, StringComparison.Ordinal);
+        Assert.Contains(nameof(RetryingFileService), refused.Text, StringComparison.Ordinal);
+        Assert.Single(Game.Host.Log.Skip(logged), entry =>
+            entry.Text.Contains("reach the disk again", StringComparison.Ordinal)
+        );
     }
 
     [Fact]

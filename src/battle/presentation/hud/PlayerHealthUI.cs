@@ -55,11 +55,15 @@ public sealed class PlayerHealthUI(
         }
     }
 
-    private void UpdatePosition() =>
+    /// <summary>Over the hero, from the foot of the bar's own layer, which need not be the screen's.</summary>
+    private void UpdatePosition()
+    {
+        var layer = _moveRoot.ParentRect!.ScreenBounds;
         _moveRoot.AnchoredPosition = ScreenToUICoordinatesHelper.ScreenToUIPosition(
             canvasUI.MainCanvasRectTransform,
-            mainCamera.Camera.WorldToScreenPoint(Hero.Position2D)
+            mainCamera.Camera.WorldToScreenPoint(Hero.Position2D) - layer.Min
         );
+    }
 
     private void SetHp()
     {

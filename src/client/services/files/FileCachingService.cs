@@ -70,6 +70,10 @@ public sealed class FileCachingService(ICoreLogger coreLogger) : IFileCachingSer
     public Task SaveBytesAsync(string filePath, byte[] bytes, bool encrypted = false) =>
         Worker.Run(() => SaveBytes(filePath, bytes, encrypted));
 
+    public string CopyAside(string filePath, string kind) => SafeFile.CopyAside(filePath, kind);
+
+    public string SetAside(string filePath, string kind) => SafeFile.SetAside(filePath, kind);
+
     public void CreateDirectoryIfNotExist(string directoryName) => Directory.CreateDirectory(directoryName);
 
     public void RemoveFile(string filePath) => Logged(() => File.Delete(filePath));

@@ -23,6 +23,14 @@ public interface IFileCachingService
     /// </summary>
     void SaveBackupUnsafe(string filePath, string data, bool encrypted);
 
+    /// <summary>Copies a file, as it is stored, to a name beside it that is still free, and returns that name.</summary>
+    /// <param name="kind">What the copy is, in its name: "PlayerState.damaged-1".</param>
+    string CopyAside(string filePath, string kind);
+
+    /// <summary>Renames a file to a name beside it that is still free, and returns that name.</summary>
+    /// <param name="kind">What the file is, in its name: "PlayerState.damaged-1".</param>
+    string SetAside(string filePath, string kind);
+
     void CreateDirectoryIfNotExist(string directoryName);
 
     /// <summary>Logs a failure.</summary>

@@ -27,6 +27,9 @@ public sealed class RetryingFileService : IFileCachingService, IDisposable
     private double _nextRetry;
     private bool _isFolderRefused;
 
+    /// <summary>When the disk began to refuse, for the line that tells that it takes the changes again.</summary>
+    private double _refusedSince;
+
     public RetryingFileService(FileCachingService disk, IEngineEvents engineEvents, ICoreLogger coreLogger)
     {
         (_disk, _engineEvents, _coreLogger) = (disk, engineEvents, coreLogger);
@@ -41,6 +44,9 @@ public sealed class RetryingFileService : IFileCachingService, IDisposable
 
     /// <summary>What stands in the way of the last refused change, from the data folder on, while the refusal is for that.</summary>
     public string? Obstacle { get; private set; }
+
+    /// <summary>Only spare copies are refused: the files that they copy are written all the same.</summary>
+    public bool IsSpareOnly { get; private set; }
 
     /// <summary>Raised when <see cref="Refusal"/> changes, to none when every change has reached the disk.</summary>
     public event Action? RefusalChanged;
@@ -83,6 +89,29 @@ public sealed class RetryingFileService : IFileCachingService, IDisposable
 
     public void RemoveFile(string filePath) => ApplyOrLog(filePath, new(Text: null, IsEncrypted: false));
 
+    /// <summary>A file that waits is copied as it will be written, and the copy takes its turn with the other changes.</summary>
+    public string CopyAside(string filePath, string kind)
+    {
+        if (!_waiting.TryGetValue(filePath, out var change))
+            return SafeFile.CopyAside(filePath, kind, _waiting.ContainsKey);
+        var aside = SafeFile.FreeNameBeside(filePath, kind, _waiting.ContainsKey);
+        Apply(
+            aside,
+            change.Text is null ? throw new FileNotFoundException(null, filePath) : change with { IsBackup = false }
+        );
+        return aside;
+    }
+
+    /// <summary>A file that waits is renamed as it will be written: its text goes to the new name, and then it is removed.</summary>
+    public string SetAside(string filePath, string kind)
+    {
+        if (!_waiting.ContainsKey(filePath))
+            return SafeFile.SetAside(filePath, kind, _waiting.ContainsKey);
+        var aside = CopyAside(filePath, kind);
+        RemoveFile(filePath);
+        return aside;
+    }
+
     public void CreateDirectoryIfNotExist(string directoryName) => _disk.CreateDirectoryIfNotExist(directoryName);
 
     public void Dispose()
@@ -97,11 +126,14 @@ public sealed class RetryingFileService : IFileCachingService, IDisposable
         // A folder that refused while nothing was changed has lost nothing.
         if (Refusal is not { } refusal || _waiting.Count == 0)
             return;
+        var isSpareOnly = _waiting.Values.All(change => change.IsBackup);
         _coreLogger.LogError(
-            $"{_waiting.Count} changes could not be written before the game ended, and are lost: {string.Join(", ", _waiting.Keys)}"
+            isSpareOnly
+                ? $"Spare copies could not be written before the game ended, though the files that they copy are: {string.Join(", ", _waiting.Keys)}"
+                : $"{_waiting.Count} changes could not be written before the game ended, and are lost: {string.Join(", ", _waiting.Keys)}"
         );
         LostAtQuit = (
-            Localization.Get(SaveRefusals.LostKey),
+            Localization.Get(isSpareOnly ? SaveRefusals.SpareLostKey : SaveRefusals.LostKey),
             $"{Localization.Get(refusal.ReasonKey())} {Obstacle}".Trim()
         );
     }
@@ -113,6 +145,10 @@ public sealed class RetryingFileService : IFileCachingService, IDisposable
         try
         {
             Apply(path, change);
+        }
+        catch (Exception error) when (IsRefusal(error))
+        {
+            // Told as the refusal starts and ends, not at every change that waits.
         }
         catch (Exception error)
         {
@@ -159,6 +195,7 @@ public sealed class RetryingFileService : IFileCachingService, IDisposable
         if (_isFolderRefused)
             ProbeFolder();
         Dictionary<string, Exception> refused = [];
+        (string Path, Exception Error)? told = null;
         var isHeldBack = false;
         foreach (var (path, change) in _waiting.ToList())
         {
@@ -171,13 +208,16 @@ public sealed class RetryingFileService : IFileCachingService, IDisposable
             }
             catch (Exception error) when (IsRefusal(error))
             {
-                // Logged when the change was made; the reason may be another now.
                 refused[path] = error;
-                Report(SaveRefusals.Of(error, path), path);
+                // A refused file is told before a refused spare copy, and the last of each kind before the others.
+                if (told is null || !change.IsBackup || _waiting[told.Value.Path].IsBackup)
+                    told = (path, error);
                 isHeldBack |= !change.IsBackup;
             }
         }
-        if (_waiting.Count == 0 && !_isFolderRefused)
+        if (told is var (toldPath, toldError))
+            Report(SaveRefusals.Of(toldError, toldPath), toldPath, toldError, _waiting[toldPath].IsBackup);
+        else if (_waiting.Count == 0 && !_isFolderRefused)
             Report(null, null);
         return refused;
     }
@@ -199,17 +239,43 @@ public sealed class RetryingFileService : IFileCachingService, IDisposable
     }
 
     /// <param name="path">The file refused, whose obstacle is named.</param>
-    private void Report(SaveRefusal? refusal, string? path)
+    /// <param name="error">What the disk said, logged once as the refusal starts or its reason changes.</param>
+    /// <param name="isSpare">The file refused is a spare copy.</param>
+    private void Report(SaveRefusal? refusal, string? path, Exception? error = null, bool isSpare = false)
     {
         var obstacle =
             refusal == SaveRefusal.InTheWay && SaveRefusals.ObstacleOf(path!) is { } found
                 ? Path.GetRelativePath(Application.DataPath, found)
                 : null;
-        if (refusal == Refusal && obstacle == Obstacle)
+        if (refusal == Refusal && obstacle == Obstacle && isSpare == IsSpareOnly)
             return;
-        (Refusal, Obstacle) = (refusal, obstacle);
+        if (refusal is null)
+            _coreLogger.LogInfo(
+                $"The saves reach the disk again, after {Time.Real - _refusedSince:0} s: every change that waited is written"
+            );
+        else
+        {
+            if (Refusal is null)
+                _refusedSince = Time.Real;
+            if (error is not null)
+                _coreLogger.LogWarning(RefusalLine(refusal.Value, path!, obstacle, error, isSpare));
+        }
+        (Refusal, Obstacle, IsSpareOnly) = (refusal, obstacle, isSpare);
         RefusalChanged?.Invoke();
     }
+
+    /// <summary>One line that says what is refused and why, and then the trace, once for each spell and reason.</summary>
+    private static string RefusalLine(
+        SaveRefusal refusal,
+        string path,
+        string? obstacle,
+        Exception error,
+        bool isSpare
+    ) =>
+        $"The disk refuses {(isSpare ? "the spare copy " : "")}{path} ({refusal}{(obstacle is null ? "" : $": {obstacle} is in the way")}): "
+        + $"{error.GetType().Name}: {error.Message} "
+        + $"{(isSpare ? "It is tried again each second; the file that it copies is saved all the same." : "The changes wait, and are tried again each second.")}"
+        + $"{Environment.NewLine}{error.StackTrace}";
 
     private void Write(string path, Change change)
     {

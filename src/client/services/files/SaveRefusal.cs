@@ -16,6 +16,10 @@ public static class SaveRefusals
     public const string TitleKey = "save_refused_title";
     public const string LostKey = "save_lost_at_quit";
 
+    /// <summary>Only a spare copy is refused: the progress itself is saved.</summary>
+    public const string SpareTitleKey = "save_spare_refused_title";
+    public const string SpareLostKey = "save_spare_lost_at_quit";
+
     // The error numbers that an IOException carries: on Linux and macOS the system's own, on Windows in an HRESULT.
     private const int NoSpace = 28;
     private const int ReadOnlyFileSystem = 30;

@@ -41,6 +41,9 @@ public static class SafeFile
     public static void Write(string path, ReadOnlySpan<byte> bytes)
     {
         var temporary = path + TemporarySuffix;
+        // What stands under the temporary name is replaced, not opened: a pipe there would block the write for ever.
+        if (File.Exists(temporary) && new FileInfo(temporary).LinkTarget is null)
+            File.Delete(temporary);
         using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0))
         {
             stream.Write(bytes);
@@ -54,22 +57,27 @@ public static class SafeFile
 
     /// <summary>Renames an unreadable file to a name that is still free, and returns that.</summary>
     /// <param name="kind">What the file is, in its name: "PlayerState.damaged-1".</param>
-    public static string SetAside(string path, string kind = "damaged")
+    /// <param name="isTaken">Names that count as taken though nothing is on the disk under them yet.</param>
+    public static string SetAside(string path, string kind = "damaged", Func<string, bool>? isTaken = null)
     {
-        var aside = FreeNameBeside(path, kind);
+        var aside = FreeNameBeside(path, kind, isTaken);
         File.Move(path, aside);
         return aside;
     }
 
     /// <summary>Copies a file that is damaged but still of use to a name that is still free, and returns that.</summary>
-    /// <param name="kind">What the copy is, in its name: "PlayerState.damaged-1".</param>
-    public static string CopyAside(string path, string kind = "damaged")
+    /// <inheritdoc cref="SetAside"/>
+    public static string CopyAside(string path, string kind = "damaged", Func<string, bool>? isTaken = null)
     {
-        var aside = FreeNameBeside(path, kind);
+        var aside = FreeNameBeside(path, kind, isTaken);
         Write(aside, File.ReadAllBytes(path));
         return aside;
     }
 
-    private static string FreeNameBeside(string path, string kind = "damaged") =>
-        Enumerable.Range(1, int.MaxValue).Select(n => $"{path}.{kind}-{n}").First(name => !Path.Exists(name));
+    /// <inheritdoc cref="SetAside"/>
+    public static string FreeNameBeside(string path, string kind, Func<string, bool>? isTaken = null) =>
+        Enumerable
+            .Range(1, int.MaxValue)
+            .Select(n => $"{path}.{kind}-{n}")
+            .First(name => !Path.Exists(name) && isTaken?.Invoke(name) != true);
 }

@@ -11,6 +11,7 @@ public sealed class MetaStateService : IStateService, IDisposable
     private readonly IStateFactory _stateFactory;
     private readonly IStatService _stats;
     private readonly IEnvironmentService _environment;
+    private readonly IFileCachingService _files;
     private readonly StateReader _reader;
     private readonly StateRecoveryPolicy _policy;
     private readonly StateSaver _saver;
@@ -33,7 +34,7 @@ public sealed class MetaStateService : IStateService, IDisposable
     )
     {
         (_logger, _configs, _stateFactory) = (logger, configs, stateFactory);
-        (_stats, _environment) = (stats, environment);
+        (_stats, _environment, _files) = (stats, environment, files);
         _reader = new(files, environment);
         _policy = new(new StateRules(configs), stateFactory);
         _saver = new(logger, files, environment);
@@ -70,6 +71,9 @@ public sealed class MetaStateService : IStateService, IDisposable
 
     public StateRecovery Recovery { get; private set; }
 
+    /// <summary>Ends the name of a copy kept aside as damaged: "PlayerState.damaged-1".</summary>
+    private const string Damaged = "damaged";
+
     /// <exception cref="IOException">A file cannot be opened just now, or a damaged one cannot be kept aside. It stays as it is.</exception>
     [MemberNotNull(nameof(_state))]
     public void LoadState()
@@ -94,9 +98,9 @@ public sealed class MetaStateService : IStateService, IDisposable
         {
             // Whoever leaves in the first lesson after the opening battle starts the game afresh.
             KeepDamaged(copies, choice);
-            if (File.Exists(Paths.PlayerStatePath))
+            if (_files.CheckFileExists(Paths.PlayerStatePath))
                 _logger.LogInfo(
-                    $"The player left the first lesson, so the game starts afresh. The state that is replaced is kept as {SafeFile.CopyAside(Paths.PlayerStatePath, "afresh")}"
+                    $"The player left the first lesson, so the game starts afresh. The state that is replaced is kept as {_files.CopyAside(Paths.PlayerStatePath, "afresh")}"
                 );
             CreateDefaultState();
         }
@@ -188,22 +192,22 @@ public sealed class MetaStateService : IStateService, IDisposable
             if (!copy.Exists || generation == choice.Generation)
                 continue;
             // Where it cannot be kept, the load fails rather than go on towards a save that would write over it.
-            var aside = copy.Document is null ? SafeFile.SetAside(copy.Path) : CopyAside(copy.Path);
+            var aside = copy.Document is null ? _files.SetAside(copy.Path, Damaged) : CopyAside(copy.Path);
             _logger.LogError(
                 $"The player state in {Path.GetFileName(copy.Path)} is damaged ({string.Join(", ", _policy.Breaches(copies, generation))}) and is kept as {aside}"
             );
         }
     }
 
-    private static string CopyAside(string path) => SafeFile.CopyAside(path);
+    private string CopyAside(string path) => _files.CopyAside(path, Damaged);
 
     [MemberNotNull(nameof(_state))]
     private void CreateDefaultState()
     {
         // The previous copy is an older form of the state that is given up, not of the new one.
-        if (File.Exists(Paths.PreviousPlayerStatePath))
+        if (_files.CheckFileExists(Paths.PreviousPlayerStatePath))
             _logger.LogInfo(
-                $"The previous copy of the state given up is kept as {SafeFile.SetAside(Paths.PreviousPlayerStatePath, "afresh")}"
+                $"The previous copy of the state given up is kept as {_files.SetAside(Paths.PreviousPlayerStatePath, "afresh")}"
             );
         _logger.LogWarning(NewStateMessage);
         (_isNew, _isSound) = (true, false);

@@ -4,31 +4,55 @@ namespace MetaGame.Internal.Services;
 /// Writes the state with its digest, and keeps the file that a save replaces as the previous copy, but only while that
 /// file is known to be sound: read back sound, or written by this run from a state that was.
 /// </summary>
+/// <remarks>
+/// The files are seen as the file service shows them: a save that waits for the disk is the file that the next save
+/// replaces, so the previous copy is always the state before the last save, written or not.
+/// </remarks>
 public sealed class StateSaver(ICoreLogger logger, IFileCachingService files, IEnvironmentService environment)
 {
     private readonly MetaStateDeserializer _format = new();
 
+    /// <summary>The text of the last save that the disk refused, which the file service holds as the file meanwhile.</summary>
+    private string? _refused;
+
     /// <summary>The file on the disk is a sound state, so the next save may keep it as the previous copy.</summary>
     public bool IsFileSound { get; set; }
 
-    /// <summary>Writes the whole state; false when the disk refused it, which is logged.</summary>
+    /// <summary>Writes the whole state; false when the disk refused it, or anything else went wrong, which is logged.</summary>
     /// <param name="isSound">The state came from a sound one, so that the file written may later be kept as a copy.</param>
+    /// <remarks>A refusal is told by the file service as it starts and ends, which keeps the text and tries again.</remarks>
     public bool Save(PlayerState state, bool isSound)
     {
+        string text;
         try
         {
-            var text = StateDigest.Seal(_format.Serialize(state));
-            if (IsFileSound)
+            text = StateDigest.Seal(_format.Serialize(state));
+            // Trying again what waits already replaces nothing.
+            if (IsFileSound && text != _refused)
                 KeepPrevious();
-            files.SaveStringUnsafe(FilePathConstants.PlayerStatePath, text, environment.IsProduction);
-            IsFileSound = isSound;
-            return true;
         }
         catch (Exception error)
         {
             logger.LogException(error);
-            // The file on the disk may now be older than the previous copy: the next save leaves that copy as it is.
-            IsFileSound = false;
+            return false;
+        }
+        try
+        {
+            files.SaveStringUnsafe(FilePathConstants.PlayerStatePath, text, environment.IsProduction);
+            (IsFileSound, _refused) = (isSound, null);
+            return true;
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            // The text waits in the file service, which shows it as the file until it is written.
+            (IsFileSound, _refused) = (isSound, text);
+            return false;
+        }
+        catch (Exception error)
+        {
+            logger.LogException(error);
+            // The file may now be older than the previous copy: the next save leaves that copy as it is.
+            (IsFileSound, _refused) = (false, null);
             return false;
         }
     }
@@ -40,18 +64,25 @@ public sealed class StateSaver(ICoreLogger logger, IFileCachingService files, IE
     /// </summary>
     private void KeepPrevious()
     {
+        string stored;
         try
         {
-            if (File.Exists(FilePathConstants.PlayerStatePath))
-                files.SaveBackupUnsafe(
-                    FilePathConstants.PreviousPlayerStatePath,
-                    SafeFile.ReadAllText(FilePathConstants.PlayerStatePath),
-                    encrypted: false
-                );
+            if (!files.CheckFileExists(FilePathConstants.PlayerStatePath))
+                return;
+            stored = files.ReadStringUnsafe(FilePathConstants.PlayerStatePath);
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
             logger.LogWarning($"The previous copy of the player state cannot be kept: {error.Message}");
+            return;
+        }
+        try
+        {
+            files.SaveBackupUnsafe(FilePathConstants.PreviousPlayerStatePath, stored, encrypted: false);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            // The file service tells the refusal, and tries the copy again; the state itself is saved all the same.
         }
     }
 }

@@ -40,7 +40,7 @@ internal sealed class SaveRefusalPage : IGalleryPage
         game.Service<MetaGame.Internal.Services.IInventoryService>().AddSoftCurrency(1);
         game.Wait(1.5);
         studio.Snap("menu-in-the-way");
-        // The refused saves were logged as errors, as they should be; once the folder goes, nothing is left unwritten.
+        // The refusal was logged as it began, as it should be; once the folder goes, nothing is left unwritten.
         obstacle.Delete();
         game.Wait(1.5);
         FaultException.Unless(game.SaveRefusalNotice.Count == 0, "The band stayed after the obstacle went.");

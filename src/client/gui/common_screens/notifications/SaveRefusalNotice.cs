@@ -3,72 +3,112 @@ using static Theming.Kit;
 namespace Services.GUIService.Presenter;
 
 /// <summary>
-/// A band above everything, in every scene, for as long as the disk refuses the saves: the player goes on playing, but
-/// knows that what is earned now may not last.
+/// A bar at the foot of the screen, in every scene, for as long as the disk refuses the saves: the player goes on playing,
+/// but knows that what is earned now may not last. While it stands, the screens are laid out in the room above it, as
+/// above a phone's own bars, so that it covers none of their controls.
 /// </summary>
 public sealed class SaveRefusalNotice : IDisposable
 {
     public const string ObjectName = "SaveRefusalNotice";
 
+    /// <summary>The room that the bar takes from the foot of the screen.</summary>
+    public const float Height = 150;
+
     // Over the screens and dialogs, under the FPS counter of a development build.
     private const int SortingOrder = int.MaxValue - 1;
 
-    // The one edge that no dialog's title and no figure of the HUD comes near: the top holds the counters and the
-    // ribbons of the tall dialogs, the bottom at most the lower half of the menu's tabs. Low enough to clear the buttons
-    // that stand at the foot of a screen.
-    private const float DistanceFromBottom = 6;
+    // The bar reaches past the screen's sides and foot by this much, so that only its upper edge shows an outline.
+    private const float Overhang = Line.Thin;
 
     private readonly RetryingFileService _files;
+    private readonly IEngineEvents _engineEvents;
     private SceneObject? _notice;
 
-    public SaveRefusalNotice(RetryingFileService files)
+    public SaveRefusalNotice(RetryingFileService files, IEngineEvents engineEvents)
     {
-        _files = files;
+        (_files, _engineEvents) = (files, engineEvents);
         files.RefusalChanged += Show;
+        // The screens' canvas may be made after the bar, and a scene's may come and go.
+        engineEvents.FrameEvent += KeepRoom;
         Show();
     }
 
     public void Dispose()
     {
         _files.RefusalChanged -= Show;
+        _engineEvents.FrameEvent -= KeepRoom;
         _notice?.Destroy();
         _notice = null;
+        KeepRoom();
     }
 
     private void Show()
     {
         _notice?.Destroy();
-        _notice = _files.Refusal is { } refusal ? Build(refusal, _files.Obstacle) : null;
+        _notice = _files.Refusal is { } refusal ? Build(refusal, _files.Obstacle, _files.IsSpareOnly) : null;
+        KeepRoom();
     }
 
-    private static SceneObject Build(SaveRefusal refusal, string? obstacle)
+    /// <summary>Gives the layers of the screens' canvas the room above the bar, or all of it again.</summary>
+    private void KeepRoom()
+    {
+        var bottom = _notice is null ? 0 : Height;
+        foreach (var canvas in Canvases.Roots)
+        {
+            if (canvas.GetComponent<CanvasUI>() is null)
+                continue;
+            foreach (var child in canvas.Transform.Children)
+            {
+                if (
+                    child is RectTransform { AnchorMin: var min, AnchorMax: var max } sheet
+                    && min == Vector2.Zero
+                    && max == Vector2.One
+                )
+                    LeaveRoom(sheet, bottom);
+            }
+        }
+    }
+
+    /// <summary>Covers the parent but for a strip at its foot.</summary>
+    private static void LeaveRoom(RectTransform sheet, float bottom)
+    {
+        var (size, position) = (new Vector2(0, -bottom), new Vector2(0, bottom * (1 - sheet.Pivot.Y)));
+        if (sheet.SizeDelta != size)
+            sheet.SizeDelta = size;
+        if (sheet.AnchoredPosition != position)
+            sheet.AnchoredPosition = position;
+    }
+
+    private static SceneObject Build(SaveRefusal refusal, string? obstacle, bool isSpareOnly)
     {
         var root = RectTransform.Create(ObjectName);
         root.SceneObject.AddComponent(new Canvas { SortingOrder = SortingOrder });
         root.SceneObject.AddComponent<CanvasScaler>();
         root.SceneObject.KeepAcrossScenes();
-        var band = Band(refusal, obstacle).Build();
+        var band = Band(refusal, obstacle, isSpareOnly).Build();
         band.Transform.SetParent(root, keepWorld: false);
         return root.SceneObject;
     }
 
     /// <param name="obstacle">What stands in the way of the save, named as the player finds it in the data folder.</param>
-    public static View Band(SaveRefusal refusal, string? obstacle = null) =>
+    /// <param name="isSpareOnly">Only the spare copy of the progress is refused, and the progress itself is saved.</param>
+    public static View Band(SaveRefusal refusal, string? obstacle = null, bool isSpareOnly = false) =>
         Row(
                 Space.Margin,
-                Icon("icon_info", 48),
+                Icon("icon_info", 56),
                 Column(
                         0,
-                        Text(SaveRefusals.TitleKey, TextSize.Small).Tint(Palette.Gold),
+                        Text(isSpareOnly ? SaveRefusals.SpareTitleKey : SaveRefusals.TitleKey, TextSize.Small)
+                            .Tint(Palette.Gold),
                         Text(refusal.ReasonKey(), TextSize.Smallest).Wrap(),
                         obstacle is null ? null : Label(obstacle, TextSize.Smallest).Tint(Palette.Gold).Wrap()
                     )
                     .Aligned(Align.Left)
                     .FillWidth()
             )
-            .Background(Palette.Ink.WithAlpha(0.92f), Radius.Card)
+            .Background(Palette.Ink)
             .Outlined(Line.Thin, Palette.Red.Bottom)
-            .Pad((28, 10))
-            .Width(1040)
-            .Dock(Align.Bottom, 0, DistanceFromBottom);
+            .Pad((Space.Margin + Overhang, 8))
+            .Size(Screen.Width + 2 * Overhang, Height + Overhang)
+            .Dock(Align.Bottom, 0, -Overhang);
 }
