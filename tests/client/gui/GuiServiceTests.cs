@@ -70,6 +70,21 @@ public sealed class GuiServiceTests : IDisposable
     }
 
     [Fact]
+    public void AViewGivenBackTwiceIsRefusedAndLentOnce()
+    {
+        var shown = Show();
+        var presenter = shown.Presenter;
+        shown.Destroy();
+
+        Assert.Throws<InvalidOperationException>(() =>
+            _game.Service<IGUIFactory>().DisposeItem(presenter, Tile.AssetKey, UIGroup.MetaGame)
+        );
+        Assert.Equal(1, Parked);
+        Assert.Same(presenter, Show().Presenter);
+        Assert.NotSame(presenter, Show().Presenter);
+    }
+
+    [Fact]
     public void AShowThatThrowsLeavesTheScreenFreeAndItsChildrenClosable()
     {
         (Probe Presenter, IGUIControl<Probe> Child) failed = default;

@@ -29,7 +29,7 @@ public sealed class PhysicsFactory : IPhysicsFactory
     private const uint RestockPerFrame = 2;
     private const float FarAway = 10000;
 
-    private readonly Stack<Body2D> _free = [];
+    private readonly FreeStack<Body2D> _free = new();
     private readonly Blueprint _blueprint = Assets.Load<Blueprint>(RIGIDBODY_ASSET_KEY);
 
     /// <summary>Free bodies wait under it, where they are neither moved nor met.</summary>
@@ -72,10 +72,11 @@ public sealed class PhysicsFactory : IPhysicsFactory
         return body;
     }
 
+    /// <exception cref="InvalidOperationException">The body is free already; it stays as it is.</exception>
     public void DestroyRigidbody(Body2D body)
     {
-        body.Transform.SetParent(_freeRBs, keepWorld: false);
         _free.Push(body);
+        body.Transform.SetParent(_freeRBs, keepWorld: false);
     }
 
     private async OrvoTask KeepStocked(CancellationToken token)
