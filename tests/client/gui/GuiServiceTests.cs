@@ -70,18 +70,16 @@ public sealed class GuiServiceTests : IDisposable
     }
 
     [Fact]
-    public void AViewGivenBackTwiceIsRefusedAndLentOnce()
+    public void AViewPoolRefusesAViewThatItHoldsAlready()
     {
-        var shown = Show();
-        var presenter = shown.Presenter;
-        shown.Destroy();
+        var pool = _game.Service<Services.GUIService.Pool.IPoolFactory<SceneObject>>().CreatePool("any");
+        var view = SceneObject.Spawn("view");
+        pool.PutItem(view);
 
-        Assert.Throws<InvalidOperationException>(() =>
-            _game.Service<IGUIFactory>().DisposeItem(presenter, Tile.AssetKey, UIGroup.MetaGame)
-        );
-        Assert.Equal(1, Parked);
-        Assert.Same(presenter, Show().Presenter);
-        Assert.NotSame(presenter, Show().Presenter);
+        Assert.Throws<InvalidOperationException>(() => pool.PutItem(view));
+        Assert.True(pool.TryGetItem(out var lent));
+        Assert.Same(view, lent);
+        Assert.False(pool.TryGetItem(out _));
     }
 
     [Fact]
