@@ -10,12 +10,24 @@ namespace BattleClientLogic;
 public sealed class SpareModels<T>
     where T : AbstractModel
 {
-    private readonly Dictionary<string, FreeStack<T>> _byKind = [];
+    private readonly Dictionary<string, Stack<T>> _byKind = [];
 
     /// <exception cref="InvalidOperationException">The model is spare already.</exception>
-    public void Put(T model) => Of(model.ConfigId).Push(model);
+    public void Put(T model)
+    {
+        if (model.IsSpare)
+            throw SecondReturn.Of(model);
+        Of(model.ConfigId).Push(model);
+        model.IsSpare = true;
+    }
 
-    public bool TryTake(string kind, [MaybeNullWhen(false)] out T model) => Of(kind).TryPop(out model);
+    public bool TryTake(string kind, [MaybeNullWhen(false)] out T model)
+    {
+        if (!Of(kind).TryPop(out model))
+            return false;
+        model.IsSpare = false;
+        return true;
+    }
 
-    private FreeStack<T> Of(string kind) => _byKind.TryGetValue(kind, out var spares) ? spares : _byKind[kind] = new();
+    private Stack<T> Of(string kind) => _byKind.TryGetValue(kind, out var spares) ? spares : _byKind[kind] = [];
 }

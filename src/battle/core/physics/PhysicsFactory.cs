@@ -29,7 +29,7 @@ public sealed class PhysicsFactory : IPhysicsFactory
     private const uint RestockPerFrame = 2;
     private const float FarAway = 10000;
 
-    private readonly FreeStack<Body2D> _free = new();
+    private readonly Stack<Body2D> _free = [];
     private readonly Blueprint _blueprint = Assets.Load<Blueprint>(RIGIDBODY_ASSET_KEY);
 
     /// <summary>Free bodies wait under it, where they are neither moved nor met.</summary>
@@ -75,8 +75,11 @@ public sealed class PhysicsFactory : IPhysicsFactory
     /// <exception cref="InvalidOperationException">The body is free already; it stays as it is.</exception>
     public void DestroyRigidbody(Body2D body)
     {
-        _free.Push(body);
+        // A body is free exactly while it waits under the free root, so that knowing it costs the crowd nothing.
+        if (body.Transform.Parent == _freeRBs)
+            throw SecondReturn.Of(body);
         body.Transform.SetParent(_freeRBs, keepWorld: false);
+        _free.Push(body);
     }
 
     private async OrvoTask KeepStocked(CancellationToken token)
