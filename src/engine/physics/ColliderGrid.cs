@@ -30,19 +30,8 @@ internal sealed class ColliderGrid(bool separates) : ColliderSet
     private const float GoldenAngle = 137.5f;
     private const float Coincident = 0.001f;
 
-    private Collider2D[] _colliders = new Collider2D[64];
-    private Vector2[] _centers = new Vector2[64];
-    private Vector2[] _halfSizes = new Vector2[64];
-    private float[] _roundings = new float[64];
-    private float[] _inverseMasses = new float[64];
-    private BodyType[] _types = new BodyType[64];
-    private int[] _layerBits = new int[64];
-    private int[] _masks = new int[64];
-    private int[] _cellX = new int[64];
-    private int[] _cellY = new int[64];
-    private int[] _buckets = new int[64];
-    private int[] _next = new int[64];
-    private int[] _previous = new int[64];
+    /// <summary>Every collider's slot, the first <see cref="_count"/> in use: one array, so that a move or a resize takes all of a slot.</summary>
+    private Slot[] _slots = new Slot[64];
     private int[] _heads = NewHeads(FewestBuckets);
     private int _largeHead = None;
 
@@ -52,7 +41,10 @@ internal sealed class ColliderGrid(bool separates) : ColliderSet
     private int[] _order = [];
     private Shape[] _sorted = [];
 
-    /// <summary>The small shapes that the first pass of a step met by their cells, in its order, for the other passes.</summary>
+    /// <summary>
+    /// The pairs of small shapes that the first pass of a step met by their cells, in its order, for the other passes; only
+    /// those that may part, since what the others are (bodies, layers) stays as it is for the whole step.
+    /// </summary>
     private (int One, int Other)[] _met = [];
     private int _metCount;
     private int _count;
@@ -62,12 +54,13 @@ internal sealed class ColliderGrid(bool separates) : ColliderSet
 
     public override void Add(Collider2D collider)
     {
-        if (_count == _colliders.Length)
+        if (_count == _slots.Length)
             Grow();
         var slot = collider.Slot = _count++;
-        _colliders[slot] = collider;
-        _layerBits[slot] = collider.LayerBit;
-        _masks[slot] = Physics2D.CollisionMask(collider.SceneObject.Layer);
+        ref var held = ref _slots[slot];
+        held.Collider = collider;
+        held.Shape.LayerBit = collider.LayerBit;
+        held.Shape.Mask = Physics2D.CollisionMask(collider.SceneObject.Layer);
         Layers |= collider.LayerBit;
         Measure(slot);
         Retype(collider);
@@ -77,22 +70,19 @@ internal sealed class ColliderGrid(bool separates) : ColliderSet
     public override void Remove(Collider2D collider)
     {
         var (slot, last) = (collider.Slot, _count - 1);
+        if ((uint)slot >= (uint)_count || _slots[slot].Collider != collider)
+            throw new InvalidOperationException(
+                $"The collider of \"{collider.SceneObject.Name}\" cannot be removed from a set that does not hold it (its slot is {slot})."
+            );
         Unlink(slot);
         if (slot != last)
         {
             Unlink(last);
-            _colliders[slot] = _colliders[last];
-            _centers[slot] = _centers[last];
-            _halfSizes[slot] = _halfSizes[last];
-            _roundings[slot] = _roundings[last];
-            _inverseMasses[slot] = _inverseMasses[last];
-            _types[slot] = _types[last];
-            _layerBits[slot] = _layerBits[last];
-            _masks[slot] = _masks[last];
-            _colliders[slot].Slot = slot;
+            _slots[slot] = _slots[last];
+            _slots[slot].Collider.Slot = slot;
             Link(slot);
         }
-        _colliders[last] = null!;
+        _slots[last] = default;
         collider.Slot = None;
         _count--;
     }
@@ -105,32 +95,35 @@ internal sealed class ColliderGrid(bool separates) : ColliderSet
 
     public override void Retype(Collider2D collider)
     {
-        var slot = collider.Slot;
+        ref var held = ref _slots[collider.Slot];
         var body = collider.AttachedBody;
-        _types[slot] = body?.BodyType ?? BodyType.Static;
-        _inverseMasses[slot] = body is { BodyType: BodyType.Dynamic } ? 1f / body.Mass : 0f;
+        held.Type = body?.BodyType ?? BodyType.Static;
+        held.Shape.InverseMass = body is { BodyType: BodyType.Dynamic } ? 1f / body.Mass : 0f;
     }
 
     public override void Step(float seconds)
     {
         for (var slot = 0; slot < _count; slot++)
-            if (_types[slot] != BodyType.Static)
-            {
-                _centers[slot] += _colliders[slot].AttachedBody!.Velocity * seconds;
-                Relink(slot);
-            }
+        {
+            ref var held = ref _slots[slot];
+            if (held.Type == BodyType.Static)
+                continue;
+            held.Shape.Center += held.Collider.AttachedBody!.Velocity * seconds;
+            Relink(slot);
+        }
         if (separates)
             Separate();
 
         // A move to a destination goes through the body, which reshapes its collider here.
         for (var slot = 0; slot < _count; slot++)
         {
-            if (_types[slot] == BodyType.Static)
+            ref var held = ref _slots[slot];
+            if (held.Type == BodyType.Static)
                 continue;
-            var collider = _colliders[slot];
+            var (collider, center) = (held.Collider, held.Shape.Center);
             var body = collider.AttachedBody!;
-            collider.Center = _centers[slot];
-            body.Location = _centers[slot] - collider.Offset;
+            collider.Center = center;
+            body.Location = center - collider.Offset;
             if (body.Destination is { } destination)
                 (body.Position, body.Destination) = (destination, null);
         }
@@ -143,18 +136,21 @@ internal sealed class ColliderGrid(bool separates) : ColliderSet
         if (cells > _count)
         {
             for (var slot = 0; slot < _count; slot++)
-                if (_buckets[slot] != Large && Touches(slot, bounds))
-                    query.Offer(_colliders[slot]);
+                if (_slots[slot].Bucket != Large && Touches(in _slots[slot].Shape, bounds))
+                    query.Offer(_slots[slot].Collider);
         }
         else
             for (var y = low.Y; y <= high.Y; y++)
             for (var x = low.X; x <= high.X; x++)
-            for (var slot = _heads[Bucket(x, y)]; slot != None; slot = _next[slot])
-                if (_cellX[slot] == x && _cellY[slot] == y && Touches(slot, bounds))
-                    query.Offer(_colliders[slot]);
-        for (var slot = _largeHead; slot != None; slot = _next[slot])
-            if (Touches(slot, bounds))
-                query.Offer(_colliders[slot]);
+            for (var slot = _heads[Bucket(x, y)]; slot != None; slot = _slots[slot].Next)
+            {
+                ref readonly var shape = ref _slots[slot].Shape;
+                if (shape.CellX == x && shape.CellY == y && Touches(in shape, bounds))
+                    query.Offer(_slots[slot].Collider);
+            }
+        for (var slot = _largeHead; slot != None; slot = _slots[slot].Next)
+            if (Touches(in _slots[slot].Shape, bounds))
+                query.Offer(_slots[slot].Collider);
     }
 
     private static int[] NewHeads(int length)
@@ -171,17 +167,22 @@ internal sealed class ColliderGrid(bool separates) : ColliderSet
 
     private int Bucket(int x, int y) => (int)((uint)(x * 73856093 ^ y * 19349663) & (uint)(_heads.Length - 1));
 
-    private bool Touches(int slot, Bounds bounds)
+    private static bool Touches(in Shape shape, Bounds bounds)
     {
-        var reach = _halfSizes[slot] + new Vector2(_roundings[slot]);
-        var (min, max) = (_centers[slot] - reach, _centers[slot] + reach);
+        var reach = shape.HalfSize + new Vector2(shape.Rounding);
+        var (min, max) = (shape.Center - reach, shape.Center + reach);
         return min.X <= bounds.Max.X && min.Y <= bounds.Max.Y && max.X >= bounds.Min.X && max.Y >= bounds.Min.Y;
     }
 
     private void Measure(int slot)
     {
-        var collider = _colliders[slot];
-        (_centers[slot], _halfSizes[slot], _roundings[slot]) = (collider.Center, collider.HalfSize, collider.Rounding);
+        ref var held = ref _slots[slot];
+        var collider = held.Collider;
+        (held.Shape.Center, held.Shape.HalfSize, held.Shape.Rounding) = (
+            collider.Center,
+            collider.HalfSize,
+            collider.Rounding
+        );
     }
 
     /// <summary>
@@ -198,9 +199,10 @@ internal sealed class ColliderGrid(bool separates) : ColliderSet
         for (var sorted = 0; sorted < _count; sorted++)
         {
             var slot = _order[sorted];
-            if (_centers[slot] == _sorted[sorted].Center)
+            ref var center = ref _slots[slot].Shape.Center;
+            if (center == _sorted[sorted].Center)
                 continue;
-            _centers[slot] = _sorted[sorted].Center;
+            center = _sorted[sorted].Center;
             Relink(slot);
         }
     }
@@ -252,29 +254,20 @@ internal sealed class ColliderGrid(bool separates) : ColliderSet
             (_starts, _fill) = (new int[_heads.Length + 1], new int[_heads.Length]);
         Array.Clear(_starts);
         for (var slot = 0; slot < _count; slot++)
-            if (_buckets[slot] != Large)
-                _starts[_buckets[slot] + 1]++;
+            if (_slots[slot].Bucket != Large)
+                _starts[_slots[slot].Bucket + 1]++;
         for (var bucket = 1; bucket < _starts.Length; bucket++)
             _starts[bucket] += _starts[bucket - 1];
-        if (_order.Length < _colliders.Length)
-            (_order, _sorted) = (new int[_colliders.Length], new Shape[_colliders.Length]);
+        if (_order.Length < _slots.Length)
+            (_order, _sorted) = (new int[_slots.Length], new Shape[_slots.Length]);
         Array.Copy(_starts, _fill, _fill.Length);
         var large = _starts[^1];
         for (var slot = 0; slot < _count; slot++)
         {
-            var sorted = _buckets[slot] == Large ? large++ : _fill[_buckets[slot]]++;
+            ref readonly var held = ref _slots[slot];
+            var sorted = held.Bucket == Large ? large++ : _fill[held.Bucket]++;
             _order[sorted] = slot;
-            _sorted[sorted] = new()
-            {
-                Center = _centers[slot],
-                HalfSize = _halfSizes[slot],
-                Rounding = _roundings[slot],
-                InverseMass = _types[slot] == BodyType.Dynamic ? _inverseMasses[slot] : 0f,
-                Mask = _masks[slot],
-                LayerBit = _layerBits[slot],
-                CellX = _cellX[slot],
-                CellY = _cellY[slot],
-            };
+            _sorted[sorted] = held.Shape;
         }
     }
 
@@ -288,9 +281,8 @@ internal sealed class ColliderGrid(bool separates) : ColliderSet
         {
             if (sorted[other].CellX != x || sorted[other].CellY != y)
                 continue;
-            if (notes)
+            if (Part(one, other) && notes)
                 Note(one, other);
-            Part(one, other);
         }
     }
 
@@ -301,21 +293,24 @@ internal sealed class ColliderGrid(bool separates) : ColliderSet
         _met[_metCount++] = (one, other);
     }
 
-    /// <summary>Parts two shapes of the sorted copy, if either gives way. Only a circle gives way, since only a circle has a body.</summary>
+    /// <summary>
+    /// Parts two shapes of the sorted copy, if either gives way. Only a circle gives way, since only a circle has a body.
+    /// </summary>
+    /// <returns>Whether the two may ever part in this step: neither gives way, or their layers do not meet, for all of it.</returns>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private void Part(int one, int other)
+    private bool Part(int one, int other)
     {
         ref var a = ref _sorted[one];
         ref var b = ref _sorted[other];
         if (a.InverseMass + b.InverseMass == 0f)
-            return;
+            return false;
         if (a.HalfSize != Vector2.Zero)
         {
             a = ref _sorted[other];
             b = ref _sorted[one];
         }
         if ((a.Mask & b.LayerBit) == 0)
-            return;
+            return false;
         var radii = a.Rounding + b.Rounding;
         // Clamping to a box of no size gives its centre, to the bit, so a crowd of circles skips it.
         var apart =
@@ -325,7 +320,7 @@ internal sealed class ColliderGrid(bool separates) : ColliderSet
         // Spelled out: the same sum to the bit as the dot product, and sooner ready for the push that waits on it.
         var distanceSquared = apart.X * apart.X + apart.Y * apart.Y;
         if (distanceSquared >= radii * radii)
-            return;
+            return true;
 
         Vector2 normal;
         float depth;
@@ -350,9 +345,10 @@ internal sealed class ColliderGrid(bool separates) : ColliderSet
         var share = depth / (a.InverseMass + b.InverseMass);
         a.Center += normal * (share * a.InverseMass);
         b.Center -= normal * (share * b.InverseMass);
+        return true;
     }
 
-    /// <summary>What parting needs of a shape, together, so that a pair is read from two places.</summary>
+    /// <summary>What parting needs of a shape, together, so that a pair is read from two places. A shape without a dynamic body has no inverse mass.</summary>
     private struct Shape
     {
         public Vector2 Center;
@@ -365,45 +361,55 @@ internal sealed class ColliderGrid(bool separates) : ColliderSet
         public int CellY;
     }
 
+    /// <summary>A collider, its shape and its place in the lists of its bucket.</summary>
+    private struct Slot
+    {
+        public Collider2D Collider;
+        public Shape Shape;
+        public BodyType Type;
+        public int Bucket;
+        public int Next;
+        public int Previous;
+    }
+
     private void Link(int slot)
     {
-        var (center, extent) = (_centers[slot], ExtentOf(_halfSizes[slot], _roundings[slot]));
-        int bucket;
-        if (extent > Reach)
-            (bucket, _cellX[slot], _cellY[slot]) = (Large, 0, 0);
+        ref var held = ref _slots[slot];
+        ref var shape = ref held.Shape;
+        if (ExtentOf(shape.HalfSize, shape.Rounding) > Reach)
+            (held.Bucket, shape.CellX, shape.CellY) = (Large, 0, 0);
         else
         {
-            (_cellX[slot], _cellY[slot]) = Cell(center);
-            bucket = Bucket(_cellX[slot], _cellY[slot]);
+            (shape.CellX, shape.CellY) = Cell(shape.Center);
+            held.Bucket = Bucket(shape.CellX, shape.CellY);
         }
-        ref var head = ref bucket == Large ? ref _largeHead : ref _heads[bucket];
-        (_buckets[slot], _previous[slot], _next[slot]) = (bucket, None, head);
+        ref var head = ref held.Bucket == Large ? ref _largeHead : ref _heads[held.Bucket];
+        (held.Previous, held.Next) = (None, head);
         if (head != None)
-            _previous[head] = slot;
+            _slots[head].Previous = slot;
         head = slot;
     }
 
     private void Unlink(int slot)
     {
-        var (previous, next) = (_previous[slot], _next[slot]);
+        ref readonly var held = ref _slots[slot];
+        var (previous, next) = (held.Previous, held.Next);
         if (previous != None)
-            _next[previous] = next;
-        else if (_buckets[slot] == Large)
+            _slots[previous].Next = next;
+        else if (held.Bucket == Large)
             _largeHead = next;
         else
-            _heads[_buckets[slot]] = next;
+            _heads[held.Bucket] = next;
         if (next != None)
-            _previous[next] = previous;
+            _slots[next].Previous = previous;
     }
 
     private void Relink(int slot)
     {
-        var isLarge = ExtentOf(_halfSizes[slot], _roundings[slot]) > Reach;
-        if (
-            isLarge
-                ? _buckets[slot] == Large
-                : _buckets[slot] != Large && (_cellX[slot], _cellY[slot]) == Cell(_centers[slot])
-        )
+        ref readonly var held = ref _slots[slot];
+        ref readonly var shape = ref held.Shape;
+        var isLarge = ExtentOf(shape.HalfSize, shape.Rounding) > Reach;
+        if (isLarge ? held.Bucket == Large : held.Bucket != Large && (shape.CellX, shape.CellY) == Cell(shape.Center))
             return;
         Unlink(slot);
         Link(slot);
@@ -411,20 +417,8 @@ internal sealed class ColliderGrid(bool separates) : ColliderSet
 
     private void Grow()
     {
-        var length = _colliders.Length * 2;
-        Array.Resize(ref _colliders, length);
-        Array.Resize(ref _centers, length);
-        Array.Resize(ref _halfSizes, length);
-        Array.Resize(ref _roundings, length);
-        Array.Resize(ref _inverseMasses, length);
-        Array.Resize(ref _types, length);
-        Array.Resize(ref _layerBits, length);
-        Array.Resize(ref _masks, length);
-        Array.Resize(ref _cellX, length);
-        Array.Resize(ref _cellY, length);
-        Array.Resize(ref _buckets, length);
-        Array.Resize(ref _next, length);
-        Array.Resize(ref _previous, length);
+        var length = _slots.Length * 2;
+        Array.Resize(ref _slots, length);
         if (_heads.Length >= 2 * length)
             return;
         // Twice as many buckets as colliders keeps the lists short; all are put in again.

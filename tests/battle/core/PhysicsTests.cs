@@ -56,4 +56,19 @@ public class PhysicsTests
         Assert.Equal((100, 1), (found.Count, nearest.Position.X));
         Assert.Equal(2, Utils.FindNearest(Vector2.Zero, [nearest], found.Colliders, found.Count)!.Position.X);
     }
+
+    [Fact]
+    public void A_body_given_back_twice_is_refused_and_lent_once()
+    {
+        using var rig = BattleRig.Start(new() { IsArmed = false });
+        var factory = rig.Get<IPhysicsFactory>();
+        var body = Lend();
+        factory.DestroyRigidbody(body);
+
+        Assert.Throws<InvalidOperationException>(() => factory.DestroyRigidbody(body));
+        Assert.Same(body, Lend());
+        Assert.NotSame(body, Lend());
+
+        Body2D Lend() => factory.CreateRigidbody("", 1, BodyType.Dynamic, Vector3.Zero, 0.5f, Vector2.Zero, 1);
+    }
 }

@@ -147,7 +147,10 @@ public class RenewalTests
     /// <summary>Gives every writable field of plain data a value that no new model has.</summary>
     private static void Soil(object model)
     {
-        foreach (var field in Fields(model.GetType()).Where(field => !field.IsInitOnly))
+        // Whether a model waits among the spares is the spares' to say, and no life leaves it behind.
+        foreach (
+            var field in Fields(model.GetType()).Where(field => !field.IsInitOnly && !field.Name.Contains("IsSpare"))
+        )
         {
             object? soiled = field.GetValue(model) switch
             {

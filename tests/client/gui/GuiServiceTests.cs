@@ -70,6 +70,19 @@ public sealed class GuiServiceTests : IDisposable
     }
 
     [Fact]
+    public void AViewPoolRefusesAViewThatItHoldsAlready()
+    {
+        var pool = _game.Service<Services.GUIService.Pool.IPoolFactory<SceneObject>>().CreatePool("any");
+        var view = SceneObject.Spawn("view");
+        pool.PutItem(view);
+
+        Assert.Throws<InvalidOperationException>(() => pool.PutItem(view));
+        Assert.True(pool.TryGetItem(out var lent));
+        Assert.Same(view, lent);
+        Assert.False(pool.TryGetItem(out _));
+    }
+
+    [Fact]
     public void AShowThatThrowsLeavesTheScreenFreeAndItsChildrenClosable()
     {
         (Probe Presenter, IGUIControl<Probe> Child) failed = default;

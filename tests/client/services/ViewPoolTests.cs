@@ -16,6 +16,8 @@ public sealed class ViewPoolTests : IDisposable
         var first = Pool.GetPoolableInstance(AssetsGroup.Sounds, View);
         Pool.DisposePoolableInstance(first);
         Assert.False(first.SceneObject.ActiveInHierarchy);
+        Assert.Throws<InvalidOperationException>(() => Pool.DisposePoolableInstance(first));
+        Assert.Equal(1u, Pool.GetAvailableObjectsCountInPool(View));
 
         Assert.Same(first, Pool.GetPoolableInstance(AssetsGroup.Sounds, View));
         Assert.True(first.SceneObject.ActiveInHierarchy);

@@ -157,6 +157,82 @@ public sealed class PhysicsTests : IDisposable
     }
 
     [Fact]
+    public void AGridGrownAndHollowedOutMovesAndFindsItsSurvivorsAsIfTheyHadComeAlone()
+    {
+        // Pairs far apart, each with its own mix of bodies, masses, sizes and layers, more than a grid first has room for.
+        var (left, right) = (Layers.IndexOf("Left"), Layers.IndexOf("Right"));
+        Physics2D.LetCollide(1 << left | 1 << right, 1 << Solid);
+        int[] layers = [Solid, left, right, Solid];
+        var shapes = Enumerable.Range(0, 180).ToList();
+        bool Survives(int shape) => shape / 2 % 4 == 1 || shape % 16 == 6;
+
+        var everyone = Place(shapes);
+        foreach (var (shape, collider) in everyone.Where(entry => !Survives(entry.Key)))
+            collider.SceneObject.SetActive(false);
+        var hollowed = Outcome(everyone.Where(entry => Survives(entry.Key)).ToDictionary());
+        foreach (var collider in everyone.Values)
+            collider.SceneObject.Destroy();
+
+        var alone = Outcome(Place(shapes.Where(Survives)));
+        Assert.Equal(alone, hollowed);
+
+        Dictionary<int, Collider2D> Place(IEnumerable<int> which) =>
+            which.ToDictionary<int, int, Collider2D>(
+                shape => shape,
+                shape =>
+                {
+                    var (pair, second) = (shape / 2, shape % 2 == 1);
+                    var at = new Vector2(10f * pair + (second ? 0.45f : 0f), second ? 0.1f * (pair % 5) : 0f);
+                    if (second && pair % 5 == 4)
+                    {
+                        var wall = SceneObject.Spawn("wall");
+                        (wall.Layer, wall.Transform.Position) = (Solid, new(at, 0f));
+                        return wall.AddComponent(new BoxCollider2D { Size = new(0.6f, 0.4f) });
+                    }
+                    var circle = Circle(at, layers[(pair + (second ? 1 : 0)) % layers.Length]);
+                    circle.Radius = 0.25f + 0.15f * ((pair + shape) % 3);
+                    var body = circle.AttachedBody!;
+                    (body.Mass, body.BodyType) = (1f + shape % 7, (BodyType)((pair + shape) % 3));
+                    body.Velocity = new(0.3f * (shape % 3 - 1), 0.2f * (pair % 2));
+                    return circle;
+                }
+            );
+
+        List<(int, Vector2, string)> Outcome(Dictionary<int, Collider2D> survivors)
+        {
+            StepFor(0.5f);
+            var found = new Collider2D[8];
+            return
+            [
+                .. survivors.Select(entry =>
+                {
+                    var (shape, collider) = (entry.Key, entry.Value);
+                    var count = Physics2D.OverlapCircle(collider.Position + collider.Offset, 0.01f, -1, found);
+                    var met = found[..count].Select(other => survivors.Single(pair => pair.Value == other).Key);
+                    return (shape, collider.Position, string.Join(" ", met));
+                }),
+            ];
+        }
+    }
+
+    [Fact]
+    public void ASetRefusesToRemoveWhatItDoesNotHold()
+    {
+        var (gone, kept) = (Circle(Vector2.Zero, Solid), Circle(new(5f, 0f), Solid));
+        Assert.Contains(
+            "\"circle\"",
+            Assert.Throws<InvalidOperationException>(() => new ColliderGrid(separates: true).Remove(gone)).Message
+        );
+
+        gone.SceneObject.SetActive(false);
+        var home = kept.Home!;
+        Assert.Throws<InvalidOperationException>(() => home.Remove(gone));
+        var found = new Collider2D[4];
+        Assert.Equal((1, 1), (home.Count, Physics2D.OverlapCircle(new(5f, 0f), 0.1f, -1, found)));
+        Assert.Same(kept, found[0]);
+    }
+
+    [Fact]
     public void QueriesAndStepsAllocateNothing()
     {
         for (var i = 0; i < 200; i++)

@@ -150,6 +150,25 @@ public class CoreLoggerTests
         }
     }
 
+    [Fact]
+    public void Buffer_pools_refuse_an_instance_that_they_hold_already()
+    {
+        foreach (var bound in (int[])[1, 2])
+        foreach (
+            var pool in new IPool<object>[]
+            {
+                new LockingListPool<object>(() => "new", bound),
+                new ConcurrentStackPool<object>(() => "new", bound),
+            }
+        )
+        {
+            var lent = new object();
+            pool.Put(lent);
+            Assert.Throws<InvalidOperationException>(() => pool.Put(lent));
+            Assert.Equal((lent, "new"), (pool.Get(), pool.Get()));
+        }
+    }
+
     private static void OnWorker(ThreadStart work)
     {
         var thread = new Thread(work);

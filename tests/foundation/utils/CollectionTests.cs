@@ -53,6 +53,36 @@ public class CollectionTests
     }
 
     [Fact]
+    public void Every_pool_refuses_what_it_holds_already_and_lends_it_once()
+    {
+        var (list, set, map) = (new List<Stray>(), new HashSet<Stray>(), new Dictionary<Stray, int>());
+        var (lent, simplyLent) = (new Pooled(), new Pooled());
+        var objects = new ObjectPool<Pooled>(
+            new SimplePoolObjectsFactory<Pooled>(),
+            new GenericPoolObjectsDisposer<Pooled>(),
+            new GenericPoolObjectsInitializer<Pooled>()
+        );
+        var simplest = new SimplestObjectPool<Pooled>(new SimplePoolObjectsFactory<Pooled>());
+        (object Item, Action GiveBack, Func<object> Take)[] pools =
+        [
+            (list, () => ListPool.Return(list), () => ListPool.Get<Stray>()),
+            (set, () => HashSetPool.Return(set), () => HashSetPool.Get<Stray>()),
+            (map, () => DictionaryPool.Return(map), () => DictionaryPool.Get<Stray, int>()),
+            (lent, () => objects.PutItem(lent), objects.GetItem),
+            (simplyLent, () => simplest.PutItem(simplyLent), simplest.GetItem),
+        ];
+
+        foreach (var (item, giveBack, take) in pools)
+        {
+            giveBack();
+            Assert.Contains("already holds it", Assert.Throws<InvalidOperationException>(giveBack).Message);
+            Assert.Same(item, take());
+            Assert.NotSame(item, take());
+        }
+        Assert.Equal("in out ", lent.History);
+    }
+
+    [Fact]
     public void Removing_by_swap_fills_the_gap_with_the_last_element()
     {
         List<string> letters = ["a", "b", "c", "d"];
@@ -139,6 +169,9 @@ public class CollectionTests
     {
         protected override Func<string, char> KeyGetter => word => word[0];
     }
+
+    /// <summary>Of these tests alone, so that the process-wide pools of its collections start empty.</summary>
+    private sealed record Stray;
 
     private sealed class Pooled : IGenericPoolable, IDisposable
     {

@@ -1,5 +1,3 @@
-using System.Runtime.CompilerServices;
-
 namespace BattleClientLogic;
 
 /// <summary>What every new perk model starts from.</summary>
@@ -10,7 +8,9 @@ public readonly record struct PerkSeed(ID ID, PerkConfig Config, ID OwnerID, flo
 public abstract class RunningPerkModel(PerkSeed seed) : AbstractModel(seed.ID, seed.Config.Id)
 {
     public readonly PerkConfig Config = seed.Config;
-    public readonly ID OwnerID = seed.OwnerID;
+
+    /// <summary>Set at construction and by <see cref="Renew"/> alone.</summary>
+    public ID OwnerID { get; private set; } = seed.OwnerID;
 
     /// <summary>The perk's own copy, which the stat calculation and perk influences rewrite.</summary>
     public readonly StatMap<PerkStats> Stats = seed.Config.GetActualStats();
@@ -29,7 +29,7 @@ public abstract class RunningPerkModel(PerkSeed seed) : AbstractModel(seed.ID, s
         if (seed.Config != Config)
             throw new ArgumentException($"A model of {Config.Id} cannot become one of {seed.Config.Id}.", nameof(seed));
         Reissue(seed.ID);
-        Unsafe.AsRef(in OwnerID) = seed.OwnerID;
+        OwnerID = seed.OwnerID;
         Config.ResetToActualStats(Stats);
     }
 }

@@ -72,8 +72,12 @@ public sealed class PhysicsFactory : IPhysicsFactory
         return body;
     }
 
+    /// <exception cref="InvalidOperationException">The body is free already; it stays as it is.</exception>
     public void DestroyRigidbody(Body2D body)
     {
+        // A body is free exactly while it waits under the free root, so that knowing it costs the crowd nothing.
+        if (body.Transform.Parent == _freeRBs)
+            throw SecondReturn.Of(body);
         body.Transform.SetParent(_freeRBs, keepWorld: false);
         _free.Push(body);
     }

@@ -1,6 +1,6 @@
 namespace Veltrane.Tessom.Utils;
 
-/// <summary>Lends empty dictionaries to any thread. Return each at most once: a second return is not noticed.</summary>
+/// <summary>Lends empty dictionaries to any thread. One given back while it is free is refused.</summary>
 public static class DictionaryPool
 {
     public static Dictionary<TKey, TValue> Get<TKey, TValue>()

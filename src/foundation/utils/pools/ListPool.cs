@@ -1,6 +1,6 @@
 namespace Veltrane.Tessom.Utils;
 
-/// <summary>Lends empty lists to any thread. Return each at most once: a second return is not noticed.</summary>
+/// <summary>Lends empty lists to any thread. A list given back while it is free is refused.</summary>
 public static class ListPool
 {
     public const int LIST_CAPACITY = 16;
@@ -17,11 +17,9 @@ public static class ListPool
             var index = 0;
             while (index < pool.Count - 1 && pool[index].Capacity < capacity)
                 index++;
-            var list = pool[index];
-            if (list.Capacity < capacity)
-                list.Capacity = capacity;
-            pool.RemoveBySwap(index);
-            return list;
+            if (pool[index].Capacity < capacity)
+                pool[index].Capacity = capacity;
+            return FreeCollections<List<T>>.Take(index);
         }
     }
 

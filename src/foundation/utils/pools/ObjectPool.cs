@@ -5,8 +5,9 @@ public sealed class ObjectPool<TObject>(
     IObjectDisposer<TObject> objectDisposer,
     IPoolObjectInitializer<TObject> objectInitializer
 ) : IObjectPool<TObject>
+    where TObject : class
 {
-    private readonly Stack<TObject> _freeObjectsStack = [];
+    private readonly FreeStack<TObject> _freeObjectsStack = new();
     private readonly IObjectFactory<TObject> _factory = factory.CheckArgumentForNull();
     private readonly IObjectDisposer<TObject> _objectDisposer = objectDisposer.CheckArgumentForNull();
     private readonly IPoolObjectInitializer<TObject> _objectInitializer = objectInitializer.CheckArgumentForNull();
@@ -22,10 +23,13 @@ public sealed class ObjectPool<TObject>(
         return item;
     }
 
+    /// <exception cref="InvalidOperationException">The object is free already; nothing is done to it.</exception>
     public void PutItem(TObject item)
     {
         ThrowIfDisposed();
-        _objectInitializer.ReleaseObject(item.CheckArgumentForNull());
+        if (_freeObjectsStack.Holds(item.CheckArgumentForNull()))
+            throw SecondReturn.Of(item);
+        _objectInitializer.ReleaseObject(item);
         _freeObjectsStack.Push(item);
     }
 

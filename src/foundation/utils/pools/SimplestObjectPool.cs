@@ -2,6 +2,7 @@ namespace Veltrane.Tessom.Utils;
 
 /// <summary>A pool whose objects need neither preparing nor disposing.</summary>
 public sealed class SimplestObjectPool<TObject>(IObjectFactory<TObject> factory) : IObjectPool<TObject>
+    where TObject : class
 {
     private readonly ObjectPool<TObject> _pool = new(
         factory,

@@ -29,8 +29,9 @@ public interface IPoolObjectInitializer<in TObject>
 }
 
 public sealed class ObjectPool<TObject>(IPoolObjectInitializer<TObject> objectInitializer) : IObjectPool<TObject>
+    where TObject : class
 {
-    private readonly Stack<TObject> _freeObjectsStack = [];
+    private readonly FreeStack<TObject> _freeObjectsStack = new();
     private readonly IPoolObjectInitializer<TObject> _objectInitializer = objectInitializer
         ?? throw new ArgumentNullException(nameof(objectInitializer));
 
@@ -50,9 +51,12 @@ public sealed class ObjectPool<TObject>(IPoolObjectInitializer<TObject> objectIn
         return hasFree;
     }
 
+    /// <exception cref="InvalidOperationException">The object is free already; nothing is done to it.</exception>
     public void PutItem(TObject item)
     {
         ArgumentNullException.ThrowIfNull(item);
+        if (_freeObjectsStack.Holds(item))
+            throw SecondReturn.Of(item);
         _objectInitializer.ReleaseObject(item);
         _freeObjectsStack.Push(item);
     }
