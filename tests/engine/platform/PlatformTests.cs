@@ -1,3 +1,5 @@
+using System.Text;
+
 namespace Bramblewake.Engine.Tests;
 
 public sealed class PlatformTests : IDisposable
@@ -119,6 +121,28 @@ public sealed class PlatformTests : IDisposable
         File.CreateSymbolicLink(_data[Settings.FileName], "/dev/zero");
         var error = Assert.Throws<SettingsException>(() => new HeadlessHost(_data.Path));
         Assert.Contains(_data[Settings.FileName], error.Message);
+    }
+
+    /// <summary>
+    /// A pipe or a folder in a file's place is refused at once: opening a pipe to read would
+    /// wait for a writer that never comes.
+    /// </summary>
+    [Fact]
+    public async Task WhatIsNoFileIsRefusedWithoutWaiting()
+    {
+        var pipe = _data["pipe"];
+        using (var maker = System.Diagnostics.Process.Start("mkfifo", [pipe]))
+            await maker.WaitForExitAsync();
+        Directory.CreateDirectory(_data["folder"]);
+
+        foreach (var path in new[] { pipe, _data["folder"] })
+        {
+            var read = Task.Run(() => SafeFile.ReadAllBytes(path));
+            Assert.Same(read, await Task.WhenAny(read, Task.Delay(TimeSpan.FromSeconds(10))));
+            Assert.Contains(path, (await Assert.ThrowsAnyAsync<IOException>(() => read)).Message);
+        }
+        File.WriteAllText(_data["file"], "kept");
+        Assert.Equal("kept", Encoding.UTF8.GetString(SafeFile.ReadAllBytes(_data["file"])));
     }
 
     [Theory]

@@ -70,7 +70,6 @@ public sealed class MetaStateService : IStateService, IDisposable
 
     public StateRecovery Recovery { get; private set; }
 
-    /// <exception cref="IOException">A file cannot be opened just now, or a damaged one cannot be kept aside. It stays as it is.</exception>
     [MemberNotNull(nameof(_state))]
     public void LoadState()
     {
@@ -96,7 +95,7 @@ public sealed class MetaStateService : IStateService, IDisposable
             KeepDamaged(copies, choice);
             if (File.Exists(Paths.PlayerStatePath))
                 _logger.LogInfo(
-                    $"The player left the first lesson, so the game starts afresh. The state that is replaced is kept as {SafeFile.CopyAside(Paths.PlayerStatePath, "afresh")}"
+                    $"The player left the first lesson, so the game starts afresh. The state that is replaced is kept as {KeepAside(() => SafeFile.CopyAside(Paths.PlayerStatePath, "afresh"))}"
                 );
             CreateDefaultState();
         }
@@ -187,15 +186,37 @@ public sealed class MetaStateService : IStateService, IDisposable
             var copy = copies[generation];
             if (!copy.Exists || generation == choice.Generation)
                 continue;
-            // Where it cannot be kept, the load fails rather than go on towards a save that would write over it.
-            var aside = copy.Document is null ? SafeFile.SetAside(copy.Path) : CopyAside(copy.Path);
+            if (copy.IsObstacle)
+            {
+                // A folder or pipe holds no state: it stays, and the saves wait until it is gone.
+                _logger.LogError($"The player state cannot be read: {copy.Problem}. It is left as it is");
+                continue;
+            }
+            var aside = copy.Document is null ? KeepAside(() => SafeFile.SetAside(copy.Path)) : CopyAside(copy.Path);
             _logger.LogError(
                 $"The player state in {Path.GetFileName(copy.Path)} is damaged ({string.Join(", ", _policy.Breaches(copies, generation))}) and is kept as {aside}"
             );
         }
     }
 
-    private static string CopyAside(string path) => SafeFile.CopyAside(path);
+    private string CopyAside(string path) => KeepAside(() => SafeFile.CopyAside(path));
+
+    /// <summary>
+    /// Where a file was kept aside. Nothing in it may stop the start: where it cannot be kept, that is logged, and the
+    /// saves meet the same refusal.
+    /// </summary>
+    private string KeepAside(Func<string> keep)
+    {
+        try
+        {
+            return keep();
+        }
+        catch (Exception error)
+        {
+            _logger.LogException(error);
+            return $"nothing, as it cannot be kept aside: {error.Message}";
+        }
+    }
 
     [MemberNotNull(nameof(_state))]
     private void CreateDefaultState()
@@ -203,7 +224,7 @@ public sealed class MetaStateService : IStateService, IDisposable
         // The previous copy is an older form of the state that is given up, not of the new one.
         if (File.Exists(Paths.PreviousPlayerStatePath))
             _logger.LogInfo(
-                $"The previous copy of the state given up is kept as {SafeFile.SetAside(Paths.PreviousPlayerStatePath, "afresh")}"
+                $"The previous copy of the state given up is kept as {KeepAside(() => SafeFile.SetAside(Paths.PreviousPlayerStatePath, "afresh"))}"
             );
         _logger.LogWarning(NewStateMessage);
         (_isNew, _isSound) = (true, false);
@@ -236,6 +257,28 @@ public sealed class MetaStateService : IStateService, IDisposable
         _state.Relics.Relics.AddRange(missingRelics);
         if (selectionIsGone)
             progress.LastSelectedLevel = levels[0].Id;
+        GiveHeroesWhenNoneIsKnown();
+    }
+
+    public bool HasGivenHeroes { get; private set; }
+
+    /// <summary>
+    /// A player none of whose heroes the configuration has could not play: he is given a new player's heroes beside his
+    /// own, which stay as they are, in case the configuration brings them back.
+    /// </summary>
+    private void GiveHeroesWhenNoneIsKnown()
+    {
+        var heroes = _state.Heroes.Heroes;
+        var known = _configs.HeroCollectionConfig.HeroesMap;
+        if (heroes.Exists(hero => known.ContainsKey(hero.Id)))
+            return;
+        var given = ((PlayerState)_stateFactory.CreateDefaultPlayerState()).Heroes.Heroes;
+        _logger.LogWarning(
+            $"No hero of the player state is in the configuration ({string.Join(", ", heroes.Select(hero => hero.Id))}), so these are given: {string.Join(", ", given.Select(hero => hero.Id))}"
+        );
+        heroes.AddRange(given);
+        HasGivenHeroes = true;
+        SetStateDirty();
     }
 
     private void TryResetState()

@@ -36,13 +36,19 @@ public sealed class StateRecoveryPolicy(StateRules rules, IStateFactory factory)
     public StateChoice Choose(IReadOnlyList<StateCopy> copies)
     {
         var start = (PlayerState)factory.CreateDefaultPlayerState();
-        // What a copy lacks and no other copy holds was not there when it was written: it is as a new player has it.
+        // What a copy lacks and no other copy holds was not there when it was written: it is as a new player has it. What
+        // its build did not know is as the newest copy that holds it has it.
         foreach (var copy in copies)
         {
             if (copy.Whole is not { } whole)
                 continue;
-            foreach (var member in Absent(copy).Where(member => !IsHeldBesides(copies, member)))
-                member.Set(whole, member.Get(start));
+            foreach (var member in Absent(copy))
+            {
+                if (!IsHeldBesides(copies, member))
+                    member.Set(whole, member.Get(start));
+                else if (!IsKnownToItsBuild(copy) && HeldBy(copies, member) is { } holder)
+                    member.Set(whole, member.Get(holder));
+            }
         }
         for (var generation = 0; generation < copies.Count; generation++)
         {
@@ -72,11 +78,12 @@ public sealed class StateRecoveryPolicy(StateRules rules, IStateFactory factory)
             state,
             copies.Skip(generation + 1).Select(copy => copy.Trusted).OfType<PlayerState>()
         );
-        breaches.AddRange(
-            Absent(copies[generation])
-                .Where(member => IsHeldBesides(copies, member))
-                .Select(member => $"{member.Name} (missing)")
-        );
+        if (IsKnownToItsBuild(copies[generation]))
+            breaches.AddRange(
+                Absent(copies[generation])
+                    .Where(member => IsHeldBesides(copies, member))
+                    .Select(member => $"{member.Name} (missing)")
+            );
         // A player never loses all his finished tutorials: a copy without any, while another has some, is damaged.
         if (
             state.Progress.CompletedTutorials.Count == 0
@@ -85,6 +92,17 @@ public sealed class StateRecoveryPolicy(StateRules rules, IStateFactory factory)
             breaches.Add($"{StateRules.CompletedTutorials} (none, unlike another copy)");
         return breaches;
     }
+
+    /// <summary>
+    /// Whether a member that the copy lacks was known to the build that wrote it, so that its lack is damage. A build that
+    /// seals its text writes every member that it knows, so a sealed text lacks only what came after its build. A text
+    /// without the digest comes from a build before it, which knew every member that a new player has.
+    /// </summary>
+    private static bool IsKnownToItsBuild(StateCopy copy) => copy.Digest != DigestCheck.Matches;
+
+    /// <summary>The newest whole state that holds the member in its text.</summary>
+    private static PlayerState? HeldBy(IReadOnlyList<StateCopy> copies, StateMember member) =>
+        copies.FirstOrDefault(copy => copy.Trusted is not null && Token(copy.Document!, member) is not null)?.Trusted;
 
     private static bool IsHeldBesides(IReadOnlyList<StateCopy> copies, StateMember member) =>
         copies.Any(copy => copy.Document is { } document && Token(document, member) is not null);
@@ -120,6 +138,19 @@ public sealed class StateRecoveryPolicy(StateRules rules, IStateFactory factory)
                     .OrderBy(candidate => candidate.IsPartial)
                     .ThenBy(candidate => candidate.Generation),
             ];
+            // Where a value is out of range only in some entries, it is also offered without them.
+            candidates.AddRange(
+                candidates
+                    .Where(candidate => !StateRules.IsInRange(candidate.Value))
+                    .Select(candidate =>
+                        candidate with
+                        {
+                            Value = WithoutOutOfRange(candidate.Value, member.Type),
+                            IsPartial = true,
+                        }
+                    )
+                    .ToList()
+            );
             var chosen = Choose(member, candidates);
             var wasThere =
                 (copies[0].Document is { } newest && Token(newest, member) is not null)
@@ -149,19 +180,32 @@ public sealed class StateRecoveryPolicy(StateRules rules, IStateFactory factory)
         );
         if (keeping is not null || holding.Count > 0)
             return keeping ?? holding.MaxBy(candidate => StateRules.Measure(member.Name, candidate.Value));
-        // Heroes are too much to lose for a level out of range: such a hero gets a new hero's level and rank.
+        // Heroes are too much to lose for a level out of range: such a hero gets a new hero's level and rank, and only a
+        // hero that is out of range in some other way is given up.
         if (member.Name == StateRules.Heroes && candidates is [var newest, ..])
         {
-            var heroes = ((List<HeroState>)newest.Value!).ConvertAll(rules.Mend);
+            var heroes = ((List<HeroState>)Clone(newest.Value, member.Type)!).ConvertAll(rules.Mend);
+            StateRules.DropOutOfRange(heroes);
             if (rules.Holds(member.Name, heroes))
                 return newest with { Value = heroes, IsPartial = true };
         }
         return null;
     }
 
+    private object? WithoutOutOfRange(object? value, Type type)
+    {
+        var copy = Clone(value, type);
+        StateRules.DropOutOfRange(copy);
+        return copy;
+    }
+
+    /// <summary>A copy of a value, so that the candidate it came from stays as it was read.</summary>
+    private object? Clone(object? value, Type type) =>
+        value is null ? null : JToken.FromObject(value, _serializer).ToObject(type, _serializer);
+
     /// <summary>
-    /// The member's value in a copy, when its token is of the kind that a new player's has. Of a list, the entries that
-    /// cannot be read are left out, and the value counts as partial.
+    /// The member's value in a copy, when its token is of the kind that a new player's has. Of a list or map, the entries
+    /// that cannot be read are left out, and the value counts as partial.
     /// </summary>
     private Candidate? Convert(JToken? token, JToken? startToken, StateMember member, int generation)
     {
@@ -169,6 +213,20 @@ public sealed class StateRecoveryPolicy(StateRules rules, IStateFactory factory)
             return null;
         if (TryConvert(token, member.Type, out var value))
             return new(value, generation, IsPartial: false);
+        if (token is JObject pairs && Activator.CreateInstance(member.Type) is IDictionary map)
+        {
+            // Each pair as a map of its own, so that its key is read as the map reads keys.
+            foreach (var pair in pairs.Properties())
+            {
+                if (
+                    TryConvert(new JObject(pair.DeepClone()), member.Type, out var readable)
+                    && readable is IDictionary one
+                )
+                    foreach (DictionaryEntry entry in one)
+                        map[entry.Key] = entry.Value;
+            }
+            return new(map, generation, IsPartial: true);
+        }
         if (token is not JArray entries || Activator.CreateInstance(member.Type) is not IList list)
             return null;
         var entryType = member.Type.GetGenericArguments()[0];
@@ -188,9 +246,9 @@ public sealed class StateRecoveryPolicy(StateRules rules, IStateFactory factory)
             StateGaps.CloseValue(value);
             return true;
         }
-        catch (Exception error)
-            when (error is JsonException or ArgumentException or FormatException or InvalidCastException)
+        catch (Exception)
         {
+            // Whatever the value cannot be read as, a number past its type's range among them, it is damaged.
             value = null;
             return false;
         }
