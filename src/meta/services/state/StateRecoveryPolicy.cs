@@ -213,29 +213,55 @@ public sealed class StateRecoveryPolicy(StateRules rules, IStateFactory factory)
             return null;
         if (TryConvert(token, member.Type, out var value))
             return new(value, generation, IsPartial: false);
-        if (token is JObject pairs && Activator.CreateInstance(member.Type) is IDictionary map)
+        return token is JArray or JObject && ReadInPart(token, member.Type) is { } part
+            ? new(part, generation, IsPartial: true)
+            : null;
+    }
+
+    /// <summary>
+    /// What can be read of a list, a map or a record of the state: the entries of lists and maps that cannot be read are
+    /// left out, at any depth, so that an entry is lost only for what is its own. A record that cannot read a value of its
+    /// own is none.
+    /// </summary>
+    private object? ReadInPart(JToken token, Type type)
+    {
+        if (TryConvert(token, type, out var whole))
+            return whole;
+        switch (token)
         {
-            // Each pair as a map of its own, so that its key is read as the map reads keys.
-            foreach (var pair in pairs.Properties())
-            {
-                if (
-                    TryConvert(new JObject(pair.DeepClone()), member.Type, out var readable)
-                    && readable is IDictionary one
-                )
-                    foreach (DictionaryEntry entry in one)
-                        map[entry.Key] = entry.Value;
-            }
-            return new(map, generation, IsPartial: true);
+            case JArray entries when Activator.CreateInstance(type) is IList list:
+                var entryType = type.GetGenericArguments()[0];
+                foreach (var entry in entries)
+                {
+                    if (ReadInPart(entry, entryType) is { } readable)
+                        list.Add(readable);
+                }
+                return list;
+            case JObject pairs when Activator.CreateInstance(type) is IDictionary map:
+                // Each pair as a map of its own, so that its key is read as the map reads keys.
+                foreach (var pair in pairs.Properties())
+                {
+                    if (TryConvert(new JObject(pair.DeepClone()), type, out var one) && one is IDictionary read)
+                        foreach (DictionaryEntry entry in read)
+                            map[entry.Key] = entry.Value;
+                }
+                return map;
+            case JObject members when type.Namespace == typeof(PlayerState).Namespace:
+                var record = Activator.CreateInstance(type)!;
+                foreach (var property in type.GetProperties().Where(property => property.CanWrite))
+                {
+                    if (members[property.Name] is not { } child)
+                        continue;
+                    var value = ReadInPart(child, property.PropertyType);
+                    if (value is null && (child.Type != JTokenType.Null || property.PropertyType.IsValueType))
+                        return null;
+                    property.SetValue(record, value);
+                }
+                StateGaps.CloseValue(record);
+                return record;
+            default:
+                return null;
         }
-        if (token is not JArray entries || Activator.CreateInstance(member.Type) is not IList list)
-            return null;
-        var entryType = member.Type.GetGenericArguments()[0];
-        foreach (var entry in entries)
-        {
-            if (TryConvert(entry, entryType, out var readable) && readable is not null)
-                list.Add(readable);
-        }
-        return new(list, generation, IsPartial: true);
     }
 
     private bool TryConvert(JToken token, Type type, out object? value)
