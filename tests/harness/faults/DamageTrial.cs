@@ -189,12 +189,15 @@ public static class DamageTrial
             .ToList();
         var metaGame = folder[PlayerPaths.MetagameFolder];
         List<byte[]> unreadable = [];
+        // Beside a sound state, the previous copy is replaced at the next save, as it always is.
+        var isCurrentSound = placed.TrueForAll(place => place.Name != names[0]);
         foreach (var (name, obstacle) in placed)
         {
             var path = Path.Combine(metaGame, name);
             if (obstacle == Obstacle.Unreadable)
             {
-                unreadable.Add(File.ReadAllBytes(path));
+                if (!isCurrentSound)
+                    unreadable.Add(File.ReadAllBytes(path));
                 if (!OperatingSystem.IsWindows())
                     File.SetUnixFileMode(path, UnixFileMode.None);
                 continue;
@@ -285,15 +288,18 @@ public static class DamageTrial
                 break;
             case Harm.BadEntry or Harm.BadEntryInBoth:
                 kind = "one bad entry";
-                var (list, index) = PickEntry(Open(PlayerPaths.PlayerStatePath), random);
+                var (list, index) = PickEntry(Open(PlayerPaths.PlayerStatePath), random)!.Value;
                 var bad = random.GetItems(BadNumbers, 1)[0];
                 deed = EditCopy(PlayerPaths.PlayerStatePath, document =>
                     PutBadEntry(document, list, index, bad, out entries)
                 );
-                if (inBoth)
+                // The previous copy has one bad entry of its own in the same list, or else cannot be read.
+                if (inBoth && PickEntry(Open(PlayerPaths.PreviousPlayerStatePath), random, list) is { } previous)
                     EditCopy(PlayerPaths.PreviousPlayerStatePath, document =>
-                        PutBadEntry(document, list, index, bad, out _)
+                        PutBadEntry(document, list, previous.Index, bad, out _)
                     );
+                else
+                    inBoth = false;
                 break;
             default:
                 kind = "every hero unknown";
@@ -366,7 +372,10 @@ public static class DamageTrial
         var now = JObject.Parse(new MetaStateDeserializer().Serialize(loaded)).SelectToken(list);
         var held = now is null ? [] : Entries(now).Select(Identity).ToHashSet();
         var lost = good.Where(entry => !held.Contains(entry)).ToList();
-        FaultException.Unless(lost.Count == 0, $"Good entries of {list} were lost: {string.Join(", ", lost)}.");
+        FaultException.Unless(
+            lost.Count == 0,
+            $"Good entries of {list} were lost: {string.Join(", ", lost)}; it holds {now?.ToString(Formatting.None)}."
+        );
     }
 
     /// <summary>The deciphered document of a copy.</summary>
@@ -422,7 +431,7 @@ public static class DamageTrial
     /// A list or map with two entries or more, and one of its entries that holds a number. Lists are arrays; maps are
     /// the records whose members are all of one kind and are not records of the state.
     /// </summary>
-    private static (string List, int Index) PickEntry(JObject document, Random random)
+    private static (string List, int Index)? PickEntry(JObject document, Random random, string? only = null)
     {
         var lists = document
             .Descendants()
@@ -430,7 +439,10 @@ public static class DamageTrial
             .Where(container => container is JArray || IsMap(container))
             .Select(container => (container, entries: Entries(container).ToList()))
             .Where(pair => pair.entries.Count >= 2 && pair.entries.Exists(HasNumber))
+            .Where(pair => only is null || pair.container.Path == only)
             .ToArray();
+        if (lists.Length == 0)
+            return null;
         var (list, entries) = random.GetItems(lists, 1)[0];
         var candidates = Enumerable.Range(0, entries.Count).Where(index => HasNumber(entries[index])).ToArray();
         return (list.Path, random.GetItems(candidates, 1)[0]);

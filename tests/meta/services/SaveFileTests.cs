@@ -562,10 +562,20 @@ public sealed class SaveFileTests : MetaServicesTest
     [InlineData("Inventory.ItemScrolls", null, "-1")]
     [InlineData("Achievements.AchievementProgress", null, "\"text\"")]
     [InlineData("Achievements.ClaimedAchievements", null, "-2")]
+    [InlineData("OfflineEarning.EarnedItems", null, "-1")]
     public void OneBadEntryCostsOnlyItself(string list, string? field, string value)
     {
         var files = BeginWithACopy(
-            PlayerSaves.Middle.With(state => state.Inventory.ItemScrolls[EquipmentSlot.Ring] = 3)
+            PlayerSaves.Middle.With(state =>
+            {
+                state.Inventory.ItemScrolls[EquipmentSlot.Ring] = 3;
+                state.OfflineEarning.EarnedItems = new()
+                {
+                    ["pass_gem"] = 1,
+                    ["scroll_coat"] = 2,
+                    ["skill_scroll"] = 3,
+                };
+            })
         );
         File.WriteAllBytes(PreviousPath, File.ReadAllBytes(PreviousPath)[..100]);
         var document = JObject.Parse(files.ReadString(SavePath, true));

@@ -91,7 +91,10 @@ public sealed class MetaStateService : IStateService, IDisposable
         }
         else if (IsLeftInFirstLesson(choice.State))
         {
-            // Whoever leaves in the first lesson after the opening battle starts the game afresh.
+            // Whoever leaves in the first lesson after the opening battle starts the game afresh. Where that is all that
+            // the copies still hold of a player, he is told, as of copies that cannot be read.
+            if (choice.Recovery != StateRecovery.None)
+                Recovery = StateRecovery.Unreadable;
             KeepDamaged(copies, choice);
             if (File.Exists(Paths.PlayerStatePath))
                 _logger.LogInfo(
@@ -180,7 +183,12 @@ public sealed class MetaStateService : IStateService, IDisposable
     private void KeepDamaged(StateCopy[] copies, StateChoice choice)
     {
         if (choice.Recovery == StateRecovery.None)
+        {
+            // The previous copy is replaced at the next save, as at any other.
+            foreach (var copy in copies.Skip(1).Where(copy => copy is { Exists: true, Whole: null }))
+                _logger.LogWarning($"The player state in {Path.GetFileName(copy.Path)} cannot be used: {copy.Problem}");
             return;
+        }
         for (var generation = 0; generation < copies.Length; generation++)
         {
             var copy = copies[generation];

@@ -138,14 +138,14 @@ public sealed class StateRecoveryPolicy(StateRules rules, IStateFactory factory)
                     .OrderBy(candidate => candidate.IsPartial)
                     .ThenBy(candidate => candidate.Generation),
             ];
-            // Where a value is out of range only in some entries, it is also offered without them.
+            // Where a value breaks a rule only in some entries, it is also offered mended, or without them.
             candidates.AddRange(
                 candidates
-                    .Where(candidate => !StateRules.IsInRange(candidate.Value))
+                    .Where(candidate => !rules.Holds(member.Name, candidate.Value))
                     .Select(candidate =>
                         candidate with
                         {
-                            Value = WithoutOutOfRange(candidate.Value, member.Type),
+                            Value = Mended(member, candidate.Value, candidates.Select(other => other.Value)),
                             IsPartial = true,
                         }
                     )
@@ -175,26 +175,31 @@ public sealed class StateRecoveryPolicy(StateRules rules, IStateFactory factory)
     private Candidate? Choose(StateMember member, List<Candidate> candidates)
     {
         var holding = candidates.Where(candidate => rules.Holds(member.Name, candidate.Value)).ToList();
-        var keeping = holding.Find(candidate =>
+        return holding.Find(candidate =>
             candidates.TrueForAll(other => StateRules.Keeps(member.Name, candidate.Value, other.Value))
-        );
-        if (keeping is not null || holding.Count > 0)
-            return keeping ?? holding.MaxBy(candidate => StateRules.Measure(member.Name, candidate.Value));
-        // Heroes are too much to lose for a level out of range: such a hero gets a new hero's level and rank, and only a
-        // hero that is out of range in some other way is given up.
-        if (member.Name == StateRules.Heroes && candidates is [var newest, ..])
-        {
-            var heroes = ((List<HeroState>)Clone(newest.Value, member.Type)!).ConvertAll(rules.Mend);
-            StateRules.DropOutOfRange(heroes);
-            if (rules.Holds(member.Name, heroes))
-                return newest with { Value = heroes, IsPartial = true };
-        }
-        return null;
+        ) ?? holding.MaxBy(candidate => StateRules.Measure(member.Name, candidate.Value));
     }
 
-    private object? WithoutOutOfRange(object? value, Type type)
+    /// <summary>
+    /// A copy of the value without its entries that are out of range. Heroes are too much to lose for a level out of
+    /// range: such a hero is taken as another copy holds it soundly, or else gets a new hero's level and rank, and only a
+    /// hero out of range in some other way is left out.
+    /// </summary>
+    private object? Mended(StateMember member, object? value, IEnumerable<object?> others)
     {
-        var copy = Clone(value, type);
+        var copy = Clone(value, member.Type);
+        if (member.Name == StateRules.Heroes && copy is List<HeroState> heroes)
+        {
+            var sound = others.OfType<List<HeroState>>().SelectMany(list => list).Where(rules.IsSound).ToList();
+            for (var index = 0; index < heroes.Count; index++)
+            {
+                if (rules.IsSound(heroes[index]))
+                    continue;
+                heroes[index] = sound.Find(hero => hero.Id == heroes[index].Id) is { } other
+                    ? (HeroState)Clone(other, typeof(HeroState))!
+                    : rules.Mend(heroes[index]);
+            }
+        }
         StateRules.DropOutOfRange(copy);
         return copy;
     }

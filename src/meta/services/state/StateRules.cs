@@ -90,6 +90,9 @@ public sealed class StateRules(IConfigsService configs)
         return hero;
     }
 
+    /// <summary>A hero that can be played as it stands: within the configured limits, and no count of it negative.</summary>
+    public bool IsSound(HeroState hero) => IsInRange(hero) && IsWithinLimits(hero);
+
     /// <summary>A hero that the configuration no longer has is kept as it is, in case it returns; the code uses it not.</summary>
     private bool IsWithinLimits(HeroState hero) =>
         !configs.HeroCollectionConfig.HeroesMap.ContainsKey(hero.Id)
