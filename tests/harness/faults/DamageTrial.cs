@@ -100,8 +100,6 @@ public static class DamageTrial
             return StandInTheWay(seed, random, atBoth: harm == Harm.ObstacleAtBoth);
         var vandal = new Vandal(random);
         var (file, damagedState) = ("", Array.Empty<byte>());
-        List<PlayerState> readable = [];
-        List<JObject> documents = [];
         using var folder = (target == Target.BattleSave ? Sound.Value.InBattle : Sound.Value.InMenu).Restore();
         if (target == Target.PlayerState && harm >= Harm.PastRange)
             return HarmMembers(folder.Path, seed, random, harm);
@@ -144,15 +142,7 @@ public static class DamageTrial
                 break;
         }
 
-        foreach (var path in new[] { PlayerPaths.PlayerStatePath, PlayerPaths.PreviousPlayerStatePath })
-        {
-            var (sound, document) = Read(path);
-            if (sound is not null)
-                readable.Add(sound);
-            if (document is not null)
-                documents.Add(document);
-        }
-
+        var (readable, documents) = ReadCopies();
         try
         {
             // The statistics of a saved battle are read when it is given up.
@@ -215,7 +205,7 @@ public static class DamageTrial
         try
         {
             string outcome;
-            if (unreadable.Count == 0)
+            if (!placed.Exists(place => place.Obstacle == Obstacle.Unreadable))
                 outcome = PlayOn(folder.Path, seed);
             else
             {

@@ -661,6 +661,23 @@ public sealed class SaveFileTests : MetaServicesTest
         Assert.Equal((8451, 4), (Held.SoftCurrency, Held.BattlePassGems));
     }
 
+    /// <summary>
+    /// Copies that both lost every finished tutorial leave a player in the first lesson, who starts afresh: he is told,
+    /// as of copies that cannot be read, and both are kept.
+    /// </summary>
+    [Fact]
+    public void APlayerStartedAfreshFromDamagedCopiesIsTold()
+    {
+        var files = BeginWithACopy(PlayerSaves.Middle);
+        foreach (var path in new[] { SavePath, PreviousPath })
+            files.SaveString(path, WithMember(files.ReadString(path, true), StateRules.CompletedTutorials, "[]"), true);
+
+        Game.ProblemsOf(() => Reload());
+
+        Assert.Equal((StateRecovery.Unreadable, 1), (Get<IStateService>().Recovery, Player.Progress.Level));
+        Assert.Equal(2, Directory.GetFiles(FilePathConstants.MetagameFolderPath, "*.afresh-*").Length);
+    }
+
     private static void MakePipe(string path)
     {
         using var maker = System.Diagnostics.Process.Start("mkfifo", [path]);
