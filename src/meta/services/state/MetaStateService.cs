@@ -19,6 +19,9 @@ public sealed class MetaStateService : IStateService, IDisposable
     private bool _isNew;
     private bool _isHeld;
 
+    /// <summary>Files to keep aside that could not be yet: no save may write over them first.</summary>
+    private readonly List<Func<string>> _unkept = [];
+
     /// <summary>The state was read whole from a sound copy, so that what this run writes of it may be kept as a copy.</summary>
     private bool _isSound;
 
@@ -96,7 +99,7 @@ public sealed class MetaStateService : IStateService, IDisposable
             if (choice.Recovery != StateRecovery.None)
                 Recovery = StateRecovery.Unreadable;
             KeepDamaged(copies, choice);
-            if (File.Exists(Paths.PlayerStatePath))
+            if (copies[0].Body is not null && File.Exists(Paths.PlayerStatePath))
                 _logger.LogInfo(
                     $"The player left the first lesson, so the game starts afresh. The state that is replaced is kept as {KeepAside(() => SafeFile.CopyAside(Paths.PlayerStatePath, "afresh"))}"
                 );
@@ -122,6 +125,11 @@ public sealed class MetaStateService : IStateService, IDisposable
     {
         if (_isHeld)
             return false;
+        if (!KeepWhatWaits())
+        {
+            SetStateDirty();
+            return false;
+        }
         if (_saver.Save(_state, _isSound))
             return true;
         SetStateDirty();
@@ -210,8 +218,8 @@ public sealed class MetaStateService : IStateService, IDisposable
     private string CopyAside(string path) => KeepAside(() => SafeFile.CopyAside(path));
 
     /// <summary>
-    /// Where a file was kept aside. Nothing in it may stop the start: where it cannot be kept, that is logged, and the
-    /// saves meet the same refusal.
+    /// Where a file was kept aside. Nothing in it may stop the start: where it cannot be kept, that is logged, and it is
+    /// kept before the next save, which waits until it is.
     /// </summary>
     private string KeepAside(Func<string> keep)
     {
@@ -222,8 +230,35 @@ public sealed class MetaStateService : IStateService, IDisposable
         catch (Exception error)
         {
             _logger.LogException(error);
-            return $"nothing, as it cannot be kept aside: {error.Message}";
+            _unkept.Add(keep);
+            return $"nothing yet: it cannot be kept aside now ({error.Message}), and no save is written until it is";
         }
+    }
+
+    /// <summary>Keeps aside what could not be kept before; false while anything still cannot be.</summary>
+    private bool KeepWhatWaits()
+    {
+        while (_unkept is [var keep, ..])
+        {
+            try
+            {
+                _logger.LogInfo($"A file of the player state that is given up is now kept as {keep()}");
+                _unkept.RemoveAt(0);
+            }
+            catch (Exception error) when (error is FileNotFoundException or NotAFileException)
+            {
+                // What was to be kept is gone, or was never a state.
+                _logger.LogWarning(
+                    $"A file of the player state that was to be kept aside is not there: {error.Message}"
+                );
+                _unkept.RemoveAt(0);
+            }
+            catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+            {
+                return false;
+            }
+        }
+        return true;
     }
 
     [MemberNotNull(nameof(_state))]
