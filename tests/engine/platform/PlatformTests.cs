@@ -131,8 +131,7 @@ public sealed class PlatformTests : IDisposable
     public async Task WhatIsNoFileIsRefusedWithoutWaiting()
     {
         var pipe = _data["pipe"];
-        using (var maker = System.Diagnostics.Process.Start("mkfifo", [pipe]))
-            await maker.WaitForExitAsync();
+        Pipe.Make(pipe);
         Directory.CreateDirectory(_data["folder"]);
 
         foreach (var path in new[] { pipe, _data["folder"] })

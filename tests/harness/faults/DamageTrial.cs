@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Net;
 using MetaGame.Internal.Screens;
 using MetaGame.Internal.Services;
@@ -196,7 +195,7 @@ public static class DamageTrial
             if (obstacle == Obstacle.Folder)
                 Directory.CreateDirectory(path);
             else
-                MakePipe(path);
+                Pipe.Make(path);
         }
         var deed = string.Join(
             " and ",
@@ -504,13 +503,6 @@ public static class DamageTrial
         "ClaimedAchievements",
         "SeenUnclaimedRewards",
     ];
-
-    private static void MakePipe(string path)
-    {
-        using var maker = Process.Start("mkfifo", [path]);
-        maker.WaitForExit();
-        FaultException.Unless(maker.ExitCode == 0, $"No pipe could be made at {path}.");
-    }
 
     private static (FolderImage, FolderImage, string) PlaySoundGame()
     {

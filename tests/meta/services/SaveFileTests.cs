@@ -480,7 +480,7 @@ public sealed class SaveFileTests : MetaServicesTest
         if (obstacle == "folder")
             Directory.CreateDirectory(path);
         else
-            MakePipe(path);
+            Pipe.Make(path);
 
         // The saves wait while the obstacle stands, and say so.
         Game.ProblemsOf(() =>
@@ -676,13 +676,6 @@ public sealed class SaveFileTests : MetaServicesTest
 
         Assert.Equal((StateRecovery.Unreadable, 1), (Get<IStateService>().Recovery, Player.Progress.Level));
         Assert.Equal(2, Directory.GetFiles(FilePathConstants.MetagameFolderPath, "*.afresh-*").Length);
-    }
-
-    private static void MakePipe(string path)
-    {
-        using var maker = System.Diagnostics.Process.Start("mkfifo", [path]);
-        maker.WaitForExit();
-        Assert.Equal(0, maker.ExitCode);
     }
 
     /// <summary>The game's files, but one path that the disk refuses to read.</summary>
