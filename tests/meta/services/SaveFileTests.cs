@@ -598,6 +598,25 @@ public sealed class SaveFileTests : MetaServicesTest
         Assert.Equal(7, Player.Progress.Level);
     }
 
+    /// <summary>A hero out of range in the newest copy is taken as an older copy holds it soundly, not reset or lost.</summary>
+    [Fact]
+    public void AHeroOutOfRangeIsTakenFromTheCopyThatHoldsItSoundly()
+    {
+        var files = BeginWithACopy(PlayerSaves.Middle);
+        var level = (int)JObject.Parse(files.ReadString(SavePath, true)).SelectToken("Heroes.Heroes[1].Level")!;
+        files.SaveString(SavePath, WithMember(files.ReadString(SavePath, true), "Heroes.Heroes[1].Level", "-1"), true);
+        files.SaveString(
+            PreviousPath,
+            WithMember(files.ReadString(PreviousPath, true), "Heroes.Heroes[2].Duplicates", "-1"),
+            true
+        );
+
+        Game.ProblemsOf(() => Reload());
+
+        Assert.Equal(StateRecovery.PartlyReset, Get<IStateService>().Recovery);
+        Assert.Equal((5, level), (Player.Heroes.Heroes.Count, Player.Heroes.Heroes[1].Level));
+    }
+
     /// <summary>
     /// A player none of whose heroes is known to the configuration is told, is given a new player's heroes and plays;
     /// his own heroes stay stored as they are, in their order.
