@@ -23,6 +23,14 @@ public sealed class FaultTests
             DamageTrial.Run(seed);
     }
 
+    /// <summary>A pipe at the state, a number past its range in both copies, one bad entry in both, every hero unknown.</summary>
+    [Theory]
+    [InlineData(16)]
+    [InlineData(28)]
+    [InlineData(36)]
+    [InlineData(40)]
+    public void NothingInTheStatesPlaceOrInItsMembersStopsThePlayer(int seed) => DamageTrial.Run(seed);
+
     [Theory]
     [InlineData(3)]
     [InlineData(4)]

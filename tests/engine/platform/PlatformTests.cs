@@ -1,3 +1,5 @@
+using System.Text;
+
 namespace Bramblewake.Engine.Tests;
 
 public sealed class PlatformTests : IDisposable
@@ -126,12 +128,33 @@ public sealed class PlatformTests : IDisposable
     public async Task AWriteGoesPastAPipeInPlaceOfItsTemporaryCopy()
     {
         var path = _data["state"];
-        System.Diagnostics.Process.Start("mkfifo", [path + SafeFile.TemporarySuffix]).WaitForExit();
+        Pipe.Make(path + SafeFile.TemporarySuffix);
 
         await Task.Run(() => SafeFile.Write(path, "written")).WaitAsync(TimeSpan.FromSeconds(5));
 
         Assert.Equal("written", File.ReadAllText(path));
         Assert.False(Path.Exists(path + SafeFile.TemporarySuffix));
+    }
+
+    /// <summary>
+    /// A pipe or a folder in a file's place is refused at once: opening a pipe to read would
+    /// wait for a writer that never comes.
+    /// </summary>
+    [Fact]
+    public async Task WhatIsNoFileIsRefusedWithoutWaiting()
+    {
+        var pipe = _data["pipe"];
+        Pipe.Make(pipe);
+        Directory.CreateDirectory(_data["folder"]);
+
+        foreach (var path in new[] { pipe, _data["folder"] })
+        {
+            var read = Task.Run(() => SafeFile.ReadAllBytes(path));
+            Assert.Same(read, await Task.WhenAny(read, Task.Delay(TimeSpan.FromSeconds(10))));
+            Assert.Contains(path, (await Assert.ThrowsAnyAsync<IOException>(() => read)).Message);
+        }
+        File.WriteAllText(_data["file"], "kept");
+        Assert.Equal("kept", Encoding.UTF8.GetString(SafeFile.ReadAllBytes(_data["file"])));
     }
 
     [Theory]

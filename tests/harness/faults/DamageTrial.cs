@@ -36,7 +36,49 @@ public static class DamageTrial
         BothCopies,
         EmptiedList,
         EmptiedListInBoth,
+
+        /// <summary>A folder, a pipe or a file that the game may not read, in the place of one copy.</summary>
+        Obstacle,
+        ObstacleAtBoth,
+
+        /// <summary>A number past its field's range in the current copy, whose previous copy cannot be read.</summary>
+        PastRange,
+        PastRangeInBoth,
+
+        /// <summary>One entry of a list or map that breaks a rule, with no sound copy beside it.</summary>
+        BadEntry,
+        BadEntryInBoth,
+
+        /// <summary>Both copies sound, and none of their heroes known to the configuration.</summary>
+        HeroesUnknown,
     }
+
+    private const int Harms = (int)Harm.HeroesUnknown + 1;
+
+    /// <summary>What stands in the place of a copy of the player state.</summary>
+    private enum Obstacle
+    {
+        Folder,
+        Pipe,
+        Unreadable,
+    }
+
+    /// <summary>Runs the game without the right to read what its owner may not: so root too meets a file it may not read.</summary>
+    private static readonly string[] WithoutOverride = ["setpriv", "--bounding-set=-dac_override,-dac_read_search"];
+
+    /// <summary>Numbers that no member of the state can hold.</summary>
+    private static readonly string[] PastAnyField =
+    [
+        "2147483648",
+        "-2147483649",
+        "9223372036854775808",
+        "-9223372036854775809",
+        "99999999999999999999999",
+        "1e400",
+    ];
+
+    /// <summary>What an entry that breaks a rule holds in one of its numbers.</summary>
+    private static readonly string[] BadNumbers = ["-1", "\"text\"", "9223372036854775808", "null"];
 
     /// <summary>The members that the check of a reset compares with a new player's, as numbers.</summary>
     private static readonly string[] Counts =
@@ -52,12 +94,14 @@ public static class DamageTrial
 
     public static string Run(int seed)
     {
-        var (target, harm, random) = ((Target)(seed & 3), (Harm)((seed >> 2) & 3), new Random(seed));
+        var (target, harm, random) = ((Target)(seed & 3), (Harm)((seed >> 2) % Harms), new Random(seed));
+        if (target == Target.PlayerState && harm is Harm.Obstacle or Harm.ObstacleAtBoth)
+            return StandInTheWay(seed, random, atBoth: harm == Harm.ObstacleAtBoth);
         var vandal = new Vandal(random);
         var (file, damagedState) = ("", Array.Empty<byte>());
-        List<PlayerState> readable = [];
-        List<JObject> documents = [];
         using var folder = (target == Target.BattleSave ? Sound.Value.InBattle : Sound.Value.InMenu).Restore();
+        if (target == Target.PlayerState && harm >= Harm.PastRange)
+            return HarmMembers(folder.Path, seed, random, harm);
         using var game = GameDriver.Start(
             new()
             {
@@ -97,15 +141,7 @@ public static class DamageTrial
                 break;
         }
 
-        foreach (var path in new[] { PlayerPaths.PlayerStatePath, PlayerPaths.PreviousPlayerStatePath })
-        {
-            var (sound, document) = Read(path);
-            if (sound is not null)
-                readable.Add(sound);
-            if (document is not null)
-                documents.Add(document);
-        }
-
+        var (readable, documents) = ReadCopies();
         try
         {
             // The statistics of a saved battle are read when it is given up.
@@ -128,6 +164,345 @@ public static class DamageTrial
             throw new FaultException($"{target} {Path.GetFileName(file)} {vandal.Deed}: {error.Message}");
         }
     }
+
+    /// <summary>
+    /// A folder, a pipe or a file that the game may not read stands in the place of one copy or of both. A file that
+    /// may not be read is so for root too, as the game then runs without the right to pass over a file's mode.
+    /// </summary>
+    private static string StandInTheWay(int seed, Random random, bool atBoth)
+    {
+        using var folder = Sound.Value.InMenu.Restore();
+        string[] names = ["PlayerState", "PlayerState.previous"];
+        var placed = (atBoth ? names : random.GetItems(names, 1))
+            .Select(name => (Name: name, Obstacle: random.GetItems(Enum.GetValues<Obstacle>(), 1)[0]))
+            .ToList();
+        var metaGame = folder[PlayerPaths.MetagameFolder];
+        List<byte[]> unreadable = [];
+        // Beside a sound state, the previous copy is replaced at the next save, as it always is.
+        var isCurrentSound = placed.TrueForAll(place => place.Name != names[0]);
+        foreach (var (name, obstacle) in placed)
+        {
+            var path = Path.Combine(metaGame, name);
+            if (obstacle == Obstacle.Unreadable)
+            {
+                if (!isCurrentSound)
+                    unreadable.Add(File.ReadAllBytes(path));
+                if (!OperatingSystem.IsWindows())
+                    File.SetUnixFileMode(path, UnixFileMode.None);
+                continue;
+            }
+            File.Delete(path);
+            if (obstacle == Obstacle.Folder)
+                Directory.CreateDirectory(path);
+            else
+                Pipe.Make(path);
+        }
+        var deed = string.Join(
+            " and ",
+            placed.Select(place => $"{place.Obstacle.ToString().ToLowerInvariant()} at {place.Name}")
+        );
+        try
+        {
+            string outcome;
+            if (!placed.Exists(place => place.Obstacle == Obstacle.Unreadable))
+                outcome = PlayOn(folder.Path, seed);
+            else
+            {
+                var (exitCode, lines, errors) = Victim.Run(nameof(DamageTrial), folder.Path, seed, WithoutOverride);
+                FaultException.Unless(exitCode == 0, errors);
+                outcome = lines[^1];
+            }
+            // A file that the game may not read is never given up: it stays, under its name or aside.
+            FaultException.Unless(
+                unreadable.TrueForAll(FolderImage.Of(metaGame).Holds),
+                "The file that could not be read is gone."
+            );
+            return $"PlayerState, {deed}: {outcome}";
+        }
+        catch (Exception error) when (error is TimeoutException or FaultException)
+        {
+            throw new FaultException($"PlayerState, {deed}: {error.Message}");
+        }
+    }
+
+    /// <summary>The victim's side of <see cref="StandInTheWay"/>, in a process that may not read the file.</summary>
+    internal static void Suffer(string folder, int seed) => Console.WriteLine(PlayOn(folder, seed));
+
+    /// <summary>Starts the game on a folder whose copies are as they were left, and plays.</summary>
+    private static string PlayOn(string folder, int seed)
+    {
+        using var game = GameDriver.Start(
+            new()
+            {
+                DataFolder = folder,
+                Seed = seed,
+                FailOnProblems = false,
+            }
+        );
+        var (readable, documents) = ReadCopies();
+        var outcome = Play(game, new Random(seed), resumes: true, loaded =>
+            CheckLoaded(game, loaded, readable, documents)
+        );
+        CheckPlayed(game, outcome, readable);
+        return $"{outcome.Text}{Mending(game, Target.PlayerState)}";
+    }
+
+    /// <summary>
+    /// Damages members of the copies as no save writes them: a number past its field's range, or one entry of a list or
+    /// map that breaks a rule, with no sound copy beside it; or every hero unknown in two sound copies.
+    /// </summary>
+    private static string HarmMembers(string folder, int seed, Random random, Harm harm)
+    {
+        using var game = GameDriver.Start(
+            new()
+            {
+                DataFolder = folder,
+                Seed = seed,
+                FailOnProblems = false,
+            }
+        );
+        var inBoth = harm is Harm.PastRangeInBoth or Harm.BadEntryInBoth;
+        var (deed, kind) = ("", "");
+        List<string>? heroes = null;
+        (string List, string[] Good)? entries = null;
+        switch (harm)
+        {
+            case Harm.PastRange or Harm.PastRangeInBoth:
+                kind = "a number past its field's range";
+                deed = EditCopy(PlayerPaths.PlayerStatePath, document => PutPastRange(document, random));
+                if (inBoth)
+                    deed +=
+                        "; "
+                        + EditCopy(PlayerPaths.PreviousPlayerStatePath, document => PutPastRange(document, random));
+                break;
+            case Harm.BadEntry or Harm.BadEntryInBoth:
+                kind = "one bad entry";
+                var (list, index) = PickEntry(Open(PlayerPaths.PlayerStatePath), random)!.Value;
+                var bad = random.GetItems(BadNumbers, 1)[0];
+                deed = EditCopy(PlayerPaths.PlayerStatePath, document =>
+                    PutBadEntry(document, list, index, bad, out entries)
+                );
+                // The previous copy has one bad entry of its own in the same list, or else cannot be read.
+                if (inBoth && PickEntry(Open(PlayerPaths.PreviousPlayerStatePath), random, list) is { } previous)
+                    EditCopy(PlayerPaths.PreviousPlayerStatePath, document =>
+                        PutBadEntry(document, list, previous.Index, bad, out _)
+                    );
+                else
+                    inBoth = false;
+                break;
+            default:
+                kind = "every hero unknown";
+                foreach (var path in new[] { PlayerPaths.PlayerStatePath, PlayerPaths.PreviousPlayerStatePath })
+                    deed = EditCopy(path, document => MakeHeroesUnknown(document, out heroes), reseal: true);
+                break;
+        }
+        if (!inBoth && harm != Harm.HeroesUnknown)
+            File.WriteAllBytes(
+                PlayerPaths.PreviousPlayerStatePath,
+                File.ReadAllBytes(PlayerPaths.PreviousPlayerStatePath)[..100]
+            );
+        var (readable, documents) = ReadCopies();
+        try
+        {
+            var outcome = Play(game, random, resumes: true, loaded =>
+            {
+                CheckLoaded(game, loaded, readable, documents);
+                CheckEntriesKept(loaded, entries);
+                FaultException.Unless(
+                    heroes is null
+                        || loaded.Heroes.Heroes.Select(hero => hero.Id).Take(heroes.Count).SequenceEqual(heroes),
+                    "The unknown heroes were not kept as they were."
+                );
+            });
+            CheckPlayed(game, outcome, readable);
+            FaultException.Unless(
+                heroes is null || outcome.ToldOfHeroes,
+                "The player was not told of the heroes given."
+            );
+            return $"PlayerState, {kind}{(inBoth ? " in both copies" : "")}: {outcome.Text}{Mending(game, Target.PlayerState)}";
+        }
+        catch (Exception error) when (error is TimeoutException or FaultException)
+        {
+            throw new FaultException($"PlayerState, {deed}: {error.Message}");
+        }
+    }
+
+    /// <summary>The player can start a battle, and was started afresh only when no copy could be read, and then told.</summary>
+    private static void CheckPlayed(GameDriver game, Outcome outcome, List<PlayerState> readable)
+    {
+        FaultException.Unless(outcome.Fought, "The player cannot start a battle.");
+        FaultException.Unless(
+            readable.Count == 0 || !StartedAfresh(game),
+            "A new player was started, though a copy could be read."
+        );
+        FaultException.Unless(!StartedAfresh(game) || outcome.Told, "A new player was started without a word.");
+    }
+
+    private static (List<PlayerState> Readable, List<JObject> Documents) ReadCopies()
+    {
+        List<PlayerState> readable = [];
+        List<JObject> documents = [];
+        foreach (var path in new[] { PlayerPaths.PlayerStatePath, PlayerPaths.PreviousPlayerStatePath })
+        {
+            var (sound, document) = Read(path);
+            if (sound is not null)
+                readable.Add(sound);
+            if (document is not null)
+                documents.Add(document);
+        }
+        return (readable, documents);
+    }
+
+    /// <summary>Every entry that was good beside the bad one is in the loaded state, by its identity.</summary>
+    private static void CheckEntriesKept(PlayerState loaded, (string List, string[] Good)? entries)
+    {
+        if (entries is not var (list, good))
+            return;
+        var now = JObject.Parse(new MetaStateDeserializer().Serialize(loaded)).SelectToken(list);
+        var held = now is null ? [] : Entries(now).Select(Identity).ToHashSet();
+        var lost = good.Where(entry => !held.Contains(entry)).ToList();
+        FaultException.Unless(
+            lost.Count == 0,
+            $"Good entries of {list} were lost: {string.Join(", ", lost)}; it holds {now?.ToString(Formatting.None)}."
+        );
+    }
+
+    /// <summary>The deciphered document of a copy.</summary>
+    private static JObject Open(string path)
+    {
+        using var reader = new JsonTextReader(
+            new StringReader(EncryptionHelper.Decrypt(File.ReadAllText(path), ServiceSettings.SavePassPhrase))
+        )
+        {
+            DateParseHandling = DateParseHandling.None,
+        };
+        return JObject.Load(reader);
+    }
+
+    /// <summary>Changes a copy's document and stores it enciphered, sealed anew when asked, and says what was done.</summary>
+    private static string EditCopy(string path, Func<JObject, string> edit, bool reseal = false)
+    {
+        var text = EncryptionHelper.Decrypt(File.ReadAllText(path), ServiceSettings.SavePassPhrase);
+        using var reader = new JsonTextReader(new StringReader(text)) { DateParseHandling = DateParseHandling.None };
+        var document = JObject.Load(reader);
+        var (body, _) = StateDigest.Open(text, document);
+        if (reseal)
+        {
+            using var bodyReader = new JsonTextReader(new StringReader(body))
+            {
+                DateParseHandling = DateParseHandling.None,
+            };
+            document = JObject.Load(bodyReader);
+        }
+        var deed = edit(document);
+        var edited = document.ToString(Formatting.None);
+        File.WriteAllText(
+            path,
+            EncryptionHelper.Encrypt(reseal ? StateDigest.Seal(edited) : edited, ServiceSettings.SavePassPhrase)
+        );
+        return deed;
+    }
+
+    private static string PutPastRange(JObject document, Random random)
+    {
+        var numbers = document
+            .Descendants()
+            .OfType<JValue>()
+            .Where(value => value.Type == JTokenType.Integer)
+            .ToArray();
+        var number = random.GetItems(numbers, 1)[0];
+        var past = random.GetItems(PastAnyField, 1)[0];
+        number.Replace(JToken.Parse(past));
+        return $"{number.Path} = {past}";
+    }
+
+    /// <summary>
+    /// A list or map with two entries or more, and one of its entries that holds a number. Lists are arrays; maps are
+    /// the records whose members are all of one kind and are not records of the state.
+    /// </summary>
+    private static (string List, int Index)? PickEntry(JObject document, Random random, string? only = null)
+    {
+        var lists = document
+            .Descendants()
+            .OfType<JContainer>()
+            .Where(container => container is JArray || IsMap(container))
+            .Select(container => (container, entries: Entries(container).ToList()))
+            .Where(pair => pair.entries.Count >= 2 && pair.entries.Exists(HasNumber))
+            .Where(pair => only is null || pair.container.Path == only)
+            .ToArray();
+        if (lists.Length == 0)
+            return null;
+        var (list, entries) = random.GetItems(lists, 1)[0];
+        var candidates = Enumerable.Range(0, entries.Count).Where(index => HasNumber(entries[index])).ToArray();
+        return (list.Path, random.GetItems(candidates, 1)[0]);
+    }
+
+    private static string PutBadEntry(
+        JObject document,
+        string list,
+        int index,
+        string bad,
+        out (string List, string[] Good)? entries
+    )
+    {
+        var all = Entries(document.SelectToken(list)!).ToList();
+        entries = null;
+        if (index >= all.Count || !HasNumber(all[index]))
+            return $"no entry {index} in {list}";
+        var entry = all[index];
+        var number =
+            entry.Type == JTokenType.Integer
+                ? entry
+                : ((JContainer)entry).Descendants().OfType<JValue>().First(value => value.Type == JTokenType.Integer);
+        entries = (list, [.. all.Where((_, at) => at != index).Select(Identity)]);
+        var path = number.Path;
+        number.Replace(JToken.Parse(bad));
+        return $"{path} = {bad}";
+    }
+
+    private static string MakeHeroesUnknown(JObject document, out List<string> heroes)
+    {
+        var entries = (JArray)document.SelectToken("Heroes.Heroes")!;
+        heroes = [];
+        foreach (var hero in entries)
+        {
+            hero["Id"] = $"hero_unknown_{heroes.Count}";
+            heroes.Add((string)hero["Id"]!);
+        }
+        return "every hero unknown";
+    }
+
+    /// <summary>The entries of a list, or the values of a map.</summary>
+    private static IEnumerable<JToken> Entries(JToken list) =>
+        list is JObject map ? map.Properties().Select(pair => pair.Value) : list.Children();
+
+    /// <summary>What tells an entry from the others: its id or key, or itself.</summary>
+    private static string Identity(JToken entry) =>
+        entry.Parent is JProperty pair ? pair.Name
+        : entry is JObject record
+            ? (string?)(record["Guid"] ?? record["Id"] ?? record["LevelId"] ?? record["OfferId"])
+                ?? record.ToString(Formatting.None)
+        : entry.ToString(Formatting.None);
+
+    private static bool HasNumber(JToken entry) =>
+        entry.Type == JTokenType.Integer
+        || entry is JContainer container && container.Descendants().Any(value => value.Type == JTokenType.Integer);
+
+    /// <summary>A map of the state: an object whose values are all numbers, texts or times, not a record of members.</summary>
+    private static bool IsMap(JContainer container) =>
+        container is JObject map && map.Parent is JProperty { Name: var name } && MapNames.Contains(name);
+
+    private static readonly HashSet<string> MapNames =
+    [
+        "EquippedItems",
+        "ItemScrolls",
+        "BoughtOffersForAds",
+        "ClaimedOffersForFree",
+        "EarnedItems",
+        "AchievementProgress",
+        "ClaimedAchievements",
+        "SeenUnclaimedRewards",
+    ];
 
     private static (FolderImage, FolderImage, string) PlaySoundGame()
     {
@@ -186,32 +561,32 @@ public static class DamageTrial
         return JsonConvert.SerializeObject(collection);
     }
 
-    private static (string Text, bool Told) Play(
-        GameDriver game,
-        Random random,
-        bool resumes,
-        Action<PlayerState> checkLoaded
-    )
+    /// <summary>How a round went for the player.</summary>
+    /// <param name="Told">A dialog told of the progress or of the heroes.</param>
+    /// <param name="Fought">A battle was reached.</param>
+    private readonly record struct Outcome(string Text, bool Told, bool ToldOfHeroes, bool Fought);
+
+    private static Outcome Play(GameDriver game, Random random, bool resumes, Action<PlayerState> checkLoaded)
     {
         var monkey = new Monkey(game, random);
-        var told = false;
+        var (told, toldOfHeroes, fought) = (false, false, false);
         try
         {
-            game.WaitUntil(() =>
-                game.ShowsError
-                || game.IsInBattle
-                || TellsOfRecovery(game)
-                || (game.IsOpen<MainScreen>() && !game.IsOpen<StartLoadingScreen>())
-            );
-            if (TellsOfRecovery(game))
+            // The dialog about the progress comes first, then the one about the heroes; each once.
+            for (var dialogs = 0; dialogs <= 2; dialogs++)
             {
-                told = true;
-                game.PressCaption("btn_ok");
                 game.WaitUntil(() =>
                     game.ShowsError
                     || game.IsInBattle
+                    || Tells(game)
                     || (game.IsOpen<MainScreen>() && !game.IsOpen<StartLoadingScreen>())
                 );
+                if (!Tells(game) || dialogs == 2)
+                    break;
+                told = true;
+                toldOfHeroes |= Tells(game, HeroesTitle);
+                game.PressCaption("btn_ok");
+                game.Wait(0.5);
             }
             if (game.IsOpen<MainScreen>() && !game.ShowsError)
                 checkLoaded(game.Player);
@@ -221,6 +596,7 @@ public static class DamageTrial
                 TourAndFight(game, monkey);
             game.Wait(1);
             game.WaitUntil(() => game.ShowsError || game.IsInBattle || game.IsOnMainScreen);
+            fought = game.IsInBattle;
             if (game.IsInBattle && !game.ShowsError)
             {
                 var end = Time.Elapsed + SecondsOfBattle;
@@ -232,26 +608,33 @@ public static class DamageTrial
             // The usual road can be closed, as by a lack of energy, while the game is playable.
             monkey.FindMainScreen(orStop: () => game.ShowsError);
         }
-        FaultException.Unless(!TellsOfRecovery(game), "The dialog about the progress came back.");
+        FaultException.Unless(!Tells(game), "A dialog about the progress or the heroes came back.");
 
         if (!game.ShowsError)
-            return (
+            return new(
                 StartedAfresh(game) ? "playable as a new player"
-                : game.TakeProblems().Count == 0 ? "playable"
-                : "playable, with the damage logged",
-                told
+                    : game.TakeProblems().Count == 0 ? "playable"
+                    : "playable, with the damage logged",
+                told,
+                toldOfHeroes,
+                fought
             );
         game.Press(game.FindAll<ButtonWithIcon>(game.FindAll<CommonDialog>()[^1])[0]);
         game.Wait(1);
         monkey.FindMainScreen(orStop: () => game.ShowsError);
         FaultException.Unless(!game.ShowsError, "An error dialog returns after its OK.");
-        return ("an error dialog, then playable", told);
+        return new("an error dialog, then playable", told, toldOfHeroes, fought);
     }
 
-    private static bool TellsOfRecovery(GameDriver game) =>
+    private const string ProgressTitle = "dialog_progress_title";
+    private const string HeroesTitle = "dialog_heroes_given_title";
+
+    private static bool Tells(GameDriver game, string? title = null) =>
         game.IsOpen<CommonDialog>()
-        && game.Texts().Contains(Localization.Get("dialog_progress_title"))
-        && !game.ShowsError;
+        && !game.ShowsError
+        && (title is null ? [ProgressTitle, HeroesTitle] : new[] { title }).Any(key =>
+            game.Texts().Contains(Localization.Get(key))
+        );
 
     /// <summary>
     /// The state that the main screen opened on lacks nothing that a readable copy held, and each count that no copy
@@ -338,7 +721,7 @@ public static class DamageTrial
         string text;
         try
         {
-            text = EncryptionHelper.Decrypt(File.ReadAllText(path), ServiceSettings.SavePassPhrase);
+            text = EncryptionHelper.Decrypt(SafeFile.ReadAllText(path), ServiceSettings.SavePassPhrase);
         }
         catch (Exception error) when (error is not OutOfMemoryException)
         {

@@ -414,8 +414,9 @@ public static class DiskTrial
         Break(folder, isFull);
         using (var game = GameDriver.Start(new() { DataFolder = folder, FailOnProblems = false }))
         {
-            // A full disk still renames: the damaged state is put aside for the previous copy, or else for a new player.
-            game.WaitUntil(() => isFull ? game.TellsOfMendedProgress || game.IsInBattle : game.ShowsError);
+            // The previous copy is played, or else a new player: a full disk still renames the damaged state aside, and
+            // on a read-only one it stays as it is, and no save is written before it has been put aside.
+            game.WaitUntil(() => game.TellsOfMendedProgress || game.IsInBattle);
             Mend(folder, isFull);
             game.Wait(2);
         }

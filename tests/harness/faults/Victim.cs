@@ -46,7 +46,16 @@ internal static class Victim
 
     private static int Main(string[] args)
     {
-        if (args is not [var part and (nameof(KillTrial) or nameof(DiskTrial)), var folder, var number, .. var rest])
+        if (
+            args
+            is not [
+                var part
+                and (nameof(KillTrial) or nameof(DiskTrial) or nameof(DamageTrial)),
+                var folder,
+                var number,
+                .. var rest,
+            ]
+        )
         {
             Console.Error.WriteLine("The fault trials start this program. See devkit --help.");
             return 2;
@@ -56,6 +65,8 @@ internal static class Victim
         {
             if (part == nameof(KillTrial))
                 KillTrial.Suffer(folder, seed, rest.FirstOrDefault());
+            else if (part == nameof(DamageTrial))
+                DamageTrial.Suffer(folder, seed);
             else
                 DiskTrial.Suffer(folder, seed);
             return 0;

@@ -358,18 +358,17 @@ public sealed class SaveFileTests : MetaServicesTest
         Assert.Equal(text, files.ReadString($"{SavePath}.damaged-1", true));
     }
 
+    /// <summary>A save that another program holds open is read as it is: reading waits for no one and stops nothing.</summary>
     [Fact]
-    public void ASaveThatCannotBeOpenedJustNowIsReportedAndReadAtTheNextTry()
+    public void ASaveHeldOpenElsewhereIsReadAsItIs()
     {
         Begin(PlayerSaves.Middle);
         var path = SavePath;
         Game.Restart();
         using (File.Open(path, FileMode.Open, FileAccess.Read, FileShare.None))
-            Game.ProblemsOf(() => Game.WaitUntil(() => Game.ShowsError));
+            Game.WaitUntil(() => Game.IsOnMainScreen);
 
-        Game.PressCaption("btn_ok");
-        Game.WaitUntil(() => Game.IsOnMainScreen);
-
+        Assert.False(Game.ShowsError);
         Assert.Equal(5, Player.Heroes.Heroes.Count);
         Assert.Empty(Directory.GetFiles(FilePathConstants.MetagameFolderPath, "*.damaged-*"));
     }
@@ -465,5 +464,266 @@ public sealed class SaveFileTests : MetaServicesTest
         );
         Assert.Equal("level_1", Player.Progress.LastSelectedLevel);
         Assert.True(Get<IOfflineEarningService>().HasRewards);
+    }
+
+    /// <summary>A folder or a pipe where a copy should be makes that copy unusable, and the start goes on with the other.</summary>
+    [Theory]
+    [InlineData(false, "folder")]
+    [InlineData(false, "pipe")]
+    [InlineData(true, "folder")]
+    [InlineData(true, "pipe")]
+    public void WhatStandsInACopysPlaceIsLeftAndTheStartGoesOnWithTheOther(bool atPrevious, string obstacle)
+    {
+        BeginWithACopy(PlayerSaves.Middle.With(state => state.Inventory.SoftCurrency = 8450));
+        var path = atPrevious ? PreviousPath : SavePath;
+        File.Delete(path);
+        if (obstacle == "folder")
+            Directory.CreateDirectory(path);
+        else
+            Pipe.Make(path);
+
+        // The saves wait while the obstacle stands, and say so.
+        Game.ProblemsOf(() =>
+        {
+            Game.Restart();
+            Game.WaitForMeta();
+            if (!atPrevious)
+                Game.PressCaption("btn_ok");
+            Game.WaitUntil(() => Game.IsOnMainScreen);
+        });
+
+        Assert.Equal(atPrevious ? StateRecovery.None : StateRecovery.FromPrevious, Get<IStateService>().Recovery);
+        Assert.Equal((7, 8450, 5), (Player.Progress.Level, Held.SoftCurrency, Player.Heroes.Heroes.Count));
+        Assert.False(Game.ShowsError);
+        Assert.True(obstacle == "folder" ? Directory.Exists(path) : File.Exists(path));
+        Assert.Empty(Directory.GetFiles(FilePathConstants.MetagameFolderPath, "*.damaged-*"));
+        // Once the obstacle is gone, what waits is written.
+        if (obstacle == "folder")
+            Directory.Delete(path);
+        Game.ProblemsOf(() => Game.Wait(2));
+    }
+
+    /// <summary>Whatever the file service throws for a copy, it is that copy's problem, never the start's.</summary>
+    [Theory]
+    [InlineData(typeof(UnauthorizedAccessException))]
+    [InlineData(typeof(IOException))]
+    [InlineData(typeof(OverflowException))]
+    public void ACopyThatCannotBeReadIsUnusableAndTheOtherWins(Type failure)
+    {
+        var files = BeginWithACopy(PlayerSaves.Middle);
+        var reader = new StateReader(new Refusing(files, SavePath, failure), Get<IEnvironmentService>());
+
+        StateCopy[] copies = [reader.Read(SavePath), reader.Read(PreviousPath)];
+        var choice = new StateRecoveryPolicy(new StateRules(Configs), Get<StateFactory>()).Choose(copies);
+
+        Assert.Equal((true, null), (copies[0].Exists, copies[0].Document));
+        Assert.Contains("refused", copies[0].Problem);
+        Assert.Equal((StateRecovery.FromPrevious, 7), (choice.Recovery, choice.State!.Progress.Level));
+    }
+
+    /// <summary>A number past its field's range is a damaged member, as a word in its place is.</summary>
+    [Theory]
+    [InlineData("Heroes.Heroes[1].Level", "9223372036854775808")]
+    [InlineData("Heroes.Heroes[1].Level", "2147483648")]
+    [InlineData("Progress.Experience", "9223372036854775808")]
+    [InlineData("Progress.Experience", "1e400")]
+    [InlineData("Inventory.SoftCurrency", "-99999999999999999999")]
+    [InlineData("RenewableEntities.Energy", "1e30")]
+    public void ANumberPastItsFieldIsADamagedMemberAndTheRestIsKept(string member, string value)
+    {
+        var files = BeginWithACopy(PlayerSaves.Middle.With(state => state.Inventory.HardCurrency = 1520));
+        var start = (PlayerState)Get<StateFactory>().CreateDefaultPlayerState();
+        File.WriteAllBytes(PreviousPath, File.ReadAllBytes(PreviousPath)[..100]);
+        var text = files.ReadString(SavePath, true);
+        files.SaveString(SavePath, WithMember(text, member, value), true);
+
+        Game.ProblemsOf(() => Reload());
+
+        Assert.Equal(StateRecovery.PartlyReset, Get<IStateService>().Recovery);
+        Assert.Equal((7, 1520), (Player.Progress.Level, Held.HardCurrency));
+        var document = JObject.Parse(text);
+        var isAHero = member.StartsWith("Heroes", StringComparison.Ordinal);
+        Assert.Equal(isAHero ? 4 : 5, Player.Heroes.Heroes.Count);
+        if (!isAHero)
+            Assert.Equal(Stored(start).SelectToken(member)!.ToString(), Stored(Player).SelectToken(member)!.ToString());
+        Assert.Equal(document["Inventory"]!["Items"]!.Count(), Held.Items.Count);
+    }
+
+    /// <summary>
+    /// With no sound copy, an entry that breaks a rule costs only itself: the rest of its list or map is kept, at any
+    /// depth, whether the entry reads and is out of range or does not read at all.
+    /// </summary>
+    [Theory]
+    [InlineData("Progress.LevelProgressStates", "Order", "-1")]
+    [InlineData("Inventory.Items", "Rank", "-1")]
+    [InlineData("Inventory.Items", "Level", "\"text\"")]
+    [InlineData("Heroes.Heroes", "Duplicates", "-1")]
+    [InlineData("Relics.Relics", "Count", "-3")]
+    [InlineData("Inventory.ItemScrolls", null, "-1")]
+    [InlineData("Achievements.AchievementProgress", null, "\"text\"")]
+    [InlineData("Achievements.ClaimedAchievements", null, "-2")]
+    [InlineData("OfflineEarning.EarnedItems", null, "-1")]
+    public void OneBadEntryCostsOnlyItself(string list, string? field, string value)
+    {
+        var files = BeginWithACopy(
+            PlayerSaves.Middle.With(state =>
+            {
+                state.Inventory.ItemScrolls[EquipmentSlot.Ring] = 3;
+                state.OfflineEarning.EarnedItems = new()
+                {
+                    ["pass_gem"] = 1,
+                    ["scroll_coat"] = 2,
+                    ["skill_scroll"] = 3,
+                };
+            })
+        );
+        File.WriteAllBytes(PreviousPath, File.ReadAllBytes(PreviousPath)[..100]);
+        var document = JObject.Parse(files.ReadString(SavePath, true));
+        var entries = (JContainer)document.SelectToken(list)!;
+        var bad = entries.First!;
+        var good = entries.Skip(1).Select(entry => entry.ToString()).ToList();
+        Assert.NotEmpty(good);
+        if (field is null)
+            ((JProperty)bad).Value = JToken.Parse(value);
+        else
+            bad[field] = JToken.Parse(value);
+        files.SaveString(SavePath, document.ToString(Newtonsoft.Json.Formatting.None), true);
+
+        Game.ProblemsOf(() => Reload());
+
+        Assert.Equal(StateRecovery.PartlyReset, Get<IStateService>().Recovery);
+        var loaded = Stored(Player).SelectToken(list)!.Select(entry => entry.ToString()).ToList();
+        Assert.All(good, entry => Assert.Contains(entry, loaded));
+        Assert.DoesNotContain(bad.ToString(), loaded);
+        Assert.Equal(7, Player.Progress.Level);
+    }
+
+    /// <summary>A hero out of range in the newest copy is taken as an older copy holds it soundly, not reset or lost.</summary>
+    [Fact]
+    public void AHeroOutOfRangeIsTakenFromTheCopyThatHoldsItSoundly()
+    {
+        var files = BeginWithACopy(PlayerSaves.Middle);
+        var level = (int)JObject.Parse(files.ReadString(SavePath, true)).SelectToken("Heroes.Heroes[1].Level")!;
+        files.SaveString(SavePath, WithMember(files.ReadString(SavePath, true), "Heroes.Heroes[1].Level", "-1"), true);
+        files.SaveString(
+            PreviousPath,
+            WithMember(files.ReadString(PreviousPath, true), "Heroes.Heroes[2].Duplicates", "-1"),
+            true
+        );
+
+        Game.ProblemsOf(() => Reload());
+
+        Assert.Equal(StateRecovery.PartlyReset, Get<IStateService>().Recovery);
+        Assert.Equal((5, level), (Player.Heroes.Heroes.Count, Player.Heroes.Heroes[1].Level));
+    }
+
+    /// <summary>
+    /// A player none of whose heroes is known to the configuration is told, is given a new player's heroes and plays;
+    /// his own heroes stay stored as they are, in their order.
+    /// </summary>
+    [Fact]
+    public void APlayerWithNoKnownHeroIsToldAndGivenOneToPlay()
+    {
+        Game.EnterStage();
+        Game.WriteSave(
+            PlayerSaves.Middle.With(state =>
+            {
+                for (var index = 0; index < state.Heroes.Heroes.Count; index++)
+                    state.Heroes.Heroes[index].Id = $"hero_gone_{index}";
+            })
+        );
+        Game.ProblemsOf(() =>
+        {
+            Game.Restart();
+            Game.WaitForMeta();
+            Game.WaitUntil(() => Tells("dialog_heroes_given"));
+        });
+        Game.PressCaption("btn_ok");
+        Game.WaitUntil(() => Game.IsOnMainScreen);
+
+        Assert.Equal(
+            [
+                .. Enumerable.Range(0, 5).Select(index => $"hero_gone_{index}"),
+                .. Configs.CommonConfig.StartState.Heroes.Select(hero => hero.Id),
+            ],
+            Player.Heroes.Heroes.Select(hero => hero.Id)
+        );
+        Assert.Equal(7, Player.Progress.Level);
+        Game.PressFight();
+        Game.WaitUntil(() => Game.IsInBattle);
+
+        Game.ProblemsOf(() =>
+        {
+            Game.Restart();
+            Game.WaitForMeta();
+        });
+        Game.WaitUntil(() => Game.IsOnMainScreen || Game.OffersSavedBattle);
+        Assert.False(Tells("dialog_heroes_given"));
+    }
+
+    /// <summary>
+    /// A sealed copy that lacks a member was written by a build that did not know it: it is no damage, and the member is
+    /// as the newest copy that holds it has it.
+    /// </summary>
+    [Fact]
+    public void AMemberThatTheBuildOfACopyDidNotKnowIsNoDamage()
+    {
+        var files = BeginWithACopy(PlayerSaves.Middle.With(state => state.Inventory.BattlePassGems = 4));
+        var body = JObject.Parse(WithoutDigest(files.ReadString(SavePath, true)));
+        ((JObject)body["Inventory"]!).Remove("BattlePassGems");
+        body["Inventory"]!["SoftCurrency"] = 8451;
+        files.SaveString(SavePath, StateDigest.Seal(body.ToString(Newtonsoft.Json.Formatting.None)), true);
+
+        Game.ProblemsOf(() => Reload());
+
+        Assert.Equal(StateRecovery.None, Get<IStateService>().Recovery);
+        Assert.Equal((8451, 4), (Held.SoftCurrency, Held.BattlePassGems));
+    }
+
+    /// <summary>
+    /// Copies that both lost every finished tutorial leave a player in the first lesson, who starts afresh: he is told,
+    /// as of copies that cannot be read, and both are kept.
+    /// </summary>
+    [Fact]
+    public void APlayerStartedAfreshFromDamagedCopiesIsTold()
+    {
+        var files = BeginWithACopy(PlayerSaves.Middle);
+        foreach (var path in new[] { SavePath, PreviousPath })
+            files.SaveString(path, WithMember(files.ReadString(path, true), StateRules.CompletedTutorials, "[]"), true);
+
+        Game.ProblemsOf(() => Reload());
+
+        Assert.Equal((StateRecovery.Unreadable, 1), (Get<IStateService>().Recovery, Player.Progress.Level));
+        Assert.Equal(2, Directory.GetFiles(FilePathConstants.MetagameFolderPath, "*.afresh-*").Length);
+    }
+
+    /// <summary>The game's files, but one path that the disk refuses to read.</summary>
+    private sealed class Refusing(IFileCachingService files, string refused, Type failure) : IFileCachingService
+    {
+        public bool CheckFileExists(string filePath) => files.CheckFileExists(filePath);
+
+        public string ReadString(string filePath, bool encrypted = false) => files.ReadString(filePath, encrypted);
+
+        public string ReadStringUnsafe(string filePath, bool encrypted = false) =>
+            filePath == refused
+                ? throw (Exception)Activator.CreateInstance(failure, $"{filePath} refused")!
+                : files.ReadStringUnsafe(filePath, encrypted);
+
+        public void SaveString(string filePath, string data, bool encrypted = false) =>
+            files.SaveString(filePath, data, encrypted);
+
+        public void SaveStringUnsafe(string filePath, string data, bool encrypted) =>
+            files.SaveStringUnsafe(filePath, data, encrypted);
+
+        public void SaveBackupUnsafe(string filePath, string data, bool encrypted) =>
+            files.SaveBackupUnsafe(filePath, data, encrypted);
+
+        public void CreateDirectoryIfNotExist(string directoryName) => files.CreateDirectoryIfNotExist(directoryName);
+
+        public void RemoveFile(string filePath) => files.RemoveFile(filePath);
+
+        public string CopyAside(string filePath, string kind) => files.CopyAside(filePath, kind);
+
+        public string SetAside(string filePath, string kind) => files.SetAside(filePath, kind);
     }
 }

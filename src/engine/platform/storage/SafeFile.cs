@@ -1,9 +1,17 @@
+using System.Runtime.InteropServices;
 using System.Text;
+using Microsoft.Win32.SafeHandles;
 
 namespace Bramblewake.Engine;
 
+/// <summary>A folder, pipe or device stands where a file is read: it holds no file's content, and it is not waited on.</summary>
+public sealed class NotAFileException(string path, string kind) : IOException($"{path} is {kind}, not a file")
+{
+    public string Path { get; } = path;
+}
+
 /// <summary>File operations that never leave half a file or destroy a damaged one.</summary>
-public static class SafeFile
+public static partial class SafeFile
 {
     /// <summary>No save or setting comes near this; a larger file, or an endless one, is damaged.</summary>
     public const int MaxReadBytes = 64 << 20;
@@ -13,9 +21,10 @@ public static class SafeFile
 
     /// <summary>The whole file, as long as it is no larger than <see cref="MaxReadBytes"/>.</summary>
     /// <exception cref="InvalidDataException">The file is larger.</exception>
+    /// <exception cref="NotAFileException">A folder, pipe or device is in its place.</exception>
     public static byte[] ReadAllBytes(string path)
     {
-        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 0);
+        using var stream = OpenRead(path);
         using var buffer = new MemoryStream();
         var chunk = new byte[81920];
         int read;
@@ -70,7 +79,7 @@ public static class SafeFile
     public static string CopyAside(string path, string kind = "damaged", Func<string, bool>? isTaken = null)
     {
         var aside = FreeNameBeside(path, kind, isTaken);
-        Write(aside, File.ReadAllBytes(path));
+        Write(aside, ReadAllBytes(path));
         return aside;
     }
 
@@ -80,4 +89,46 @@ public static class SafeFile
             .Range(1, int.MaxValue)
             .Select(n => $"{path}.{kind}-{n}")
             .First(name => !Path.Exists(name) && isTaken?.Invoke(name) != true);
+
+    /// <summary>
+    /// Opens a file to read without waiting: opening a pipe waits for a writer, which may never come, so the file is
+    /// opened as one that does not block, and taken only when it can be sought in, as a file on a disk can.
+    /// </summary>
+    private static FileStream OpenRead(string path)
+    {
+        if (Directory.Exists(path))
+            throw new NotAFileException(path, "a folder");
+        if (OperatingSystem.IsWindows())
+            return new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 0);
+        var flags = OperatingSystem.IsLinux() ? LinuxReadOnlyNonBlocking : AppleReadOnlyNonBlocking;
+        var descriptor = OpenDescriptor(path, flags);
+        if (descriptor < 0)
+        {
+            var number = Marshal.GetLastPInvokeError();
+            var reason = Marshal.GetPInvokeErrorMessage(number);
+            throw number switch
+            {
+                NoSuchEntry => new FileNotFoundException(reason, path),
+                NotADirectory => new DirectoryNotFoundException($"{reason}: {path}"),
+                AccessDenied => new UnauthorizedAccessException($"{reason}: {path}"),
+                _ => new IOException($"{reason}: {path}", number),
+            };
+        }
+        var stream = new FileStream(new SafeFileHandle(descriptor, ownsHandle: true), FileAccess.Read, bufferSize: 0);
+        if (stream.CanSeek)
+            return stream;
+        stream.Dispose();
+        throw new NotAFileException(path, "a pipe or device");
+    }
+
+    private const int NoSuchEntry = 2;
+    private const int AccessDenied = 13;
+    private const int NotADirectory = 20;
+
+    // Read-only, not blocking, closed on exec.
+    private const int LinuxReadOnlyNonBlocking = 0x800 | 0x80000;
+    private const int AppleReadOnlyNonBlocking = 0x4 | 0x1000000;
+
+    [LibraryImport("libc", EntryPoint = "open", StringMarshalling = StringMarshalling.Utf8, SetLastError = true)]
+    private static partial int OpenDescriptor(string path, int flags);
 }

@@ -35,6 +35,8 @@ public sealed class MetaGameVisit(
     private const string RestoredText = "dialog_progress_restored";
     private const string PartlyResetText = "dialog_progress_partly_reset";
     private const string UnreadableText = "dialog_progress_unreadable";
+    private const string GivenHeroesTitle = "dialog_heroes_given_title";
+    private const string GivenHeroesText = "dialog_heroes_given";
     private const string TrappedTitle = "dialog_start_failed_title";
     private const string TrappedText = "dialog_start_failed";
 
@@ -228,9 +230,20 @@ public sealed class MetaGameVisit(
             _ => null,
         };
         if (text is null)
-            then();
+            TellOfGivenHeroes(then);
         else
-            dialogs.ShowDialogWith(RecoveryTitle, text, Path.GetFullPath(FilePathConstants.MetagameFolderPath), then);
+            dialogs.ShowDialogWith(RecoveryTitle, text, Path.GetFullPath(FilePathConstants.MetagameFolderPath), () =>
+                TellOfGivenHeroes(then)
+            );
+    }
+
+    /// <summary>Says that the player's heroes are unknown to this game, and that he was given others to play.</summary>
+    private void TellOfGivenHeroes(Action then)
+    {
+        if (stateService.HasGivenHeroes)
+            dialogs.ShowDialogWith(GivenHeroesTitle, GivenHeroesText, null, then);
+        else
+            then();
     }
 
     /// <summary>Offers the saved battle, or else goes on to the tutorial and the popups.</summary>

@@ -11,6 +11,9 @@ public interface IStateService
     /// <summary>What the player is to be told of the last load, when the state was not simply read.</summary>
     StateRecovery Recovery { get; }
 
+    /// <summary>No hero of the state was in the configuration, so a new player's heroes were added to play with.</summary>
+    bool HasGivenHeroes { get; }
+
     void LoadState();
 
     /// <summary>Has the state written within a second.</summary>

@@ -20,6 +20,9 @@ public sealed class MetaStateService : IStateService, IDisposable
     private bool _isNew;
     private bool _isHeld;
 
+    /// <summary>Files to keep aside that could not be yet: no save may write over them first.</summary>
+    private readonly List<Func<string>> _unkept = [];
+
     /// <summary>The state was read whole from a sound copy, so that what this run writes of it may be kept as a copy.</summary>
     private bool _isSound;
 
@@ -74,7 +77,6 @@ public sealed class MetaStateService : IStateService, IDisposable
     /// <summary>Ends the name of a copy kept aside as damaged: "PlayerState.damaged-1".</summary>
     private const string Damaged = "damaged";
 
-    /// <exception cref="IOException">A file cannot be opened just now, or a damaged one cannot be kept aside. It stays as it is.</exception>
     [MemberNotNull(nameof(_state))]
     public void LoadState()
     {
@@ -96,11 +98,14 @@ public sealed class MetaStateService : IStateService, IDisposable
         }
         else if (IsLeftInFirstLesson(choice.State))
         {
-            // Whoever leaves in the first lesson after the opening battle starts the game afresh.
+            // Whoever leaves in the first lesson after the opening battle starts the game afresh. Where that is all that
+            // the copies still hold of a player, he is told, as of copies that cannot be read.
+            if (choice.Recovery != StateRecovery.None)
+                Recovery = StateRecovery.Unreadable;
             KeepDamaged(copies, choice);
-            if (_files.CheckFileExists(Paths.PlayerStatePath))
+            if (copies[0].Body is not null && _files.CheckFileExists(Paths.PlayerStatePath))
                 _logger.LogInfo(
-                    $"The player left the first lesson, so the game starts afresh. The state that is replaced is kept as {_files.CopyAside(Paths.PlayerStatePath, "afresh")}"
+                    $"The player left the first lesson, so the game starts afresh. The state that is replaced is kept as {KeepAside(() => _files.CopyAside(Paths.PlayerStatePath, "afresh"))}"
                 );
             CreateDefaultState();
         }
@@ -124,6 +129,11 @@ public sealed class MetaStateService : IStateService, IDisposable
     {
         if (_isHeld)
             return false;
+        if (!KeepWhatWaits())
+        {
+            SetStateDirty();
+            return false;
+        }
         if (_saver.Save(_state, _isSound))
             return true;
         SetStateDirty();
@@ -185,21 +195,77 @@ public sealed class MetaStateService : IStateService, IDisposable
     private void KeepDamaged(StateCopy[] copies, StateChoice choice)
     {
         if (choice.Recovery == StateRecovery.None)
+        {
+            // The previous copy is replaced at the next save, as at any other.
+            foreach (var copy in copies.Skip(1).Where(copy => copy is { Exists: true, Whole: null }))
+                _logger.LogWarning($"The player state in {Path.GetFileName(copy.Path)} cannot be used: {copy.Problem}");
             return;
+        }
         for (var generation = 0; generation < copies.Length; generation++)
         {
             var copy = copies[generation];
             if (!copy.Exists || generation == choice.Generation)
                 continue;
-            // Where it cannot be kept, the load fails rather than go on towards a save that would write over it.
-            var aside = copy.Document is null ? _files.SetAside(copy.Path, Damaged) : CopyAside(copy.Path);
+            if (copy.IsObstacle)
+            {
+                // A folder or pipe holds no state: it stays, and the saves wait until it is gone.
+                _logger.LogError($"The player state cannot be read: {copy.Problem}. It is left as it is");
+                continue;
+            }
+            var aside = copy.Document is null
+                ? KeepAside(() => _files.SetAside(copy.Path, Damaged))
+                : CopyAside(copy.Path);
             _logger.LogError(
                 $"The player state in {Path.GetFileName(copy.Path)} is damaged ({string.Join(", ", _policy.Breaches(copies, generation))}) and is kept as {aside}"
             );
         }
     }
 
-    private string CopyAside(string path) => _files.CopyAside(path, Damaged);
+    private string CopyAside(string path) => KeepAside(() => _files.CopyAside(path, Damaged));
+
+    /// <summary>
+    /// Where a file was kept aside. Nothing in it may stop the start: where it cannot be kept, that is logged, and it is
+    /// kept before the next save, which waits until it is.
+    /// </summary>
+    private string KeepAside(Func<string> keep)
+    {
+        try
+        {
+            return keep();
+        }
+        catch (Exception error)
+        {
+            _logger.LogException(error);
+            _unkept.Add(keep);
+            return $"nothing yet: it cannot be kept aside now ({error.Message}), and no save is written until it is";
+        }
+    }
+
+    /// <summary>Keeps aside what could not be kept before; false while anything still cannot be.</summary>
+    private bool KeepWhatWaits()
+    {
+        while (_unkept is [var keep, ..])
+        {
+            try
+            {
+                _logger.LogInfo($"A file of the player state that is given up is now kept as {keep()}");
+                _unkept.RemoveAt(0);
+            }
+            catch (Exception error) when (error is FileNotFoundException or NotAFileException)
+            {
+                // What was to be kept is gone, or was never a state.
+                _logger.LogWarning(
+                    $"A file of the player state that was to be kept aside is not there: {error.Message}"
+                );
+                _unkept.RemoveAt(0);
+            }
+            catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+            {
+                return false;
+            }
+        }
+        return true;
+    }
 
     [MemberNotNull(nameof(_state))]
     private void CreateDefaultState()
@@ -207,7 +273,7 @@ public sealed class MetaStateService : IStateService, IDisposable
         // The previous copy is an older form of the state that is given up, not of the new one.
         if (_files.CheckFileExists(Paths.PreviousPlayerStatePath))
             _logger.LogInfo(
-                $"The previous copy of the state given up is kept as {_files.SetAside(Paths.PreviousPlayerStatePath, "afresh")}"
+                $"The previous copy of the state given up is kept as {KeepAside(() => _files.SetAside(Paths.PreviousPlayerStatePath, "afresh"))}"
             );
         _logger.LogWarning(NewStateMessage);
         (_isNew, _isSound) = (true, false);
@@ -240,6 +306,28 @@ public sealed class MetaStateService : IStateService, IDisposable
         _state.Relics.Relics.AddRange(missingRelics);
         if (selectionIsGone)
             progress.LastSelectedLevel = levels[0].Id;
+        GiveHeroesWhenNoneIsKnown();
+    }
+
+    public bool HasGivenHeroes { get; private set; }
+
+    /// <summary>
+    /// A player none of whose heroes the configuration has could not play: he is given a new player's heroes beside his
+    /// own, which stay as they are, in case the configuration brings them back.
+    /// </summary>
+    private void GiveHeroesWhenNoneIsKnown()
+    {
+        var heroes = _state.Heroes.Heroes;
+        var known = _configs.HeroCollectionConfig.HeroesMap;
+        if (heroes.Exists(hero => known.ContainsKey(hero.Id)))
+            return;
+        var given = ((PlayerState)_stateFactory.CreateDefaultPlayerState()).Heroes.Heroes;
+        _logger.LogWarning(
+            $"No hero of the player state is in the configuration ({string.Join(", ", heroes.Select(hero => hero.Id))}), so these are given: {string.Join(", ", given.Select(hero => hero.Id))}"
+        );
+        heroes.AddRange(given);
+        HasGivenHeroes = true;
+        SetStateDirty();
     }
 
     private void TryResetState()

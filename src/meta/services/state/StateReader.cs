@@ -22,6 +22,9 @@ public sealed record StateCopy(
     /// <summary>The whole state, as long as its digest does not show it damaged.</summary>
     public PlayerState? Trusted => Digest == DigestCheck.Differs ? null : Whole;
 
+    /// <summary>A folder, pipe or device stands in the file's place: it holds no state to keep aside.</summary>
+    public bool IsObstacle { get; init; }
+
     /// <summary>What went wrong with the copy, for the log.</summary>
     public string Problem => Digest == DigestCheck.Differs ? "its digest does not match its text" : Error ?? "";
 }
@@ -31,8 +34,7 @@ public sealed class StateReader(IFileCachingService files, IEnvironmentService e
 {
     private readonly MetaStateDeserializer _format = new();
 
-    /// <exception cref="IOException">The file is there but cannot be opened now. It stays as it is.</exception>
-    /// <exception cref="UnauthorizedAccessException">The same.</exception>
+    /// <summary>The copy at <paramref name="path"/>; whatever keeps it from being read makes it unusable, and is its error.</summary>
     public StateCopy Read(string path)
     {
         string text;
@@ -44,9 +46,13 @@ public sealed class StateReader(IFileCachingService files, IEnvironmentService e
         {
             return new(path, false, null, null, DigestCheck.None, null, null);
         }
-        catch (Exception error) when (error is not (IOException or UnauthorizedAccessException))
+        catch (Exception error)
         {
-            return new(path, true, null, null, DigestCheck.None, null, error.Message);
+            // A file that may not be read, a folder or pipe in its place, a failing disk: the start goes on without it.
+            return new(path, true, null, null, DigestCheck.None, null, error.Message)
+            {
+                IsObstacle = error is NotAFileException,
+            };
         }
 
         JObject document;
@@ -54,7 +60,7 @@ public sealed class StateReader(IFileCachingService files, IEnvironmentService e
         {
             document = Parse(text);
         }
-        catch (Exception error) when (error is JsonException or InvalidDataException)
+        catch (Exception error)
         {
             return new(path, true, text, null, DigestCheck.None, null, error.Message);
         }
@@ -65,8 +71,9 @@ public sealed class StateReader(IFileCachingService files, IEnvironmentService e
             StateGaps.Close(state);
             return new(path, true, body, document, digest, state, null);
         }
-        catch (Exception error) when (error is JsonException or InvalidDataException or ArgumentException)
+        catch (Exception error)
         {
+            // A number past its type's range throws as no other misreading does.
             return new(path, true, body, document, digest, null, error.Message);
         }
     }

@@ -36,13 +36,19 @@ public sealed class StateRecoveryPolicy(StateRules rules, IStateFactory factory)
     public StateChoice Choose(IReadOnlyList<StateCopy> copies)
     {
         var start = (PlayerState)factory.CreateDefaultPlayerState();
-        // What a copy lacks and no other copy holds was not there when it was written: it is as a new player has it.
+        // What a copy lacks and no other copy holds was not there when it was written: it is as a new player has it. What
+        // its build did not know is as the newest copy that holds it has it.
         foreach (var copy in copies)
         {
             if (copy.Whole is not { } whole)
                 continue;
-            foreach (var member in Absent(copy).Where(member => !IsHeldBesides(copies, member)))
-                member.Set(whole, member.Get(start));
+            foreach (var member in Absent(copy))
+            {
+                if (!IsHeldBesides(copies, member))
+                    member.Set(whole, member.Get(start));
+                else if (!IsKnownToItsBuild(copy) && HeldBy(copies, member) is { } holder)
+                    member.Set(whole, member.Get(holder));
+            }
         }
         for (var generation = 0; generation < copies.Count; generation++)
         {
@@ -72,11 +78,12 @@ public sealed class StateRecoveryPolicy(StateRules rules, IStateFactory factory)
             state,
             copies.Skip(generation + 1).Select(copy => copy.Trusted).OfType<PlayerState>()
         );
-        breaches.AddRange(
-            Absent(copies[generation])
-                .Where(member => IsHeldBesides(copies, member))
-                .Select(member => $"{member.Name} (missing)")
-        );
+        if (IsKnownToItsBuild(copies[generation]))
+            breaches.AddRange(
+                Absent(copies[generation])
+                    .Where(member => IsHeldBesides(copies, member))
+                    .Select(member => $"{member.Name} (missing)")
+            );
         // A player never loses all his finished tutorials: a copy without any, while another has some, is damaged.
         if (
             state.Progress.CompletedTutorials.Count == 0
@@ -85,6 +92,17 @@ public sealed class StateRecoveryPolicy(StateRules rules, IStateFactory factory)
             breaches.Add($"{StateRules.CompletedTutorials} (none, unlike another copy)");
         return breaches;
     }
+
+    /// <summary>
+    /// Whether a member that the copy lacks was known to the build that wrote it, so that its lack is damage. A build that
+    /// seals its text writes every member that it knows, so a sealed text lacks only what came after its build. A text
+    /// without the digest comes from a build before it, which knew every member that a new player has.
+    /// </summary>
+    private static bool IsKnownToItsBuild(StateCopy copy) => copy.Digest != DigestCheck.Matches;
+
+    /// <summary>The newest whole state that holds the member in its text.</summary>
+    private static PlayerState? HeldBy(IReadOnlyList<StateCopy> copies, StateMember member) =>
+        copies.FirstOrDefault(copy => copy.Trusted is not null && Token(copy.Document!, member) is not null)?.Trusted;
 
     private static bool IsHeldBesides(IReadOnlyList<StateCopy> copies, StateMember member) =>
         copies.Any(copy => copy.Document is { } document && Token(document, member) is not null);
@@ -120,6 +138,19 @@ public sealed class StateRecoveryPolicy(StateRules rules, IStateFactory factory)
                     .OrderBy(candidate => candidate.IsPartial)
                     .ThenBy(candidate => candidate.Generation),
             ];
+            // Where a value breaks a rule only in some entries, it is also offered mended, or without them.
+            candidates.AddRange(
+                candidates
+                    .Where(candidate => !rules.Holds(member.Name, candidate.Value))
+                    .Select(candidate =>
+                        candidate with
+                        {
+                            Value = Mended(member, candidate.Value, candidates.Select(other => other.Value)),
+                            IsPartial = true,
+                        }
+                    )
+                    .ToList()
+            );
             var chosen = Choose(member, candidates);
             var wasThere =
                 (copies[0].Document is { } newest && Token(newest, member) is not null)
@@ -144,24 +175,42 @@ public sealed class StateRecoveryPolicy(StateRules rules, IStateFactory factory)
     private Candidate? Choose(StateMember member, List<Candidate> candidates)
     {
         var holding = candidates.Where(candidate => rules.Holds(member.Name, candidate.Value)).ToList();
-        var keeping = holding.Find(candidate =>
+        return holding.Find(candidate =>
             candidates.TrueForAll(other => StateRules.Keeps(member.Name, candidate.Value, other.Value))
-        );
-        if (keeping is not null || holding.Count > 0)
-            return keeping ?? holding.MaxBy(candidate => StateRules.Measure(member.Name, candidate.Value));
-        // Heroes are too much to lose for a level out of range: such a hero gets a new hero's level and rank.
-        if (member.Name == StateRules.Heroes && candidates is [var newest, ..])
-        {
-            var heroes = ((List<HeroState>)newest.Value!).ConvertAll(rules.Mend);
-            if (rules.Holds(member.Name, heroes))
-                return newest with { Value = heroes, IsPartial = true };
-        }
-        return null;
+        ) ?? holding.MaxBy(candidate => StateRules.Measure(member.Name, candidate.Value));
     }
 
     /// <summary>
-    /// The member's value in a copy, when its token is of the kind that a new player's has. Of a list, the entries that
-    /// cannot be read are left out, and the value counts as partial.
+    /// A copy of the value without its entries that are out of range. Heroes are too much to lose for a level out of
+    /// range: such a hero is taken as another copy holds it soundly, or else gets a new hero's level and rank, and only a
+    /// hero out of range in some other way is left out.
+    /// </summary>
+    private object? Mended(StateMember member, object? value, IEnumerable<object?> others)
+    {
+        var copy = Clone(value, member.Type);
+        if (member.Name == StateRules.Heroes && copy is List<HeroState> heroes)
+        {
+            var sound = others.OfType<List<HeroState>>().SelectMany(list => list).Where(rules.IsSound).ToList();
+            for (var index = 0; index < heroes.Count; index++)
+            {
+                if (rules.IsSound(heroes[index]))
+                    continue;
+                heroes[index] = sound.Find(hero => hero.Id == heroes[index].Id) is { } other
+                    ? (HeroState)Clone(other, typeof(HeroState))!
+                    : rules.Mend(heroes[index]);
+            }
+        }
+        StateRules.DropOutOfRange(copy);
+        return copy;
+    }
+
+    /// <summary>A copy of a value, so that the candidate it came from stays as it was read.</summary>
+    private object? Clone(object? value, Type type) =>
+        value is null ? null : JToken.FromObject(value, _serializer).ToObject(type, _serializer);
+
+    /// <summary>
+    /// The member's value in a copy, when its token is of the kind that a new player's has. Of a list or map, the entries
+    /// that cannot be read are left out, and the value counts as partial.
     /// </summary>
     private Candidate? Convert(JToken? token, JToken? startToken, StateMember member, int generation)
     {
@@ -169,15 +218,55 @@ public sealed class StateRecoveryPolicy(StateRules rules, IStateFactory factory)
             return null;
         if (TryConvert(token, member.Type, out var value))
             return new(value, generation, IsPartial: false);
-        if (token is not JArray entries || Activator.CreateInstance(member.Type) is not IList list)
-            return null;
-        var entryType = member.Type.GetGenericArguments()[0];
-        foreach (var entry in entries)
+        return token is JArray or JObject && ReadInPart(token, member.Type) is { } part
+            ? new(part, generation, IsPartial: true)
+            : null;
+    }
+
+    /// <summary>
+    /// What can be read of a list, a map or a record of the state: the entries of lists and maps that cannot be read are
+    /// left out, at any depth, so that an entry is lost only for what is its own. A record that cannot read a value of its
+    /// own is none.
+    /// </summary>
+    private object? ReadInPart(JToken token, Type type)
+    {
+        if (TryConvert(token, type, out var whole))
+            return whole;
+        switch (token)
         {
-            if (TryConvert(entry, entryType, out var readable) && readable is not null)
-                list.Add(readable);
+            case JArray entries when Activator.CreateInstance(type) is IList list:
+                var entryType = type.GetGenericArguments()[0];
+                foreach (var entry in entries)
+                {
+                    if (ReadInPart(entry, entryType) is { } readable)
+                        list.Add(readable);
+                }
+                return list;
+            case JObject pairs when Activator.CreateInstance(type) is IDictionary map:
+                // Each pair as a map of its own, so that its key is read as the map reads keys.
+                foreach (var pair in pairs.Properties())
+                {
+                    if (TryConvert(new JObject(pair.DeepClone()), type, out var one) && one is IDictionary read)
+                        foreach (DictionaryEntry entry in read)
+                            map[entry.Key] = entry.Value;
+                }
+                return map;
+            case JObject members when type.Namespace == typeof(PlayerState).Namespace:
+                var record = Activator.CreateInstance(type)!;
+                foreach (var property in type.GetProperties().Where(property => property.CanWrite))
+                {
+                    if (members[property.Name] is not { } child)
+                        continue;
+                    var value = ReadInPart(child, property.PropertyType);
+                    if (value is null && (child.Type != JTokenType.Null || property.PropertyType.IsValueType))
+                        return null;
+                    property.SetValue(record, value);
+                }
+                StateGaps.CloseValue(record);
+                return record;
+            default:
+                return null;
         }
-        return new(list, generation, IsPartial: true);
     }
 
     private bool TryConvert(JToken token, Type type, out object? value)
@@ -188,9 +277,9 @@ public sealed class StateRecoveryPolicy(StateRules rules, IStateFactory factory)
             StateGaps.CloseValue(value);
             return true;
         }
-        catch (Exception error)
-            when (error is JsonException or ArgumentException or FormatException or InvalidCastException)
+        catch (Exception)
         {
+            // Whatever the value cannot be read as, a number past its type's range among them, it is damaged.
             value = null;
             return false;
         }

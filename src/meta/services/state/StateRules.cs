@@ -90,6 +90,9 @@ public sealed class StateRules(IConfigsService configs)
         return hero;
     }
 
+    /// <summary>A hero that can be played as it stands: within the configured limits, and no count of it negative.</summary>
+    public bool IsSound(HeroState hero) => IsInRange(hero) && IsWithinLimits(hero);
+
     /// <summary>A hero that the configuration no longer has is kept as it is, in case it returns; the code uses it not.</summary>
     private bool IsWithinLimits(HeroState hero) =>
         !configs.HeroCollectionConfig.HeroesMap.ContainsKey(hero.Id)
@@ -101,8 +104,39 @@ public sealed class StateRules(IConfigsService configs)
     private static IEnumerable<string> Completed(List<LevelProgressState> levels) =>
         levels.Where(level => level.Completed).Select(level => level.LevelId);
 
+    /// <summary>
+    /// Takes out of the value's lists and maps, at any depth, each entry that is out of range, so that one bad entry costs
+    /// only itself. An entry's own lists and maps are mended first, so that it is dropped only for what is its own.
+    /// </summary>
+    public static void DropOutOfRange(object? value)
+    {
+        switch (value)
+        {
+            case IDictionary map:
+                foreach (var key in map.Keys.Cast<object>().ToList())
+                {
+                    DropOutOfRange(map[key]);
+                    if (!IsInRange(key) || !IsInRange(map[key]))
+                        map.Remove(key);
+                }
+                break;
+            case IList list:
+                for (var index = list.Count - 1; index >= 0; index--)
+                {
+                    DropOutOfRange(list[index]);
+                    if (!IsInRange(list[index]))
+                        list.RemoveAt(index);
+                }
+                break;
+            case not null when IsRecord(value):
+                foreach (var property in Properties(value))
+                    DropOutOfRange(property.GetValue(value));
+                break;
+        }
+    }
+
     /// <summary>No count, level or currency anywhere below is negative, and every enumeration value is a named one.</summary>
-    private static bool IsInRange(object? value) =>
+    public static bool IsInRange(object? value) =>
         value switch
         {
             null or string or bool or DateTime or Guid => true,
@@ -111,13 +145,17 @@ public sealed class StateRules(IConfigsService configs)
             Enum named => Enum.IsDefined(named.GetType(), named),
             IDictionary map => map.Keys.Cast<object?>().All(IsInRange) && map.Values.Cast<object?>().All(IsInRange),
             IEnumerable entries => entries.Cast<object?>().All(IsInRange),
-            _ when value.GetType().Namespace == typeof(PlayerState).Namespace => value
-                .GetType()
-                .GetProperties()
-                .Where(property => property.GetIndexParameters().Length == 0 && property.CanWrite)
-                .All(property => IsInRange(property.GetValue(value))),
+            _ when IsRecord(value) => Properties(value).All(property => IsInRange(property.GetValue(value))),
             _ => true,
         };
+
+    private static bool IsRecord(object value) => value.GetType().Namespace == typeof(PlayerState).Namespace;
+
+    private static IEnumerable<PropertyInfo> Properties(object record) =>
+        record
+            .GetType()
+            .GetProperties()
+            .Where(property => property.GetIndexParameters().Length == 0 && property.CanWrite);
 
     private static List<StateMember> ListMembers()
     {
