@@ -1,5 +1,8 @@
 using Bramblewake.Devkit;
 
+// As the game does, so that what the benchmarks find of its memory is the game's.
+if (NativeHeap.LimitArenas() is { } heapsKept)
+    Console.Error.WriteLine(heapsKept);
 var verbs = Discovery.CreateAll<IVerb>();
 try
 {

@@ -156,11 +156,15 @@ public sealed partial class EnemiesFactory
                 .ID;
     }
 
-    /// <summary>One of an enemy's sprites among the units, not playing.</summary>
-    private SequencedAnimationModel Sprite(string animationId, Vector2 position) =>
-        _spareSprites.TryTake(animationId, out var spare)
-            ? _sprites.Renew(spare, BattleAnimationLayer.units, position)
-            : _sprites.Create(BattleAnimationLayer.units, animationId, position);
+    /// <summary>One of an enemy's sprites among the units, not playing, with room for the flashes of its hits.</summary>
+    private SequencedAnimationModel Sprite(string animationId, Vector2 position)
+    {
+        if (_spareSprites.TryTake(animationId, out var spare))
+            return _sprites.Renew(spare, BattleAnimationLayer.units, position);
+        var sprite = _sprites.Create(BattleAnimationLayer.units, animationId, position);
+        sprite.HoldHits();
+        return sprite;
+    }
 
     private void CreatePerks(EnemyBattleModel enemy)
     {

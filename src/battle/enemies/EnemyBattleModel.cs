@@ -29,14 +29,17 @@ public sealed class EnemyBattleModel(ID id, string configId) : AbstractModel(id,
     public Vector2 ShootingPointPosition2D;
     public int ExpCountToSpawn;
 
+    // Made with the model, which is made over with it: nearly every enemy is hit, and its first hits would otherwise
+    // build the table in the frame. Room for one key for each attack that the hero can hold.
+    private readonly Dictionary<ID, float> _lastDamageTime = new(NewHeroPerksLogic.MaxUniqueActivePerks);
+
     // Made when first wanted: most of a crowd dies before anything lasting touches it.
-    private Dictionary<ID, float>? _lastDamageTime;
     private EnemyInfluenceModelsCollectionWithMap? _influences;
     private PerkInfluenceModelsCollectionWithMap? _perkInfluences;
     private DamageInfluenceModelsCollectionWithMap? _damageInfluences;
 
     /// <summary>When each perk or projectile last hit it.</summary>
-    public Dictionary<ID, float> LastDamageTime => _lastDamageTime ??= [];
+    public Dictionary<ID, float> LastDamageTime => _lastDamageTime;
     public EnemyInfluenceModelsCollectionWithMap Influences => _influences ??= new();
     public PerkInfluenceModelsCollectionWithMap PerkInfluences => _perkInfluences ??= new();
     public DamageInfluenceModelsCollectionWithMap DamageInfluences => _damageInfluences ??= new();
@@ -80,7 +83,7 @@ public sealed class EnemyBattleModel(ID id, string configId) : AbstractModel(id,
         Perks.Clear();
         (LastVelocity, Position2D, ShootingPointPosition2D) = (default, default, default);
         ExpCountToSpawn = 0;
-        _lastDamageTime?.Clear();
+        _lastDamageTime.Clear();
         (_influences, _perkInfluences, _damageInfluences) = (null, null, null);
         (CurrentScale, IsBerserkActive, UseAlternativeDieAnimation) = (Vector3.One, false, false);
         (ParentID, ParentPerkConfigID, EnemyClassType, CollectableItemsReward) = (default, null, default, null);

@@ -43,6 +43,7 @@ public static class Launcher
 
     private static int Play(LaunchOptions options)
     {
+        var heapsKept = NativeHeap.LimitArenas();
         using var folderLock = DataFolderLock.Acquire(options.DataFolder, out var lockSkipped);
         // From the second start on, other processors compile what the last start needed, before this one needs it.
         ProfileOptimization.SetProfileRoot(options.DataFolder);
@@ -61,6 +62,8 @@ public static class Launcher
             );
             if (lockSkipped is not null)
                 EngineLog.Warning(lockSkipped);
+            if (heapsKept is not null)
+                EngineLog.Warning(heapsKept);
             window = new Window(Title, onFailure: ExitWithoutWindow);
             using (new ArtWarmUp())
             using (Speaker.TryOpen())

@@ -57,6 +57,27 @@ public class RenewalTests
     }
 
     [Fact]
+    public void An_enemy_is_made_with_room_for_its_first_hits_and_their_flashes()
+    {
+        using var rig = BattleRig.Start(new() { IsArmed = false });
+        EnemyBattleModel[] enemies = [rig.Spawn("slime", 3, 0), rig.Spawn("slime", -3, 0)];
+        var (allocated, flashes) = (new long[enemies.Length], Enum.GetValues<SequencedAdditionalAnimationType>());
+
+        for (var i = 0; i < enemies.Length; i++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            enemies[i].LastDamageTime[new ID(1)] = 1;
+            enemies[i].LastDamageTime[new ID(2)] = 1;
+            foreach (var flash in flashes)
+                GraphicsUtils.AddAdditionalAnimation(rig.Battle, enemies[i].WalkAnimationID, flash);
+            allocated[i] = GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+
+        // The first goes through the code for the first time.
+        Assert.Equal(0, allocated[^1]);
+    }
+
+    [Fact]
     public void A_renewed_enemy_lives_and_dies_under_its_own_id_alone()
     {
         using var rig = BattleRig.Start(new() { IsArmed = false });

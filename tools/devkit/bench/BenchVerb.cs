@@ -8,8 +8,8 @@ internal sealed class BenchVerb : IVerb
         "[screens|launch|drawing|crowd|level] [--enemies N] [--frames N] [--battles N] [--game PROGRAM]\n"
         + "    [--baseline PROGRAM|FOLDER] [--rounds N]\n"
         + "    Measures speed and memory, and prints each figure beside its floor or its target. --game launches a published game.\n"
-        + "    --baseline runs the crowd, the drawing or the launch of another build and of this one in turns, and prints this\n"
-        + "    one's over the other's.";
+        + "    --baseline runs the screens, the crowd, the drawing or the launch of another build and of this one in turns, and\n"
+        + "    prints this one's over the other's.";
 
     public bool Run(Arguments arguments)
     {
@@ -34,10 +34,12 @@ internal sealed class BenchVerb : IVerb
             }
             else if (chosen is ["drawing"])
                 PairedDrawingBench.Run(baseline, rounds);
+            else if (chosen is ["screens"])
+                PairedScreensBench.Run(baseline, battles, rounds);
             else if (chosen is [] or ["crowd"])
                 PairedCrowdBench.Run(baseline, crowds, frames, rounds);
             else
-                throw new UsageException("--baseline measures the crowd, the drawing or the launch.");
+                throw new UsageException("--baseline measures the screens, the crowd, the drawing or the launch.");
             return true;
         }
 

@@ -6,6 +6,10 @@ namespace Bramblewake.Devkit;
 /// <summary>A late player goes through the tabs and then through battle after battle, with every frame drawn.</summary>
 internal sealed class ScreensBench : IDisposable
 {
+    public const string FirstBattleLine = "first battle, from covered to uncovered";
+    public const string MemoryLine = "most memory";
+    public const string LiveLine = "live objects";
+
     private const double FrameMilliseconds = 1000.0 / 60;
     private const int BattleSeconds = 20;
 
@@ -108,16 +112,16 @@ internal sealed class ScreensBench : IDisposable
 
         Figure.AtMost(
             1.5,
-            "first battle, from covered to uncovered",
+            FirstBattleLine,
             rounds[0].Start,
             "s",
             $"later ones {rounds.Skip(1).Average(round => round.Start):0.00} s"
         );
         using var process = Process.GetCurrentProcess();
-        Figure.AtMost(500, "most memory", process.PeakWorkingSet64 / Figure.Megabyte, "MB");
+        Figure.AtMost(500, MemoryLine, process.PeakWorkingSet64 / Figure.Megabyte, "MB");
         var (early, last) = (count / 4, count - 1);
         Figure.Plain(
-            $"live objects, battle {early + 1} to {count}",
+            $"{LiveLine}, battle {early + 1} to {count}",
             rounds[last].Heap - rounds[early].Heap,
             "MB",
             Series(round => round.Heap)

@@ -56,9 +56,16 @@ public sealed class SequencedAnimationModel(
     public bool RenderAlways;
     private Dictionary<SequencedAdditionalAnimationType, AdditionalAnimationModel>? _additionalAnimations;
 
-    /// <summary>Made at the first hit, since most sprites are never hit before they go.</summary>
+    /// <summary>Made at the first hit, since most sprites are never hit before they go, or by <see cref="HoldHits"/>.</summary>
     public Dictionary<SequencedAdditionalAnimationType, AdditionalAnimationModel> AdditionalAnimations =>
         _additionalAnimations ??= [];
+
+    /// <summary>
+    /// Makes room for a running animation of each kind of hit now, for a sprite that is hit in nearly every life and is
+    /// made over with what it holds, so that its first hit builds nothing in the frame.
+    /// </summary>
+    internal void HoldHits() =>
+        _additionalAnimations ??= new(Enum.GetValues<SequencedAdditionalAnimationType>().Length);
 
     public bool HasAdditionalAnimations => _additionalAnimations is { Count: > 0 };
 
