@@ -18,6 +18,7 @@ public sealed partial class EnemiesFactory
 
     private readonly SpareModels<EnemyBattleModel> _spareEnemies = new();
     private readonly SpareModels<SequencedAnimationModel> _spareSprites = new();
+    private readonly SpareModels<EnemyPerkModel> _sparePerkRecords = new();
 
     public EnemiesFactory(
         IConfigsService configsService,
@@ -102,8 +103,12 @@ public sealed partial class EnemiesFactory
         var parts = enemy.EnemyDisposeInfoModel;
         foreach (var moving in parts.MovingsLogicName)
             _movingKinds[moving].Destroy(enemyID);
+        // A perk that is taken apart may strike its own record off the list, so the records are kept aside first.
+        foreach (var record in enemy.Perks)
+            _sparePerkRecords.Put(record);
         for (var i = 0; i < parts.PerksIDs.Length; i++)
             _perkKinds[parts.PerksLogicNames[i]].Destroy(enemyID, parts.PerksIDs[i]);
+        enemy.Perks.Clear();
         _battleModel.EnemiesModels.RemoveModel(enemy);
         _spareEnemies.Put(enemy);
     }
@@ -183,7 +188,11 @@ public sealed partial class EnemiesFactory
         where T : RunningPerkModel
     {
         collection.AddModel(perk);
-        _battleModel.EnemiesModels[perk.OwnerID].Perks.Add(new EnemyPerkModel(perk));
+        _battleModel
+            .EnemiesModels[perk.OwnerID]
+            .Perks.Add(
+                _sparePerkRecords.TryTake(perk.ConfigId, out var record) ? record.Renew(perk) : new EnemyPerkModel(perk)
+            );
         return perk.ID;
     }
 

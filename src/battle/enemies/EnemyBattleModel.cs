@@ -95,7 +95,18 @@ public sealed class EnemyBattleModel(ID id, string configId) : AbstractModel(id,
 /// <summary>An enemy's record that it has a perk. It shares its ID and stats with the perk's running model.</summary>
 public sealed class EnemyPerkModel(RunningPerkModel perk) : AbstractModel(perk.ID, perk.ConfigId)
 {
-    public readonly StatMap<PerkStats> Stats = perk.Stats;
+    /// <summary>Set at construction and by <see cref="Renew"/> alone.</summary>
+    public StatMap<PerkStats> Stats { get; private set; } = perk.Stats;
+
+    /// <summary>Readies the record of a perk that was taken apart for another perk of the same configuration.</summary>
+    internal EnemyPerkModel Renew(RunningPerkModel perk)
+    {
+        if (perk.ConfigId != ConfigId)
+            throw new ArgumentException($"A record of {ConfigId} cannot become one of {perk.ConfigId}.", nameof(perk));
+        Reissue(perk.ID);
+        Stats = perk.Stats;
+        return this;
+    }
 }
 
 /// <summary>What the factory needs to take an enemy apart. The two perk arrays run in parallel.</summary>

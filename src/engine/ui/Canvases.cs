@@ -13,7 +13,24 @@ public static class Canvases
     private readonly record struct Scope(Matrix3x2 Matrix, float Alpha, Rect? Clip, ShapeMask? Mask);
 
     /// <summary>The live canvases that are inside no other.</summary>
-    public static List<Canvas> Roots => Live.FindAll(canvas => canvas.Outer is null);
+    public static List<Canvas> Roots
+    {
+        get
+        {
+            List<Canvas> roots = [];
+            CollectRoots(roots);
+            return roots;
+        }
+    }
+
+    /// <summary>Fills the caller's list with <see cref="Roots"/>, for what looks at them in every frame.</summary>
+    public static void CollectRoots(List<Canvas> roots)
+    {
+        roots.Clear();
+        foreach (var canvas in Live)
+            if (canvas.Outer is null)
+                roots.Add(canvas);
+    }
 
     public static void Draw(DrawList list)
     {

@@ -29,9 +29,12 @@ public class RenewalTests
             dead.WalkAnimationID,
             SequencedAdditionalAnimationType.EnemyTakeDamage
         );
+        EnemyPerkModel[] deadRecords = [.. dead.Perks];
         factory.DisposeEnemy(deadID);
         // Whatever its last life left in it, down to the fields that nothing touches today.
         Soil(dead);
+        foreach (var record in deadRecords)
+            Soil(record);
         Soil(dead.EnemyStatModel);
         Soil(deadContact);
         Soil(deadWalk);
@@ -48,6 +51,11 @@ public class RenewalTests
         AssertAlike(made, renewed);
         AssertAlike(Contact(rig, made), Contact(rig, renewed));
         Assert.Equal(renewed.ID, Contact(rig, renewed).OwnerID);
+        // The records of its perks are made over too, each for a perk that it has now.
+        Assert.Equal(deadRecords.ToHashSet(), renewed.Perks.ToHashSet());
+        Assert.All(renewed.Perks, record => Assert.Contains(record.ID, renewed.EnemyDisposeInfoModel.PerksIDs));
+        var contact = Contact(rig, renewed);
+        Assert.Same(contact.Stats, renewed.Perks.Single(record => record.ID == contact.ID).Stats);
         Assert.Same(deadWalk, rig.Battle.UnitAnimations[renewed.WalkAnimationID]);
         var (madeSprites, renewedSprites) = (Sprites(rig, made), Sprites(rig, renewed));
         // A walk starts at a random frame.

@@ -23,6 +23,13 @@ public sealed class ModelsCollectionWithMap<T> : IModelsCollection
     /// <summary>For walks that add and remove nothing; any other walk goes over <see cref="Collection"/> by index.</summary>
     public List<T>.Enumerator GetEnumerator() => Collection.GetEnumerator();
 
+    /// <summary>Makes room for this many models at once, where a known number is about to come in.</summary>
+    public void EnsureCapacity(int count)
+    {
+        Map.EnsureCapacity(count);
+        Collection.EnsureCapacity(count);
+    }
+
     public void AddModel(T model)
     {
         Map.Add(model.ID.Value, model);

@@ -184,7 +184,12 @@ public sealed class CollectableItemsSystem(
 
     private void AttractAllOrbs(BattleModel battleModel)
     {
-        var orbs = battleModel.CollectableItemsCollectionModel.ExpOrbsCollectableItems.Collection;
+        var (orbs, flying) = (
+            battleModel.CollectableItemsCollectionModel.ExpOrbsCollectableItems.Collection,
+            battleModel.CollectableItemsCollectionModel.ActivatedCollectableItems
+        );
+        // Thousands may lie on the field: room for all in one step rather than a doubling after each few.
+        flying.EnsureCapacity(flying.Count + orbs.Count);
         for (var i = orbs.Count - 1; i >= 0; i--)
             if (orbs[i].Config.CollectableItemType == BattleCollectableItemType.ExpOrb)
                 ActivateCollectableItem(battleModel, orbs[i]);

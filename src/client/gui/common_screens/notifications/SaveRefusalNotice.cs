@@ -23,6 +23,7 @@ public sealed class SaveRefusalNotice : IDisposable
     private readonly RetryingFileService _files;
     private readonly IEngineEvents _engineEvents;
     private SceneObject? _notice;
+    private readonly List<Canvas> _roots = [];
 
     public SaveRefusalNotice(RetryingFileService files, IEngineEvents engineEvents)
     {
@@ -53,14 +54,18 @@ public sealed class SaveRefusalNotice : IDisposable
     private void KeepRoom()
     {
         var bottom = _notice is null ? 0 : Height;
-        foreach (var canvas in Canvases.Roots)
+        // This runs in every frame, so the roots go into a list kept for it, and the children are walked by index: an
+        // enumerator through their interface would be garbage.
+        Canvases.CollectRoots(_roots);
+        foreach (var canvas in _roots)
         {
             if (canvas.GetComponent<CanvasUI>() is null)
                 continue;
-            foreach (var child in canvas.Transform.Children)
+            var children = canvas.Transform.Children;
+            for (var j = 0; j < children.Count; j++)
             {
                 if (
-                    child is RectTransform { AnchorMin: var min, AnchorMax: var max } sheet
+                    children[j] is RectTransform { AnchorMin: var min, AnchorMax: var max } sheet
                     && min == Vector2.Zero
                     && max == Vector2.One
                 )
