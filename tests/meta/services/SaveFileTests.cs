@@ -681,6 +681,35 @@ public sealed class SaveFileTests : MetaServicesTest
     }
 
     /// <summary>
+    /// A text without the digest that lacks a member added since the digest was written by a build that did not know it:
+    /// the session played on that build is kept, with the member as the newer copy holds it. A member that such a build
+    /// knew is still damage when it is lacking.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AnOlderBuildsCopyIsJudgedByTheMembersItsBuildKnew(bool isAddedSinceDigest)
+    {
+        var files = BeginWithACopy(PlayerSaves.Middle.With(state => state.Inventory.BattlePassGems = 4));
+        var body = JObject.Parse(WithoutDigest(files.ReadString(SavePath, true)));
+        ((JObject)body["Inventory"]!).Remove("BattlePassGems");
+        body["Inventory"]!["SoftCurrency"] = 8451;
+        files.SaveString(SavePath, body.ToString(Newtonsoft.Json.Formatting.None), true);
+        var reader = new StateReader(files, Get<IEnvironmentService>());
+        HashSet<string> added = isAddedSinceDigest ? ["Inventory.BattlePassGems"] : [];
+
+        var choice = new StateRecoveryPolicy(new StateRules(Configs), Get<StateFactory>(), added).Choose([
+            reader.Read(SavePath),
+            reader.Read(PreviousPath),
+        ]);
+
+        Assert.Equal(
+            isAddedSinceDigest ? (StateRecovery.None, 8451, 4) : (StateRecovery.FromPrevious, 8450, 4),
+            (choice.Recovery, choice.State!.Inventory.SoftCurrency, choice.State.Inventory.BattlePassGems)
+        );
+    }
+
+    /// <summary>
     /// Copies that both lost every finished tutorial leave a player in the first lesson, who starts afresh: he is told,
     /// as of copies that cannot be read, and both are kept.
     /// </summary>
