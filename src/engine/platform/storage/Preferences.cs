@@ -80,6 +80,13 @@ public static class Preferences
             );
             return [];
         }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            // A pipe or device in its place, a file that may not be read, a failing disk: nothing can be told of what it
+            // holds, so it is left where it is, and the save names it if it is still in the way.
+            EngineLog.Warning($"The preferences cannot be read, so they start as defaults: {error.Message}");
+            return [];
+        }
     }
 
     private static void Set(string key, object value)
