@@ -107,12 +107,20 @@ public sealed class LaunchTests : IDisposable
         Assert.Single(Directory.GetFiles(_data.Path));
     }
 
-    [Fact]
-    public void A_lock_that_is_a_folder_stops_the_start_as_a_second_copy_would()
+    /// <summary>A pipe is opened without waiting for a reader, and refused as a folder is.</summary>
+    [Theory]
+    [InlineData("folder")]
+    [InlineData("pipe or device")]
+    public async Task A_lock_that_is_no_file_stops_the_start_as_a_second_copy_would(string kind)
     {
-        Directory.CreateDirectory(_data["game.lock"]);
+        if (kind == "folder")
+            Directory.CreateDirectory(_data["game.lock"]);
+        else
+            Pipe.Make(_data["game.lock"]);
 
-        AssertFailsWith($"{_data["game.lock"]} is a folder", _data.Path);
+        var start = Task.Run(() => AssertFailsWith($"{_data["game.lock"]} is a {kind}", _data.Path));
+
+        await start.WaitAsync(TimeSpan.FromSeconds(10));
     }
 
     [Fact]
