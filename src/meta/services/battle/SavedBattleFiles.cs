@@ -17,10 +17,11 @@ public sealed class SavedBattleFiles(IFileCachingService files, IEnvironmentServ
         {
             return JsonConvert.DeserializeObject<BattleStatisticInfo>(files.ReadString(path, environment.IsProduction));
         }
-        catch (JsonException error)
+        catch (Exception error) when (error is JsonException or IOException or UnauthorizedAccessException)
         {
+            // Damaged, a folder or pipe in its place, or a file that may not be read: it is given up all the same.
             logger.LogWarning(
-                $"The saved battle's statistics are damaged, so giving it up charges no revives and reports no quit: {error.Message}"
+                $"The saved battle's statistics cannot be read, so giving it up charges no revives and reports no quit: {error.Message}"
             );
             return null;
         }
