@@ -488,7 +488,11 @@ public sealed class SaveFileTests : MetaServicesTest
             Game.Restart();
             Game.WaitForMeta();
             if (!atPrevious)
+            {
+                // Nothing was kept aside, and the dialog says so.
+                Game.WaitUntil(() => Tells("dialog_progress_restored_past_obstacle"));
                 Game.PressCaption("btn_ok");
+            }
             Game.WaitUntil(() => Game.IsOnMainScreen);
         });
 

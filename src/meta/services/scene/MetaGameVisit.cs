@@ -33,6 +33,7 @@ public sealed class MetaGameVisit(
 
     private const string RecoveryTitle = "dialog_progress_title";
     private const string RestoredText = "dialog_progress_restored";
+    private const string RestoredPastObstacleText = "dialog_progress_restored_past_obstacle";
     private const string PartlyResetText = "dialog_progress_partly_reset";
     private const string UnreadableText = "dialog_progress_unreadable";
     private const string GivenHeroesTitle = "dialog_heroes_given_title";
@@ -224,7 +225,7 @@ public sealed class MetaGameVisit(
     {
         var text = stateService.Recovery switch
         {
-            StateRecovery.FromPrevious => RestoredText,
+            StateRecovery.FromPrevious => stateService.IsDamageKept ? RestoredText : RestoredPastObstacleText,
             StateRecovery.PartlyReset => PartlyResetText,
             StateRecovery.Unreadable => UnreadableText,
             _ => null,
