@@ -15,11 +15,13 @@ public sealed class SavedBattleFiles(IFileCachingService files, IEnvironmentServ
             return null;
         try
         {
-            return JsonConvert.DeserializeObject<BattleStatisticInfo>(files.ReadString(path, environment.IsProduction));
+            return JsonConvert.DeserializeObject<BattleStatisticInfo>(
+                files.ReadStringUnsafe(path, environment.IsProduction)
+            );
         }
-        catch (Exception error) when (error is JsonException or IOException or UnauthorizedAccessException)
+        catch (Exception error)
         {
-            // Damaged, a folder or pipe in its place, or a file that may not be read: it is given up all the same.
+            // Damaged, a pipe in its place, a file that may not be read or deciphered: it is given up all the same.
             logger.LogWarning(
                 $"The saved battle's statistics cannot be read, so giving it up charges no revives and reports no quit: {error.Message}"
             );
