@@ -123,6 +123,18 @@ public sealed class LaunchTests : IDisposable
         await start.WaitAsync(TimeSpan.FromSeconds(10));
     }
 
+    /// <summary>A pipe in place of the start's profile is passed over, and the start goes on as far as the settings.</summary>
+    [Fact]
+    public async Task A_pipe_in_place_of_the_starts_profile_is_not_waited_on()
+    {
+        Pipe.Make(_data["start.jitprofile"]);
+        File.WriteAllText(_data["settings.json"], "{");
+
+        var start = Task.Run(() => AssertFailsWith("settings.json is not a valid JSON object", _data.Path));
+
+        await start.WaitAsync(TimeSpan.FromSeconds(10));
+    }
+
     [Fact]
     public void A_data_folder_that_refuses_writes_is_played_on_without_its_lock()
     {
