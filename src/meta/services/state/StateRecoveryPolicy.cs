@@ -25,8 +25,8 @@ public sealed record StateChoice(
 /// form is as a new player has it.
 /// </summary>
 /// <param name="addedSinceDigest">
-/// The members added after the first build that sealed its text, by name; <see cref="AddedSinceDigest"/> unless a test
-/// stands in another.
+/// The members added after the first build that sealed its text, by name; <see cref="AddedSinceDigest"/> when none is
+/// given.
 /// </param>
 public sealed class StateRecoveryPolicy(
     StateRules rules,
