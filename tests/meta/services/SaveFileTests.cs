@@ -193,24 +193,40 @@ public sealed class SaveFileTests : MetaServicesTest
         Assert.Equal(2, Directory.GetFiles(FilePathConstants.MetagameFolderPath, "*.damaged-*").Length);
     }
 
-    [Fact]
-    public void APlayerWhoseCopiesAreAllUnreadableIsToldBeforeTheOpeningBattle()
+    /// <summary>Damaged files are said to be kept; folders in their place, which hold nothing, are said to be left.</summary>
+    [Theory]
+    [InlineData(false, "dialog_progress_unreadable")]
+    [InlineData(true, "dialog_progress_unreadable_past_obstacle")]
+    public void APlayerWhoseCopiesAreAllUnreadableIsToldBeforeTheOpeningBattle(bool areFolders, string message)
     {
         Begin(PlayerSaves.Middle);
         Get<IStateService>().SaveState();
         Game.EnterStage();
-        File.WriteAllText(PreviousPath, "damaged");
-        File.WriteAllText(SavePath, "damaged too");
+        foreach (var path in new[] { PreviousPath, SavePath })
+        {
+            File.Delete(path);
+            if (areFolders)
+                Directory.CreateDirectory(path);
+            else
+                File.WriteAllText(path, "damaged");
+        }
 
         Game.ProblemsOf(() =>
         {
             Game.Restart();
-            Game.WaitUntil(() => Tells("dialog_progress_unreadable"));
+            Game.WaitUntil(() => Tells(message));
         });
         Assert.False(Game.IsInBattle);
         Assert.Contains(Game.Texts(), text => text.Contains(Path.GetFullPath(FilePathConstants.MetagameFolderPath)));
         Game.PressCaption("btn_ok");
         Game.WaitUntil(() => Game.IsInBattle);
+        // Once the folders are gone, what waits is written.
+        if (areFolders)
+        {
+            Directory.Delete(SavePath);
+            Directory.Delete(PreviousPath);
+            Game.ProblemsOf(() => Game.Wait(2));
+        }
     }
 
     /// <summary>With no sound copy, a member that cannot be used is as a new player has it, never the type's default.</summary>
