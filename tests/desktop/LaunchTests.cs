@@ -165,6 +165,32 @@ public sealed class LaunchTests : IDisposable
         Assert.Equal("the last run", File.ReadAllText(_data[Runtime.LogFileName]));
     }
 
+    /// <summary>
+    /// Preferences that may not be read start as defaults and are moved aside whole; settings that may not be read stop
+    /// the start by name. Run without the right to read what the owner may not, so that root meets them too.
+    /// </summary>
+    [Fact]
+    public void Preferences_or_settings_that_may_not_be_read()
+    {
+        string[] withoutOverride = ["setpriv", "--bounding-set=-dac_override,-dac_read_search"];
+        if (!OperatingSystem.IsLinux() || !CanRun([.. withoutOverride, "true"]))
+            return;
+        File.WriteAllText(_data[Preferences.FileName], "{\"count\": 3}");
+        File.SetUnixFileMode(_data[Preferences.FileName], UnixFileMode.None);
+
+        var (_, _, error) = Launch(withoutOverride, "--data-dir", _data.Path);
+
+        Assert.Contains(error, line => line.Contains("there is no display", StringComparison.Ordinal));
+        Assert.Equal("{\"count\": 3}", File.ReadAllText(_data[Preferences.FileName + ".damaged-1"]));
+
+        File.WriteAllText(_data[Settings.FileName], "{}");
+        File.SetUnixFileMode(_data[Settings.FileName], UnixFileMode.None);
+        (_, _, error) = Launch(withoutOverride, "--data-dir", _data.Path);
+        Assert.Contains(error, line =>
+            line.Contains($"Cannot read the settings: Permission denied: {_data[Settings.FileName]}")
+        );
+    }
+
     private static void AssertFailsWith(string reason, string dataFolder)
     {
         var (code, _, error) = Launch("--data-dir", dataFolder);

@@ -80,12 +80,31 @@ public static class Preferences
             );
             return [];
         }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        catch (Exception error) when (error is NotAFileException)
         {
-            // A pipe or device in its place, a file that may not be read, a failing disk: nothing can be told of what it
-            // holds, so it is left where it is, and the save names it if it is still in the way.
+            // A pipe or device holds no preferences: it is left where it is, and the next save replaces it.
             EngineLog.Warning($"The preferences cannot be read, so they start as defaults: {error.Message}");
             return [];
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            // A file that may not be read, or a failing disk: it is moved aside, so that no save writes over what it holds.
+            EngineLog.Warning(
+                $"The preferences cannot be read ({error.Message}), so they start as defaults. {SetAside(path)}"
+            );
+            return [];
+        }
+    }
+
+    private static string SetAside(string path)
+    {
+        try
+        {
+            return $"They were moved to {SafeFile.SetAside(path)}";
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            return $"They cannot be moved aside either ({error.Message}), and the next save replaces them";
         }
     }
 
