@@ -107,12 +107,32 @@ public sealed class LaunchTests : IDisposable
         Assert.Single(Directory.GetFiles(_data.Path));
     }
 
-    [Fact]
-    public void A_lock_that_is_a_folder_stops_the_start_as_a_second_copy_would()
+    /// <summary>A pipe is opened without waiting for a reader, and refused as a folder is.</summary>
+    [Theory]
+    [InlineData("folder")]
+    [InlineData("pipe or device")]
+    public async Task A_lock_that_is_no_file_stops_the_start_as_a_second_copy_would(string kind)
     {
-        Directory.CreateDirectory(_data["game.lock"]);
+        if (kind == "folder")
+            Directory.CreateDirectory(_data["game.lock"]);
+        else
+            Pipe.Make(_data["game.lock"]);
 
-        AssertFailsWith($"{_data["game.lock"]} is a folder", _data.Path);
+        var start = Task.Run(() => AssertFailsWith($"{_data["game.lock"]} is a {kind}", _data.Path));
+
+        await start.WaitAsync(TimeSpan.FromSeconds(10));
+    }
+
+    /// <summary>A pipe in place of the start's profile is passed over, and the start goes on as far as the settings.</summary>
+    [Fact]
+    public async Task A_pipe_in_place_of_the_starts_profile_is_not_waited_on()
+    {
+        Pipe.Make(_data["start.jitprofile"]);
+        File.WriteAllText(_data["settings.json"], "{");
+
+        var start = Task.Run(() => AssertFailsWith("settings.json is not a valid JSON object", _data.Path));
+
+        await start.WaitAsync(TimeSpan.FromSeconds(10));
     }
 
     [Fact]
@@ -143,6 +163,32 @@ public sealed class LaunchTests : IDisposable
         Assert.Contains(error, line => line.Contains("there is no display", StringComparison.Ordinal));
         Assert.Equal([Runtime.LogFileName], Directory.GetFiles(_data.Path).Select(Path.GetFileName));
         Assert.Equal("the last run", File.ReadAllText(_data[Runtime.LogFileName]));
+    }
+
+    /// <summary>
+    /// Preferences that may not be read start as defaults and are moved aside whole; settings that may not be read stop
+    /// the start by name. Run without the right to read what the owner may not, so that root meets them too.
+    /// </summary>
+    [Fact]
+    public void Preferences_or_settings_that_may_not_be_read()
+    {
+        string[] withoutOverride = ["setpriv", "--bounding-set=-dac_override,-dac_read_search"];
+        if (!OperatingSystem.IsLinux() || !CanRun([.. withoutOverride, "true"]))
+            return;
+        File.WriteAllText(_data[Preferences.FileName], "{\"count\": 3}");
+        File.SetUnixFileMode(_data[Preferences.FileName], UnixFileMode.None);
+
+        var (_, _, error) = Launch(withoutOverride, "--data-dir", _data.Path);
+
+        Assert.Contains(error, line => line.Contains("there is no display", StringComparison.Ordinal));
+        Assert.Equal("{\"count\": 3}", File.ReadAllText(_data[Preferences.FileName + ".damaged-1"]));
+
+        File.WriteAllText(_data[Settings.FileName], "{}");
+        File.SetUnixFileMode(_data[Settings.FileName], UnixFileMode.None);
+        (_, _, error) = Launch(withoutOverride, "--data-dir", _data.Path);
+        Assert.Contains(error, line =>
+            line.Contains($"Cannot read the settings: Permission denied: {_data[Settings.FileName]}")
+        );
     }
 
     private static void AssertFailsWith(string reason, string dataFolder)

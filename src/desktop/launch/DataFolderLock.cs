@@ -46,9 +46,11 @@ public static class DataFolderLock
             throw new LaunchException($"Cannot write to the data folder {folder}: {error.Message}");
         }
         // The folder takes writes, so a lock that cannot be taken leaves it open to a second copy.
+        FileStream stream;
         try
         {
-            return new FileStream(path, FileMode.OpenOrCreate, FileAccess.Write, FileShare.None);
+            // Read as well, so that a pipe in its place is opened at once rather than waited on for a reader.
+            stream = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
         }
         catch (IOException error) when (InUse.Contains(error.HResult))
         {
@@ -58,5 +60,11 @@ public static class DataFolderLock
         {
             throw new LaunchException($"Cannot lock {path} against a second copy: {error.Message}");
         }
+        if (stream.CanSeek)
+            return stream;
+        stream.Dispose();
+        throw new LaunchException(
+            $"{path} is a pipe or device, so {Launcher.Title} cannot keep a second copy out of its data folder. Move it away and start again."
+        );
     }
 }

@@ -41,13 +41,27 @@ public static class Launcher
         }
     }
 
+    /// <summary>
+    /// Starts the profile of what the start compiles, unless something that is no file stands in its place: the runtime
+    /// would wait on a pipe there for ever. The game then compiles as it goes.
+    /// </summary>
+    /// <returns>Why the profile was not started, or null.</returns>
+    private static string? StartProfile(string folder)
+    {
+        var path = Path.Combine(folder, StartProfileFileName);
+        if (Path.Exists(path) && SafeFile.WhyNotReadable(path) is { } reason)
+            return $"The start's profile is not used, so the start compiles as it goes: {reason}";
+        ProfileOptimization.SetProfileRoot(folder);
+        ProfileOptimization.StartProfile(StartProfileFileName);
+        return null;
+    }
+
     private static int Play(LaunchOptions options)
     {
         var heapsKept = NativeHeap.LimitArenas();
         using var folderLock = DataFolderLock.Acquire(options.DataFolder, out var lockSkipped);
         // From the second start on, other processors compile what the last start needed, before this one needs it.
-        ProfileOptimization.SetProfileRoot(options.DataFolder);
-        ProfileOptimization.StartProfile(StartProfileFileName);
+        var profileSkipped = StartProfile(options.DataFolder);
         Window? window = null;
         try
         {
@@ -64,6 +78,8 @@ public static class Launcher
                 EngineLog.Warning(lockSkipped);
             if (heapsKept is not null)
                 EngineLog.Warning(heapsKept);
+            if (profileSkipped is not null)
+                EngineLog.Warning(profileSkipped);
             window = new Window(Title, onFailure: ExitWithoutWindow);
             using (new ArtWarmUp())
             using (Speaker.TryOpen())

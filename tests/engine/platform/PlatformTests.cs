@@ -104,6 +104,38 @@ public sealed class PlatformTests : IDisposable
         Assert.False(Runtime.IsRunning);
     }
 
+    /// <summary>
+    /// What stands in the place of the preferences never stops the start: they start as defaults, and it is left where it
+    /// is. In the place of the settings, it stops the start with a message that names it.
+    /// </summary>
+    [Theory]
+    [InlineData("folder")]
+    [InlineData("pipe")]
+    public void AnObstacleInPlaceOfPreferencesOrSettings(string obstacle)
+    {
+        var preferences = _data[Preferences.FileName];
+        Make(preferences);
+        using (var host = new HeadlessHost(_data.Path))
+        {
+            Assert.False(Preferences.Has("count"));
+            Assert.Equal(obstacle == "pipe", host.Problems.Exists(problem => problem.Text.Contains(preferences)));
+        }
+        Assert.True(Path.Exists(preferences));
+
+        Make(_data[Settings.FileName]);
+        var error = Assert.Throws<SettingsException>(() => new HeadlessHost(_data.Path));
+        Assert.Contains(_data[Settings.FileName], error.Message);
+        Assert.False(Runtime.IsRunning);
+
+        void Make(string path)
+        {
+            if (obstacle == "folder")
+                Directory.CreateDirectory(path);
+            else
+                Pipe.Make(path);
+        }
+    }
+
     /// <summary>An endless file, or one larger than any save, is damaged rather than read to the end.</summary>
     [Fact]
     public void AnOversizedOrEndlessFileIsDamaged()

@@ -93,12 +93,21 @@ public sealed class BattleHandOverTests : MetaServicesTest
         );
     }
 
-    [Fact]
-    public void ABattleWithDamagedStatisticsCanStillBeGivenUp()
+    /// <summary>Statistics that are damaged, or a pipe in their place, are logged and cost the player nothing.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ABattleWithDamagedStatisticsCanStillBeGivenUp(bool isAPipe)
     {
         Begin(PlayerSaves.New);
         LeaveSavedBattle(new());
-        Get<IFileCachingService>().SaveString(FilePathConstants.BattleStatSaveFileNamePath, "{\"Loc", true);
+        if (isAPipe)
+        {
+            File.Delete(FilePathConstants.BattleStatSaveFileNamePath);
+            Pipe.Make(FilePathConstants.BattleStatSaveFileNamePath);
+        }
+        else
+            Get<IFileCachingService>().SaveString(FilePathConstants.BattleStatSaveFileNamePath, "{\"Loc", true);
 
         var problems = Game.ProblemsOf(() =>
         {

@@ -193,24 +193,40 @@ public sealed class SaveFileTests : MetaServicesTest
         Assert.Equal(2, Directory.GetFiles(FilePathConstants.MetagameFolderPath, "*.damaged-*").Length);
     }
 
-    [Fact]
-    public void APlayerWhoseCopiesAreAllUnreadableIsToldBeforeTheOpeningBattle()
+    /// <summary>Damaged files are said to be kept; folders in their place, which hold nothing, are said to be left.</summary>
+    [Theory]
+    [InlineData(false, "dialog_progress_unreadable")]
+    [InlineData(true, "dialog_progress_unreadable_past_obstacle")]
+    public void APlayerWhoseCopiesAreAllUnreadableIsToldBeforeTheOpeningBattle(bool areFolders, string message)
     {
         Begin(PlayerSaves.Middle);
         Get<IStateService>().SaveState();
         Game.EnterStage();
-        File.WriteAllText(PreviousPath, "damaged");
-        File.WriteAllText(SavePath, "damaged too");
+        foreach (var path in new[] { PreviousPath, SavePath })
+        {
+            File.Delete(path);
+            if (areFolders)
+                Directory.CreateDirectory(path);
+            else
+                File.WriteAllText(path, "damaged");
+        }
 
         Game.ProblemsOf(() =>
         {
             Game.Restart();
-            Game.WaitUntil(() => Tells("dialog_progress_unreadable"));
+            Game.WaitUntil(() => Tells(message));
         });
         Assert.False(Game.IsInBattle);
         Assert.Contains(Game.Texts(), text => text.Contains(Path.GetFullPath(FilePathConstants.MetagameFolderPath)));
         Game.PressCaption("btn_ok");
         Game.WaitUntil(() => Game.IsInBattle);
+        // Once the folders are gone, what waits is written.
+        if (areFolders)
+        {
+            Directory.Delete(SavePath);
+            Directory.Delete(PreviousPath);
+            Game.ProblemsOf(() => Game.Wait(2));
+        }
     }
 
     /// <summary>With no sound copy, a member that cannot be used is as a new player has it, never the type's default.</summary>
@@ -488,7 +504,11 @@ public sealed class SaveFileTests : MetaServicesTest
             Game.Restart();
             Game.WaitForMeta();
             if (!atPrevious)
+            {
+                // Nothing was kept aside, and the dialog says so.
+                Game.WaitUntil(() => Tells("dialog_progress_restored_past_obstacle"));
                 Game.PressCaption("btn_ok");
+            }
             Game.WaitUntil(() => Game.IsOnMainScreen);
         });
 
@@ -678,6 +698,35 @@ public sealed class SaveFileTests : MetaServicesTest
 
         Assert.Equal(StateRecovery.None, Get<IStateService>().Recovery);
         Assert.Equal((8451, 4), (Held.SoftCurrency, Held.BattlePassGems));
+    }
+
+    /// <summary>
+    /// A text without the digest that lacks a member added since the digest was written by a build that did not know it:
+    /// the session played on that build is kept, with the member as the newer copy holds it. A member that such a build
+    /// knew is still damage when it is lacking.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AnOlderBuildsCopyIsJudgedByTheMembersItsBuildKnew(bool isAddedSinceDigest)
+    {
+        var files = BeginWithACopy(PlayerSaves.Middle.With(state => state.Inventory.BattlePassGems = 4));
+        var body = JObject.Parse(WithoutDigest(files.ReadString(SavePath, true)));
+        ((JObject)body["Inventory"]!).Remove("BattlePassGems");
+        body["Inventory"]!["SoftCurrency"] = 8451;
+        files.SaveString(SavePath, body.ToString(Newtonsoft.Json.Formatting.None), true);
+        var reader = new StateReader(files, Get<IEnvironmentService>());
+        HashSet<string> added = isAddedSinceDigest ? ["Inventory.BattlePassGems"] : [];
+
+        var choice = new StateRecoveryPolicy(new StateRules(Configs), Get<StateFactory>(), added).Choose([
+            reader.Read(SavePath),
+            reader.Read(PreviousPath),
+        ]);
+
+        Assert.Equal(
+            isAddedSinceDigest ? (StateRecovery.None, 8451, 4) : (StateRecovery.FromPrevious, 8450, 4),
+            (choice.Recovery, choice.State!.Inventory.SoftCurrency, choice.State.Inventory.BattlePassGems)
+        );
     }
 
     /// <summary>

@@ -80,6 +80,32 @@ public static class Preferences
             );
             return [];
         }
+        catch (Exception error) when (error is NotAFileException)
+        {
+            // A pipe or device holds no preferences: it is left where it is, and the next save replaces it.
+            EngineLog.Warning($"The preferences cannot be read, so they start as defaults: {error.Message}");
+            return [];
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            // A file that may not be read, or a failing disk: it is moved aside, so that no save writes over what it holds.
+            EngineLog.Warning(
+                $"The preferences cannot be read ({error.Message}), so they start as defaults. {SetAside(path)}"
+            );
+            return [];
+        }
+    }
+
+    private static string SetAside(string path)
+    {
+        try
+        {
+            return $"They were moved to {SafeFile.SetAside(path)}";
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            return $"They cannot be moved aside either ({error.Message}), and the next save replaces them";
+        }
     }
 
     private static void Set(string key, object value)

@@ -39,6 +39,20 @@ public static partial class SafeFile
         return buffer.ToArray();
     }
 
+    /// <summary>Why the path cannot be read as a file, found without waiting on a pipe; null when it can.</summary>
+    public static string? WhyNotReadable(string path)
+    {
+        try
+        {
+            OpenRead(path).Dispose();
+            return null;
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            return error.Message;
+        }
+    }
+
     /// <inheritdoc cref="ReadAllBytes"/>
     public static string ReadAllText(string path)
     {

@@ -30,7 +30,7 @@ public static class Settings
         foreach (
             var path in new[] { contentFolder, dataFolder }
                 .Select(folder => Path.Combine(folder, FileName))
-                .Where(File.Exists)
+                .Where(Path.Exists)
         )
             Override(ReadFile(path), path);
     }
@@ -44,6 +44,11 @@ public static class Settings
         catch (InvalidDataException error)
         {
             throw new SettingsException(error.Message);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            // A folder, pipe or device in its place, or a file that may not be read: its settings cannot be taken.
+            throw new SettingsException($"Cannot read the settings: {error.Message}");
         }
     }
 

@@ -15,12 +15,15 @@ public sealed class SavedBattleFiles(IFileCachingService files, IEnvironmentServ
             return null;
         try
         {
-            return JsonConvert.DeserializeObject<BattleStatisticInfo>(files.ReadString(path, environment.IsProduction));
+            return JsonConvert.DeserializeObject<BattleStatisticInfo>(
+                files.ReadStringUnsafe(path, environment.IsProduction)
+            );
         }
-        catch (JsonException error)
+        catch (Exception error)
         {
+            // Damaged, a pipe in its place, a file that may not be read or deciphered: it is given up all the same.
             logger.LogWarning(
-                $"The saved battle's statistics are damaged, so giving it up charges no revives and reports no quit: {error.Message}"
+                $"The saved battle's statistics cannot be read, so giving it up charges no revives and reports no quit: {error.Message}"
             );
             return null;
         }

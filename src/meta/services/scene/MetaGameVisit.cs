@@ -33,8 +33,10 @@ public sealed class MetaGameVisit(
 
     private const string RecoveryTitle = "dialog_progress_title";
     private const string RestoredText = "dialog_progress_restored";
+    private const string RestoredPastObstacleText = "dialog_progress_restored_past_obstacle";
     private const string PartlyResetText = "dialog_progress_partly_reset";
     private const string UnreadableText = "dialog_progress_unreadable";
+    private const string UnreadablePastObstacleText = "dialog_progress_unreadable_past_obstacle";
     private const string GivenHeroesTitle = "dialog_heroes_given_title";
     private const string GivenHeroesText = "dialog_heroes_given";
     private const string TrappedTitle = "dialog_start_failed_title";
@@ -224,9 +226,9 @@ public sealed class MetaGameVisit(
     {
         var text = stateService.Recovery switch
         {
-            StateRecovery.FromPrevious => RestoredText,
+            StateRecovery.FromPrevious => stateService.IsDamageKept ? RestoredText : RestoredPastObstacleText,
             StateRecovery.PartlyReset => PartlyResetText,
-            StateRecovery.Unreadable => UnreadableText,
+            StateRecovery.Unreadable => stateService.IsDamageKept ? UnreadableText : UnreadablePastObstacleText,
             _ => null,
         };
         if (text is null)

@@ -11,6 +11,12 @@ public interface IStateService
     /// <summary>What the player is to be told of the last load, when the state was not simply read.</summary>
     StateRecovery Recovery { get; }
 
+    /// <summary>
+    /// After a recovery, whether a damaged copy was kept beside the others. A folder or pipe in a copy's place holds none,
+    /// and is left where it is.
+    /// </summary>
+    bool IsDamageKept { get; }
+
     /// <summary>No hero of the state was in the configuration, so a new player's heroes were added to play with.</summary>
     bool HasGivenHeroes { get; }
 

@@ -74,13 +74,15 @@ public sealed class MetaStateService : IStateService, IDisposable
 
     public StateRecovery Recovery { get; private set; }
 
+    public bool IsDamageKept { get; private set; }
+
     /// <summary>Ends the name of a copy kept aside as damaged: "PlayerState.damaged-1".</summary>
     private const string Damaged = "damaged";
 
     [MemberNotNull(nameof(_state))]
     public void LoadState()
     {
-        (Recovery, _isSound, _saver.IsFileSound) = (StateRecovery.None, false, false);
+        (Recovery, IsDamageKept, _isSound, _saver.IsFileSound) = (StateRecovery.None, false, false, false);
         StateCopy[] copies = [_reader.Read(Paths.PlayerStatePath), _reader.Read(Paths.PreviousPlayerStatePath)];
         var choice = _policy.Choose(copies);
         if (choice.State is null)
@@ -212,6 +214,7 @@ public sealed class MetaStateService : IStateService, IDisposable
                 _logger.LogError($"The player state cannot be read: {copy.Problem}. It is left as it is");
                 continue;
             }
+            IsDamageKept = true;
             var aside = copy.Document is null
                 ? KeepAside(() => _files.SetAside(copy.Path, Damaged))
                 : CopyAside(copy.Path);

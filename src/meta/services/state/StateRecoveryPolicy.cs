@@ -24,8 +24,25 @@ public sealed record StateChoice(
 /// is, the state is rebuilt member by member from the copies that read, and a member that none of them holds in a usable
 /// form is as a new player has it.
 /// </summary>
-public sealed class StateRecoveryPolicy(StateRules rules, IStateFactory factory)
+/// <param name="addedSinceDigest">
+/// The members added after the first build that sealed its text, by name; <see cref="AddedSinceDigest"/> when none is
+/// given.
+/// </param>
+public sealed class StateRecoveryPolicy(
+    StateRules rules,
+    IStateFactory factory,
+    IReadOnlySet<string>? addedSinceDigest = null
+)
 {
+    /// <summary>
+    /// The members that a build without the digest did not know, by name: each member added to the state after the first
+    /// build that sealed its text goes here, so that a text of an older build is not judged damaged for lacking it. Every
+    /// member of today was written by the builds before the digest.
+    /// </summary>
+    public static readonly IReadOnlySet<string> AddedSinceDigest = new HashSet<string>();
+
+    private readonly IReadOnlySet<string> _addedSinceDigest = addedSinceDigest ?? AddedSinceDigest;
+
     private readonly JsonSerializer _serializer = new();
     private readonly MetaStateDeserializer _format = new();
     private JObject? _startDocument;
@@ -46,7 +63,7 @@ public sealed class StateRecoveryPolicy(StateRules rules, IStateFactory factory)
             {
                 if (!IsHeldBesides(copies, member))
                     member.Set(whole, member.Get(start));
-                else if (!IsKnownToItsBuild(copy) && HeldBy(copies, member) is { } holder)
+                else if (!IsKnownToItsBuild(copy, member) && HeldBy(copies, member) is { } holder)
                     member.Set(whole, member.Get(holder));
             }
         }
@@ -78,12 +95,11 @@ public sealed class StateRecoveryPolicy(StateRules rules, IStateFactory factory)
             state,
             copies.Skip(generation + 1).Select(copy => copy.Trusted).OfType<PlayerState>()
         );
-        if (IsKnownToItsBuild(copies[generation]))
-            breaches.AddRange(
-                Absent(copies[generation])
-                    .Where(member => IsHeldBesides(copies, member))
-                    .Select(member => $"{member.Name} (missing)")
-            );
+        breaches.AddRange(
+            Absent(copies[generation])
+                .Where(member => IsKnownToItsBuild(copies[generation], member) && IsHeldBesides(copies, member))
+                .Select(member => $"{member.Name} (missing)")
+        );
         // A player never loses all his finished tutorials: a copy without any, while another has some, is damaged.
         if (
             state.Progress.CompletedTutorials.Count == 0
@@ -96,9 +112,15 @@ public sealed class StateRecoveryPolicy(StateRules rules, IStateFactory factory)
     /// <summary>
     /// Whether a member that the copy lacks was known to the build that wrote it, so that its lack is damage. A build that
     /// seals its text writes every member that it knows, so a sealed text lacks only what came after its build. A text
-    /// without the digest comes from a build before it, which knew every member that a new player has.
+    /// without the digest comes from a build before it, which knew every member but those added since.
     /// </summary>
-    private static bool IsKnownToItsBuild(StateCopy copy) => copy.Digest != DigestCheck.Matches;
+    private bool IsKnownToItsBuild(StateCopy copy, StateMember member) =>
+        copy.Digest switch
+        {
+            DigestCheck.Matches => false,
+            DigestCheck.None => !_addedSinceDigest.Contains(member.Name),
+            _ => true,
+        };
 
     /// <summary>The newest whole state that holds the member in its text.</summary>
     private static PlayerState? HeldBy(IReadOnlyList<StateCopy> copies, StateMember member) =>
