@@ -100,7 +100,8 @@ public sealed class SaveRefusalNotice : IDisposable
     public static View Band(SaveRefusal refusal, string? obstacle = null, bool isSpareOnly = false) =>
         Row(
                 Space.Margin,
-                Icon("icon_info", 56),
+                // The game's mark for a notice, in the red of the band's edge.
+                Circle(Palette.Alert, 52).Outlined(Line.Thin).Add(Icon("icon_info", 34)),
                 Column(
                         0,
                         Text(isSpareOnly ? SaveRefusals.SpareTitleKey : SaveRefusals.TitleKey, TextSize.Small)
