@@ -15,7 +15,8 @@ public sealed class SequencedAnimationModel(
     float actionFrameNumber
 ) : AbstractModel(id, configId)
 {
-    private const float ShaderFrameTagStep = 0.001f;
+    /// <summary>What one frame adds to the tag that the baked vertices of a frame carry.</summary>
+    public const float ShaderFrameTagStep = 0.001f;
 
     public Vector2 Position = position;
 

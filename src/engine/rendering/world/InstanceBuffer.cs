@@ -14,10 +14,17 @@ internal readonly record struct SpriteInstance(Matrix4x4 Matrix, float FrameTag,
         where T : unmanaged =>
         Unsafe.SizeOf<T>() == Unsafe.SizeOf<SpriteInstance>()
             ? MemoryMarshal.Cast<T, SpriteInstance>(records)
-            : throw new ArgumentException(
-                $"An instance record has {Unsafe.SizeOf<SpriteInstance>()} bytes.",
-                nameof(records)
-            );
+            : throw WrongSize(nameof(records));
+
+    /// <summary>Room for a caller's records of the same layout as these, to be written in place.</summary>
+    public static Span<T> Room<T>(Span<SpriteInstance> instances)
+        where T : unmanaged =>
+        Unsafe.SizeOf<T>() == Unsafe.SizeOf<SpriteInstance>()
+            ? MemoryMarshal.Cast<SpriteInstance, T>(instances)
+            : throw WrongSize("T");
+
+    private static ArgumentException WrongSize(string name) =>
+        new($"An instance record has {Unsafe.SizeOf<SpriteInstance>()} bytes.", name);
 }
 
 /// <summary>The records of an instanced draw. Its storage only grows, so refilling it every frame allocates nothing.</summary>
