@@ -9,7 +9,11 @@ namespace Bramblewake.Devkit;
 /// </summary>
 internal static class LaunchBench
 {
-    private const int Launches = 3;
+    /// <summary>
+    /// The first, and four later ones: now and then, in any build, a later launch's loading waits a fifth of a second or
+    /// more for the letters of a frame, and the median of four is not moved by one such launch.
+    /// </summary>
+    private const int Launches = 5;
     private const string WindowSize = "540x960";
     private const string BuiltGame = "artifacts/bin/Bramblewake.Desktop/release/Bramblewake.Desktop";
 
