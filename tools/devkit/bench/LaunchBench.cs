@@ -10,8 +10,8 @@ namespace Bramblewake.Devkit;
 internal static class LaunchBench
 {
     /// <summary>
-    /// The first, and four later ones: now and then, in any build, a later launch's loading waits a fifth of a second or
-    /// more for the letters of a frame, and the median of four is not moved by one such launch.
+    /// The first, and four later ones, whose median one launch held up does not move: now and then the machine, or in
+    /// earlier builds the making of a frame's letters, holds a launch up by a fifth of a second or more.
     /// </summary>
     private const int Launches = 5;
     private const string WindowSize = "540x960";
