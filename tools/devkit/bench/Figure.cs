@@ -35,7 +35,13 @@ internal static class Figure
         return sorted[Math.Min(sorted.Length * percent / 100, sorted.Length - 1)];
     }
 
-    public static double Median(this IEnumerable<double> values) => values.Percentile(50);
+    /// <summary>The middle value, or the mean of the two middle ones: of two values, neither alone.</summary>
+    public static double Median(this IEnumerable<double> values)
+    {
+        double[] sorted = [.. values.Order()];
+        var half = sorted.Length / 2;
+        return sorted.Length % 2 == 1 ? sorted[half] : (sorted[half - 1] + sorted[half]) / 2;
+    }
 
     /// <summary>The machine's load over the last minute, as the system counts it.</summary>
     public static double Load() =>

@@ -9,7 +9,11 @@ namespace Bramblewake.Devkit;
 /// </summary>
 internal static class LaunchBench
 {
-    private const int Launches = 3;
+    /// <summary>
+    /// The first, and four later ones, whose median one launch held up does not move: now and then the machine, or in
+    /// earlier builds the making of a frame's letters, holds a launch up by a fifth of a second or more.
+    /// </summary>
+    private const int Launches = 5;
     private const string WindowSize = "540x960";
     private const string BuiltGame = "artifacts/bin/Bramblewake.Desktop/release/Bramblewake.Desktop";
 

@@ -1,12 +1,18 @@
+using System.Runtime.CompilerServices;
 using SkiaSharp;
 
 namespace Bramblewake.Engine;
 
-/// <summary>Exact signed distances to an outline, sampled at the centres of texels.</summary>
+/// <summary>
+/// Exact signed distances to an outline, sampled at the centres of texels. Its loops are compiled optimised from the first
+/// call: while the start still compiles new code, the runtime puts off optimising hot code, and letters made meanwhile by
+/// the unoptimised loops took tens of times as long, now and then holding up a frame of the loading for a quarter second.
+/// </summary>
 internal static class DistanceField
 {
     private const int CurveSteps = 6;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static byte[] Of(SKPath outline, SKRectI bounds, int spread)
     {
         // Overlapping strokes would leave edges inside the letter.
@@ -36,6 +42,7 @@ internal static class DistanceField
         return field;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Approach(float[] nearestSquared, Vector2 first, Vector2 from, Vector2 to, int spread)
     {
         var edge = to - from;
@@ -52,6 +59,7 @@ internal static class DistanceField
     }
 
     /// <summary>Turns inside out the part of the row to the right of the edge.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Cross(bool[] inside, Vector2 first, Vector2 from, Vector2 to)
     {
         if (from.Y <= first.Y == to.Y <= first.Y)
