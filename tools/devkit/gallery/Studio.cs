@@ -4,9 +4,12 @@ using System.Text.RegularExpressions;
 namespace Bramblewake.Devkit;
 
 /// <summary>What a page works with: it starts the engine or the game, drives it, and takes a picture at any moment.</summary>
-internal sealed class Studio(Snapshots snapshots, string filePrefix, string language) : IDisposable
+/// <param name="band">Holds the pictures' layouts against those of the same page without the save band.</param>
+internal sealed class Studio(Snapshots snapshots, string filePrefix, string language, BandCheck? band = null)
+    : IDisposable
 {
     private readonly HashSet<string> _textFaults = [];
+    private readonly List<string> _layoutFaults = [];
     private HeadlessHost? _host;
     private IDisposable? _running;
     private bool _hasFault;
@@ -48,6 +51,11 @@ internal sealed class Studio(Snapshots snapshots, string filePrefix, string lang
         File.WriteAllBytes(path, png.AsSpan());
         Console.WriteLine($"{path} ({list.Commands.Length} draw calls, {list.Vertices.Length / 4} quads)");
         Proofread(path);
+        foreach (var fault in band?.Check(path) ?? [])
+        {
+            _layoutFaults.Add(fault);
+            Console.Error.WriteLine($"{path}: {fault}");
+        }
     }
 
     /// <summary>Tries in a label that is on show every text whose key matches, since a picture can hold only one.</summary>
@@ -81,13 +89,16 @@ internal sealed class Studio(Snapshots snapshots, string filePrefix, string lang
                 Snap("failed");
         }
         Stop();
-        return !_hasFault && _textFaults.Count == 0;
+        return !_hasFault && _textFaults.Count == 0 && _layoutFaults.Count == 0;
     }
 
     public void Dispose() => Stop();
 
     private void Proofread(string place)
     {
+        // The texts are read in the pictures without the band; those with it are held to their layout alone.
+        if (band is { IsUp: true })
+            return;
         foreach (var fault in Proofreader.Read().Where(_textFaults.Add))
             Console.Error.WriteLine($"{place}: {fault}");
     }
@@ -96,7 +107,8 @@ internal sealed class Studio(Snapshots snapshots, string filePrefix, string lang
     {
         Stop();
         // A page goes on past a problem, so that its pictures show what came of it.
-        var game = start((setup ?? new GameSetup()) with { Language = language, FailOnProblems = false });
+        var chosen = (setup ?? new GameSetup()) with { Language = language, FailOnProblems = false };
+        var game = start(band is { IsUp: true } ? BandCheck.Raise(chosen) : chosen);
         _running = game;
         return game;
     }

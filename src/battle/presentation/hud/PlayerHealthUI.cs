@@ -3,7 +3,6 @@ namespace BattleClientLogic;
 /// <summary>The bars at the hero's feet, and the flash that a level-up waits for before it offers perks.</summary>
 public sealed class PlayerHealthUI(
     BattleModel battleModel,
-    ICanvasUI canvasUI,
     BattleMainCamera mainCamera,
     ICancelationTokensHolder tokens,
     IExtraReference<ViewReference> view
@@ -55,14 +54,14 @@ public sealed class PlayerHealthUI(
         }
     }
 
-    /// <summary>Over the hero, from the foot of the bar's own layer, which need not be the screen's.</summary>
+    /// <summary>
+    /// Over the hero, from the foot of the bar's own layer, which need not lie at the screen's foot nor be of its scale.
+    /// </summary>
     private void UpdatePosition()
     {
-        var layer = _moveRoot.ParentRect!.ScreenBounds;
-        _moveRoot.AnchoredPosition = ScreenToUICoordinatesHelper.ScreenToUIPosition(
-            canvasUI.MainCanvasRectTransform,
-            mainCamera.Camera.WorldToScreenPoint(Hero.Position2D) - layer.Min
-        );
+        var layer = _moveRoot.ParentRect!;
+        _moveRoot.AnchoredPosition =
+            layer.ScreenToLocal(mainCamera.Camera.WorldToScreenPoint(Hero.Position2D)) - layer.Rect.Min;
     }
 
     private void SetHp()
