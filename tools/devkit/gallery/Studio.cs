@@ -61,6 +61,9 @@ internal sealed class Studio(Snapshots snapshots, string filePrefix, string lang
     /// <summary>Tries in a label that is on show every text whose key matches, since a picture can hold only one.</summary>
     public void TryTexts(Label label, [StringSyntax(StringSyntaxAttribute.Regex)] string keys)
     {
+        // A label may be sized for the text that it shows, so the others are tried in the pictures without the band.
+        if (band is { IsUp: true })
+            return;
         var shown = label.Text;
         foreach (
             var (key, text) in Localization
@@ -96,9 +99,6 @@ internal sealed class Studio(Snapshots snapshots, string filePrefix, string lang
 
     private void Proofread(string place)
     {
-        // The texts are read in the pictures without the band; those with it are held to their layout alone.
-        if (band is { IsUp: true })
-            return;
         foreach (var fault in Proofreader.Read().Where(_textFaults.Add))
             Console.Error.WriteLine($"{place}: {fault}");
     }
