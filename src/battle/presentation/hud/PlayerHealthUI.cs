@@ -3,6 +3,7 @@ namespace BattleClientLogic;
 /// <summary>The bars at the hero's feet, and the flash that a level-up waits for before it offers perks.</summary>
 public sealed class PlayerHealthUI(
     BattleModel battleModel,
+    ICanvasUI canvasUI,
     BattleMainCamera mainCamera,
     ICancelationTokensHolder tokens,
     IExtraReference<ViewReference> view
@@ -55,13 +56,20 @@ public sealed class PlayerHealthUI(
     }
 
     /// <summary>
-    /// Over the hero, from the foot of the bar's own layer, which need not lie at the screen's foot nor be of its scale.
+    /// Over the hero, from the foot of the bar's own layer and in its units: while the save band stands, that layer lies
+    /// above the screen's foot and is drawn smaller than the canvas.
     /// </summary>
     private void UpdatePosition()
     {
-        var layer = _moveRoot.ParentRect!;
+        var (canvas, layer) = (canvasUI.MainCanvasRectTransform, _moveRoot.ParentRect!);
+        var bounds = layer.ScreenBounds;
         _moveRoot.AnchoredPosition =
-            layer.ScreenToLocal(mainCamera.Camera.WorldToScreenPoint(Hero.Position2D)) - layer.Rect.Min;
+            ScreenToUICoordinatesHelper.ScreenToUIPosition(
+                canvas,
+                mainCamera.Camera.WorldToScreenPoint(Hero.Position2D) - bounds.Min
+            )
+            * layer.Size
+            / ScreenToUICoordinatesHelper.ScreenToUIPosition(canvas, bounds.Size);
     }
 
     private void SetHp()

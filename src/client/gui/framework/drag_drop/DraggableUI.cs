@@ -3,6 +3,7 @@ namespace Services.GUIService;
 /// <summary>Lifts a presenter's view while it is dragged, and lets it glide back when nobody takes the drop.</summary>
 public class DraggableUI<TPresenterType>(
     IEntityRepository<PresenterLayerAbstract<BasePresenter>> layersRepository,
+    ICanvasUI canvasUI,
     IExtraReference<DraggableUI<TPresenterType>.ExtraData> extraData,
     ICoreLogger coreLogger
 )
@@ -47,12 +48,13 @@ public class DraggableUI<TPresenterType>(
         _selfPositionOnDragStarted = View.AnchoredPosition;
     }
 
-    // In the units of the layer that the view is dragged in, whose scale need not be the canvas's.
     private void Follow(Vector2 position, Vector2 pressPosition) =>
         View.AnchoredPosition =
             _selfPositionOnDragStarted
-            + View.ParentRect!.ScreenToLocal(position)
-            - View.ParentRect.ScreenToLocal(pressPosition);
+            + ScreenToUICoordinatesHelper.ScreenToUIPosition(
+                canvasUI.MainCanvasRectTransform,
+                position - pressPosition
+            );
 
     private void StopDrag(Vector2 position)
     {
