@@ -5,12 +5,13 @@ internal sealed class GalleryVerb : IVerb
     public string Name => "gallery";
 
     public string Usage =>
-        "<folder> [filter,...] [--language en|es|ru] [--size 540x960]\n    Writes the pictures of every page whose name holds a filter, and fails on a text that is raw or does not fit.";
+        "<folder> [filter,...] [--language en|es|ru] [--size 540x960] [--band]\n    Writes the pictures of every page whose name holds a filter, and fails on a text that is raw or does not fit.\n    --band takes each page again with the save band up, and fails where the band makes two elements overlap.";
 
     public bool Run(Arguments arguments)
     {
         var language = arguments.Option("--language") ?? "en";
         var size = WindowSize.Parse(arguments.Option("--size") ?? "540x960");
+        var withBand = arguments.Flag("--band");
         var (folder, filter) = arguments.Rest(atMost: 2) switch
         {
             [var only] => (only, ""),
@@ -32,8 +33,20 @@ internal sealed class GalleryVerb : IVerb
         var faults = 0;
         foreach (var page in pages)
         {
-            using var studio = new Studio(snapshots, Path.Combine(folder, page.Name), language);
-            faults += studio.Run(page) ? 0 : 1;
+            var prefix = Path.Combine(folder, page.Name);
+            if (!withBand)
+            {
+                using var studio = new Studio(snapshots, prefix, language);
+                faults += studio.Run(page) ? 0 : 1;
+                continue;
+            }
+            // The pictures with the band take the place of those without it.
+            var band = new BandCheck();
+            using (var without = new Studio(snapshots, prefix, language, band))
+                faults += without.Run(page) ? 0 : 1;
+            band.IsUp = true;
+            using var with = new Studio(snapshots, prefix, language, band);
+            faults += with.Run(page) ? 0 : 1;
         }
         return faults == 0;
     }

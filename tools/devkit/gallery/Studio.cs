@@ -4,9 +4,12 @@ using System.Text.RegularExpressions;
 namespace Bramblewake.Devkit;
 
 /// <summary>What a page works with: it starts the engine or the game, drives it, and takes a picture at any moment.</summary>
-internal sealed class Studio(Snapshots snapshots, string filePrefix, string language) : IDisposable
+/// <param name="band">Holds the pictures' layouts against those of the same page without the save band.</param>
+internal sealed class Studio(Snapshots snapshots, string filePrefix, string language, BandCheck? band = null)
+    : IDisposable
 {
     private readonly HashSet<string> _textFaults = [];
+    private readonly List<string> _layoutFaults = [];
     private HeadlessHost? _host;
     private IDisposable? _running;
     private bool _hasFault;
@@ -48,11 +51,19 @@ internal sealed class Studio(Snapshots snapshots, string filePrefix, string lang
         File.WriteAllBytes(path, png.AsSpan());
         Console.WriteLine($"{path} ({list.Commands.Length} draw calls, {list.Vertices.Length / 4} quads)");
         Proofread(path);
+        foreach (var fault in band?.Check(path) ?? [])
+        {
+            _layoutFaults.Add(fault);
+            Console.Error.WriteLine($"{path}: {fault}");
+        }
     }
 
     /// <summary>Tries in a label that is on show every text whose key matches, since a picture can hold only one.</summary>
     public void TryTexts(Label label, [StringSyntax(StringSyntaxAttribute.Regex)] string keys)
     {
+        // A label may be sized for the text that it shows, so the others are tried in the pictures without the band.
+        if (band is { IsUp: true })
+            return;
         var shown = label.Text;
         foreach (
             var (key, text) in Localization
@@ -81,7 +92,7 @@ internal sealed class Studio(Snapshots snapshots, string filePrefix, string lang
                 Snap("failed");
         }
         Stop();
-        return !_hasFault && _textFaults.Count == 0;
+        return !_hasFault && _textFaults.Count == 0 && _layoutFaults.Count == 0;
     }
 
     public void Dispose() => Stop();
@@ -96,7 +107,8 @@ internal sealed class Studio(Snapshots snapshots, string filePrefix, string lang
     {
         Stop();
         // A page goes on past a problem, so that its pictures show what came of it.
-        var game = start((setup ?? new GameSetup()) with { Language = language, FailOnProblems = false });
+        var chosen = (setup ?? new GameSetup()) with { Language = language, FailOnProblems = false };
+        var game = start(band is { IsUp: true } ? BandCheck.Raise(chosen) : chosen);
         _running = game;
         return game;
     }

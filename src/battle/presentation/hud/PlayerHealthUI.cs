@@ -55,14 +55,21 @@ public sealed class PlayerHealthUI(
         }
     }
 
-    /// <summary>Over the hero, from the foot of the bar's own layer, which need not be the screen's.</summary>
+    /// <summary>
+    /// Over the hero, from the foot of the bar's own layer and in its units: while the save band stands, that layer lies
+    /// above the screen's foot and is drawn smaller than the canvas.
+    /// </summary>
     private void UpdatePosition()
     {
-        var layer = _moveRoot.ParentRect!.ScreenBounds;
-        _moveRoot.AnchoredPosition = ScreenToUICoordinatesHelper.ScreenToUIPosition(
-            canvasUI.MainCanvasRectTransform,
-            mainCamera.Camera.WorldToScreenPoint(Hero.Position2D) - layer.Min
-        );
+        var (canvas, layer) = (canvasUI.MainCanvasRectTransform, _moveRoot.ParentRect!);
+        var bounds = layer.ScreenBounds;
+        _moveRoot.AnchoredPosition =
+            ScreenToUICoordinatesHelper.ScreenToUIPosition(
+                canvas,
+                mainCamera.Camera.WorldToScreenPoint(Hero.Position2D) - bounds.Min
+            )
+            * layer.Size
+            / ScreenToUICoordinatesHelper.ScreenToUIPosition(canvas, bounds.Size);
     }
 
     private void SetHp()

@@ -122,11 +122,13 @@ public sealed class TutorialView : BasePresenterShowNotTyped
     private void PointAt(RectTransform target, float tap)
     {
         var (bounds, screen) = (target.ScreenBounds, _background.RectTransform.ScreenBounds);
-        var fromAbove = bounds.Center.Y - screen.YMin < BottomZone;
-        var reach = bounds.Height / 2 - (fromAbove ? OverlapFromAbove : OverlapFromBelow) - tap * TapDistance;
+        // The distances are the layer's, which may be drawn smaller than the screen's.
+        var unit = _background.RectTransform.LossyScale.Y;
+        var fromAbove = bounds.Center.Y - screen.YMin < BottomZone * unit;
+        var reach = bounds.Height / 2 - ((fromAbove ? OverlapFromAbove : OverlapFromBelow) + tap * TapDistance) * unit;
         ShowPointer(
             fromAbove ? PointerType.Bottom
-            : screen.XMax - bounds.Center.X < RightZone ? PointerType.Right
+            : screen.XMax - bounds.Center.X < RightZone * unit ? PointerType.Right
             : PointerType.Default
         );
         _pointer.Position = new(bounds.Center.X, bounds.Center.Y + (fromAbove ? reach : -reach), 0);

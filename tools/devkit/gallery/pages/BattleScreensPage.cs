@@ -165,7 +165,7 @@ internal sealed class BattleScreensPage : IGalleryPage
             var found = rig
                 .Configs.BattleCollectableItemCollectionConfig.CollectableItems.Select(item => item.MetaItemId)
                 .Where(id => id != "")
-                .Take(isVictory ? 11 : 2);
+                .Take(isVictory ? 11 : 7);
             rig.Battle.HeroBagModel.Items.AddRange(
                 found.SelectMany((id, index) => Enumerable.Repeat(id, 12 / (index + 1)))
             );

@@ -4,7 +4,7 @@ namespace Services.GUIService.Presenter;
 
 /// <summary>
 /// A bar at the foot of the screen, in every scene, for as long as the disk refuses the saves: the player goes on playing,
-/// but knows that what is earned now may not last. While it stands, the screens are laid out in the room above it, as
+/// but knows that what is earned now may not last. While it stands, the screens are drawn in the room above it, as
 /// above a phone's own bars, so that it covers none of their controls.
 /// </summary>
 public sealed class SaveRefusalNotice : IDisposable
@@ -74,14 +74,22 @@ public sealed class SaveRefusalNotice : IDisposable
         }
     }
 
-    /// <summary>Covers the parent but for a strip at its foot.</summary>
+    /// <summary>
+    /// Covers the parent but for a strip at its foot. The layer is scaled down whole rather than made shorter, since the
+    /// screens place their parts at fixed distances from both its top and its foot: a shorter layer would bring those
+    /// together until they overlap. What the scale leaves at the sides the layer fills by being that much wider.
+    /// </summary>
     private static void LeaveRoom(RectTransform sheet, float bottom)
     {
-        var (size, position) = (new Vector2(0, -bottom), new Vector2(0, bottom * (1 - sheet.Pivot.Y)));
+        var room = sheet.ParentRect!.Size;
+        var scale = (room.Y - bottom) / room.Y;
+        var (size, position) = (new Vector2(room.X / scale - room.X, 0), new Vector2(0, bottom * (1 - sheet.Pivot.Y)));
         if (sheet.SizeDelta != size)
             sheet.SizeDelta = size;
         if (sheet.AnchoredPosition != position)
             sheet.AnchoredPosition = position;
+        if (sheet.LocalScale.X != scale)
+            sheet.LocalScale = new(scale, scale, 1);
     }
 
     private static SceneObject Build(SaveRefusal refusal, string? obstacle, bool isSpareOnly)
