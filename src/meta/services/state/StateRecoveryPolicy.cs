@@ -95,17 +95,11 @@ public sealed class StateRecoveryPolicy(
     /// paid more battles is the newer, whichever file it is in: while the saves wait for the disk, the spare copy is made
     /// from the save that waits, and so can be newer than the state on the disk. Otherwise the state comes first.
     /// </summary>
-    public static IReadOnlyList<StateCopy> Ranked(IReadOnlyList<StateCopy> copies)
+    private static IReadOnlyList<StateCopy> Ranked(IReadOnlyList<StateCopy> copies)
     {
         var battles = copies.Select(BattlesPaid).ToList();
         return battles.TrueForAll(count => count is not null)
-            ?
-            [
-                .. copies
-                    .Select((copy, index) => (copy, index))
-                    .OrderByDescending(pair => battles[pair.index])
-                    .Select(pair => pair.copy),
-            ]
+            ? [.. copies.Zip(battles).OrderByDescending(pair => pair.Second).Select(pair => pair.First)]
             : copies;
     }
 
