@@ -917,6 +917,9 @@ public static class DamageTrial
             for (var input = 0; input < InputsOnEachTab && !game.ShowsError; input++)
                 monkey.Act();
         }
+        // A popup that the last input opened can come up a moment later, over the road to the battle.
+        game.Wait(1);
+        monkey.FindMainScreen(orStop: () => game.ShowsError);
         game.Press(game.FindAll<MenuTab>().First(tab => tab.Type == MenuTabType.Battle));
         game.PressFight();
     }

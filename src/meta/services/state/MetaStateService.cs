@@ -162,7 +162,7 @@ public sealed class MetaStateService : IStateService, IDisposable
         switch (choice.Recovery)
         {
             case StateRecovery.FromPrevious:
-                _logger.LogError($"{RestoredMessage}: {Problems(copies, choice.Generation)}");
+                _logger.LogError($"{RestoredMessage}: {Problems(copies, copies.Length, except: choice.Generation)}");
                 SetStateDirty();
                 break;
             case StateRecovery.PartlyReset:
@@ -180,8 +180,9 @@ public sealed class MetaStateService : IStateService, IDisposable
                 SetStateDirty();
                 break;
             case StateRecovery.None when choice.Generation > 0:
-                // Saves that waited for the disk when the game stopped: the spare copy was made of one of them.
-                _logger.LogWarning(
+                // Saves that waited for the disk when the game stopped: the spare copy was made of one of them. Nothing
+                // is lost, so that is no problem to tell.
+                _logger.LogInfo(
                     $"{NewerSpareMessage}: it has paid {choice.State!.Progress.BattleCount} battles, the state on the disk fewer. The state goes on from it"
                 );
                 SetStateDirty();
@@ -189,13 +190,13 @@ public sealed class MetaStateService : IStateService, IDisposable
         }
     }
 
-    /// <summary>What is wrong with each of the first copies that exist, for the log.</summary>
-    private string Problems(StateCopy[] copies, int count) =>
+    /// <summary>What is wrong with each of the first copies that exist, but the one taken, for the log.</summary>
+    private string Problems(StateCopy[] copies, int count, int except = -1) =>
         string.Join(
             "; ",
             Enumerable
                 .Range(0, count)
-                .Where(generation => copies[generation].Exists)
+                .Where(generation => copies[generation].Exists && generation != except)
                 .Select(generation =>
                     $"{Path.GetFileName(copies[generation].Path)}: {string.Join(", ", _policy.Breaches(copies, generation))}"
                 )

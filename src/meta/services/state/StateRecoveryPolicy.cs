@@ -7,7 +7,10 @@ namespace MetaGame.Internal.Services;
 
 /// <summary>The state that a load goes on with, and how it was come by.</summary>
 /// <param name="State">Null when no copy could be read at all.</param>
-/// <param name="Generation">The copy taken whole, counted from the newest; -1 when the state was rebuilt or none read.</param>
+/// <param name="Generation">
+/// The copy taken whole, by its place among the files (0 the state, 1 its spare copy); -1 when the state was rebuilt or
+/// none read.
+/// </param>
 /// <param name="Mended">The members that were not taken from the newest copy as it stands, for the log.</param>
 public sealed record StateChoice(
     PlayerState? State,
@@ -126,8 +129,11 @@ public sealed class StateRecoveryPolicy(
     /// holds them. All of it when it is not whole.
     /// </summary>
     /// <param name="generation">The copy, by its place among the files.</param>
-    public IReadOnlyList<string> Breaches(IReadOnlyList<StateCopy> copies, int generation) =>
-        BreachesAt(Ranked(copies), IndexOf(Ranked(copies), copies[generation]));
+    public IReadOnlyList<string> Breaches(IReadOnlyList<StateCopy> copies, int generation)
+    {
+        var ranked = Ranked(copies);
+        return BreachesAt(ranked, IndexOf(ranked, copies[generation]));
+    }
 
     /// <summary>The same, of the copy at a rank: it is judged against the copies older than it.</summary>
     private List<string> BreachesAt(IReadOnlyList<StateCopy> ranked, int rank)
