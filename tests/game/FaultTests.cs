@@ -23,12 +23,19 @@ public sealed class FaultTests
             DamageTrial.Run(seed);
     }
 
-    /// <summary>A pipe at the state, a number past its range in both copies, one bad entry in both, every hero unknown.</summary>
+    /// <summary>
+    /// A pipe at the state, a number past its range in both copies, one bad entry in both, every hero unknown, a bad entry
+    /// in the newest copy beside other damage in the older, a hero whose level or rank cannot be read, and a spare copy
+    /// made newer than the state while the saves waited.
+    /// </summary>
     [Theory]
     [InlineData(16)]
     [InlineData(28)]
     [InlineData(36)]
     [InlineData(40)]
+    [InlineData(44)]
+    [InlineData(48)]
+    [InlineData(52)]
     public void NothingInTheStatesPlaceOrInItsMembersStopsThePlayer(int seed) => DamageTrial.Run(seed);
 
     [Theory]

@@ -51,9 +51,21 @@ public static class DamageTrial
 
         /// <summary>Both copies sound, and none of their heroes known to the configuration.</summary>
         HeroesUnknown,
+
+        /// <summary>
+        /// One bad entry in the newest copy's list, whose older copy lacks one of its good entries, as gained since, and
+        /// is damaged elsewhere.
+        /// </summary>
+        BadEntryBesideOlderDamage,
+
+        /// <summary>A hero whose level or rank cannot be read, beside an unreadable copy or one damaged elsewhere.</summary>
+        HeroUnreadable,
+
+        /// <summary>Two battles paid while a folder stands at the state's temporary name, then the game stops.</summary>
+        NewerSpare,
     }
 
-    private const int Harms = (int)Harm.HeroesUnknown + 1;
+    private const int Harms = (int)Harm.NewerSpare + 1;
 
     /// <summary>What stands in the place of a copy of the player state.</summary>
     private enum Obstacle
@@ -77,6 +89,15 @@ public static class DamageTrial
         "1e400",
     ];
 
+    /// <summary>A hero's level or rank as no save writes it, and no reader can take as a number of its kind.</summary>
+    private static readonly (string Field, string Value)[] UnreadableHeroNumbers =
+    [
+        ("Level", "9223372036854775808"),
+        ("Level", "2147483648"),
+        ("Level", "\"twelve\""),
+        ("Rank", "9223372036854775808"),
+    ];
+
     /// <summary>What an entry that breaks a rule holds in one of its numbers.</summary>
     private static readonly string[] BadNumbers = ["-1", "\"text\"", "9223372036854775808", "null"];
 
@@ -97,6 +118,8 @@ public static class DamageTrial
         var (target, harm, random) = ((Target)(seed & 3), (Harm)((seed >> 2) % Harms), new Random(seed));
         if (target == Target.PlayerState && harm is Harm.Obstacle or Harm.ObstacleAtBoth)
             return StandInTheWay(seed, random, atBoth: harm == Harm.ObstacleAtBoth);
+        if (target == Target.PlayerState && harm == Harm.NewerSpare)
+            return StopWhileSavesWait(seed, random);
         var vandal = new Vandal(random);
         var (file, damagedState) = ("", Array.Empty<byte>());
         using var folder = (target == Target.BattleSave ? Sound.Value.InBattle : Sound.Value.InMenu).Restore();
@@ -265,6 +288,7 @@ public static class DamageTrial
         var (deed, kind) = ("", "");
         List<string>? heroes = null;
         (string List, string[] Good)? entries = null;
+        (string Id, string Items)? worn = null;
         switch (harm)
         {
             case Harm.PastRange or Harm.PastRangeInBoth:
@@ -290,6 +314,32 @@ public static class DamageTrial
                 else
                     inBoth = false;
                 break;
+            case Harm.BadEntryBesideOlderDamage:
+                kind = "one bad entry in the newest copy, beside other damage in the older";
+                var (newest, at) = PickEntry(Open(PlayerPaths.PlayerStatePath), random)!.Value;
+                var number = random.GetItems(BadNumbers, 1)[0];
+                deed = EditCopy(PlayerPaths.PlayerStatePath, document =>
+                    PutBadEntry(document, newest, at, number, out entries)
+                );
+                deed +=
+                    "; "
+                    + EditCopy(PlayerPaths.PreviousPlayerStatePath, document =>
+                        $"{DropEntry(document, entries, random)}, {PutPastRange(document, random)}"
+                    );
+                inBoth = true;
+                break;
+            case Harm.HeroUnreadable:
+                kind = "a hero whose level or rank cannot be read";
+                deed = EditCopy(PlayerPaths.PlayerStatePath, document =>
+                    PutUnreadableHero(document, random, out entries, out worn)
+                );
+                // Beside it, a copy that cannot be read, or one damaged elsewhere that may hold the hero soundly.
+                inBoth = random.Next(2) == 0;
+                if (inBoth)
+                    deed +=
+                        "; "
+                        + EditCopy(PlayerPaths.PreviousPlayerStatePath, document => PutPastRange(document, random));
+                break;
             default:
                 kind = "every hero unknown";
                 foreach (var path in new[] { PlayerPaths.PlayerStatePath, PlayerPaths.PreviousPlayerStatePath })
@@ -309,6 +359,12 @@ public static class DamageTrial
                 CheckLoaded(game, loaded, readable, documents);
                 CheckEntriesKept(loaded, entries);
                 FaultException.Unless(
+                    worn is not var (id, items)
+                        || loaded.Heroes.Heroes.Find(hero => hero.Id == id) is { } hero
+                            && JToken.FromObject(hero.EquippedItems).ToString(Formatting.None) == items,
+                    $"The hero {worn?.Id} lost the items it wore."
+                );
+                FaultException.Unless(
                     heroes is null
                         || loaded.Heroes.Heroes.Select(hero => hero.Id).Take(heroes.Count).SequenceEqual(heroes),
                     "The unknown heroes were not kept as they were."
@@ -319,7 +375,13 @@ public static class DamageTrial
                 heroes is null || outcome.ToldOfHeroes,
                 "The player was not told of the heroes given."
             );
-            return $"PlayerState, {kind}{(inBoth ? " in both copies" : "")}: {outcome.Text}{Mending(game, Target.PlayerState)}";
+            var beside = harm switch
+            {
+                Harm.HeroUnreadable => inBoth ? ", beside a copy damaged elsewhere" : ", beside an unreadable copy",
+                _ when inBoth && harm != Harm.BadEntryBesideOlderDamage => " in both copies",
+                _ => "",
+            };
+            return $"PlayerState, {kind}{beside}: {outcome.Text}{Mending(game, Target.PlayerState)}";
         }
         catch (Exception error) when (error is TimeoutException or FaultException)
         {
@@ -411,9 +473,9 @@ public static class DamageTrial
             .Where(value => value.Type == JTokenType.Integer)
             .ToArray();
         var number = random.GetItems(numbers, 1)[0];
-        var past = random.GetItems(PastAnyField, 1)[0];
+        var (past, path) = (random.GetItems(PastAnyField, 1)[0], number.Path);
         number.Replace(JToken.Parse(past));
-        return $"{number.Path} = {past}";
+        return $"{path} = {past}";
     }
 
     /// <summary>
@@ -458,6 +520,91 @@ public static class DamageTrial
         var path = number.Path;
         number.Replace(JToken.Parse(bad));
         return $"{path} = {bad}";
+    }
+
+    /// <summary>Takes out of the older copy one of the entries that the newest holds well, as one gained since.</summary>
+    private static string DropEntry(JObject document, (string List, string[] Good)? entries, Random random)
+    {
+        if (entries is not var (list, good) || document.SelectToken(list) is not JContainer older)
+            return "no entry dropped";
+        var dropped = Entries(older).Where(entry => good.Contains(Identity(entry))).ToArray();
+        if (dropped.Length == 0)
+            return "no entry dropped";
+        var entry = random.GetItems(dropped, 1)[0];
+        var path = entry.Path;
+        (entry.Parent is JProperty pair ? pair : entry).Remove();
+        return $"{path} dropped";
+    }
+
+    /// <summary>A hero's level or rank that cannot be read, with every hero and what this one wears, to be kept.</summary>
+    private static string PutUnreadableHero(
+        JObject document,
+        Random random,
+        out (string List, string[] Good)? entries,
+        out (string Id, string Items)? worn
+    )
+    {
+        var heroes = (JArray)document.SelectToken("Heroes.Heroes")!;
+        var hero = heroes[random.Next(heroes.Count)];
+        var (field, value) = random.GetItems(UnreadableHeroNumbers, 1)[0];
+        entries = ("Heroes.Heroes", [.. heroes.Select(Identity)]);
+        worn = (Identity(hero), hero["EquippedItems"]!.ToString(Formatting.None));
+        hero[field] = JToken.Parse(value);
+        return $"{hero.Path}.{field} = {value}";
+    }
+
+    /// <summary>
+    /// Two battles are paid while a folder stands in the way of the state's temporary name, so that the spare copy is made
+    /// from the save that waits and becomes newer than the state on the disk; then the game stops, the folder goes, and
+    /// the game starts on what the disk holds. The newer copy must be taken, and must not be written over by the older.
+    /// </summary>
+    private static string StopWhileSavesWait(int seed, Random random)
+    {
+        using var folder = Sound.Value.InMenu.Restore();
+        var metaGame = folder[PlayerPaths.MetagameFolder];
+        var (obstacle, copies) = (
+            Path.Combine(metaGame, "PlayerState.tmp"),
+            new[] { Path.Combine(metaGame, "PlayerState"), Path.Combine(metaGame, "PlayerState.previous") }
+        );
+        using (
+            var game = GameDriver.Start(
+                new()
+                {
+                    DataFolder = folder.Path,
+                    Seed = seed,
+                    FailOnProblems = false,
+                }
+            )
+        )
+        {
+            game.WaitForMeta();
+            Directory.CreateDirectory(obstacle);
+            for (var battle = 0; battle < 2; battle++)
+            {
+                var setup = new BattleSetupModel();
+                setup.SetBattleId($"waiting_{seed}_{battle}");
+                game.ReturnFromBattle(new() { CollectedCoins = random.Next(1, 100), BattleSetupModel = setup });
+            }
+        }
+        // The stop leaves the disk as a kill would: the quit's last save waits behind the folder too.
+        Directory.Delete(obstacle);
+        var (state, spare) = (Read(copies[0]).Sound, Read(copies[1]).Sound);
+        var deed =
+            $"stopped with {state?.Progress.BattleCount} battles in the state, {spare?.Progress.BattleCount} in its spare copy";
+        try
+        {
+            var outcome = PlayOn(folder.Path, seed);
+            var kept = copies.Max(path => Read(path).Sound?.Progress.BattleCount ?? -1);
+            FaultException.Unless(
+                spare is null || kept >= spare.Progress.BattleCount,
+                $"The newer spare copy was written over: {kept} battles are left on the disk."
+            );
+            return $"PlayerState, {deed}: {outcome}";
+        }
+        catch (Exception error) when (error is TimeoutException or FaultException)
+        {
+            throw new FaultException($"PlayerState, {deed}: {error.Message}");
+        }
     }
 
     private static string MakeHeroesUnknown(JObject document, out List<string> heroes)
@@ -707,6 +854,7 @@ public static class DamageTrial
     /// <summary>How the player state was read, for the rounds aimed at it.</summary>
     private static string Mending(GameDriver game, Target target) =>
         Logged(game, MetaStateService.RestoredMessage) ? ", read whole from the previous copy"
+        : Logged(game, MetaStateService.NewerSpareMessage) ? ", read whole from the spare copy, newer than the state"
         : Logged(game, MetaStateService.PartlyReadMessage) ? ", rebuilt member by member"
         : Logged(game, MetaStateService.UnreadableMessage) ? ", no copy read: a new player, told"
         : target == Target.PlayerState ? ", read whole from the current copy"
@@ -769,6 +917,9 @@ public static class DamageTrial
             for (var input = 0; input < InputsOnEachTab && !game.ShowsError; input++)
                 monkey.Act();
         }
+        // A popup that the last input opened can come up a moment later, over the road to the battle.
+        game.Wait(1);
+        monkey.FindMainScreen(orStop: () => game.ShowsError);
         game.Press(game.FindAll<MenuTab>().First(tab => tab.Type == MenuTabType.Battle));
         game.PressFight();
     }

@@ -31,7 +31,7 @@ public sealed class SaveFileTests : MetaServicesTest
         (int)JObject.Parse(Get<FileCachingService>().ReadString(SavePath, true))["Inventory"]!["SoftCurrency"]!;
 
     /// <summary>The text with a member replaced, or removed for a null value. A digest stays as it was.</summary>
-    private static string WithMember(string state, string member, string? value)
+    internal static string WithMember(string state, string member, string? value)
     {
         var document = JObject.Parse(state);
         var token = document.SelectToken(member)!;
@@ -43,14 +43,14 @@ public sealed class SaveFileTests : MetaServicesTest
     }
 
     /// <summary>The text as a build before the digest wrote it.</summary>
-    private static string WithoutDigest(string state)
+    internal static string WithoutDigest(string state)
     {
         var document = JObject.Parse(state);
         document.Remove(StateDigest.Member);
         return document.ToString(Newtonsoft.Json.Formatting.None);
     }
 
-    private static JObject Stored(PlayerState state) => JObject.Parse(new MetaStateDeserializer().Serialize(state));
+    internal static JObject Stored(PlayerState state) => JObject.Parse(new MetaStateDeserializer().Serialize(state));
 
     private bool Tells(string key) =>
         Game.Texts().Any(text => text.StartsWith(Localization.Get(key).Split("{0}")[0], StringComparison.Ordinal));
@@ -562,9 +562,9 @@ public sealed class SaveFileTests : MetaServicesTest
         Assert.Equal(StateRecovery.PartlyReset, Get<IStateService>().Recovery);
         Assert.Equal((7, 1520), (Player.Progress.Level, Held.HardCurrency));
         var document = JObject.Parse(text);
-        var isAHero = member.StartsWith("Heroes", StringComparison.Ordinal);
-        Assert.Equal(isAHero ? 4 : 5, Player.Heroes.Heroes.Count);
-        if (!isAHero)
+        // A hero is kept, at a new hero's level and rank.
+        Assert.Equal(5, Player.Heroes.Heroes.Count);
+        if (!member.StartsWith("Heroes", StringComparison.Ordinal))
             Assert.Equal(Stored(start).SelectToken(member)!.ToString(), Stored(Player).SelectToken(member)!.ToString());
         Assert.Equal(document["Inventory"]!["Items"]!.Count(), Held.Items.Count);
     }

@@ -66,6 +66,9 @@ public sealed class MetaStateService : IStateService, IDisposable
     /// <summary>Logged when no copy was sound, and the state was rebuilt member by member from those that read.</summary>
     public const string PartlyReadMessage = "The player state was read in part";
 
+    /// <summary>Logged when the spare copy is newer than the state, as the saves that waited for the disk leave it.</summary>
+    public const string NewerSpareMessage = "The spare copy of the player state is newer than the state";
+
     /// <summary>Logged when there were copies of the state, but none could be read.</summary>
     public const string UnreadableMessage = "No copy of the player state can be read";
 
@@ -159,7 +162,7 @@ public sealed class MetaStateService : IStateService, IDisposable
         switch (choice.Recovery)
         {
             case StateRecovery.FromPrevious:
-                _logger.LogError($"{RestoredMessage}: {Problems(copies, choice.Generation)}");
+                _logger.LogError($"{RestoredMessage}: {Problems(copies, copies.Length, except: choice.Generation)}");
                 SetStateDirty();
                 break;
             case StateRecovery.PartlyReset:
@@ -168,23 +171,32 @@ public sealed class MetaStateService : IStateService, IDisposable
                 );
                 SetStateDirty();
                 break;
-            case StateRecovery.None when copies[0].Digest == DigestCheck.None && !_reader.IsAsWritten(copies[0]):
+            case StateRecovery.None
+                when copies[choice.Generation] is { Digest: DigestCheck.None } taken && !_reader.IsAsWritten(taken):
                 // The next save would wipe out whatever was not understood, such as a member whose name was hit.
                 _logger.LogWarning(
-                    $"The player state is not as it was saved. A copy is kept as {CopyAside(Paths.PlayerStatePath)}"
+                    $"The player state is not as it was saved. A copy is kept as {CopyAside(taken.Path)}"
+                );
+                SetStateDirty();
+                break;
+            case StateRecovery.None when choice.Generation > 0:
+                // Saves that waited for the disk when the game stopped: the spare copy was made of one of them. Nothing
+                // is lost, so that is no problem to tell.
+                _logger.LogInfo(
+                    $"{NewerSpareMessage}: it has paid {choice.State!.Progress.BattleCount} battles, the state on the disk fewer. The state goes on from it"
                 );
                 SetStateDirty();
                 break;
         }
     }
 
-    /// <summary>What is wrong with each of the first copies that exist, for the log.</summary>
-    private string Problems(StateCopy[] copies, int count) =>
+    /// <summary>What is wrong with each of the first copies that exist, but the one taken, for the log.</summary>
+    private string Problems(StateCopy[] copies, int count, int except = -1) =>
         string.Join(
             "; ",
             Enumerable
                 .Range(0, count)
-                .Where(generation => copies[generation].Exists)
+                .Where(generation => copies[generation].Exists && generation != except)
                 .Select(generation =>
                     $"{Path.GetFileName(copies[generation].Path)}: {string.Join(", ", _policy.Breaches(copies, generation))}"
                 )

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Reflection;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 
@@ -6,7 +7,10 @@ namespace MetaGame.Internal.Services;
 
 /// <summary>The state that a load goes on with, and how it was come by.</summary>
 /// <param name="State">Null when no copy could be read at all.</param>
-/// <param name="Generation">The copy taken whole, counted from the newest; -1 when the state was rebuilt or none read.</param>
+/// <param name="Generation">
+/// The copy taken whole, by its place among the files (0 the state, 1 its spare copy); -1 when the state was rebuilt or
+/// none read.
+/// </param>
 /// <param name="Mended">The members that were not taken from the newest copy as it stands, for the log.</param>
 public sealed record StateChoice(
     PlayerState? State,
@@ -52,58 +56,100 @@ public sealed class StateRecoveryPolicy(
 
     public StateChoice Choose(IReadOnlyList<StateCopy> copies)
     {
+        var ranked = Ranked(copies);
         var start = (PlayerState)factory.CreateDefaultPlayerState();
         // What a copy lacks and no other copy holds was not there when it was written: it is as a new player has it. What
         // its build did not know is as the newest copy that holds it has it.
-        foreach (var copy in copies)
+        foreach (var copy in ranked)
         {
             if (copy.Whole is not { } whole)
                 continue;
             foreach (var member in Absent(copy))
             {
-                if (!IsHeldBesides(copies, member))
+                if (!IsHeldBesides(ranked, member))
                     member.Set(whole, member.Get(start));
-                else if (!IsKnownToItsBuild(copy, member) && HeldBy(copies, member) is { } holder)
+                else if (!IsKnownToItsBuild(copy, member) && HeldBy(ranked, member) is { } holder)
                     member.Set(whole, member.Get(holder));
             }
         }
-        for (var generation = 0; generation < copies.Count; generation++)
+        for (var rank = 0; rank < ranked.Count; rank++)
         {
-            if (IsSound(copies, generation))
-                return new(
-                    copies[generation].Whole,
-                    generation == 0 ? StateRecovery.None : StateRecovery.FromPrevious,
-                    generation,
-                    []
-                );
+            if (!IsSound(ranked, rank))
+                continue;
+            var generation = IndexOf(copies, ranked[rank]);
+            // Told whenever a newer copy, or the file of the state, had to be given up as damaged.
+            var isRestored =
+                rank > 0 || (generation > 0 && copies[0].Exists && !IsSound(ranked, IndexOf(ranked, copies[0])));
+            return new(
+                ranked[rank].Whole,
+                isRestored ? StateRecovery.FromPrevious : StateRecovery.None,
+                generation,
+                []
+            );
         }
         if (!copies.Any(copy => copy.Document is not null))
             return new(null, copies.Any(copy => copy.Exists) ? StateRecovery.Unreadable : StateRecovery.None, -1, []);
         List<string> mended = [];
-        return new(Rebuild(copies, mended), StateRecovery.PartlyReset, -1, mended);
+        return new(Rebuild(ranked, mended), StateRecovery.PartlyReset, -1, mended);
+    }
+
+    /// <summary>
+    /// The copies from the newest. Every battle paid is saved, so of two copies as they were written, the one that has
+    /// paid more battles is the newer, whichever file it is in: while the saves wait for the disk, the spare copy is made
+    /// from the save that waits, and so can be newer than the state on the disk. Otherwise the state comes first.
+    /// </summary>
+    private static IReadOnlyList<StateCopy> Ranked(IReadOnlyList<StateCopy> copies)
+    {
+        var battles = copies.Select(BattlesPaid).ToList();
+        return battles.TrueForAll(count => count is not null)
+            ? [.. copies.Zip(battles).OrderByDescending(pair => pair.Second).Select(pair => pair.First)]
+            : copies;
+    }
+
+    /// <summary>The battles that a copy has paid, when its text is as written and says so.</summary>
+    private static long? BattlesPaid(StateCopy copy) =>
+        copy is { Digest: not DigestCheck.Differs, Document: { } document }
+        && document.SelectToken(StateRules.BattleCount) is JValue { Type: JTokenType.Integer, Value: long count }
+        && count >= 0
+            ? count
+            : null;
+
+    private static int IndexOf(IReadOnlyList<StateCopy> copies, StateCopy copy)
+    {
+        for (var index = 0; index < copies.Count; index++)
+        {
+            if (ReferenceEquals(copies[index], copy))
+                return index;
+        }
+        return -1;
     }
 
     /// <summary>
     /// The members that keep a copy from being sound: those that break a rule, and those that it lacks while another copy
     /// holds them. All of it when it is not whole.
     /// </summary>
+    /// <param name="generation">The copy, by its place among the files.</param>
     public IReadOnlyList<string> Breaches(IReadOnlyList<StateCopy> copies, int generation)
     {
-        if (copies[generation].Trusted is not { } state)
-            return [copies[generation].Problem];
-        var breaches = rules.Breaches(
-            state,
-            copies.Skip(generation + 1).Select(copy => copy.Trusted).OfType<PlayerState>()
-        );
+        var ranked = Ranked(copies);
+        return BreachesAt(ranked, IndexOf(ranked, copies[generation]));
+    }
+
+    /// <summary>The same, of the copy at a rank: it is judged against the copies older than it.</summary>
+    private List<string> BreachesAt(IReadOnlyList<StateCopy> ranked, int rank)
+    {
+        if (ranked[rank].Trusted is not { } state)
+            return [ranked[rank].Problem];
+        var breaches = rules.Breaches(state, ranked.Skip(rank + 1).Select(copy => copy.Trusted).OfType<PlayerState>());
         breaches.AddRange(
-            Absent(copies[generation])
-                .Where(member => IsKnownToItsBuild(copies[generation], member) && IsHeldBesides(copies, member))
+            Absent(ranked[rank])
+                .Where(member => IsKnownToItsBuild(ranked[rank], member) && IsHeldBesides(ranked, member))
                 .Select(member => $"{member.Name} (missing)")
         );
         // A player never loses all his finished tutorials: a copy without any, while another has some, is damaged.
         if (
             state.Progress.CompletedTutorials.Count == 0
-            && copies.Any(copy => copy.Document?.SelectToken(StateRules.CompletedTutorials) is JArray { Count: > 0 })
+            && ranked.Any(copy => copy.Document?.SelectToken(StateRules.CompletedTutorials) is JArray { Count: > 0 })
         )
             breaches.Add($"{StateRules.CompletedTutorials} (none, unlike another copy)");
         return breaches;
@@ -129,8 +175,8 @@ public sealed class StateRecoveryPolicy(
     private static bool IsHeldBesides(IReadOnlyList<StateCopy> copies, StateMember member) =>
         copies.Any(copy => copy.Document is { } document && Token(document, member) is not null);
 
-    private bool IsSound(IReadOnlyList<StateCopy> copies, int generation) =>
-        copies[generation].Trusted is not null && Breaches(copies, generation).Count == 0;
+    private bool IsSound(IReadOnlyList<StateCopy> ranked, int rank) =>
+        ranked[rank].Trusted is not null && BreachesAt(ranked, rank).Count == 0;
 
     /// <summary>The members that a new player has and the copy's text leaves out.</summary>
     private IEnumerable<StateMember> Absent(StateCopy copy) =>
@@ -140,46 +186,49 @@ public sealed class StateRecoveryPolicy(
                 Token(document, member) is null && Token(StartDocument, member) is { Type: not JTokenType.Null }
             );
 
-    private PlayerState Rebuild(IReadOnlyList<StateCopy> copies, List<string> mended)
+    /// <param name="ranked">The copies from the newest.</param>
+    private PlayerState Rebuild(IReadOnlyList<StateCopy> ranked, List<string> mended)
     {
         var state = (PlayerState)factory.CreateDefaultPlayerState();
         var startDocument = StartDocument;
         foreach (var member in StateRules.Members)
         {
             var startToken = Token(startDocument, member);
-            List<Candidate> candidates =
+            List<Candidate> read =
             [
-                .. copies
+                .. ranked
                     .Select(
                         (copy, generation) =>
                             copy.Document is { } document
                                 ? Convert(Token(document, member), startToken, member, generation)
                                 : null
                     )
-                    .OfType<Candidate>()
-                    .OrderBy(candidate => candidate.IsPartial)
-                    .ThenBy(candidate => candidate.Generation),
+                    .OfType<Candidate>(),
             ];
-            // Where a value breaks a rule only in some entries, it is also offered mended, or without them.
-            candidates.AddRange(
-                candidates
-                    .Where(candidate => !rules.Holds(member.Name, candidate.Value))
-                    .Select(candidate =>
+            // Where a value breaks a rule only in some entries, it is also offered mended, after it as read and before
+            // every older copy: so a newer copy's good entries are never lost to an older copy's whole value.
+            List<Candidate> candidates = [];
+            foreach (var candidate in read)
+            {
+                candidates.Add(candidate);
+                if (!rules.Holds(member.Name, candidate.Value))
+                    candidates.Add(
                         candidate with
                         {
-                            Value = Mended(member, candidate.Value, candidates.Select(other => other.Value)),
+                            Value = Mended(member, candidate.Value, read.Select(other => other.Value)),
                             IsPartial = true,
                         }
-                    )
-                    .ToList()
-            );
+                    );
+            }
             var chosen = Choose(member, candidates);
             var wasThere =
-                (copies[0].Document is { } newest && Token(newest, member) is not null)
+                (ranked[0].Document is { } newest && Token(newest, member) is not null)
                 || startToken is { Type: not JTokenType.Null };
             if (chosen is not { Generation: 0, IsPartial: false } && wasThere)
                 mended.Add(
-                    chosen is null ? $"{member.Name} (as a new player)" : $"{member.Name} (copy {chosen.Generation})"
+                    chosen is null
+                        ? $"{member.Name} (as a new player)"
+                        : $"{member.Name} ({(chosen.IsPartial ? "mended, " : "")}from {Path.GetFileName(ranked[chosen.Generation].Path)})"
                 );
             if (chosen is not null)
                 member.Set(state, chosen.Value);
@@ -203,27 +252,65 @@ public sealed class StateRecoveryPolicy(
     }
 
     /// <summary>
-    /// A copy of the value without its entries that are out of range. Heroes are too much to lose for a level out of
-    /// range: such a hero is taken as another copy holds it soundly, or else gets a new hero's level and rank, and only a
-    /// hero out of range in some other way is left out.
+    /// A copy of the value with its entries that are out of range mended. An entry of a list that has a key, and a value of
+    /// a map, is taken as the newest copy that holds it soundly has it; a hero that none holds soundly gets a new hero's
+    /// level and rank, as heroes are too much to lose; any other entry still out of range is left out.
     /// </summary>
+    /// <param name="others">The member's values as read from each copy, from the newest.</param>
     private object? Mended(StateMember member, object? value, IEnumerable<object?> others)
     {
         var copy = Clone(value, member.Type);
-        if (member.Name == StateRules.Heroes && copy is List<HeroState> heroes)
+        var isHeroes = member.Name == StateRules.Heroes;
+        bool IsSound(object? entry) =>
+            isHeroes ? entry is HeroState hero && rules.IsSound(hero) : StateRules.IsInRange(entry);
+        switch (copy)
         {
-            var sound = others.OfType<List<HeroState>>().SelectMany(list => list).Where(rules.IsSound).ToList();
-            for (var index = 0; index < heroes.Count; index++)
-            {
-                if (rules.IsSound(heroes[index]))
-                    continue;
-                heroes[index] = sound.Find(hero => hero.Id == heroes[index].Id) is { } other
-                    ? (HeroState)Clone(other, typeof(HeroState))!
-                    : rules.Mend(heroes[index]);
-            }
+            case IList entries when KeyOf(member.Type.GetGenericArguments()[0]) is { } key:
+                var held = others.OfType<IList>().SelectMany(list => list.Cast<object?>()).Where(IsSound).ToList();
+                for (var index = 0; index < entries.Count; index++)
+                {
+                    if (IsSound(entries[index]))
+                        continue;
+                    var id = key.GetValue(entries[index]);
+                    if (held.Find(entry => Equals(key.GetValue(entry), id)) is { } sound)
+                        entries[index] = Clone(sound, sound.GetType());
+                    else if (entries[index] is HeroState hero)
+                        entries[index] = MendHero(hero);
+                }
+                break;
+            case IDictionary map:
+                var maps = others.OfType<IDictionary>().ToList();
+                foreach (var entryKey in map.Keys.Cast<object>().Where(entryKey => !IsSound(map[entryKey])).ToList())
+                {
+                    if (maps.Find(other => other.Contains(entryKey) && IsSound(other[entryKey])) is { } holder)
+                        map[entryKey] = holder[entryKey];
+                }
+                break;
         }
         StateRules.DropOutOfRange(copy);
         return copy;
+    }
+
+    /// <summary>What tells the entries of a list apart, where they have it: an item's Guid, a hero's or a relic's id.</summary>
+    private static PropertyInfo? KeyOf(Type entry) =>
+        KeyNames.Select(name => entry.GetProperty(name)).FirstOrDefault(property => property is not null);
+
+    private static readonly string[] KeyNames = ["Guid", "Id", "LevelId", "OfferId"];
+
+    /// <summary>A hero that no copy holds soundly, at a new hero's level and rank, and as a new hero where it is out of range.</summary>
+    private HeroState MendHero(HeroState hero)
+    {
+        rules.Mend(hero);
+        if (StateRules.IsInRange(hero) || !rules.IsKnown(hero))
+            return hero;
+        var fresh = factory.CreateHeroState(hero.Id);
+        if (hero.Duplicates < 0)
+            hero.Duplicates = fresh.Duplicates;
+        if (hero.WeaponRank < 0)
+            hero.WeaponRank = fresh.WeaponRank;
+        if (!Enum.IsDefined(hero.Rarity))
+            hero.Rarity = fresh.Rarity;
+        return hero;
     }
 
     /// <summary>A copy of a value, so that the candidate it came from stays as it was read.</summary>
@@ -266,9 +353,21 @@ public sealed class StateRecoveryPolicy(
                 return list;
             case JObject pairs when Activator.CreateInstance(type) is IDictionary map:
                 // Each pair as a map of its own, so that its key is read as the map reads keys.
+                var valueType = type.GetGenericArguments()[1];
                 foreach (var pair in pairs.Properties())
                 {
-                    if (TryConvert(new JObject(pair.DeepClone()), type, out var one) && one is IDictionary read)
+                    // A value that cannot be read, under a key that can, is kept as damaged, to be mended or left out.
+                    var one =
+                        TryConvert(new JObject(pair.DeepClone()), type, out var pairRead) ? pairRead
+                        : Damaged(valueType) is { } damaged
+                        && TryConvert(
+                            new JObject(new JProperty(pair.Name, JToken.FromObject(damaged))),
+                            type,
+                            out var keyed
+                        )
+                            ? keyed
+                        : null;
+                    if (one is IDictionary read)
                         foreach (DictionaryEntry entry in read)
                             map[entry.Key] = entry.Value;
                 }
@@ -281,7 +380,13 @@ public sealed class StateRecoveryPolicy(
                         continue;
                     var value = ReadInPart(child, property.PropertyType);
                     if (value is null && (child.Type != JTokenType.Null || property.PropertyType.IsValueType))
-                        return null;
+                    {
+                        // A number that cannot be read is damaged as a negative one is, so that its record is mended as
+                        // such; the record is none only for a member of another kind.
+                        if (Damaged(property.PropertyType) is not { } damaged)
+                            return null;
+                        value = damaged;
+                    }
                     property.SetValue(record, value);
                 }
                 StateGaps.CloseValue(record);
@@ -290,6 +395,13 @@ public sealed class StateRecoveryPolicy(
                 return null;
         }
     }
+
+    /// <summary>A number out of range, to stand for one that cannot be read; none for a member of another kind.</summary>
+    private static object? Damaged(Type type) =>
+        type == typeof(int) ? -1
+        : type == typeof(long) ? -1L
+        : type.IsEnum ? Enum.ToObject(type, -1)
+        : null;
 
     private bool TryConvert(JToken token, Type type, out object? value)
     {

@@ -16,6 +16,9 @@ public sealed class StateRules(IConfigsService configs)
     public const string Locations = "Progress.LevelProgressStates";
     public const string Heroes = "Heroes.Heroes";
 
+    /// <summary>The battles paid, which tell which of two copies is the newer.</summary>
+    public const string BattleCount = "Progress.BattleCount";
+
     /// <summary>Every member of the state, by name, with the way to reach it.</summary>
     public static IReadOnlyList<StateMember> Members { get; } = ListMembers();
 
@@ -93,9 +96,13 @@ public sealed class StateRules(IConfigsService configs)
     /// <summary>A hero that can be played as it stands: within the configured limits, and no count of it negative.</summary>
     public bool IsSound(HeroState hero) => IsInRange(hero) && IsWithinLimits(hero);
 
+    /// <summary>A hero that the configuration has, and so one that a new hero's values can be made for.</summary>
+    public bool IsKnown(HeroState hero) =>
+        hero.Id is not null && configs.HeroCollectionConfig.HeroesMap.ContainsKey(hero.Id);
+
     /// <summary>A hero that the configuration no longer has is kept as it is, in case it returns; the code uses it not.</summary>
     private bool IsWithinLimits(HeroState hero) =>
-        !configs.HeroCollectionConfig.HeroesMap.ContainsKey(hero.Id)
+        !IsKnown(hero)
         || hero.Level >= HeroLimits.StartLevel
             && hero.Level <= HeroLimits.MaxLevel
             && hero.Rank >= HeroLimits.StartRank
