@@ -180,6 +180,83 @@ public sealed class SaveRefusalTests : MetaServicesTest
         );
     }
 
+    /// <summary>
+    /// A damaged copy is kept aside as any change is written: what holds it back is named in the band and told at quit,
+    /// the saves wait behind it, and once it goes the copy is on the disk, whole, and the progress after it.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_copy_aside_that_the_disk_refuses_is_shown_and_holds_back_the_saves_behind_it(bool isMended)
+    {
+        Begin(PlayerSaves.Middle.With(state => state.Inventory.SoftCurrency = 0));
+        Get<IStateService>().SaveState();
+        Inventory.AddSoftCurrency(5);
+        Game.Wait(1.1);
+        Game.EnterStage();
+        var files = Get<FileCachingService>();
+        var damaged = JObject.Parse(files.ReadString(SavePath, true));
+        damaged["Inventory"]!["SoftCurrency"] = 6;
+        files.SaveString(SavePath, damaged.ToString(Newtonsoft.Json.Formatting.None), true);
+        var stored = File.ReadAllBytes(SavePath);
+        const string obstacle = "MetaGame/PlayerState.damaged-1.tmp";
+        var folder = Directory.CreateDirectory(Path.Combine(Application.DataPath, obstacle));
+
+        Game.ProblemsOf(() => Reload());
+        Inventory.AddSoftCurrency(1000);
+        Game.ProblemsOf(() => Game.Wait(1.1));
+
+        Assert.Equal(
+            [Localization.Get(SaveRefusals.TitleKey), Localization.Get(SaveRefusal.InTheWay.ReasonKey()), obstacle],
+            Game.SaveRefusalNotice
+        );
+        Assert.Equal(stored, File.ReadAllBytes(SavePath));
+        if (!isMended)
+        {
+            Game.ProblemsOf(Game.RestartOnStage);
+            Assert.Equal(Localization.Get(SaveRefusals.LostKey), RetryingFileService.LostAtQuit?.Title);
+            return;
+        }
+        folder.Delete();
+        Game.Wait(1.1);
+        Assert.Empty(Game.SaveRefusalNotice);
+        Assert.Equal(stored, File.ReadAllBytes($"{SavePath}.damaged-1"));
+        Assert.Equal(1000, CoinsIn(SavePath));
+    }
+
+    /// <summary>
+    /// A copy aside of a file that itself waits is kept once, however many saves wait behind it: here a state that waits
+    /// for a folder in the way of its write, and has lost the finished lessons that the previous copy holds.
+    /// </summary>
+    [Fact]
+    public void A_copy_aside_of_a_file_that_waits_is_kept_once_however_long_it_waits()
+    {
+        Begin(PlayerSaves.Middle);
+        Game.EnterStage();
+        Game.WriteSave(
+            PlayerSaves.New.With(state =>
+            {
+                state.Progress.CompletedTutorials = [];
+                state.Progress.StartedTutorials = ["BuyAndEquipItemTutorial"];
+            })
+        );
+        var damaged = Get<FileCachingService>().ReadString(SavePath, true);
+        var obstacle = Directory.CreateDirectory($"{SavePath}.tmp");
+        Get<IFileCachingService>().SaveString(SavePath, damaged, true);
+
+        Game.ProblemsOf(() =>
+        {
+            Reload(Battle(won: true));
+            Game.Wait(4.4);
+        });
+        obstacle.Delete();
+        Game.Wait(1.1);
+
+        var copies = Directory.GetFiles(FilePathConstants.MetagameFolderPath, "PlayerState.damaged-*");
+        Assert.Equal([damaged], copies.Select(copy => Get<FileCachingService>().ReadString(copy, true)));
+        Assert.Empty(Game.SaveRefusalNotice);
+    }
+
     [Fact]
     public void A_battle_that_ends_leaves_none_of_its_files()
     {
