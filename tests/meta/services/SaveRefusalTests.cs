@@ -143,8 +143,8 @@ public sealed class SaveRefusalTests : MetaServicesTest
     }
 
     /// <summary>
-    /// A refusal is told as it starts, with its time, level, reason and trace, and as it ends: not at every try between,
-    /// whichever file it is.
+    /// A refusal is told as it starts, with its time, level and reason, and reported through the exception's path with its
+    /// trace; and as it ends: not at every try between, whichever file it is.
     /// </summary>
     [Theory]
     [InlineData("MetaGame/PlayerState.tmp")]
@@ -170,11 +170,18 @@ public sealed class SaveRefusalTests : MetaServicesTest
         folder.Delete();
         Game.Wait(1.1);
 
-        var refused = Assert.Single(problems);
-        Assert.Equal(LogType.Warning, refused.Type);
+        Assert.Equal(2, problems.Count);
+        var (refused, reported) = (problems[0], problems[1]);
+        Assert.Equal((LogType.Warning, LogType.Exception), (refused.Type, reported.Type));
         Assert.Matches(@"^\[l\d{4}-\d\d-\d\d [\d:.]+\]\[WRN\]", refused.Text);
         Assert.Contains(Path.Combine(Application.DataPath, obstacle), refused.Text, StringComparison.Ordinal);
-        Assert.Contains(nameof(RetryingFileService), refused.Text, StringComparison.Ordinal);
+        // Through the exception's path, which sends a report, titled by the file and what is in its way.
+        Assert.StartsWith(
+            $"{typeof(SaveRefusedException).FullName}: The disk refuses {obstacle.Replace(".tmp", "", StringComparison.Ordinal)} (InTheWay: {obstacle} is in the way)",
+            reported.Text,
+            StringComparison.Ordinal
+        );
+        Assert.Contains(nameof(RetryingFileService), reported.Text, StringComparison.Ordinal);
         Assert.Single(Game.Host.Log.Skip(logged), entry =>
             entry.Text.Contains("reach the disk again", StringComparison.Ordinal)
         );

@@ -271,7 +271,7 @@ public sealed class RetryingFileService : IFileCachingService, IDisposable
             if (!_isFolderRefused)
                 _coreLogger.LogWarning($"Progress cannot be saved: the data folder refuses writes ({error.Message})");
             _isFolderRefused = true;
-            Report(SaveRefusals.Of(error), null);
+            Report(SaveRefusals.Of(error), null, error);
         }
     }
 
@@ -290,18 +290,23 @@ public sealed class RetryingFileService : IFileCachingService, IDisposable
             _coreLogger.LogInfo(
                 $"The saves reach the disk again, after {Time.Real - _refusedSince:0} s: every change that waited is written"
             );
-        else
+        else if (Refusal is null)
         {
-            if (Refusal is null)
-                _refusedSince = Time.Real;
-            if (error is not null)
-                _coreLogger.LogWarning(RefusalLine(refusal.Value, path!, obstacle, error, isSpare));
+            // The first refusal of a spell is reported, with its trace; the tries after it are silent.
+            _refusedSince = Time.Real;
+            if (path is not null)
+                _coreLogger.LogWarning(RefusalLine(refusal.Value, path, obstacle, error!, isSpare));
+            _coreLogger.LogException(new SaveRefusedException(refusal.Value, path, obstacle, error!));
         }
+        else if (path is not null)
+            _coreLogger.LogWarning(
+                $"{RefusalLine(refusal.Value, path, obstacle, error!, isSpare)}{Environment.NewLine}{error!.StackTrace}"
+            );
         (Refusal, Obstacle, IsSpareOnly) = (refusal, obstacle, isSpare);
         RefusalChanged?.Invoke();
     }
 
-    /// <summary>One line that says what is refused and why, and then the trace, once for each spell and reason.</summary>
+    /// <summary>One line that says what is refused and why, once for each spell and reason.</summary>
     private static string RefusalLine(
         SaveRefusal refusal,
         string path,
@@ -311,8 +316,7 @@ public sealed class RetryingFileService : IFileCachingService, IDisposable
     ) =>
         $"The disk refuses {(isSpare ? "the spare copy " : "")}{path} ({refusal}{(obstacle is null ? "" : $": {obstacle} is in the way")}): "
         + $"{error.GetType().Name}: {error.Message} "
-        + $"{(isSpare ? "It is tried again each second; the file that it copies is saved all the same." : "The changes wait, and are tried again each second.")}"
-        + $"{Environment.NewLine}{error.StackTrace}";
+        + $"{(isSpare ? "It is tried again each second; the file that it copies is saved all the same." : "The changes wait, and are tried again each second.")}";
 
     private void Write(string path, Change change)
     {
@@ -369,4 +373,17 @@ public sealed class RetryingFileService : IFileCachingService, IDisposable
     /// <param name="Of">The file kept aside.</param>
     /// <param name="Kind">What the copy is, in its name: "PlayerState.damaged-1".</param>
     private sealed record Aside(string Of, string Kind);
+}
+
+/// <summary>
+/// The disk refuses a save: reported once as a spell of refusals starts, under a title that names the file from the data
+/// folder on, and what the system said within.
+/// </summary>
+public sealed class SaveRefusedException(SaveRefusal refusal, string? path, string? obstacle, Exception error)
+    : IOException(
+        $"The disk refuses {(path is null ? "the data folder" : Path.GetRelativePath(Application.DataPath, path))} ({refusal}{(obstacle is null ? "" : $": {obstacle} is in the way")})",
+        error
+    )
+{
+    public SaveRefusal Refusal { get; } = refusal;
 }
