@@ -351,6 +351,10 @@ public static class DiskTrial
             inventory.AddSoftCurrency(1);
             game.Wait(1.1);
         }
+        CheckNamed(
+            game,
+            $"{PlayerPaths.MetagameFolder}/{PlayerPaths.PlayerStateFileName}.damaged-1{SafeFile.TemporarySuffix}"
+        );
         var image = FolderImage.Of(folder);
         using var killed = image.Restore();
         game.Dispose();
