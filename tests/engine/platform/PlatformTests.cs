@@ -92,6 +92,50 @@ public sealed class PlatformTests : IDisposable
         Assert.Single(host.Problems);
     }
 
+    /// <summary>
+    /// Damaged preferences in a folder that takes no change (immutable, which holds for root too) stop nothing, and no
+    /// save writes over them before they are moved aside, once the folder allows it.
+    /// </summary>
+    [Fact]
+    public void DamagedPreferencesThatCannotBeMovedAsideAreNotWrittenOver()
+    {
+        const string damaged = "{\"count\": 3";
+        File.WriteAllText(_data[Preferences.FileName], damaged);
+        if (!Chattr("+i"))
+            return;
+        try
+        {
+            using var host = new HeadlessHost(_data.Path);
+            Preferences.SetInt("mark", 1);
+            Preferences.Save();
+            Assert.Equal(damaged, File.ReadAllText(_data[Preferences.FileName]));
+
+            Assert.True(Chattr("-i"));
+            Preferences.Save();
+        }
+        finally
+        {
+            Chattr("-i");
+        }
+
+        Assert.Equal(damaged, File.ReadAllText(_data[Preferences.FileName + ".damaged-1"]));
+        Assert.Contains("\"mark\"", File.ReadAllText(_data[Preferences.FileName]));
+    }
+
+    private bool Chattr(string change)
+    {
+        try
+        {
+            using var process = System.Diagnostics.Process.Start("chattr", [change, _data.Path]);
+            process.WaitForExit();
+            return process.ExitCode == 0;
+        }
+        catch (System.ComponentModel.Win32Exception)
+        {
+            return false;
+        }
+    }
+
     [Theory]
     [InlineData("{")]
     [InlineData("[]")]

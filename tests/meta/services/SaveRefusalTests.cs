@@ -287,3 +287,55 @@ public sealed class SaveRefusalTests : MetaServicesTest
     private int CoinsIn(string path) =>
         (int)JObject.Parse(Get<FileCachingService>().ReadString(path, true))["Inventory"]!["SoftCurrency"]!;
 }
+
+/// <summary>Files that the file service takes over from the start, before any of the game's contexts.</summary>
+public sealed class KeptFromTheStartTests
+{
+    /// <summary>
+    /// Damaged preferences that cannot be moved aside at the start, in a folder that takes no change (immutable, which
+    /// holds for root too), are moved by the file service in their turn, before any save of the preferences.
+    /// </summary>
+    [Fact]
+    public void Preferences_that_cannot_be_moved_aside_at_the_start_are_moved_before_they_are_saved()
+    {
+        const string damaged = "{\"count\": 3";
+        using var folder = new TemporaryFolder();
+        File.WriteAllText(folder[Preferences.FileName], damaged);
+        if (!Chattr("+i", folder.Path))
+            return;
+        try
+        {
+            using var game = GameDriver.Start(new() { DataFolder = folder.Path, FailOnProblems = false });
+            game.Step(10);
+            Preferences.SetInt("mark", 1);
+            Preferences.Save();
+            Assert.Equal(damaged, File.ReadAllText(folder[Preferences.FileName]));
+            Assert.NotEmpty(game.SaveRefusalNotice);
+
+            Assert.True(Chattr("-i", folder.Path));
+            game.Wait(1.1);
+            Assert.Empty(game.SaveRefusalNotice);
+        }
+        finally
+        {
+            Chattr("-i", folder.Path);
+        }
+
+        Assert.Equal(damaged, File.ReadAllText(folder[$"{Preferences.FileName}.damaged-1"]));
+        Assert.Contains("\"mark\"", File.ReadAllText(folder[Preferences.FileName]));
+    }
+
+    private static bool Chattr(string change, string path)
+    {
+        try
+        {
+            using var process = System.Diagnostics.Process.Start("chattr", [change, path]);
+            process.WaitForExit();
+            return process.ExitCode == 0;
+        }
+        catch (System.ComponentModel.Win32Exception)
+        {
+            return false;
+        }
+    }
+}

@@ -35,6 +35,9 @@ public sealed class RetryingFileService : IFileCachingService, IDisposable
         (_disk, _engineEvents, _coreLogger) = (disk, engineEvents, coreLogger);
         engineEvents.FrameEvent += RetryWhenDue;
         Preferences.Writer = WritePreferences;
+        // Moved before the first save of the preferences can write over it.
+        if (Preferences.TakeUnkept() is { } unkept)
+            coreLogger.LogInfo($"The preferences that could not be read are kept as {SetAside(unkept, "damaged")}");
         // A folder that refuses from the start is told on the first screen, not at the first save.
         ProbeFolder();
     }
