@@ -107,20 +107,38 @@ public sealed class LaunchTests : IDisposable
         Assert.Single(Directory.GetFiles(_data.Path));
     }
 
-    /// <summary>A pipe is opened without waiting for a reader, and refused as a folder is.</summary>
+    /// <summary>
+    /// A pipe is opened without waiting for a reader, and refused as a folder is; so is a link that leads nowhere, which
+    /// would otherwise make a lock wherever it points. Each says what to do.
+    /// </summary>
     [Theory]
     [InlineData("folder")]
     [InlineData("pipe or device")]
+    [InlineData("link")]
     public async Task A_lock_that_is_no_file_stops_the_start_as_a_second_copy_would(string kind)
     {
         if (kind == "folder")
             Directory.CreateDirectory(_data["game.lock"]);
+        else if (kind == "link")
+            File.CreateSymbolicLink(_data["game.lock"], _data["gone/game.lock"]);
         else
             Pipe.Make(_data["game.lock"]);
 
-        var start = Task.Run(() => AssertFailsWith($"{_data["game.lock"]} is a {kind}", _data.Path));
+        var start = Task.Run(() =>
+            AssertFailsWith($"{_data["game.lock"]} is a {kind}", _data.Path, "Move it away and start again.")
+        );
 
         await start.WaitAsync(TimeSpan.FromSeconds(10));
+    }
+
+    [Fact]
+    public void A_data_folder_that_is_a_link_to_nothing_is_named_with_what_to_do()
+    {
+        var link = _data["linked"];
+        File.CreateSymbolicLink(link, _data["gone"]);
+
+        AssertFailsWith($"{link} is a link to {_data["gone"]}, which is not there", link, "Make that folder");
+        Assert.False(Path.Exists(_data["gone"]));
     }
 
     /// <summary>A pipe in place of the start's profile is passed over, and the start goes on as far as the settings.</summary>
@@ -191,11 +209,14 @@ public sealed class LaunchTests : IDisposable
         );
     }
 
-    private static void AssertFailsWith(string reason, string dataFolder)
+    /// <param name="advice">What the message must also say the user can do.</param>
+    private static void AssertFailsWith(string reason, string dataFolder, string advice = "")
     {
         var (code, _, error) = Launch("--data-dir", dataFolder);
 
-        Assert.Contains(reason, Assert.Single(error));
+        var message = Assert.Single(error);
+        Assert.Contains(reason, message);
+        Assert.Contains(advice, message);
         Assert.Equal(1, code);
     }
 

@@ -10,10 +10,14 @@ public sealed class FaultTests
     [InlineData(4)]
     public void SavesOutliveAHardKill(int seed) => KillTrial.Run(seed);
 
+    /// <summary>Among them a refused copy aside, links to pipes at the temporary names, and a folder readable again.</summary>
     [MountingTheory]
     [InlineData(3)]
     [InlineData(4)]
     [InlineData(15)]
+    [InlineData(19)]
+    [InlineData(21)]
+    [InlineData(23)]
     public void PlayGoesOnOverAFailingDiskAndIsSavedLater(int seed) => DiskTrial.Run(seed);
 
     [Fact]

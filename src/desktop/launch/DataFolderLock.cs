@@ -29,6 +29,14 @@ public static class DataFolderLock
             throw new LaunchException(
                 $"{path} is a folder, so {Launcher.Title} cannot keep a second copy out of its data folder. Move it away and start again."
             );
+        if (LeadsNowhere(folder) is { } missing)
+            throw new LaunchException(
+                $"{folder} is a link to {missing}, which is not there, so {Launcher.Title} has no data folder. Make that folder, or move the link away, and start again."
+            );
+        if (LeadsNowhere(path) is { } lost)
+            throw new LaunchException(
+                $"{path} is a link to {lost}, which is not there, so {Launcher.Title} cannot keep a second copy out of its data folder. Move it away and start again."
+            );
         try
         {
             Directory.CreateDirectory(folder);
@@ -66,5 +74,23 @@ public static class DataFolderLock
         throw new LaunchException(
             $"{path} is a pipe or device, so {Launcher.Title} cannot keep a second copy out of its data folder. Move it away and start again."
         );
+    }
+
+    /// <summary>Where a link at the path leads, when nothing is there in the end; null for anything else.</summary>
+    private static string? LeadsNowhere(string path)
+    {
+        if (new FileInfo(path).LinkTarget is not { } target)
+            return null;
+        try
+        {
+            return File.ResolveLinkTarget(path, returnFinalTarget: true) is { } end && Path.Exists(end.FullName)
+                ? null
+                : target;
+        }
+        catch (IOException)
+        {
+            // Links that lead to each other in a ring.
+            return target;
+        }
     }
 }

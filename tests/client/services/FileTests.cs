@@ -77,17 +77,17 @@ public sealed class FileTests : IDisposable
         Assert.Equal(2, _rig.Host.Problems.Count);
     }
 
+    /// <summary>
+    /// A write that the disk refuses leaves the old file whole: here a folder in the way of its temporary copy. A disk
+    /// that fills up during the write is met in the disk trial, on a small file system of its own.
+    /// </summary>
     [Fact]
-    public void A_write_onto_a_full_disk_leaves_the_old_file_whole()
+    public void A_refused_write_leaves_the_old_file_whole()
     {
-        const string fullDisk = "/dev/full";
         Files.SaveString(Save, "old");
-        if (File.Exists(fullDisk))
-            File.CreateSymbolicLink(Save + ".tmp", fullDisk);
-        else
-            Directory.CreateDirectory(Save + ".tmp");
+        Directory.CreateDirectory(Save + SafeFile.TemporarySuffix);
 
-        Assert.ThrowsAny<SystemException>(() => Files.SaveStringUnsafe(Save, "new", encrypted: false));
+        Assert.ThrowsAny<IOException>(() => Files.SaveStringUnsafe(Save, "new", encrypted: false));
         Files.SaveBytes(Save, [1, 2, 3]);
 
         Assert.Equal("old", Files.ReadString(Save));

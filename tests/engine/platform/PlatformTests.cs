@@ -92,6 +92,50 @@ public sealed class PlatformTests : IDisposable
         Assert.Single(host.Problems);
     }
 
+    /// <summary>
+    /// Damaged preferences in a folder that takes no change (immutable, which holds for root too) stop nothing, and no
+    /// save writes over them before they are moved aside, once the folder allows it.
+    /// </summary>
+    [Fact]
+    public void DamagedPreferencesThatCannotBeMovedAsideAreNotWrittenOver()
+    {
+        const string damaged = "{\"count\": 3";
+        File.WriteAllText(_data[Preferences.FileName], damaged);
+        if (!Chattr("+i"))
+            return;
+        try
+        {
+            using var host = new HeadlessHost(_data.Path);
+            Preferences.SetInt("mark", 1);
+            Preferences.Save();
+            Assert.Equal(damaged, File.ReadAllText(_data[Preferences.FileName]));
+
+            Assert.True(Chattr("-i"));
+            Preferences.Save();
+        }
+        finally
+        {
+            Chattr("-i");
+        }
+
+        Assert.Equal(damaged, File.ReadAllText(_data[Preferences.FileName + ".damaged-1"]));
+        Assert.Contains("\"mark\"", File.ReadAllText(_data[Preferences.FileName]));
+    }
+
+    private bool Chattr(string change)
+    {
+        try
+        {
+            using var process = System.Diagnostics.Process.Start("chattr", [change, _data.Path]);
+            process.WaitForExit();
+            return process.ExitCode == 0;
+        }
+        catch (System.ComponentModel.Win32Exception)
+        {
+            return false;
+        }
+    }
+
     [Theory]
     [InlineData("{")]
     [InlineData("[]")]
@@ -155,17 +199,53 @@ public sealed class PlatformTests : IDisposable
         Assert.Contains(_data[Settings.FileName], error.Message);
     }
 
-    /// <summary>A pipe under the name of a write's temporary copy is replaced, not written into, which would block.</summary>
-    [Fact]
-    public async Task AWriteGoesPastAPipeInPlaceOfItsTemporaryCopy()
+    /// <summary>
+    /// Whatever stands under the name of a write's temporary copy is replaced, never written into: a pipe would block the
+    /// write, and a link would send it elsewhere, to a file outside the data folder, to a pipe, or to a new file there.
+    /// </summary>
+    [Theory]
+    [InlineData("pipe")]
+    [InlineData("link to a file")]
+    [InlineData("link to a pipe")]
+    [InlineData("link to nothing")]
+    [InlineData("link to a folder")]
+    public async Task AWriteGoesPastWhateverStandsInPlaceOfItsTemporaryCopy(string kind)
     {
-        var path = _data["state"];
-        Pipe.Make(path + SafeFile.TemporarySuffix);
+        var (path, elsewhere) = (_data["state"], _data["elsewhere"]);
+        var temporary = path + SafeFile.TemporarySuffix;
+        switch (kind)
+        {
+            case "pipe":
+                Pipe.Make(temporary);
+                break;
+            case "link to a file":
+                File.WriteAllText(elsewhere, "kept");
+                break;
+            case "link to a pipe":
+                Pipe.Make(elsewhere);
+                break;
+            case "link to a folder":
+                Directory.CreateDirectory(elsewhere);
+                break;
+        }
+        if (kind.StartsWith("link", StringComparison.Ordinal))
+            File.CreateSymbolicLink(temporary, elsewhere);
 
         await Task.Run(() => SafeFile.Write(path, "written")).WaitAsync(TimeSpan.FromSeconds(5));
 
         Assert.Equal("written", File.ReadAllText(path));
-        Assert.False(Path.Exists(path + SafeFile.TemporarySuffix));
+        Assert.False(Path.Exists(temporary) || new FileInfo(temporary).LinkTarget is not null);
+        Assert.Equal(
+            kind switch
+            {
+                "link to a file" => "kept",
+                "link to nothing" or "pipe" => "nothing",
+                _ => "as it was",
+            },
+            kind == "link to a file" ? File.ReadAllText(elsewhere)
+                : Path.Exists(elsewhere) ? "as it was"
+                : "nothing"
+        );
     }
 
     /// <summary>

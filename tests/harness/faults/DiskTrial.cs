@@ -31,10 +31,30 @@ public static class DiskTrial
     }
 
     /// <summary>
-    /// The eight ways of a failing disk, then eight rounds of a full disk in the hand-over and of obstacles, then two of
-    /// the previous copy.
+    /// The eight ways of a failing disk, then eight rounds of a full disk in the hand-over and of obstacles, two of the
+    /// previous copy, and the rounds that follow <see cref="FirstKeptRound"/>.
     /// </summary>
-    public const int Rounds = 18;
+    public const int Rounds = FirstKeptRound + 4;
+
+    /// <summary>
+    /// The first of five rounds in seeds of their own: a refused copy aside, a link at each temporary name to a file and
+    /// to a pipe, a kill while the saves wait, and a data folder that can be read again while the game runs.
+    /// </summary>
+    private const int FirstKeptRound = 19;
+
+    /// <summary>Without the right to pass over a file's mode, so that a folder of mode 0 refuses root too.</summary>
+    private static readonly string[] WithoutOverride = ["setpriv", "--bounding-set=-dac_override,-dac_read_search"];
+
+    /// <summary>The names under which every write of the game makes its copy before renaming it over the file.</summary>
+    private static readonly string[] TemporaryNames =
+    [
+        "MetaGame/PlayerState.tmp",
+        "MetaGame/PlayerState.previous.tmp",
+        "preferences.json.tmp",
+        "battle/savedbattlesession.tmp",
+        "battle/savedbattlestats.tmp",
+        "battle/savedbattledist.tmp",
+    ];
 
     /// <summary>What stands in the way of the game's files, from the data folder on; a name that ends in a slash is a file.</summary>
     private static readonly string[] Obstacles =
@@ -49,9 +69,10 @@ public static class DiskTrial
     {
         FaultException.Unless(IsPossible, $"This trial needs \"{string.Join(' ', OwnMounts)}\".");
         using var folder = new TemporaryFolder();
-        if (!IsCopyRound(seed) && IsOtherRound(seed) && (seed & 7) == LockRound)
+        if (!IsKeptRound(seed) && !IsCopyRound(seed) && IsOtherRound(seed) && (seed & 7) == LockRound)
             return CheckLockFolder(folder.Path);
-        var (exitCode, lines, errors) = Victim.Run(nameof(DiskTrial), folder.Path, seed, OwnMounts);
+        var wrapper = seed == FirstKeptRound + 4 ? WithoutOverride : OwnMounts;
+        var (exitCode, lines, errors) = Victim.Run(nameof(DiskTrial), folder.Path, seed, wrapper);
         FaultException.Unless(exitCode == 0, errors);
         return lines[^1];
     }
@@ -59,6 +80,19 @@ public static class DiskTrial
     /// <summary>The victim's side. The seed's bits choose the failure, when it comes and when it ends.</summary>
     internal static void Suffer(string folder, int seed)
     {
+        if (IsKeptRound(seed))
+        {
+            Action<string, int> round = (seed - FirstKeptRound) switch
+            {
+                0 => RefuseTheCopyAside,
+                1 => (place, number) => LinkEachTemporaryName(place, number, toPipe: false),
+                2 => (place, number) => LinkEachTemporaryName(place, number, toPipe: true),
+                3 => KillWhileTheSavesWait,
+                _ => ReadableAgainWhileRunning,
+            };
+            round(folder, seed);
+            return;
+        }
         if (IsCopyRound(seed))
         {
             if ((seed & 1) != 0)
@@ -146,6 +180,8 @@ public static class DiskTrial
 
     private static bool IsOtherRound(int seed) => (seed & 8) != 0;
 
+    private static bool IsKeptRound(int seed) => seed is >= FirstKeptRound and < Rounds + 1;
+
     /// <summary>Two rounds past the sixteen that the lower bits choose, which other seeds with this bit repeat.</summary>
     private static bool IsCopyRound(int seed) => (seed & 16) != 0 && (seed & 15) is 1 or 2;
 
@@ -157,6 +193,229 @@ public static class DiskTrial
             Newtonsoft.Json.Linq.JObject.Parse(game.Service<FileCachingService>().ReadString(path, true))["Inventory"]![
                 "SoftCurrency"
             ]!;
+
+    /// <summary>A middle player, saved twice so that there is a previous copy, and then his state damaged.</summary>
+    /// <returns>The damaged state's bytes, and the coins of the previous copy.</returns>
+    private static (byte[] Damaged, int Coins) SaveAndDamage(string folder, int seed)
+    {
+        using var game = StartInMeta(folder, seed);
+        var coins = game.Player.Inventory.SoftCurrency;
+        game.Service<IInventoryService>().AddSoftCurrency(5);
+        game.Wait(1.1);
+        var files = game.Service<FileCachingService>();
+        var state = Newtonsoft.Json.Linq.JObject.Parse(files.ReadString(StatePath(folder), true));
+        // The digest no longer matches: the copy is damaged, though it still reads.
+        state["Inventory"]!["SoftCurrency"] = coins + 6;
+        game.Dispose();
+        files.SaveString(StatePath(folder), state.ToString(Newtonsoft.Json.Formatting.None), true);
+        return (File.ReadAllBytes(StatePath(folder)), coins);
+    }
+
+    /// <summary>Starts on the folder, past the dialog that tells of progress restored from its previous copy.</summary>
+    private static GameDriver StartRestored(string folder, int seed)
+    {
+        var game = GameDriver.Start(
+            new()
+            {
+                DataFolder = folder,
+                Seed = seed,
+                FailOnProblems = false,
+            }
+        );
+        game.WaitUntil(() => game.TellsOfMendedProgress);
+        game.PressCaption("btn_ok");
+        game.WaitForMeta();
+        return game;
+    }
+
+    /// <summary>
+    /// A folder in the way of the copy aside of a damaged state: the band names it, the saves wait behind it, quitting
+    /// tells of the loss, and once it goes the copy and the progress are written.
+    /// </summary>
+    private static void RefuseTheCopyAside(string folder, int seed)
+    {
+        var (damaged, coins) = SaveAndDamage(folder, seed);
+        var obstacle = Directory.CreateDirectory($"{StatePath(folder)}.damaged-1{SafeFile.TemporarySuffix}");
+        var game = StartRestored(folder, seed);
+        game.Service<IInventoryService>().AddSoftCurrency(1000);
+        game.Wait(2);
+        CheckNamed(game, Path.GetRelativePath(folder, obstacle.FullName));
+        FaultException.Unless(
+            File.ReadAllBytes(StatePath(folder)).AsSpan().SequenceEqual(damaged),
+            "The damaged state was written over before it was kept aside."
+        );
+        var told = Localization.Get(SaveRefusals.LostKey);
+        game.Dispose();
+        FaultException.Unless(
+            RetryingFileService.LostAtQuit?.Title == told,
+            $"Quitting told: {RetryingFileService.LostAtQuit?.Title ?? "nothing"}"
+        );
+
+        obstacle.Delete();
+        using (var next = StartRestored(folder, seed))
+        {
+            next.Service<IInventoryService>().AddSoftCurrency(1000);
+            next.Wait(2);
+            FaultException.Unless(next.SaveRefusalNotice.Count == 0, "The notice stayed after the obstacle was gone.");
+        }
+        FaultException.Unless(
+            File.ReadAllBytes($"{StatePath(folder)}.damaged-1").AsSpan().SequenceEqual(damaged),
+            "The damaged state is not kept aside once it can be."
+        );
+        using var last = GameDriver.Start(new() { DataFolder = folder });
+        last.WaitForMeta();
+        FaultException.Unless(
+            last.Player.Inventory.SoftCurrency == coins + 1000,
+            "The progress after the copy aside was not saved."
+        );
+        Console.WriteLine(
+            "a folder in the way of the copy aside of a damaged state: named, told at quit, kept and saved once it goes"
+        );
+    }
+
+    /// <summary>
+    /// A link at every temporary name, to a file outside the data folder or to a pipe: each write replaces the link, so
+    /// the file outside is untouched and no write waits on the pipe.
+    /// </summary>
+    private static void LinkEachTemporaryName(string folder, int seed, bool toPipe)
+    {
+        using var outside = new TemporaryFolder();
+        var game = StartInMeta(folder, seed);
+        Directory.CreateDirectory(Path.Combine(folder, "battle"));
+        List<string> targets = [];
+        foreach (var name in TemporaryNames)
+        {
+            var target = outside[name.Replace('/', '-')];
+            if (toPipe)
+                Pipe.Make(target);
+            else
+                File.WriteAllText(target, "kept");
+            File.CreateSymbolicLink(Path.Combine(folder, name), target);
+            targets.Add(target);
+        }
+        // A write that waits on a pipe would hold the game for ever: the round says so rather than hang.
+        using var watchdog = new Timer(
+            _ =>
+            {
+                Console.Error.WriteLine("A write waits on a pipe that a link at its temporary name leads to.");
+                Environment.Exit(1);
+            },
+            null,
+            TimeSpan.FromMinutes(1),
+            Timeout.InfiniteTimeSpan
+        );
+        var coins = game.Player.Inventory.SoftCurrency;
+        game.Service<IInventoryService>().AddSoftCurrency(1);
+        Preferences.SetString("mark", "set");
+        Preferences.Save();
+        game.Wait(1.1);
+        game.Service<IInventoryService>().AddSoftCurrency(1);
+        StartBattle(game);
+        game.Wait(6);
+        game.Service<BattleModel>().HeroBagModel.SoftCoins = Loot;
+        game.LoseBattle();
+        game.WaitForMeta();
+        game.Wait(2);
+        watchdog.Change(Timeout.InfiniteTimeSpan, Timeout.InfiniteTimeSpan);
+
+        foreach (var target in targets)
+            FaultException.Unless(
+                toPipe
+                    ? new FileInfo(target).Exists && SafeFile.WhyNotReadable(target) is not null
+                    : File.ReadAllText(target) == "kept",
+                $"A write through a link changed {target}, outside the data folder."
+            );
+        FaultException.Unless(
+            TemporaryNames.All(name => new FileInfo(Path.Combine(folder, name)).LinkTarget is null),
+            "A link at a temporary name was left for the next write to follow."
+        );
+        CheckCopy(game, folder, coins + 2 + Loot, hasBattle: false);
+        Console.WriteLine(
+            $"a link at each temporary name to {(toPipe ? "a pipe" : "a file outside the data folder")}: replaced, the target untouched, all saved"
+        );
+    }
+
+    /// <summary>
+    /// The saves wait behind a copy aside that the disk refuses, and the game is killed: the next start finds the damaged
+    /// state where it was, and restores the previous copy again, with nothing lost that it held.
+    /// </summary>
+    private static void KillWhileTheSavesWait(string folder, int seed)
+    {
+        var (damaged, coins) = SaveAndDamage(folder, seed);
+        Directory.CreateDirectory($"{StatePath(folder)}.damaged-1{SafeFile.TemporarySuffix}");
+        Directory.CreateDirectory($"{StatePath(folder)}{SafeFile.TemporarySuffix}");
+        var game = StartRestored(folder, seed);
+        var inventory = game.Service<IInventoryService>();
+        for (var second = 0; second < 4; second++)
+        {
+            inventory.AddSoftCurrency(1);
+            game.Wait(1.1);
+        }
+        CheckNamed(
+            game,
+            $"{PlayerPaths.MetagameFolder}/{PlayerPaths.PlayerStateFileName}.damaged-1{SafeFile.TemporarySuffix}"
+        );
+        var image = FolderImage.Of(folder);
+        using var killed = image.Restore();
+        game.Dispose();
+        FaultException.Unless(image.Holds(damaged), "The damaged state was written over before it was kept aside.");
+        using var next = StartRestored(killed.Path, seed);
+        // The spare copy holds no save back, so it may have reached the disk with some of the coins since.
+        var since = next.Player.Inventory.SoftCurrency - coins;
+        FaultException.Unless(
+            since is >= 0 and <= 4,
+            $"After the kill the player has {since} coins more than the previous copy, of the 4 earned since."
+        );
+        Console.WriteLine(
+            "a kill while the saves wait behind a refused copy aside: the damaged state kept, restored again"
+        );
+    }
+
+    /// <summary>
+    /// The state's folder may not be read at the start, and can be once the opening battle of the new player is under
+    /// way: the copies that were there are kept aside before his first save reaches the disk.
+    /// </summary>
+    private static void ReadableAgainWhileRunning(string folder, int seed)
+    {
+        if (OperatingSystem.IsWindows())
+            throw new FaultException("This round needs file modes.");
+        using (var first = StartInMeta(folder, seed))
+        {
+            first.Service<IInventoryService>().AddSoftCurrency(5);
+            first.Wait(1.1);
+        }
+        var metaGame = Path.Combine(folder, PlayerPaths.MetagameFolder);
+        var copies = new[] { StatePath(folder), $"{StatePath(folder)}.previous" }.Select(File.ReadAllBytes).ToList();
+        File.SetUnixFileMode(metaGame, UnixFileMode.None);
+        using (
+            var game = GameDriver.Start(
+                new()
+                {
+                    DataFolder = folder,
+                    Seed = seed,
+                    FailOnProblems = false,
+                }
+            )
+        )
+        {
+            game.WaitUntil(() => game.TellsOfMendedProgress);
+            game.PressCaption("btn_ok");
+            game.WaitUntil(() => game.IsInBattle);
+            File.SetUnixFileMode(metaGame, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+            game.Wait(6);
+            game.LoseBattle();
+            game.WaitForMeta();
+            game.Wait(2);
+        }
+        var image = FolderImage.Of(folder);
+        FaultException.Unless(
+            copies.TrueForAll(image.Holds),
+            "A copy of the state that could not be read at the start was written over once it could be."
+        );
+        Console.WriteLine(
+            "a data folder that can be read again while running: both copies kept aside before the new player's save"
+        );
+    }
 
     /// <summary>
     /// Only the spare copy is refused: the band says that the progress is saved, and quitting tells of no lost progress.

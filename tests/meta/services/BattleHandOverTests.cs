@@ -217,6 +217,34 @@ public sealed class BattleHandOverTests : MetaServicesTest
         Assert.Equal((0, true), (Held.SoftCurrency, Game.OffersSavedBattle));
     }
 
+    /// <summary>
+    /// A folder where a battle's session is saved leaves nothing to offer, and the log says why and what to do, rather
+    /// than the battle being dropped without a word.
+    /// </summary>
+    [Fact]
+    public void A_folder_in_place_of_a_saved_battle_is_told()
+    {
+        Begin(PlayerSaves.Middle);
+        Game.EnterStage();
+        Directory.CreateDirectory(FilePathConstants.BattleSessionSaveFileNamePath);
+
+        var problems = Game.ProblemsOf(() =>
+        {
+            Game.Restart();
+            Game.WaitForMeta();
+        });
+
+        Assert.False(Game.OffersSavedBattle);
+        var told = Assert.Single(problems, problem =>
+            problem.Text.Contains("No saved battle", StringComparison.Ordinal)
+        );
+        Assert.Contains(
+            "battle/savedbattlesession stands where a battle is saved",
+            told.Text,
+            StringComparison.Ordinal
+        );
+    }
+
     /// <summary>A crash after the state that paid the battle was written, but before the battle was removed.</summary>
     [Theory]
     [InlineData("b_1", false)]

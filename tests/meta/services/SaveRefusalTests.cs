@@ -143,8 +143,8 @@ public sealed class SaveRefusalTests : MetaServicesTest
     }
 
     /// <summary>
-    /// A refusal is told as it starts, with its time, level, reason and trace, and as it ends: not at every try between,
-    /// whichever file it is.
+    /// A refusal is told as it starts, with its time, level and reason, and reported through the exception's path with its
+    /// trace; and as it ends: not at every try between, whichever file it is.
     /// </summary>
     [Theory]
     [InlineData("MetaGame/PlayerState.tmp")]
@@ -170,14 +170,98 @@ public sealed class SaveRefusalTests : MetaServicesTest
         folder.Delete();
         Game.Wait(1.1);
 
-        var refused = Assert.Single(problems);
-        Assert.Equal(LogType.Warning, refused.Type);
+        Assert.Equal(2, problems.Count);
+        var (refused, reported) = (problems[0], problems[1]);
+        Assert.Equal((LogType.Warning, LogType.Exception), (refused.Type, reported.Type));
         Assert.Matches(@"^\[l\d{4}-\d\d-\d\d [\d:.]+\]\[WRN\]", refused.Text);
         Assert.Contains(Path.Combine(Application.DataPath, obstacle), refused.Text, StringComparison.Ordinal);
-        Assert.Contains(nameof(RetryingFileService), refused.Text, StringComparison.Ordinal);
+        // Through the exception's path, which sends a report, titled by the file and what is in its way.
+        Assert.StartsWith(
+            $"{typeof(SaveRefusedException).FullName}: The disk refuses {obstacle.Replace(".tmp", "", StringComparison.Ordinal)} (InTheWay: {obstacle} is in the way)",
+            reported.Text,
+            StringComparison.Ordinal
+        );
+        Assert.Contains(nameof(RetryingFileService), reported.Text, StringComparison.Ordinal);
         Assert.Single(Game.Host.Log.Skip(logged), entry =>
             entry.Text.Contains("reach the disk again", StringComparison.Ordinal)
         );
+    }
+
+    /// <summary>
+    /// A damaged copy is kept aside as any change is written: what holds it back is named in the band and told at quit,
+    /// the saves wait behind it, and once it goes the copy is on the disk, whole, and the progress after it.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_copy_aside_that_the_disk_refuses_is_shown_and_holds_back_the_saves_behind_it(bool isMended)
+    {
+        Begin(PlayerSaves.Middle.With(state => state.Inventory.SoftCurrency = 0));
+        Get<IStateService>().SaveState();
+        Inventory.AddSoftCurrency(5);
+        Game.Wait(1.1);
+        Game.EnterStage();
+        var files = Get<FileCachingService>();
+        var damaged = JObject.Parse(files.ReadString(SavePath, true));
+        damaged["Inventory"]!["SoftCurrency"] = 6;
+        files.SaveString(SavePath, damaged.ToString(Newtonsoft.Json.Formatting.None), true);
+        var stored = File.ReadAllBytes(SavePath);
+        const string obstacle = "MetaGame/PlayerState.damaged-1.tmp";
+        var folder = Directory.CreateDirectory(Path.Combine(Application.DataPath, obstacle));
+
+        Game.ProblemsOf(() => Reload());
+        Inventory.AddSoftCurrency(1000);
+        Game.ProblemsOf(() => Game.Wait(1.1));
+
+        Assert.Equal(
+            [Localization.Get(SaveRefusals.TitleKey), Localization.Get(SaveRefusal.InTheWay.ReasonKey()), obstacle],
+            Game.SaveRefusalNotice
+        );
+        Assert.Equal(stored, File.ReadAllBytes(SavePath));
+        if (!isMended)
+        {
+            Game.ProblemsOf(Game.RestartOnStage);
+            Assert.Equal(Localization.Get(SaveRefusals.LostKey), RetryingFileService.LostAtQuit?.Title);
+            return;
+        }
+        folder.Delete();
+        Game.Wait(1.1);
+        Assert.Empty(Game.SaveRefusalNotice);
+        Assert.Equal(stored, File.ReadAllBytes($"{SavePath}.damaged-1"));
+        Assert.Equal(1000, CoinsIn(SavePath));
+    }
+
+    /// <summary>
+    /// A copy aside of a file that itself waits is kept once, however many saves wait behind it: here a state that waits
+    /// for a folder in the way of its write, and has lost the finished lessons that the previous copy holds.
+    /// </summary>
+    [Fact]
+    public void A_copy_aside_of_a_file_that_waits_is_kept_once_however_long_it_waits()
+    {
+        Begin(PlayerSaves.Middle);
+        Game.EnterStage();
+        Game.WriteSave(
+            PlayerSaves.New.With(state =>
+            {
+                state.Progress.CompletedTutorials = [];
+                state.Progress.StartedTutorials = ["BuyAndEquipItemTutorial"];
+            })
+        );
+        var damaged = Get<FileCachingService>().ReadString(SavePath, true);
+        var obstacle = Directory.CreateDirectory($"{SavePath}.tmp");
+        Get<IFileCachingService>().SaveString(SavePath, damaged, true);
+
+        Game.ProblemsOf(() =>
+        {
+            Reload(Battle(won: true));
+            Game.Wait(4.4);
+        });
+        obstacle.Delete();
+        Game.Wait(1.1);
+
+        var copies = Directory.GetFiles(FilePathConstants.MetagameFolderPath, "PlayerState.damaged-*");
+        Assert.Equal([damaged], copies.Select(copy => Get<FileCachingService>().ReadString(copy, true)));
+        Assert.Empty(Game.SaveRefusalNotice);
     }
 
     [Fact]
@@ -202,4 +286,56 @@ public sealed class SaveRefusalTests : MetaServicesTest
 
     private int CoinsIn(string path) =>
         (int)JObject.Parse(Get<FileCachingService>().ReadString(path, true))["Inventory"]!["SoftCurrency"]!;
+}
+
+/// <summary>Files that the file service takes over from the start, before any of the game's contexts.</summary>
+public sealed class KeptFromTheStartTests
+{
+    /// <summary>
+    /// Damaged preferences that cannot be moved aside at the start, in a folder that takes no change (immutable, which
+    /// holds for root too), are moved by the file service in their turn, before any save of the preferences.
+    /// </summary>
+    [Fact]
+    public void Preferences_that_cannot_be_moved_aside_at_the_start_are_moved_before_they_are_saved()
+    {
+        const string damaged = "{\"count\": 3";
+        using var folder = new TemporaryFolder();
+        File.WriteAllText(folder[Preferences.FileName], damaged);
+        if (!Chattr("+i", folder.Path))
+            return;
+        try
+        {
+            using var game = GameDriver.Start(new() { DataFolder = folder.Path, FailOnProblems = false });
+            game.Step(10);
+            Preferences.SetInt("mark", 1);
+            Preferences.Save();
+            Assert.Equal(damaged, File.ReadAllText(folder[Preferences.FileName]));
+            Assert.NotEmpty(game.SaveRefusalNotice);
+
+            Assert.True(Chattr("-i", folder.Path));
+            game.Wait(1.1);
+            Assert.Empty(game.SaveRefusalNotice);
+        }
+        finally
+        {
+            Chattr("-i", folder.Path);
+        }
+
+        Assert.Equal(damaged, File.ReadAllText(folder[$"{Preferences.FileName}.damaged-1"]));
+        Assert.Contains("\"mark\"", File.ReadAllText(folder[Preferences.FileName]));
+    }
+
+    private static bool Chattr(string change, string path)
+    {
+        try
+        {
+            using var process = System.Diagnostics.Process.Start("chattr", [change, path]);
+            process.WaitForExit();
+            return process.ExitCode == 0;
+        }
+        catch (System.ComponentModel.Win32Exception)
+        {
+            return false;
+        }
+    }
 }

@@ -23,11 +23,20 @@ public interface IFileCachingService
     /// </summary>
     void SaveBackupUnsafe(string filePath, string data, bool encrypted);
 
-    /// <summary>Copies a file, as it is stored, to a name beside it that is still free, and returns that name.</summary>
+    /// <summary>
+    /// Keeps a copy of a file, as it is stored, under a name beside it that is still free, and returns that name. The copy
+    /// comes before any change made after it: a service that carries refused changes keeps it as one of them, shown and
+    /// told at quit as they are, and once however long it waits; one that does not throws where the disk refuses.
+    /// </summary>
     /// <param name="kind">What the copy is, in its name: "PlayerState.damaged-1".</param>
+    /// <exception cref="FileNotFoundException">There is no such file.</exception>
+    /// <exception cref="NotAFileException">A folder, pipe or device stands in its place: it holds nothing to keep.</exception>
     string CopyAside(string filePath, string kind);
 
-    /// <summary>Renames a file to a name beside it that is still free, and returns that name.</summary>
+    /// <summary>
+    /// Renames a file to a name beside it that is still free, and returns that name, as <see cref="CopyAside"/> keeps a
+    /// copy. The file need not be readable.
+    /// </summary>
     /// <param name="kind">What the file is, in its name: "PlayerState.damaged-1".</param>
     string SetAside(string filePath, string kind);
 

@@ -35,6 +35,9 @@ public sealed class RetryingFileService : IFileCachingService, IDisposable
         (_disk, _engineEvents, _coreLogger) = (disk, engineEvents, coreLogger);
         engineEvents.FrameEvent += RetryWhenDue;
         Preferences.Writer = WritePreferences;
+        // Moved before the first save of the preferences can write over it.
+        if (Preferences.TakeUnkept() is { } unkept)
+            coreLogger.LogInfo($"The preferences that could not be read are kept as {SetAside(unkept, "damaged")}");
         // A folder that refuses from the start is told on the first screen, not at the first save.
         ProbeFolder();
     }
@@ -55,7 +58,7 @@ public sealed class RetryingFileService : IFileCachingService, IDisposable
     public static (string Title, string Reason)? LostAtQuit { get; private set; }
 
     public bool CheckFileExists(string filePath) =>
-        _waiting.TryGetValue(filePath, out var change) ? change.Text is not null : _disk.CheckFileExists(filePath);
+        _waiting.TryGetValue(filePath, out var change) ? !change.IsRemoval : _disk.CheckFileExists(filePath);
 
     public string ReadString(string filePath, bool encrypted = false)
     {
@@ -73,10 +76,18 @@ public sealed class RetryingFileService : IFileCachingService, IDisposable
     /// <summary>A change that waits is read as the file will be once it is written.</summary>
     public string ReadStringUnsafe(string filePath, bool encrypted = false) =>
         !_waiting.TryGetValue(filePath, out var change) ? _disk.ReadStringUnsafe(filePath, encrypted)
+        : change is { IsMoved: true, Aside.Of: var source } ? _disk.ReadStringUnsafe(source, encrypted)
+        : change.Stored is { } stored ? Stored(stored, encrypted)
         : change.Text is null ? throw new FileNotFoundException(null, filePath)
         : encrypted == change.IsEncrypted ? change.Text
         : encrypted ? EncryptionHelper.Decrypt(change.Text, ServiceSettings.SavePassPhrase)
         : EncryptionHelper.Encrypt(change.Text, ServiceSettings.SavePassPhrase);
+
+    private static string Stored(byte[] stored, bool encrypted)
+    {
+        var text = System.Text.Encoding.UTF8.GetString(stored);
+        return encrypted ? EncryptionHelper.Decrypt(text, ServiceSettings.SavePassPhrase) : text;
+    }
 
     public void SaveString(string filePath, string data, bool encrypted = false) =>
         ApplyOrLog(filePath, new(data, encrypted));
@@ -89,26 +100,48 @@ public sealed class RetryingFileService : IFileCachingService, IDisposable
 
     public void RemoveFile(string filePath) => ApplyOrLog(filePath, new(Text: null, IsEncrypted: false));
 
-    /// <summary>A file that waits is copied as it will be written, and the copy takes its turn with the other changes.</summary>
+    /// <summary>
+    /// Keeps a copy of the file as it is stored now, or as it will be written when it waits. The copy is a change like any
+    /// other: it takes its turn, every later change waits behind it, and a refusal is shown and told at quit. So it is made
+    /// once, however long the disk refuses, and nothing written later can reach the disk before it.
+    /// </summary>
+    /// <exception cref="FileNotFoundException">There is no such file.</exception>
+    /// <exception cref="NotAFileException">A folder, pipe or device stands in the file's place.</exception>
+    /// <exception cref="IOException">The file cannot be read now.</exception>
     public string CopyAside(string filePath, string kind)
     {
-        if (!_waiting.TryGetValue(filePath, out var change))
-            return SafeFile.CopyAside(filePath, kind, _waiting.ContainsKey);
+        var copy =
+            !_waiting.TryGetValue(filePath, out var change) ? StoredCopy(filePath, kind)
+            : change.IsRemoval ? throw new FileNotFoundException(null, filePath)
+            : change is { IsMoved: true, Aside.Of: var source } ? StoredCopy(source, kind)
+            : change with { IsBackup = false, Aside = new(filePath, kind) };
         var aside = SafeFile.FreeNameBeside(filePath, kind, _waiting.ContainsKey);
-        Apply(
-            aside,
-            change.Text is null ? throw new FileNotFoundException(null, filePath) : change with { IsBackup = false }
-        );
+        Queue(aside, copy);
         return aside;
     }
 
-    /// <summary>A file that waits is renamed as it will be written: its text goes to the new name, and then it is removed.</summary>
+    private static Change StoredCopy(string filePath, string kind) =>
+        new(Text: null, IsEncrypted: false, Stored: SafeFile.ReadAllBytes(filePath), Aside: new(filePath, kind));
+
+    /// <summary>
+    /// Renames the file aside, as <see cref="CopyAside"/> keeps a copy: in its turn, and before any later change. It need
+    /// not be readable, and where even whether it is there cannot be told now, it is renamed once that can be; where it
+    /// proves not to be there, that is logged and nothing is renamed.
+    /// </summary>
+    /// <exception cref="FileNotFoundException">A change that waits removes the file.</exception>
     public string SetAside(string filePath, string kind)
     {
-        if (!_waiting.ContainsKey(filePath))
-            return SafeFile.SetAside(filePath, kind, _waiting.ContainsKey);
-        var aside = CopyAside(filePath, kind);
-        RemoveFile(filePath);
+        if (_waiting.TryGetValue(filePath, out var change))
+        {
+            var copy = CopyAside(filePath, kind);
+            if (!change.IsRemoval)
+                Queue(filePath, new(Text: null, IsEncrypted: false));
+            return copy;
+        }
+        var aside = SafeFile.FreeNameBeside(filePath, kind, _waiting.ContainsKey);
+        Queue(aside, new(Text: null, IsEncrypted: false, IsMoved: true, Aside: new(filePath, kind)));
+        // Read as gone from now on: the removal comes after the rename, and finds nothing left to remove.
+        Queue(filePath, new(Text: null, IsEncrypted: false));
         return aside;
     }
 
@@ -156,6 +189,13 @@ public sealed class RetryingFileService : IFileCachingService, IDisposable
         }
     }
 
+    /// <summary>Keeps the change and tries what waits; a refusal is told as the band and the log tell any other.</summary>
+    private void Queue(string path, Change change)
+    {
+        Keep(path, change);
+        _ = Retry();
+    }
+
     private void Apply(string path, Change change)
     {
         Keep(path, change);
@@ -170,7 +210,7 @@ public sealed class RetryingFileService : IFileCachingService, IDisposable
 
     private void Keep(string path, Change change)
     {
-        if (change.Text is null)
+        if (change.IsRemoval)
             _waiting.Remove(path);
         _waiting[path] = change;
     }
@@ -234,7 +274,7 @@ public sealed class RetryingFileService : IFileCachingService, IDisposable
             if (!_isFolderRefused)
                 _coreLogger.LogWarning($"Progress cannot be saved: the data folder refuses writes ({error.Message})");
             _isFolderRefused = true;
-            Report(SaveRefusals.Of(error), null);
+            Report(SaveRefusals.Of(error), null, error);
         }
     }
 
@@ -253,18 +293,23 @@ public sealed class RetryingFileService : IFileCachingService, IDisposable
             _coreLogger.LogInfo(
                 $"The saves reach the disk again, after {Time.Real - _refusedSince:0} s: every change that waited is written"
             );
-        else
+        else if (Refusal is null)
         {
-            if (Refusal is null)
-                _refusedSince = Time.Real;
-            if (error is not null)
-                _coreLogger.LogWarning(RefusalLine(refusal.Value, path!, obstacle, error, isSpare));
+            // The first refusal of a spell is reported, with its trace; the tries after it are silent.
+            _refusedSince = Time.Real;
+            if (path is not null)
+                _coreLogger.LogWarning(RefusalLine(refusal.Value, path, obstacle, error!, isSpare));
+            _coreLogger.LogException(new SaveRefusedException(refusal.Value, path, obstacle, error!));
         }
+        else if (path is not null)
+            _coreLogger.LogWarning(
+                $"{RefusalLine(refusal.Value, path, obstacle, error!, isSpare)}{Environment.NewLine}{error!.StackTrace}"
+            );
         (Refusal, Obstacle, IsSpareOnly) = (refusal, obstacle, isSpare);
         RefusalChanged?.Invoke();
     }
 
-    /// <summary>One line that says what is refused and why, and then the trace, once for each spell and reason.</summary>
+    /// <summary>One line that says what is refused and why, once for each spell and reason.</summary>
     private static string RefusalLine(
         SaveRefusal refusal,
         string path,
@@ -274,22 +319,61 @@ public sealed class RetryingFileService : IFileCachingService, IDisposable
     ) =>
         $"The disk refuses {(isSpare ? "the spare copy " : "")}{path} ({refusal}{(obstacle is null ? "" : $": {obstacle} is in the way")}): "
         + $"{error.GetType().Name}: {error.Message} "
-        + $"{(isSpare ? "It is tried again each second; the file that it copies is saved all the same." : "The changes wait, and are tried again each second.")}"
-        + $"{Environment.NewLine}{error.StackTrace}";
+        + $"{(isSpare ? "It is tried again each second; the file that it copies is saved all the same." : "The changes wait, and are tried again each second.")}";
 
     private void Write(string path, Change change)
     {
-        if (change.Text is null)
+        if (change.Aside is { } aside && (Path.Exists(path) || new FileInfo(path).LinkTarget is not null))
+        {
+            // The name was free when it was given, but could not be seen into, or has been taken since.
+            var free = SafeFile.FreeNameBeside(aside.Of, aside.Kind, _waiting.ContainsKey);
+            _coreLogger.LogWarning($"{path} is taken by now, so {aside.Of} is kept aside as {free} instead");
+            path = free;
+        }
+        if (change is { IsMoved: true, Aside.Of: var source })
+        {
+            try
+            {
+                SafeFile.Move(source, path);
+            }
+            catch (FileNotFoundException)
+            {
+                _coreLogger.LogWarning($"{source} was to be kept aside as {path}, but it is not there");
+            }
+            return;
+        }
+        if (change.IsRemoval)
         {
             if (_disk.CheckFileExists(path))
                 File.Delete(path);
             return;
         }
         _disk.CreateDirectoryIfNotExist(Path.GetDirectoryName(path)!);
-        _disk.SaveStringUnsafe(path, change.Text, change.IsEncrypted);
+        if (change.Stored is { } stored)
+            SafeFile.Write(path, stored);
+        else
+            _disk.SaveStringUnsafe(path, change.Text!, change.IsEncrypted);
     }
 
-    /// <param name="Text">None removes the file.</param>
+    /// <param name="Text">The text to write, enciphered on the way when <paramref name="IsEncrypted"/>.</param>
     /// <param name="IsBackup">A spare copy, which no other change waits for.</param>
-    private sealed record Change(string? Text, bool IsEncrypted, bool IsBackup = false);
+    /// <param name="Stored">The bytes to write as they are, in place of a text: a copy of a file as it was stored.</param>
+    /// <param name="IsMoved">The file that this one keeps aside is renamed to it, in place of a text.</param>
+    /// <param name="Aside">The file that this one keeps aside, and what it is called, for a name that is still free.</param>
+    private sealed record Change(
+        string? Text,
+        bool IsEncrypted,
+        bool IsBackup = false,
+        byte[]? Stored = null,
+        bool IsMoved = false,
+        Aside? Aside = null
+    )
+    {
+        /// <summary>Removes the file.</summary>
+        public bool IsRemoval => Text is null && Stored is null && !IsMoved;
+    }
+
+    /// <param name="Of">The file kept aside.</param>
+    /// <param name="Kind">What the copy is, in its name: "PlayerState.damaged-1".</param>
+    private sealed record Aside(string Of, string Kind);
 }

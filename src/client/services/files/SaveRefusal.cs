@@ -70,3 +70,16 @@ public static class SaveRefusals
         return null;
     }
 }
+
+/// <summary>
+/// The disk refuses a save: reported once as a spell of refusals starts, under a title that names the file from the data
+/// folder on, and what the system said within.
+/// </summary>
+public sealed class SaveRefusedException(SaveRefusal refusal, string? path, string? obstacle, Exception error)
+    : IOException(
+        $"The disk refuses {(path is null ? "the data folder" : Path.GetRelativePath(Application.DataPath, path))} ({refusal}{(obstacle is null ? "" : $": {obstacle} is in the way")})",
+        error
+    )
+{
+    public SaveRefusal Refusal { get; } = refusal;
+}

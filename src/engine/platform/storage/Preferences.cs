@@ -11,6 +11,9 @@ public static class Preferences
     private static string? _path;
     private static bool _isDirty;
 
+    /// <summary>A file of preferences that could not be read, nor yet be moved aside: no save may write over it.</summary>
+    private static string? _unkept;
+
     /// <summary>
     /// Takes the text to write in place of the file itself, as a host that keeps refused writes for later does; it then
     /// owns the text, and a refusal is for it to report. None writes at once.
@@ -43,8 +46,10 @@ public static class Preferences
             var text = JsonText.Write(_values);
             if (Writer is { } writer)
                 writer(_path, text);
-            else
+            else if (!IsUnkeptInTheWay())
                 SafeFile.Write(_path, text);
+            else
+                return;
             _isDirty = false;
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
@@ -56,6 +61,7 @@ public static class Preferences
     internal static void Open(string folder)
     {
         var path = Path.Combine(folder, FileName);
+        _unkept = null;
         (_values, _isDirty) = (File.Exists(path) ? Read(path) : [], false);
         _path = path;
     }
@@ -64,7 +70,7 @@ public static class Preferences
     {
         Writer = null;
         Save();
-        (_values, _path) = ([], null);
+        (_values, _path, _unkept) = ([], null, null);
     }
 
     private static Dictionary<string, object?> Read(string path)
@@ -75,9 +81,7 @@ public static class Preferences
         }
         catch (Exception error) when (error is JsonException or InvalidDataException)
         {
-            EngineLog.Warning(
-                $"The preferences are damaged ({error.Message}) and were moved to {SafeFile.SetAside(path)}"
-            );
+            EngineLog.Warning($"The preferences are damaged ({error.Message}). {SetAside(path)}");
             return [];
         }
         catch (Exception error) when (error is NotAFileException)
@@ -104,7 +108,39 @@ public static class Preferences
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
-            return $"They cannot be moved aside either ({error.Message}), and the next save replaces them";
+            _unkept = path;
+            return $"They cannot be moved aside now ({error.Message}), and are moved before any save writes over them";
+        }
+    }
+
+    /// <summary>
+    /// The file that could not be moved aside as it was read, for a host that keeps refused writes to move it in its turn,
+    /// before the first save of the preferences; none when there is no such file. The host owns it from then on.
+    /// </summary>
+    public static string? TakeUnkept()
+    {
+        var unkept = _unkept;
+        _unkept = null;
+        return unkept;
+    }
+
+    /// <summary>Without a host to keep it, what could not be moved aside is tried again before each save.</summary>
+    private static bool IsUnkeptInTheWay()
+    {
+        if (_unkept is not { } path)
+            return false;
+        try
+        {
+            EngineLog.Log($"The preferences that could not be read are moved to {SafeFile.SetAside(path)}");
+            _unkept = null;
+            return false;
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            EngineLog.Error(
+                $"The preferences are not saved, as the file that could not be read is still in the way: {error.Message}"
+            );
+            return true;
         }
     }
 

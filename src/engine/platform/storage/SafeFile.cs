@@ -61,13 +61,19 @@ public static partial class SafeFile
     }
 
     /// <summary>Writes beside the target, flushes to the disk and renames: a crash leaves the old file or the new one.</summary>
+    /// <remarks>
+    /// Whatever stands under the temporary name is removed first, a link included, and never opened: a pipe there would
+    /// block the write for ever, and a link would send it elsewhere. The copy is then made as a new file, which opens no
+    /// link and waits for nothing, whatever appears there meanwhile. A folder stays, and the write is refused.
+    /// </remarks>
     public static void Write(string path, ReadOnlySpan<byte> bytes)
     {
         var temporary = path + TemporarySuffix;
-        // What stands under the temporary name is replaced, not opened: a pipe there would block the write for ever.
-        if (File.Exists(temporary) && new FileInfo(temporary).LinkTarget is null)
+        if (new FileInfo(temporary).LinkTarget is not null || !Directory.Exists(temporary))
             File.Delete(temporary);
-        using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0))
+        using (
+            var stream = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None, bufferSize: 0)
+        )
         {
             stream.Write(bytes);
             stream.Flush(flushToDisk: true);
@@ -84,8 +90,27 @@ public static partial class SafeFile
     public static string SetAside(string path, string kind = "damaged", Func<string, bool>? isTaken = null)
     {
         var aside = FreeNameBeside(path, kind, isTaken);
-        File.Move(path, aside);
+        Move(path, aside);
         return aside;
+    }
+
+    /// <summary>
+    /// Renames a file, or a link, to a name where nothing stands. Unlike <see cref="File.Move(string,string)"/>, a folder
+    /// that may not be searched is told as such, not as a missing file: only a file that is not there is.
+    /// </summary>
+    /// <exception cref="FileNotFoundException">Nothing stands at <paramref name="path"/>.</exception>
+    /// <exception cref="IOException">Something stands at <paramref name="destination"/>.</exception>
+    public static void Move(string path, string destination)
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            File.Move(path, destination);
+            return;
+        }
+        if (Path.Exists(destination) || new FileInfo(destination).LinkTarget is not null)
+            throw new IOException($"{destination} is there already, so {path} is not moved over it");
+        if (Rename(path, destination) < 0)
+            throw LastError(path);
     }
 
     /// <summary>Copies a file that is damaged but still of use to a name that is still free, and returns that.</summary>
@@ -117,17 +142,7 @@ public static partial class SafeFile
         var flags = OperatingSystem.IsLinux() ? LinuxReadOnlyNonBlocking : AppleReadOnlyNonBlocking;
         var descriptor = OpenDescriptor(path, flags);
         if (descriptor < 0)
-        {
-            var number = Marshal.GetLastPInvokeError();
-            var reason = Marshal.GetPInvokeErrorMessage(number);
-            throw number switch
-            {
-                NoSuchEntry => new FileNotFoundException(reason, path),
-                NotADirectory => new DirectoryNotFoundException($"{reason}: {path}"),
-                AccessDenied => new UnauthorizedAccessException($"{reason}: {path}"),
-                _ => new IOException($"{reason}: {path}", number),
-            };
-        }
+            throw LastError(path);
         var stream = new FileStream(new SafeFileHandle(descriptor, ownsHandle: true), FileAccess.Read, bufferSize: 0);
         if (stream.CanSeek)
             return stream;
@@ -135,6 +150,21 @@ public static partial class SafeFile
         throw new NotAFileException(path, "a pipe or device");
     }
 
+    /// <summary>The system's error of the last call, as .NET tells it.</summary>
+    private static Exception LastError(string path)
+    {
+        var number = Marshal.GetLastPInvokeError();
+        var reason = Marshal.GetPInvokeErrorMessage(number);
+        return number switch
+        {
+            NoSuchEntry => new FileNotFoundException(reason, path),
+            NotADirectory => new DirectoryNotFoundException($"{reason}: {path}"),
+            AccessDenied or NotPermitted => new UnauthorizedAccessException($"{reason}: {path}"),
+            _ => new IOException($"{reason}: {path}", number),
+        };
+    }
+
+    private const int NotPermitted = 1;
     private const int NoSuchEntry = 2;
     private const int AccessDenied = 13;
     private const int NotADirectory = 20;
@@ -145,4 +175,7 @@ public static partial class SafeFile
 
     [LibraryImport("libc", EntryPoint = "open", StringMarshalling = StringMarshalling.Utf8, SetLastError = true)]
     private static partial int OpenDescriptor(string path, int flags);
+
+    [LibraryImport("libc", EntryPoint = "rename", StringMarshalling = StringMarshalling.Utf8, SetLastError = true)]
+    private static partial int Rename(string path, string destination);
 }

@@ -9,6 +9,9 @@ public interface IBattleSetupService : IDisposable
 
     bool HasSavedBattle { get; }
 
+    /// <inheritdoc cref="SavedBattleFiles.Obstacle"/>
+    string? SavedBattleObstacle { get; }
+
     /// <summary>The saved battle is one whose result the player state already holds: it was left by a crash in the hand-over.</summary>
     bool IsSavedBattlePaid { get; }
 
@@ -37,6 +40,8 @@ public sealed class BattleSetupService(
     public event Action? OnBattleStarted;
 
     public bool HasSavedBattle => savedBattle.Exists;
+
+    public string? SavedBattleObstacle => savedBattle.Obstacle;
 
     public bool IsSavedBattlePaid =>
         HasSavedBattle

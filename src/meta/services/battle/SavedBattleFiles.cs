@@ -7,6 +7,16 @@ public sealed class SavedBattleFiles(IFileCachingService files, IEnvironmentServ
 {
     public bool Exists => files.CheckFileExists(FilePathConstants.BattleSessionSaveFileNamePath);
 
+    /// <summary>
+    /// What stands where a battle is saved, such as a folder in place of its session file, for the log: no battle saved
+    /// there can be resumed, nor the next one saved until it is moved away. Null while nothing does.
+    /// </summary>
+    public string? Obstacle =>
+        Exists ? null
+        : SaveRefusals.ObstacleOf(FilePathConstants.BattleSessionSaveFileNamePath) is { } found
+            ? Path.GetRelativePath(Application.DataPath, found)
+        : null;
+
     /// <summary>Null when the file is missing or damaged: the battle can be given up all the same.</summary>
     public BattleStatisticInfo? ReadStatistics()
     {

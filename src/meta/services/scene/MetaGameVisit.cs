@@ -31,6 +31,10 @@ public sealed class MetaGameVisit(
     /// <summary>Logged when a saved battle is found to be paid already, as after a crash in the hand-over.</summary>
     public const string PaidBattleMessage = "The saved battle was paid already, and is removed";
 
+    /// <summary>Logged when something stands where a battle is saved: the battle saved there cannot be resumed.</summary>
+    public const string SavedBattleObstacleMessage =
+        "No saved battle can be resumed: {0} stands where a battle is saved, so a battle that was left there is lost, and the next one is not saved until it is moved away";
+
     private const string RecoveryTitle = "dialog_progress_title";
     private const string RestoredText = "dialog_progress_restored";
     private const string RestoredPastObstacleText = "dialog_progress_restored_past_obstacle";
@@ -270,6 +274,8 @@ public sealed class MetaGameVisit(
             dialogs.ShowContinueBattleDialog(setupService.EnterBattle, GiveUpSavedBattle);
             return;
         }
+        else if (setupService.SavedBattleObstacle is { } obstacle)
+            EngineLog.Warning(SavedBattleObstacleMessage.Replace("{0}", obstacle, StringComparison.Ordinal));
         tutorials.TryStartTutorial();
         popups.TryShowPopups();
     }

@@ -20,9 +20,6 @@ public sealed class MetaStateService : IStateService, IDisposable
     private bool _isNew;
     private bool _isHeld;
 
-    /// <summary>Files to keep aside that could not be yet: no save may write over them first.</summary>
-    private readonly List<Func<string>> _unkept = [];
-
     /// <summary>The state was read whole from a sound copy, so that what this run writes of it may be kept as a copy.</summary>
     private bool _isSound;
 
@@ -110,7 +107,7 @@ public sealed class MetaStateService : IStateService, IDisposable
             KeepDamaged(copies, choice);
             if (copies[0].Body is not null && _files.CheckFileExists(Paths.PlayerStatePath))
                 _logger.LogInfo(
-                    $"The player left the first lesson, so the game starts afresh. The state that is replaced is kept as {KeepAside(() => _files.CopyAside(Paths.PlayerStatePath, "afresh"))}"
+                    $"The player left the first lesson, so the game starts afresh. The state that is replaced is kept as {CopyAside(Paths.PlayerStatePath, "afresh")}"
                 );
             CreateDefaultState();
         }
@@ -134,11 +131,6 @@ public sealed class MetaStateService : IStateService, IDisposable
     {
         if (_isHeld)
             return false;
-        if (!KeepWhatWaits())
-        {
-            SetStateDirty();
-            return false;
-        }
         if (_saver.Save(_state, _isSound))
             return true;
         SetStateDirty();
@@ -236,11 +228,27 @@ public sealed class MetaStateService : IStateService, IDisposable
         }
     }
 
-    private string CopyAside(string path) => KeepAside(() => _files.CopyAside(path, Damaged));
+    /// <summary>A copy of a file that cannot be read now is no copy: the file is renamed aside instead.</summary>
+    private string CopyAside(string path, string kind = Damaged) =>
+        KeepAside(() =>
+        {
+            try
+            {
+                return _files.CopyAside(path, kind);
+            }
+            catch (Exception error)
+                when (error is IOException or UnauthorizedAccessException && !IsNothingToKeep(error))
+            {
+                _logger.LogWarning(
+                    $"{path} cannot be read to be copied aside, so it is renamed aside: {error.Message}"
+                );
+                return _files.SetAside(path, kind);
+            }
+        });
 
     /// <summary>
-    /// Where a file was kept aside. Nothing in it may stop the start: where it cannot be kept, that is logged, and it is
-    /// kept before the next save, which waits until it is.
+    /// Where a file is kept aside. The file service keeps it in its turn, before any save that comes later, and shows a
+    /// refusal as it shows any other; so nothing in it may stop the start, and what the disk refuses now is kept later.
     /// </summary>
     private string KeepAside(Func<string> keep)
     {
@@ -248,39 +256,20 @@ public sealed class MetaStateService : IStateService, IDisposable
         {
             return keep();
         }
+        catch (Exception error) when (IsNothingToKeep(error))
+        {
+            _logger.LogWarning($"A file of the player state that was to be kept aside is not there: {error.Message}");
+            return $"nothing: {error.Message}";
+        }
         catch (Exception error)
         {
             _logger.LogException(error);
-            _unkept.Add(keep);
-            return $"nothing yet: it cannot be kept aside now ({error.Message}), and no save is written until it is";
+            return $"nothing: it cannot be kept aside ({error.Message})";
         }
     }
 
-    /// <summary>Keeps aside what could not be kept before; false while anything still cannot be.</summary>
-    private bool KeepWhatWaits()
-    {
-        while (_unkept is [var keep, ..])
-        {
-            try
-            {
-                _logger.LogInfo($"A file of the player state that is given up is now kept as {keep()}");
-                _unkept.RemoveAt(0);
-            }
-            catch (Exception error) when (error is FileNotFoundException or NotAFileException)
-            {
-                // What was to be kept is gone, or was never a state.
-                _logger.LogWarning(
-                    $"A file of the player state that was to be kept aside is not there: {error.Message}"
-                );
-                _unkept.RemoveAt(0);
-            }
-            catch (Exception error) when (error is IOException or UnauthorizedAccessException)
-            {
-                return false;
-            }
-        }
-        return true;
-    }
+    /// <summary>What was to be kept is gone, or was never a state.</summary>
+    private static bool IsNothingToKeep(Exception error) => error is FileNotFoundException or NotAFileException;
 
     [MemberNotNull(nameof(_state))]
     private void CreateDefaultState()
