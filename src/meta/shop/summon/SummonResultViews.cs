@@ -10,8 +10,8 @@ internal static class SummonResultViews
         CardGap = 30;
 
     /// <summary>The name under a card, in the room between two rows of ten cards.</summary>
-    private const float CaptionSize = 30,
-        CaptionHeight = 72;
+    private const float CaptionSize = 28,
+        CaptionHeight = 68;
 
     /// <summary>A card trembles until it starts to turn, is seen edge on, and then lies face up.</summary>
     private const float TurnStarts = 0.36f,
@@ -41,7 +41,8 @@ internal static class SummonResultViews
                 Ribbon("title_summon_result").Width(700).Dock(Align.Top, y: 170).Out(out var title),
                 Stack(
                         Slot("SingleSummonPivot", CardWidth, CardHeight).Scaled(2.3f),
-                        Column(CaptionHeight + 12, CardRow(3), CardRow(4), CardRow(3))
+                        // A little smaller, so that three rows and their names fit between the title and the buttons.
+                        Column(CaptionHeight + 12, CardRow(3), CardRow(4), CardRow(3)).Scaled(0.92f)
                     )
                     .Size(1080, 1400)
                     .Dock(Align.Center, y: 50)
@@ -96,7 +97,7 @@ internal static class SummonResultViews
             Slot("IconPivot", 188, 188),
             Label(CaptionSize)
                 .Wrap()
-                .Size(CardWidth + CardGap, CaptionHeight)
+                .Size(CardWidth + CardGap - 8, CaptionHeight)
                 .Aligned(Align.Top)
                 .Dock(Align.Bottom, y: -CaptionHeight - 4)
                 .As("NameText")
