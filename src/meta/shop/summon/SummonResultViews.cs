@@ -9,9 +9,11 @@ internal static class SummonResultViews
         CardRadius = 26,
         CardGap = 30;
 
-    /// <summary>The name under a card, in the room between two rows of ten cards.</summary>
-    private const float CaptionSize = 28,
-        CaptionHeight = 68;
+    private const float TenfoldScale = 0.85f;
+
+    /// <summary>The name under a card, in the room between two rows of ten cards, where it is drawn no smaller than any text.</summary>
+    private const float CaptionSize = TextSize.Smallest / TenfoldScale,
+        CaptionHeight = 88;
 
     /// <summary>A card trembles until it starts to turn, is seen edge on, and then lies face up.</summary>
     private const float TurnStarts = 0.36f,
@@ -41,8 +43,8 @@ internal static class SummonResultViews
                 Ribbon("title_summon_result").Width(700).Dock(Align.Top, y: 170).Out(out var title),
                 Stack(
                         Slot("SingleSummonPivot", CardWidth, CardHeight).Scaled(2.3f),
-                        // A little smaller, so that three rows and their names fit between the title and the buttons.
-                        Column(CaptionHeight + 12, CardRow(3), CardRow(4), CardRow(3)).Scaled(0.92f)
+                        // Ten cards with their names would stand taller than the room between the title and the buttons.
+                        Column(CaptionHeight + 6, CardRow(3), CardRow(4), CardRow(3)).Scaled(TenfoldScale)
                     )
                     .Size(1080, 1400)
                     .Dock(Align.Center, y: 50)
