@@ -37,6 +37,8 @@ public sealed class HeroUpgradeTests : HeroScreensTest
         var screen = OpenHero();
         var damageBefore = Numbers(screen, "DamageValueWidget");
         Game.Press(screen, "LevelUpButtonPivot");
+        // The popup counts what the level gives, not the whole that the screen shows with rank, gear and relics.
+        AssertSays("title_base_stats");
         while (Game.IsOpen<HeroLevelUpContent>())
         {
             var content = Game.Find<HeroLevelUpContent>();

@@ -23,6 +23,29 @@ public sealed class BankTests : MetaServicesTest
         Assert.Equal((BuyOfferResult.Success, 10), (Buy("SupplyCrate"), Held.HardCurrency));
     }
 
+    /// <summary>A scroll for any slot falls into one stack for each slot that it goes to.</summary>
+    [Fact]
+    public void AnOfferThatCountsWhatItGivesGivesThatManyStacksWhateverIsDrawn()
+    {
+        Begin(PlayerSaves.Middle);
+        var counted = Configs
+            .BankOfferCollectionConfig.Values.Where(offer => offer.Type is OfferType.Big)
+            .Select(offer => (offer, Description: Localization.Get($"bank_offer_description_{offer.LocaleId}")))
+            .Where(described => char.IsAsciiDigit(described.Description[0]))
+            .ToList();
+        Assert.NotEmpty(counted);
+        foreach (var (offer, description) in counted)
+        {
+            for (var draw = 0; draw < 30; draw++)
+            {
+                List<RewardEntityInfo> stacks = [];
+                Get<IRewardsService>()
+                    .AddRewardsToResults(offer.LootGroups, offer.TotalRewardsToGive, offer.MinRewards, stacks, null);
+                Assert.StartsWith($"{stacks.Count} ", description, StringComparison.Ordinal);
+            }
+        }
+    }
+
     [Fact]
     public void AFailedAdOrPurchaseGrantsNothing()
     {

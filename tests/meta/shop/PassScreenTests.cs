@@ -150,6 +150,46 @@ public sealed class PassScreenTests : ShopTest
         Assert.Equal(7 + 3, Claimable);
     }
 
+    /// <summary>Rows are cut by the heads of the lanes when the centring leaves the list's top between two rows.</summary>
+    [Theory]
+    [InlineData(false, 1, false)]
+    [InlineData(false, 6, false)]
+    [InlineData(false, 17, true)]
+    [InlineData(false, 29, false)]
+    [InlineData(true, 7, false)]
+    [InlineData(true, 12, true)]
+    [InlineData(true, 30, false)]
+    public void APassOpensWithItsTopRowWholeAndTheReachedLevelInView(bool levelPass, int level, bool savesRefused)
+    {
+        Begin(
+            PlayerSaves.Middle.With(state =>
+            {
+                state.BattlePassCollection.BattlePass!.UnlockedLevel = level;
+                state.Progress.Level = state.Progress.LastCollectedLevelUpRewards = level;
+            })
+        );
+        // The band of a refused save takes its strip from the list.
+        var obstacle = savesRefused ? Directory.CreateDirectory($"{FilePathConstants.PlayerStatePath}.tmp") : null;
+        Inventory.AddSoftCurrency(1);
+        Game.ProblemsOf(() => Game.Wait(1.1));
+        Assert.Equal(savesRefused, Game.SaveRefusalNotice.Count > 0);
+        BasePresenter screen = levelPass
+            ? Game.Show<PlayerLevelPassScreen>(GuiMapMetagame.PlayerLevelPassScreen).Presenter
+            : Game.Show<BattlePassScreen>(GuiMapMetagame.BattlePassScreen).Presenter;
+        Game.Step();
+
+        var list = screen.Part<ScrollView>("ScrollView").Viewport.ScreenBounds;
+        var rows = Game.FindAll<BattlePassRewardsListItem>().Select(row => row.RectTransform.ScreenBounds).ToList();
+        var top = rows.First(row => row.YMin < list.YMax - 0.5f);
+        Assert.True(top.YMax <= list.YMax + 0.5f, $"The top row is cut by {top.YMax - list.YMax}");
+        var reached = rows[Math.Min(level, rows.Count) - 1];
+        Assert.True(
+            reached.YMax <= list.YMax + 0.5f && reached.YMin >= list.YMin - 0.5f,
+            $"Level {level} is out of view"
+        );
+        obstacle?.Delete();
+    }
+
     private BattlePassRewardWidget Reward(int level, int lane) =>
         Game.FindAll<BattlePassRewardWidget>(Game.FindAll<BattlePassRewardsListItem>()[level - 1])[lane];
 

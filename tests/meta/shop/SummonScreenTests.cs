@@ -69,6 +69,10 @@ public sealed class SummonScreenTests : ShopTest
         Assert.Equal(3, FaceUp);
         Assert.Equal(1, WatchReveal());
         Assert.Equal(10, FaceUp);
+        Assert.Equal(
+            [Localization.Get($"{Sword}_name"), Localization.Get("hero_ronin_name")],
+            Game.FindAll<SummonedItemCard>().Select(card => card.Text("NameText")).Distinct()
+        );
 
         Game.Press(Game.FindAll<MultipleSummonButton>(Popup).Single());
         Assert.Equal((0, 10, 40), (WatchReveal(), FaceUp, Held.HardCurrency));

@@ -50,10 +50,12 @@ internal static class HeroUpgradeViews
                         .Out(out var cheer)
                 ),
                 Slot("LevelEntryPivot", RowWidth, 112).InObjects("Stats"),
-                Row(
-                    Slot("DamageStatPivot", HalfRowWidth, RowHeight).InObjects("Stats"),
-                    Slot("HealthStatPivot", HalfRowWidth, RowHeight).InObjects("Stats")
-                ),
+                StatRows(
+                        "title_base_stats",
+                        Slot("DamageStatPivot", HalfRowWidth, RowHeight),
+                        Slot("HealthStatPivot", HalfRowWidth, RowHeight)
+                    )
+                    .InObjects("Stats"),
                 Divider(),
                 Row().Height(80).As("RequirementsPivot").As<CanvasGroup>("RequirementsCanvasGroup"),
                 ButtonSlot("ButtonPivot"),
@@ -85,13 +87,10 @@ internal static class HeroUpgradeViews
                         Stars(RankStars, 88, star => star.InObjects("Stars")).Dock(Align.Bottom, y: 14)
                     ),
                     Plate(Palette.Selected, Label(64).As("LevelText")).Size(380, 116),
-                    Column(
-                        gap: 8,
-                        Text(statsTitle, TextSize.Small).Muted(),
-                        Row(
-                            Slot("DamageStatPivot", HalfRowWidth, RowHeight),
-                            Slot("HealthStatPivot", HalfRowWidth, RowHeight)
-                        )
+                    StatRows(
+                        statsTitle,
+                        Slot("DamageStatPivot", HalfRowWidth, RowHeight),
+                        Slot("HealthStatPivot", HalfRowWidth, RowHeight)
                     ),
                     LimitNote(Label().As("HintText"))
                 )
@@ -108,12 +107,23 @@ internal static class HeroUpgradeViews
                 Stars(RankStars, 88, star => star.InTransforms("Stars")).Dock(Align.Bottom, y: 14)
             ),
             LevelLimitRow(),
-            Row(Slot("DamagePivot", HalfRowWidth, RowHeight), Slot("HealthPivot", HalfRowWidth, RowHeight)),
+            StatRows(
+                "title_rank_bonus",
+                Slot("DamagePivot", HalfRowWidth, RowHeight),
+                Slot("HealthPivot", HalfRowWidth, RowHeight)
+            ),
             Divider(),
             Slot("CopiesPivot", 720, 140),
             ButtonSlot("ButtonPivot"),
             HeaderTitle("title_hero_rank")
         );
+
+    /// <summary>
+    /// Damage and health under a title that says which part of them the rows count: the hero's screen shows the whole,
+    /// with its rank, its equipment and the relics.
+    /// </summary>
+    private static View StatRows(string title, View damage, View health) =>
+        Column(gap: 8, Text(title, TextSize.Small).Muted(), Row(damage, health));
 
     private static View LevelLimitRow() =>
         Row(Text("title_level_limit").Muted().Width(HalfRowWidth), Slot("LevelPivot", HalfRowWidth, RowHeight));
@@ -180,7 +190,11 @@ internal static class HeroUpgradeViews
                 Slot("TagPivot", 720, 150).Out(out var name),
                 Panel(
                         LevelLimitRow(),
-                        Row(Slot("DamagePivot", HalfRowWidth, RowHeight), Slot("HealthPivot", HalfRowWidth, RowHeight))
+                        StatRows(
+                            "title_rank_bonus",
+                            Slot("DamagePivot", HalfRowWidth, RowHeight),
+                            Slot("HealthPivot", HalfRowWidth, RowHeight)
+                        )
                     )
                     .Gap(Space.Gap)
                     .Out(out var gains),

@@ -6,7 +6,14 @@ internal static class SummonResultViews
 {
     private const float CardWidth = 228,
         CardHeight = 304,
-        CardRadius = 26;
+        CardRadius = 26,
+        CardGap = 30;
+
+    private const float TenfoldScale = 0.85f;
+
+    /// <summary>The name under a card, in the room between two rows of ten cards, where it is drawn no smaller than any text.</summary>
+    private const float CaptionSize = TextSize.Smallest / TenfoldScale,
+        CaptionHeight = 88;
 
     /// <summary>A card trembles until it starts to turn, is seen edge on, and then lies face up.</summary>
     private const float TurnStarts = 0.36f,
@@ -36,7 +43,8 @@ internal static class SummonResultViews
                 Ribbon("title_summon_result").Width(700).Dock(Align.Top, y: 170).Out(out var title),
                 Stack(
                         Slot("SingleSummonPivot", CardWidth, CardHeight).Scaled(2.3f),
-                        Column(48, CardRow(3), CardRow(4), CardRow(3))
+                        // Ten cards with their names would stand taller than the room between the title and the buttons.
+                        Column(CaptionHeight + 6, CardRow(3), CardRow(4), CardRow(3)).Scaled(TenfoldScale)
                     )
                     .Size(1080, 1400)
                     .Dock(Align.Center, y: 50)
@@ -67,7 +75,7 @@ internal static class SummonResultViews
             .Value("TenfoldDotsColor", Palette.Epic.Top.WithAlpha(0.08f));
 
     private static View CardRow(int cards) =>
-        Row(30, Repeat(cards, _ => Stack().Size(CardWidth, CardHeight).InObjects("TenfoldSummonPivots")));
+        Row(CardGap, Repeat(cards, _ => Stack().Size(CardWidth, CardHeight).InObjects("TenfoldSummonPivots")));
 
     private static View SummonCard()
     {
@@ -88,7 +96,13 @@ internal static class SummonResultViews
                 .With<ShapeImage>(shape => shape.Rim = 8)
                 .InImages("RaritySprites"),
             Image("ui_card_face"),
-            Slot("IconPivot", 188, 188)
+            Slot("IconPivot", 188, 188),
+            Label(CaptionSize)
+                .Wrap()
+                .Size(CardWidth + CardGap - 8, CaptionHeight)
+                .Aligned(Align.Top)
+                .Dock(Align.Bottom, y: -CaptionHeight - 4)
+                .As("NameText")
         );
         var turning = Stack(omen, back, face, Box(Color.White, CardRadius).Alpha(0).Out(out var flash));
         var lifted = Stack(turning);

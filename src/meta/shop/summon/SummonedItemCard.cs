@@ -5,6 +5,7 @@ public sealed class SummonedItemCard(
     IGUIService gui,
     IObjectsFactory factory,
     IConfigsService configs,
+    ILocalizationService localization,
     IHeroesService heroes,
     IInventoryService inventory,
     IRelicService relics,
@@ -18,6 +19,7 @@ public sealed class SummonedItemCard(
     private readonly Animator _animator = view.Ref1.Get<Animator>("SummonEffectAnimator");
     private readonly PresenterLayer _iconPivot = view.Ref1.AddPresenterLayer("IconPivot");
     private readonly PresenterLayer _rarityEffectPivot = view.Ref1.AddPresenterLayer("RarityEffectPivot");
+    private readonly Label _name = view.Ref1.Get<Label>("NameText");
     private SummonHeroRarityEffect? _summonHeroRarityEffect;
 
     public event Action<RectTransform, IEntityModel>? OnPress;
@@ -43,6 +45,10 @@ public sealed class SummonedItemCard(
             EntityType.Hero => ShowHero(heroes.CreateOfferedHero(configs, data.EntityId!, data.EntitySettingsId)),
             _ => ShowCommon(new(data.EntityId, data.EntityType, data.Count)),
         };
+        // A hero, an item or a relic is not told by its picture alone; currencies and materials say their count.
+        _name.Text = data.EntityType is EntityType.Hero or EntityType.Item or EntityType.Relic
+            ? localization.GetText(LocaleConstants.ItemNameFormat, data.EntityId!)
+            : "";
         // An item's own tile tells its rarity, so the face around it stays plain.
         SetupRarityColor("RaritySprites", "RarityColors", data.EntityType == EntityType.Item ? Rarity.None : rarity);
         SetupRarityColor("BackSprites", "RarityColors", rarity);
