@@ -118,9 +118,18 @@ internal sealed class Studio(Snapshots snapshots, string filePrefix, string lang
         _running?.Dispose();
         foreach (var problem in ((_running as GameDriver)?.TakeProblems() ?? _host?.Problems ?? []).Distinct())
         {
-            _hasFault |= problem.Type != LogType.Warning;
+            _hasFault |= problem.Type != LogType.Warning && !IsTheBandsOwnRefusal(problem);
             Console.Error.WriteLine($"{problem.Type}: {problem.Text}");
         }
         (_running, _host) = (null, null);
     }
+
+    /// <summary>
+    /// With the band up every game refuses its saves on purpose, and the first refusal is reported as an exception so
+    /// that it reaches the remote log; that report is what the page asked for, not a fault of the page.
+    /// </summary>
+    private bool IsTheBandsOwnRefusal(LogEntry problem) =>
+        band is { IsUp: true }
+        && problem.Type == LogType.Exception
+        && problem.Text.StartsWith(typeof(Services.SaveRefusedException).FullName!, StringComparison.Ordinal);
 }
