@@ -99,10 +99,10 @@ public class RenewalTests
         Assert.False(rig.Battle.EnemiesModels.Contains(firstID));
         Assert.Equal(renewed.Position2D, rig.Battle.PhysicsModel.Units.Forward[renewed.ID.Value].Position);
         Assert.NotEqual(new Vector2(3, 0), renewed.Position2D);
-        var orbs = rig.Battle.CollectableItemsCollectionModel.ExpOrbsCollectableItems.Lying.Length;
+        var orbs = rig.Battle.CollectableItemsCollectionModel.ExpOrbs.Lying.Length;
         rig.Kill(renewed);
         Assert.False(rig.Battle.EnemiesModels.Contains(renewed.ID));
-        Assert.Equal(orbs + 1, rig.Battle.CollectableItemsCollectionModel.ExpOrbsCollectableItems.Lying.Length);
+        Assert.Equal(orbs + 1, rig.Battle.CollectableItemsCollectionModel.ExpOrbs.Lying.Length);
     }
 
     [Fact]

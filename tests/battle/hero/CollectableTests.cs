@@ -35,20 +35,13 @@ public sealed class CollectableTests : IDisposable
         _rig.Step(2);
         Assert.Equal(
             (1, 1, 0),
-            (
-                Items.ActivatedCollectableItems.Count,
-                Items.ExpOrbsCollectableItems.Flying.Length,
-                _rig.Hero.LevelModel.Exp
-            )
+            (Items.ActivatedCollectableItems.Count, Items.ExpOrbs.Flying.Length, _rig.Hero.LevelModel.Exp)
         );
 
         _rig.Wait(Flight);
         Assert.Equal((4, 10), (_rig.Hero.LevelModel.Exp, Items.TotalSpawnedExpCount));
         Assert.Equal(StatOf("coin", BattleCollectableItemStat.CommonAmount), _rig.Battle.HeroBagModel.SoftCoins);
-        Assert.Equal(
-            (1, 0, 0),
-            (Items.ExpOrbsCollectableItems.Lying.Length, _rig.Battle.BottomEffects.Count, Physics2D.ColliderCount)
-        );
+        Assert.Equal((1, 0, 0), (Items.ExpOrbs.Lying.Length, _rig.Battle.BottomEffects.Count, Physics2D.ColliderCount));
     }
 
     [Theory]
@@ -90,11 +83,8 @@ public sealed class CollectableTests : IDisposable
         _rig.Drop("coin", 0.9f);
         _rig.Step();
 
-        var flying = Items.ExpOrbsCollectableItems.Flying.ToArray();
-        Assert.Equal(
-            (99, 1, 21),
-            (flying.Length, Items.ActivatedCollectableItems.Count, Items.ExpOrbsCollectableItems.Lying.Length)
-        );
+        var flying = Items.ExpOrbs.Flying.ToArray();
+        Assert.Equal((99, 1, 21), (flying.Length, Items.ActivatedCollectableItems.Count, Items.ExpOrbs.Lying.Length));
         Assert.Equal(0.3025f, Items.ActivatedCollectableItems.Collection[0].Position.X);
         Assert.Equal(flying.OrderBy(orb => orb.Orb.Position.X), flying);
         Assert.Equal(0.005f * 98, flying[^1].Orb.Position.X);
@@ -102,11 +92,7 @@ public sealed class CollectableTests : IDisposable
         _rig.Step();
         Assert.Equal(
             (0, 0, 2),
-            (
-                Items.ExpOrbsCollectableItems.Lying.Length,
-                Items.CollectableItems.Count,
-                Items.ActivatedCollectableItems.Count
-            )
+            (Items.ExpOrbs.Lying.Length, Items.CollectableItems.Count, Items.ActivatedCollectableItems.Count)
         );
     }
 
@@ -148,7 +134,7 @@ public sealed class CollectableTests : IDisposable
         _rig.Step();
         Assert.Equal(
             (dropped, dropped),
-            ((int)Items.ExpOrbsCollectableItems.Lying.ToArray().Sum(orb => orb.Amount), Items.TotalSpawnedExpCount)
+            ((int)Items.ExpOrbs.Lying.ToArray().Sum(orb => orb.Amount), Items.TotalSpawnedExpCount)
         );
     }
 

@@ -129,7 +129,7 @@ internal sealed class Pathfinder(BattleModel battle, bool seesOffScreen = true)
         var (best, bestKey) = ((Vector2?)null, 0f);
         foreach (var item in items.CollectableItems.Collection)
             Consider(item.Position, Worth(item.Config.CollectableItemType, item.Amount));
-        foreach (var orb in items.ExpOrbsCollectableItems.Lying)
+        foreach (var orb in items.ExpOrbs.Lying)
             Consider(orb.Position, Worth(BattleCollectableItemType.ExpOrb, orb.Amount));
         var prey = Nearest();
         if (best is { } goal && battle.SpawnModel.BossModelId == ID.Default)

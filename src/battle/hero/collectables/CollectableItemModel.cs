@@ -42,7 +42,7 @@ public sealed class CollectableItemsCollectionModel
     public readonly ModelsCollectionWithMap<CollectableItemModel> CollectableItems = new();
 
     /// <summary>The experience orbs, lying and flying.</summary>
-    public readonly ExpOrbField ExpOrbsCollectableItems = new();
+    public readonly ExpOrbField ExpOrbs = new();
 
     /// <summary>Picked up, and flying to the hero, but for the experience orbs.</summary>
     public readonly ModelsCollectionWithMap<CollectableItemModel> ActivatedCollectableItems = new();

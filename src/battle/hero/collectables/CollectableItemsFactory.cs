@@ -13,7 +13,7 @@ public sealed class CollectableItemsFactory(
 
     private static readonly int ItemsLayer = Layers.IndexOf(LayerNames.CollectableItems);
 
-    // Coins and the like are dropped and picked up all battle long, so both the items and their sprites are made over.
+    // Orbs are dropped and picked up all battle long, so both the items and their sprites are made over.
     private readonly SpareModels<CollectableItemModel> _spareItems = new();
     private readonly SpareModels<SequencedAnimationModel> _spareSprites = new();
 
@@ -24,7 +24,7 @@ public sealed class CollectableItemsFactory(
     {
         var config = configsService.BattleCollectableItemCollectionConfig.ExpOrbsMap[expCount];
         Items.TotalSpawnedExpCount += expCount;
-        Items.ExpOrbsCollectableItems.Drop(new(spawnPosition, config, battleModel.Now));
+        Items.ExpOrbs.Drop(new(spawnPosition, config, battleModel.Now));
     }
 
     /// <summary>Any item but an experience orb, which <see cref="CreateExpOrb"/> drops.</summary>

@@ -31,7 +31,7 @@ public sealed class CollectableItemsSystem(
 
         // The orbs first, so that those that a magnet sends off below start their flights in the next frame, as
         // every other item does.
-        var orbs = battleModel.CollectableItemsCollectionModel.ExpOrbsCollectableItems;
+        var orbs = battleModel.CollectableItemsCollectionModel.ExpOrbs;
         var (now, hero) = (battleModel.Now, battleModel.HeroModel.Position2D);
         var flyingOrbs = orbs.Flying;
         for (var i = flyingOrbs.Length - 1; i >= 0; i--)
@@ -62,7 +62,7 @@ public sealed class CollectableItemsSystem(
         var found = ColliderUtils
             .OverlapHeroCircle(hero.Position2D, reach, hero.Config, LayerNames.CollectableItemsLayerMask)
             .Found;
-        var orbs = items.ExpOrbsCollectableItems.Reached(center, reach);
+        var orbs = items.ExpOrbs.Reached(center, reach);
         var (item, orb) = (0, 0);
         for (var taken = 0; taken < ColliderUtils.MaxResults && (item < found.Length || orb < orbs.Length); taken++)
         {
@@ -78,7 +78,7 @@ public sealed class CollectableItemsSystem(
             else
                 Launch(battleModel, orbs[orb++].Index);
         }
-        items.ExpOrbsCollectableItems.EndLaunches();
+        items.ExpOrbs.EndLaunches();
     }
 
     private static CollectableItemModel ItemOf(BattleModel battleModel, Collider2D collider) =>
@@ -88,7 +88,7 @@ public sealed class CollectableItemsSystem(
 
     private void Launch(BattleModel battleModel, int orb)
     {
-        var orbs = battleModel.CollectableItemsCollectionModel.ExpOrbsCollectableItems;
+        var orbs = battleModel.CollectableItemsCollectionModel.ExpOrbs;
         PlayIfAny(orbs.Lying[orb].Config.CollectSoundName);
         orbs.Launch(orb, battleModel.Now, CollectDuration, battleModel.HeroModel.Position2D);
     }
@@ -242,7 +242,7 @@ public sealed class CollectableItemsSystem(
 
     private void AttractAllOrbs(BattleModel battleModel)
     {
-        var orbs = battleModel.CollectableItemsCollectionModel.ExpOrbsCollectableItems;
+        var orbs = battleModel.CollectableItemsCollectionModel.ExpOrbs;
         var lying = orbs.Lying;
         for (var i = lying.Length - 1; i >= 0; i--)
             PlayIfAny(lying[i].Config.CollectSoundName);

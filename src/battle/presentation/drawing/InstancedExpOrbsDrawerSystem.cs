@@ -19,7 +19,7 @@ public sealed class InstancedExpOrbsDrawerSystem(
 
     public void Execute(BattleModel battleModel)
     {
-        var orbs = battleModel.CollectableItemsCollectionModel.ExpOrbsCollectableItems;
+        var orbs = battleModel.CollectableItemsCollectionModel.ExpOrbs;
         _renderer.Render(
             camera.Camera,
             baker.GetMeshWithAnimations(),
@@ -36,7 +36,7 @@ public sealed class InstancedExpOrbsDrawerSystem(
         var (view, now, orbs) = (
             battleModel.BattleCameraModel.WorldSpaceCameraBorders2D,
             battleModel.Now,
-            battleModel.CollectableItemsCollectionModel.ExpOrbsCollectableItems
+            battleModel.CollectableItemsCollectionModel.ExpOrbs
         );
         var written = 0;
         foreach (ref readonly var orb in orbs.Lying)
