@@ -58,7 +58,7 @@ public class SaveTests
         );
         Assert.Equal(
             rig.Battle.CollectableItemsCollectionModel.TotalSpawnedExpCount,
-            rig.Battle.CollectableItemsCollectionModel.ExpOrbs.Lying.ToArray().Sum(orb => orb.Amount)
+            rig.Battle.CollectableItemsCollectionModel.ExpOrbsCollectableItems.Collection.Sum(orb => orb.Amount)
         );
         rig.WaitForStart();
         rig.WaitUntil(() => rig.Enemies.Count > 0);
@@ -102,7 +102,7 @@ public class SaveTests
         rig.SaveAndResume();
 
         var field = Assert.Single(rig.Battle.BorderCollectionModel.Borders.Collection).Rect;
-        var orbs = rig.Battle.CollectableItemsCollectionModel.ExpOrbs.Lying.ToArray();
+        var orbs = rig.Battle.CollectableItemsCollectionModel.ExpOrbsCollectableItems.Collection;
         Assert.InRange(orbs.Max(orb => MathF.Abs(orb.Position.X)), field.XMax / 2, field.XMax);
     }
 

@@ -33,15 +33,19 @@ public sealed class CollectableTests : IDisposable
         _rig.Drop("coin");
         _rig.Drop("orb_10", 3);
         _rig.Step(2);
-        Assert.Equal(
-            (1, 1, 0),
-            (Items.ActivatedCollectableItems.Count, Items.ExpOrbs.Flying.Length, _rig.Hero.LevelModel.Exp)
-        );
+        Assert.Equal((2, 0), (Items.ActivatedCollectableItems.Count, _rig.Hero.LevelModel.Exp));
 
         _rig.Wait(Flight);
         Assert.Equal((4, 10), (_rig.Hero.LevelModel.Exp, Items.TotalSpawnedExpCount));
         Assert.Equal(StatOf("coin", BattleCollectableItemStat.CommonAmount), _rig.Battle.HeroBagModel.SoftCoins);
-        Assert.Equal((1, 0, 0), (Items.ExpOrbs.Lying.Length, _rig.Battle.BottomEffects.Count, Physics2D.ColliderCount));
+        Assert.Equal(
+            (1, 0, 1),
+            (
+                _rig.Battle.SequencedAnimationCollectionModel.ExpOrbsLayerAnimations.Count,
+                _rig.Battle.BottomEffects.Count,
+                Physics2D.ColliderCount
+            )
+        );
     }
 
     [Theory]
@@ -74,50 +78,6 @@ public sealed class CollectableTests : IDisposable
         Assert.Equal((300, 0, 1), (_rig.Hero.LevelModel.Exp, Items.TotalSpawnedExpCount, Items.CollectableItems.Count));
     }
 
-    [Fact]
-    public void A_frame_starts_the_flights_of_the_nearest_hundred_items_and_orbs_alike_and_the_next_frame_the_rest()
-    {
-        for (var i = 0; i < 120; i++)
-            _rig.Drop("orb_1", 0.005f * i);
-        _rig.Drop("coin", 0.3025f);
-        _rig.Drop("coin", 0.9f);
-        _rig.Step();
-
-        var flying = Items.ExpOrbs.Flying.ToArray();
-        Assert.Equal((99, 1, 21), (flying.Length, Items.ActivatedCollectableItems.Count, Items.ExpOrbs.Lying.Length));
-        Assert.Equal(0.3025f, Items.ActivatedCollectableItems.Collection[0].Position.X);
-        Assert.Equal(flying.OrderBy(orb => orb.Orb.Position.X), flying);
-        Assert.Equal(0.005f * 98, flying[^1].Orb.Position.X);
-
-        _rig.Step();
-        Assert.Equal(
-            (0, 0, 2),
-            (Items.ExpOrbs.Lying.Length, Items.CollectableItems.Count, Items.ActivatedCollectableItems.Count)
-        );
-    }
-
-    [Fact]
-    public void The_field_keeps_its_orbs_in_the_order_they_were_dropped_and_their_flights_in_the_order_they_began()
-    {
-        var field = new ExpOrbField();
-        var kind = _rig.Configs.BattleCollectableItemCollectionConfig.ExpOrbsMap[1];
-        for (var i = 0; i < 5; i++)
-            field.Drop(new(new Vector2(i, 0), kind, 0));
-        field.Launch(3, now: 1, duration: 1, Vector2.Zero);
-        field.Launch(0, now: 1, duration: 1, Vector2.Zero);
-        field.EndLaunches();
-        field.Launch(0, now: 1.5f, duration: 1, Vector2.Zero);
-        field.EndLaunches();
-
-        Assert.Equal([2f, 4f], field.Lying.ToArray().Select(orb => orb.Position.X));
-        Assert.Equal([3f, 0f, 1f], field.Flying.ToArray().Select(orb => orb.Orb.Position.X));
-        field.Land(2);
-        Assert.Equal([1f], field.Flying.ToArray().Select(orb => orb.Orb.Position.X));
-        field.LaunchAll(now: 3, duration: 1, Vector2.Zero);
-        Assert.Equal([1f, 4f, 2f], field.Flying.ToArray().Select(orb => orb.Orb.Position.X));
-        Assert.True(field.Lying.IsEmpty);
-    }
-
     [Theory]
     [InlineData(0, KillReason.Player, 0)]
     [InlineData(1, KillReason.Player, 1)]
@@ -134,7 +94,7 @@ public sealed class CollectableTests : IDisposable
         _rig.Step();
         Assert.Equal(
             (dropped, dropped),
-            ((int)Items.ExpOrbs.Lying.ToArray().Sum(orb => orb.Amount), Items.TotalSpawnedExpCount)
+            ((int)Items.ExpOrbsCollectableItems.Collection.Sum(orb => orb.Amount), Items.TotalSpawnedExpCount)
         );
     }
 
