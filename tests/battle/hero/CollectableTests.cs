@@ -48,6 +48,56 @@ public sealed class CollectableTests : IDisposable
         );
     }
 
+    [Fact]
+    public void An_orb_lies_on_the_field_with_a_body_and_flies_on_the_orb_layer_once_picked_up()
+    {
+        var id = _rig.Get<CollectableItemsFactory>().CreateExpOrb(new Vector2(0.5f, 0), 3);
+        var (orb, sprites) = (
+            Items.ExpOrbsCollectableItems[id],
+            _rig.Battle.SequencedAnimationCollectionModel.ExpOrbsLayerAnimations
+        );
+        Assert.Equal(
+            (BattleCollectableItemType.ExpOrb, 3, true, true),
+            (
+                orb.Config.CollectableItemType,
+                Items.TotalSpawnedExpCount,
+                sprites.Contains(orb.AnimationID),
+                _rig.Battle.PhysicsModel.CollectableItems.Forward.Contains(id.Value)
+            )
+        );
+
+        _rig.Step();
+        Assert.Same(orb, Items.ActivatedCollectableItems[id]);
+        Assert.Equal(
+            (false, true, false),
+            (
+                Items.ExpOrbsCollectableItems.Contains(id),
+                sprites[orb.AnimationID].IsPlaying,
+                _rig.Battle.PhysicsModel.CollectableItems.Forward.Contains(id.Value)
+            )
+        );
+    }
+
+    [Fact]
+    public void A_frame_picks_up_no_more_than_a_query_holds_items_and_orbs_together_and_the_next_frame_the_rest()
+    {
+        for (var i = 0; i < 120; i++)
+            _rig.Drop("orb_1", 0.005f * i);
+        _rig.Drop("coin", 0.3f);
+        _rig.Drop("coin", 0.9f);
+        _rig.Step();
+        Assert.Equal(
+            (ColliderUtils.MaxResults, 22),
+            (Items.ActivatedCollectableItems.Count, Items.ExpOrbsCollectableItems.Count + Items.CollectableItems.Count)
+        );
+
+        _rig.Step();
+        Assert.Equal(
+            (122, 0, 0),
+            (Items.ActivatedCollectableItems.Count, Items.ExpOrbsCollectableItems.Count, Items.CollectableItems.Count)
+        );
+    }
+
     [Theory]
     [InlineData(9_998, 1, 0)]
     [InlineData(9_999, 1, 1)]
@@ -68,13 +118,17 @@ public sealed class CollectableTests : IDisposable
     }
 
     [Fact]
-    public void A_magnet_brings_every_orb_but_nothing_else()
+    public void A_magnet_brings_every_orb_from_the_last_dropped_to_the_first_but_nothing_else()
     {
         for (var i = 0; i < 300; i++)
             _rig.Drop("orb_1", 5 + i, i);
         _rig.Drop("food", 5);
         _rig.Drop("magnet");
-        _rig.Wait(2 * Flight);
+        var dropped = Items.ExpOrbsCollectableItems.Collection.ConvertAll(orb => orb.ID);
+        _rig.WaitUntil(() => Items.ExpOrbsCollectableItems.Count == 0, 2 * Flight);
+        Assert.Equal(Enumerable.Reverse(dropped), Items.ActivatedCollectableItems.Collection.Select(orb => orb.ID));
+
+        _rig.Wait(Flight);
         Assert.Equal((300, 0, 1), (_rig.Hero.LevelModel.Exp, Items.TotalSpawnedExpCount, Items.CollectableItems.Count));
     }
 

@@ -2,6 +2,7 @@ using static BattleClientLogic.InstancedMeshRenderer;
 
 namespace BattleClientLogic;
 
+/// <summary>Draws the experience orbs in view in one draw, in the order they lie on their layer.</summary>
 public sealed class InstancedExpOrbsDrawerSystem(ExpOrbsLevelBaker baker, BattleMainCamera camera) : IBattleSystem
 {
     private readonly InstancedMeshRenderer _renderer = new();
@@ -9,9 +10,14 @@ public sealed class InstancedExpOrbsDrawerSystem(ExpOrbsLevelBaker baker, Battle
 
     public void Execute(BattleModel battleModel)
     {
-        var view = battleModel.BattleCameraModel.WorldSpaceCameraBorders2D;
+        var (view, orbs) = (
+            battleModel.BattleCameraModel.WorldSpaceCameraBorders2D,
+            battleModel.SequencedAnimationCollectionModel.ExpOrbsLayerAnimations
+        );
         _instanceDatas.Clear();
-        foreach (var orb in battleModel.SequencedAnimationCollectionModel.ExpOrbsLayerAnimations)
+        // Room for every orb of the layer, in view or not, so the list grows with the pile and never record by record.
+        _instanceDatas.EnsureCapacity(orbs.Count);
+        foreach (var orb in orbs)
         {
             if (orb.IsPlaying && orb.IsInView(view))
                 _instanceDatas.Add(InstanceData.Of(orb, Depths.Orbs));
