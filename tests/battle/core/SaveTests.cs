@@ -118,13 +118,11 @@ public class SaveTests
         var orbs = items.ExpOrbsCollectableItems.Collection.ToArray();
         Assert.Equal((120, 120f), (items.TotalSpawnedExpCount, orbs.Sum(orb => orb.Amount)));
         Assert.DoesNotContain(orbs, orb => orb.Position == new Vector2(-40, 0) || orb.Position == new Vector2(40, 0));
-        Assert.All(
-            orbs,
-            orb =>
-                Assert.True(
-                    sprites[orb.AnimationID].IsPlaying
-                        && rig.Battle.PhysicsModel.CollectableItems.Forward.Contains(orb.ID.Value)
-                )
+        Assert.All(orbs, orb =>
+            Assert.True(
+                sprites[orb.AnimationID].IsPlaying
+                    && rig.Battle.PhysicsModel.CollectableItems.Forward.Contains(orb.ID.Value)
+            )
         );
 
         var experience = rig.Hero.LevelModel.Exp;
