@@ -2,10 +2,6 @@ using System.Runtime.InteropServices;
 
 namespace Bramblewake.Engine;
 
-/// <summary>Writes records of an instanced draw into the room given, and returns how many it wrote.</summary>
-public delegate int InstanceWriter<T, in TState>(Span<T> room, TState state)
-    where T : unmanaged;
-
 /// <summary>
 /// Turns a frame into a draw list: what the camera sees, far (large z) to near, with ties in the order they were
 /// submitted, and then the interface. A queued draw copies its values and lasts for one frame.
@@ -56,39 +52,6 @@ public static class Graphics
     public static void DrawMeshInstanced<T>(Camera camera, Mesh mesh, Material material, ReadOnlySpan<T> records)
         where T : unmanaged => Enqueue(camera, mesh, material, SpriteInstance.Cast(records));
 
-    /// <summary>
-    /// Queues records as <see cref="DrawMeshInstanced{T}(Camera, Mesh, Material, ReadOnlySpan{T})"/> does, written in
-    /// place by <paramref name="write"/> into room for at most <paramref name="most"/>, so that nothing is copied and
-    /// the caller holds no list of its own; it returns how many it wrote.
-    /// </summary>
-    public static void DrawMeshInstanced<T, TState>(
-        Camera camera,
-        Mesh mesh,
-        Material material,
-        int most,
-        TState state,
-        InstanceWriter<T, TState> write
-    )
-        where T : unmanaged
-    {
-        var texture = TextureOf(material);
-        var first = Instances.Count;
-        var written = 0;
-        CollectionsMarshal.SetCount(Instances, first + most);
-        try
-        {
-            written = write(SpriteInstance.Room<T>(CollectionsMarshal.AsSpan(Instances)[first..]), state);
-            if (written is < 0 || written > most)
-                throw new InvalidOperationException($"{written} records were written into room for {most}.");
-        }
-        finally
-        {
-            CollectionsMarshal.SetCount(Instances, first + Math.Clamp(written, 0, most));
-        }
-        if (written > 0)
-            Queue.Add(new QueuedDraw(camera, mesh, texture, first, written));
-    }
-
     /// <summary>Has a large picture, which the interface will soon show at its nominal size, painted in the background.</summary>
     public static void PaintAhead(Texture texture) => Upcoming.Add(texture);
 
@@ -130,17 +93,10 @@ public static class Graphics
         BeginFrame();
     }
 
-    private static Texture TextureOf(Material material) =>
-        material is { Shader.Kind: ShaderKind.Frames, MainTexture: { } texture }
-            ? texture
-            : throw new ArgumentException(
-                "Only a textured material of a frame shader can be queued.",
-                nameof(material)
-            );
-
     private static void Enqueue(Camera camera, Mesh mesh, Material material, ReadOnlySpan<SpriteInstance> instances)
     {
-        var texture = TextureOf(material);
+        if (material is not { Shader.Kind: ShaderKind.Frames, MainTexture: { } texture })
+            throw new ArgumentException("Only a textured material of a frame shader can be queued.", nameof(material));
         if (instances.IsEmpty)
             return;
         Queue.Add(new QueuedDraw(camera, mesh, texture, Instances.Count, instances.Length));

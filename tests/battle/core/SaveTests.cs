@@ -58,7 +58,7 @@ public class SaveTests
         );
         Assert.Equal(
             rig.Battle.CollectableItemsCollectionModel.TotalSpawnedExpCount,
-            rig.Battle.CollectableItemsCollectionModel.ExpOrbsCollectableItems.Lying.ToArray().Sum(orb => orb.Amount)
+            rig.Battle.CollectableItemsCollectionModel.ExpOrbsCollectableItems.Collection.Sum(orb => orb.Amount)
         );
         rig.WaitForStart();
         rig.WaitUntil(() => rig.Enemies.Count > 0);
@@ -95,6 +95,44 @@ public class SaveTests
     }
 
     [Fact]
+    public void Orbs_on_the_field_come_back_as_their_experience_spread_anew_each_one_to_be_picked_up()
+    {
+        using var rig = BattleRig.Start(
+            new()
+            {
+                IsArmed = false,
+                Stats = { [MetaStat.ResourceCollectionRadius] = 0 },
+                // No level-up to pause the battle while the orbs fly.
+                Configure = configs => configs.HeroBattleLevelExpConfig.LevelByXP = [10_000],
+            }
+        );
+        rig.Drop("orb_100", -40, 0);
+        rig.Drop("orb_10", 40, 0);
+        rig.Drop("orb_10", 40, 0);
+        rig.SaveAndResume();
+
+        var (items, sprites) = (
+            rig.Battle.CollectableItemsCollectionModel,
+            rig.Battle.SequencedAnimationCollectionModel.ExpOrbsLayerAnimations
+        );
+        var orbs = items.ExpOrbsCollectableItems.Collection.ToArray();
+        Assert.Equal((120, 120f), (items.TotalSpawnedExpCount, orbs.Sum(orb => orb.Amount)));
+        Assert.DoesNotContain(orbs, orb => orb.Position == new Vector2(-40, 0) || orb.Position == new Vector2(40, 0));
+        Assert.All(orbs, orb =>
+            Assert.True(
+                sprites[orb.AnimationID].IsPlaying
+                    && rig.Battle.PhysicsModel.CollectableItems.Forward.Contains(orb.ID.Value)
+            )
+        );
+
+        var experience = rig.Hero.LevelModel.Exp;
+        rig.Drop("magnet", rig.Hero.Position2D.X, rig.Hero.Position2D.Y);
+        rig.Hero.HeroStatModel.Stats[HeroStat.ResourceCollectionRadius] = 1;
+        rig.WaitUntil(() => items.TotalSpawnedExpCount == 0 && items.ActivatedCollectableItems.Count == 0, 5);
+        Assert.Equal((experience + 120, 0), (rig.Hero.LevelModel.Exp, sprites.Count));
+    }
+
+    [Fact]
     public void The_saved_experience_is_spread_inside_the_levels_walls()
     {
         using var rig = BattleRig.Start(new() { Level = "level_4", HasWaves = true });
@@ -102,7 +140,7 @@ public class SaveTests
         rig.SaveAndResume();
 
         var field = Assert.Single(rig.Battle.BorderCollectionModel.Borders.Collection).Rect;
-        var orbs = rig.Battle.CollectableItemsCollectionModel.ExpOrbsCollectableItems.Lying.ToArray();
+        var orbs = rig.Battle.CollectableItemsCollectionModel.ExpOrbsCollectableItems.Collection;
         Assert.InRange(orbs.Max(orb => MathF.Abs(orb.Position.X)), field.XMax / 2, field.XMax);
     }
 

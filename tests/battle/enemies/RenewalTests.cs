@@ -99,10 +99,40 @@ public class RenewalTests
         Assert.False(rig.Battle.EnemiesModels.Contains(firstID));
         Assert.Equal(renewed.Position2D, rig.Battle.PhysicsModel.Units.Forward[renewed.ID.Value].Position);
         Assert.NotEqual(new Vector2(3, 0), renewed.Position2D);
-        var orbs = rig.Battle.CollectableItemsCollectionModel.ExpOrbsCollectableItems.Lying.Length;
+        var orbs = rig.Battle.CollectableItemsCollectionModel.ExpOrbsCollectableItems.Count;
         rig.Kill(renewed);
         Assert.False(rig.Battle.EnemiesModels.Contains(renewed.ID));
-        Assert.Equal(orbs + 1, rig.Battle.CollectableItemsCollectionModel.ExpOrbsCollectableItems.Lying.Length);
+        Assert.Equal(orbs + 1, rig.Battle.CollectableItemsCollectionModel.ExpOrbsCollectableItems.Count);
+    }
+
+    [Fact]
+    public void A_renewed_orb_and_its_sprite_are_as_new_under_a_fresh_id()
+    {
+        using var rig = BattleRig.Start(new() { IsArmed = false });
+        var (factory, items) = (rig.Get<CollectableItemsFactory>(), rig.Battle.CollectableItemsCollectionModel);
+        var orbSprites = rig.Battle.SequencedAnimationCollectionModel.ExpOrbsLayerAnimations;
+        var usedID = factory.CreateExpOrb(rig.Hero.Position2D, 1);
+        var used = items.ExpOrbsCollectableItems[usedID];
+        var usedSprite = orbSprites[used.AnimationID];
+        rig.WaitUntil(
+            () => !items.ExpOrbsCollectableItems.Contains(usedID) && !items.ActivatedCollectableItems.Contains(usedID),
+            3
+        );
+        Assert.False(orbSprites.Contains(used.AnimationID));
+        Soil(used);
+        Soil(usedSprite);
+        used.Stats[BattleCollectableItemStat.CommonAmount] = 1000;
+        used.ConsumableStats[BattleCollectableItemStat.CollectEndTime] = 1000;
+        used.AffectedIds.Add(new ID(1));
+
+        var (renewedID, madeID) = (factory.CreateExpOrb(new(9, 9), 1), factory.CreateExpOrb(new(9, 9), 1));
+
+        var (renewed, made) = (items.ExpOrbsCollectableItems[renewedID], items.ExpOrbsCollectableItems[madeID]);
+        Assert.Same(used, renewed);
+        Assert.True(renewedID > usedID && madeID > renewedID);
+        AssertAlike(made, renewed);
+        Assert.Same(usedSprite, orbSprites[renewed.AnimationID]);
+        AssertAlike(orbSprites[made.AnimationID], orbSprites[renewed.AnimationID]);
     }
 
     [Fact]

@@ -33,21 +33,68 @@ public sealed class CollectableTests : IDisposable
         _rig.Drop("coin");
         _rig.Drop("orb_10", 3);
         _rig.Step(2);
-        Assert.Equal(
-            (1, 1, 0),
-            (
-                Items.ActivatedCollectableItems.Count,
-                Items.ExpOrbsCollectableItems.Flying.Length,
-                _rig.Hero.LevelModel.Exp
-            )
-        );
+        Assert.Equal((2, 0), (Items.ActivatedCollectableItems.Count, _rig.Hero.LevelModel.Exp));
 
         _rig.Wait(Flight);
         Assert.Equal((4, 10), (_rig.Hero.LevelModel.Exp, Items.TotalSpawnedExpCount));
         Assert.Equal(StatOf("coin", BattleCollectableItemStat.CommonAmount), _rig.Battle.HeroBagModel.SoftCoins);
         Assert.Equal(
-            (1, 0, 0),
-            (Items.ExpOrbsCollectableItems.Lying.Length, _rig.Battle.BottomEffects.Count, Physics2D.ColliderCount)
+            (1, 0, 1),
+            (
+                _rig.Battle.SequencedAnimationCollectionModel.ExpOrbsLayerAnimations.Count,
+                _rig.Battle.BottomEffects.Count,
+                Physics2D.ColliderCount
+            )
+        );
+    }
+
+    [Fact]
+    public void An_orb_lies_on_the_field_with_a_body_and_flies_on_the_orb_layer_once_picked_up()
+    {
+        var id = _rig.Get<CollectableItemsFactory>().CreateExpOrb(new Vector2(0.5f, 0), 3);
+        var (orb, sprites) = (
+            Items.ExpOrbsCollectableItems[id],
+            _rig.Battle.SequencedAnimationCollectionModel.ExpOrbsLayerAnimations
+        );
+        Assert.Equal(
+            (BattleCollectableItemType.ExpOrb, 3, true, true),
+            (
+                orb.Config.CollectableItemType,
+                Items.TotalSpawnedExpCount,
+                sprites.Contains(orb.AnimationID),
+                _rig.Battle.PhysicsModel.CollectableItems.Forward.Contains(id.Value)
+            )
+        );
+
+        _rig.Step();
+        Assert.Same(orb, Items.ActivatedCollectableItems[id]);
+        Assert.Equal(
+            (false, true, false),
+            (
+                Items.ExpOrbsCollectableItems.Contains(id),
+                sprites[orb.AnimationID].IsPlaying,
+                _rig.Battle.PhysicsModel.CollectableItems.Forward.Contains(id.Value)
+            )
+        );
+    }
+
+    [Fact]
+    public void A_frame_picks_up_no_more_than_a_query_holds_items_and_orbs_together_and_the_next_frame_the_rest()
+    {
+        for (var i = 0; i < 120; i++)
+            _rig.Drop("orb_1", 0.005f * i);
+        _rig.Drop("coin", 0.3f);
+        _rig.Drop("coin", 0.9f);
+        _rig.Step();
+        Assert.Equal(
+            (ColliderUtils.MaxResults, 22),
+            (Items.ActivatedCollectableItems.Count, Items.ExpOrbsCollectableItems.Count + Items.CollectableItems.Count)
+        );
+
+        _rig.Step();
+        Assert.Equal(
+            (122, 0, 0),
+            (Items.ActivatedCollectableItems.Count, Items.ExpOrbsCollectableItems.Count, Items.CollectableItems.Count)
         );
     }
 
@@ -71,65 +118,18 @@ public sealed class CollectableTests : IDisposable
     }
 
     [Fact]
-    public void A_magnet_brings_every_orb_but_nothing_else()
+    public void A_magnet_brings_every_orb_from_the_last_dropped_to_the_first_but_nothing_else()
     {
         for (var i = 0; i < 300; i++)
             _rig.Drop("orb_1", 5 + i, i);
         _rig.Drop("food", 5);
         _rig.Drop("magnet");
-        _rig.Wait(2 * Flight);
+        var dropped = Items.ExpOrbsCollectableItems.Collection.ConvertAll(orb => orb.ID);
+        _rig.WaitUntil(() => Items.ExpOrbsCollectableItems.Count == 0, 2 * Flight);
+        Assert.Equal(Enumerable.Reverse(dropped), Items.ActivatedCollectableItems.Collection.Select(orb => orb.ID));
+
+        _rig.Wait(Flight);
         Assert.Equal((300, 0, 1), (_rig.Hero.LevelModel.Exp, Items.TotalSpawnedExpCount, Items.CollectableItems.Count));
-    }
-
-    [Fact]
-    public void A_frame_starts_the_flights_of_the_nearest_hundred_items_and_orbs_alike_and_the_next_frame_the_rest()
-    {
-        for (var i = 0; i < 120; i++)
-            _rig.Drop("orb_1", 0.005f * i);
-        _rig.Drop("coin", 0.3025f);
-        _rig.Drop("coin", 0.9f);
-        _rig.Step();
-
-        var flying = Items.ExpOrbsCollectableItems.Flying.ToArray();
-        Assert.Equal(
-            (99, 1, 21),
-            (flying.Length, Items.ActivatedCollectableItems.Count, Items.ExpOrbsCollectableItems.Lying.Length)
-        );
-        Assert.Equal(0.3025f, Items.ActivatedCollectableItems.Collection[0].Position.X);
-        Assert.Equal(flying.OrderBy(orb => orb.Orb.Position.X), flying);
-        Assert.Equal(0.005f * 98, flying[^1].Orb.Position.X);
-
-        _rig.Step();
-        Assert.Equal(
-            (0, 0, 2),
-            (
-                Items.ExpOrbsCollectableItems.Lying.Length,
-                Items.CollectableItems.Count,
-                Items.ActivatedCollectableItems.Count
-            )
-        );
-    }
-
-    [Fact]
-    public void The_field_keeps_its_orbs_in_the_order_they_were_dropped_and_their_flights_in_the_order_they_began()
-    {
-        var field = new ExpOrbField();
-        var kind = _rig.Configs.BattleCollectableItemCollectionConfig.ExpOrbsMap[1];
-        for (var i = 0; i < 5; i++)
-            field.Drop(new(new Vector2(i, 0), kind, 0));
-        field.Launch(3, now: 1, duration: 1, Vector2.Zero);
-        field.Launch(0, now: 1, duration: 1, Vector2.Zero);
-        field.EndLaunches();
-        field.Launch(0, now: 1.5f, duration: 1, Vector2.Zero);
-        field.EndLaunches();
-
-        Assert.Equal([2f, 4f], field.Lying.ToArray().Select(orb => orb.Position.X));
-        Assert.Equal([3f, 0f, 1f], field.Flying.ToArray().Select(orb => orb.Orb.Position.X));
-        field.Land(2);
-        Assert.Equal([1f], field.Flying.ToArray().Select(orb => orb.Orb.Position.X));
-        field.LaunchAll(now: 3, duration: 1, Vector2.Zero);
-        Assert.Equal([1f, 4f, 2f], field.Flying.ToArray().Select(orb => orb.Orb.Position.X));
-        Assert.True(field.Lying.IsEmpty);
     }
 
     [Theory]
@@ -148,7 +148,7 @@ public sealed class CollectableTests : IDisposable
         _rig.Step();
         Assert.Equal(
             (dropped, dropped),
-            ((int)Items.ExpOrbsCollectableItems.Lying.ToArray().Sum(orb => orb.Amount), Items.TotalSpawnedExpCount)
+            ((int)Items.ExpOrbsCollectableItems.Collection.Sum(orb => orb.Amount), Items.TotalSpawnedExpCount)
         );
     }
 

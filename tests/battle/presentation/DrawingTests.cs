@@ -114,47 +114,6 @@ public class DrawingTests : PresentationStage
         Assert.Equal((draws, 3), (Graphics.QueuedDrawCount, CornersTinted(Color.Red).Count));
     }
 
-    [Theory]
-    [InlineData(true, 1)]
-    [InlineData(false, 3)]
-    public void Records_written_in_place_are_drawn_as_those_of_a_list_and_a_writer_that_overruns_its_room_queues_nothing(
-        bool supportsShaderBuffers,
-        int draws
-    )
-    {
-        Build();
-        var (baker, slime) = (Game.Service<UnitsBaker>(), AddSlime(Vector2.Zero));
-        slime.Color = Color.Red;
-        var (renderer, record) = (
-            new InstancedMeshRenderer(supportsShaderBuffers),
-            InstancedMeshRenderer.InstanceData.Of(slime, -20)
-        );
-        var (mesh, material) = (baker.GetMeshWithAnimations(slime.ConfigId), baker.BackedMaterial);
-
-        renderer.Render(Camera.Main!, mesh, material, 5, record, static (room, one) => Fill(room[..3], one));
-        Assert.Equal((draws, 3), (Graphics.QueuedDrawCount, CornersTinted(Color.Red).Count));
-        if (supportsShaderBuffers)
-        {
-            Assert.Throws<InvalidOperationException>(() =>
-                Graphics.DrawMeshInstanced<InstancedMeshRenderer.InstanceData, int>(
-                    Camera.Main!,
-                    mesh!,
-                    material!,
-                    2,
-                    0,
-                    static (room, _) => room.Length + 1
-                )
-            );
-            Assert.Equal((draws, 3), (Graphics.QueuedDrawCount, CornersTinted(Color.Red).Count));
-        }
-
-        static int Fill(Span<InstancedMeshRenderer.InstanceData> room, InstancedMeshRenderer.InstanceData one)
-        {
-            room.Fill(one);
-            return room.Length;
-        }
-    }
-
     [Fact]
     public void Only_the_bottom_layer_draws_an_effect_that_insists_from_outside_the_view()
     {
@@ -192,12 +151,11 @@ public class DrawingTests : PresentationStage
     public void Orbs_of_every_size_go_out_in_one_draw()
     {
         Build();
-        var orbs = Configs.BattleCollectableItemCollectionConfig.ExpOrbsMap;
-        foreach (var orb in orbs.Values)
-            Configs.SequencedAnimationCollectionConfig.AnimationsMap[orb.AnimationId].Color = "#FF0000";
-        int[] sizes = [.. orbs.Keys];
+        int[] sizes = [.. Configs.BattleCollectableItemCollectionConfig.ExpOrbsMap.Keys];
         for (var i = 0; i < 300; i++)
             Game.Service<CollectableItemsFactory>().CreateExpOrb(Rng.InsideUnitCircle * 5, sizes[i % sizes.Length]);
+        foreach (var orb in Model.SequencedAnimationCollectionModel.ExpOrbsLayerAnimations)
+            orb.Color = Color.Red;
 
         Run<InstancedExpOrbsDrawerSystem>();
 

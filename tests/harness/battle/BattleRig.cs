@@ -103,7 +103,7 @@ public sealed class BattleRig : IDisposable
             Get<CollectableItemsFactory>()
                 .CreateExpOrb(new Vector2(x, y), (int)item.StatsValues[BattleCollectableItemStat.CommonAmount]);
         else
-            Get<CollectableItemsFactory>().CreateCollectableItem(itemId, new Vector2(x, y));
+            Get<CollectableItemsFactory>().CreateCollectableItem(itemId, new Vector2(x, y), isExpOrb: false);
     }
 
     /// <summary>Strikes an enemy dead as the hero would, and runs the frame that removes it.</summary>

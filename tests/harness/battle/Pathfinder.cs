@@ -125,36 +125,27 @@ internal sealed class Pathfinder(BattleModel battle, bool seesOffScreen = true)
     private Vector2 Goal()
     {
         var items = battle.CollectableItemsCollectionModel;
-        // The first of the most worthwhile for their distance: the items, then the orbs in the order they were dropped.
-        var (best, bestKey) = ((Vector2?)null, 0f);
-        foreach (var item in items.CollectableItems.Collection)
-            Consider(item.Position, Worth(item.Config.CollectableItemType, item.Amount));
-        foreach (var orb in items.ExpOrbsCollectableItems.Lying)
-            Consider(orb.Position, Worth(BattleCollectableItemType.ExpOrb, orb.Amount));
+        var best = items
+            .CollectableItems.Collection.Concat(items.ExpOrbsCollectableItems.Collection)
+            .Where(item =>
+                IsSeen(item.Position)
+                && battle.BorderCollectionModel.Borders.Collection.TrueForAll(border =>
+                    border.Rect.Contains(item.Position)
+                )
+            )
+            .MinBy(item => Vector2.Distance(item.Position, Hero.Position2D) / Worth(item));
         var prey = Nearest();
-        if (best is { } goal && battle.SpawnModel.BossModelId == ID.Default)
-            return (goal - Hero.Position2D).Normalized();
+        if (best is not null && battle.SpawnModel.BossModelId == ID.Default)
+            return (best.Position - Hero.Position2D).Normalized();
         return prey is not null && Vector2.Distance(prey.Position2D, Hero.Position2D) > FightingDistance
             ? (prey.Position2D - Hero.Position2D).Normalized()
             : Vector2.Zero;
-
-        void Consider(Vector2 position, float worth)
-        {
-            if (
-                !IsSeen(position)
-                || !battle.BorderCollectionModel.Borders.Collection.TrueForAll(border => border.Rect.Contains(position))
-            )
-                return;
-            var key = Vector2.Distance(position, Hero.Position2D) / worth;
-            if (best is null || Comparer<float>.Default.Compare(key, bestKey) < 0)
-                (best, bestKey) = (position, key);
-        }
     }
 
-    private float Worth(BattleCollectableItemType type, float amount) =>
-        type switch
+    private float Worth(CollectableItemModel item) =>
+        item.Config.CollectableItemType switch
         {
-            BattleCollectableItemType.ExpOrb => MathF.Sqrt(amount),
+            BattleCollectableItemType.ExpOrb => MathF.Sqrt(item.Amount),
             BattleCollectableItemType.Food => Hero.Health < 0.7f * Hero.MaxHealth ? 10 : 0.1f,
             BattleCollectableItemType.BonusChest => 20,
             BattleCollectableItemType.Magnet or BattleCollectableItemType.Bomb => 4,

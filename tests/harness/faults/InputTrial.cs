@@ -87,7 +87,7 @@ public static class InputTrial
                     items.CreateExpOrb(hero.Position2D, 30);
                     break;
                 case < 7:
-                    items.CreateCollectableItem(random.GetItems(Pickups, 1)[0], hero.Position2D);
+                    items.CreateCollectableItem(random.GetItems(Pickups, 1)[0], hero.Position2D, isExpOrb: false);
                     break;
                 case < 9:
                     hero.Health = 0;

@@ -163,6 +163,27 @@ public sealed class RewardPopupTests : MainScreensTest
         Assert.False(tab.Part<Image>("AchievementsNotification").Enabled);
     }
 
+    [Theory]
+    [InlineData(AchievementType.SlayBosses, true, true, 11093)]
+    [InlineData(AchievementType.WatchAds, true, false, 10099)]
+    [InlineData(AchievementType.EnterGame, false, false, 83)]
+    public void AGoalsRowStandsByItsStateAndThenItsType(
+        AchievementType type,
+        bool isComplete,
+        bool isClaimed,
+        int order
+    ) =>
+        Assert.Equal(
+            order,
+            AchievementsPopup.GetOrder(new Goal(new AchievementConfig { TypeValue = type }, isComplete, isClaimed))
+        );
+
+    private sealed record Goal(AchievementConfig Config, bool IsComplete, bool IsClaimed) : IAchievementModel
+    {
+        public int Progress => 0;
+        public bool CanClaim => IsComplete && !IsClaimed;
+    }
+
     [Fact]
     public void ALevelUpGrantsEveryPendingLevelOnceAndTheRatingFollowsIt()
     {

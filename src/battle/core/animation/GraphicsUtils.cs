@@ -162,10 +162,9 @@ public static class GraphicsUtils
         worldBorder.Inflate(ViewMargin).Contains(position);
 
     /// <summary>Whether any of a sprite may show. A boss or a large effect reaches into the view from beyond its margin.</summary>
-    public static bool IsInView(this SequencedAnimationModel model, Rect view) =>
-        IsInView(model.Position, model.Reach * MathF.Max(MathF.Abs(model.Scaling.X), MathF.Abs(model.Scaling.Y)), view);
-
-    /// <summary>Whether anything of a sprite that extends this far from its position may show.</summary>
-    public static bool IsInView(Vector2 position, float reach, Rect view) =>
-        IsPositionInsideViewArea(position, reach > ViewMargin ? view.Inflate(reach - ViewMargin) : view);
+    public static bool IsInView(this SequencedAnimationModel model, Rect view)
+    {
+        var reach = model.Reach * MathF.Max(MathF.Abs(model.Scaling.X), MathF.Abs(model.Scaling.Y));
+        return IsPositionInsideViewArea(model.Position, reach > ViewMargin ? view.Inflate(reach - ViewMargin) : view);
+    }
 }

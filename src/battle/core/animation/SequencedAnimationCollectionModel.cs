@@ -1,8 +1,9 @@
 namespace BattleClientLogic;
 
-/// <summary>The drawing layers of sprites, from back to front; the experience orbs are drawn from their own records.</summary>
+/// <summary>The four drawing layers, from back to front.</summary>
 public sealed class SequencedAnimationCollectionModel
 {
+    public readonly ModelsCollectionWithMap<SequencedAnimationModel> ExpOrbsLayerAnimations = new();
     public readonly ModelsCollectionWithMap<SequencedAnimationModel> FxBottomLayerAnimations = new();
     public readonly ModelsCollectionWithMap<SequencedAnimationModel> UnitsLayerAnimations = new();
     public readonly ModelsCollectionWithMap<SequencedAnimationModel> FxTopLayerAnimations = new();
@@ -16,6 +17,7 @@ public sealed class SequencedAnimationCollectionModel
     public void RebuildMap()
     {
         AnimationsLayers.Clear();
+        AnimationsLayers[BattleAnimationLayer.expOrbs] = ExpOrbsLayerAnimations;
         AnimationsLayers[BattleAnimationLayer.bottom] = FxBottomLayerAnimations;
         AnimationsLayers[BattleAnimationLayer.top] = FxTopLayerAnimations;
         AnimationsLayers[BattleAnimationLayer.units] = UnitsLayerAnimations;

@@ -15,8 +15,7 @@ public sealed class SequencedAnimationModel(
     float actionFrameNumber
 ) : AbstractModel(id, configId)
 {
-    /// <summary>What one frame adds to the tag that the baked vertices of a frame carry.</summary>
-    public const float ShaderFrameTagStep = 0.001f;
+    private const float ShaderFrameTagStep = 0.001f;
 
     public Vector2 Position = position;
 

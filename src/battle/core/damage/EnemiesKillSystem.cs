@@ -85,7 +85,7 @@ public sealed class EnemiesKillSystem(
             return;
         var positions = collectableItemsFactory.CalculatePositionsForItemsCloud(enemy.Position2D, rewards.Length);
         for (var i = 0; i < rewards.Length; i++)
-            collectableItemsFactory.CreateCollectableItem(rewards[i], positions[i]);
+            collectableItemsFactory.CreateCollectableItem(rewards[i], positions[i], isExpOrb: false);
     }
 
     private void LeaveDiePerk(BattleModel battleModel, EnemyBattleModel enemy)

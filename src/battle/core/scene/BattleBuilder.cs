@@ -56,7 +56,7 @@ public sealed class BattleBuilder(
         RestoreHero(session);
         RestoreOrbs(session.TotalExpInOrbs);
         foreach (var item in session.CollectableItems)
-            collectableItemsFactory.CreateCollectableItem(item.ConfigId, new Vector2(item.Position));
+            collectableItemsFactory.CreateCollectableItem(item.ConfigId, new Vector2(item.Position), isExpOrb: false);
     }
 
     // A gap found here drops the save. Found in a later frame, it would end the battle at every attempt to resume.

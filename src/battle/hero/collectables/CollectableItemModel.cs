@@ -40,13 +40,15 @@ public sealed class CollectableItemsCollectionModel
 {
     /// <summary>What lies on the field, but for the experience orbs.</summary>
     public readonly ModelsCollectionWithMap<CollectableItemModel> CollectableItems = new();
+    public readonly ModelsCollectionWithMap<CollectableItemModel> ExpOrbsCollectableItems = new();
 
-    /// <summary>The experience orbs, lying and flying.</summary>
-    public readonly ExpOrbField ExpOrbsCollectableItems = new();
-
-    /// <summary>Picked up, and flying to the hero, but for the experience orbs.</summary>
+    /// <summary>Picked up, and flying to the hero.</summary>
     public readonly ModelsCollectionWithMap<CollectableItemModel> ActivatedCollectableItems = new();
 
     /// <summary>The experience in all orbs that have not reached the hero.</summary>
     public int TotalSpawnedExpCount;
+
+    /// <summary>Which of the two collections of the field holds an item.</summary>
+    public ModelsCollectionWithMap<CollectableItemModel> FieldHolding(ID id) =>
+        CollectableItems.Contains(id) ? CollectableItems : ExpOrbsCollectableItems;
 }

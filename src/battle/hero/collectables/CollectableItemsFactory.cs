@@ -1,6 +1,6 @@
 namespace BattleClientLogic;
 
-/// <summary>Puts collectable items on the field, each with a body and a sprite, and takes them off; and drops experience orbs.</summary>
+/// <summary>Puts collectable items on the field, each with a body and a sprite, and takes them off.</summary>
 public sealed class CollectableItemsFactory(
     IDGenerator idGenerator,
     BattleModel battleModel,
@@ -13,22 +13,21 @@ public sealed class CollectableItemsFactory(
 
     private static readonly int ItemsLayer = Layers.IndexOf(LayerNames.CollectableItems);
 
-    // Coins and the like are dropped and picked up all battle long, so both the items and their sprites are made over.
+    // Orbs are dropped and picked up all battle long, so both the items and their sprites are made over.
     private readonly SpareModels<CollectableItemModel> _spareItems = new();
     private readonly SpareModels<SequencedAnimationModel> _spareSprites = new();
 
     private CollectableItemsCollectionModel Items => battleModel.CollectableItemsCollectionModel;
 
     /// <summary>An orb of exactly that size must be configured.</summary>
-    public void CreateExpOrb(Vector2 spawnPosition, int expCount)
+    public ID CreateExpOrb(Vector2 spawnPosition, int expCount)
     {
         var config = configsService.BattleCollectableItemCollectionConfig.ExpOrbsMap[expCount];
         Items.TotalSpawnedExpCount += expCount;
-        Items.ExpOrbsCollectableItems.Drop(new(spawnPosition, config, battleModel.Now));
+        return CreateCollectableItem(config.Id, spawnPosition, isExpOrb: true);
     }
 
-    /// <summary>Any item but an experience orb, which <see cref="CreateExpOrb"/> drops.</summary>
-    public ID CreateCollectableItem(string itemConfigId, Vector2 position)
+    public ID CreateCollectableItem(string itemConfigId, Vector2 position, bool isExpOrb)
     {
         var config = configsService.BattleCollectableItemCollectionConfig.CollectableItemsMap[itemConfigId];
         var item = _spareItems.TryTake(itemConfigId, out var spare) ? spare : null;
@@ -48,24 +47,31 @@ public sealed class CollectableItemsFactory(
         );
         battleModel.PhysicsModel.CollectableItems.Add(item.ID.Value, body);
 
+        var layer = isExpOrb ? BattleAnimationLayer.expOrbs : BattleAnimationLayer.bottom;
         var sprite = _spareSprites.TryTake(config.AnimationId, out var spareSprite)
-            ? sprites.Renew(spareSprite, BattleAnimationLayer.bottom, position, isLooped: true)
-            : sprites.Create(BattleAnimationLayer.bottom, config.AnimationId, position, isLooped: true);
+            ? sprites.Renew(spareSprite, layer, position, isLooped: true)
+            : sprites.Create(layer, config.AnimationId, position, isLooped: true);
         item.AnimationID = sprite.Play().ID;
-        Items.CollectableItems.AddModel(item);
+        (isExpOrb ? Items.ExpOrbsCollectableItems : Items.CollectableItems).AddModel(item);
         return item.ID;
     }
 
     public void DisposeCollectableItem(ID id, bool disposeView)
     {
         physicsFactory.DestroyRigidbody(battleModel.PhysicsModel.CollectableItems.Remove(id.Value));
-        var item = Items.CollectableItems.RemoveModel(id);
+        var item = Items.FieldHolding(id).RemoveModel(id);
         if (disposeView)
             DisposeCollectableItemView(item.AnimationID);
     }
 
-    public void DisposeCollectableItemView(ID animationID) =>
-        _spareSprites.Put(battleModel.BottomEffects.RemoveModel(animationID));
+    public void DisposeCollectableItemView(ID animationID)
+    {
+        var bottom = battleModel.BottomEffects;
+        var layer = bottom.Contains(animationID)
+            ? bottom
+            : battleModel.SequencedAnimationCollectionModel.ExpOrbsLayerAnimations;
+        _spareSprites.Put(layer.RemoveModel(animationID));
+    }
 
     /// <summary>Takes back an item that has been used up and taken off every collection, for the next of its kind.</summary>
     public void Retire(CollectableItemModel item) => _spareItems.Put(item);

@@ -27,74 +27,23 @@ public sealed class CollectableItemsSystem(
 
     public void Execute(BattleModel battleModel)
     {
-        PickUp(battleModel);
-
-        // The orbs first, so that those that a magnet sends off below start their flights in the next frame, as
-        // every other item does.
-        var orbs = battleModel.CollectableItemsCollectionModel.ExpOrbsCollectableItems;
-        var (now, hero) = (battleModel.Now, battleModel.HeroModel.Position2D);
-        var flyingOrbs = orbs.Flying;
-        for (var i = flyingOrbs.Length - 1; i >= 0; i--)
+        var (hero, items) = (battleModel.HeroModel, battleModel.CollectableItemsCollectionModel);
+        var reach = hero.HeroStatModel.Stats[HeroStat.ResourceCollectionRadius];
+        foreach (
+            var collider in ColliderUtils
+                .OverlapHeroCircle(hero.Position2D, reach, hero.Config, LayerNames.CollectableItemsLayerMask)
+                .Found
+        )
         {
-            ref var orb = ref flyingOrbs[i];
-            if (now >= orb.End)
-                GainExperience(battleModel, orb.Orb);
-            else
-                orb.Position = FlightPosition(orb.Start, orb.End, orb.Angle, orb.Offset, now, hero);
+            var id = new ID(battleModel.PhysicsModel.CollectableItems.Reverse[collider.AttachedBody!]);
+            ActivateCollectableItem(battleModel, items.FieldHolding(id)[id]);
         }
-        orbs.Land(now);
 
-        var flying = battleModel.CollectableItemsCollectionModel.ActivatedCollectableItems.Collection;
+        var flying = items.ActivatedCollectableItems.Collection;
         for (var i = flying.Count - 1; i >= 0; i--)
             if (!ProcessItemAttraction(battleModel, flying[i]) && !IsFuseBurning(battleModel, flying[i]))
                 Use(battleModel, flying[i]);
     }
-
-    /// <summary>
-    /// Starts the flights of what lies within the hero's reach, nearest first, items and orbs alike, and no more in a
-    /// frame than a query of the physics world finds.
-    /// </summary>
-    private void PickUp(BattleModel battleModel)
-    {
-        var (hero, items) = (battleModel.HeroModel, battleModel.CollectableItemsCollectionModel);
-        var reach = hero.HeroStatModel.Stats[HeroStat.ResourceCollectionRadius];
-        var center = hero.Position2D + hero.Config.ColliderOffsetVec;
-        var found = ColliderUtils
-            .OverlapHeroCircle(hero.Position2D, reach, hero.Config, LayerNames.CollectableItemsLayerMask)
-            .Found;
-        var orbs = items.ExpOrbsCollectableItems.Reached(center, reach);
-        var (item, orb) = (0, 0);
-        for (var taken = 0; taken < ColliderUtils.MaxResults && (item < found.Length || orb < orbs.Length); taken++)
-        {
-            var next = item < found.Length ? ItemOf(battleModel, found[item]) : null;
-            if (
-                next is not null
-                && (orb == orbs.Length || ExpOrbField.Nearness(center, next.Position) <= orbs[orb].Nearness)
-            )
-            {
-                ActivateCollectableItem(battleModel, next);
-                item++;
-            }
-            else
-                Launch(battleModel, orbs[orb++].Index);
-        }
-        items.ExpOrbsCollectableItems.EndLaunches();
-    }
-
-    private static CollectableItemModel ItemOf(BattleModel battleModel, Collider2D collider) =>
-        battleModel.CollectableItemsCollectionModel.CollectableItems[
-            new ID(battleModel.PhysicsModel.CollectableItems.Reverse[collider.AttachedBody!])
-        ];
-
-    private void Launch(BattleModel battleModel, int orb)
-    {
-        var orbs = battleModel.CollectableItemsCollectionModel.ExpOrbsCollectableItems;
-        PlayIfAny(orbs.Lying[orb].Config.CollectSoundName);
-        orbs.Launch(orb, battleModel.Now, CollectDuration, battleModel.HeroModel.Position2D);
-    }
-
-    private float CollectDuration =>
-        visualConfigsService.UiVisualConfig.PerksVisualConfig.CollectableItemCollectDuration;
 
     private static bool IsFuseBurning(BattleModel battleModel, CollectableItemModel item) =>
         item.Config.CollectableItemType == BattleCollectableItemType.Bomb
@@ -104,7 +53,8 @@ public sealed class CollectableItemsSystem(
     {
         var (flight, now) = (item.ConsumableStats, battleModel.Now);
         flight[Stat.CollectStartTime] = now;
-        flight[Stat.CollectEndTime] = now + CollectDuration;
+        flight[Stat.CollectEndTime] =
+            now + visualConfigsService.UiVisualConfig.PerksVisualConfig.CollectableItemCollectDuration;
         flight[Stat.CollectAngle] = MathF.Atan2(item.Position.Y, item.Position.X);
         flight[Stat.CollectLocalX] = item.Position.X - battleModel.HeroModel.Position2D.X;
         flight[Stat.CollectLocalY] = item.Position.Y - battleModel.HeroModel.Position2D.Y;
@@ -123,24 +73,19 @@ public sealed class CollectableItemsSystem(
         if (battleModel.Now >= flight[Stat.CollectEndTime])
             return false;
 
-        battleModel.BottomEffects[item.AnimationID].Position = FlightPosition(
-            flight[Stat.CollectStartTime],
-            flight[Stat.CollectEndTime],
-            flight[Stat.CollectAngle],
-            new Vector2(flight[Stat.CollectLocalX], flight[Stat.CollectLocalY]),
-            battleModel.Now,
-            battleModel.HeroModel.Position2D
-        );
-        return true;
-    }
-
-    /// <summary>From where it lay towards the hero, swinging aside along the configured curve on the way.</summary>
-    private Vector2 FlightPosition(float start, float end, float angle, Vector2 offset, float now, Vector2 hero)
-    {
-        var progress = Maths.InverseLerp(start, end, now);
+        var progress = Maths.InverseLerp(flight[Stat.CollectStartTime], flight[Stat.CollectEndTime], battleModel.Now);
         var swing = _attractionCurveSampled[Math.Min((int)(progress * CurveSamples), CurveSamples - 1)];
-        var (sin, cos) = MathF.SinCos(angle);
-        return hero + offset * (1 - progress) + new Vector2(cos, sin) * swing;
+        var (sin, cos) = MathF.SinCos(flight[Stat.CollectAngle]);
+        var offset = new Vector2(flight[Stat.CollectLocalX], flight[Stat.CollectLocalY]);
+        if (
+            !battleModel.SequencedAnimationCollectionModel.ExpOrbsLayerAnimations.TryGet(
+                item.AnimationID,
+                out var sprite
+            )
+        )
+            sprite = battleModel.BottomEffects[item.AnimationID];
+        sprite.Position = battleModel.HeroModel.Position2D + offset * (1 - progress) + new Vector2(cos, sin) * swing;
+        return true;
     }
 
     private void Use(BattleModel battleModel, CollectableItemModel item)
@@ -151,7 +96,7 @@ public sealed class CollectableItemsSystem(
         switch (item.Config.CollectableItemType)
         {
             case BattleCollectableItemType.ExpOrb:
-                GainExperience(battleModel, item.Amount, item.UseSoundName);
+                GainExperience(battleModel, item);
                 break;
             case BattleCollectableItemType.Food:
                 Count(item, ref statistics.FoodCollectedCount);
@@ -194,15 +139,12 @@ public sealed class CollectableItemsSystem(
         battleStatLogic.SendBattleAction_CollectItem(item.ConfigId);
     }
 
-    private void GainExperience(BattleModel battleModel, ExpOrb orb) =>
-        GainExperience(battleModel, orb.Amount, orb.Config.UseSoundName);
-
-    private void GainExperience(BattleModel battleModel, float amount, string useSoundName)
+    private void GainExperience(BattleModel battleModel, CollectableItemModel orb)
     {
         var (hero, level) = (battleModel.HeroModel, battleModel.HeroModel.LevelModel);
-        PlayIfAny(useSoundName);
-        battleModel.CollectableItemsCollectionModel.TotalSpawnedExpCount -= (int)amount;
-        level.Exp += Maths.FloorToInt(amount * (1 + hero.HeroStatModel.Stats[HeroStat.BonusExperience]));
+        PlayIfAny(orb.UseSoundName);
+        battleModel.CollectableItemsCollectionModel.TotalSpawnedExpCount -= (int)orb.Amount;
+        level.Exp += Maths.FloorToInt(orb.Amount * (1 + hero.HeroStatModel.Stats[HeroStat.BonusExperience]));
         if (level.Exp < configsService.HeroBattleLevelExpConfig.ExpToLeave(level.Level + level.LevelUpsCount))
             return;
         level.LevelUpsCount++;
@@ -242,11 +184,15 @@ public sealed class CollectableItemsSystem(
 
     private void AttractAllOrbs(BattleModel battleModel)
     {
-        var orbs = battleModel.CollectableItemsCollectionModel.ExpOrbsCollectableItems;
-        var lying = orbs.Lying;
-        for (var i = lying.Length - 1; i >= 0; i--)
-            PlayIfAny(lying[i].Config.CollectSoundName);
-        orbs.LaunchAll(battleModel.Now, CollectDuration, battleModel.HeroModel.Position2D);
+        var (orbs, flying) = (
+            battleModel.CollectableItemsCollectionModel.ExpOrbsCollectableItems.Collection,
+            battleModel.CollectableItemsCollectionModel.ActivatedCollectableItems
+        );
+        // Thousands may lie on the field: room for all in one step rather than a doubling after each few.
+        flying.EnsureCapacity(flying.Count + orbs.Count);
+        for (var i = orbs.Count - 1; i >= 0; i--)
+            if (orbs[i].Config.CollectableItemType == BattleCollectableItemType.ExpOrb)
+                ActivateCollectableItem(battleModel, orbs[i]);
     }
 
     private void OpenChest(BattleModel battleModel, CollectableItemModel chest)

@@ -133,7 +133,7 @@ public sealed class HeroReviveSystem(
     }
 
     private void SpawnBomb(BattleModel battleModel) =>
-        collectableItemsFactory.CreateCollectableItem(BombId, battleModel.HeroModel.Position2D);
+        collectableItemsFactory.CreateCollectableItem(BombId, battleModel.HeroModel.Position2D, isExpOrb: false);
 
     private void OnHeroRespawn(BattleModel battleModel, float healthShare)
     {

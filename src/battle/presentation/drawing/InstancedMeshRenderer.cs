@@ -7,9 +7,6 @@ public sealed class InstancedMeshRenderer(bool supportsShaderBuffers)
 {
     private readonly SingleMeshRenderer _fallback = new();
 
-    /// <summary>Where records are written for a device that draws them one by one.</summary>
-    private InstanceData[] _written = [];
-
     public InstancedMeshRenderer()
         : this(SystemInfoHelper.SystemSupportsShaderBuffers()) { }
 
@@ -59,31 +56,6 @@ public sealed class InstancedMeshRenderer(bool supportsShaderBuffers)
             DrawMeshInstanced(camera, mesh, material, instances);
         else
             DrawMesh(camera, mesh, material, instances);
-    }
-
-    /// <summary>
-    /// Draws the records that <paramref name="write"/> writes in place, at most <paramref name="most"/>, with no list
-    /// of the caller's between; without a mesh or a material, nothing.
-    /// </summary>
-    public void Render<TState>(
-        Camera camera,
-        Mesh? mesh,
-        Material? material,
-        int most,
-        TState state,
-        InstanceWriter<InstanceData, TState> write
-    )
-    {
-        if (mesh is null || material is null || most == 0)
-            return;
-        if (supportsShaderBuffers)
-        {
-            Graphics.DrawMeshInstanced(camera, mesh, material, most, state, write);
-            return;
-        }
-        if (_written.Length < most)
-            _written = new InstanceData[Math.Max(most, 2 * _written.Length)];
-        DrawMesh(camera, mesh, material, _written.AsSpan(0, write(_written.AsSpan(0, most), state)));
     }
 
     // The frame's queue copies the records straight from the caller's list, with no buffer between.

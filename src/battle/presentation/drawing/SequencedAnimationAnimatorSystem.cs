@@ -9,6 +9,7 @@ public sealed class SequencedAnimationAnimatorSystem(VisualConfigsService visual
     public void Execute(BattleModel battleModel)
     {
         var layers = battleModel.SequencedAnimationCollectionModel;
+        ProcessLayer(layers.ExpOrbsLayerAnimations, battleModel.Now);
         ProcessLayer(layers.FxBottomLayerAnimations, battleModel.Now);
         ProcessLayer(layers.UnitsLayerAnimations, battleModel.Now);
         ProcessLayer(layers.FxTopLayerAnimations, battleModel.Now);

@@ -14,17 +14,10 @@ internal readonly record struct SpriteInstance(Matrix4x4 Matrix, float FrameTag,
         where T : unmanaged =>
         Unsafe.SizeOf<T>() == Unsafe.SizeOf<SpriteInstance>()
             ? MemoryMarshal.Cast<T, SpriteInstance>(records)
-            : throw WrongSize(nameof(records));
-
-    /// <summary>Room for a caller's records of the same layout as these, to be written in place.</summary>
-    public static Span<T> Room<T>(Span<SpriteInstance> instances)
-        where T : unmanaged =>
-        Unsafe.SizeOf<T>() == Unsafe.SizeOf<SpriteInstance>()
-            ? MemoryMarshal.Cast<SpriteInstance, T>(instances)
-            : throw WrongSize("T");
-
-    private static ArgumentException WrongSize(string name) =>
-        new($"An instance record has {Unsafe.SizeOf<SpriteInstance>()} bytes.", name);
+            : throw new ArgumentException(
+                $"An instance record has {Unsafe.SizeOf<SpriteInstance>()} bytes.",
+                nameof(records)
+            );
 }
 
 /// <summary>The records of an instanced draw. Its storage only grows, so refilling it every frame allocates nothing.</summary>

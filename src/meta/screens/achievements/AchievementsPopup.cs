@@ -48,12 +48,16 @@ public sealed class AchievementsPopup(
 
     private void SortWidgets()
     {
-        foreach (var (index, row) in _rows.OrderBy(row => GetOrder(row.Model)).Index())
+        foreach (var (index, row) in _rows.OrderByDescending(row => GetOrder(row.Model)).Index())
             row.SetSiblingIndex(index);
     }
 
-    private static (bool, bool, AchievementType) GetOrder(IAchievementModel goal) =>
-        (!goal.IsComplete, !goal.IsClaimed, goal.Config.TypeValue);
+    /// <summary>
+    /// Where a goal's row stands, larger first: claimed goals, then complete ones, then those in progress, and within
+    /// each the smaller type first.
+    /// </summary>
+    public static int GetOrder(IAchievementModel goal) =>
+        (goal.IsComplete ? 10100 : 100) + (goal.IsClaimed ? 1000 : 0) - (int)goal.Config.TypeValue;
 
     private void ClaimReward(IAchievementModel goal)
     {
