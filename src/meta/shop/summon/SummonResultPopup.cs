@@ -43,7 +43,9 @@ public sealed class SummonResultPopup(
         _showSequence = Tween.Sequence();
         foreach (var (reward, pivot) in rewards.Zip(isSingle ? [_singleSummonPivot] : _tenfoldSummonPivots))
         {
-            _showSequence.AppendCallback(CreateResultCard(reward, pivot).ShowCard);
+            var card = CreateResultCard(reward, pivot);
+            card.NameSize = isSingle ? SummonResultViews.SingleCaptionSize : SummonResultViews.CaptionSize;
+            _showSequence.AppendCallback(card.ShowCard);
             if (heroes.FindNewHero(reward) is { } hero)
                 AppendPresentation(_showSequence, hero);
             else

@@ -12,8 +12,12 @@ internal static class SummonResultViews
     private const float TenfoldScale = 0.85f;
 
     /// <summary>The name under a card, in the room between two rows of ten cards, where it is drawn no smaller than any text.</summary>
-    private const float CaptionSize = TextSize.Smallest / TenfoldScale,
-        CaptionHeight = 88;
+    public const float CaptionSize = TextSize.Smallest / TenfoldScale;
+
+    /// <summary>The name under the lone card of a single summon, which is drawn 2.3 times larger and so needs no more.</summary>
+    public const float SingleCaptionSize = TextSize.Smallest;
+
+    private const float CaptionHeight = 88;
 
     /// <summary>A card trembles until it starts to turn, is seen edge on, and then lies face up.</summary>
     private const float TurnStarts = 0.36f,

@@ -24,6 +24,12 @@ public sealed class SummonedItemCard(
 
     public event Action<RectTransform, IEntityModel>? OnPress;
 
+    /// <summary>The size of the name under the card, which depends on how large the card is drawn.</summary>
+    public float NameSize
+    {
+        set => _name.FontSize = value;
+    }
+
     public void HideCard()
     {
         _animator.Play(HiddenAnimationState);
