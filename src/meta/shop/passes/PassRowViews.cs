@@ -19,7 +19,7 @@ internal sealed record PassLane(float Left, float Width, Tone Tone)
 /// <summary>The views that scroll in the two passes. A marker and the gap under it are together as tall as a row.</summary>
 internal static class PassRowViews
 {
-    public const float RowHeight = 236;
+    public const float RowHeight = 216;
     public const float MarkerSize = 92;
     public const float MarkerGap = RowHeight - MarkerSize;
     private const float Tile = RewardViews.TileSize - 8;
@@ -64,7 +64,7 @@ internal static class PassRowViews
                         Frame(Palette.Gain, Radius.Tile + 8, 10).Inset(-8),
                         Tag(LocaleConstants.ButtonClaimTitle, Palette.Green)
                             .Edit(Piece.Caption, caption => caption.FontSize(TextSize.Smallest))
-                            .Dock(Align.Top, y: -28)
+                            .Dock(Align.Top, y: -18)
                             .Bobbing(4)
                     )
                     .As("ClaimContent"),
