@@ -65,7 +65,7 @@ internal static class PassViews
             heads,
             rulerX: PassLane.SeasonPremium.Left,
             "pass_season_hint",
-            Gap(110).As("ZeroUnlockedLevelsOffset")
+            Gap(110).As("ZeroUnlockedLevelsOffset").Inactive()
         );
     }
 
