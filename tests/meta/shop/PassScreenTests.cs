@@ -150,16 +150,24 @@ public sealed class PassScreenTests : ShopTest
         Assert.Equal(7 + 3, Claimable);
     }
 
-    /// <summary>Rows are cut by the heads of the lanes when the centring leaves the list's top between two rows.</summary>
+    /// <summary>
+    /// The reached row is centred by the list's own rule, as near to the middle as the list's ends allow, and the list
+    /// ends at its last row. The list is an odd number of rows high, so that the rows above the centred one show whole.
+    /// </summary>
     [Theory]
     [InlineData(false, 1, false)]
     [InlineData(false, 6, false)]
+    [InlineData(false, 15, true)]
     [InlineData(false, 17, true)]
     [InlineData(false, 29, false)]
+    [InlineData(false, 30, false)]
+    [InlineData(true, 1, false)]
     [InlineData(true, 7, false)]
     [InlineData(true, 12, true)]
+    [InlineData(true, 15, false)]
     [InlineData(true, 30, false)]
-    public void APassOpensWithItsTopRowWholeAndTheReachedLevelInView(bool levelPass, int level, bool savesRefused)
+    [InlineData(true, 30, true)]
+    public void APassCentresTheReachedRowAndShowsItsTopRowWhole(bool levelPass, int level, bool savesRefused)
     {
         Begin(
             PlayerSaves.Middle.With(state =>
@@ -168,7 +176,7 @@ public sealed class PassScreenTests : ShopTest
                 state.Progress.Level = state.Progress.LastCollectedLevelUpRewards = level;
             })
         );
-        // The band of a refused save takes its strip from the list.
+        // The band of a refused save takes its strip from the screen.
         var obstacle = savesRefused ? Directory.CreateDirectory($"{FilePathConstants.PlayerStatePath}.tmp") : null;
         Inventory.AddSoftCurrency(1);
         Game.ProblemsOf(() => Game.Wait(1.1));
@@ -178,13 +186,25 @@ public sealed class PassScreenTests : ShopTest
             : Game.Show<BattlePassScreen>(GuiMapMetagame.BattlePassScreen).Presenter;
         Game.Step();
 
-        var list = screen.Part<ScrollView>("ScrollView").Viewport.ScreenBounds;
-        var rows = Game.FindAll<BattlePassRewardsListItem>().Select(row => row.RectTransform.ScreenBounds).ToList();
-        var top = rows.First(row => row.YMin < list.YMax - 0.5f);
-        Assert.True(top.YMax <= list.YMax + 0.5f, $"The top row is cut by {top.YMax - list.YMax}");
+        var scroll = screen.Part<ScrollView>("ScrollView");
+        var rows = Game.FindAll<BattlePassRewardsListItem>().Select(row => row.RectTransform).ToList();
         var reached = rows[Math.Min(level, rows.Count) - 1];
+        var (content, height, rowHeight) = (
+            scroll.Content.Height,
+            screen.Part<RectTransform>("ScrollView").Height,
+            reached.Height
+        );
+        var centred = 1 - (Math.Abs(reached.LocalPosition.Y) - (height - rowHeight) / 2) / (content - height);
+        Assert.Equal(Math.Clamp(centred, 0, 1), scroll.VerticalNormalizedPosition, 0.0001);
+        Assert.Equal(Math.Abs(rows[^1].LocalPosition.Y) + rowHeight, content, 0.01);
+
+        var list = scroll.Viewport.ScreenBounds;
+        var shown = rows.Select(row => row.ScreenBounds).ToList();
+        var top = shown.First(row => row.YMin < list.YMax - 0.5f);
+        Assert.True(top.YMax <= list.YMax + 0.5f, $"The top row is cut by {top.YMax - list.YMax}");
+        var bounds = reached.ScreenBounds;
         Assert.True(
-            reached.YMax <= list.YMax + 0.5f && reached.YMin >= list.YMin - 0.5f,
+            bounds.YMax <= list.YMax + 0.5f && bounds.YMin >= list.YMin - 0.5f,
             $"Level {level} is out of view"
         );
         obstacle?.Delete();

@@ -86,8 +86,8 @@ public sealed class BattlePassScreen : BasePresenterShowNotTyped
             settings.ButtonSweep(settings.BattlePass.ActivatePremiumPassButtonSkew),
             _presenterToken
         );
-        UpdateZeroUnlockedLevelsState();
         _rows.CenterOn(UnlockedLevel);
+        UpdateZeroUnlockedLevelsState();
 
         _battlePassService.OnBattlePassLevelUnlocked += HandleBattlePassLevelUnlocked;
         _battlePassService.OnBattlePassSeasonChanged += HandleBattlePassSeasonChanged;

@@ -2,24 +2,28 @@ using static Theming.Kit;
 
 namespace MetaGame.Internal.Screens;
 
-/// <summary>A vertical strip of a pass: one track's rewards, by their distance from the left of the screen.</summary>
-internal sealed record PassLane(float Left, float Width, Tone Tone)
+/// <summary>
+/// A vertical strip of a pass: one track's rewards, by their distance from the left of the screen. The last lane reaches
+/// the right edge, however much wider than the design the screen is drawn, so that no bare strip shows beside it.
+/// </summary>
+internal sealed record PassLane(float Left, float Width, Tone Tone, bool IsLast = false)
 {
     public static PassLane SeasonFree { get; } = new(0, 400, Palette.Rare);
-    public static PassLane SeasonPremium { get; } = new(400, 680, Palette.Legendary);
+    public static PassLane SeasonPremium { get; } = new(400, 680, Palette.Legendary, IsLast: true);
     public static PassLane LevelRuler { get; } = new(0, 150, Palette.Panel);
     public static PassLane LevelFree { get; } = new(150, 310, Palette.Rare);
     public static PassLane LevelFirst { get; } = new(460, 310, Palette.Epic);
-    public static PassLane LevelSecond { get; } = new(770, 310, Palette.Legendary);
+    public static PassLane LevelSecond { get; } = new(770, 310, Palette.Legendary, IsLast: true);
 
     /// <summary>Makes a view as wide as the lane, and lays it there.</summary>
-    public View Hold(View view) => view.Width(Width).FillHeight().Dock(Align.Left, Left);
+    public View Hold(View view) =>
+        IsLast ? view.Inset(new Padding(Left)) : view.Width(Width).FillHeight().Dock(Align.Left, Left);
 }
 
 /// <summary>The views that scroll in the two passes. A marker and the gap under it are together as tall as a row.</summary>
 internal static class PassRowViews
 {
-    public const float RowHeight = 236;
+    public const float RowHeight = 216;
     public const float MarkerSize = 92;
     public const float MarkerGap = RowHeight - MarkerSize;
     private const float Tile = RewardViews.TileSize - 8;
@@ -64,7 +68,7 @@ internal static class PassRowViews
                         Frame(Palette.Gain, Radius.Tile + 8, 10).Inset(-8),
                         Tag(LocaleConstants.ButtonClaimTitle, Palette.Green)
                             .Edit(Piece.Caption, caption => caption.FontSize(TextSize.Smallest))
-                            .Dock(Align.Top, y: -28)
+                            .Dock(Align.Top, y: -18)
                             .Bobbing(4)
                     )
                     .As("ClaimContent"),

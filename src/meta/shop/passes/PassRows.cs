@@ -73,37 +73,14 @@ internal sealed class PassRows(IGUIService gui, ViewReference view)
         LevelsPivot.Transform.SetAsLastSibling();
     }
 
-    /// <summary>
-    /// Scrolls the level's row into the middle, then by less than half a row more, so that the row at the top of the
-    /// list shows whole rather than with its claim badge cut by the heads of the lanes.
-    /// </summary>
+    /// <summary>Scrolls the level's row into the middle of the list, or as near to it as the list's ends allow.</summary>
     public void CenterOn(int level)
     {
         var scroll = view.Get<ScrollView>("ScrollView");
-        if (!_rows.TryGetValue(level, out var row))
-        {
+        if (_rows.TryGetValue(level, out var row))
+            scroll.CenterOnContent(row.RectTransform, forceRebuildLayout: true);
+        else
             scroll.VerticalNormalizedPosition = 1;
-            return;
-        }
-        var (pitch, firstTop) = (RowHeight, _rows.Values.Min(each => Math.Abs(each.RectTransform.LocalPosition.Y)));
-        EndOnWholeRow(scroll, pitch, firstTop);
-        scroll.CenterOnContent(row.RectTransform, forceRebuildLayout: true);
-        var hidden = scroll.Content.Height - scroll.Viewport.Height;
-        if (hidden <= 0)
-            return;
-        var scrolled = (1 - scroll.VerticalNormalizedPosition) * hidden;
-        var atRow = firstTop + MathF.Round((scrolled - firstTop) / pitch) * pitch;
-        scroll.VerticalNormalizedPosition = 1 - Math.Clamp(atRow, 0, hidden) / hidden;
-    }
-
-    /// <summary>Leaves room under the last row, so that the list scrolled to its end has a row whole at the top too.</summary>
-    private static void EndOnWholeRow(ScrollView scroll, float pitch, float firstTop)
-    {
-        var rows = scroll.Content.SceneObject.GetComponent<ColumnLayout>()!;
-        rows.Padding = rows.Padding with { Bottom = 0 };
-        Layout.Rebuild(scroll.Content);
-        var past = scroll.Content.Height - scroll.Viewport.Height - firstTop;
-        rows.Padding = rows.Padding with { Bottom = past > 0 ? (pitch - past % pitch) % pitch : 0 };
     }
 }
 

@@ -8,6 +8,10 @@ internal static class PassViews
     private const float FooterHeight = 170;
     private const float RulerSlotWidth = 160;
 
+    // The list is an odd number of rows high: a row centred in it has whole rows above and below, and the list scrolled
+    // to either end stops on a row's edge too. The banner takes the height that is left.
+    private const int ListRows = 5;
+
     public static void Register()
     {
         View.Register(GuiMapMetagame.BattlePassScreen.AssetKey, SeasonScreen);
@@ -40,7 +44,7 @@ internal static class PassViews
                     .As("InfoButton"),
                 Slot("ProgressPivot", 530, 100).Dock(Align.BottomLeft, 40, 28)
             )
-            .Height(520)
+            .FillHeight()
             .Clip();
         var heads = Stack(
                 LaneHead(PassLane.SeasonFree, Row(Text("pass_track_free", TextSize.Heading)).Margin((24, 0))),
@@ -61,7 +65,7 @@ internal static class PassViews
             heads,
             rulerX: PassLane.SeasonPremium.Left,
             "pass_season_hint",
-            Gap(110).As("ZeroUnlockedLevelsOffset")
+            Gap(110).As("ZeroUnlockedLevelsOffset").Inactive()
         );
     }
 
@@ -81,7 +85,7 @@ internal static class PassViews
                 Slot("PlayerInfoPivot", 300, 104).Dock(Align.TopLeft, 24, 16),
                 Slot("HardCurrencyPivot", HeaderViews.CurrencyWidth, 96).Dock(Align.TopRight, Space.Margin, 20)
             )
-            .Height(430)
+            .FillHeight()
             .Clip();
         var heads = Stack(
                 LaneHead(PassLane.LevelRuler, Text(LocaleConstants.LevelShortLocale, TextSize.Button)),
@@ -125,6 +129,7 @@ internal static class PassViews
                                 )
                                 .As("CentralContentPivot")
                         )
+                        .Height(ListRows * PassRowViews.RowHeight)
                         .As("ScrollView"),
                     Row(
                             Space.Margin,
