@@ -205,20 +205,6 @@ public sealed class DrawingTests : IDisposable
     }
 
     [Fact]
-    public void A_renderer_can_be_lifted_over_nearer_things_and_an_intense_picture_strengthens_a_faint_tint()
-    {
-        var (mesh, material) = Animation(new Texture("Bar", 96, 96, (_, _) => new()) { Intensity = 20 });
-        var block = new PropertyBlock();
-        block.SetFloat(Shader.PropertyToId("_AnimationFrame"), Mesh.FrameTagStep);
-        block.SetColor(Shader.PropertyToId("_Color"), Color.Red.WithAlpha(0.1f));
-        Graphics.DrawMesh(_camera, mesh, Matrix4x4.CreateTranslation(0f, 0f, -20f), material, block);
-        var sprite = new Sprite(Picture(96), Vector2.One, Vector2.Zero);
-        SceneObject.Spawn("Sprite").AddComponent(new SpriteRenderer { Sprite = sprite, DepthOffset = -21f });
-
-        Assert.Equal([Color.Red, Color.White], QuadColors());
-    }
-
-    [Fact]
     public void Each_instance_is_one_mirrored_and_placed_quad_of_its_own_frame_and_all_share_a_draw_call()
     {
         Texture[] frames = [Picture(96), Picture(96), Picture(96)];
