@@ -342,6 +342,23 @@ public sealed class DrawingTests : IDisposable
         Assert.Equal(2 + 3 + 3 + 20 * 3, QuadColors().Length);
     }
 
+    [Theory]
+    [InlineData(0f, 4)]
+    [InlineData(3f, 1)]
+    public void Hits_on_one_spot_stack_up_as_far_as_a_few_rows_instead_of_covering_each_other(float apart, int rows)
+    {
+        var look = new DamageNumber(Color.White, 0.5f, TextStyle.Plain);
+        for (var i = 0; i < 6; i++)
+            look.Spawn(new Vector3(apart * i, 0, 0), 7);
+
+        var lowest = Graphics
+            .Compose(1f)
+            .Vertices.ToArray()
+            .Chunk(4)
+            .Select(quad => quad.Min(corner => corner.Position.Y));
+        Assert.Equal(rows, lowest.Select(y => MathF.Round(y)).Distinct().Count());
+    }
+
     private static Texture Picture(int side, Texture[]? frames = null) =>
         new("Picture", side, side, (_, _) => throw new InvalidOperationException("Only a renderer paints."))
         {

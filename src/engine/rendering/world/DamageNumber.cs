@@ -12,8 +12,15 @@ public sealed record DamageNumber(Color Color, float Size, TextStyle Style, stri
     private const float Rise = 0.7f;
     private const int LongestNumber = 11;
 
-    /// <summary>Taken in turn, so that quick hits on one target fan out instead of piling up.</summary>
-    private static readonly float[] Drifts = [0f, 0.8f, -0.8f, 0.4f, -0.4f];
+    /// <summary>
+    /// How far, as a share of its height, a number starts above one that it would cover, and how many times at most: hits
+    /// side by side stack up instead of running together into one longer number.
+    /// </summary>
+    private const float Leading = 1.1f;
+    private const int MostLifts = 3;
+
+    /// <summary>How much wider than its text a number keeps clear, as it swells when it pops up and so as not to read as one with its neighbour.</summary>
+    private const float Room = 1.4f;
 
     private static readonly Curve Pop = Curve.Smooth((0f, 0.5f), (0.14f, 1.25f), (0.32f, 1f), (0.7f, 1f), (1f, 0.7f));
     private static readonly Curve Fade = Curve.Linear((0.72f, 1f), (1f, 0f));
@@ -22,13 +29,21 @@ public sealed record DamageNumber(Color Color, float Size, TextStyle Style, stri
     private static readonly Queue<Shown> Pool = new(Capacity);
     private static readonly TextLayout Layout = new();
     private static readonly QuadMesh Letters = new();
-    private static int _turn;
 
-    private readonly record struct Shown(DamageNumber Look, Vector3 Position, int Value, double Since, float Drift)
+    /// <param name="Extent">The text's width and height at full size, in world units.</param>
+    /// <param name="Lift">How far above its position it starts.</param>
+    private readonly record struct Shown(
+        DamageNumber Look,
+        Vector3 Position,
+        int Value,
+        double Since,
+        Vector2 Extent,
+        float Lift
+    )
     {
         public float Age => (float)(Time.Elapsed - Since) / Lifetime;
 
-        public Vector2 Place => Position.XY() + new Vector2(Drift, Rise) * Age * (2f - Age);
+        public Vector2 Place => Position.XY() + new Vector2(0, Lift + Rise * Age * (2f - Age));
     }
 
     /// <summary>The numbers on show, oldest first.</summary>
@@ -41,13 +56,17 @@ public sealed record DamageNumber(Color Color, float Size, TextStyle Style, stri
     /// <summary>Gets the letters ready, so that the first hit of a battle does not wait for them.</summary>
     public void Prewarm() => TextLayout.Measure($"{Prefix}0123456789", new TextOptions(Size));
 
-    /// <summary>Shows <paramref name="value"/> rising from <paramref name="position"/>.</summary>
+    /// <summary>Shows <paramref name="value"/> rising from <paramref name="position"/>, or from above a number it would cover.</summary>
     public void Spawn(Vector3 position, int value)
     {
         if (Pool.Count == Capacity)
             Pool.Dequeue();
-        Pool.Enqueue(new Shown(this, position, value, Time.Elapsed, Drifts[_turn]));
-        _turn = (_turn + 1) % Drifts.Length;
+        Span<char> text = stackalloc char[Prefix.Length + LongestNumber];
+        var extent = TextLayout.Measure(Format(text, value), new TextOptions(Size));
+        var lift = 0f;
+        for (var i = 0; i < MostLifts && Covers(position.XY() + new Vector2(0, lift), extent); i++)
+            lift += extent.Y * Leading;
+        Pool.Enqueue(new Shown(this, position, value, Time.Elapsed, extent, lift));
         Depth = position.Z;
     }
 
@@ -57,16 +76,25 @@ public sealed record DamageNumber(Color Color, float Size, TextStyle Style, stri
             Pool.Dequeue();
     }
 
-    internal static void Clear()
-    {
-        Pool.Clear();
-        _turn = 0;
-    }
+    internal static void Clear() => Pool.Clear();
 
     internal static void DrawAll(DrawList list, Matrix3x2 worldToScreen)
     {
         foreach (var shown in Pool)
             shown.Look.Draw(list, shown, worldToScreen);
+    }
+
+    /// <summary>Whether a text of <paramref name="extent"/> centred on <paramref name="place"/> would lie over a number on show.</summary>
+    private static bool Covers(Vector2 place, Vector2 extent)
+    {
+        foreach (var shown in Pool)
+        {
+            var reach = (shown.Extent + extent) / 2;
+            var apart = Vector2.Abs(shown.Place - place);
+            if (apart.X < reach.X * Room && apart.Y < reach.Y)
+                return true;
+        }
+        return false;
     }
 
     private ReadOnlySpan<char> Format(Span<char> text, int value)
