@@ -110,7 +110,7 @@ public static class Graphics
 
         Order.Clear();
         foreach (var renderer in Renderers)
-            Order.Add(new Item(renderer.Transform.Position.Z + renderer.DepthOffset, Order.Count));
+            Order.Add(new Item(renderer.Transform.Position.Z, Order.Count));
         foreach (var draw in Queue)
             Order.Add(new Item(Instances[draw.First].Matrix.M43, Order.Count));
         Order.Add(new Item(DamageNumber.Depth, Order.Count));
@@ -137,10 +137,9 @@ public static class Graphics
                 continue;
             var (m, orient) = (instance.Matrix, instance.Orient);
             var matrix = new Matrix3x2(m.M11 * orient, m.M12 * orient, m.M21, m.M22, m.M41, m.M42) * worldToScreen;
-            var tint = instance.Tint.WithAlpha(MathF.Min(instance.Tint.A * frame.Texture.Intensity, 1));
             var stretch = MathF.Sqrt(MathF.Max(m.M11 * m.M11 + m.M12 * m.M12, m.M21 * m.M21 + m.M22 * m.M22));
             var detail = 1 / Math.Clamp(stretch, 1, FreeStretch);
-            list.DrawSprite(frame.Quad, frame.Texture, frame.Uv, matrix, tint, instance.Flash, detail: detail);
+            list.DrawSprite(frame.Quad, frame.Texture, frame.Uv, matrix, instance.Tint, instance.Flash, detail: detail);
         }
     }
 }

@@ -12,9 +12,6 @@ public class Texture(string name, int width, int height, Func<int, int, SKBitmap
 
     public int Height => height;
 
-    /// <summary>Multiplies the opacity of the tint that an animated sprite is drawn with.</summary>
-    public float Intensity { get; init; } = 1;
-
     /// <summary>All frames, of one size, of the animation that it belongs to; itself alone for a still.</summary>
     public IReadOnlyList<Texture> Frames
     {

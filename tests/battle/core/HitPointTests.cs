@@ -45,7 +45,7 @@ public class HitPointTests
         var counts = rig.Battle.BattleStatisticModel;
         Assert.Equal((1, 1, 0), (counts.AllKillCount, counts.MiniBossKillCount, counts.BossKillCount));
         Assert.Equal(1, Assert.Single(rig.Enemies).Stats[EnemyStat.Health]);
-        Assert.Equal([100_000, 50_000], DamageNumber.OnShow.Select(number => number.Value));
+        Assert.Equal([50_000, 50_000, 50_000], DamageNumber.OnShow.Select(number => number.Value));
     }
 
     [Theory]

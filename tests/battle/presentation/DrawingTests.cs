@@ -163,7 +163,7 @@ public class DrawingTests : PresentationStage
     }
 
     [Fact]
-    public void The_hero_is_drawn_over_the_crowd_and_what_he_sends_out_but_under_what_strikes_him()
+    public void The_hero_shares_the_crowd_s_depth_drawn_after_it_and_the_top_effects_go_over_both()
     {
         Build();
         var (sprites, hero) = (Game.Service<BattleSprites>(), Model.HeroModel);
@@ -173,10 +173,10 @@ public class DrawingTests : PresentationStage
         SequencedAnimationModel[] backToFront =
         [
             AddSlime(hero.Position2D),
+            figure,
             sprites.PlayTop("fx_tornado", hero.Position2D),
             sprites.PlayTop("fx_moon_cat", hero.Position2D),
             sprites.PlayTop("fx_knife_awakened", hero.Position2D),
-            figure,
             sprites.PlayTop("fx_hero_hit", hero.Position2D),
         ];
         Color32[] tints = [.. backToFront.Select((_, i) => (Color32)Color.Hex(0x100000u * (uint)(i + 1)))];

@@ -3,7 +3,7 @@ namespace Bramblewake.Battle.Tests;
 public class ReviveDialogTests
 {
     [Theory]
-    [InlineData(100, 0, true, false, "No ad revive now: 3 a day, after the tutorial")]
+    [InlineData(100, 0, true, false, "Ad revives left: 0/3")]
     [InlineData(99, 2, false, true, "Ad revives left: 2/3")]
     public void Only_the_ways_that_the_hero_can_afford_are_offered(
         int gems,

@@ -205,20 +205,6 @@ public sealed class DrawingTests : IDisposable
     }
 
     [Fact]
-    public void A_renderer_can_be_lifted_over_nearer_things_and_an_intense_picture_strengthens_a_faint_tint()
-    {
-        var (mesh, material) = Animation(new Texture("Bar", 96, 96, (_, _) => new()) { Intensity = 20 });
-        var block = new PropertyBlock();
-        block.SetFloat(Shader.PropertyToId("_AnimationFrame"), Mesh.FrameTagStep);
-        block.SetColor(Shader.PropertyToId("_Color"), Color.Red.WithAlpha(0.1f));
-        Graphics.DrawMesh(_camera, mesh, Matrix4x4.CreateTranslation(0f, 0f, -20f), material, block);
-        var sprite = new Sprite(Picture(96), Vector2.One, Vector2.Zero);
-        SceneObject.Spawn("Sprite").AddComponent(new SpriteRenderer { Sprite = sprite, DepthOffset = -21f });
-
-        Assert.Equal([Color.Red, Color.White], QuadColors());
-    }
-
-    [Fact]
     public void Each_instance_is_one_mirrored_and_placed_quad_of_its_own_frame_and_all_share_a_draw_call()
     {
         Texture[] frames = [Picture(96), Picture(96), Picture(96)];
@@ -325,44 +311,18 @@ public sealed class DrawingTests : IDisposable
     public void Damage_numbers_are_bounded_and_leave_by_themselves()
     {
         var look = new DamageNumber(Color.White, 0.5f, TextStyle.Plain, "+");
-        for (var i = 0; i < DamageNumber.Throng; i++)
-            look.Spawn(new Vector3(10 * i, 0, 0), int.MinValue);
-        look.Spawn(new Vector3(0, 1.5f, 0), 2);
-        (look with { Prefix = "" }).Spawn(new Vector3(0, 1.5f, 0), 7);
-        Assert.Equal(DamageNumber.Throng * "+-2147483648".Length + "7".Length, QuadColors().Length);
+        for (var i = 0; i < 1000; i++)
+            look.Spawn(Vector3.Zero, int.MinValue);
+        (look with { Prefix = "" }).Spawn(Vector3.Zero, 7);
 
-        for (var i = 1; i < 1000; i++)
-            look.Spawn(new Vector3(3 * i, 50, 0), 1);
         Assert.Equal(DamageNumber.Capacity, DamageNumber.OnShow.Count());
+        Assert.Equal((DamageNumber.Capacity - 1) * "+-2147483648".Length + "7".Length, QuadColors().Length);
         _host.Wait(DamageNumber.Lifetime + 0.05);
         Assert.Empty(QuadColors());
     }
 
-    [Theory]
-    [InlineData(0.8f, 0, "", 0, new[] { 219 })]
-    [InlineData(-0.3f, 0.2f, "", 0.3, new[] { 219 })]
-    [InlineData(2.5f, 0, "", 0, new[] { 56, 163 })]
-    [InlineData(0, 1, "", 0, new[] { 56, 163 })]
-    [InlineData(0, 0, "+", 0, new[] { 56, 163 })]
-    [InlineData(0, 0.67f, "", 0.6, new[] { 56, 163 })]
-    public void A_hit_that_would_touch_a_number_of_its_kind_adds_to_it_until_it_fades(
-        float x,
-        float y,
-        string prefix,
-        double later,
-        int[] shown
-    )
-    {
-        var look = new DamageNumber(Color.White, 0.42f, TextStyle.Plain);
-        look.Spawn(Vector3.Zero, 56);
-        _host.Wait(later);
-        (look with { Prefix = prefix }).Spawn(new Vector3(x, y, 0), 163);
-
-        Assert.Equal(shown, DamageNumber.OnShow.Select(number => number.Value));
-    }
-
     [Fact]
-    public void A_row_of_hits_shows_as_few_sums_as_keep_apart_each_in_the_larger_look_and_never_overflows()
+    public void Every_hit_shows_its_own_number_in_its_own_look_even_among_many_beside_it()
     {
         var (small, large) = (
             new DamageNumber(Color.White, 0.38f, TextStyle.Plain),
@@ -370,14 +330,33 @@ public sealed class DrawingTests : IDisposable
         );
         small.Spawn(Vector3.Zero, 56);
         large.Spawn(new Vector3(0.8f, 0, 0), 163);
-        small.Spawn(new Vector3(1.6f, 0, 0), 163);
-        small.Spawn(new Vector3(2.4f, 0, 0), 125);
-        Assert.Equal([(large, Vector3.Zero, 219), (small, new Vector3(1.6f, 0, 0), 288)], DamageNumber.OnShow);
-        Assert.Equal(6, QuadColors().Length);
+        small.Spawn(new Vector3(0.8f, 0, 0), 163);
+        for (var i = 0; i < 20; i++)
+            small.Spawn(new Vector3(0.1f * i, 0, 0), 125);
 
-        large.Spawn(new Vector3(0, -20, 0), int.MaxValue);
-        large.Spawn(new Vector3(0, -20, 0), int.MaxValue);
-        Assert.Equal(int.MaxValue, DamageNumber.OnShow.Last().Value);
+        Assert.Equal(
+            [(small, Vector3.Zero, 56), (large, new Vector3(0.8f, 0, 0), 163), (small, new Vector3(0.8f, 0, 0), 163)],
+            DamageNumber.OnShow.Take(3)
+        );
+        Assert.Equal(23, DamageNumber.OnShow.Count());
+        Assert.Equal(2 + 3 + 3 + 20 * 3, QuadColors().Length);
+    }
+
+    [Theory]
+    [InlineData(0f, 4)]
+    [InlineData(3f, 1)]
+    public void Hits_on_one_spot_stack_up_as_far_as_a_few_rows_instead_of_covering_each_other(float apart, int rows)
+    {
+        var look = new DamageNumber(Color.White, 0.5f, TextStyle.Plain);
+        for (var i = 0; i < 6; i++)
+            look.Spawn(new Vector3(apart * i, 0, 0), 7);
+
+        var lowest = Graphics
+            .Compose(1f)
+            .Vertices.ToArray()
+            .Chunk(4)
+            .Select(quad => quad.Min(corner => corner.Position.Y));
+        Assert.Equal(rows, lowest.Select(y => MathF.Round(y)).Distinct().Count());
     }
 
     private static Texture Picture(int side, Texture[]? frames = null) =>

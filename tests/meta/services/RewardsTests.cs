@@ -42,7 +42,7 @@ public sealed class RewardsTests : MetaServicesTest
     {
         var counts = Enumerable
             .Range(0, 200)
-            .Select(_ => Draw([Group(1, Loot("coin"), Loot("none"))], total: 3, min: 1).Sum(coins => coins.Count));
+            .Select(_ => Draw([Group(1, Loot("coin"), Loot("none"))], total: 3, min: 1).Count);
         Assert.Equal([1, 2, 3], counts.Distinct().Order());
     }
 
@@ -61,10 +61,7 @@ public sealed class RewardsTests : MetaServicesTest
     ) =>
         Assert.Single(
             Game.ProblemsOf(() =>
-                Assert.Equal(
-                    granted,
-                    Draw([Group(groupWeight, Loot(id, weight: weight))], total, min).Sum(reward => reward.Count)
-                )
+                Assert.Equal(granted, Draw([Group(groupWeight, Loot(id, weight: weight))], total, min).Count)
             )
         );
 
@@ -99,19 +96,14 @@ public sealed class RewardsTests : MetaServicesTest
     }
 
     [Fact]
-    public void EqualRewardsOfADrawMakeOneStackAndEachItemStaysApart()
+    public void EachPickOfADrawIsAResultOfItsOwnInTheOrderDrawn()
     {
         var bundle = Group(1, Loot("hero_sphere", 3), Loot("gem", 2), Loot(Sword), Loot("skill_scroll"));
         bundle.GiveAll = true;
+        string[] once = ["HeroLevelUpSphere 3", "HardCurrency 2", "Item 0", "SkillScroll 1"];
         Assert.Equal(
-            ["HeroLevelUpSphere 6", "HardCurrency 4", "Item 0", "SkillScroll 2", "Item 0"],
+            [.. once, .. once],
             Draw([bundle], total: 8, min: 8).Select(reward => $"{reward.EntityType} {reward.Count}")
-        );
-
-        var scrolls = Draw([Group(1, Loot("scroll_any", 4))], total: 3, min: 3);
-        Assert.Equal(
-            (12, scrolls.Count),
-            (scrolls.Sum(stack => stack.Count), scrolls.DistinctBy(scroll => scroll.EntityId).Count())
         );
     }
 

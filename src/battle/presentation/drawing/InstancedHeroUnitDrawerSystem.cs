@@ -18,7 +18,7 @@ public sealed class InstancedHeroUnitDrawerSystem(HeroUnitBaker baker, BattleMai
             );
             return;
         }
-        var instance = InstanceData.Of(animation, Depths.Hero, animation.Scaling);
+        var instance = InstanceData.Of(animation, Depths.Units, animation.Scaling);
         _renderer.Render(
             camera.Camera,
             baker.GetMeshWithAnimations(animation.ConfigId),

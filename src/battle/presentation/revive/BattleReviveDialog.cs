@@ -82,12 +82,8 @@ public sealed class BattleReviveDialog : BasePresenterShowTyped<BattleReviveDial
         _adsButton.SceneObject.SetActive(data.ReviveByAdsTries > 0);
         _hardCurrency.Text = $"{data.HardCoins}";
         _price.Text = $"{data.HardCurrencyPrice}";
-        // A battle allows one paid revive, so while this offer stands none by ad has been used: none left means none were
-        // given, for the day's are spent or the tutorial is not done. A bare 0/3 would read as if they had gone here.
         _tries.Text =
-            data.ReviveByAdsTries > 0
-                ? $"{_localization.GetLocalizedString("revive_dialog_tries")} {data.ReviveByAdsTries}/{data.MaxReviveByAdsTries}"
-                : _localization.GetLocalizedString("revive_dialog_no_ads", data.MaxReviveByAdsTries);
+            $"{_localization.GetLocalizedString("revive_dialog_tries")} {data.ReviveByAdsTries}/{data.MaxReviveByAdsTries}";
         _highlightFxWidget = _guiService.CreateChild<HighlightFx, HighlightFx.Params>(
             GuiMapCommon.ItemIconHighlightFxSkewed,
             _highlightLayer,

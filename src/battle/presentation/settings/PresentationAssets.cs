@@ -44,11 +44,7 @@ public static class PresentationAssets
     {
         var zone = new SceneObject("Zone");
         var renderer = zone.AddComponent(
-            new MeshRenderer
-            {
-                Material = new Material(Shader.Find(Shader.Zone)) { Color = Warning },
-                DepthOffset = Depths.WarningLift,
-            }
+            new MeshRenderer { Material = new Material(Shader.Find(Shader.Zone)) { Color = Warning } }
         );
         return zone.AddComponent<ViewReference>().Add("mesh_renderer", renderer).SceneObject;
     }

@@ -55,7 +55,6 @@ public sealed class ArtFile
                 {
                     frames[n] = new($"{id}_{n}", bounds, posed.Pivot, scale, default, to => animation.Draw(to, n))
                     {
-                        Intensity = declaration.Number("intensity", 1),
                         Frames = frames,
                     };
                     Add(frames[n]);

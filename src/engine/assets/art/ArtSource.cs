@@ -35,7 +35,6 @@ internal sealed class ArtSource(string contentFolder) : IAssetSource
             _textures[art] = textures[n] = new(art.Key, (int)pixels.X, (int)pixels.Y, art.Rasterize)
             {
                 Frames = textures,
-                Intensity = art.Intensity,
             };
     }
 }

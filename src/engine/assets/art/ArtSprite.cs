@@ -33,9 +33,6 @@ public sealed class ArtSprite
 
     public string Key { get; }
 
-    /// <inheritdoc cref="Texture.Intensity"/>
-    public float Intensity { get; init; } = 1;
-
     /// <summary>In world units. All frames of an animation have the same size and pivot.</summary>
     public Vector2 Size => new Vector2(Box.Width, Box.Height) * _unitsPerPoint;
 

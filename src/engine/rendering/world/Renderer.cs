@@ -5,9 +5,6 @@ public abstract class Renderer : Component
 {
     private protected PropertyBlock Properties { get; } = new();
 
-    /// <summary>Added to the object's depth to find its place in the order of drawing.</summary>
-    public float DepthOffset { get; init; }
-
     /// <summary>Fills <paramref name="block"/> with this renderer's own shader values.</summary>
     public void GetPropertyBlock(PropertyBlock block) => block.CopyFrom(Properties);
 

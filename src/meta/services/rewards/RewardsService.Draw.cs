@@ -25,18 +25,8 @@ public sealed partial class RewardsService
         if (idlePasses == MaxIdlePasses)
             logger.LogError($"The loot groups give no more rewards; {totalRewardsToGive} left, {minRewards} required");
 
-        // Equal draws are shown as one stack: two crates of three spheres are six spheres, not three and three.
-        List<RewardEntityInfo>? granted = results is null ? null : [];
-        try
-        {
-            foreach (var pick in picks)
-                AddRewardToResults(pick, granted, deltasForStats);
-        }
-        finally
-        {
-            foreach (var stack in Stacked(granted ?? []))
-                results!.Add(stack);
-        }
+        foreach (var pick in picks)
+            AddRewardToResults(pick, results, deltasForStats);
     }
 
     public void GetRewards(
@@ -79,23 +69,6 @@ public sealed partial class RewardsService
             roll -= entry.Weight;
         }
         return null;
-    }
-
-    /// <summary>Adds up the counts of equal rewards in the place of the first. Heroes and items stay one entry a copy.</summary>
-    private static List<RewardEntityInfo> Stacked(List<RewardEntityInfo> granted)
-    {
-        List<RewardEntityInfo> stacked = [];
-        Dictionary<(EntityType, string?, string?), RewardEntityInfo> stacks = [];
-        foreach (var reward in granted)
-        {
-            if (reward.EntityType is EntityType.Hero or EntityType.Item)
-                stacked.Add(reward);
-            else if (stacks.TryGetValue((reward.EntityType, reward.EntityId, reward.EntitySettingsId), out var stack))
-                stack.Count += reward.Count;
-            else
-                stacked.Add(stacks[(reward.EntityType, reward.EntityId, reward.EntitySettingsId)] = reward);
-        }
-        return stacked;
     }
 
     private static int Roll(int totalWeight) => totalWeight > 0 ? Rng.Range(0, totalWeight) + 1 : 1;

@@ -62,7 +62,8 @@ public sealed class ScrollingTests : CanvasTest
     public void Scrolling_to_a_target_brings_it_to_the_bottom_edge_and_replaces_the_scroll_before()
     {
         var rows = Repeat(20, _ => Stack().Size(100));
-        var view = Scroll(Column(0, rows)).Size(600, 400).With<ScrollToTarget>();
+        // Pivoted where its content is anchored, as the rewards' list is.
+        var view = Scroll(Column(0, rows)).Size(600, 400).Pivot(Align.Top).With<ScrollToTarget>();
         Show(view);
 
         view.Get<ScrollToTarget>().ScrollTo(rows[19].Rect, 1, Ease.Linear);

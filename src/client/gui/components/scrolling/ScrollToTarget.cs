@@ -1,6 +1,9 @@
 namespace Services.GUIService.Presenter;
 
-/// <summary>Scrolls the scroll view on the same object until a child lies at the viewport's bottom left.</summary>
+/// <summary>
+/// Scrolls the scroll view on the same object until a child lies at the viewport's bottom left. The goal is taken from the
+/// content's place in the scroll view, so a scroll view that uses it is pivoted where its content is anchored.
+/// </summary>
 public sealed class ScrollToTarget : UiComponent
 {
     private Tween? _scrollTweener;
@@ -10,10 +13,9 @@ public sealed class ScrollToTarget : UiComponent
         _scrollTweener?.Kill();
         var scroll = SceneObject.RequireComponent<ScrollView>();
         var content = scroll.Content;
-        var corner = scroll.Viewport.Rect.Min + target.Size / 2;
-
-        // The content need not be anchored at the scroll view's pivot, so it moves by the distance rather than to a point.
-        var goal = content.AnchoredPosition + corner - scroll.Viewport.InverseTransformPoint(target.Position).XY();
+        var view = scroll.RectTransform;
+        var at = view.InverseTransformPoint(content.Position).XY();
+        var goal = at + scroll.Viewport.Rect.Min - view.InverseTransformPoint(target.Position).XY() + target.Size / 2;
         _scrollTweener = Tween
             .To(() => content.AnchoredPosition, MoveContent, goal, duration)
             .SetEase(ease)
