@@ -60,12 +60,10 @@ public sealed class LaunchTests : IDisposable
         Assert.False(Directory.Exists(_data["unused"]));
     }
 
-    [Fact]
+    [SkippableFact]
     public void No_display_is_told_and_logged()
     {
-        // Other systems always have one.
-        if (!OperatingSystem.IsLinux())
-            return;
+        Skip.IfNot(OperatingSystem.IsLinux(), "Only Linux starts without a display; other systems always have one.");
 
         AssertFailsWith("there is no display", _data.Path);
         Assert.Contains("there is no display", File.ReadAllText(_data[Runtime.LogFileName]));
@@ -153,7 +151,7 @@ public sealed class LaunchTests : IDisposable
         await start.WaitAsync(TimeSpan.FromSeconds(10));
     }
 
-    [Fact]
+    [SkippableFact]
     public void A_data_folder_that_refuses_writes_is_played_on_without_its_lock()
     {
         // Read-only for this process alone, through a mount of its own: that takes Linux but no special rights.
@@ -167,8 +165,10 @@ public sealed class LaunchTests : IDisposable
             "mount --bind -o ro \"$0\" \"$0\" && exec \"$@\"",
             _data.Path,
         ];
-        if (!CanRun([.. readOnly, "true"]))
-            return;
+        Skip.IfNot(
+            CanRun([.. readOnly, "true"]),
+            "No process can mount a folder read-only for itself here (unshare cannot run it)."
+        );
         File.WriteAllText(_data[Runtime.LogFileName], "the last run");
 
         var (code, _, error) = Launch(readOnly, "--data-dir", _data.Path);
@@ -187,14 +187,21 @@ public sealed class LaunchTests : IDisposable
     /// Preferences that may not be read start as defaults and are moved aside whole; settings that may not be read stop
     /// the start by name. Run without the right to read what the owner may not, so that root meets them too.
     /// </summary>
-    [Fact]
+    [SkippableFact]
     public void Preferences_or_settings_that_may_not_be_read()
     {
         string[] withoutOverride = ["setpriv", "--bounding-set=-dac_override,-dac_read_search"];
-        if (!OperatingSystem.IsLinux() || !CanRun([.. withoutOverride, "true"]))
-            return;
+        // Spelt out, so that what follows is known to run on Linux alone.
+        if (!OperatingSystem.IsLinux())
+            throw new SkipException("Only Linux can take from a process the right to read what its owner may not.");
         File.WriteAllText(_data[Preferences.FileName], "{\"count\": 3}");
         File.SetUnixFileMode(_data[Preferences.FileName], UnixFileMode.None);
+        Skip.IfNot(CanRun([.. withoutOverride, "true"]), "setpriv cannot run here.");
+        // Without the right to change what a process may do, setpriv leaves the right to read, and says nothing of it.
+        Skip.If(
+            CanRun([.. withoutOverride, "cat", _data[Preferences.FileName]]),
+            "This system cannot take from a process the right to read what its owner may not."
+        );
 
         var (_, _, error) = Launch(withoutOverride, "--data-dir", _data.Path);
 

@@ -16,7 +16,11 @@ public abstract class PresentationStage : IDisposable
 
     protected BattleSetupModel Setup { get; } = new();
 
-    protected GameDriver Game => _game ??= GameDriver.StartOnStage(new BattleDiConfigurationModule(), Setup);
+    /// <summary>How the game starts, until it has.</summary>
+    protected GameSetup? StartSetup { get; set; }
+
+    protected GameDriver Game =>
+        _game ??= GameDriver.StartOnStage(new BattleDiConfigurationModule(), Setup, StartSetup);
 
     protected BattleModel Model => Game.Service<BattleModel>();
 

@@ -2,6 +2,8 @@ namespace Bramblewake.Battle.Tests;
 
 public class WorldTests : PresentationStage
 {
+    private const float BandScale = 1770 / 1920f;
+
     private Rect View => Model.BattleCameraModel.WorldSpaceCameraBorders2D;
 
     // The view is 11.25 by 20; the bar at the top takes 260 of the screen's 1920 and the stick at the bottom 520, so the
@@ -27,6 +29,26 @@ public class WorldTests : PresentationStage
 
         Assert.Equal(0, Vector2.Distance(new Vector2(x, y), View.Center), 0.001f);
         Assert.Equal(walls, Walls().Count);
+    }
+
+    // With the save band up, the bar and the stick are drawn scaled by 1770 / 1920 into the room above its 150.
+    [Theory]
+    [InlineData(100, 14 - 10 + 260 * BandScale / 96)]
+    [InlineData(-100, -14 + 10 - (150 + 520 * BandScale) / 96)]
+    public void With_the_save_band_up_the_camera_still_stops_clear_of_the_bar_and_the_stick(float towards, float y)
+    {
+        StartSetup = new()
+        {
+            FailOnProblems = false,
+            Prepare = host =>
+                Directory.CreateDirectory(Path.Combine(host.DataFolder, RetryingFileService.ProbeFileName)),
+        };
+        BuildWith(WorldBorderType.Horizontal, [-12, 12]);
+        Assert.NotEmpty(Game.SaveRefusalNotice);
+
+        MoveHero(new Vector2(0, towards));
+
+        Assert.Equal(y, View.Center.Y, 0.001f);
     }
 
     [Fact]

@@ -96,13 +96,12 @@ public sealed class PlatformTests : IDisposable
     /// Damaged preferences in a folder that takes no change (immutable, which holds for root too) stop nothing, and no
     /// save writes over them before they are moved aside, once the folder allows it.
     /// </summary>
-    [Fact]
+    [SkippableFact]
     public void DamagedPreferencesThatCannotBeMovedAsideAreNotWrittenOver()
     {
         const string damaged = "{\"count\": 3";
         File.WriteAllText(_data[Preferences.FileName], damaged);
-        if (!Chattr("+i"))
-            return;
+        Skip.IfNot(Chattr("+i"), "The data folder cannot be made immutable here (chattr +i is refused).");
         try
         {
             using var host = new HeadlessHost(_data.Path);
@@ -181,7 +180,7 @@ public sealed class PlatformTests : IDisposable
     }
 
     /// <summary>An endless file, or one larger than any save, is damaged rather than read to the end.</summary>
-    [Fact]
+    [SkippableFact]
     public void AnOversizedOrEndlessFileIsDamaged()
     {
         using (var file = File.Create(_data[Preferences.FileName]))
@@ -192,8 +191,10 @@ public sealed class PlatformTests : IDisposable
             Assert.True(File.Exists(_data[Preferences.FileName + ".damaged-1"]));
         }
 
-        if (!File.Exists("/dev/zero"))
-            return;
+        Skip.IfNot(
+            File.Exists("/dev/zero"),
+            "The oversized file was checked; this system has no endless file to link."
+        );
         File.CreateSymbolicLink(_data[Settings.FileName], "/dev/zero");
         var error = Assert.Throws<SettingsException>(() => new HeadlessHost(_data.Path));
         Assert.Contains(_data[Settings.FileName], error.Message);

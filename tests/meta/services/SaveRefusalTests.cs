@@ -295,14 +295,13 @@ public sealed class KeptFromTheStartTests
     /// Damaged preferences that cannot be moved aside at the start, in a folder that takes no change (immutable, which
     /// holds for root too), are moved by the file service in their turn, before any save of the preferences.
     /// </summary>
-    [Fact]
+    [SkippableFact]
     public void Preferences_that_cannot_be_moved_aside_at_the_start_are_moved_before_they_are_saved()
     {
         const string damaged = "{\"count\": 3";
         using var folder = new TemporaryFolder();
         File.WriteAllText(folder[Preferences.FileName], damaged);
-        if (!Chattr("+i", folder.Path))
-            return;
+        Skip.IfNot(Chattr("+i", folder.Path), "The data folder cannot be made immutable here (chattr +i is refused).");
         try
         {
             using var game = GameDriver.Start(new() { DataFolder = folder.Path, FailOnProblems = false });

@@ -5,13 +5,14 @@ internal sealed class GalleryVerb : IVerb
     public string Name => "gallery";
 
     public string Usage =>
-        "<folder> [filter,...] [--language en|es|ru] [--size 540x960] [--band]\n    Writes the pictures of every page whose name holds a filter, and fails on a text that is raw or does not fit.\n    --band takes each page again with the save band up, and fails where the band makes two elements overlap.";
+        "<folder> [filter,...] [--language en|es|ru] [--size 540x960] [--band] [--screens]\n    Writes the pictures of every page whose name holds a filter, and fails on a text that is raw or does not fit.\n    --band takes each page again with the save band up, and fails where the band makes two elements overlap.\n    --screens leaves out the sheets of sprites, motion and attacks, which show no screen of the game.";
 
     public bool Run(Arguments arguments)
     {
         var language = arguments.Option("--language") ?? "en";
         var size = WindowSize.Parse(arguments.Option("--size") ?? "540x960");
         var withBand = arguments.Flag("--band");
+        var screensOnly = arguments.Flag("--screens");
         var (folder, filter) = arguments.Rest(atMost: 2) switch
         {
             [var only] => (only, ""),
@@ -21,6 +22,7 @@ internal sealed class GalleryVerb : IVerb
         var all = Discovery.CreateAll<IGalleryPage>();
         var pages = all.FindAll(page =>
             filter.Split(',').Any(part => page.Name.Contains(part, StringComparison.OrdinalIgnoreCase))
+            && !(screensOnly && page.IsSheet)
         );
         if (pages.Count == 0)
             throw new UsageException(

@@ -13,8 +13,22 @@ internal sealed class Studio(Snapshots snapshots, string filePrefix, string lang
     private HeadlessHost? _host;
     private IDisposable? _running;
     private bool _hasFault;
+    private bool _refusesOnPurpose;
 
     public string Language => language;
+
+    /// <summary>Whether the band is up, so that every game started refuses its saves from the start.</summary>
+    public bool IsBandUp => band is { IsUp: true };
+
+    /// <summary>Makes the games started from here on refuse their saves from the start, as they do with the band up.</summary>
+    public bool RefusesSaves { get; set; }
+
+    /// <summary>
+    /// Takes the refusal that the running game reports as asked for by the page, which refuses its saves on purpose, and
+    /// so as no fault. A refusal from any other game, and every other exception, is a fault still.
+    /// </summary>
+    public void ExpectRefusal() =>
+        _refusesOnPurpose = _running is not null ? true : throw new InvalidOperationException("No game runs.");
 
     /// <summary>Starts a bare engine in place of whatever ran before.</summary>
     public HeadlessHost StartEngine()
@@ -108,8 +122,9 @@ internal sealed class Studio(Snapshots snapshots, string filePrefix, string lang
         Stop();
         // A page goes on past a problem, so that its pictures show what came of it.
         var chosen = (setup ?? new GameSetup()) with { Language = language, FailOnProblems = false };
-        var game = start(band is { IsUp: true } ? BandCheck.Raise(chosen) : chosen);
-        _running = game;
+        var refuses = RefusesSaves || IsBandUp;
+        var game = start(refuses ? BandCheck.Raise(chosen) : chosen);
+        (_running, _refusesOnPurpose) = (game, refuses);
         return game;
     }
 
@@ -118,18 +133,18 @@ internal sealed class Studio(Snapshots snapshots, string filePrefix, string lang
         _running?.Dispose();
         foreach (var problem in ((_running as GameDriver)?.TakeProblems() ?? _host?.Problems ?? []).Distinct())
         {
-            _hasFault |= problem.Type != LogType.Warning && !IsTheBandsOwnRefusal(problem);
+            _hasFault |= problem.Type != LogType.Warning && !IsRefusalAskedFor(problem);
             Console.Error.WriteLine($"{problem.Type}: {problem.Text}");
         }
-        (_running, _host) = (null, null);
+        (_running, _host, _refusesOnPurpose) = (null, null, false);
     }
 
     /// <summary>
-    /// With the band up every game refuses its saves on purpose, and the first refusal is reported as an exception so
-    /// that it reaches the remote log; that report is what the page asked for, not a fault of the page.
+    /// The first refusal of a spell is reported as an exception, so that it reaches the remote log; from a game whose
+    /// saves the page refuses on purpose, that report is what the page asked for.
     /// </summary>
-    private bool IsTheBandsOwnRefusal(LogEntry problem) =>
-        band is { IsUp: true }
+    private bool IsRefusalAskedFor(LogEntry problem) =>
+        _refusesOnPurpose
         && problem.Type == LogType.Exception
-        && problem.Text.StartsWith(typeof(Services.SaveRefusedException).FullName!, StringComparison.Ordinal);
+        && problem.Text.StartsWith($"{typeof(Services.SaveRefusedException).FullName}: ", StringComparison.Ordinal);
 }

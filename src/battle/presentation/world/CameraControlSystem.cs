@@ -4,8 +4,11 @@ namespace BattleClientLogic;
 /// Follows the hero, zooms at the level's times, and stops at the level's border: no more than <see cref="BorderOffset"/>
 /// of ground beyond it is left open between the bar at the top and the stick at the bottom, so the hero is never under either.
 /// </summary>
-public sealed class CameraControlSystem(BattleMainCamera camera, VisualConfigsService visualConfigsService)
-    : IBattleSystem
+public sealed class CameraControlSystem(
+    BattleMainCamera camera,
+    VisualConfigsService visualConfigsService,
+    SaveRefusalNotice saveRefusalNotice
+) : IBattleSystem
 {
     /// <summary>How much is shown beyond the level's border, in world units.</summary>
     public const int BorderOffset = 2;
@@ -53,13 +56,18 @@ public sealed class CameraControlSystem(BattleMainCamera camera, VisualConfigsSe
         model.IsZoomTransitionInProgress = progress < 1;
     }
 
-    /// <summary>The part of the view that the bar at the top and the stick at the bottom leave open.</summary>
-    private static Rect Uncovered(Rect view)
+    /// <summary>
+    /// The part of the view that the bar at the top and the stick at the bottom leave open. The save band takes its room
+    /// from the foot, and both are then drawn scaled down into the room above it.
+    /// </summary>
+    private Rect Uncovered(Rect view)
     {
         var perScreenUnit = view.Height / Screen.Height;
+        var room = saveRefusalNotice.Room;
+        var scale = SaveRefusalNotice.ScaleOf(room, Screen.Height);
         return Rect.FromCorners(
-            view.Min + new Vector2(0, HudViews.CoveredBelow * perScreenUnit),
-            view.Max - new Vector2(0, HudViews.CoveredAbove * perScreenUnit)
+            view.Min + new Vector2(0, (room + HudViews.CoveredBelow * scale) * perScreenUnit),
+            view.Max - new Vector2(0, HudViews.CoveredAbove * scale * perScreenUnit)
         );
     }
 

@@ -9,6 +9,8 @@ internal abstract partial class ContactSheets(string name, int columns) : IGalle
 
     public string Name => name;
 
+    public bool IsSheet => true;
+
     public void Shoot(Studio studio)
     {
         studio.StartEngine();

@@ -12,6 +12,8 @@ internal sealed class EnemyAttacksPage : IGalleryPage
 
     public string Name => "enemy_attacks";
 
+    public bool IsSheet => true;
+
     public void Shoot(Studio studio)
     {
         var duel = new Duel(studio, "level_1", "bee_queen");

@@ -19,6 +19,8 @@ internal sealed class HeroAttacksPage : IGalleryPage
 
     public string Name => "attacks";
 
+    public bool IsSheet => true;
+
     public void Shoot(Studio studio)
     {
         foreach (var grade in HeroAttacks.Grades)

@@ -8,6 +8,8 @@ internal sealed class MotionPage : IGalleryPage
 {
     public string Name => "motion";
 
+    public bool IsSheet => true;
+
     public void Shoot(Studio studio)
     {
         var game = studio.StartInMeta(

@@ -34,6 +34,13 @@ public sealed class SaveRefusalNotice : IDisposable
         Show();
     }
 
+    /// <summary>The room that the bar takes from the foot of the screen now: its height while it stands, or none.</summary>
+    public float Room => _notice is null ? 0 : Height;
+
+    /// <summary>How much the layers of the screens are scaled down to fit the room above the bar.</summary>
+    /// <param name="room">The bar's room, out of a screen <paramref name="height"/> high.</param>
+    public static float ScaleOf(float room, float height) => (height - room) / height;
+
     public void Dispose()
     {
         _files.RefusalChanged -= Show;
@@ -53,7 +60,7 @@ public sealed class SaveRefusalNotice : IDisposable
     /// <summary>Gives the layers of the screens' canvas the room above the bar, or all of it again.</summary>
     private void KeepRoom()
     {
-        var bottom = _notice is null ? 0 : Height;
+        var bottom = Room;
         // This runs in every frame, so the roots go into a list kept for it, and the children are walked by index: an
         // enumerator through their interface would be garbage.
         Canvases.CollectRoots(_roots);
@@ -82,7 +89,7 @@ public sealed class SaveRefusalNotice : IDisposable
     private static void LeaveRoom(RectTransform sheet, float bottom)
     {
         var room = sheet.ParentRect!.Size;
-        var scale = (room.Y - bottom) / room.Y;
+        var scale = ScaleOf(bottom, room.Y);
         var (size, position) = (new Vector2(room.X / scale - room.X, 0), new Vector2(0, bottom * (1 - sheet.Pivot.Y)));
         if (sheet.SizeDelta != size)
             sheet.SizeDelta = size;
