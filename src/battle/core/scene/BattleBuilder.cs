@@ -51,6 +51,7 @@ public sealed class BattleBuilder(
         RestoreSpawnProgress(level, session, save.distribution);
         battleModel.BattleTimeModel.BattleSessionTime = session.BattleSessionTime;
         battleModel.HeroBagModel = Saved(session.HeroBagModel);
+        Saved(battleModel.HeroBagModel.Items);
         battleModel.BattleStatisticModel = Saved(session.BattleStatisticModel);
         battleModel.BattleCameraModel = Sound(Saved(session.BattleCameraModel), level);
 
@@ -75,11 +76,15 @@ public sealed class BattleBuilder(
             ? nextIndex
             : throw new InvalidDataException("The saved battle does not fit its spawn plan.");
 
-    /// <summary>Every enemy of the plan drops an orb of a size that its level hands out, or none.</summary>
-    private static List<UnitToSpawnModel> Saved(List<UnitToSpawnModel>? plan, LevelConfig level)
+    /// <summary>Every enemy of the plan is one that the game knows, and drops an orb of a size that its level hands out, or none.</summary>
+    private List<UnitToSpawnModel> Saved(List<UnitToSpawnModel>? plan, LevelConfig level)
     {
         HashSet<int> sizes = [0, .. (level.ExpDistribution ?? []).SelectMany(range => range.Orbs.Keys)];
-        return plan?.TrueForAll(unit => unit is not null && sizes.Contains(unit.ExpSpawn)) == true
+        var enemies = configsService.EnemyCollectionConfig.EnemiesMap;
+        return
+            plan?.TrueForAll(unit =>
+                unit is not null && enemies.ContainsKey(unit.UnitConfigId ?? "") && sizes.Contains(unit.ExpSpawn)
+            ) == true
             ? plan
             : throw new InvalidDataException("The saved battle's spawn plan does not fit its level.");
     }
@@ -166,6 +171,7 @@ public sealed class BattleBuilder(
         var hero = battleModel.HeroModel;
         hero.Position2D = new Vector2(session.HeroPosition);
         hero.LevelModel = Saved(session.HeroLevelModel);
+        Saved(hero.LevelModel.LuckyTrainsRewardsCount);
         heroWeaponPerksFactory.UpdateWeaponPerk(Saved(session.HeroWeaponPerkId));
         foreach (var perkId in session.HeroActivePerks.Concat(session.HeroPassivePerks))
             heroPerksFactory.CreateHeroPerk(perkId);
