@@ -178,6 +178,13 @@ public static class DamageTrial
                 CheckLoaded(game, loaded, readable, documents)
             );
             CheckState(game, target == Target.PlayerState ? damagedState : null);
+            // A battle that cannot be played is dropped with its word, or it would fail again at every start.
+            FaultException.Unless(
+                target != Target.BattleSave
+                    || !outcome.Text.StartsWith("an error dialog", StringComparison.Ordinal)
+                    || !File.Exists(FilePathConstants.BattleSessionSaveFileNamePath),
+                "The battle that failed with an error is still saved, to be offered again."
+            );
             FaultException.Unless(
                 readable.Count == 0 || !StartedAfresh(game),
                 "A new player was started, though a copy could be read."
