@@ -15,6 +15,8 @@ internal sealed class ColliderGrid(bool separates) : ColliderSet
     /// <summary>How far a collider in a cell may reach beyond its centre; a bigger one is kept on the list of the large.</summary>
     private const float Reach = CellSize / 2f;
 
+    private const float FarthestCell = int.MaxValue / 4;
+
     private const int Large = -1;
     private const int None = -1;
     private const int FewestBuckets = 1024;
@@ -160,8 +162,14 @@ internal sealed class ColliderGrid(bool separates) : ColliderSet
         return heads;
     }
 
-    private static (int X, int Y) Cell(Vector2 point) =>
-        ((int)MathF.Floor(point.X / CellSize), (int)MathF.Floor(point.Y / CellSize));
+    /// <summary>
+    /// A cell of a point however far away it is, such as a bullet flown for minutes at any speed: the cells stop short of
+    /// the ends of an int, where a walk from one cell to the next would go round and never end.
+    /// </summary>
+    private static (int X, int Y) Cell(Vector2 point) => (Along(point.X), Along(point.Y));
+
+    private static int Along(float coordinate) =>
+        (int)Math.Clamp(MathF.Floor(coordinate / CellSize), -FarthestCell, FarthestCell);
 
     private static float ExtentOf(Vector2 halfSize, float rounding) => MathF.Max(halfSize.X, halfSize.Y) + rounding;
 

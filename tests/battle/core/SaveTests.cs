@@ -181,6 +181,70 @@ public class SaveTests
     }
 
     [Fact]
+    public void A_plan_whose_enemies_drop_orbs_that_their_level_has_not_is_dropped_before_it_resumes()
+    {
+        using var rig = BattleRig.Start(new() { HasWaves = true });
+        rig.Get<BattleSystemsUpdater>().Stop();
+        Edit(
+            rig.Get<IFileCachingService>(),
+            plan =>
+            {
+                foreach (var unit in plan["SortedSpawnList"]!)
+                    unit["ExpSpawn"] = 10_000_000;
+            },
+            FilePathConstants.BattleDistributionSaveFileNamePath
+        );
+
+        var problems = rig.Game.ProblemsOf(() =>
+        {
+            rig.Restart();
+            rig.Wait(1);
+        });
+
+        Assert.Contains("spawn plan does not fit its level", Assert.Single(problems).Text);
+        Assert.Empty(Directory.GetFiles(FilePathConstants.BattleFilesFolder));
+        Assert.Null(rig.Game.Service<BattleModel>().HeroModel);
+    }
+
+    /// <summary>Past what its level could have left, a number that sizes the work of the resume costs only itself.</summary>
+    [Theory]
+    [InlineData("TotalExpInOrbs", 100_000)]
+    [InlineData("TotalExpInOrbs", -5)]
+    [InlineData("BattleCameraModel.BackgroundTilesCount", 200)]
+    [InlineData("BattleCameraModel.BackgroundTilesCount", 0)]
+    [InlineData("BattleCameraModel.OrthographicSize", 10_000)]
+    public void A_number_that_no_battle_of_its_level_saves_is_resumed_without_it(string member, int value)
+    {
+        using var rig = BattleRig.Start(new() { HasWaves = true, IsArmed = false });
+        rig.Wait(1);
+        rig.Get<BattleSessionSaveLogic>().SaveBattle();
+        rig.Get<BattleSystemsUpdater>().Stop();
+        Edit(rig.Get<IFileCachingService>(), session => session.SelectToken(member)!.Replace(value));
+        var (time, level) = (rig.Battle.BattleTimeModel.BattleSessionTime, rig.Hero.LevelModel.Level);
+
+        var problems = rig.Game.ProblemsOf(() =>
+        {
+            rig.Restart();
+            rig.WaitForStart();
+        });
+
+        Assert.Contains("resumes with", Assert.Single(problems).Text);
+        var (items, camera) = (rig.Battle.CollectableItemsCollectionModel, rig.Battle.BattleCameraModel);
+        Assert.Equal(
+            (0, time, level),
+            (
+                items.ExpOrbsCollectableItems.Count,
+                rig.Battle.BattleTimeModel.BattleSessionTime,
+                rig.Hero.LevelModel.Level
+            )
+        );
+        rig.Wait(2);
+        Assert.InRange(camera.BackgroundTilesCount, BattleCameraModel.StartBackgroundTilesCount, 8);
+        Assert.Equal(camera.DefaultOrthographicSize, camera.OrthographicSize);
+        Assert.True(File.Exists(SessionPath));
+    }
+
+    [Fact]
     public void Quitting_while_a_save_is_being_resumed_keeps_it()
     {
         using var rig = BattleRig.Start();
@@ -254,11 +318,12 @@ public class SaveTests
         );
     }
 
-    private static void Edit(IFileCachingService files, Action<JObject> change)
+    private static void Edit(IFileCachingService files, Action<JObject> change, string? path = null)
     {
-        var session = JObject.Parse(files.ReadString(SessionPath, encrypted: true));
-        change(session);
-        files.SaveString(SessionPath, session.ToString(), encrypted: true);
+        path ??= SessionPath;
+        var document = JObject.Parse(files.ReadString(path, encrypted: true));
+        change(document);
+        files.SaveString(path, document.ToString(), encrypted: true);
     }
 
     private static string Essentials(BattleRig rig)

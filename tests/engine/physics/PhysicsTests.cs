@@ -51,6 +51,22 @@ public sealed class PhysicsTests : IDisposable
         }
     }
 
+    /// <summary>Past the last cell that an int can number, as a bullet of any speed reaches in time.</summary>
+    [Theory]
+    [InlineData(3e9f)]
+    [InlineData(-3e9f)]
+    [InlineData(1e30f)]
+    public void ABodyFarBeyondEveryCellIsStillSteppedAndFound(float far)
+    {
+        var body = Circle(new(far, far), Solid).AttachedBody!;
+        body.Velocity = new(far, 0f);
+        StepFor(StepSeconds);
+
+        var found = new Collider2D[4];
+        Assert.Equal(1, Physics2D.OverlapCircle(body.Position, 1f, -1, found));
+        Assert.Equal(0, Physics2D.OverlapCircle(Vector2.Zero, 1f, -1, found));
+    }
+
     [Fact]
     public void AFullBufferKeepsTheNearest()
     {

@@ -121,7 +121,7 @@ public static class DamageTrial
         if (target == Target.PlayerState && harm == Harm.NewerSpare)
             return StopWhileSavesWait(seed, random);
         var vandal = new Vandal(random);
-        var (file, damagedState) = ("", Array.Empty<byte>());
+        var (file, damagedState, kind) = ("", Array.Empty<byte>(), "");
         using var folder = (target == Target.BattleSave ? Sound.Value.InBattle : Sound.Value.InMenu).Restore();
         if (target == Target.PlayerState && harm >= Harm.PastRange)
             return HarmMembers(folder.Path, seed, random, harm);
@@ -153,7 +153,13 @@ public static class DamageTrial
                     FilePathConstants.BattleStatSaveFileNamePath,
                 ];
                 file = random.GetItems(paths, 1)[0];
-                DamageFile(file, vandal);
+                if (file != FilePathConstants.BattleStatSaveFileNamePath && random.Next(3) == 0)
+                {
+                    PutPastABattle(file, random, vandal);
+                    kind = ", a number past what a battle writes";
+                }
+                else
+                    DamageFile(file, vandal);
                 break;
             case Target.StoredConfigs:
                 Preferences.SetString(ConfigsService.CONFIG_FROM_PREFS_KEY, DamageConfigs(vandal, random, out file));
@@ -172,6 +178,13 @@ public static class DamageTrial
                 CheckLoaded(game, loaded, readable, documents)
             );
             CheckState(game, target == Target.PlayerState ? damagedState : null);
+            // A battle that cannot be played is dropped with its word, or it would fail again at every start.
+            FaultException.Unless(
+                target != Target.BattleSave
+                    || !outcome.Text.StartsWith("an error dialog", StringComparison.Ordinal)
+                    || !File.Exists(FilePathConstants.BattleSessionSaveFileNamePath),
+                "The battle that failed with an error is still saved, to be offered again."
+            );
             FaultException.Unless(
                 readable.Count == 0 || !StartedAfresh(game),
                 "A new player was started, though a copy could be read."
@@ -180,7 +193,7 @@ public static class DamageTrial
                 !StartedAfresh(game) || target != Target.PlayerState || outcome.Told,
                 "A new player was started without a word."
             );
-            return $"{target}: {outcome.Text}{Mending(game, target)}";
+            return $"{target}{kind}: {outcome.Text}{Mending(game, target)}";
         }
         catch (Exception error) when (error is TimeoutException or FaultException)
         {
@@ -665,6 +678,44 @@ public static class DamageTrial
             FolderImage.Of(game.Host.DataFolder),
             Assets.Load<TextAsset>(ConfigsService.CONFIG_FROM_RESOURCES_PATH).Text
         );
+    }
+
+    /// <summary>Numbers that no battle writes in a member of its save: past any count, an int's end, past it, below zero.</summary>
+    private static readonly string[] PastABattle = ["10000000", "2147483647", "4294967296", "-1", "1e7"];
+
+    /// <summary>A number of the saved battle, or each orb of its plan, as no battle writes it: a file edited by hand.</summary>
+    private static void PutPastABattle(string path, Random random, Vandal vandal)
+    {
+        var phrase = ServiceSettings.SavePassPhrase;
+        using var reader = new JsonTextReader(
+            new StringReader(EncryptionHelper.Decrypt(File.ReadAllText(path), phrase))
+        )
+        {
+            DateParseHandling = DateParseHandling.None,
+        };
+        var document = JObject.Load(reader);
+        var past = random.GetItems(PastABattle, 1)[0];
+        var numbers = document
+            .Descendants()
+            .OfType<JValue>()
+            .Where(value => value.Type is JTokenType.Integer or JTokenType.Float)
+            // The hero's stats are the meta game's, handed over whole at the battle's start, and not the battle's own.
+            .Where(value => !value.Path.StartsWith("BattleSetupModel.Stats", StringComparison.Ordinal))
+            .ToArray();
+        var orbs = numbers.Where(value => value.Parent is JProperty { Name: "ExpSpawn" }).ToArray();
+        if (orbs.Length > 0 && random.Next(4) == 0)
+        {
+            foreach (var orb in orbs)
+                orb.Replace(JToken.Parse(past));
+            vandal.Tell($"with every ExpSpawn = {past}");
+        }
+        else
+        {
+            var number = random.GetItems(numbers, 1)[0];
+            vandal.Tell($"with {number.Path} = {past}");
+            number.Replace(JToken.Parse(past));
+        }
+        File.WriteAllText(path, EncryptionHelper.Encrypt(document.ToString(Formatting.None), phrase));
     }
 
     private static byte[] DamageFile(string path, Vandal vandal, bool empties = false)

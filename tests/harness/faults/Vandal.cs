@@ -25,6 +25,9 @@ internal sealed class Vandal(Random random)
 
     public string Deed { get; private set; } = "";
 
+    /// <summary>Records damage done by another hand, so that the round reports it.</summary>
+    public void Tell(string deed) => Deed = deed;
+
     public byte[] Damage(byte[] bytes)
     {
         var at = random.Next(bytes.Length);

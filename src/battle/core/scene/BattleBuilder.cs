@@ -20,7 +20,8 @@ public sealed class BattleBuilder(
     HeroPerksFactory heroPerksFactory,
     StatsCalculatorLogic statsCalculatorLogic,
     LevelEnemyDistributionLogic levelEnemyDistributionLogic,
-    CollectableItemsFactory collectableItemsFactory
+    CollectableItemsFactory collectableItemsFactory,
+    BattleMainCamera mainCamera
 )
 {
     /// <summary>How far from the hero the orbs of a resumed battle may lie.</summary>
@@ -46,15 +47,17 @@ public sealed class BattleBuilder(
     {
         var session = save.session;
         battleSetup.Populate(session.BattleSetupModel);
-        RestoreSpawnProgress(SelectLevel(), session, save.distribution);
+        var level = SelectLevel();
+        RestoreSpawnProgress(level, session, save.distribution);
         battleModel.BattleTimeModel.BattleSessionTime = session.BattleSessionTime;
         battleModel.HeroBagModel = Saved(session.HeroBagModel);
+        Saved(battleModel.HeroBagModel.Items);
         battleModel.BattleStatisticModel = Saved(session.BattleStatisticModel);
-        battleModel.BattleCameraModel = Saved(session.BattleCameraModel);
+        battleModel.BattleCameraModel = Sound(Saved(session.BattleCameraModel), level);
 
         await BuildWorldAndHero(token);
         RestoreHero(session);
-        RestoreOrbs(session.TotalExpInOrbs);
+        RestoreOrbs(SoundExperience(session.TotalExpInOrbs, level));
         foreach (var item in session.CollectableItems)
             collectableItemsFactory.CreateCollectableItem(item.ConfigId, new Vector2(item.Position), isExpOrb: false);
     }
@@ -72,6 +75,66 @@ public sealed class BattleBuilder(
         nextIndex >= 0 && nextIndex <= plan.Count
             ? nextIndex
             : throw new InvalidDataException("The saved battle does not fit its spawn plan.");
+
+    /// <summary>Every enemy of the plan is one that the game knows, and drops an orb of a size that its level hands out, or none.</summary>
+    private List<UnitToSpawnModel> Saved(List<UnitToSpawnModel>? plan, LevelConfig level)
+    {
+        HashSet<int> sizes = [0, .. (level.ExpDistribution ?? []).SelectMany(range => range.Orbs.Keys)];
+        var enemies = configsService.EnemyCollectionConfig.EnemiesMap;
+        return
+            plan?.TrueForAll(unit =>
+                unit is not null && enemies.ContainsKey(unit.UnitConfigId ?? "") && sizes.Contains(unit.ExpSpawn)
+            ) == true
+            ? plan
+            : throw new InvalidDataException("The saved battle's spawn plan does not fit its level.");
+    }
+
+    /// <summary>
+    /// The camera as its level's zooms can have left it, or else a camera as at the start. The camera and the ground only
+    /// follow the hero and the level's clock, so no more is lost than a zoom, and the ground grows to the view again.
+    /// </summary>
+    private BattleCameraModel Sound(BattleCameraModel saved, LevelConfig level)
+    {
+        var largest = mainCamera.Camera.OrthographicSize * level.CameraSizeChanges.Values.Append(1).Max();
+        bool Fits(float size) => size >= 0 && size.IsLessOrEqual(largest);
+        if (
+            Fits(saved.OrthographicSize)
+            && Fits(saved.StartOrthographicSize)
+            && Fits(saved.DefaultOrthographicSize)
+            && saved.BackgroundTilesCount >= BattleCameraModel.StartBackgroundTilesCount
+            && saved.BackgroundTilesCount <= WorldBorderSystem.MostTilesAlongASide(2 * largest)
+        )
+            return saved;
+        coreLogger.LogWarning(
+            BattleSessionSaveLogic.Tags,
+            $"The saved camera (a size of {saved.OrthographicSize} and {saved.BackgroundTilesCount} ground tiles along a side) "
+                + $"is past what level {level.Id} zooms to, at most a size of {largest}: the battle resumes with the camera as at its start."
+        );
+        return new BattleCameraModel();
+    }
+
+    /// <summary>
+    /// Orbs hold what the level's enemies dropped, and the level hands out no more than the most of each of its ranges, which
+    /// the plan may pass by less than one orb of the range's largest. More is damage to this one number: the battle resumes
+    /// without those orbs, as a battle that it cannot hold would otherwise be lost whole.
+    /// </summary>
+    private int SoundExperience(int saved, LevelConfig level)
+    {
+        // A level that hands out none has no orbs to spread them in, and the spreading says so.
+        if (level.ExpDistribution is not { Length: > 0 })
+            return saved;
+        var most = (level.ExpDistribution ?? []).Sum(range =>
+            (long)range.ExpTotal.DefaultIfEmpty().Max() + range.Orbs.Keys.DefaultIfEmpty().Max()
+        );
+        if (saved >= 0 && saved <= most)
+            return saved;
+        coreLogger.LogWarning(
+            BattleSessionSaveLogic.Tags,
+            $"The saved battle holds {saved} experience in orbs, though level {level.Id} hands out {most} at most: "
+                + "it resumes without those orbs."
+        );
+        return 0;
+    }
 
     private LevelConfig SelectLevel() =>
         battleModel.LevelModel.CachedConfigModel.CachedConfig = configsService.LevelCollectionConfig[
@@ -94,8 +157,8 @@ public sealed class BattleBuilder(
     private void RestoreSpawnProgress(LevelConfig level, BattleSessionInfo session, BattleDistributionInfo plan)
     {
         var spawn = battleModel.SpawnModel;
-        spawn.SortedSpawnList = Saved(plan.SortedSpawnList);
-        spawn.SortedMiniBossesSpawnList = Saved(plan.SortedMiniBossesSpawnList);
+        spawn.SortedSpawnList = Saved(Saved(plan).SortedSpawnList, level);
+        spawn.SortedMiniBossesSpawnList = Saved(plan.SortedMiniBossesSpawnList, level);
         spawn.NextIdxToSpawn = Saved(session.NextIdxToSpawn, spawn.SortedSpawnList);
         spawn.NextMiniBossSpawnIdx = Saved(session.NextMiniBossSpawnIdx, spawn.SortedMiniBossesSpawnList);
         spawn.BossSpawnStatuses = Saved(session.BossSpawnStatuses, level.Bosses);
@@ -108,6 +171,7 @@ public sealed class BattleBuilder(
         var hero = battleModel.HeroModel;
         hero.Position2D = new Vector2(session.HeroPosition);
         hero.LevelModel = Saved(session.HeroLevelModel);
+        Saved(hero.LevelModel.LuckyTrainsRewardsCount);
         heroWeaponPerksFactory.UpdateWeaponPerk(Saved(session.HeroWeaponPerkId));
         foreach (var perkId in session.HeroActivePerks.Concat(session.HeroPassivePerks))
             heroPerksFactory.CreateHeroPerk(perkId);

@@ -55,6 +55,9 @@ public sealed class WorldBorderSystem : IBattleSystem
         _sceneBackgroundTiles = SceneObject.Spawn("Background_tiles_root").Transform;
     }
 
+    /// <summary>The most tiles along a side that the square grows to while the view is of this height.</summary>
+    public static int MostTilesAlongASide(float viewHeight) => (int)MathF.Ceiling(viewHeight / Size) + 2 * TilesPerRing;
+
     private Vector2 First => _backgroundTiles[0].Position;
 
     private Vector2 Last => _backgroundTiles[^1].Position;
