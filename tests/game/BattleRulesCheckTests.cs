@@ -98,7 +98,7 @@ public sealed class BattleRulesCheckTests
             new("bat: expected a MoveSpeed of its own", () => enemies["bat"].StatValues = new()),
             new("cactus: expected a ChasingRadius", () => enemies["cactus"].StatValues[EnemyStat.ChasingRadius] = 0),
             new("scarab: expected an orbiter only to be summoned", () =>
-                enemies["scarab"].MovingBehaviour = [EnemyMovingNames.SkeletonChild]
+                enemies["scarab"].MovingBehaviour = [nameof(SkeletonChildMovingSystem)]
             ),
             new("frog: expected a minion to have no minions", () => enemies["frog"].SpawnEnemyIds = ["slime"]),
             new("stray: no level brings this creature", () =>
@@ -108,7 +108,7 @@ public sealed class BattleRulesCheckTests
             ),
             new("boar: expected at most one rush", () => enemies["boar"].Perks[1] = "perk_enemy_snail_jerk"),
             new("snail: expected MoveInDirectionEnemyMovingSystem for", () =>
-                enemies["snail"].MovingBehaviour = [EnemyMovingNames.MoveToHero]
+                enemies["snail"].MovingBehaviour = [nameof(MoveToHeroEnemyMovingSystem)]
             ),
             new("knight: expected the 3 perks of", () => enemies["knight"].Perks = enemies["knight"].Perks[..^1]),
             new("sandman: expected 3 AttackAnimations", () => enemies["sandman"].AttackAnimations = []),

@@ -25,24 +25,18 @@ public sealed partial class EnemiesFactory
 
     private void RegisterMovements()
     {
-        RegisterMoving(EnemyMovingNames.MoveToHero, EnemyMovingKind.MoveToHero, static b =>
-            b.MoveToHeroEnemyMovingModel
+        RegisterMoving<MoveToHeroEnemyMovingSystem>(
+            CreateMoveToHeroEnemyMovingSystem,
+            DestroyMoveToHeroEnemyMovingSystem
         );
-        RegisterMoving(EnemyMovingNames.Shooting, EnemyMovingKind.Shooting, static b => b.ShootingEnemiesMovingModel);
-        RegisterMoving(
-            EnemyMovingNames.SkeletonChild,
-            EnemyMovingKind.SkeletonChild,
-            CreateSkeletonChildMovingSystem,
-            enemyID => _battleModel.SkeletonChildEnemyMovingModel.Remove(enemyID)
+        RegisterMoving<ShootingEnemiesMovingSystem>(
+            CreateShootingEnemiesMovingSystem,
+            DestroyShootingEnemiesMovingSystem
         );
+        RegisterMoving<SkeletonChildMovingSystem>(CreateSkeletonChildMovingSystem, DestroySkeletonChildMovingSystem);
 
         // The perks that send an enemy along a line enter it and take it out themselves.
-        RegisterMoving(
-            EnemyMovingNames.MoveInDirection,
-            EnemyMovingKind.MoveInDirection,
-            static _ => { },
-            static _ => { }
-        );
+        RegisterMoving<MoveInDirectionEnemyMovingSystem>(static _ => { }, static _ => { });
     }
 
     private void RegisterCommonPerks()
@@ -212,22 +206,14 @@ public sealed partial class EnemiesFactory
         }
     }
 
-    /// <param name="list">Looked up at each call, so that the tables can be filled without a battle.</param>
-    private void RegisterMoving(string logicName, EnemyMovingKind kind, Func<BattleModel, EnemyMovingList> list) =>
-        RegisterMoving(
-            logicName,
-            kind,
-            enemyID => list(_battleModel).Add(enemyID),
-            enemyID => list(_battleModel).Remove(enemyID)
-        );
-
-    private void RegisterMoving(string logicName, EnemyMovingKind kind, Action<ID> create, Action<ID> destroy)
+    private void RegisterMoving<TSystem>(Action<ID> create, Action<ID> destroy)
+        where TSystem : class, IBattleSystem
     {
-        _movingKinds.Add(logicName, (CreateWithSystem, destroy));
+        _movingKinds.Add(typeof(TSystem).Name, (CreateWithSystem, destroy));
 
         void CreateWithSystem(ID enemyID)
         {
-            EnsureMoving(kind);
+            _enemyMoveSystemsGroup.EnsureSystemExist<TSystem>();
             create(enemyID);
         }
     }

@@ -22,9 +22,6 @@ public sealed class EnemyBattleModel(ID id, string configId) : AbstractModel(id,
     public Vector2 Position2D;
     public readonly List<EnemyPerkModel> Perks = [];
 
-    /// <summary>Its part in each kind of movement.</summary>
-    public EnemyMoving Moving;
-
     /// <summary>Where its bullets start. Only the shooters' movement keeps it up to date.</summary>
     public Vector2 ShootingPointPosition2D;
     public int ExpCountToSpawn;
@@ -88,7 +85,6 @@ public sealed class EnemyBattleModel(ID id, string configId) : AbstractModel(id,
         (CurrentScale, IsBerserkActive, UseAlternativeDieAnimation) = (Vector3.One, false, false);
         (ParentID, ParentPerkConfigID, EnemyClassType, CollectableItemsReward) = (default, null, default, null);
         (Body, CurrentAnimation) = (null, null);
-        Moving = default;
     }
 }
 

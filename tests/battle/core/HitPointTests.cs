@@ -67,8 +67,7 @@ public class HitPointTests
                     ),
             }
         );
-        var slime = rig.Spawn("slime", 6, 0, exp: 3, drops: ["food", "coin"]);
-        rig.Battle.EnemiesToKill[slime.ID] = reason;
+        rig.Battle.EnemiesToKill[rig.Spawn("slime", 6, 0, exp: 3, drops: ["food", "coin"]).ID] = reason;
         rig.Step();
 
         var items = rig.Battle.CollectableItemsCollectionModel;
@@ -79,6 +78,6 @@ public class HitPointTests
             (0, 0),
             (rig.Battle.PhysicsModel.Units.Count, rig.Battle.DamageByOverlapSpritePerkCollection.Count)
         );
-        Assert.Equal(default, slime.Moving);
+        Assert.Empty(rig.Battle.MoveToHeroEnemyMovingModel.EnemiesId);
     }
 }

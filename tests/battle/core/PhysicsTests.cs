@@ -58,14 +58,22 @@ public class PhysicsTests
     }
 
     [Fact]
-    public void A_body_given_back_twice_is_refused_and_lent_once()
+    public void Bodies_are_lent_from_the_view_pool_and_it_refuses_one_given_back_twice_or_never_lent()
     {
         using var rig = BattleRig.Start(new() { IsArmed = false });
-        var factory = rig.Get<IPhysicsFactory>();
+        var (factory, pool) = (rig.Get<IPhysicsFactory>(), rig.Get<IViewReferencesPool>());
         var body = Lend();
+        var free = pool.GetAvailableObjectsCountInPool(PhysicsFactory.RIGIDBODY_ASSET_KEY);
         factory.DestroyRigidbody(body);
+        Assert.Equal(free + 1, pool.GetAvailableObjectsCountInPool(PhysicsFactory.RIGIDBODY_ASSET_KEY));
 
         Assert.Throws<InvalidOperationException>(() => factory.DestroyRigidbody(body));
+        var stranger = SceneObject.Spawn("stranger").AddComponent<Body2D>();
+        Assert.Equal(
+            "Viewref on stranger not poolable",
+            Assert.Throws<KeyNotFoundException>(() => factory.DestroyRigidbody(stranger)).Message
+        );
+        Assert.Equal(free + 1, pool.GetAvailableObjectsCountInPool(PhysicsFactory.RIGIDBODY_ASSET_KEY));
         Assert.Same(body, Lend());
         Assert.NotSame(body, Lend());
 

@@ -75,7 +75,7 @@ public class ContactAndShootingTests
                 {
                     var slime = configs.EnemyCollectionConfig.EnemiesMap["slime"];
                     (slime.MovingBehaviour, slime.AttackAnimations, slime.ShootingPointOffsetVec) = (
-                        [EnemyMovingNames.Shooting],
+                        [nameof(ShootingEnemiesMovingSystem)],
                         ["hero_shadow_attack"],
                         Vector2.Zero
                     );

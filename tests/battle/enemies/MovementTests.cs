@@ -18,7 +18,7 @@ public class MovementTests
     [Fact]
     public void A_shooter_stops_at_its_chasing_radius_with_its_muzzle_towards_the_hero()
     {
-        using var rig = Start(EnemyMovingNames.Shooting);
+        using var rig = Start(nameof(ShootingEnemiesMovingSystem));
         var shooter = rig.Spawn("slime", 1, 5);
         rig.Wait(4);
 
@@ -26,14 +26,17 @@ public class MovementTests
         Assert.Equal(shooter.Position2D + new Vector2(-0.5f, 1), shooter.ShootingPointPosition2D);
     }
 
-    [Fact]
-    public void An_enemy_sent_along_a_line_keeps_its_own_speed()
+    [Theory]
+    [InlineData(0, 40, 0, 2)]
+    [InlineData(0, 0, 0, 0)]
+    public void An_enemy_sent_along_a_line_keeps_its_own_speed(float x, float y, float vx, float vy)
     {
-        using var rig = Start(EnemyMovingNames.MoveInDirection);
+        using var rig = Start(nameof(MoveInDirectionEnemyMovingSystem));
         var runner = rig.Spawn("slime", 5, 0);
-        rig.Battle.MoveInDirectionEnemyMovingModel.Add(runner.ID, new(0, 40));
+        rig.Battle.MoveInDirectionEnemyMovingModel.Enemies.Add(new() { ID = runner.ID, Direction = new(x, y) });
         rig.Step();
-        Assert.Equal(new Vector2(0, 2), runner.LastVelocity);
+        Assert.Equal(new Vector2(vx, vy), runner.LastVelocity);
+        Assert.Equal(1, rig.Battle.UnitAnimations[runner.CurrentAnimationID].Orient);
     }
 
     [Theory]
@@ -42,7 +45,7 @@ public class MovementTests
     public void An_enemy_on_two_kinds_is_steered_last_by_the_kind_that_appeared_later(bool lineFirst)
     {
         // The slime's own kind is the line; the mushroom brings in the chase.
-        using var rig = Start(EnemyMovingNames.MoveInDirection);
+        using var rig = Start(nameof(MoveInDirectionEnemyMovingSystem));
         EnemyBattleModel slime;
         if (lineFirst)
         {
@@ -54,8 +57,8 @@ public class MovementTests
             rig.Spawn("mushroom", 0, -5);
             slime = rig.Spawn("slime", 0, 5);
         }
-        rig.Battle.MoveToHeroEnemyMovingModel.Add(slime.ID);
-        rig.Battle.MoveInDirectionEnemyMovingModel.Add(slime.ID, new(1, 0));
+        rig.Battle.MoveToHeroEnemyMovingModel.EnemiesId.Add(slime.ID);
+        rig.Battle.MoveInDirectionEnemyMovingModel.Enemies.Add(new() { ID = slime.ID, Direction = new(1, 0) });
         rig.Step();
 
         var chase = Vector2.Normalize(rig.Battle.HeroModel.Position2D - new Vector2(0, 5)) * 2;
@@ -63,23 +66,58 @@ public class MovementTests
     }
 
     [Fact]
+    public void Each_kind_joins_the_group_with_its_first_enemy_and_stays_when_its_last_is_gone()
+    {
+        using var rig = Start(nameof(ShootingEnemiesMovingSystem), nameof(MoveInDirectionEnemyMovingSystem));
+        var group = rig.Get<EnemyMoveSystemsGroup>();
+        Assert.Empty(group.SystemsList);
+
+        EnemyBattleModel[] enemies = [rig.Spawn("slime", 5, 0), rig.Spawn("mushroom", -5, 0), rig.Spawn("slime", 0, 5)];
+        foreach (var enemy in enemies)
+            rig.Kill(enemy);
+        rig.Step();
+
+        Assert.Equal(
+            [
+                typeof(ShootingEnemiesMovingSystem),
+                typeof(MoveInDirectionEnemyMovingSystem),
+                typeof(MoveToHeroEnemyMovingSystem),
+            ],
+            group.SystemsList.Select(system => system.GetType())
+        );
+    }
+
+    [Fact]
     public void A_kind_named_twice_keeps_the_enemy_on_it_until_it_is_taken_off_twice()
     {
-        using var rig = Start(EnemyMovingNames.MoveToHero, EnemyMovingNames.MoveToHero);
-        var chasers = rig.Battle.MoveToHeroEnemyMovingModel;
+        using var rig = Start(nameof(MoveToHeroEnemyMovingSystem), nameof(MoveToHeroEnemyMovingSystem));
+        var chasers = rig.Battle.MoveToHeroEnemyMovingModel.EnemiesId;
         var slime = rig.Spawn("slime", 5, 0);
+        Assert.Equal([slime.ID, slime.ID], chasers);
         chasers.Remove(slime.ID);
-        Assert.True(chasers.Contains(slime.ID));
-
         rig.Kill(slime);
-        Assert.Equal(default, slime.Moving);
-        Assert.Equal(0, chasers.Count);
+        Assert.Empty(chasers);
+    }
+
+    [Fact]
+    public void An_enemy_left_on_a_list_after_it_is_gone_stops_the_battle()
+    {
+        using var rig = Start(nameof(MoveToHeroEnemyMovingSystem));
+        var slime = rig.Spawn("slime", 5, 0);
+        rig.Battle.MoveToHeroEnemyMovingModel.EnemiesId.Add(new ID(slime.ID.Value + 1000));
+
+        var problems = rig.Game.ProblemsOf(() => rig.Step());
+        var stoppedAt = rig.Battle.Now;
+        rig.Step(3);
+
+        Assert.Contains(problems, problem => problem.Text.Contains(nameof(KeyNotFoundException)));
+        Assert.Equal(stoppedAt, rig.Battle.Now);
     }
 
     [Fact]
     public void A_minion_orbits_its_summoner_and_spins_in_place_when_that_is_gone()
     {
-        using var rig = Start(EnemyMovingNames.SkeletonChild);
+        using var rig = Start(nameof(SkeletonChildMovingSystem));
         var call = TestContent.AddEnemyPerk(
             rig.Configs,
             "",
@@ -103,7 +141,7 @@ public class MovementTests
         Assert.Equal(place, minion.Position2D);
         Assert.Equal(180, rig.Battle.UnitAnimations[minion.WalkAnimationID].Rotation, 0.01f);
         rig.Kill(minion);
-        Assert.Equal(0, rig.Battle.SkeletonChildEnemyMovingModel.Count);
+        Assert.Empty(rig.Battle.SkeletonChildEnemyMovingModel.Enemies);
     }
 
     private static BattleRig Start(params string[] movements) =>

@@ -189,7 +189,6 @@ public class RenewalTests
                 Vector2 vector => vector + new Vector2(7),
                 Vector3 vector => vector + new Vector3(7),
                 ID => new ID(1),
-                EnemyMoving => new EnemyMoving { MoveToHero = 7, Direction = Vector2.One },
                 Enum value => Enum.ToObject(value.GetType(), Convert.ToInt32(value, null) + 1),
                 _ when field.FieldType == typeof(string) => "soiled",
                 _ when field.FieldType == typeof(string[]) => new[] { "soiled" },

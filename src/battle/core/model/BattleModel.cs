@@ -23,21 +23,12 @@ public sealed partial class BattleModel
     public BattleCameraModel BattleCameraModel = new();
     public readonly AoeCollectionModel AoeCollectionModel = new();
     public readonly BorderCollectionModel BorderCollectionModel = new();
-    public readonly EnemyMovingOrderModel EnemyMovingOrderModel = new();
-    public readonly MoveToHeroEnemyMovingModel MoveToHeroEnemyMovingModel;
-    public readonly ShootingEnemiesMovingModel ShootingEnemiesMovingModel;
-    public readonly MoveInDirectionEnemyMovingModel MoveInDirectionEnemyMovingModel;
-    public readonly SkeletonChildEnemyMovingModel SkeletonChildEnemyMovingModel;
+    public readonly MoveToHeroEnemyMovingModel MoveToHeroEnemyMovingModel = new();
+    public readonly ShootingEnemiesMovingModel ShootingEnemiesMovingModel = new();
+    public readonly MoveInDirectionEnemyMovingModel MoveInDirectionEnemyMovingModel = new();
+    public readonly SkeletonChildEnemyMovingModel SkeletonChildEnemyMovingModel = new();
     public readonly ModelsCollectionWithMap<DamageItemModel> DamageItemModels = new();
     public readonly HeroHpRegenModel HeroHpRegenModel = new();
-
-    public BattleModel()
-    {
-        MoveToHeroEnemyMovingModel = new(EnemiesModels);
-        ShootingEnemiesMovingModel = new(EnemiesModels);
-        MoveInDirectionEnemyMovingModel = new(EnemiesModels);
-        SkeletonChildEnemyMovingModel = new(EnemiesModels);
-    }
 
     /// <summary>The battle has been decided; the rest of this frame opens no further dialog.</summary>
     public bool IsFinished;

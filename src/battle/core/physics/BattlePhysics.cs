@@ -15,10 +15,11 @@ public static class BattlePhysics
 
     private static SceneObject BuildBody()
     {
-        // Only the physics factory lends it, by its body: the orbs that pile up take a new one in nearly every frame.
         var root = new SceneObject(PhysicsFactory.RIGIDBODY_ASSET_KEY);
-        root.AddComponent<Body2D>();
-        root.AddComponent<CircleCollider2D>();
+        root.AddComponent<ViewReference>()
+            .Add("body", root.AddComponent<Body2D>())
+            .Add("collider", root.AddComponent<CircleCollider2D>())
+            .Add("go", root);
         return root;
     }
 }

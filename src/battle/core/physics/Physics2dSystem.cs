@@ -40,7 +40,7 @@ public sealed class Physics2dSystem(FPSCounterService fpsCounterService) : IBatt
         forces.Clear();
     }
 
-    // Apart from the movement pass: it reads what the step has made of the velocities that the pass set.
+    // After the step: it reads what the step has made of the velocities that the movement systems set.
     private static void UpdateEnemyPositions(BattleModel battleModel)
     {
         var hero = battleModel.HeroModel.Position2D;

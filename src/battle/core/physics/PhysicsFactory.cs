@@ -16,10 +16,7 @@ public interface IPhysicsFactory
     void DestroyRigidbody(Body2D body);
 }
 
-/// <summary>
-/// Lends bodies from a pool of its own that it keeps stocked. A body is built straight from its blueprint: it needs
-/// nothing injected, and the orbs that pile up in a battle take a new one in nearly every frame.
-/// </summary>
+/// <summary>Lends bodies from the view pool, which it keeps stocked.</summary>
 public sealed class PhysicsFactory : IPhysicsFactory
 {
     public const string RIGIDBODY_ASSET_KEY = "rb_proto";
@@ -27,22 +24,14 @@ public sealed class PhysicsFactory : IPhysicsFactory
     private const uint StartStock = 500;
     private const uint LowStock = 20;
     private const uint RestockPerFrame = 2;
-    private const float FarAway = 10000;
 
-    private readonly Stack<Body2D> _free = [];
-    private readonly Blueprint _blueprint = Assets.Load<Blueprint>(RIGIDBODY_ASSET_KEY);
-
-    /// <summary>Free bodies wait under it, where they are neither moved nor met.</summary>
-    private readonly Transform _freeRBs;
+    private readonly IViewReferencesPool _viewReferencesPool;
     private readonly Transform _sceneRBs;
 
-    public PhysicsFactory(ICancelationTokensHolder tokensHolder)
+    public PhysicsFactory(IViewReferencesPool viewReferencesPool, ICancelationTokensHolder tokensHolder)
     {
-        var freeRoot = SceneObject.Spawn("Rigidbodies_free");
-        freeRoot.SetActive(false);
-        freeRoot.Transform.Position = new Vector3(FarAway);
-        _freeRBs = freeRoot.Transform;
-        Stock(StartStock);
+        _viewReferencesPool = viewReferencesPool;
+        Stock(StartStock, tokensHolder.SceneToken);
         _sceneRBs = SceneObject.Spawn("Rigidbodies_root").Transform;
         KeepStocked(tokensHolder.SceneToken).RethrowError(ignoreCancel: true);
     }
@@ -57,13 +46,13 @@ public sealed class PhysicsFactory : IPhysicsFactory
         float mass
     )
     {
-        var body = _free.TryPop(out var free) ? free : Build();
-        var sceneObject = body.SceneObject;
-        sceneObject.Transform.SetParent(null, keepWorld: true);
+        var view = _viewReferencesPool.GetPoolableInstance(AssetsGroup.Battle_RBs, RIGIDBODY_ASSET_KEY);
+        var sceneObject = view.Get<SceneObject>("go");
         sceneObject.Layer = layer;
-        var collider = sceneObject.RequireComponent<CircleCollider2D>();
+        var collider = view.Get<CircleCollider2D>("collider");
         collider.Radius = colliderSize;
         collider.Offset = colliderOffset;
+        var body = view.Get<Body2D>("body");
         body.BodyType = bodyType;
         body.Mass = mass;
         sceneObject.Transform.LocalPosition = position;
@@ -72,32 +61,26 @@ public sealed class PhysicsFactory : IPhysicsFactory
         return body;
     }
 
+    /// <exception cref="KeyNotFoundException">The body did not come from the pool.</exception>
     /// <exception cref="InvalidOperationException">The body is free already; it stays as it is.</exception>
-    public void DestroyRigidbody(Body2D body)
-    {
-        // A body is free exactly while it waits under the free root, so that knowing it costs the crowd nothing.
-        if (body.Transform.Parent == _freeRBs)
-            throw SecondReturn.Of(body);
-        body.Transform.SetParent(_freeRBs, keepWorld: false);
-        _free.Push(body);
-    }
+    public void DestroyRigidbody(Body2D body) =>
+        _viewReferencesPool.DisposePoolableInstance(
+            body.SceneObject.GetComponent<ViewReference>() ?? ViewReferencesPool.NotPoolable(body.SceneObject)
+        );
 
     private async OrvoTask KeepStocked(CancellationToken token)
     {
         while (true)
         {
-            var free = (uint)_free.Count;
+            var free = _viewReferencesPool.GetAvailableObjectsCountInPool(RIGIDBODY_ASSET_KEY);
             if (free < LowStock)
-                Stock(free + RestockPerFrame);
+                Stock(free + RestockPerFrame, token);
             await KVTTaskUtils.Yield(token);
         }
     }
 
-    private void Stock(uint count)
-    {
-        while (_free.Count < count)
-            _free.Push(Build());
-    }
-
-    private Body2D Build() => _blueprint.Instantiate(_freeRBs).RequireComponent<Body2D>();
+    private void Stock(uint count, CancellationToken token) =>
+        _viewReferencesPool
+            .SetAvailableObjectsCountInPool(AssetsGroup.Battle_RBs, RIGIDBODY_ASSET_KEY, count, 0, token)
+            .RethrowError(ignoreCancel: true);
 }

@@ -37,7 +37,9 @@ public abstract class RushSystem<TPerk, TState>(
         owner.ClearEffect(ref perk.AimAnimationModelID);
         owner.ClearEffect(ref perk.FillAimAnimationModelID);
         UsualMovement(owner.Battle).Remove(perk.OwnerID);
-        owner.Battle.MoveInDirectionEnemyMovingModel.Add(perk.OwnerID, perk.AimDirection);
+        owner.Battle.MoveInDirectionEnemyMovingModel.Enemies.Add(
+            new() { ID = perk.OwnerID, Direction = perk.AimDirection }
+        );
     }
 
     protected void ResumeChase(Caster owner, float ownSpeed)
@@ -47,7 +49,8 @@ public abstract class RushSystem<TPerk, TState>(
         UsualMovement(owner.Battle).Add(owner.Enemy.ID);
     }
 
-    protected virtual EnemyMovingList UsualMovement(BattleModel battleModel) => battleModel.MoveToHeroEnemyMovingModel;
+    protected virtual List<ID> UsualMovement(BattleModel battleModel) =>
+        battleModel.MoveToHeroEnemyMovingModel.EnemiesId;
 
     private static void LayBar(Caster owner, TPerk perk, ID barID, float length)
     {

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Services;
 
 /// <summary>Free instances wait under an inactive root, where they are neither drawn nor updated.</summary>
@@ -51,9 +53,15 @@ public sealed class ViewReferencesPool : IViewReferencesPool, IDisposable
     public void DisposePoolableInstance(ViewReference instance)
     {
         if (string.IsNullOrEmpty(instance.Url))
-            throw new KeyNotFoundException($"Viewref on {instance.SceneObject.Name} not poolable");
+            NotPoolable(instance.SceneObject);
         _poolsRepository.GetItem(instance.Url).PutItem(instance);
     }
+
+    /// <summary>The refusal of an object that no pool lent: one without a view, or a view without an url.</summary>
+    /// <exception cref="KeyNotFoundException">Always.</exception>
+    [DoesNotReturn]
+    public static ViewReference NotPoolable(SceneObject sceneObject) =>
+        throw new KeyNotFoundException($"Viewref on {sceneObject.Name} not poolable");
 
     public void DisposePools(AssetsGroup group)
     {

@@ -8,9 +8,9 @@ namespace Bramblewake.Game;
 /// <param name="Stats">Those that must be above 0.</param>
 internal sealed record AbilityNeeds(params PerkStats[] Stats)
 {
-    public const string Chases = EnemyMovingNames.MoveToHero;
-    public const string KeepsDistance = EnemyMovingNames.Shooting;
-    public const string Rushes = EnemyMovingNames.MoveInDirection;
+    public const string Chases = nameof(MoveToHeroEnemyMovingSystem);
+    public const string KeepsDistance = nameof(ShootingEnemiesMovingSystem);
+    public const string Rushes = nameof(MoveInDirectionEnemyMovingSystem);
 
     private static readonly AbilityNeeds Call = new(UseCountPerSec, PrepareAttackTime, UseZoneRad, OneUseSpawnCount)
     {

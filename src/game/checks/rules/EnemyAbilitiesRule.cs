@@ -5,7 +5,7 @@ namespace Bramblewake.Game;
 /// <summary>Every creature has what its abilities need, and a player can meet every creature and every kind of logic.</summary>
 internal sealed class EnemyAbilitiesRule : IContentRule
 {
-    private const string Orbits = EnemyMovingNames.SkeletonChild;
+    private const string Orbits = nameof(SkeletonChildMovingSystem);
     private const string Contact = nameof(DamageFromSpritesOverlapEnemyPerkSystem);
 
     /// <summary>The first frame is skipped and the last ends the wait for it.</summary>

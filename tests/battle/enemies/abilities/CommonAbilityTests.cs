@@ -243,6 +243,6 @@ public class CommonAbilityTests
         duel.PlayOut(ownCall);
         Assert.Empty(firstCall.SpawnedEnemies);
         Assert.NotEmpty(ownCall.SpawnedEnemies);
-        Assert.Equal(summoner == "skeleton", duel.Battle.SkeletonChildEnemyMovingModel.Count > 0);
+        Assert.Equal(summoner == "skeleton", duel.Battle.SkeletonChildEnemyMovingModel.Enemies.Count > 0);
     }
 }

@@ -78,7 +78,11 @@ public class CreatureTests
         enemy.Perks.ForEach(perk => perk.Stats[PerkStats.UseCountPerSec] = 0);
         duel.Rig.Wait(12);
         Assert.Equal(OwnSpeed(duel, perks), enemy.EnemyStatModel.MoveSpeedCached, 0.001f);
-        Assert.Equal(1, enemy.Moving.MoveToHero + enemy.Moving.Shooting);
+        Assert.Equal(
+            1,
+            duel.Battle.MoveToHeroEnemyMovingModel.EnemiesId.Concat(duel.Battle.ShootingEnemiesMovingModel.EnemiesId)
+                .Count(id => id == enemy.ID)
+        );
         return moments;
     }
 
@@ -97,12 +101,8 @@ public class CreatureTests
     {
         var battle = duel.Battle;
         battle.HeroModel.Health = battle.HeroModel.MaxHealth;
-        var killed = new List<EnemyBattleModel>();
         while (battle.EnemiesModels.Count > 0)
-        {
-            killed.Add(duel.Rig.Enemies[0]);
-            duel.Rig.Kill(killed[^1]);
-        }
+            duel.Rig.Kill(duel.Rig.Enemies[0]);
         Assert.Empty(duel.Zones);
         duel.Until(() => battle.DamageItemModels.Count == 0 && battle.TopEffects.Count == 0);
 
@@ -110,7 +110,10 @@ public class CreatureTests
         Assert.Empty(battle.BottomEffects.Collection);
         Assert.All(battle.UnitAnimations.Collection, sprite => Assert.StartsWith("hero_", sprite.ConfigId));
         Assert.Equal(0, Physics2D.ColliderCount);
-        Assert.All(killed, enemy => Assert.Equal(default, enemy.Moving));
+        Assert.Empty(battle.MoveToHeroEnemyMovingModel.EnemiesId);
+        Assert.Empty(battle.ShootingEnemiesMovingModel.EnemiesId);
+        Assert.Empty(battle.MoveInDirectionEnemyMovingModel.Enemies);
+        Assert.Empty(battle.SkeletonChildEnemyMovingModel.Enemies);
         Assert.Empty(battle.BossPoringAIModel.CachedOverlapPerkModels.Collection);
         Assert.False(battle.HeroModel.IsAttractionActive);
     }

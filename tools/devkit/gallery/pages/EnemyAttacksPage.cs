@@ -94,7 +94,7 @@ internal sealed class EnemyAttacksPage : IGalleryPage
         duel.Snap("meteors", b => First(b.BossStumpMeteorsEnemyPerkModel).Items.Count == 4, 0.05);
 
         duel = new(studio, "level_7", "skeleton", "vampire_cat", "ghost", "bat");
-        duel.Snap("bones", b => b.SkeletonChildEnemyMovingModel.Count > 0, 1.3);
+        duel.Snap("bones", b => b.SkeletonChildEnemyMovingModel.Enemies.Count > 0, 1.3);
         duel.Snap(
             "artillery",
             b => First(b.SkeletonArtilleryEnemyPerkCollectionModel).State == SkeletonArtilleryState.Process,

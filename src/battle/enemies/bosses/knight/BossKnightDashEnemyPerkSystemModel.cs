@@ -30,7 +30,7 @@ public sealed partial class EnemiesFactory
 {
     private ID CreateBossKnightDashEnemyPerkSystem(PerkSeed seed)
     {
-        EnsureMoving(EnemyMovingKind.MoveInDirection);
+        _enemyMoveSystemsGroup.EnsureSystemExist<MoveInDirectionEnemyMovingSystem>();
         return AddPerk(_battleModel.BossKnightDashEnemyPerkCollectionModel, new(seed));
     }
 

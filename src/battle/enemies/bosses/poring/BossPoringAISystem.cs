@@ -5,7 +5,7 @@ public sealed class BossPoringAISystem : IBattleSystem
 {
     public void Execute(BattleModel battleModel)
     {
-        var walkers = battleModel.MoveToHeroEnemyMovingModel;
+        var walkers = battleModel.MoveToHeroEnemyMovingModel.EnemiesId;
         var (active, setAside) = (
             battleModel.DamageByOverlapSpritePerkCollection,
             battleModel.BossPoringAIModel.CachedOverlapPerkModels

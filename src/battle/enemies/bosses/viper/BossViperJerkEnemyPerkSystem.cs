@@ -25,7 +25,8 @@ public sealed class BossViperJerkEnemyPerkSystem(BattleSprites sprites)
             Rush(owner, perk);
     }
 
-    protected override EnemyMovingList UsualMovement(BattleModel battleModel) => battleModel.ShootingEnemiesMovingModel;
+    protected override List<ID> UsualMovement(BattleModel battleModel) =>
+        battleModel.ShootingEnemiesMovingModel.EnemiesId;
 
     private void Jump(Caster owner, BossViperJerkEnemyPerkModel perk)
     {

@@ -63,7 +63,7 @@ public sealed class AlphawolfAttackEnemyPerkSystem(
                 continue;
             var kind = configsService.EnemyCollectionConfig.EnemiesMap[owner.Enemy.Config.SpawnEnemyIds[0]];
             var scatter =
-                perk.UseRadius * (kind.MovingBehaviour is [EnemyMovingNames.SkeletonChild, ..] ? OrbiterScatter : 1);
+                perk.UseRadius * (kind.MovingBehaviour is [nameof(SkeletonChildMovingSystem), ..] ? OrbiterScatter : 1);
             var place = owner.InsideBorders(owner.Enemy.Center + Rng.InsideUnitCircle * scatter, kind.ColliderSize);
             var minion = enemiesFactory.Create(
                 kind.Id,

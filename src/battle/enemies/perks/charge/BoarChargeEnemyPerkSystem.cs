@@ -22,8 +22,10 @@ public sealed class BoarChargeEnemyPerkSystem()
         perk.AimDirection = owner.ToHero;
         perk.ChargeStartPosition = owner.Position;
         owner.SetSpeed(perk.Speed);
-        owner.Battle.MoveToHeroEnemyMovingModel.Remove(perk.OwnerID);
-        owner.Battle.MoveInDirectionEnemyMovingModel.Add(perk.OwnerID, perk.AimDirection);
+        owner.Battle.MoveToHeroEnemyMovingModel.EnemiesId.Remove(perk.OwnerID);
+        owner.Battle.MoveInDirectionEnemyMovingModel.Enemies.Add(
+            new() { ID = perk.OwnerID, Direction = perk.AimDirection }
+        );
         owner.Play(RunAnimation);
         perk.State = BoarChargeState.Move;
     }
@@ -37,7 +39,7 @@ public sealed class BoarChargeEnemyPerkSystem()
             return;
         }
         owner.Battle.MoveInDirectionEnemyMovingModel.Remove(perk.OwnerID);
-        owner.Battle.MoveToHeroEnemyMovingModel.Add(perk.OwnerID);
+        owner.Battle.MoveToHeroEnemyMovingModel.EnemiesId.Add(perk.OwnerID);
         owner.WalkOn(perk.PrevSpeed);
         perk.State = BoarChargeState.Idle;
     }

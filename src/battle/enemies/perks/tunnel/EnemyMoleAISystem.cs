@@ -5,7 +5,7 @@ public sealed class EnemyMoleAISystem : IBattleSystem
 {
     public void Execute(BattleModel battleModel)
     {
-        var walkers = battleModel.MoveToHeroEnemyMovingModel;
+        var walkers = battleModel.MoveToHeroEnemyMovingModel.EnemiesId;
         foreach (var perk in battleModel.MoleHoleEnemyPerkCollectionModel)
         {
             if (perk.State == MoleHoleEnemyPerkState.Teleport)
