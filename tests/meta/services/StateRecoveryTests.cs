@@ -241,8 +241,9 @@ public sealed class StateRecoveryTests : MetaServicesTest
         Begin(PlayerSaves.Middle);
         Get<IStateService>().SaveState();
         Game.EnterStage();
-        Edit(SavePath, "Heroes.Heroes[0].Rarity", "\"Mythic\"");
-        Edit(PreviousPath, "Heroes.Heroes[0].Rarity", "\"Mythic\"");
+        // Sealed as the game seals them, so that only the rules can tell the copies damaged.
+        foreach (var path in new[] { PreviousPath, SavePath })
+            WriteSealed(path, state => state.Heroes.Heroes[0].Rarity = Rarity.Mythic);
 
         Game.ProblemsOf(() =>
         {
