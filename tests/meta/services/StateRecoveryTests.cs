@@ -111,5 +111,171 @@ public sealed class StateRecoveryTests : MetaServicesTest
         Assert.Equal((9, 9), (CoinsIn(SavePath), CoinsIn(PreviousPath)));
     }
 
+    /// <summary>
+    /// A spare copy that has paid more battles than the state takes its place, but the state is kept aside before a save
+    /// writes over it; and where the spare copy was saved on another device, the player is told so.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ASpareCopyWithMoreBattlesKeepsTheStateThatItReplaces(bool isSavedHere)
+    {
+        Begin(PlayerSaves.Middle);
+        Get<IStateService>().SaveState();
+        var battles = Player.Progress.BattleCount;
+        Game.EnterStage();
+        WriteSealed(PreviousPath, state =>
+        {
+            state.Progress.BattleCount++;
+            (state.Inventory.SoftCurrency, state.Inventory.HardCurrency) = (100, 0);
+            state.Inventory.Items.RemoveRange(12, state.Inventory.Items.Count - 12);
+            if (!isSavedHere)
+                state.ApplicationState.LastSession = "a-device-elsewhere_s_4";
+        });
+
+        Game.ProblemsOf(() =>
+        {
+            Game.Restart();
+            Game.WaitForMeta();
+            if (!isSavedHere)
+                Game.WaitUntil(() => Tells("dialog_progress_from_other_spare"));
+        });
+
+        Assert.Equal(
+            (isSavedHere ? StateRecovery.None : StateRecovery.FromOtherSpare, 100, battles + 1),
+            (Get<IStateService>().Recovery, Held.SoftCurrency, Player.Progress.BattleCount)
+        );
+        Game.Wait(1.1);
+        var kept = Open($"{SavePath}.replaced-1");
+        Assert.Equal(
+            (8_450, 1_520, 19),
+            (
+                (int)kept.SelectToken("Inventory.SoftCurrency")!,
+                (int)kept.SelectToken("Inventory.HardCurrency")!,
+                kept.SelectToken("Inventory.Items")!.Count()
+            )
+        );
+        Assert.Equal((100, 100), (CoinsIn(SavePath), CoinsIn(PreviousPath)));
+    }
+
+    /// <summary>
+    /// A spare copy that has paid more battles, but lacks a hero that the state has, is damaged: the state is taken as it
+    /// stands, the spare copy is kept aside, and the dialog blames the spare copy, not the save.
+    /// </summary>
+    [Fact]
+    public void ADamagedSpareCopyWithMoreBattlesIsKeptAndBlamed()
+    {
+        Begin(PlayerSaves.Middle);
+        Get<IStateService>().SaveState();
+        Game.EnterStage();
+        WriteSealed(PreviousPath, state =>
+        {
+            state.Progress.BattleCount++;
+            state.Heroes.Heroes.RemoveAt(4);
+        });
+        var spare = File.ReadAllBytes(PreviousPath);
+
+        Game.ProblemsOf(() =>
+        {
+            Game.Restart();
+            Game.WaitForMeta();
+            Game.WaitUntil(() => Tells("dialog_progress_spare_damaged"));
+        });
+
+        Assert.Equal(
+            (StateRecovery.PastDamagedSpare, 8_450, 5),
+            (Get<IStateService>().Recovery, Held.SoftCurrency, Player.Heroes.Heroes.Count)
+        );
+        Assert.DoesNotContain(Game.Texts(), text =>
+            text.StartsWith(Start("dialog_progress_restored"), StringComparison.Ordinal)
+        );
+        Game.Wait(1.1);
+        Assert.Equal(spare, File.ReadAllBytes($"{PreviousPath}.damaged-1"));
+    }
+
+    /// <summary>
+    /// A count of the state that a file holds at the end of its type stays there when the game adds to it, rather than
+    /// wrapping into a negative that the next start takes for damage.
+    /// </summary>
+    [Theory]
+    [InlineData(StateRules.BattleCount)]
+    [InlineData("Inventory.SoftCurrency")]
+    [InlineData("Offers.TotalSummons")]
+    public void ACountAtTheEndOfItsTypeStaysThere(string member)
+    {
+        var path = StateRules.Members.Single(candidate => candidate.Name == member);
+        Begin(PlayerSaves.Middle.With(state => path.Set(state, int.MaxValue)));
+
+        Game.ProblemsOf(() =>
+        {
+            switch (member)
+            {
+                case StateRules.BattleCount:
+                    var setup = new BattleSetupModel();
+                    setup.SetBattleId("at-the-end");
+                    Game.ReturnFromBattle(new() { CollectedCoins = 9, BattleSetupModel = setup });
+                    break;
+                case "Inventory.SoftCurrency":
+                    Inventory.AddSoftCurrency(9);
+                    break;
+                default:
+                    var summons = Get<ISummonOffersService>();
+                    summons.Summon(summons.SummonOffers[0].Config, 1, isFree: true);
+                    break;
+            }
+            Game.Restart();
+            Game.WaitForMeta();
+        });
+
+        Assert.Equal(StateRecovery.None, Get<IStateService>().Recovery);
+        Assert.Equal(int.MaxValue, path.Get(Player));
+    }
+
+    /// <summary>
+    /// A hero whose saved rarity has no ranks in the configuration is out of its limits, as a level past the table is: it
+    /// is given its configured rarity, keeps its level and rank, and can be chosen to fight.
+    /// </summary>
+    [Fact]
+    public void AHeroWhoseRarityHasNoRanksIsMendedAndFights()
+    {
+        Begin(PlayerSaves.Middle);
+        Get<IStateService>().SaveState();
+        Game.EnterStage();
+        // Sealed as the game seals them, so that only the rules can tell the copies damaged.
+        foreach (var path in new[] { PreviousPath, SavePath })
+            WriteSealed(path, state => state.Heroes.Heroes[0].Rarity = Rarity.Mythic);
+
+        Game.ProblemsOf(() =>
+        {
+            Game.Restart();
+            Game.WaitForMeta();
+            Game.WaitUntil(() => Tells("dialog_progress_partly_reset"));
+            Game.PressCaption("btn_ok");
+            Game.WaitUntil(() => Game.IsOnMainScreen);
+        });
+        var hero = Player.Heroes.Heroes[0];
+        Assert.Equal(
+            (Shadow, Configs.HeroCollectionConfig.HeroesMap[Shadow].Rarity, 12),
+            (hero.Id, hero.Rarity, hero.Level)
+        );
+        Game.Press(Game.FindAll<MenuTab>().First(tab => tab.Type == MenuTabType.Battle));
+        Assert.Empty(Game.ProblemsOf(() => Game.PressFight()));
+        Game.WaitUntil(() => Game.IsInBattle);
+    }
+
+    /// <summary>Writes a sound copy of the saved state, as changed, sealed as the game seals it.</summary>
+    private void WriteSealed(string path, Action<PlayerState> change)
+    {
+        var format = new MetaStateDeserializer();
+        var text = Files.ReadString(SavePath, true);
+        var state = format.Deserialize<PlayerState>(StateDigest.Open(text, JObject.Parse(text)).Body)!;
+        change(state);
+        Files.SaveString(path, StateDigest.Seal(format.Serialize(state)), true);
+    }
+
+    private static string Start(string key) => Localization.Get(key).Split("{0}")[0];
+
+    private bool Tells(string key) => Game.Texts().Any(text => text.StartsWith(Start(key), StringComparison.Ordinal));
+
     private int CoinsIn(string path) => (int)Open(path)["Inventory"]!["SoftCurrency"]!;
 }

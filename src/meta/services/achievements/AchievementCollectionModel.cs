@@ -24,7 +24,7 @@ public sealed class AchievementCollectionModel : ModelBase<AchievementsState>
     /// <summary>A goal that this reaches is not revealed before the next claim or the next entry to the meta game.</summary>
     public void IncrementProgress(AchievementType type, int amount)
     {
-        State.AchievementProgress[type] = State.AchievementProgress.GetValueOrDefault(type) + amount;
+        State.AchievementProgress[type] = Counts.Add(State.AchievementProgress.GetValueOrDefault(type), amount);
         CheckUnseenRewards();
     }
 

@@ -15,7 +15,7 @@ public sealed class RenewableEntitiesModel(PlayerState playerState, IConfigsServ
 
     public void AddEnergy(int amount, DateTime lastRestoreTime = default)
     {
-        State.Energy += amount;
+        State.Energy = Counts.Add(State.Energy, amount);
         if (lastRestoreTime != default)
             State.LastEnergyUpdateTime = lastRestoreTime;
     }

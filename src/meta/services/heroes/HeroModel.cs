@@ -35,7 +35,7 @@ public class HeroModel(
 
     private Dictionary<int, HeroLevelConfig> Levels => LevelsConfig.MapHeroLevelsByHeroRarity[config.Rarity];
 
-    public void AddDuplicates(int count) => state.Duplicates += count;
+    public void AddDuplicates(int count) => state.Duplicates = Counts.Add(state.Duplicates, count);
 
     public void RaiseLevel() => state.Level++;
 

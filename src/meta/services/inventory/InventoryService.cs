@@ -16,7 +16,7 @@ public sealed partial class InventoryService(
 
     public void AddSoftCurrency(int amount)
     {
-        Edit().SoftCurrency += amount;
+        Edit().SoftCurrency = Counts.Add(Inventory.SoftCurrency, amount);
         OnSoftCurrencyChanged?.Invoke();
     }
 
@@ -31,7 +31,7 @@ public sealed partial class InventoryService(
 
     public void AddHardCurrency(int amount)
     {
-        Edit().HardCurrency += amount;
+        Edit().HardCurrency = Counts.Add(Inventory.HardCurrency, amount);
         OnHardCurrencyChanged?.Invoke();
     }
 
@@ -44,7 +44,7 @@ public sealed partial class InventoryService(
         return true;
     }
 
-    public void AddSkillScrolls(int count) => Edit().SkillScrolls += count;
+    public void AddSkillScrolls(int count) => Edit().SkillScrolls = Counts.Add(Inventory.SkillScrolls, count);
 
     public void SpendSkillScrolls(int count)
     {
@@ -55,9 +55,10 @@ public sealed partial class InventoryService(
         Edit().SkillScrolls -= count;
     }
 
-    public void AddSlotScrolls(EquipmentSlot slot, int count) => Edit().ItemScrolls[slot] = SlotScrolls(slot) + count;
+    public void AddSlotScrolls(EquipmentSlot slot, int count) =>
+        Edit().ItemScrolls[slot] = Counts.Add(SlotScrolls(slot), count);
 
-    public void AddHeroSphere(int amount) => Edit().HeroSphereCount += amount;
+    public void AddHeroSphere(int amount) => Edit().HeroSphereCount = Counts.Add(Inventory.HeroSphereCount, amount);
 
     public bool SpendHeroSphere(int amount)
     {
@@ -67,7 +68,8 @@ public sealed partial class InventoryService(
         return true;
     }
 
-    public void AddResurrectionItem(int count) => Edit().ResurrectionItems += count;
+    public void AddResurrectionItem(int count) =>
+        Edit().ResurrectionItems = Counts.Add(Inventory.ResurrectionItems, count);
 
     public void SpendResurrectionItem(int amount)
     {
@@ -77,13 +79,14 @@ public sealed partial class InventoryService(
 
     public void AddBattlePassGems(int amount)
     {
-        Edit().BattlePassGems += amount;
+        Edit().BattlePassGems = Counts.Add(Inventory.BattlePassGems, amount);
         OnBattlePassGemsAdded?.Invoke();
     }
 
     public void SpendBattlePassGems(int amount) => Edit().BattlePassGems -= amount;
 
-    public void AddItemLevelUpCrystals(int amount) => Edit().ItemLevelUpCrystalsCount += amount;
+    public void AddItemLevelUpCrystals(int amount) =>
+        Edit().ItemLevelUpCrystalsCount = Counts.Add(Inventory.ItemLevelUpCrystalsCount, amount);
 
     public bool SpendItemLevelUpCrystals(int amount)
     {

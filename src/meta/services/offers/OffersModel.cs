@@ -13,11 +13,11 @@ public sealed class OffersModel(PlayerState playerState) : ModelBase<OffersState
     {
         if (FindSummonRecord(offerId) is not { } record)
             State.BoughtSummonOfferStates.Add(record = new() { OfferId = offerId });
-        State.TotalSummons++;
+        State.TotalSummons = Counts.Add(State.TotalSummons, 1);
         record.LastBuyTime = Time.UtcNow;
         if (isFree)
-            record.BoughtCountForFree++;
-        return ++record.BoughtCount;
+            record.BoughtCountForFree = Counts.Add(record.BoughtCountForFree, 1);
+        return record.BoughtCount = Counts.Add(record.BoughtCount, 1);
     }
 
     public bool IsBankOfferBought(string offerId) =>

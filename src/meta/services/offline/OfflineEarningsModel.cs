@@ -22,7 +22,7 @@ public sealed class OfflineEarningsModel(PlayerState playerState, IStateService 
 
     public void UpdateLastRandomTime() => Edit().LastRandomTime = Time.UtcNow;
 
-    public void Instant() => Edit().InstantRewardReceived++;
+    public void Instant() => Edit().InstantRewardReceived = Counts.Add(State.InstantRewardReceived, 1);
 
     public void ResetInstantTries() => (Edit().InstantRewardReceived, State.InstantResetDate) = (0, Time.UtcNow);
 

@@ -9,7 +9,7 @@ public sealed class PlayerProgressModel(PlayerState playerState) : ModelBase<Pla
 
     public void AddExperience(int amount, IEnumerable<PlayerLevelConfig> levels)
     {
-        State.Experience += amount;
+        State.Experience = Counts.Add(State.Experience, amount);
         State.Level = levels.TakeWhile(level => level.Experience <= Experience).LastOrDefault()?.Id ?? Level;
     }
 

@@ -79,14 +79,14 @@ public sealed class PlayerProgressService(
 
     public void BattleFinished(string battleId)
     {
-        Progress.BattleCount++;
+        Progress.BattleCount = Counts.Add(Progress.BattleCount, 1);
         Progress.LastPaidBattleId = battleId;
         stateService.SetStateDirty();
     }
 
     public void IncrementRateUsShowsCount()
     {
-        Progress.RateUsPopupShowCount++;
+        Progress.RateUsPopupShowCount = Counts.Add(Progress.RateUsPopupShowCount, 1);
         stateService.SetStateDirty();
     }
 

@@ -21,5 +21,5 @@ public sealed class RelicCollectionModel : ModelBase<RelicCollectionState>
 
     public int GetBoughtSummonCount() => State.BoughtSummonCount;
 
-    public void IncreaseBoughtSummonCount() => State.BoughtSummonCount++;
+    public void IncreaseBoughtSummonCount() => State.BoughtSummonCount = Counts.Add(State.BoughtSummonCount, 1);
 }

@@ -42,5 +42,5 @@ public sealed class RelicModel(RelicState state, RelicConfig config) : IRelicMod
         return true;
     }
 
-    public void Add(int amount) => state.Count += amount;
+    public void Add(int amount) => state.Count = Counts.Add(state.Count, amount);
 }

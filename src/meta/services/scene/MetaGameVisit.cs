@@ -39,6 +39,8 @@ public sealed class MetaGameVisit(
     private const string RestoredText = "dialog_progress_restored";
     private const string RestoredPastObstacleText = "dialog_progress_restored_past_obstacle";
     private const string PartlyResetText = "dialog_progress_partly_reset";
+    private const string DamagedSpareText = "dialog_progress_spare_damaged";
+    private const string OtherSpareText = "dialog_progress_from_other_spare";
     private const string UnreadableText = "dialog_progress_unreadable";
     private const string UnreadablePastObstacleText = "dialog_progress_unreadable_past_obstacle";
     private const string GivenHeroesTitle = "dialog_heroes_given_title";
@@ -232,6 +234,8 @@ public sealed class MetaGameVisit(
         {
             StateRecovery.FromPrevious => stateService.IsDamageKept ? RestoredText : RestoredPastObstacleText,
             StateRecovery.PartlyReset => PartlyResetText,
+            StateRecovery.PastDamagedSpare => DamagedSpareText,
+            StateRecovery.FromOtherSpare => OtherSpareText,
             StateRecovery.Unreadable => stateService.IsDamageKept ? UnreadableText : UnreadablePastObstacleText,
             _ => null,
         };

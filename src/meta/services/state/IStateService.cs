@@ -48,4 +48,16 @@ public enum StateRecovery
 
     /// <summary>No copy could be read at all, and a new player starts. The damaged files are kept.</summary>
     Unreadable,
+
+    /// <summary>
+    /// The spare copy had paid more battles than the file, but was damaged: the file was taken as it stands, and the spare
+    /// copy is kept.
+    /// </summary>
+    PastDamagedSpare,
+
+    /// <summary>
+    /// The spare copy had paid more battles than the file, and was taken, though it was not saved on this device: the
+    /// state that it replaced is kept.
+    /// </summary>
+    FromOtherSpare,
 }

@@ -79,6 +79,15 @@ public sealed class MetaStateService : IStateService, IDisposable
     /// <summary>Ends the name of a copy kept aside as damaged: "PlayerState.damaged-1".</summary>
     private const string Damaged = "damaged";
 
+    /// <summary>Ends the name of a sound state kept aside as the spare copy took its place: "PlayerState.replaced-1".</summary>
+    private const string Replaced = "replaced";
+
+    /// <summary>Logged when the spare copy that took the place of the state was saved on another device.</summary>
+    public const string OtherSpareMessage = "The spare copy of the player state was not saved on this device";
+
+    /// <summary>Logged when the spare copy had paid more battles than the state, but was damaged.</summary>
+    public const string DamagedSpareMessage = "The spare copy of the player state is newer than the state, but damaged";
+
     [MemberNotNull(nameof(_state))]
     public void LoadState()
     {
@@ -120,6 +129,8 @@ public sealed class MetaStateService : IStateService, IDisposable
             // Until the opening battle is over, the state is a new player's own, as it was made.
             _isNew = choice.State.Progress.StartedTutorials.Count == 0;
             KeepDamaged(copies, choice);
+            if (choice is { Recovery: StateRecovery.None, Generation: > 0 })
+                KeepReplaced(copies, choice.State);
             Report(copies, choice);
         }
         _stats.SendAppLaunch("player_state_initialize_completed");
@@ -157,6 +168,11 @@ public sealed class MetaStateService : IStateService, IDisposable
                 _logger.LogError($"{RestoredMessage}: {Problems(copies, copies.Length, except: choice.Generation)}");
                 SetStateDirty();
                 break;
+            case StateRecovery.PastDamagedSpare:
+                _logger.LogError(
+                    $"{DamagedSpareMessage}: {Problems(copies, copies.Length, except: choice.Generation)}. The state goes on as it is on the disk"
+                );
+                break;
             case StateRecovery.PartlyReset:
                 _logger.LogError(
                     $"{PartlyReadMessage}: {Problems(copies, copies.Length)}. These were mended: {string.Join(", ", choice.Mended)}"
@@ -180,6 +196,30 @@ public sealed class MetaStateService : IStateService, IDisposable
                 SetStateDirty();
                 break;
         }
+    }
+
+    /// <summary>
+    /// The spare copy has paid more battles than the state, and takes its place: the state is kept aside before the next
+    /// save writes over it. Where the saves waited for the disk when the game stopped, the spare copy is a later save of
+    /// the same play; one saved on another device (a copy brought from elsewhere, or a folder shared by two) may be no
+    /// such thing, and the player is told.
+    /// </summary>
+    private void KeepReplaced(StateCopy[] copies, PlayerState taken)
+    {
+        var replaced = copies[0];
+        if (replaced is not { Exists: true, IsObstacle: false })
+            return;
+        var aside = CopyAside(replaced.Path, Replaced);
+        var session = taken.ApplicationState.LastSession;
+        if (session is not null && session.StartsWith($"{_environment.DeviceUniqueId}_", StringComparison.Ordinal))
+        {
+            _logger.LogInfo($"The player state that the spare copy replaces is kept as {aside}");
+            return;
+        }
+        Recovery = StateRecovery.FromOtherSpare;
+        _logger.LogWarning(
+            $"{OtherSpareMessage} (its session is {session ?? "none"}). The player state that it replaces, with {replaced.Whole?.Progress.BattleCount} battles, is kept as {aside}"
+        );
     }
 
     /// <summary>What is wrong with each of the first copies that exist, but the one taken, for the log.</summary>

@@ -77,12 +77,15 @@ public sealed class StateRecoveryPolicy(
             if (!IsSound(ranked, rank))
                 continue;
             var generation = IndexOf(copies, ranked[rank]);
-            // Told whenever a newer copy, or the file of the state, had to be given up as damaged.
+            // Told whenever a newer copy, or the file of the state, had to be given up as damaged: as the spare copy
+            // where the file of the state is what is taken.
             var isRestored =
-                rank > 0 || (generation > 0 && copies[0].Exists && !IsSound(ranked, IndexOf(ranked, copies[0])));
+                generation > 0 && (rank > 0 || (copies[0].Exists && !IsSound(ranked, IndexOf(ranked, copies[0]))));
             return new(
                 ranked[rank].Whole,
-                isRestored ? StateRecovery.FromPrevious : StateRecovery.None,
+                isRestored ? StateRecovery.FromPrevious
+                    : rank > 0 ? StateRecovery.PastDamagedSpare
+                    : StateRecovery.None,
                 generation,
                 []
             );

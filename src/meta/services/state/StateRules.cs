@@ -85,11 +85,18 @@ public sealed class StateRules(IConfigsService configs)
             _ => 0,
         };
 
-    /// <summary>A hero within the configured limits: one outside them is given a new hero's level and rank.</summary>
+    /// <summary>
+    /// A hero within the configured limits: one outside them is given a new hero's level and rank, and one whose rarity
+    /// has no ranks a new hero's rarity.
+    /// </summary>
     public HeroState Mend(HeroState hero)
     {
-        if (!IsWithinLimits(hero))
+        if (!IsKnown(hero))
+            return hero;
+        if (!IsWithinLevelsAndRanks(hero))
             (hero.Level, hero.Rank) = (HeroLimits.StartLevel, HeroLimits.StartRank);
+        if (!HasRanks(hero.Rarity))
+            hero.Rarity = configs.HeroCollectionConfig.HeroesMap[hero.Id].Rarity;
         return hero;
     }
 
@@ -102,11 +109,16 @@ public sealed class StateRules(IConfigsService configs)
 
     /// <summary>A hero that the configuration no longer has is kept as it is, in case it returns; the code uses it not.</summary>
     private bool IsWithinLimits(HeroState hero) =>
-        !IsKnown(hero)
-        || hero.Level >= HeroLimits.StartLevel
-            && hero.Level <= HeroLimits.MaxLevel
-            && hero.Rank >= HeroLimits.StartRank
-            && hero.Rank <= HeroLimits.MaxRank;
+        !IsKnown(hero) || IsWithinLevelsAndRanks(hero) && HasRanks(hero.Rarity);
+
+    private bool IsWithinLevelsAndRanks(HeroState hero) =>
+        hero.Level >= HeroLimits.StartLevel
+        && hero.Level <= HeroLimits.MaxLevel
+        && hero.Rank >= HeroLimits.StartRank
+        && hero.Rank <= HeroLimits.MaxRank;
+
+    /// <summary>The ranks of a hero are looked up by the rarity that its state holds: one without them cannot be played.</summary>
+    private bool HasRanks(Rarity rarity) => configs.HeroRankCollection.MappedRanksByRarity.ContainsKey(rarity);
 
     private static IEnumerable<string> Completed(List<LevelProgressState> levels) =>
         levels.Where(level => level.Completed).Select(level => level.LevelId);
