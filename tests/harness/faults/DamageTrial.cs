@@ -874,19 +874,20 @@ public static class DamageTrial
             List<string> lacks = [];
             if (loaded.Progress.Level < copy.Progress.Level)
                 lacks.Add($"level {copy.Progress.Level}");
-            if (loaded.Inventory.SoftCurrency < copy.Inventory.SoftCurrency)
-                lacks.Add($"{copy.Inventory.SoftCurrency} coins");
-            if (loaded.Inventory.HardCurrency < copy.Inventory.HardCurrency)
-                lacks.Add($"{copy.Inventory.HardCurrency} gems");
-            // The trial reads a copy without the game's mending: a list that its text lacks is none.
+            // The trial reads a copy without the game's mending: a list or record that its text lacks is none.
+            var (coins, gems) = (copy.Inventory?.SoftCurrency ?? 0, copy.Inventory?.HardCurrency ?? 0);
+            if (loaded.Inventory.SoftCurrency < coins)
+                lacks.Add($"{coins} coins");
+            if (loaded.Inventory.HardCurrency < gems)
+                lacks.Add($"{gems} gems");
             lacks.AddRange(
-                (copy.Inventory.Items ?? [])
+                (copy.Inventory?.Items ?? [])
                     .Select(item => item.Guid)
                     .Except(loaded.Inventory.Items.Select(item => item.Guid))
                     .Select(guid => $"item {guid}")
             );
             lacks.AddRange(
-                (copy.Heroes.Heroes ?? [])
+                (copy.Heroes?.Heroes ?? [])
                     .Where(hero =>
                         !loaded.Heroes.Heroes.Exists(other => other.Id == hero.Id && other.Level >= hero.Level)
                     )
