@@ -63,9 +63,15 @@ public static class DamageTrial
 
         /// <summary>Two battles paid while a folder stands at the state's temporary name, then the game stops.</summary>
         NewerSpare,
+
+        /// <summary>
+        /// A member, entry or value of another JSON kind than its own in the current copy, beside an unreadable copy or
+        /// one damaged elsewhere.
+        /// </summary>
+        OtherKind,
     }
 
-    private const int Harms = (int)Harm.NewerSpare + 1;
+    private const int Harms = (int)Harm.OtherKind + 1;
 
     /// <summary>What stands in the place of a copy of the player state.</summary>
     private enum Obstacle
@@ -96,6 +102,18 @@ public static class DamageTrial
         ("Level", "2147483648"),
         ("Level", "\"twelve\""),
         ("Rank", "9223372036854775808"),
+    ];
+
+    /// <summary>Of each JSON kind, a value: a record, a list, a word, a number past any field, a negative one, a flag, none.</summary>
+    private static readonly string[] AnyKind =
+    [
+        "{\"x\":1}",
+        "[1]",
+        "\"word\"",
+        "9223372036854775808",
+        "-1",
+        "true",
+        "null",
     ];
 
     /// <summary>What an entry that breaks a rule holds in one of its numbers.</summary>
@@ -353,6 +371,15 @@ public static class DamageTrial
                         "; "
                         + EditCopy(PlayerPaths.PreviousPlayerStatePath, document => PutPastRange(document, random));
                 break;
+            case Harm.OtherKind:
+                kind = "a member of another kind";
+                deed = EditCopy(PlayerPaths.PlayerStatePath, document => PutOtherKind(document, random, out entries));
+                inBoth = random.Next(2) == 0;
+                if (inBoth)
+                    deed +=
+                        "; "
+                        + EditCopy(PlayerPaths.PreviousPlayerStatePath, document => PutPastRange(document, random));
+                break;
             default:
                 kind = "every hero unknown";
                 foreach (var path in new[] { PlayerPaths.PlayerStatePath, PlayerPaths.PreviousPlayerStatePath })
@@ -382,6 +409,12 @@ public static class DamageTrial
                         || loaded.Heroes.Heroes.Select(hero => hero.Id).Take(heroes.Count).SequenceEqual(heroes),
                     "The unknown heroes were not kept as they were."
                 );
+                var held = loaded.Inventory.Items.Select(item => item.Guid).ToHashSet();
+                FaultException.Unless(
+                    harm != Harm.OtherKind
+                        || loaded.Heroes.Heroes.TrueForAll(hero => hero.EquippedItems.Values.All(held.Contains)),
+                    "A hero wears an item that is not there."
+                );
             });
             CheckPlayed(game, outcome, readable);
             FaultException.Unless(
@@ -390,7 +423,9 @@ public static class DamageTrial
             );
             var beside = harm switch
             {
-                Harm.HeroUnreadable => inBoth ? ", beside a copy damaged elsewhere" : ", beside an unreadable copy",
+                Harm.HeroUnreadable or Harm.OtherKind => inBoth
+                    ? ", beside a copy damaged elsewhere"
+                    : ", beside an unreadable copy",
                 _ when inBoth && harm != Harm.BadEntryBesideOlderDamage => " in both copies",
                 _ => "",
             };
@@ -564,6 +599,46 @@ public static class DamageTrial
         worn = (Identity(hero), hero["EquippedItems"]!.ToString(Formatting.None));
         hero[field] = JToken.Parse(value);
         return $"{hero.Path}.{field} = {value}";
+    }
+
+    /// <summary>
+    /// Puts a value of another JSON kind in place of one member, entry or value of the document that is no number (numbers
+    /// have rounds of their own). The other entries of the list or map that it lies in are to be kept, and so is its own
+    /// entry, unless the damage is to that entry's key or to the entry itself.
+    /// </summary>
+    private static string PutOtherKind(JObject document, Random random, out (string List, string[] Good)? entries)
+    {
+        var places = document
+            .Descendants()
+            .Where(token => token.Parent is JArray || token.Parent is JProperty { Name: not StateDigest.Member })
+            .Where(token => token is not JProperty && token.Type is not (JTokenType.Integer or JTokenType.Float))
+            .ToArray();
+        var place = random.GetItems(places, 1)[0];
+        var kinds = AnyKind.Where(kind => kind == PastAnyField[2] || JToken.Parse(kind).Type != place.Type).ToArray();
+        var value = random.GetItems(kinds, 1)[0];
+        entries = null;
+        // The entry of the nearest list or map that holds the place: an item of a list, or the value of a map's pair.
+        for (var entry = place; entry is not null; entry = entry.Parent)
+        {
+            JContainer? list =
+                entry.Parent is JArray array ? array
+                : entry.Parent is JProperty { Parent: JObject map } && IsMap(map) ? map
+                : null;
+            if (list is null)
+                continue;
+            var isOwn =
+                ReferenceEquals(entry, place)
+                || place.Parent is JProperty { Name: "Guid" or "Id" or "LevelId" or "OfferId" } key
+                    && ReferenceEquals(key.Parent, entry);
+            entries = (
+                list.Path,
+                [.. Entries(list).Where(other => !isOwn || !ReferenceEquals(other, entry)).Select(Identity)]
+            );
+            break;
+        }
+        var path = place.Path;
+        place.Replace(JToken.Parse(value));
+        return $"{path} = {value}";
     }
 
     /// <summary>
@@ -850,19 +925,20 @@ public static class DamageTrial
             List<string> lacks = [];
             if (loaded.Progress.Level < copy.Progress.Level)
                 lacks.Add($"level {copy.Progress.Level}");
-            if (loaded.Inventory.SoftCurrency < copy.Inventory.SoftCurrency)
-                lacks.Add($"{copy.Inventory.SoftCurrency} coins");
-            if (loaded.Inventory.HardCurrency < copy.Inventory.HardCurrency)
-                lacks.Add($"{copy.Inventory.HardCurrency} gems");
-            // The trial reads a copy without the game's mending: a list that its text lacks is none.
+            // The trial reads a copy without the game's mending: a list or record that its text lacks is none.
+            var (coins, gems) = (copy.Inventory?.SoftCurrency ?? 0, copy.Inventory?.HardCurrency ?? 0);
+            if (loaded.Inventory.SoftCurrency < coins)
+                lacks.Add($"{coins} coins");
+            if (loaded.Inventory.HardCurrency < gems)
+                lacks.Add($"{gems} gems");
             lacks.AddRange(
-                (copy.Inventory.Items ?? [])
+                (copy.Inventory?.Items ?? [])
                     .Select(item => item.Guid)
                     .Except(loaded.Inventory.Items.Select(item => item.Guid))
                     .Select(guid => $"item {guid}")
             );
             lacks.AddRange(
-                (copy.Heroes.Heroes ?? [])
+                (copy.Heroes?.Heroes ?? [])
                     .Where(hero =>
                         !loaded.Heroes.Heroes.Exists(other => other.Id == hero.Id && other.Level >= hero.Level)
                     )

@@ -40,6 +40,12 @@ public sealed partial class GameDriver
     {
         result.BattleSetupModel ??= new();
         result.BattleSetupModel.SetLocation(Player.Progress.LastSelectedLevel);
+        EnterMetaScene(result);
+    }
+
+    /// <summary>Enters the real meta scene, with a battle's result or, as the loading scene does, without one.</summary>
+    public void EnterMetaScene(BattleResultModel? result = null)
+    {
         foreach (var screen in Gui.ActivePresenters.Where(control => control.UIGroup == UIGroup.MetaGame).ToList())
             screen.Destroy();
         Service<IGUIFactory>().DisposeAllByUIGroup(UIGroup.MetaGame);

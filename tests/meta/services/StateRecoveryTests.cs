@@ -1,3 +1,4 @@
+using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 using static Bramblewake.Meta.Tests.SaveFileTests;
 
@@ -45,7 +46,7 @@ public sealed class StateRecoveryTests : MetaServicesTest
 
     /// <summary>
     /// A hero whose level or rank cannot be read is kept with the items it wears: as another copy holds it soundly, or
-    /// else at a new hero's level and rank.
+    /// else with a new hero's level or rank in place of the one that cannot be read.
     /// </summary>
     [Theory]
     [InlineData("Level", "9223372036854775808", false)]
@@ -71,7 +72,14 @@ public sealed class StateRecoveryTests : MetaServicesTest
         Assert.Equal(StateRecovery.PartlyReset, Get<IStateService>().Recovery);
         var kept = Player.Heroes.Heroes;
         Assert.Equal((5, Shadow), (kept.Count, kept[0].Id));
-        Assert.Equal(isHeldSoundly ? (12, (int)hero["Rank"]!) : (1, 1), (kept[0].Level, kept[0].Rank));
+        // Without a copy that holds it, only what cannot be read is as a new hero has it.
+        var held = ((int)hero["Level"]!, (int)hero["Rank"]!);
+        Assert.Equal(
+            isHeldSoundly ? held
+                : field == "Level" ? (1, held.Item2)
+                : (held.Item1, 1),
+            (kept[0].Level, kept[0].Rank)
+        );
         Assert.Equal(
             hero["EquippedItems"]!.ToString(),
             Stored(Player).SelectToken("Heroes.Heroes[0].EquippedItems")!.ToString()
@@ -276,6 +284,109 @@ public sealed class StateRecoveryTests : MetaServicesTest
     private static string Start(string key) => Localization.Get(key).Split("{0}")[0];
 
     private bool Tells(string key) => Game.Texts().Any(text => text.StartsWith(Start(key), StringComparison.Ordinal));
+
+    /// <summary>
+    /// A member of another kind than its own, in a copy to be rebuilt, costs no more than itself: beside a spare copy that
+    /// holds it, the state is as it was, value by value.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(OtherKinds))]
+    public void AMemberOfAnotherKindIsTakenFromTheCopyThatHoldsIt(string member, string value, string _)
+    {
+        var sound = BeginDamaged(member, value);
+        Edit(PreviousPath, "Progress.Level", "\"x\"");
+
+        Game.ProblemsOf(() => Reload());
+
+        Assert.Equal(StateRecovery.PartlyReset, Get<IStateService>().Recovery);
+        Assert.Equal(sound.ToString(Formatting.None), Stored(Player).ToString(Formatting.None));
+    }
+
+    /// <summary>
+    /// With no other copy to take it from, such a member is as a new record has it (a flag false, a word or map empty),
+    /// and only an entry whose key cannot be read is left out, with what names it. All the rest is as it was.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(OtherKinds))]
+    public void AMemberOfAnotherKindWithoutACopyCostsOnlyItself(string member, string value, string expected)
+    {
+        var sound = BeginDamaged(member, value);
+        File.WriteAllBytes(PreviousPath, File.ReadAllBytes(PreviousPath)[..100]);
+
+        Game.ProblemsOf(() => Reload());
+
+        Assert.Equal(StateRecovery.PartlyReset, Get<IStateService>().Recovery);
+        foreach (var change in expected.Split(';'))
+        {
+            var (path, json) = (
+                change[..change.IndexOf('=', StringComparison.Ordinal)],
+                change[(change.IndexOf('=', StringComparison.Ordinal) + 1)..]
+            );
+            if (path.StartsWith('+'))
+            {
+                ((JArray)sound.SelectToken(path[1..])!).Add(JToken.Parse(json));
+                continue;
+            }
+            var token = sound.SelectToken(path)!;
+            if (json.Length > 0)
+                token.Replace(JToken.Parse(json));
+            else
+                (token.Parent is JProperty pair ? pair : token).Remove();
+        }
+        Assert.Equal(sound.ToString(Formatting.None), Stored(Player).ToString(Formatting.None));
+    }
+
+    /// <summary>
+    /// A member, what stands in it, and what the state then holds without another copy: each change as a path and its
+    /// value, none for what is left out, and a path with a "+" before it for a list that gains the value. A value "key
+    /// NAME" gives the member's key another name.
+    /// </summary>
+    public static TheoryData<string, string, string> OtherKinds =>
+        new()
+        {
+            { "Inventory.Items[0].Id", "{\"x\":1}", "Inventory.Items[0].Id=\"\"" },
+            { "Heroes.Heroes[0].Id", "{\"x\":1}", "Heroes.Heroes[0]=" },
+            {
+                "Progress.LevelProgressStates[0].LevelId",
+                "[1]",
+                // The location that the state lacks is added as a new player has it.
+                "Progress.LevelProgressStates[0]=;+Progress.LevelProgressStates="
+                    + "{\"Order\":0,\"LevelId\":\"level_1\",\"Completed\":false,\"RewardReceived\":false,\"BestTimeInSeconds\":0}"
+            },
+            { "Heroes.Heroes[0].EquippedItems", "\"none\"", "Heroes.Heroes[0].EquippedItems={}" },
+            { "Inventory.Items[0].IsSeen", "\"maybe\"", "Inventory.Items[0].IsSeen=false" },
+            {
+                "Inventory.Items[0].Guid",
+                "\"not-a-guid\"",
+                "Inventory.Items[0]=;Heroes.Heroes[0].EquippedItems.Weapon="
+            },
+            {
+                "Progress.LevelProgressStates[0].Completed",
+                "\"yes\"",
+                "Progress.LevelProgressStates[0].Completed=false"
+            },
+            { "Inventory.ItemScrolls.Weapon", "key Sword", "Inventory.ItemScrolls.Weapon=" },
+        };
+
+    /// <summary>A middle player on the disk, sealed, with its current copy damaged; the state before the damage.</summary>
+    private JObject BeginDamaged(string member, string value)
+    {
+        Begin(PlayerSaves.Middle.With(state => state.Inventory.Items[0].IsSeen = true));
+        Get<IStateService>().SaveState();
+        Game.EnterStage();
+        var sound = Open(SavePath);
+        sound.Remove(StateDigest.Member);
+        if (value.StartsWith("key ", StringComparison.Ordinal))
+        {
+            var document = Open(SavePath);
+            var pair = (JProperty)document.SelectToken(member)!.Parent!;
+            pair.Replace(new JProperty(value[4..], pair.Value));
+            Files.SaveString(SavePath, document.ToString(Formatting.None), true);
+        }
+        else
+            Edit(SavePath, member, value);
+        return sound;
+    }
 
     private int CoinsIn(string path) => (int)Open(path)["Inventory"]!["SoftCurrency"]!;
 }

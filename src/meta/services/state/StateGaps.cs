@@ -27,9 +27,9 @@ internal static class StateGaps
             foreach (var entry in list)
                 Close(entry, nullability);
         }
-        else if (value?.GetType().Namespace == typeof(PlayerState).Namespace)
+        else if (value is not null && StateTypes.IsRecord(value))
         {
-            foreach (var member in value!.GetType().GetProperties().Where(member => member.PropertyType.IsClass))
+            foreach (var member in StateTypes.Members(value.GetType()).Where(member => member.PropertyType.IsClass))
             {
                 if (member.GetValue(value) is { } child)
                     Close(child, nullability);

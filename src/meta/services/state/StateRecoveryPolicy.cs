@@ -48,6 +48,7 @@ public sealed class StateRecoveryPolicy(
     private readonly IReadOnlySet<string> _addedSinceDigest = addedSinceDigest ?? AddedSinceDigest;
 
     private readonly JsonSerializer _serializer = new();
+    private readonly StateMemberReader _reader = new(new JsonSerializer());
     private readonly MetaStateDeserializer _format = new();
     private JObject? _startDocument;
 
@@ -197,14 +198,13 @@ public sealed class StateRecoveryPolicy(
         foreach (var member in StateRules.Members)
         {
             var startToken = Token(startDocument, member);
+            var tokens = ranked.Select(copy => copy.Document is { } document ? Token(document, member) : null).ToList();
             List<Candidate> read =
             [
-                .. ranked
+                .. tokens
                     .Select(
-                        (copy, generation) =>
-                            copy.Document is { } document
-                                ? Convert(Token(document, member), startToken, member, generation)
-                                : null
+                        (token, generation) =>
+                            Convert(token, startToken, tokens[(generation + 1)..], member, generation)
                     )
                     .OfType<Candidate>(),
             ];
@@ -242,7 +242,26 @@ public sealed class StateRecoveryPolicy(
             mended.Add(StateRules.StartedTutorials);
         }
         StateGaps.Close(state);
+        if (UnwearMissing(state) is { Count: > 0 } unworn)
+            mended.Add($"{StateRules.Heroes} (no longer wearing {string.Join(", ", unworn)}, which are not there)");
         return state;
+    }
+
+    /// <summary>Takes off every hero what the inventory does not hold, as an item left out for its id.</summary>
+    /// <returns>The items taken off, by their ids.</returns>
+    private static List<Guid> UnwearMissing(PlayerState state)
+    {
+        var held = state.Inventory.Items.Select(item => item.Guid).ToHashSet();
+        List<Guid> unworn = [];
+        foreach (var hero in state.Heroes.Heroes)
+        {
+            foreach (var (slot, item) in hero.EquippedItems.Where(pair => !held.Contains(pair.Value)).ToList())
+            {
+                hero.EquippedItems.Remove(slot);
+                unworn.Add(item);
+            }
+        }
+        return unworn;
     }
 
     /// <summary>The newest value that holds and keeps all that the others have; else the one that keeps the most.</summary>
@@ -268,7 +287,7 @@ public sealed class StateRecoveryPolicy(
             isHeroes ? entry is HeroState hero && rules.IsSound(hero) : StateRules.IsInRange(entry);
         switch (copy)
         {
-            case IList entries when KeyOf(member.Type.GetGenericArguments()[0]) is { } key:
+            case IList entries when StateTypes.KeyOf(member.Type.GetGenericArguments()[0]) is { } key:
                 var held = others.OfType<IList>().SelectMany(list => list.Cast<object?>()).Where(IsSound).ToList();
                 for (var index = 0; index < entries.Count; index++)
                 {
@@ -289,16 +308,28 @@ public sealed class StateRecoveryPolicy(
                         map[entryKey] = holder[entryKey];
                 }
                 break;
+            case not null when StateTypes.IsRecord(copy):
+                // A record that is a member of its own, such as the season's pass, is kept: a number of it out of range
+                // is as the newest copy that holds it in range has it, or else 0.
+                foreach (
+                    var property in StateTypes
+                        .Members(copy.GetType())
+                        .Where(property => StateTypes.IsCount(property.PropertyType))
+                )
+                {
+                    if (StateRules.IsInRange(property.GetValue(copy)))
+                        continue;
+                    var inRange = others
+                        .Where(other => other?.GetType() == copy.GetType())
+                        .Select(other => property.GetValue(other))
+                        .FirstOrDefault(StateRules.IsInRange);
+                    property.SetValue(copy, inRange ?? Activator.CreateInstance(property.PropertyType));
+                }
+                break;
         }
         StateRules.DropOutOfRange(copy);
         return copy;
     }
-
-    /// <summary>What tells the entries of a list apart, where they have it: an item's Guid, a hero's or a relic's id.</summary>
-    private static PropertyInfo? KeyOf(Type entry) =>
-        KeyNames.Select(name => entry.GetProperty(name)).FirstOrDefault(property => property is not null);
-
-    private static readonly string[] KeyNames = ["Guid", "Id", "LevelId", "OfferId"];
 
     /// <summary>A hero that no copy holds soundly, at a new hero's level and rank, and as a new hero where it is out of range.</summary>
     private HeroState MendHero(HeroState hero)
@@ -321,105 +352,30 @@ public sealed class StateRecoveryPolicy(
         value is null ? null : JToken.FromObject(value, _serializer).ToObject(type, _serializer);
 
     /// <summary>
-    /// The member's value in a copy, when its token is of the kind that a new player's has. Of a list or map, the entries
-    /// that cannot be read are left out, and the value counts as partial.
+    /// The member's value in a copy, when its token is of the kind that a new player's has. What cannot be read within it
+    /// is taken from the older copies or a new player's state, or left out, and the value then counts as partial.
     /// </summary>
-    private Candidate? Convert(JToken? token, JToken? startToken, StateMember member, int generation)
+    /// <param name="older">The member in each copy older than this one.</param>
+    private Candidate? Convert(
+        JToken? token,
+        JToken? startToken,
+        IReadOnlyList<JToken?> older,
+        StateMember member,
+        int generation
+    )
     {
         if (token is null || !IsOfKind(token, startToken))
             return null;
-        if (TryConvert(token, member.Type, out var value))
-            return new(value, generation, IsPartial: false);
-        return token is JArray or JObject && ReadInPart(token, member.Type) is { } part
-            ? new(part, generation, IsPartial: true)
+        return _reader.TryRead(
+            token,
+            member.Property ?? member.Record,
+            older,
+            startToken,
+            out var value,
+            out var partial
+        )
+            ? new(value, generation, partial)
             : null;
-    }
-
-    /// <summary>
-    /// What can be read of a list, a map or a record of the state: the entries of lists and maps that cannot be read are
-    /// left out, at any depth, so that an entry is lost only for what is its own. A record that cannot read a value of its
-    /// own is none.
-    /// </summary>
-    private object? ReadInPart(JToken token, Type type)
-    {
-        if (TryConvert(token, type, out var whole))
-            return whole;
-        switch (token)
-        {
-            case JArray entries when Activator.CreateInstance(type) is IList list:
-                var entryType = type.GetGenericArguments()[0];
-                foreach (var entry in entries)
-                {
-                    if (ReadInPart(entry, entryType) is { } readable)
-                        list.Add(readable);
-                }
-                return list;
-            case JObject pairs when Activator.CreateInstance(type) is IDictionary map:
-                // Each pair as a map of its own, so that its key is read as the map reads keys.
-                var valueType = type.GetGenericArguments()[1];
-                foreach (var pair in pairs.Properties())
-                {
-                    // A value that cannot be read, under a key that can, is kept as damaged, to be mended or left out.
-                    var one =
-                        TryConvert(new JObject(pair.DeepClone()), type, out var pairRead) ? pairRead
-                        : Damaged(valueType) is { } damaged
-                        && TryConvert(
-                            new JObject(new JProperty(pair.Name, JToken.FromObject(damaged))),
-                            type,
-                            out var keyed
-                        )
-                            ? keyed
-                        : null;
-                    if (one is IDictionary read)
-                        foreach (DictionaryEntry entry in read)
-                            map[entry.Key] = entry.Value;
-                }
-                return map;
-            case JObject members when type.Namespace == typeof(PlayerState).Namespace:
-                var record = Activator.CreateInstance(type)!;
-                foreach (var property in type.GetProperties().Where(property => property.CanWrite))
-                {
-                    if (members[property.Name] is not { } child)
-                        continue;
-                    var value = ReadInPart(child, property.PropertyType);
-                    if (value is null && (child.Type != JTokenType.Null || property.PropertyType.IsValueType))
-                    {
-                        // A number that cannot be read is damaged as a negative one is, so that its record is mended as
-                        // such; the record is none only for a member of another kind.
-                        if (Damaged(property.PropertyType) is not { } damaged)
-                            return null;
-                        value = damaged;
-                    }
-                    property.SetValue(record, value);
-                }
-                StateGaps.CloseValue(record);
-                return record;
-            default:
-                return null;
-        }
-    }
-
-    /// <summary>A number out of range, to stand for one that cannot be read; none for a member of another kind.</summary>
-    private static object? Damaged(Type type) =>
-        type == typeof(int) ? -1
-        : type == typeof(long) ? -1L
-        : type.IsEnum ? Enum.ToObject(type, -1)
-        : null;
-
-    private bool TryConvert(JToken token, Type type, out object? value)
-    {
-        try
-        {
-            value = token.ToObject(type, _serializer);
-            StateGaps.CloseValue(value);
-            return true;
-        }
-        catch (Exception)
-        {
-            // Whatever the value cannot be read as, a number past its type's range among them, it is damaged.
-            value = null;
-            return false;
-        }
     }
 
     /// <summary>Of the kind that a new player's member is; one that a new player lacks can be of any.</summary>

@@ -147,8 +147,8 @@ public sealed class StateRules(IConfigsService configs)
                         list.RemoveAt(index);
                 }
                 break;
-            case not null when IsRecord(value):
-                foreach (var property in Properties(value))
+            case not null when StateTypes.IsRecord(value):
+                foreach (var property in StateTypes.Members(value.GetType()))
                     DropOutOfRange(property.GetValue(value));
                 break;
         }
@@ -164,34 +164,23 @@ public sealed class StateRules(IConfigsService configs)
             Enum named => Enum.IsDefined(named.GetType(), named),
             IDictionary map => map.Keys.Cast<object?>().All(IsInRange) && map.Values.Cast<object?>().All(IsInRange),
             IEnumerable entries => entries.Cast<object?>().All(IsInRange),
-            _ when IsRecord(value) => Properties(value).All(property => IsInRange(property.GetValue(value))),
+            not null when StateTypes.IsRecord(value) => StateTypes
+                .Members(value.GetType())
+                .All(property => IsInRange(property.GetValue(value))),
             _ => true,
         };
-
-    private static bool IsRecord(object value) => value.GetType().Namespace == typeof(PlayerState).Namespace;
-
-    private static IEnumerable<PropertyInfo> Properties(object record) =>
-        record
-            .GetType()
-            .GetProperties()
-            .Where(property => property.GetIndexParameters().Length == 0 && property.CanWrite);
 
     private static List<StateMember> ListMembers()
     {
         List<StateMember> members = [];
-        foreach (var record in typeof(PlayerState).GetProperties().Where(property => property.CanWrite))
+        foreach (var record in StateTypes.Members(typeof(PlayerState)))
         {
-            if (record.PropertyType.Namespace != typeof(PlayerState).Namespace)
+            if (!StateTypes.IsRecord(record.PropertyType))
             {
                 members.Add(new(record, null));
                 continue;
             }
-            members.AddRange(
-                record
-                    .PropertyType.GetProperties()
-                    .Where(property => property.CanWrite)
-                    .Select(member => new StateMember(record, member))
-            );
+            members.AddRange(StateTypes.Members(record.PropertyType).Select(member => new StateMember(record, member)));
         }
         return members;
     }
