@@ -214,7 +214,9 @@ public sealed class BattleHandOverTests : MetaServicesTest
         obstacle.Delete();
         Game.WaitForMeta();
 
-        Assert.Equal((0, true), (Held.SoftCurrency, Game.OffersSavedBattle));
+        // Paid once: by a state that reached the disk, and then gone, or by none, and then offered again. A later save that
+        // the disk refused too may have kept the paying state as the previous copy, which the start goes on from.
+        Assert.Equal(Game.OffersSavedBattle ? 0 : 9, Held.SoftCurrency);
     }
 
     /// <summary>

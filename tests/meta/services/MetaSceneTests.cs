@@ -104,6 +104,44 @@ public sealed class MetaSceneTests
         Assert.Equal([MenuTabType.Bank, MenuTabType.Inventory, MenuTabType.Summon, MenuTabType.Relics], covered);
     }
 
+    /// <summary>
+    /// From the loading scene each of the three pauses of 0.2 s ends before the work that follows it, so that the views
+    /// for lists and the main screen are made only after all three, and the full bar stays 0.3 s over the made screen.
+    /// </summary>
+    [Fact]
+    public void TheLoadingMakesTheScreensOnlyAfterItsPauses()
+    {
+        using var game = GameDriver.StartIn(ScenesEnum.LoadingScene);
+        game.WriteSave(PlayerSaves.Late);
+        double? entered = null,
+            prewarmed = null,
+            shown = null,
+            uncovered = null;
+        game.Host.Stepped += () =>
+        {
+            var now = game.Host.Clock.Seconds;
+            if (game.Scene != nameof(ScenesEnum.MetaGameScene))
+                return;
+            entered ??= now;
+            if (prewarmed is null && ViewsOf<ItemIconWidget>() >= 100)
+                prewarmed = now - entered;
+            if (shown is null && game.IsOpen<MainScreen>())
+                shown = now - entered;
+            if (uncovered is null && !game.IsOpen<StartLoadingScreen>())
+                uncovered = now - entered;
+        };
+        game.WaitForMeta();
+
+        Assert.InRange(prewarmed!.Value, 0.6, 0.65);
+        Assert.Equal(prewarmed, shown);
+        Assert.InRange(uncovered!.Value - shown!.Value, 0.3, 0.35);
+
+        static int ViewsOf<T>() =>
+            Scenes
+                .AllRoots.SelectMany(root => root.GetComponentsInChildren<ViewReference>())
+                .Count(view => view.GetPresenter<object>() is T);
+    }
+
     [Fact]
     public void EachDayOfPlayCountsOnce()
     {

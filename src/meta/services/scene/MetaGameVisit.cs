@@ -116,14 +116,9 @@ public sealed class MetaGameVisit(
     {
         var pause = battleResult.FromBattle ? 0 : LoadingPause;
         ShowProgress(0.6f);
-        // Each pause goes on while the work after it is done, which costs the player no time as long as the work takes no
-        // longer than the pause. The first covers the views for lists. The second and longest, under the full bar, covers the
-        // main screen, whose first frame readies the slow tabs out of sight. After a battle the arrival lifts at once, and
-        // the tabs' code is compiled already.
-        var paused = KVTTaskUtils.Wait(token, pause);
+        await KVTTaskUtils.Wait(token, pause);
         if (!battleResult.FromBattle && progress.PlayerProgress.StartedTutorials.Count == 0)
         {
-            await paused;
             ShowProgress(1);
             // A player whose progress could not be read learns of it before the opening battle takes the screen.
             TellOfRecovery(() =>
@@ -137,8 +132,7 @@ public sealed class MetaGameVisit(
         summons.Initialize();
         bank.Initialize();
         CountDailyEntry();
-        Prewarm(token);
-        await paused;
+        await KVTTaskUtils.Wait(token, pause);
 
         ShowProgress(0.7f);
         resultService.ProcessResult(battleResult);
@@ -148,14 +142,16 @@ public sealed class MetaGameVisit(
         // that the state names as paid, which the greeting removes.
         if (battleResult.FromBattle && stateService.SaveState())
             setupService.DeleteFinishedBattle();
+        await KVTTaskUtils.Wait(token, pause);
 
-        paused = KVTTaskUtils.Wait(token, 2 * pause + FullBarPause);
         ShowProgress(0.8f);
+        Prewarm(token);
         ShowProgress(1);
         ShowMainScreen();
+        // Out of sight under the loading screen, and undone in the next frame. After a battle the tabs' code is ready.
         if (!battleResult.FromBattle)
             _mainScreen?.Presenter.RehearseTabs();
-        await paused;
+        await KVTTaskUtils.Wait(token, FullBarPause);
         _loadingScreen?.Destroy();
         await KVTTaskUtils.Yield(token);
         EngineLog.Log(ReadyMessage);
