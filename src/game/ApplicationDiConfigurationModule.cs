@@ -32,6 +32,8 @@ public sealed class ApplicationDiConfigurationModule : IDiConfigurationModule
         block.Single<IConfigsPresetsService, ConfigsPresetsService>();
         block.Single<IFileCachingService, RetryingFileService>().As<RetryingFileService>();
         block.Single<SaveRefusalNotice>().InGroup(DIService.AppInitObjs);
+        // The battle's rules for its save, which the meta game asks before it offers a saved battle.
+        block.Single<CommonLogic.ISavedBattleCheck, SavedBattleRules>();
         block.Single<ISettingsService, SettingsService>();
         block.Single<IDIConfigurationModuleResolver, DIConfigurationModuleResolver>();
         block.Single<IUserIdService, UserIdService>();

@@ -77,17 +77,14 @@ public class SavedBattleSweepTests
 
     private static string PlanPath => FilePathConstants.BattleDistributionSaveFileNamePath;
 
-    /// <summary>
-    /// Every member but the build's name, which is not read back, and the hero's stats, which are the meta game's and
-    /// handed over whole at the start; of a list, the list and its first entry.
-    /// </summary>
+    /// <summary>Every member but the build's name, which is not read back; of a list, the list and its first entry.</summary>
     private static IEnumerable<string> Members(JToken token)
     {
         IEnumerable<JToken> children = token switch
         {
             JObject record => record
                 .Properties()
-                .Where(member => member.Name != "BuildVersion" && member.Path != "BattleSetupModel.Stats")
+                .Where(member => member.Name != "BuildVersion")
                 .Select(member => member.Value),
             JArray list => list.Take(1),
             _ => [],

@@ -774,8 +774,6 @@ public static class DamageTrial
             .Descendants()
             .OfType<JValue>()
             .Where(value => value.Type is JTokenType.Integer or JTokenType.Float)
-            // The hero's stats are the meta game's, handed over whole at the battle's start, and not the battle's own.
-            .Where(value => !value.Path.StartsWith("BattleSetupModel.Stats", StringComparison.Ordinal))
             .ToArray();
         var orbs = numbers.Where(value => value.Parent is JProperty { Name: "ExpSpawn" }).ToArray();
         if (orbs.Length > 0 && random.Next(4) == 0)

@@ -1,5 +1,6 @@
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
+using static BattleClientLogic.BattleSessionSerializationLogic;
 
 namespace Bramblewake.Meta.Tests;
 
@@ -247,6 +248,61 @@ public sealed class BattleHandOverTests : MetaServicesTest
         );
     }
 
+    /// <summary>
+    /// A saved battle that its resume would refuse is not offered, to fail after the player chose it: it is removed once,
+    /// and the log says why in the resume's words. One that the battle wrote is offered.
+    /// </summary>
+    [Theory]
+    [InlineData("every orb past the level's", "The saved battle's spawn plan does not fit its level.")]
+    [InlineData(
+        "a duration past any hero's",
+        "The saved battle's hero has a EffectsDuration of 2.1474836E+09, past what any hero has (at most 10)."
+    )]
+    [InlineData("an unknown level", "The saved battle does not fit its level.")]
+    [InlineData("no bag", "The saved battle is incomplete.")]
+    [InlineData("as written", null)]
+    public void A_saved_battle_that_its_resume_would_refuse_is_not_offered(string damage, string? told)
+    {
+        Begin(PlayerSaves.Middle);
+        LeaveSavedBattle(new(), (session, plan) =>
+        {
+            var setup = session.BattleSetupModel;
+            switch (damage)
+            {
+                case "every orb past the level's":
+                    plan.SortedSpawnList.ForEach(unit => unit.ExpSpawn = 10_000_000);
+                    break;
+                case "a duration past any hero's":
+                    setup.AddStat(MetaStat.EffectsDuration, 2_147_483_648f);
+                    break;
+                case "an unknown level":
+                    setup.SetLocation("level_0");
+                    break;
+                case "no bag":
+                    session.HeroBagModel = null!;
+                    break;
+            }
+        });
+        Game.EnterStage();
+
+        var problems = Game.ProblemsOf(() =>
+        {
+            Game.Restart();
+            Game.WaitForMeta();
+        });
+
+        var isOffered = told is null;
+        Assert.Equal((isOffered, isOffered), (Game.OffersSavedBattle, Battles.HasSavedBattle));
+        if (isOffered)
+            Assert.Empty(problems);
+        else
+            Assert.EndsWith(
+                MetaGameVisit.DamagedBattleMessage.Replace("{0}", told, StringComparison.Ordinal),
+                Assert.Single(problems).Text,
+                StringComparison.Ordinal
+            );
+    }
+
     /// <summary>A crash after the state that paid the battle was written, but before the battle was removed.</summary>
     [Theory]
     [InlineData("b_1", false)]
@@ -271,15 +327,49 @@ public sealed class BattleHandOverTests : MetaServicesTest
         Assert.Equal(isOffered, File.Exists(FilePathConstants.BattleSessionSaveFileNamePath));
     }
 
-    private void LeaveSavedBattle(BattleStatisticInfo statistics) => LeaveSavedBattle(Game, statistics);
+    private void LeaveSavedBattle(
+        BattleStatisticInfo statistics,
+        Action<BattleSessionInfo, BattleDistributionInfo>? change = null
+    ) => LeaveSavedBattle(Game, statistics, change);
 
-    internal static void LeaveSavedBattle(GameDriver game, BattleStatisticInfo statistics)
+    /// <summary>
+    /// Leaves a battle on level 1 that its resume would take, as the battle leaves one, changed by what is given.
+    /// </summary>
+    internal static void LeaveSavedBattle(
+        GameDriver game,
+        BattleStatisticInfo statistics,
+        Action<BattleSessionInfo, BattleDistributionInfo>? change = null
+    )
     {
         (statistics.LocationId, statistics.CharacterCurrent) = ("level_1", Shadow);
         statistics.BattleId ??= "b_1";
+        var configs = game.Service<IConfigsService>();
+        var level = configs.LevelCollectionConfig["level_1"];
+        var setup = new BattleSetupModel();
+        setup.SetLocation(level.Id);
+        setup.SetHero(Shadow, 1, 1);
+        setup.SetBattleId(statistics.BattleId);
+        var session = new BattleSessionInfo
+        {
+            BattleSetupModel = setup,
+            HeroPosition = [0, 0],
+            HeroConsumableStats = [],
+            HeroWeaponPerkId = "weapon",
+            HeroBagModel = new(),
+            BattleCameraModel = new(),
+            BattleStatisticModel = new(),
+            HeroLevelModel = new(),
+            BossSpawnStatuses = new BattleClientLogic.BossSpawnStatus[level.Bosses.Length],
+            MiniBossAlertStatuses = new bool[level.MiniBossWaves.Length],
+            EnemyAlertStatuses = new bool[level.Waves.Length],
+        };
+        var enemy = configs.EnemyCollectionConfig.EnemiesMap.Keys.First();
+        var plan = new BattleDistributionInfo("", [new() { UnitConfigId = enemy }], []);
+        change?.Invoke(session, plan);
         var files = game.Service<IFileCachingService>();
         files.CreateDirectoryIfNotExist(FilePathConstants.BattleFilesFolder);
-        files.SaveString(FilePathConstants.BattleSessionSaveFileNamePath, "{}", true);
+        files.SaveString(FilePathConstants.BattleDistributionSaveFileNamePath, JsonConvert.SerializeObject(plan), true);
+        files.SaveString(FilePathConstants.BattleSessionSaveFileNamePath, JsonConvert.SerializeObject(session), true);
         files.SaveString(FilePathConstants.BattleStatSaveFileNamePath, JsonConvert.SerializeObject(statistics), true);
     }
 }

@@ -50,16 +50,19 @@ public sealed class BattleSessionSaveLogic
     {
         Log("Load.Started");
         var timer = Stopwatch.StartNew();
-        var distribution = _fileCachingService.ReadString(
-            FilePathConstants.BattleDistributionSaveFileNamePath,
-            encrypted: true
-        );
-        var session = _fileCachingService.ReadString(FilePathConstants.BattleSessionSaveFileNamePath, encrypted: true);
+        var (distribution, session) = Read(_fileCachingService);
         Log($"Load.File readed time {timer.ElapsedMilliseconds}");
         var loaded = _battleSessionSerializationLogic.DeserializeSession(distribution, session);
         Log("Load.Completed");
         return loaded;
     }
+
+    /// <summary>The texts of the saved battle's spawn plan and session, as they are on disk.</summary>
+    internal static (string Distribution, string Session) Read(IFileCachingService files) =>
+        (
+            files.ReadString(FilePathConstants.BattleDistributionSaveFileNamePath, encrypted: true),
+            files.ReadString(FilePathConstants.BattleSessionSaveFileNamePath, encrypted: true)
+        );
 
     public void DeleteSave()
     {

@@ -97,18 +97,32 @@ public sealed partial class BattleSessionSerializationLogic(
         return text;
     }
 
-    public LoadedBattleInfo DeserializeSession(string distributionJson, string sessionJson)
+    public LoadedBattleInfo DeserializeSession(string distributionJson, string sessionJson) =>
+        Deserialize((distributionJson, sessionJson), _fullDumpConverters, coreLogger);
+
+    /// <summary>Reads the saved battle's documents as its resume does, for a judgement of them outside a battle.</summary>
+    internal static LoadedBattleInfo Deserialize(
+        (string Distribution, string Session) texts,
+        IConfigsService configsService,
+        ICoreLogger coreLogger
+    ) => Deserialize(texts, BattleJsonConverters.WithoutBodies(configsService), coreLogger);
+
+    private static LoadedBattleInfo Deserialize(
+        (string Distribution, string Session) texts,
+        JsonConverter[] converters,
+        ICoreLogger coreLogger
+    )
     {
-        var distribution = Parse<BattleDistributionInfo>(distributionJson);
-        return new(Parse<BattleSessionInfo>(sessionJson), distribution);
+        var distribution = Parse<BattleDistributionInfo>(texts.Distribution, converters, coreLogger);
+        return new(Parse<BattleSessionInfo>(texts.Session, converters, coreLogger), distribution);
     }
 
     // The error itself reaches the player once, through the resume that it fails.
-    private T Parse<T>(string json)
+    private static T Parse<T>(string json, JsonConverter[] converters, ICoreLogger coreLogger)
     {
         var settings = new JsonSerializerSettings
         {
-            Converters = _fullDumpConverters,
+            Converters = converters,
             Error = (_, failure) =>
             {
                 if (failure.CurrentObject == failure.ErrorContext.OriginalObject)

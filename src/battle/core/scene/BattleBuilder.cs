@@ -21,7 +21,8 @@ public sealed class BattleBuilder(
     StatsCalculatorLogic statsCalculatorLogic,
     LevelEnemyDistributionLogic levelEnemyDistributionLogic,
     CollectableItemsFactory collectableItemsFactory,
-    BattleMainCamera mainCamera
+    BattleMainCamera mainCamera,
+    SavedBattleRules savedBattleRules
 )
 {
     /// <summary>How far from the hero the orbs of a resumed battle may lie.</summary>
@@ -45,48 +46,22 @@ public sealed class BattleBuilder(
 
     public async OrvoTask Restore(LoadedBattleInfo save, CancellationToken token)
     {
+        // A save that fails the rules is dropped before it changes the battle.
+        savedBattleRules.Check(save);
         var session = save.session;
         battleSetup.Populate(session.BattleSetupModel);
         var level = SelectLevel();
         RestoreSpawnProgress(level, session, save.distribution);
         battleModel.BattleTimeModel.BattleSessionTime = session.BattleSessionTime;
-        battleModel.HeroBagModel = Saved(session.HeroBagModel);
-        Saved(battleModel.HeroBagModel.Items);
-        battleModel.BattleStatisticModel = Saved(session.BattleStatisticModel);
-        battleModel.BattleCameraModel = Sound(Saved(session.BattleCameraModel), level);
+        battleModel.HeroBagModel = session.HeroBagModel;
+        battleModel.BattleStatisticModel = session.BattleStatisticModel;
+        battleModel.BattleCameraModel = Sound(session.BattleCameraModel, level);
 
         await BuildWorldAndHero(token);
         RestoreHero(session);
         RestoreOrbs(SoundExperience(session.TotalExpInOrbs, level));
         foreach (var item in session.CollectableItems)
             collectableItemsFactory.CreateCollectableItem(item.ConfigId, new Vector2(item.Position), isExpOrb: false);
-    }
-
-    // A gap found here drops the save. Found in a later frame, it would end the battle at every attempt to resume.
-    private static T Saved<T>(T? part)
-        where T : class => part ?? throw new InvalidDataException("The saved battle is incomplete.");
-
-    private static T[] Saved<T>(T[]? statuses, Array waves) =>
-        statuses?.Length == waves.Length
-            ? statuses
-            : throw new InvalidDataException("The saved battle does not fit its level.");
-
-    private static int Saved(int nextIndex, List<UnitToSpawnModel> plan) =>
-        nextIndex >= 0 && nextIndex <= plan.Count
-            ? nextIndex
-            : throw new InvalidDataException("The saved battle does not fit its spawn plan.");
-
-    /// <summary>Every enemy of the plan is one that the game knows, and drops an orb of a size that its level hands out, or none.</summary>
-    private List<UnitToSpawnModel> Saved(List<UnitToSpawnModel>? plan, LevelConfig level)
-    {
-        HashSet<int> sizes = [0, .. (level.ExpDistribution ?? []).SelectMany(range => range.Orbs.Keys)];
-        var enemies = configsService.EnemyCollectionConfig.EnemiesMap;
-        return
-            plan?.TrueForAll(unit =>
-                unit is not null && enemies.ContainsKey(unit.UnitConfigId ?? "") && sizes.Contains(unit.ExpSpawn)
-            ) == true
-            ? plan
-            : throw new InvalidDataException("The saved battle's spawn plan does not fit its level.");
     }
 
     /// <summary>
@@ -157,22 +132,21 @@ public sealed class BattleBuilder(
     private void RestoreSpawnProgress(LevelConfig level, BattleSessionInfo session, BattleDistributionInfo plan)
     {
         var spawn = battleModel.SpawnModel;
-        spawn.SortedSpawnList = Saved(Saved(plan).SortedSpawnList, level);
-        spawn.SortedMiniBossesSpawnList = Saved(plan.SortedMiniBossesSpawnList, level);
-        spawn.NextIdxToSpawn = Saved(session.NextIdxToSpawn, spawn.SortedSpawnList);
-        spawn.NextMiniBossSpawnIdx = Saved(session.NextMiniBossSpawnIdx, spawn.SortedMiniBossesSpawnList);
-        spawn.BossSpawnStatuses = Saved(session.BossSpawnStatuses, level.Bosses);
-        spawn.MiniBossAlertStatuses = Saved(session.MiniBossAlertStatuses, level.MiniBossWaves);
-        spawn.EnemyAlertStatuses = Saved(session.EnemyAlertStatuses, level.Waves);
+        spawn.SortedSpawnList = plan.SortedSpawnList;
+        spawn.SortedMiniBossesSpawnList = plan.SortedMiniBossesSpawnList;
+        spawn.NextIdxToSpawn = session.NextIdxToSpawn;
+        spawn.NextMiniBossSpawnIdx = session.NextMiniBossSpawnIdx;
+        spawn.BossSpawnStatuses = session.BossSpawnStatuses;
+        spawn.MiniBossAlertStatuses = session.MiniBossAlertStatuses;
+        spawn.EnemyAlertStatuses = session.EnemyAlertStatuses;
     }
 
     private void RestoreHero(BattleSessionInfo session)
     {
         var hero = battleModel.HeroModel;
         hero.Position2D = new Vector2(session.HeroPosition);
-        hero.LevelModel = Saved(session.HeroLevelModel);
-        Saved(hero.LevelModel.LuckyTrainsRewardsCount);
-        heroWeaponPerksFactory.UpdateWeaponPerk(Saved(session.HeroWeaponPerkId));
+        hero.LevelModel = session.HeroLevelModel;
+        heroWeaponPerksFactory.UpdateWeaponPerk(session.HeroWeaponPerkId!);
         foreach (var perkId in session.HeroActivePerks.Concat(session.HeroPassivePerks))
             heroPerksFactory.CreateHeroPerk(perkId);
         statsCalculatorLogic.RecalculateAllStats();

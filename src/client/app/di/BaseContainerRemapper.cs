@@ -49,6 +49,7 @@ internal static class BaseContainerRemapper
         ReRegisterType<IStatService>();
         ReRegisterType<IUserIdService>();
         ReRegisterType<IFileCachingService>();
+        ReRegisterType<ISavedBattleCheck>();
         ReRegisterType<ISoundsService>();
         ReRegisterType<ISettingsService>();
         ReRegisterType<IViewReferencesPool>();

@@ -12,6 +12,9 @@ public interface IBattleSetupService : IDisposable
     /// <inheritdoc cref="SavedBattleFiles.Obstacle"/>
     string? SavedBattleObstacle { get; }
 
+    /// <inheritdoc cref="ISavedBattleCheck.Damage"/>
+    string? SavedBattleDamage { get; }
+
     /// <summary>The saved battle is one whose result the player state already holds: it was left by a crash in the hand-over.</summary>
     bool IsSavedBattlePaid { get; }
 
@@ -34,7 +37,8 @@ public sealed class BattleSetupService(
     IRenewableEntitiesService renewables,
     IInventoryService inventory,
     IEnvironmentService environment,
-    SavedBattleFiles savedBattle
+    SavedBattleFiles savedBattle,
+    ISavedBattleCheck savedBattleCheck
 ) : IBattleSetupService
 {
     public event Action? OnBattleStarted;
@@ -42,6 +46,8 @@ public sealed class BattleSetupService(
     public bool HasSavedBattle => savedBattle.Exists;
 
     public string? SavedBattleObstacle => savedBattle.Obstacle;
+
+    public string? SavedBattleDamage => savedBattleCheck.Damage();
 
     public bool IsSavedBattlePaid =>
         HasSavedBattle

@@ -35,6 +35,9 @@ public sealed class MetaGameVisit(
     public const string SavedBattleObstacleMessage =
         "No saved battle can be resumed: {0} stands where a battle is saved, so a battle that was left there is lost, and the next one is not saved until it is moved away";
 
+    /// <summary>Logged when the saved battle cannot be resumed, with the words of its resume: it is removed, not offered.</summary>
+    public const string DamagedBattleMessage = "The saved battle is not offered, and is removed: {0}";
+
     private const string RecoveryTitle = "dialog_progress_title";
     private const string RestoredText = "dialog_progress_restored";
     private const string RestoredPastObstacleText = "dialog_progress_restored_past_obstacle";
@@ -268,6 +271,12 @@ public sealed class MetaGameVisit(
             EngineLog.Log(PaidBattleMessage);
             if (stateService.SaveState())
                 setupService.DeleteFinishedBattle();
+        }
+        else if (setupService.HasSavedBattle && setupService.SavedBattleDamage is { } damage)
+        {
+            // Offered, it would fail at its resume all the same, after the player chose it.
+            EngineLog.Warning(DamagedBattleMessage.Replace("{0}", damage, StringComparison.Ordinal));
+            setupService.DeleteFinishedBattle();
         }
         else if (setupService.HasSavedBattle)
         {

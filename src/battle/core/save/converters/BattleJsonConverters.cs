@@ -5,14 +5,17 @@ namespace Veltrane.Tessom.Serialization;
 
 public static class BattleJsonConverters
 {
-    /// <summary>The converters of the battle's records. The first that takes a type wins.</summary>
+    /// <summary>The converters of the battle's records. Each takes types that no other does.</summary>
     public static JsonConverter[] Create(IConfigsService configsService, IPhysicsFactory physicsFactory) =>
+        [.. WithoutBodies(configsService), new PhysicsModelConverter(physicsFactory)];
+
+    /// <summary>The converters of the records that a saved battle's session and plan hold, neither of which holds bodies.</summary>
+    public static JsonConverter[] WithoutBodies(IConfigsService configsService) =>
         [
             new IDConverter(),
             new CachedConfigsConverter(configsService),
             new ModelsCollectionWithCustomIdMapConverter(),
             new ModelsCollectionWithIdMapConverter(),
-            new PhysicsModelConverter(physicsFactory),
             new IDDictionaryConverter(),
         ];
 
