@@ -364,21 +364,12 @@ public static class DamageTrial
                 deed = EditCopy(PlayerPaths.PlayerStatePath, document =>
                     PutUnreadableHero(document, random, out entries, out worn)
                 );
-                // Beside it, a copy that cannot be read, or one damaged elsewhere that may hold the hero soundly.
-                inBoth = random.Next(2) == 0;
-                if (inBoth)
-                    deed +=
-                        "; "
-                        + EditCopy(PlayerPaths.PreviousPlayerStatePath, document => PutPastRange(document, random));
+                deed += DamagedElsewhereInPrevious(random, out inBoth);
                 break;
             case Harm.OtherKind:
                 kind = "a member of another kind";
                 deed = EditCopy(PlayerPaths.PlayerStatePath, document => PutOtherKind(document, random, out entries));
-                inBoth = random.Next(2) == 0;
-                if (inBoth)
-                    deed +=
-                        "; "
-                        + EditCopy(PlayerPaths.PreviousPlayerStatePath, document => PutPastRange(document, random));
+                deed += DamagedElsewhereInPrevious(random, out inBoth);
                 break;
             default:
                 kind = "every hero unknown";
@@ -599,6 +590,18 @@ public static class DamageTrial
         worn = (Identity(hero), hero["EquippedItems"]!.ToString(Formatting.None));
         hero[field] = JToken.Parse(value);
         return $"{hero.Path}.{field} = {value}";
+    }
+
+    /// <summary>
+    /// Beside the damage, half the time, a number past its range elsewhere in the previous copy, which may then hold soundly
+    /// what the current one lost; the other half, the previous copy is made unreadable after it.
+    /// </summary>
+    private static string DamagedElsewhereInPrevious(Random random, out bool inBoth)
+    {
+        inBoth = random.Next(2) == 0;
+        return inBoth
+            ? "; " + EditCopy(PlayerPaths.PreviousPlayerStatePath, document => PutPastRange(document, random))
+            : "";
     }
 
     /// <summary>
