@@ -86,8 +86,8 @@ public static class PresentationAssets
         var inked = TextStyle.Outlined(Palette.Ink) with { Outline = 0.125f, Drop = 0.05f };
         return new(
             [
-                new(MaxDamage: 249, new(Color.White, Size: 0.38f, inked)),
-                new(MaxDamage: 999, new(Palette.Gold, Size: 0.42f, inked)),
+                new(MaxDamage: 249, new(Color.White, Size: 0.32f, inked)),
+                new(MaxDamage: 999, new(Palette.Gold, Size: 0.38f, inked)),
                 new(MaxDamage: 3999, new(Blaze, Size: 0.48f, inked)),
                 new(MaxDamage: int.MaxValue, new(Palette.Loss, Size: 0.54f, inked)),
             ],

@@ -7,7 +7,7 @@ public sealed record DamageNumber(Color Color, float Size, TextStyle Style, stri
     /// <summary>With this many on show a new one replaces the oldest: more could not be read anyway.</summary>
     public const int Capacity = 128;
 
-    public const float Lifetime = 0.75f;
+    public const float Lifetime = 0.6f;
 
     private const float Rise = 0.7f;
     private const int LongestNumber = 11;
