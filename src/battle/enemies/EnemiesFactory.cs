@@ -16,10 +16,6 @@ public sealed partial class EnemiesFactory
     private readonly EnemyMoveSystemsGroup _enemyMoveSystemsGroup;
     private readonly EnemyAISystemsGroup _enemyAISystemsGroup;
 
-    private readonly SpareModels<EnemyBattleModel> _spareEnemies = new();
-    private readonly SpareModels<SequencedAnimationModel> _spareSprites = new();
-    private readonly SpareModels<EnemyPerkModel> _sparePerkRecords = new();
-
     public EnemiesFactory(
         IConfigsService configsService,
         IDGenerator idGenerator,
@@ -58,14 +54,26 @@ public sealed partial class EnemiesFactory
         string? parentPerkConfigId = null
     )
     {
+        var id = _idGenerator.GetID();
         var config = _configsService.EnemyCollectionConfig.EnemiesMap[enemyConfigId];
-        var enemy = Renewed(config) ?? New(config);
-        enemy.Position2D = spawnPoint;
-        enemy.ExpCountToSpawn = exp;
-        enemy.ParentID = parentID;
-        enemy.ParentPerkConfigID = parentPerkConfigId;
-        enemy.CollectableItemsReward = collectableItems;
-        enemy.EnemyClassType = classType;
+        var perkCount = config.Perks.Length;
+        var enemy = new EnemyBattleModel(id, config.Id)
+        {
+            Position2D = spawnPoint,
+            EnemyStatModel = new(new EnemyFinalStatModel(config.AllEnemyDefaultStatsValues, config.StatValues)),
+            CachedConfigModel = { CachedConfig = config },
+            ExpCountToSpawn = exp,
+            ParentID = parentID,
+            ParentPerkConfigID = parentPerkConfigId,
+            CollectableItemsReward = collectableItems,
+            EnemyClassType = classType,
+            EnemyDisposeInfoModel = new(
+                new string[perkCount],
+                new ID[perkCount],
+                config.MovingBehaviour,
+                config.AiBehaviour
+            ),
+        };
         EnemyUtils.UpdateCachedStats(enemy.EnemyStatModel);
         CreateSprites(enemy);
         _battleModel.EnemiesModels.AddModel(enemy);
@@ -95,53 +103,18 @@ public sealed partial class EnemiesFactory
         var enemy = _battleModel.EnemiesModels[enemyID];
         _physicsFactory.DestroyRigidbody(_battleModel.PhysicsModel.Units.Remove(enemyID.Value));
         (enemy.Body, enemy.CurrentAnimation) = (null, null);
-        _spareSprites.Put(_battleModel.UnitAnimations.RemoveModel(enemy.WalkAnimationID));
+        _battleModel.UnitAnimations.RemoveModel(enemy.WalkAnimationID);
         foreach (var attack in enemy.AttackAnimationIDs)
-            _spareSprites.Put(_battleModel.UnitAnimations.RemoveModel(attack));
+            _battleModel.UnitAnimations.RemoveModel(attack);
         RemoveEffect(enemy.AuraAnimationID);
 
         var parts = enemy.EnemyDisposeInfoModel;
         foreach (var moving in parts.MovingsLogicName)
             _movingKinds[moving].Destroy(enemyID);
-        // A perk that is taken apart may strike its own record off the list, so the records are kept aside first.
-        foreach (var record in enemy.Perks)
-            _sparePerkRecords.Put(record);
         for (var i = 0; i < parts.PerksIDs.Length; i++)
             _perkKinds[parts.PerksLogicNames[i]].Destroy(enemyID, parts.PerksIDs[i]);
-        enemy.Perks.Clear();
         _battleModel.EnemiesModels.RemoveModel(enemy);
-        _spareEnemies.Put(enemy);
     }
-
-    private EnemyBattleModel New(EnemyConfig config) =>
-        new(_idGenerator.GetID(), config.Id)
-        {
-            EnemyStatModel = new(new EnemyFinalStatModel(config.AllEnemyDefaultStatsValues, config.StatValues)),
-            CachedConfigModel = { CachedConfig = config },
-            EnemyDisposeInfoModel = NewParts(config),
-        };
-
-    /// <summary>A model of the kind that was taken apart before, made over as new, or null.</summary>
-    private EnemyBattleModel? Renewed(EnemyConfig config)
-    {
-        if (!_spareEnemies.TryTake(config.Id, out var enemy))
-            return null;
-        enemy.Renew(_idGenerator.GetID());
-        enemy.EnemyStatModel.Stats.Reset(config.AllEnemyDefaultStatsValues, config.StatValues);
-        enemy.CachedConfigModel.CachedConfig = config;
-        // The perks fill in both arrays again; only a kind that was configured anew needs others.
-        var parts = enemy.EnemyDisposeInfoModel;
-        if (
-            parts.PerksIDs.Length != config.Perks.Length
-            || parts.MovingsLogicName != config.MovingBehaviour
-            || parts.AiLogicName != config.AiBehaviour
-        )
-            enemy.EnemyDisposeInfoModel = NewParts(config);
-        return enemy;
-    }
-
-    private static EnemyDisposeInfoModel NewParts(EnemyConfig config) =>
-        new(new string[config.Perks.Length], new ID[config.Perks.Length], config.MovingBehaviour, config.AiBehaviour);
 
     private void CreateSprites(EnemyBattleModel enemy)
     {
@@ -164,8 +137,6 @@ public sealed partial class EnemiesFactory
     /// <summary>One of an enemy's sprites among the units, not playing, with room for the flashes of its hits.</summary>
     private SequencedAnimationModel Sprite(string animationId, Vector2 position)
     {
-        if (_spareSprites.TryTake(animationId, out var spare))
-            return _sprites.Renew(spare, BattleAnimationLayer.units, position);
         var sprite = _sprites.Create(BattleAnimationLayer.units, animationId, position);
         sprite.HoldHits();
         return sprite;
@@ -188,11 +159,7 @@ public sealed partial class EnemiesFactory
         where T : RunningPerkModel
     {
         collection.AddModel(perk);
-        _battleModel
-            .EnemiesModels[perk.OwnerID]
-            .Perks.Add(
-                _sparePerkRecords.TryTake(perk.ConfigId, out var record) ? record.Renew(perk) : new EnemyPerkModel(perk)
-            );
+        _battleModel.EnemiesModels[perk.OwnerID].Perks.Add(new EnemyPerkModel(perk));
         return perk.ID;
     }
 

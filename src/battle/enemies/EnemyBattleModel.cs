@@ -26,8 +26,8 @@ public sealed class EnemyBattleModel(ID id, string configId) : AbstractModel(id,
     public Vector2 ShootingPointPosition2D;
     public int ExpCountToSpawn;
 
-    // Made with the model, which is made over with it: nearly every enemy is hit, and its first hits would otherwise
-    // build the table in the frame. Room for one key for each attack that the hero can hold.
+    // Made with the model: nearly every enemy is hit, and its first hits would otherwise build the table in the frame.
+    // Room for one key for each attack that the hero can hold.
     private readonly Dictionary<ID, float> _lastDamageTime = new(NewHeroPerksLogic.MaxUniqueActivePerks);
 
     // Made when first wanted: most of a crowd dies before anything lasting touches it.
@@ -67,42 +67,12 @@ public sealed class EnemyBattleModel(ID id, string configId) : AbstractModel(id,
 
     /// <summary>The centre of its collider, which the hero aims at.</summary>
     public Vector2 Center => Position2D + new Vector2(0, Config.ColliderOffset);
-
-    /// <summary>
-    /// Readies a model that was taken apart for another life of the same kind under a fresh ID: every field is as a new
-    /// model has it, and its collections are kept, emptied. Its stats, configuration and parts are the factory's to set.
-    /// </summary>
-    internal void Renew(ID id)
-    {
-        Reissue(id);
-        (CurrentAnimationID, WalkAnimationID, AuraAnimationID) = (default, default, default);
-        AttackAnimationIDs.Clear();
-        Perks.Clear();
-        (LastVelocity, Position2D, ShootingPointPosition2D) = (default, default, default);
-        ExpCountToSpawn = 0;
-        _lastDamageTime.Clear();
-        (_influences, _perkInfluences, _damageInfluences) = (null, null, null);
-        (CurrentScale, IsBerserkActive, UseAlternativeDieAnimation) = (Vector3.One, false, false);
-        (ParentID, ParentPerkConfigID, EnemyClassType, CollectableItemsReward) = (default, null, default, null);
-        (Body, CurrentAnimation) = (null, null);
-    }
 }
 
 /// <summary>An enemy's record that it has a perk. It shares its ID and stats with the perk's running model.</summary>
 public sealed class EnemyPerkModel(RunningPerkModel perk) : AbstractModel(perk.ID, perk.ConfigId)
 {
-    /// <summary>Set at construction and by <see cref="Renew"/> alone.</summary>
-    public StatMap<PerkStats> Stats { get; private set; } = perk.Stats;
-
-    /// <summary>Readies the record of a perk that was taken apart for another perk of the same configuration.</summary>
-    internal EnemyPerkModel Renew(RunningPerkModel perk)
-    {
-        if (perk.ConfigId != ConfigId)
-            throw new ArgumentException($"A record of {ConfigId} cannot become one of {perk.ConfigId}.", nameof(perk));
-        Reissue(perk.ID);
-        Stats = perk.Stats;
-        return this;
-    }
+    public StatMap<PerkStats> Stats { get; } = perk.Stats;
 }
 
 /// <summary>What the factory needs to take an enemy apart. The two perk arrays run in parallel.</summary>

@@ -12,12 +12,8 @@ public sealed class EnemyFinalStatModel
     public EnemyFinalStatModel(
         IReadOnlyDictionary<EnemyStat, float> defaults,
         IReadOnlyDictionary<EnemyStat, float> overrides
-    ) => Reset(defaults, overrides);
-
-    /// <summary>Starts over as a new model of these stats is.</summary>
-    public void Reset(IReadOnlyDictionary<EnemyStat, float> defaults, IReadOnlyDictionary<EnemyStat, float> overrides)
+    )
     {
-        Array.Clear(Values);
         foreach (var stat in AllStats)
             if (overrides.TryGetValue(stat, out var value) || defaults.TryGetValue(stat, out value))
                 Values[(int)stat] = new ValueWithModifier(value, 0);

@@ -37,18 +37,6 @@ public class CollectionsTests
     }
 
     [Fact]
-    public void A_spare_model_put_back_twice_is_refused_and_taken_once()
-    {
-        var (spares, model) = (new SpareModels<HeroPerkModel>(), Model(1));
-        spares.Put(model);
-
-        Assert.Throws<InvalidOperationException>(() => spares.Put(model));
-        Assert.True(spares.TryTake(model.ConfigId, out var taken));
-        Assert.Same(model, taken);
-        Assert.False(spares.TryTake(model.ConfigId, out _));
-    }
-
-    [Fact]
     public void Removing_a_pair_by_either_half_frees_both()
     {
         var pairs = new TwoWayDictionary<int, string> { { 1, "a" }, { 2, "b" } };

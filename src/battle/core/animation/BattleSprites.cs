@@ -55,35 +55,6 @@ public sealed class BattleSprites(
         );
     }
 
-    /// <summary>
-    /// As <see cref="Create"/>, making over a sprite of the same animation that was taken off its layer and that
-    /// nothing holds any more.
-    /// </summary>
-    public SequencedAnimationModel Renew(
-        SequencedAnimationModel spare,
-        BattleAnimationLayer layer,
-        Vector2 position,
-        bool? isLooped = null,
-        bool isDestroyOnStop = false,
-        string? color = null
-    )
-    {
-        var config = Config(spare.ConfigId);
-        spare.Renew(
-            idGenerator.GetID(),
-            position,
-            config.SortPriority,
-            isLooped ?? config.IsLooped,
-            GraphicsUtils.ColorOf(color ?? config.Color),
-            config.FrameRate,
-            isDestroyOnStop,
-            isStayPlayOnFinish: false,
-            actionFrameNumber: 0
-        );
-        battleModel.SequencedAnimationCollectionModel.AnimationsLayers[layer].AddModel(spare);
-        return spare;
-    }
-
     /// <summary>Makes an animation for a layer, which its owner puts there and takes away as it needs.</summary>
     public SequencedAnimationModel CreateDetached(BattleAnimationLayer layer, string animationId, Vector2 position)
     {

@@ -61,8 +61,8 @@ public sealed class SequencedAnimationModel(
         _additionalAnimations ??= [];
 
     /// <summary>
-    /// Makes room for a running animation of each kind of hit now, for a sprite that is hit in nearly every life and is
-    /// made over with what it holds, so that its first hit builds nothing in the frame.
+    /// Makes room for a running animation of each kind of hit now, for a sprite that is hit in nearly every life, so that
+    /// its first hit builds nothing in the frame.
     /// </summary>
     internal void HoldHits() =>
         _additionalAnimations ??= new(Enum.GetValues<SequencedAdditionalAnimationType>().Length);
@@ -78,36 +78,4 @@ public sealed class SequencedAnimationModel(
     public float Duration => DefaultFrameTime * FramesCount;
 
     public float AnimationFrameIdxForShader => AnimationFrameIdx * ShaderFrameTagStep;
-
-    /// <summary>
-    /// Readies a sprite that was taken off its layer for another use of the same animation under a fresh ID: every
-    /// field is as the constructor leaves it, and its baked frames and reach stay, since they are the animation's.
-    /// </summary>
-    internal void Renew(
-        ID id,
-        Vector2 position,
-        int sortPriority,
-        bool isLooped,
-        Color color,
-        float frameRate,
-        bool isDestroyOnStop,
-        bool isStayPlayOnFinish,
-        float actionFrameNumber
-    )
-    {
-        if (1 / frameRate != DefaultFrameTime)
-            throw new ArgumentException($"The sprite of {ConfigId} runs at another rate.", nameof(frameRate));
-        Reissue(id);
-        (Position, Rotation, Scaling, AdditionalScaling, Orient) = (position, 0, Vector3.One, default, 1);
-        (SortPriority, AnimationFrameIdx, Color, OverrideColor) = (sortPriority, 0, color, default);
-        (IsLooped, IsPlaying, IsDestroyOnStop, IsStayPlayOnFinish) = (
-            isLooped,
-            false,
-            isDestroyOnStop,
-            isStayPlayOnFinish
-        );
-        (FrameTime, ActionFrameNumber, NextTimeChangeAnimationFrame) = (1 / frameRate, actionFrameNumber, 0);
-        RenderAlways = false;
-        _additionalAnimations?.Clear();
-    }
 }

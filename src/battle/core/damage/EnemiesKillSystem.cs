@@ -12,8 +12,6 @@ public sealed class EnemiesKillSystem(
     BattleStatLogic battleStatLogic
 ) : IBattleSystem
 {
-    private readonly Dictionary<string, Queue<SequencedAnimationModel>> _dieEffects = [];
-
     public void Execute(BattleModel battleModel)
     {
         foreach (var (id, reason) in battleModel.EnemiesToKill)
@@ -22,7 +20,7 @@ public sealed class EnemiesKillSystem(
             if (!battleModel.EnemiesModels.TryGet(id, out var enemy))
                 continue;
             CountKill(battleModel.BattleStatisticModel, enemy);
-            PlayKillEffect(battleModel.TopEffects, enemy);
+            PlayKillEffect(enemy);
             if (reason == KillReason.Player && enemy.ExpCountToSpawn >= 1)
                 collectableItemsFactory.CreateExpOrb(enemy.Position2D, enemy.ExpCountToSpawn);
             DropRewards(enemy);
@@ -57,27 +55,21 @@ public sealed class EnemiesKillSystem(
         statistics.AllKillCount++;
     }
 
-    private void PlayKillEffect(ModelsCollectionWithMap<SequencedAnimationModel> layer, EnemyBattleModel enemy)
+    private void PlayKillEffect(EnemyBattleModel enemy)
     {
         var name = enemy.UseAlternativeDieAnimation ? enemy.Config.AlternativeDieAnimation : enemy.Config.DieAnimation;
         if (string.IsNullOrEmpty(name))
             return;
-        var (top, position, color) = (BattleAnimationLayer.top, enemy.Position2D, enemy.Config.DieColor);
-        var effects = DieEffectsOf(name);
-        var effect =
-            effects.TryPeek(out var oldest) && !(layer.TryGet(oldest.ID, out var shown) && shown == oldest)
-                ? sprites.Renew(effects.Dequeue(), top, position, isLooped: false, isDestroyOnStop: true, color)
-                : sprites.Create(top, name, position, isLooped: false, isDestroyOnStop: true, color);
+        var effect = sprites.Create(
+            BattleAnimationLayer.top,
+            name,
+            enemy.Position2D,
+            isLooped: false,
+            isDestroyOnStop: true,
+            enemy.Config.DieColor
+        );
         effect.Play().Scaling = enemy.CurrentScale;
-        effects.Enqueue(effect);
     }
-
-    /// <summary>
-    /// The effects of a death animation that this system has started, oldest first. They all run as long and go when
-    /// they end, so the oldest is the first to go; one that is gone is held by nothing but this queue.
-    /// </summary>
-    private Queue<SequencedAnimationModel> DieEffectsOf(string animationId) =>
-        _dieEffects.TryGetValue(animationId, out var effects) ? effects : _dieEffects[animationId] = [];
 
     private void DropRewards(EnemyBattleModel enemy)
     {

@@ -9,8 +9,7 @@ public abstract class RunningPerkModel(PerkSeed seed) : AbstractModel(seed.ID, s
 {
     public readonly PerkConfig Config = seed.Config;
 
-    /// <summary>Set at construction and by <see cref="Renew"/> alone.</summary>
-    public ID OwnerID { get; private set; } = seed.OwnerID;
+    public ID OwnerID { get; } = seed.OwnerID;
 
     /// <summary>The perk's own copy, which the stat calculation and perk influences rewrite.</summary>
     public readonly StatMap<PerkStats> Stats = seed.Config.GetActualStats();
@@ -19,17 +18,4 @@ public abstract class RunningPerkModel(PerkSeed seed) : AbstractModel(seed.ID, s
 
     /// <summary>The hit points that one hit takes.</summary>
     public int Damage => (int)Stats[PerkStats.Damage];
-
-    /// <summary>
-    /// Readies a model that was taken apart for a new perk of the same configuration: a fresh ID, its new owner and
-    /// its stats as configured. A kind that keeps state of its own starts that over too.
-    /// </summary>
-    protected void Renew(PerkSeed seed)
-    {
-        if (seed.Config != Config)
-            throw new ArgumentException($"A model of {Config.Id} cannot become one of {seed.Config.Id}.", nameof(seed));
-        Reissue(seed.ID);
-        OwnerID = seed.OwnerID;
-        Config.ResetToActualStats(Stats);
-    }
 }

@@ -19,21 +19,6 @@ public sealed class CollectableItemModel(ID id, BattleCollectableItemConfig conf
 
     /// <summary>Its experience, coins or share of health.</summary>
     public float Amount => Stats[BattleCollectableItemStat.CommonAmount];
-
-    /// <summary>
-    /// Readies an item that was used up for another of the same configuration under a fresh ID: every field is as a
-    /// new item has it.
-    /// </summary>
-    internal void Renew(ID id, BattleCollectableItemConfig config)
-    {
-        if (config.Id != ConfigId)
-            throw new ArgumentException($"An item of {ConfigId} cannot become one of {config.Id}.", nameof(config));
-        Reissue(id);
-        (AnimationID, Position, CachedConfigModel.CachedConfig) = (default, default, config);
-        config.ResetToActualStats(Stats);
-        ConsumableStats.Clear();
-        AffectedIds.Clear();
-    }
 }
 
 public sealed class CollectableItemsCollectionModel

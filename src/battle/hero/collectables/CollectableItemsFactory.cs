@@ -13,10 +13,6 @@ public sealed class CollectableItemsFactory(
 
     private static readonly int ItemsLayer = Layers.IndexOf(LayerNames.CollectableItems);
 
-    // Orbs are dropped and picked up all battle long, so both the items and their sprites are made over.
-    private readonly SpareModels<CollectableItemModel> _spareItems = new();
-    private readonly SpareModels<SequencedAnimationModel> _spareSprites = new();
-
     private CollectableItemsCollectionModel Items => battleModel.CollectableItemsCollectionModel;
 
     /// <summary>An orb of exactly that size must be configured.</summary>
@@ -30,12 +26,7 @@ public sealed class CollectableItemsFactory(
     public ID CreateCollectableItem(string itemConfigId, Vector2 position, bool isExpOrb)
     {
         var config = configsService.BattleCollectableItemCollectionConfig.CollectableItemsMap[itemConfigId];
-        var item = _spareItems.TryTake(itemConfigId, out var spare) ? spare : null;
-        if (item is null)
-            item = new CollectableItemModel(idGenerator.GetID(), config);
-        else
-            item.Renew(idGenerator.GetID(), config);
-        item.Position = position;
+        var item = new CollectableItemModel(idGenerator.GetID(), config) { Position = position };
         var body = physicsFactory.CreateRigidbody(
             itemConfigId,
             ItemsLayer,
@@ -48,10 +39,7 @@ public sealed class CollectableItemsFactory(
         battleModel.PhysicsModel.CollectableItems.Add(item.ID.Value, body);
 
         var layer = isExpOrb ? BattleAnimationLayer.expOrbs : BattleAnimationLayer.bottom;
-        var sprite = _spareSprites.TryTake(config.AnimationId, out var spareSprite)
-            ? sprites.Renew(spareSprite, layer, position, isLooped: true)
-            : sprites.Create(layer, config.AnimationId, position, isLooped: true);
-        item.AnimationID = sprite.Play().ID;
+        item.AnimationID = sprites.Create(layer, config.AnimationId, position, isLooped: true).Play().ID;
         (isExpOrb ? Items.ExpOrbsCollectableItems : Items.CollectableItems).AddModel(item);
         return item.ID;
     }
@@ -66,15 +54,9 @@ public sealed class CollectableItemsFactory(
 
     public void DisposeCollectableItemView(ID animationID)
     {
-        var bottom = battleModel.BottomEffects;
-        var layer = bottom.Contains(animationID)
-            ? bottom
-            : battleModel.SequencedAnimationCollectionModel.ExpOrbsLayerAnimations;
-        _spareSprites.Put(layer.RemoveModel(animationID));
+        if (!battleModel.BottomEffects.TryRemove(animationID))
+            battleModel.SequencedAnimationCollectionModel.ExpOrbsLayerAnimations.RemoveModel(animationID);
     }
-
-    /// <summary>Takes back an item that has been used up and taken off every collection, for the next of its kind.</summary>
-    public void Retire(CollectableItemModel item) => _spareItems.Put(item);
 
     /// <summary>One item lies at the centre; several scatter within a unit of it.</summary>
     public Vector2[] CalculatePositionsForItemsCloud(Vector2 center, int countItems)

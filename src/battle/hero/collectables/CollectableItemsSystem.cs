@@ -130,7 +130,6 @@ public sealed class CollectableItemsSystem(
             default:
                 throw new KeyNotFoundException($"Collectable '{item.ConfigId}' is of no known type");
         }
-        collectableItemsFactory.Retire(item);
     }
 
     private void Count(CollectableItemModel item, ref int counter)

@@ -51,35 +51,6 @@ public class SkillTests
         Assert.InRange(rig.Battle.BottomEffects.Count, 14, 16);
     }
 
-    [Fact]
-    public void An_awakened_kunai_lays_its_trail_with_the_pieces_that_faded()
-    {
-        using var rig = Start(
-            "perk_hero_kunai_awakened",
-            (MaxAliveCount, 1),
-            (MoveSpeed, 6),
-            (RotationSpeed, 360),
-            (AttackCountPerSec, 2),
-            (OneUseLifeTime, 0.25f)
-        );
-        var pieces = rig.Battle.BottomEffects;
-        rig.WaitUntil(() => pieces.Count >= 14);
-        var laid = new HashSet<SequencedAnimationModel>(pieces.Collection, ReferenceEqualityComparer.Instance);
-        var ids = new HashSet<ID>(pieces.Collection.Select(piece => piece.ID));
-
-        for (var frame = 0; frame < 100; frame++)
-        {
-            rig.Step();
-            laid.UnionWith(pieces.Collection);
-            ids.UnionWith(pieces.Collection.Select(piece => piece.ID));
-        }
-
-        // A piece a frame, each under a new ID, from about as many sprites as the trail shows at once.
-        Assert.InRange(laid.Count, pieces.Count, pieces.Count + 2);
-        Assert.InRange(ids.Count, 100, 120);
-        Assert.All(pieces.Collection, piece => Assert.True(piece.IsPlaying && piece.IsLooped));
-    }
-
     [Theory]
     [InlineData(0, 0, 0, 10, 0)]
     [InlineData(0, 1, 1, 20, 0)]

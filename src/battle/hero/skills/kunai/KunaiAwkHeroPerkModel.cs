@@ -4,9 +4,6 @@ public sealed class KunaiAwkHeroPerkModel(PerkSeed seed) : CooldownAttackModel(s
 {
     public readonly List<KunaiAwkHeroPerkItemModel> Items = [];
 
-    /// <summary>The bits of trail that have faded, made over for the next ones: a blade lays one in every frame.</summary>
-    public readonly SpareModels<SequencedAnimationModel> SpareTrails = new();
-
     public string BladeAnimation => Config.Animations[0];
 
     public string TrailAnimation => Config.Animations[1];
@@ -27,18 +24,14 @@ public sealed class KunaiAwkHeroPerkItemModel : ProjectileModel
     public float SmoothVelocity;
     public readonly List<(ID ID, float RemoveTime)> TrailAnimationIds = [];
 
-    /// <summary>Takes away the part of its trail that is due by that time, and keeps its sprites among the spares.</summary>
-    public void TrimTrail(
-        BattleModel battleModel,
-        SpareModels<SequencedAnimationModel> spares,
-        float time = float.PositiveInfinity
-    )
+    /// <summary>Takes away the part of its trail that is due by that time.</summary>
+    public void TrimTrail(BattleModel battleModel, float time = float.PositiveInfinity)
     {
         for (var i = TrailAnimationIds.Count - 1; i >= 0; i--)
         {
             if (time < TrailAnimationIds[i].RemoveTime)
                 continue;
-            spares.Put(battleModel.BottomEffects.RemoveModel(TrailAnimationIds[i].ID));
+            battleModel.BottomEffects.RemoveModel(TrailAnimationIds[i].ID);
             TrailAnimationIds.RemoveAt(i);
         }
     }
@@ -55,8 +48,8 @@ public sealed partial class HeroPerksFactory
 
     private void DestroyKunaiAwkHeroPerk(ID id)
     {
-        var perk = Remove(Battle.KunaiAwkHeroPerkCollectionModel, id);
-        RemoveEffects(perk.Items);
-        perk.Items.ForEach(blade => blade.TrimTrail(Battle, perk.SpareTrails));
+        var blades = Remove(Battle.KunaiAwkHeroPerkCollectionModel, id).Items;
+        RemoveEffects(blades);
+        blades.ForEach(blade => blade.TrimTrail(Battle));
     }
 }

@@ -27,7 +27,7 @@ public sealed class KunaiAwkHeroPerkSystem(BattleSprites sprites, ISoundsService
                 }
                 else
                 {
-                    blade.TrimTrail(battleModel, perk.SpareTrails);
+                    blade.TrimTrail(battleModel);
                     perk.Items.Discard(i, battleModel);
                 }
             }
@@ -90,12 +90,10 @@ public sealed class KunaiAwkHeroPerkSystem(BattleSprites sprites, ISoundsService
         // Behind a dialog the trail would grow in every frame and never fade.
         if (deltaTime > 0)
         {
-            var trail = perk.SpareTrails.TryTake(perk.TrailAnimation, out var spare)
-                ? sprites.Renew(spare, BattleAnimationLayer.bottom, blade.CurrentPosition, isLooped: true).Play()
-                : sprites.PlayBottom(perk.TrailAnimation, blade.CurrentPosition, isLooped: true);
+            var trail = sprites.PlayBottom(perk.TrailAnimation, blade.CurrentPosition, isLooped: true);
             blade.TrailAnimationIds.Add((trail.ID, battleModel.Now + perk.Stats[PerkStats.OneUseLifeTime]));
         }
         battleModel.HurtAlong(perk, blade.AnimationModelID, blade.CurrentPosition, step, perk.PlainHitDelay);
-        blade.TrimTrail(battleModel, perk.SpareTrails, battleModel.Now);
+        blade.TrimTrail(battleModel, battleModel.Now);
     }
 }

@@ -34,7 +34,4 @@ public sealed class BattleCollectableItemConfig : IConfigWithId
     public StatMap<BattleCollectableItemStat> StatsValues = new();
 
     public StatMap<BattleCollectableItemStat> GetActualStats() => StatsValues.Copy();
-
-    /// <summary>Writes over a copy that was made by <see cref="GetActualStats"/>, so that it is as a new one.</summary>
-    public void ResetToActualStats(StatMap<BattleCollectableItemStat> stats) => stats.SetTo(StatsValues);
 }

@@ -43,9 +43,6 @@ public sealed class PerkConfig
     /// <summary>A copy of the stats that the caller may change.</summary>
     public StatMap<PerkStats> GetActualStats() => AllPerksDefaultStatsValues.With(StatsValues);
 
-    /// <summary>Writes over a copy that was made by <see cref="GetActualStats"/>, so that it is as a new one.</summary>
-    public void ResetToActualStats(StatMap<PerkStats> stats) => stats.SetTo(AllPerksDefaultStatsValues, StatsValues);
-
     public float GetStatValue(PerkStats stat) =>
         StatsValues.TryGetValue(stat, out var value) ? value : AllPerksDefaultStatsValues[stat];
 }

@@ -63,24 +63,10 @@ public sealed class StatMap<TStat> : IReadOnlyDictionary<TStat, float>
     /// <summary>A copy of this map with the entries of another written over it.</summary>
     public StatMap<TStat> With(StatMap<TStat> overrides)
     {
-        var merged = new StatMap<TStat>();
-        merged.SetTo(this, overrides);
-        return merged;
-    }
-
-    /// <summary>Makes this map a copy of another.</summary>
-    public void SetTo(StatMap<TStat> basis)
-    {
-        basis._values.CopyTo(_values, 0);
-        _present = basis._present;
-    }
-
-    /// <summary>Makes this map a copy of another with the entries of a third written over it.</summary>
-    public void SetTo(StatMap<TStat> basis, StatMap<TStat> overrides)
-    {
-        SetTo(basis);
+        var merged = Copy();
         foreach (var (stat, value) in overrides)
-            this[stat] = value;
+            merged[stat] = value;
+        return merged;
     }
 
     public Enumerator GetEnumerator() => new(this);
