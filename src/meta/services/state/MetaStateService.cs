@@ -178,7 +178,7 @@ public sealed class MetaStateService : IStateService, IDisposable
             _state = choice.State;
             Recovery = choice.Recovery;
             _isSound = choice.IsSound;
-            _saver.IsFileSound = copies[choice.Generation].Path == Paths.PlayerStatePath;
+            _saver.IsFileSound = choice.Generation >= 0 && copies[choice.Generation].Path == Paths.PlayerStatePath;
             // Until the opening battle is over, the state is a new player's own, as it was made.
             _isNew = choice.State.Progress.StartedTutorials.Count == 0;
             KeepDamaged(copies, choice);
