@@ -178,6 +178,37 @@ public sealed class MetaSceneTests
                 .ToDictionary(path => path, File.ReadAllBytes);
     }
 
+    /// <summary>
+    /// Whatever stands in place of the count of failed starts costs only the count: the start goes on, says so in the log,
+    /// and forgets it.
+    /// </summary>
+    [Theory]
+    [InlineData("not a count")]
+    [InlineData("{\"Build\":\"x\",\"Count\":-3,\"States\":[],\"Reason\":\"\"}")]
+    [InlineData("{\"Build\":7,\"Count\":2147483648,\"States\":{},\"Reason\":[]}")]
+    [InlineData(null)]
+    public void ACountOfFailedStartsThatCannotBeReadCostsOnlyItself(string? count)
+    {
+        using var game = GameDriver.StartInMeta(PlayerSaves.Middle);
+        var coins = game.Player.Inventory.SoftCurrency;
+        Preferences.SetString(StartFailures.Key, count ?? new string('7', 50_000_000));
+
+        var problems = game.ProblemsOf(() =>
+        {
+            game.Restart();
+            game.WaitForMeta();
+        });
+
+        Assert.Contains(problems, problem =>
+            problem.Text.Contains("The count of failed starts", StringComparison.Ordinal)
+        );
+        Assert.Equal(
+            (StateRecovery.None, coins),
+            (game.Service<IStateService>().Recovery, game.Player.Inventory.SoftCurrency)
+        );
+        game.WaitUntil(() => !Preferences.Has(StartFailures.Key), 1);
+    }
+
     private static bool Tells(GameDriver game, string key) =>
         game.Texts().Any(text => text.StartsWith(Localization.Get(key).Split("{0}")[0], StringComparison.Ordinal));
 
