@@ -9,6 +9,7 @@ public sealed class MetaGameSceneController : Component, IInjectedWithOrder
     [EngineCtor]
     public void Ctor(IObjectsFactory objectsFactory, IErrorHandler errorHandler)
     {
+        StartFailures.Expect();
         Visit()
             .Fail(error =>
             {

@@ -223,6 +223,8 @@ public sealed class MetaStateService : IStateService, IDisposable
     {
         FailedStart = failed.Reason;
         _isHeld = true;
+        // What fails even so is counted against the same state, which stays spent.
+        StartFailures.Begin(this, failed.Build, failed.States, isPastFailure: true);
         _logger.LogError(
             $"{NoCopyStartsMessage} that it could start with ({failed.Reason}). Nothing is written over the saves, and the notice stands"
         );

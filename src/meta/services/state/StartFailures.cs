@@ -36,9 +36,15 @@ public static class StartFailures
 
     private static Start? _start;
 
+    /// <summary>The build that the last start read its record under, for a failure before it took a state.</summary>
+    private static string Build => _build ?? "";
+
+    private static string? _build;
+
     /// <summary>The record of this build, when the last starts failed; garbage in its place is logged and costs only it.</summary>
     public static FailedStarts? Read(string build)
     {
+        _build = build;
         if (!Preferences.Has(Key))
             return null;
         var text = Preferences.GetString(Key);
@@ -72,6 +78,9 @@ public static class StartFailures
     public static void Begin(IStateService state, string build, IEnumerable<string> read, bool isPastFailure) =>
         _start = new(Runtime.Current, state, build, [.. read], [], isPastFailure);
 
+    /// <summary>A start of the meta game begins: until it takes a state, a failure counts against none.</summary>
+    public static void Expect() => _start = null;
+
     /// <summary>This start wrote the state: the next one reads that text.</summary>
     public static void Wrote(string digest)
     {
@@ -86,24 +95,29 @@ public static class StartFailures
     /// </summary>
     public static void Failed(Exception error)
     {
-        if (_start is not { } start || start.Run != Runtime.Current)
-        {
-            EngineLog.Warning("The meta game failed before it took a player state, so the failure is not counted");
-            return;
-        }
+        // Before it took a state, the start fails with none: two such failures leave no copy to try.
+        var start = _start is { } taken && taken.Run == Runtime.Current ? taken : null;
         _start = null;
-        start.State.Hold();
+        start?.State.Hold();
+        var build = start?.Build ?? Build;
         var reason = error.Message.ReplaceLineEndings(" ");
         if (reason.Length > MaxReasonLength)
             reason = reason[..MaxReasonLength] + "…";
-        var last = Read(start.Build);
-        var isSame = last is not null && start.Read.Concat(start.Written).Any(last.States.Contains);
+        var last = Read(build);
+        List<string> read = start?.Read ?? [],
+            written = start?.Written ?? [];
+        var isSame =
+            last is not null
+            && (
+                read.Concat(written).Any(last.States.Contains)
+                || (last.States.Count == 0 && read.Count + written.Count == 0)
+            );
         IEnumerable<string> states =
-            isSame ? [.. last!.States, .. start.Read, .. start.Written]
-            : start.IsPastFailure || start.Written.Count == 0 ? [.. start.Read, .. start.Written]
-            : start.Written;
+            isSame ? [.. last!.States, .. read, .. written]
+            : start?.IsPastFailure != false || written.Count == 0 ? [.. read, .. written]
+            : written;
         var record = new FailedStarts(
-            start.Build,
+            build,
             isSame ? last!.Count + 1 : 1,
             [.. states.Distinct().TakeLast(MaxStates)],
             reason
