@@ -1,3 +1,5 @@
+using Newtonsoft.Json.Linq;
+
 namespace Bramblewake.Meta.Tests;
 
 public sealed class MetaSceneTests
@@ -57,36 +59,158 @@ public sealed class MetaSceneTests
     }
 
     /// <summary>
-    /// A main screen that fails to be made shows the usual error once; when it fails again, its reason stays in a notice
-    /// that says what to do, instead of coming back after every OK, and while it stands nothing is written over the saves.
+    /// A fault that no rule of the state can see: the level table lacks the level after the one that the newest save has
+    /// reached, so the header cannot be made with it. Each failure shows the usual error. Once the meta game has failed
+    /// twice with that state, in one run or in two, the next start goes on from the older copy when that one starts,
+    /// keeps the state that failed aside and says so. Where no copy starts, the notice stands, at the next run too, and
+    /// nothing is written over the saves: no new player is started over them.
     /// </summary>
-    [Fact]
-    public void AStartThatFailsAgainIsToldOnceAndWritesNothing()
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(true, true)]
+    [InlineData(false, true)]
+    public void AStateWithWhichTheStartFailsTwiceIsNotStartedWithAgain(bool isOlderSound, bool isRestartedAtTheTrap)
     {
-        using var game = GameDriver.StartInMeta(PlayerSaves.Middle, new() { FailOnProblems = false });
-        // A level table without the player's next level: the header cannot show his experience.
-        game.Service<IConfigsService>().PlayerLevelsConfig.LevelsMapByLevel.Remove(game.Player.Progress.Level + 1);
-
+        GameDriver? game = null;
+        var level = 0;
+        PlayerLevelConfig? next = null;
+        using var driver = GameDriver.StartInMeta(
+            PlayerSaves.Middle,
+            new()
+            {
+                FailOnProblems = false,
+                // Each run's level table, as the meta game is entered with the newest save's level.
+                Prepare = host =>
+                    host.Stepped += () =>
+                    {
+                        if (level == 0 || game?.Scene != nameof(ScenesEnum.MetaGameScene))
+                            return;
+                        // Until the scene's own context is up, a state asked for is a new record of nothing.
+                        var state = game.Player;
+                        var table = game.Service<IConfigsService>().PlayerLevelsConfig.LevelsMapByLevel;
+                        if (state.Progress is null)
+                            return;
+                        if (state.Progress.Level == level && table.Remove(level + 1, out var removed))
+                            next = removed;
+                        else if (state.Progress.Level != level && next is not null)
+                            table.TryAdd(level + 1, next);
+                    },
+            }
+        );
+        game = driver;
+        var found = game.Player.Progress.Level;
+        level = found;
         game.Service<Veltrane.Tessom.Utils.IErrorHandler>()
             .Process(new InvalidOperationException("An error that reloads the game"));
+        // The error holds the way out until it is read; the state is saved as its context ends.
         game.PressCaption("btn_ok");
-        game.WaitUntil(() => game.ShowsError || game.Texts().Contains(Localization.Get("dialog_start_failed_title")));
-        if (game.ShowsError)
-            game.PressCaption("btn_ok");
-        game.WaitUntil(() => game.Texts().Contains(Localization.Get("dialog_start_failed_title")));
-        var saved = Directory
-            .GetFiles(FilePathConstants.MetagameFolderPath)
-            .ToDictionary(path => path, File.ReadAllBytes);
-        game.Service<IInventoryService>().AddSoftCurrency(5);
-        game.Wait(3);
+        game.WaitForScene(ScenesEnum.LoadingScene);
+        var format = new MetaStateDeserializer();
+        var newest = game.Service<IFileCachingService>().ReadString(FilePathConstants.PlayerStatePath, true);
+        var older = format.Deserialize<PlayerState>(StateDigest.Open(newest, JObject.Parse(newest)).Body)!;
+        if (isOlderSound)
+            (older.Progress.Level, older.Progress.Experience) = (
+                level - 1,
+                game.Service<IConfigsService>().PlayerLevelsConfig.LevelsMapByLevel[level - 1].Experience
+            );
+        else
+            older.Inventory.SoftCurrency = 77;
+        game.Service<IFileCachingService>()
+            .SaveString(FilePathConstants.PreviousPlayerStatePath, StateDigest.Seal(format.Serialize(older)), true);
 
+        var errors = 0;
+        while (
+            game.ShowsError
+            || !(Tells(game, "dialog_progress_failed_start") || Tells(game, "dialog_start_failed_title"))
+        )
+        {
+            game.WaitUntil(() =>
+                game.ShowsError
+                || Tells(game, "dialog_progress_failed_start")
+                || Tells(game, "dialog_start_failed_title")
+            );
+            if (!game.ShowsError)
+                continue;
+            Assert.InRange(++errors, 1, 4);
+            if (isRestartedAtTheTrap && errors == 1)
+                game.Restart();
+            else
+                game.PressCaption("btn_ok");
+        }
+
+        if (isOlderSound)
+        {
+            game.PressCaption("btn_ok");
+            game.WaitUntil(() => game.IsOnMainScreen);
+            var kept = game.Service<IFileCachingService>()
+                .ReadString($"{FilePathConstants.PlayerStatePath}.damaged-1", true);
+            Assert.Equal((2, level - 1), (errors, game.Player.Progress.Level));
+            Assert.Equal(newest, kept);
+            return;
+        }
+        Assert.InRange(errors, 3, 4);
+        var saved = Saves();
+        game.Wait(3);
+        Assert.Equal(saved, Saves());
+        game.Restart();
+        game.WaitUntil(() => Tells(game, "dialog_start_failed_title"));
+        game.Wait(3);
         Assert.False(game.ShowsError);
-        Assert.Contains(game.Texts(), text => text.Contains("The given key '8'", StringComparison.Ordinal));
+        Assert.Contains(game.Texts(), text => text.Contains("The given key '", StringComparison.Ordinal));
+        Assert.Equal(saved, Saves());
         Assert.Equal(
-            saved,
-            Directory.GetFiles(FilePathConstants.MetagameFolderPath).ToDictionary(path => path, File.ReadAllBytes)
+            [level, level],
+            saved
+                .Where(file => !file.Key.EndsWith(".tmp", StringComparison.Ordinal))
+                .Take(2)
+                .Select(file =>
+                    (int)
+                        JObject.Parse(game.Service<IFileCachingService>().ReadString(file.Key, true))["Progress"]![
+                            "Level"
+                        ]!
+                )
         );
+
+        static Dictionary<string, byte[]> Saves() =>
+            Directory
+                .GetFiles(FilePathConstants.MetagameFolderPath)
+                .Order(StringComparer.Ordinal)
+                .ToDictionary(path => path, File.ReadAllBytes);
     }
+
+    /// <summary>
+    /// Whatever stands in place of the count of failed starts costs only the count: the start goes on, says so in the log,
+    /// and forgets it.
+    /// </summary>
+    [Theory]
+    [InlineData("not a count")]
+    [InlineData("{\"Build\":\"x\",\"Count\":-3,\"States\":[],\"Reason\":\"\"}")]
+    [InlineData("{\"Build\":7,\"Count\":2147483648,\"States\":{},\"Reason\":[]}")]
+    [InlineData(null)]
+    public void ACountOfFailedStartsThatCannotBeReadCostsOnlyItself(string? count)
+    {
+        using var game = GameDriver.StartInMeta(PlayerSaves.Middle);
+        var coins = game.Player.Inventory.SoftCurrency;
+        Preferences.SetString(StartFailures.Key, count ?? new string('7', 50_000_000));
+
+        var problems = game.ProblemsOf(() =>
+        {
+            game.Restart();
+            game.WaitForMeta();
+        });
+
+        Assert.Contains(problems, problem =>
+            problem.Text.Contains("The count of failed starts", StringComparison.Ordinal)
+        );
+        Assert.Equal(
+            (StateRecovery.None, coins),
+            (game.Service<IStateService>().Recovery, game.Player.Inventory.SoftCurrency)
+        );
+        game.WaitUntil(() => !Preferences.Has(StartFailures.Key), 1);
+    }
+
+    private static bool Tells(GameDriver game, string key) =>
+        game.Texts().Any(text => text.StartsWith(Localization.Get(key).Split("{0}")[0], StringComparison.Ordinal));
 
     [Fact]
     public void ArrivingRehearsesTheSlowTabsWhileTheLoadingScreenStillCoversThem()

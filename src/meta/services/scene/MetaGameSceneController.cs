@@ -9,12 +9,16 @@ public sealed class MetaGameSceneController : Component, IInjectedWithOrder
     [EngineCtor]
     public void Ctor(IObjectsFactory objectsFactory, IErrorHandler errorHandler)
     {
+        StartFailures.Expect();
         Visit()
             .Fail(error =>
             {
+                if (error is OperationCanceledException)
+                    return;
+                // Counted before anything can write more of the state: one that fails twice is not started with again.
+                StartFailures.Failed(error.GetBaseException());
                 // An error that is only logged would leave the player before the loading screen for good.
-                if (error is not OperationCanceledException)
-                    errorHandler.Process(error.GetBaseException());
+                errorHandler.Process(error.GetBaseException());
             });
 
         async OrvoTask Visit() => await objectsFactory.CreateNewInstance<MetaGameVisit>().Begin();

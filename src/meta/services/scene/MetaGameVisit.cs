@@ -50,12 +50,7 @@ public sealed class MetaGameVisit(
     private const string GivenHeroesText = "dialog_heroes_given";
     private const string TrappedTitle = "dialog_start_failed_title";
     private const string TrappedText = "dialog_start_failed";
-
-    /// <summary>The longest reason that the notice of a failed start shows; the log has all of it.</summary>
-    private const int MaxReasonLength = 300;
-
-    /// <summary>The run in which the meta game failed to load and has not loaded since.</summary>
-    private static Runtime? _failedRun;
+    private const string FailedStartText = "dialog_progress_failed_start";
 
     private const float LoadingPause = 0.2f;
     private const float FullBarPause = 0.3f;
@@ -74,9 +69,20 @@ public sealed class MetaGameVisit(
     private IGUIControl<TransitionMetaAndBattleScreen>? _arrival;
     private IGUIControl<MainScreen>? _mainScreen;
 
-    /// <summary>The task ends with the loading.</summary>
+    /// <summary>The task ends with the loading; it fails as the loading does.</summary>
     public OrvoTask Begin()
     {
+        if (stateService.FailedStart is { } reason)
+        {
+            // Every copy of the state that could be started with failed twice: the notice stands, and nothing goes on.
+            dialogs.ShowNotice(
+                TrappedTitle,
+                TrappedText,
+                reason,
+                Path.GetFullPath(FilePathConstants.MetagameFolderPath)
+            );
+            return OrvoTasksUtilities.CompletedTask;
+        }
         gui.TryGetActivePresenter(out _loadingScreen);
         gui.TryGetActivePresenter(out _arrival);
         setupService.OnBattleStarted += LeaveForBattle;
@@ -84,35 +90,11 @@ public sealed class MetaGameVisit(
         return Load(tokens.SceneToken);
     }
 
-    /// <summary>
-    /// A first failure takes the usual way of errors: its dialog, then the loading once more. One that comes back in the
-    /// same run would come back after every OK, so its reason is shown once, in a notice that stays and says what to do,
-    /// and nothing more is written over the saves: what the state holds may be what breaks the start.
-    /// </summary>
+    /// <summary>A start that reaches its end forgets the failures before it.</summary>
     private async OrvoTask Load(CancellationToken token)
     {
-        try
-        {
-            await LoadScreens(token);
-            _failedRun = null;
-        }
-        catch (Exception error) when (error is not OperationCanceledException)
-        {
-            if (_failedRun != Runtime.Current)
-            {
-                _failedRun = Runtime.Current;
-                throw;
-            }
-            stateService.Hold();
-            EngineLog.Exception(error);
-            var reason = error.Message.ReplaceLineEndings(" ");
-            dialogs.ShowNotice(
-                TrappedTitle,
-                TrappedText,
-                reason.Length > MaxReasonLength ? reason[..MaxReasonLength] + "…" : reason,
-                Path.GetFullPath(FilePathConstants.MetagameFolderPath)
-            );
-        }
+        await LoadScreens(token);
+        StartFailures.Started();
     }
 
     private async OrvoTask LoadScreens(CancellationToken token)
@@ -235,6 +217,7 @@ public sealed class MetaGameVisit(
             StateRecovery.PartlyReset => PartlyResetText,
             StateRecovery.PastDamagedSpare => DamagedSpareText,
             StateRecovery.FromOtherSpare => OtherSpareText,
+            StateRecovery.PastFailedStart => FailedStartText,
             StateRecovery.Unreadable => stateService.IsDamageKept ? UnreadableText : UnreadablePastObstacleText,
             _ => null,
         };

@@ -20,6 +20,12 @@ public interface IStateService
     /// <summary>No hero of the state was in the configuration, so a new player's heroes were added to play with.</summary>
     bool HasGivenHeroes { get; }
 
+    /// <summary>
+    /// The reason why the meta game is not started: it failed twice with every copy of the state that it could start with.
+    /// Nothing is written then, and the state is a new player's that no one is to see; none while the game starts.
+    /// </summary>
+    string? FailedStart { get; }
+
     void LoadState();
 
     /// <summary>Has the state written within a second.</summary>
@@ -60,4 +66,9 @@ public enum StateRecovery
     /// state that it replaced is kept.
     /// </summary>
     FromOtherSpare,
+
+    /// <summary>
+    /// The meta game failed twice to start with the newest copy, which is kept aside: the state goes on from the others.
+    /// </summary>
+    PastFailedStart,
 }

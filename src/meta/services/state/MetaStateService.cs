@@ -40,8 +40,11 @@ public sealed class MetaStateService : IStateService, IDisposable
         _saver = new(logger, files, environment);
         stats.SendAppLaunch("player_state_initialize_start");
         LoadState();
-        TryFixState();
-        TryResetState();
+        if (FailedStart is null)
+        {
+            TryFixState();
+            TryResetState();
+        }
         AutosaveLoop(tokens.SceneToken).RethrowError(ignoreCancel: true);
     }
 
@@ -88,12 +91,62 @@ public sealed class MetaStateService : IStateService, IDisposable
     /// <summary>Logged when the spare copy had paid more battles than the state, but was damaged.</summary>
     public const string DamagedSpareMessage = "The spare copy of the player state is newer than the state, but damaged";
 
+    /// <summary>Logged when a copy of the state is set aside, as the meta game failed twice with it.</summary>
+    public const string FailedTwiceMessage = "The meta game failed to start twice with the player state in";
+
+    /// <summary>Logged when the meta game failed twice with every copy of the state that it could start with.</summary>
+    public const string NoCopyStartsMessage = "The meta game failed to start twice with every copy of the player state";
+
+    public string? FailedStart { get; private set; }
+
     [MemberNotNull(nameof(_state))]
     public void LoadState()
     {
         (Recovery, IsDamageKept, _isSound, _saver.IsFileSound) = (StateRecovery.None, false, false, false);
+        FailedStart = null;
+        var build = $"{Application.Version}/{_configs.CommonConfig.ConfigsVersion}";
+        var failed = StartFailures.Read(build);
+        if (failed is { IsSpent: true, States.Count: 0 })
+        {
+            // It failed before it had taken a state: there is no other copy to try.
+            StopStarting(failed);
+            return;
+        }
         StateCopy[] copies = [_reader.Read(Paths.PlayerStatePath), _reader.Read(Paths.PreviousPlayerStatePath)];
-        var choice = _policy.Choose(copies);
+        var digests = copies.Select(Digest).ToArray();
+        // A copy with which the meta game failed twice is not started with again: the start goes on from the others.
+        var spent = failed is { IsSpent: true } ? failed.States : [];
+        var tried = copies
+            .Where((_, generation) => digests[generation] is not { } digest || !spent.Contains(digest))
+            .ToArray();
+        var isPastFailed = tried.Length < copies.Length;
+        var choice = _policy.Choose(tried);
+        if (isPastFailed && choice.State is null)
+        {
+            // The others hold nothing to start with; the one that failed may still hold all the progress, so it stays.
+            StopStarting(failed!);
+            return;
+        }
+        if (isPastFailed)
+            KeepFailed(copies.Except(tried));
+        LoadChosen(tried, choice);
+        if (isPastFailed)
+        {
+            Recovery = StateRecovery.PastFailedStart;
+            // What failed is kept aside before this save writes over it: the file service keeps that order.
+            SaveState();
+        }
+        // A state put together from several copies goes back to the newest of them when it fails.
+        var taken =
+            choice.Generation >= 0 ? tried[choice.Generation] : tried.FirstOrDefault(copy => copy.Body is not null);
+        StartFailures.Begin(this, build, taken is null ? [] : Digests(taken), isPastFailure: failed is not null);
+        if (_saver.Written is { } written)
+            StartFailures.Wrote(written);
+    }
+
+    [MemberNotNull(nameof(_state))]
+    private void LoadChosen(StateCopy[] copies, StateChoice choice)
+    {
         if (choice.State is null)
         {
             // A first run has no file at all, and that is no step of a launch.
@@ -125,15 +178,57 @@ public sealed class MetaStateService : IStateService, IDisposable
             _state = choice.State;
             Recovery = choice.Recovery;
             _isSound = choice.IsSound;
-            _saver.IsFileSound = choice.Generation == 0;
+            _saver.IsFileSound = choice.Generation >= 0 && copies[choice.Generation].Path == Paths.PlayerStatePath;
             // Until the opening battle is over, the state is a new player's own, as it was made.
             _isNew = choice.State.Progress.StartedTutorials.Count == 0;
             KeepDamaged(copies, choice);
-            if (choice is { Recovery: StateRecovery.None, Generation: > 0 })
+            if (choice is { Recovery: StateRecovery.None, Generation: > 0 } && copies[0].Path == Paths.PlayerStatePath)
                 KeepReplaced(copies, choice.State);
             Report(copies, choice);
         }
         _stats.SendAppLaunch("player_state_initialize_completed");
+    }
+
+    /// <summary>The digest of a copy's text, which tells it from another; none when it could not be read.</summary>
+    private static string? Digest(StateCopy copy) =>
+        copy switch
+        {
+            { Body: null } => null,
+            { Digest: DigestCheck.Matches, Document: { } document }
+                when document.Value<string>(StateDigest.Member) is { } digest => digest,
+            _ => StateDigest.Of(copy.Body),
+        };
+
+    private static string[] Digests(StateCopy copy) => Digest(copy) is { } digest ? [digest] : [];
+
+    /// <summary>Each copy with which the meta game failed twice is kept aside, before any save can write over it.</summary>
+    private void KeepFailed(IEnumerable<StateCopy> failed)
+    {
+        foreach (var copy in failed)
+        {
+            IsDamageKept = true;
+            _logger.LogError(
+                $"{FailedTwiceMessage} {Path.GetFileName(copy.Path)}, so it is kept as {CopyAside(copy.Path)}, and the start goes on without it"
+            );
+        }
+    }
+
+    /// <summary>
+    /// No copy is left to start with: the notice of the failure stands, nothing is written over the saves, and no new
+    /// player is started over them. The meta game's services are made on a new player's state that is never shown or
+    /// saved, as the one that failed may be what fails them.
+    /// </summary>
+    [MemberNotNull(nameof(_state))]
+    private void StopStarting(FailedStarts failed)
+    {
+        FailedStart = failed.Reason;
+        _isHeld = true;
+        // What fails even so is counted against the same state, which stays spent.
+        StartFailures.Begin(this, failed.Build, failed.States, isPastFailure: true);
+        _logger.LogError(
+            $"{NoCopyStartsMessage} that it could start with ({failed.Reason}). Nothing is written over the saves, and the notice stands"
+        );
+        _state = (PlayerState)_stateFactory.CreateDefaultPlayerState();
     }
 
     public void SetStateDirty() => _isDirty = true;
@@ -142,7 +237,10 @@ public sealed class MetaStateService : IStateService, IDisposable
     {
         if (_isHeld)
             return false;
-        if (_saver.Save(_state, _isSound))
+        var isSaved = _saver.Save(_state, _isSound);
+        if (_saver.Written is { } written)
+            StartFailures.Wrote(written);
+        if (isSaved)
             return true;
         SetStateDirty();
         return false;

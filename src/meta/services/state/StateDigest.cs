@@ -46,5 +46,10 @@ public static class StateDigest
         return (body, written.SequenceEqual(Of(body)) ? DigestCheck.Matches : DigestCheck.Differs);
     }
 
-    private static string Of(string text) => Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(text)));
+    /// <summary>The digest that a text sealed here ends in.</summary>
+    public static string Written(string sealedText) =>
+        sealedText.Substring(sealedText.Length - HexLength - 2, HexLength);
+
+    /// <summary>The digest of a text, as a sealed text ends in it: what tells one text of the state from another.</summary>
+    public static string Of(string text) => Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(text)));
 }

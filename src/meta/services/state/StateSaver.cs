@@ -15,6 +15,9 @@ public sealed class StateSaver(ICoreLogger logger, IFileCachingService files, IE
     /// <summary>The text of the last save that the disk refused, which the file service holds as the file meanwhile.</summary>
     private string? _refused;
 
+    /// <summary>The digest of the last text handed to the disk, written or waiting there; none before the first.</summary>
+    public string? Written { get; private set; }
+
     /// <summary>The file on the disk is a sound state, so the next save may keep it as the previous copy.</summary>
     public bool IsFileSound { get; set; }
 
@@ -39,13 +42,13 @@ public sealed class StateSaver(ICoreLogger logger, IFileCachingService files, IE
         try
         {
             files.SaveStringUnsafe(FilePathConstants.PlayerStatePath, text, environment.IsProduction);
-            (IsFileSound, _refused) = (isSound, null);
+            (IsFileSound, _refused, Written) = (isSound, null, StateDigest.Written(text));
             return true;
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
             // The text waits in the file service, which shows it as the file until it is written.
-            (IsFileSound, _refused) = (isSound, text);
+            (IsFileSound, _refused, Written) = (isSound, text, StateDigest.Written(text));
             return false;
         }
         catch (Exception error)
