@@ -57,15 +57,15 @@ public sealed class MetaSceneTests
     }
 
     /// <summary>
-    /// A main screen that fails to be made shows the usual error once; when it fails again, its reason stays in a notice
+    /// A loading that fails shows the usual error once; when it fails again, its reason stays in a notice
     /// that says what to do, instead of coming back after every OK, and while it stands nothing is written over the saves.
     /// </summary>
     [Fact]
     public void AStartThatFailsAgainIsToldOnceAndWritesNothing()
     {
         using var game = GameDriver.StartInMeta(PlayerSaves.Middle, new() { FailOnProblems = false });
-        // A level table without the player's next level: the header cannot show his experience.
-        game.Service<IConfigsService>().PlayerLevelsConfig.LevelsMapByLevel.Remove(game.Player.Progress.Level + 1);
+        // A bank offer that requires one that the catalogue lacks: the loading cannot lay out the bank's offers.
+        game.Service<IConfigsService>().BankOfferCollectionConfig.Values.First().RequiredBoughtOfferId = "8";
 
         game.Service<Veltrane.Tessom.Utils.IErrorHandler>()
             .Process(new InvalidOperationException("An error that reloads the game"));
@@ -88,20 +88,43 @@ public sealed class MetaSceneTests
         );
     }
 
+    /// <summary>
+    /// Under the loading screen there are only the views for lists, made ahead into their pools, and the main screen with
+    /// its first tab. The other tabs, and the pictures that only they show, wait for the player to open them.
+    /// </summary>
     [Fact]
-    public void ArrivingRehearsesTheSlowTabsWhileTheLoadingScreenStillCoversThem()
+    public void TheLoadingMakesNoTabButTheFirstAndPaintsNothingThatOnlyTheOthersShow()
     {
         using var game = GameDriver.StartIn(ScenesEnum.LoadingScene);
         game.WriteSave(PlayerSaves.Late);
-        List<MenuTabType> covered = [];
+        var othersOnly = new[] { "backdrop_summon_relics", "backdrop_hero_stage", "backdrop_hero_camp" }
+            .Select(Assets.Load<Texture>)
+            .ToHashSet();
+        HashSet<string> tabs = [];
+        HashSet<Texture> painted = [];
         game.Host.Stepped += () =>
         {
-            if (game.IsOpen<StartLoadingScreen>())
-                covered.AddRange(TabTests.Contents(game).Select(content => content.Type));
+            if (game.Scene != nameof(ScenesEnum.MetaGameScene) || !game.IsOpen<StartLoadingScreen>())
+                return;
+            string[] open =
+            [
+                .. game.FindAll<BattleContent>().Select(_ => nameof(BattleContent)),
+                .. game.FindAll<HeroCollectionContent>().Select(_ => nameof(HeroCollectionContent)),
+                .. game.FindAll<InventoryTabContent>().Select(_ => nameof(InventoryTabContent)),
+                .. game.FindAll<BankContent>().Select(_ => nameof(BankContent)),
+                .. game.FindAll<SummonContent>().Select(_ => nameof(SummonContent)),
+                .. game.FindAll<RelicsContent>().Select(_ => nameof(RelicsContent)),
+            ];
+            tabs.UnionWith(open);
+            var sheets = Graphics.Compose(Screen.PixelScale).Sheets;
+            painted.UnionWith(
+                sheets.Own.Prepend(sheets.Shared).SelectMany(sheet => sheet.Cells).Select(cell => cell.Texture)
+            );
         };
         game.WaitForMeta();
 
-        Assert.Equal([MenuTabType.Bank, MenuTabType.Inventory, MenuTabType.Summon, MenuTabType.Relics], covered);
+        Assert.Equal([nameof(BattleContent)], tabs);
+        Assert.Empty(painted.Intersect(othersOnly));
     }
 
     /// <summary>
