@@ -17,7 +17,6 @@ public static class Graphics
     private static readonly List<SpriteInstance> Instances = new(DrawList.RoomyQuadCount);
     private static readonly List<QueuedDraw> Queue = [];
     private static readonly List<Item> Order = [];
-    private static readonly HashSet<Texture> Upcoming = [];
     private static DrawList? _list;
 
     private readonly record struct QueuedDraw(Camera Camera, Mesh Mesh, Texture Texture, int First, int Count);
@@ -52,9 +51,6 @@ public static class Graphics
     public static void DrawMeshInstanced<T>(Camera camera, Mesh mesh, Material material, ReadOnlySpan<T> records)
         where T : unmanaged => Enqueue(camera, mesh, material, SpriteInstance.Cast(records));
 
-    /// <summary>Has a large picture, which the interface will soon show at its nominal size, painted in the background.</summary>
-    public static void PaintAhead(Texture texture) => Upcoming.Add(texture);
-
     /// <summary>The frame as it stands. The list is the engine's own, and is overwritten by the next call.</summary>
     public static DrawList Compose(float pixelsPerUnit)
     {
@@ -63,9 +59,6 @@ public static class Graphics
         _list.Background = Camera.Main?.Background ?? Color.Black;
         EngineLog.Guard(_list, DrawWorld);
         EngineLog.Guard(_list, Canvases.Draw);
-        foreach (var texture in Upcoming)
-            _list.PaintAhead(texture);
-        Upcoming.Clear();
         return _list;
     }
 
@@ -87,7 +80,6 @@ public static class Graphics
     {
         Cameras.Clear();
         Renderers.Clear();
-        Upcoming.Clear();
         Font.Default.Fallbacks.Clear();
         _list = null;
         BeginFrame();

@@ -10,7 +10,6 @@ public sealed class MetagameConfigurationModule : IDiConfigurationModule
         block.Single<IDialogsService, DialogsService>();
         block.Single<ITutorialService, TutorialService>();
         block.Single<INotificationsService, NotificationsService>();
-        block.Single<TabRehearsal>();
         block.Single(container => (PlayerState)container.Locate<IStateService>().State);
 
         block.Transient<HeroCollectionModel>();

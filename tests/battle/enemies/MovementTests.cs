@@ -15,6 +15,24 @@ public class MovementTests
         Assert.Equal(Vector2.Zero, slime.LastVelocity);
     }
 
+    [Theory]
+    [InlineData(-5, 2, 2, 1)]
+    [InlineData(5, 2, -2, -1)]
+    [InlineData(5, 0, 0, 1)]
+    [InlineData(-5, 0, 0, 1)]
+    [InlineData(5, -1, 0, 1)]
+    public void A_chaser_faces_the_way_it_moves_and_right_when_it_stands(float x, float speed, float vx, int orient)
+    {
+        using var rig = Start(nameof(MoveToHeroEnemyMovingSystem));
+        var slime = rig.Spawn("slime", x, 0);
+        slime.Stats[EnemyStat.MoveSpeed] = speed;
+        EnemyUtils.UpdateCachedStats(slime.EnemyStatModel);
+        rig.Step();
+
+        Assert.Equal(vx, slime.LastVelocity.X, 1e-4f);
+        Assert.Equal(orient, rig.Battle.UnitAnimations[slime.CurrentAnimationID].Orient);
+    }
+
     [Fact]
     public void A_shooter_stops_at_its_chasing_radius_with_its_muzzle_towards_the_hero()
     {

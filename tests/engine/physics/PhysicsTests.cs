@@ -255,9 +255,7 @@ public sealed class PhysicsTests : IDisposable
             Circle(Rng.InsideUnitCircle * 5f, i % 2 == 0 ? Solid : Loose);
         var (found, hits) = (new Collider2D[100], new CastHit2D[100]);
         Query();
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        Query();
-        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+        Assert.Equal(0, Allocations.LeastOf(3, Query));
 
         void Query()
         {

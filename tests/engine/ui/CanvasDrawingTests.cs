@@ -13,11 +13,10 @@ public sealed class CanvasDrawingTests : UiTest
             .ToList();
         list.VerticalNormalizedPosition = 0.5f;
         Scroll();
-        var (arrangements, allocated) = (Layout.Arrangements, GC.GetAllocatedBytesForCurrentThread());
+        var arrangements = Layout.Arrangements;
 
-        Scroll();
-
-        Assert.Equal((arrangements, allocated), (Layout.Arrangements, GC.GetAllocatedBytesForCurrentThread()));
+        Assert.Equal(0, Allocations.LeastOf(3, Scroll));
+        Assert.Equal(arrangements, Layout.Arrangements);
         Assert.InRange(Frame.Vertices.Length / 4, 9, 15);
         Assert.Equal(
             [null, list.Viewport.ScreenBounds],

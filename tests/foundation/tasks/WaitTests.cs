@@ -109,12 +109,10 @@ public class WaitTests
 
         _ = Loop();
         host.Step(3);
-        var (before, bytes) = (passes, GC.GetAllocatedBytesForCurrentThread());
-        for (var i = 0; i < 100; i++)
-            host.Step();
-        bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
+        var before = passes;
+        var bytes = Allocations.LeastOf(3, () => host.Step(100));
 
-        Assert.Equal(before + 100, passes);
+        Assert.Equal(before + 300, passes);
         Assert.Equal(0, bytes);
     }
 

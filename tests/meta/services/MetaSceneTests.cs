@@ -212,20 +212,43 @@ public sealed class MetaSceneTests
     private static bool Tells(GameDriver game, string key) =>
         game.Texts().Any(text => text.StartsWith(Localization.Get(key).Split("{0}")[0], StringComparison.Ordinal));
 
+    /// <summary>
+    /// Under the loading screen there are only the views for lists, made ahead into their pools, and the main screen with
+    /// its first tab. The other tabs, and the pictures that only they show, wait for the player to open them.
+    /// </summary>
     [Fact]
-    public void ArrivingRehearsesTheSlowTabsWhileTheLoadingScreenStillCoversThem()
+    public void TheLoadingMakesNoTabButTheFirstAndPaintsNothingThatOnlyTheOthersShow()
     {
         using var game = GameDriver.StartIn(ScenesEnum.LoadingScene);
         game.WriteSave(PlayerSaves.Late);
-        List<MenuTabType> covered = [];
+        var othersOnly = new[] { "backdrop_summon_relics", "backdrop_hero_stage", "backdrop_hero_camp" }
+            .Select(Assets.Load<Texture>)
+            .ToHashSet();
+        HashSet<string> tabs = [];
+        HashSet<Texture> painted = [];
         game.Host.Stepped += () =>
         {
-            if (game.IsOpen<StartLoadingScreen>())
-                covered.AddRange(TabTests.Contents(game).Select(content => content.Type));
+            if (game.Scene != nameof(ScenesEnum.MetaGameScene) || !game.IsOpen<StartLoadingScreen>())
+                return;
+            string[] open =
+            [
+                .. game.FindAll<BattleContent>().Select(_ => nameof(BattleContent)),
+                .. game.FindAll<HeroCollectionContent>().Select(_ => nameof(HeroCollectionContent)),
+                .. game.FindAll<InventoryTabContent>().Select(_ => nameof(InventoryTabContent)),
+                .. game.FindAll<BankContent>().Select(_ => nameof(BankContent)),
+                .. game.FindAll<SummonContent>().Select(_ => nameof(SummonContent)),
+                .. game.FindAll<RelicsContent>().Select(_ => nameof(RelicsContent)),
+            ];
+            tabs.UnionWith(open);
+            var sheets = Graphics.Compose(Screen.PixelScale).Sheets;
+            painted.UnionWith(
+                sheets.Own.Prepend(sheets.Shared).SelectMany(sheet => sheet.Cells).Select(cell => cell.Texture)
+            );
         };
         game.WaitForMeta();
 
-        Assert.Equal([MenuTabType.Bank, MenuTabType.Inventory, MenuTabType.Summon, MenuTabType.Relics], covered);
+        Assert.Equal([nameof(BattleContent)], tabs);
+        Assert.Empty(painted.Intersect(othersOnly));
     }
 
     /// <summary>

@@ -7,7 +7,7 @@ public sealed class MoveInDirectionEnemyMovingSystem : IBattleSystem
         foreach (var item in battleModel.MoveInDirectionEnemyMovingModel.Enemies)
         {
             var enemy = battleModel.EnemiesModels[item.ID];
-            battleModel.Steer(enemy, item.Direction.Normalized() * MathF.Max(0, enemy.Stats[EnemyStat.MoveSpeed]));
+            battleModel.Steer(enemy, item.Direction.Normalized() * EnemyUtils.MovingSpeed(enemy.Stats));
         }
     }
 }

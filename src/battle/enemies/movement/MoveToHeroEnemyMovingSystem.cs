@@ -10,12 +10,12 @@ public sealed class MoveToHeroEnemyMovingSystem : IBattleSystem
         foreach (var id in battleModel.MoveToHeroEnemyMovingModel.EnemiesId)
         {
             var enemy = battleModel.EnemiesModels[id];
-            var toHero = hero - enemy.Position2D;
-            var hasArrived = FloatHelper.IsLessOrEqual(toHero.LengthSquared(), StopDistanceSqr);
+            var fromHero = enemy.Position2D - hero;
+            if (FloatHelper.IsLessOrEqual(fromHero.LengthSquared(), StopDistanceSqr))
+                fromHero = Vector2.Zero;
 
-            // It faces by the direction, not the velocity: one that an ability has stopped must not turn its back.
-            var direction = hasArrived ? Vector2.Zero : toHero.Normalized();
-            battleModel.Steer(enemy, direction * enemy.EnemyStatModel.MoveSpeedCached, direction.X < 0 ? -1 : 1);
+            // Faces by its velocity: one that stands still faces right.
+            battleModel.Steer(enemy, -fromHero.Normalized() * enemy.EnemyStatModel.MoveSpeedCached);
         }
     }
 }

@@ -243,9 +243,6 @@ public sealed class DrawList
         );
     }
 
-    /// <summary>Places a texture for showing at its nominal size, so that the renderer can paint it before it is drawn.</summary>
-    internal void PaintAhead(Texture texture) => Sheets.Reserve(texture, ScaleFor(texture, 1), repeats: false);
-
     private (ImageSheet? Image, Rect Cell) Locate(Texture texture, float unitsPerTexel, bool repeats)
     {
         var cell = Sheets.Locate(texture, ScaleFor(texture, unitsPerTexel), repeats);

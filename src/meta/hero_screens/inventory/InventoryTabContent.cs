@@ -12,7 +12,6 @@ public sealed class InventoryTabContent(
     IRelicService relics,
     ITooltipService tooltips,
     ITutorialService tutorials,
-    TabRehearsal rehearsal,
     ICancelationTokensHolder tokens,
     IExtraReference<ViewReference> view
 ) : BasePresenterShowNotTyped(tokens, view)
@@ -34,11 +33,9 @@ public sealed class InventoryTabContent(
     /// <summary>The equipment that is to be listed, which the icons may still be catching up with.</summary>
     private List<IItemModel> _items = [];
     private bool _isCreatingIcons;
-    private bool _isRehearsal;
 
     protected override void ShowInternal()
     {
-        _isRehearsal = rehearsal.IsOn;
         if (tutorials.HasActiveTutorial)
             SetBoolPrefs(ShowEquipmentKey, true);
         _viewReference.OnClick("SortButton", ToggleSorting, _presenterToken);
@@ -61,8 +58,7 @@ public sealed class InventoryTabContent(
 
     protected override void HideInternal()
     {
-        if (!_isRehearsal)
-            inventory.MarkAllItemsAsSeen();
+        inventory.MarkAllItemsAsSeen();
         _children.DestroyAll();
         _equipmentWidgets.Clear();
         (_items, _isCreatingIcons) = ([], false);

@@ -70,9 +70,6 @@ public sealed class MainScreen : BasePresenterShowNotTyped
         }
     }
 
-    /// <summary>Readies the slow tabs out of sight while the tabs are what the screen shows.</summary>
-    public void RehearseTabs() => (_content?.Presenter as MenuContentWithTabs)?.RehearseTabs();
-
     protected override void ShowInternal() => ShowTabs();
 
     protected override void HideInternal() => _content?.Destroy();

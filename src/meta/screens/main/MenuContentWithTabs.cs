@@ -5,28 +5,16 @@ public sealed class MenuContentWithTabs(
     IGUIService gui,
     IObjectsFactory factory,
     ITutorialService tutorials,
-    TabRehearsal rehearsal,
     ICancelationTokensHolder tokens,
     IExtraReference<ViewReference> view
 ) : BasePresenterShowNotTyped(tokens, view)
 {
-    /// <summary>The tabs whose first show costs more than a frame can spare.</summary>
-    private static readonly MenuTabType[] RehearsedTabs =
-    [
-        MenuTabType.Bank,
-        MenuTabType.Inventory,
-        MenuTabType.Summon,
-        MenuTabType.Relics,
-    ];
-
     private PresenterLayer _currentTabContentPivot = view.Ref1.AddPresenterLayer("TabContentPivot (1)");
     private PresenterLayer _nextTabContentPivot = view.Ref1.AddPresenterLayer("TabContentPivot (2)");
     private MetaGameUISettings _metaGameUISettings = null!;
     private MenuTabsWidget _tabsWidget = null!;
     private IGUIControl<BasePresenter>? _currentTabContent;
     private Tween? _switchTabSequence;
-    private readonly List<IGUIControl<BasePresenter>> _rehearsed = [];
-    private CanvasGroup? _unseen;
 
     public event Action? OnPlayPressed;
     public event Action? OnLocationPressed;
@@ -53,26 +41,6 @@ public sealed class MenuContentWithTabs(
         _tabsWidget.SelectTab(MenuTabType.Bank, notify: false);
     }
 
-    /// <summary>
-    /// Shows the tabs that are slow to open for one frame, out of sight beside the current one, and puts them away again,
-    /// so that their first opening finds their code compiled, their views laid out and their text made. They are not drawn,
-    /// or their pictures would take tens of megabytes at launch: a tab's first frame paints those it shows. Pressing a tab
-    /// ends it.
-    /// </summary>
-    public void RehearseTabs()
-    {
-        if (tutorials.HasActiveTutorial || _rehearsed.Count > 0)
-            return;
-        using (rehearsal.Begin())
-        {
-            foreach (var tab in RehearsedTabs.Where(tab => tab != CurrentTabType))
-                _rehearsed.Add(CreateTabContent(tab, _nextTabContentPivot, null));
-        }
-        _unseen = _nextTabContentPivot.SceneObject.AddComponent(new CanvasGroup { Alpha = 0 });
-        _nextTabContentPivot.RectTransform.AnchoredPosition = new(_nextTabContentPivot.RectTransform.Width, 0);
-        EndRehearsalNextFrame(_presenterToken).RethrowError(ignoreCancel: true);
-    }
-
     protected override void ShowInternal()
     {
         _metaGameUISettings = factory.HoldSettings(_presenterToken);
@@ -86,7 +54,6 @@ public sealed class MenuContentWithTabs(
 
     protected override void HideInternal()
     {
-        EndRehearsal();
         _switchTabSequence?.Kill(complete: true);
         _currentTabContent?.Destroy();
         (_currentTabContent, CurrentTabType, OnPlayPressed, OnLocationPressed) = (null, MenuTabType.None, null, null);
@@ -96,7 +63,6 @@ public sealed class MenuContentWithTabs(
     {
         if (tab == CurrentTabType)
             return;
-        EndRehearsal();
         _switchTabSequence?.Kill(complete: true);
         var (leaving, side) = (_currentTabContent, tab > CurrentTabType ? 1 : -1);
         _currentTabContent = CreateTabContent(tab, _nextTabContentPivot, bank);
@@ -120,20 +86,6 @@ public sealed class MenuContentWithTabs(
             _currentTabContentPivot.RectTransform.AnchoredPosition = new(x, 0);
             _nextTabContentPivot.RectTransform.AnchoredPosition = new(x - offset, 0);
         }
-    }
-
-    /// <summary>The frame in between draws them, which paints their pictures at the size at which they are shown.</summary>
-    private async OrvoTask EndRehearsalNextFrame(CancellationToken token)
-    {
-        await KVTTaskUtils.Yield(token);
-        EndRehearsal();
-    }
-
-    private void EndRehearsal()
-    {
-        _rehearsed.DestroyAll();
-        _unseen?.Destroy();
-        _unseen = null;
     }
 
     private IGUIControl<BasePresenter> CreateTabContent(

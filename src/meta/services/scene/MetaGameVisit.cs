@@ -55,16 +55,6 @@ public sealed class MetaGameVisit(
     private const float LoadingPause = 0.2f;
     private const float FullBarPause = 0.3f;
 
-    private static readonly string[] TabBackdrops =
-    [
-        "backdrop_dusk",
-        "backdrop_hero_camp",
-        "backdrop_hero_stage",
-        "backdrop_summon_heroes",
-        "backdrop_summon_equipment",
-        "backdrop_summon_relics",
-    ];
-
     private IGUIControl<StartLoadingScreen>? _loadingScreen;
     private IGUIControl<TransitionMetaAndBattleScreen>? _arrival;
     private IGUIControl<MainScreen>? _mainScreen;
@@ -133,9 +123,6 @@ public sealed class MetaGameVisit(
         Prewarm(token);
         ShowProgress(1);
         ShowMainScreen();
-        // Out of sight under the loading screen, and undone in the next frame. After a battle the tabs' code is ready.
-        if (!battleResult.FromBattle)
-            _mainScreen?.Presenter.RehearseTabs();
         await KVTTaskUtils.Wait(token, FullBarPause);
         _loadingScreen?.Destroy();
         await KVTTaskUtils.Yield(token);
@@ -165,9 +152,6 @@ public sealed class MetaGameVisit(
     /// <summary>Builds the views that lists need by the dozen while the screen is still covered.</summary>
     private void Prewarm(CancellationToken token)
     {
-        foreach (var backdrop in TabBackdrops)
-            Graphics.PaintAhead(Assets.Load<Texture>(backdrop));
-
         gui.Prewarm<ItemIconWidget>(GuiMapMetagame.ItemIconWidget, 100, token);
         gui.Prewarm<CommonIconWidget>(GuiMapMetagame.CommonIconWidget, 20, token);
         gui.Prewarm<OfferRewardWidget>(GuiMapMetagame.OfferRewardWidget, 20, token);

@@ -6,7 +6,6 @@ public sealed class BankContent(
     IObjectsFactory factory,
     IBankOffersService bank,
     ITutorialService tutorials,
-    TabRehearsal rehearsal,
     ICancelationTokensHolder tokens,
     IExtraReference<ViewReference> view
 ) : BasePresenterShowTyped<BankContent.Params>(tokens, view)
@@ -18,7 +17,6 @@ public sealed class BankContent(
     private readonly ScrollView _scroll = view.Ref1.Get<ScrollView>("ScrollView");
     private readonly List<IGUIControl<OfferCard>> _cards = [];
     private MetaGameUISettings _metaGameUISettings = null!;
-    private bool _isRehearsal;
 
     public enum RequiredContent
     {
@@ -31,7 +29,6 @@ public sealed class BankContent(
 
     protected override void ShowInternal(Params data)
     {
-        _isRehearsal = rehearsal.IsOn;
         _metaGameUISettings = factory.HoldSettings(_presenterToken);
         gui.Embed<MenuHeaderWidget>(GuiMapMetagame.MenuHeaderWidget, _viewReference.AddPresenterLayer("HeaderPivot"))
             .Until(_presenterToken);
@@ -40,9 +37,7 @@ public sealed class BankContent(
         if (data.RequiredContent != RequiredContent.None)
             _scroll.CenterOnContent(GetRequiredContentRect(data.RequiredContent), ContentHeaderHeight);
         _scroll.Enabled = !tutorials.HasActiveTutorial;
-        // A rehearsal leaves the carousel where the player's first look will find it.
-        if (!_isRehearsal)
-            _presenterToken.EveryFrame(_carousel.AdvanceWhenDue);
+        _presenterToken.EveryFrame(_carousel.AdvanceWhenDue);
     }
 
     protected override void HideInternal()
@@ -59,7 +54,7 @@ public sealed class BankContent(
         ShowSection(RequiredContent.HardCurrencyOffers, bank.HardCurrencySmallOffers);
         ShowSection(RequiredContent.SoftCurrencyOffers, bank.SoftCurrencySmallOffers);
         if (bank.LargeOffers.Count > 0)
-            _carousel.Show(_metaGameUISettings, withPreview: !_isRehearsal);
+            _carousel.Show(_metaGameUISettings);
         ShowBigOffers(bank.BigOffers);
         CreateSmallOfferWidgets(bank.HardCurrencySmallOffers, "HardCurrencyOffersPivot");
         CreateSmallOfferWidgets(bank.SoftCurrencySmallOffers, "SoftCurrencyOffersPivot");

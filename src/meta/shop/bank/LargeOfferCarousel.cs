@@ -31,8 +31,7 @@ internal sealed class LargeOfferCarousel
 
     private int Count => _bank.LargeOffers.Count;
 
-    /// <param name="withPreview">Whether the swipe hint may play, if the player has not seen it yet.</param>
-    public void Show(MetaGameUISettings settings, bool withPreview)
+    public void Show(MetaGameUISettings settings)
     {
         _currentLargeOfferIndex = Math.Min(_currentLargeOfferIndex, Count - 1);
         _currentLargeOfferWidget = CreateLargeOfferWidget(_currentLargeOfferIndex, _slots.Current);
@@ -41,7 +40,7 @@ internal sealed class LargeOfferCarousel
             return;
         _dots.Create(Count);
         _dots.Select(_currentLargeOfferIndex);
-        if (withPreview && !_bank.IsLargeOffersSwipePreviewSeen)
+        if (!_bank.IsLargeOffersSwipePreviewSeen)
             ShowLargeOffersSwipePreview(settings);
     }
 

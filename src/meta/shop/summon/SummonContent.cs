@@ -8,7 +8,6 @@ public sealed class SummonContent(
     ISummonOffersService summons,
     IInventoryService inventory,
     ILocalizationService localization,
-    TabRehearsal rehearsal,
     ICancelationTokensHolder tokens,
     IExtraReference<ViewReference> view
 ) : BasePresenterShowNotTyped(tokens, view)
@@ -31,7 +30,6 @@ public sealed class SummonContent(
     private IGUIControl<SummonOfferWidget>? _page;
     private Tween? _slide;
     private int _selectedIndex = NoOffer;
-    private bool _isRehearsal;
 
     public event Action? OnHardCurrencyRequired;
 
@@ -39,7 +37,6 @@ public sealed class SummonContent(
 
     protected override void ShowInternal()
     {
-        _isRehearsal = rehearsal.IsOn;
         _metaGameUISettings = factory.HoldSettings(_presenterToken);
         _controls.Show(() => OnHardCurrencyRequired?.Invoke(), _presenterToken);
         _viewReference.OnClick("ChancesButton", ShowChances, _presenterToken);
@@ -84,8 +81,7 @@ public sealed class SummonContent(
         _selectedIndex = (index + Offers.Count) % Offers.Count;
         var offer = Offers[_selectedIndex];
         _controls.Offer = offer.Config;
-        if (!_isRehearsal)
-            summons.SummonViewed(_controls.Offer.Id);
+        summons.SummonViewed(_controls.Offer.Id);
         UpdateGuaranteeCounter(_controls.Offer);
         _dots.Select(_selectedIndex);
         _viewReference.Get<SceneObject>("NextButtonNotification").SetActive(summons.HasNewSummon);
@@ -109,7 +105,7 @@ public sealed class SummonContent(
     /// <summary>A free summon counts as seen only once the player has left its page.</summary>
     private void LeaveOffer()
     {
-        if (_controls.Offer is not null && !_isRehearsal && summons.IsFreeSummon(_controls.Offer.Id))
+        if (_controls.Offer is not null && summons.IsFreeSummon(_controls.Offer.Id))
             summons.MarkFreeSummonAsSeen(_controls.Offer.Id);
         _slide?.Complete();
         (_selectedIndex, _controls.Offer) = (NoOffer, null);

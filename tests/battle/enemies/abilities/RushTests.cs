@@ -26,7 +26,8 @@ public class RushTests
         );
         duel.Until(() => !jerk.IsIdle);
         duel.Rig.Step(2);
-        Assert.Equal(-1, duel.Battle.UnitAnimations[duel.Enemy.CurrentAnimationID].Orient);
+        // Held still while it aims, it faces right, as anything that stands.
+        Assert.Equal(1, duel.Battle.UnitAnimations[duel.Enemy.CurrentAnimationID].Orient);
         duel.PlaceHero(5, -9);
         duel.Until(() => jerk.State == EliteSnailJerkState.Prepare);
         duel.PlaceHero(0, 0);
