@@ -489,8 +489,9 @@ public sealed class StateRecoveryTests : MetaServicesTest
     }
 
     /// <summary>
-    /// The rebuild of two damaged copies that each hold a long list costs no more than the lists: each entry of the older
-    /// copy is found by its key at once, and a list of nulls loses them in one pass. Quadratic, either took minutes.
+    /// The recovery of a long list costs no more than the list: with two damaged copies that each hold it, each entry of
+    /// the older copy is found by its key at once, and a copy whose list is nulls loses them in one pass. Quadratic, either
+    /// took minutes.
     /// </summary>
     [Theory]
     [InlineData("items", 20_000)]
@@ -515,7 +516,9 @@ public sealed class StateRecoveryTests : MetaServicesTest
             entry["Guid"] = new Guid(index, 0, 0, new byte[8]).ToString();
             items.Add(entry);
         }
-        ((JObject)document["Inventory"]!)["SoftCurrency"] = new JArray();
+        // Items that the copy cannot hold whole send it to be rebuilt; nulls alone are read whole, and dropped.
+        if (shape == "items")
+            ((JObject)document["Inventory"]!)["SoftCurrency"] = new JArray();
         var text = document.ToString(Formatting.None);
         Files.SaveString(SavePath, text, true);
         if (shape == "nulls")

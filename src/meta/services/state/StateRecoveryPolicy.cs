@@ -44,7 +44,6 @@ public sealed class StateRecoveryPolicy(
     public static readonly IReadOnlySet<string> AddedSinceDigest = new HashSet<string>();
 
     private readonly IReadOnlySet<string> _addedSinceDigest = addedSinceDigest ?? AddedSinceDigest;
-    private readonly StateWalk _walk = new(rules, factory);
     private readonly MetaStateDeserializer _format = new();
     private JObject? _startDocument;
 
@@ -100,8 +99,8 @@ public sealed class StateRecoveryPolicy(
     {
         if (copy.IsJudged || copy.Document is not { } document)
             return;
-        var walk = new StateWalk.Walk(isWhole: true);
-        copy.Whole = _walk.ReadWhole(document, walk);
+        var walk = new StateWalk(rules, factory, isWhole: true);
+        copy.Whole = walk.ReadWhole(document);
         if (copy.Whole is { } whole)
             walk.Breaches.AddRange(rules.Breaches(whole));
         copy.Error = walk.Unread.Count == 0 ? null : $"{Listed(walk.Unread)} cannot be read";
@@ -229,10 +228,10 @@ public sealed class StateRecoveryPolicy(
             List<(object? Value, int Generation, bool IsPartial)> candidates = [];
             for (var generation = 0; generation < tokens.Length; generation++)
             {
-                var walk = new StateWalk.Walk(isWhole: false);
+                var walk = new StateWalk(rules, factory, isWhole: false);
                 if (
                     tokens[generation] is { } token
-                    && _walk.TryReadMember(member, token, tokens[(generation + 1)..], startToken, walk, out var value)
+                    && walk.TryReadMember(member, token, tokens[(generation + 1)..], startToken, out var value)
                 )
                     candidates.Add((value, generation, walk.IsPartial));
             }

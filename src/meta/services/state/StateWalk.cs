@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Collections.Concurrent;
-using System.Numerics;
 using System.Reflection;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
@@ -8,21 +7,31 @@ using Newtonsoft.Json.Linq;
 namespace MetaGame.Internal.Services;
 
 /// <summary>
-/// Reads the state from the documents of its copies in one walk over the state's types and the tokens that each copy holds
-/// at the same path. Each value is converted once, strictly, as the kind that its type is written as, and held to the
-/// rules at its path. A copy alone is read whole, or not at all, with the paths that could not be read and those that
-/// break a rule. A member of a copy to be rebuilt is read with the older copies and a new player's state beside it: each
-/// part that cannot be read, or breaks a rule, is taken from the same path in the newest older copy that holds it soundly
-/// (an entry of a list by its key), else from a new player's state, else as a new record has it: a flag false, a time the
-/// zero time, a word, list or map empty, a count 0, a hero's as a new hero's. A count within another entry of a list, or a
-/// value of a map, that none of them holds costs its entry; so does an entry whose key cannot be had.
+/// One walk over the state's types and the tokens that each copy holds at the same path. Each value is converted once,
+/// strictly, as the kind that its type is written as, and held to the rules at its path. A copy read whole takes nothing
+/// from elsewhere: it gives the paths that cannot be read and those that break a rule. A member of a copy to be rebuilt is
+/// read with the older copies and a new player's state beside it: each part that cannot be read, or breaks a rule, is taken
+/// from the same path in the newest older copy that holds it soundly (an entry of a list by its key), else from a new
+/// player's state, else as a new record has it: a flag false, a time the zero time, a word, list or map empty, a count 0,
+/// a hero's as a new hero's. A count within any other entry of a list, or a value of a map, that none of them holds costs
+/// its entry; so does an entry whose key cannot be had.
 /// </summary>
-internal sealed class StateWalk(StateRules rules, IStateFactory factory)
+/// <param name="isWhole">A copy read alone, whose value that breaks a rule is kept, as a breach.</param>
+internal sealed class StateWalk(StateRules rules, IStateFactory factory, bool isWhole)
 {
     private static readonly string[] KeyNames = ["Guid", "Id", "LevelId", "OfferId"];
     private static readonly ConcurrentDictionary<Type, PropertyInfo[]> MembersOf = new();
     private static readonly NullabilityInfoContext Nullability = new();
     private readonly JsonSerializer _serializer = new();
+
+    /// <summary>The paths that could not be read, in a copy read whole.</summary>
+    public List<string> Unread { get; } = [];
+
+    /// <summary>The paths that break a rule, in a copy read whole.</summary>
+    public List<string> Breaches { get; } = [];
+
+    /// <summary>Whether any part of a member had to be taken from elsewhere or left out.</summary>
+    public bool IsPartial { get; private set; }
 
     /// <summary>A record of the state, read and written member by member.</summary>
     public static bool IsRecord(Type type) =>
@@ -30,20 +39,7 @@ internal sealed class StateWalk(StateRules rules, IStateFactory factory)
 
     /// <summary>The members of a record that a text can set, in the order that they are written.</summary>
     public static PropertyInfo[] Members(Type record) =>
-        MembersOf.GetOrAdd(record, type =>
-            [.. type.GetProperties().Where(property => property.GetIndexParameters().Length == 0 && property.CanWrite)]
-        );
-
-    /// <summary>How one walk went: what could not be read, what breaks a rule, and whether anything came from elsewhere.</summary>
-    public sealed class Walk(bool isWhole)
-    {
-        /// <summary>A copy read alone: nothing is taken from elsewhere, and a value that breaks a rule is kept, as a breach.</summary>
-        public bool IsWhole { get; } = isWhole;
-
-        public List<string> Unread { get; } = [];
-        public List<string> Breaches { get; } = [];
-        public bool IsPartial { get; set; }
-    }
+        MembersOf.GetOrAdd(record, type => [.. type.GetProperties().Where(property => property.CanWrite)]);
 
     /// <summary>The same path in the older copies, from the newest, and in a new player's state.</summary>
     private readonly record struct Beside(JToken?[] Older, JToken? Start)
@@ -52,31 +48,24 @@ internal sealed class StateWalk(StateRules rules, IStateFactory factory)
 
         public Beside Select(string name) =>
             new([.. Older.Select(other => (other as JObject)?[name])], (Start as JObject)?[name]);
-
-        public Beside After(int index, bool withStart) => new(Older[(index + 1)..], withStart ? Start : null);
     }
 
     /// <summary>A copy's document as a whole state; none when any part of it cannot be read.</summary>
-    public PlayerState? ReadWhole(JObject document, Walk walk)
-    {
-        var state = ReadRecord(document, typeof(PlayerState), "", Beside.None, walk, key: null, fresh: null);
-        return walk.Unread.Count == 0 ? state as PlayerState : null;
-    }
+    public PlayerState? ReadWhole(JObject document) =>
+        ReadRecord(document, typeof(PlayerState), "", Beside.None, null) is PlayerState state && Unread.Count == 0
+            ? state
+            : null;
 
-    /// <summary>One member of a copy, as its type reads it; none when the member as a whole is not of its kind or breaks a rule.</summary>
+    /// <summary>One member of a copy; none when the member as a whole is not of its kind or breaks a rule.</summary>
     /// <param name="older">The member in each older copy, from the newest.</param>
     /// <param name="start">The member as a new player has it.</param>
-    public bool TryReadMember(
-        StateMember member,
-        JToken token,
-        JToken?[] older,
-        JToken? start,
-        Walk walk,
-        out object? value
-    )
+    public bool TryReadMember(StateMember member, JToken token, JToken?[] older, JToken? start, out object? value)
     {
         var property = member.Property ?? member.Record;
-        return TryRead(token, property.PropertyType, member.Name, property, new(older, start), walk, null, out value)
+        value = null;
+        // What a new player has is never none: a null in its place is of another kind.
+        return (token.Type != JTokenType.Null || start is null or { Type: JTokenType.Null })
+            && TryRead(token, property.PropertyType, member.Name, property, new(older, start), null, out value)
             && rules.Holds(member.Name, value);
     }
 
@@ -88,7 +77,6 @@ internal sealed class StateWalk(StateRules rules, IStateFactory factory)
         string path,
         PropertyInfo? property,
         Beside beside,
-        Walk walk,
         object? record,
         out object? value
     )
@@ -96,89 +84,106 @@ internal sealed class StateWalk(StateRules rules, IStateFactory factory)
         value = null;
         if (token.Type == JTokenType.Null)
         {
-            if (MayBeNull(type, property))
-                return true;
             // A gap that a text of a build before can leave is no damage in a copy read alone.
-            value = walk.IsWhole ? Empty(type, property) : null;
-            return value is not null;
+            value = isWhole ? Empty(type, property) : null;
+            return value is not null || MayBeNull(type, property);
         }
         if (IsList(type))
-            return token is JArray list && (value = ReadList(list, type, path, beside, walk)) is not null;
+            return token is JArray list && (value = ReadList(list, type, path, beside)) is not null;
         if (IsMap(type))
-            return token is JObject map && (value = ReadMap(map, type, path, beside, walk, record)) is not null;
+            return token is JObject map && (value = ReadMap(map, type, path, beside, record)) is not null;
         if (IsRecord(type))
-            return token is JObject fields
-                && (value = ReadRecord(fields, type, path, beside, walk, null, null)) is not null;
+            return token is JObject fields && (value = ReadRecord(fields, type, path, beside, null)) is not null;
         return TryConvert(token, type, out value);
+    }
+
+    /// <summary>The value at a path as read; where it cannot be read or breaks a rule, as the nearest copy beside has it.</summary>
+    /// <param name="isKey">A key is taken from the older copies alone: a new player's would name another entry.</param>
+    private bool TryTake(
+        JToken? token,
+        Type type,
+        string path,
+        PropertyInfo? property,
+        Beside beside,
+        object? record,
+        bool isKey,
+        out object? value
+    )
+    {
+        if (token is not null && TryRead(token, type, path, property, beside, record, out value))
+        {
+            if (rules.Holds(path, value, record))
+                return true;
+            if (isWhole)
+            {
+                Breaches.Add(path);
+                return true;
+            }
+        }
+        else if (isWhole)
+        {
+            Unread.Add(path);
+            value = null;
+            return false;
+        }
+        IsPartial = true;
+        JToken?[] places = isKey || beside.Start is null ? beside.Older : [.. beside.Older, beside.Start];
+        for (var index = 0; index < places.Length; index++)
+        {
+            var rest =
+                index < beside.Older.Length
+                    ? new Beside(beside.Older[(index + 1)..], isKey ? null : beside.Start)
+                    : Beside.None;
+            if (
+                places[index] is { } other
+                && TryRead(other, type, path, property, rest, record, out value)
+                && rules.Holds(path, value, record)
+            )
+                return true;
+        }
+        value = null;
+        return false;
     }
 
     /// <summary>A record member by member: one that cannot be read is taken from elsewhere, and costs no more.</summary>
     /// <param name="key">The member that tells an entry apart: one that cannot be had makes the entry unreadable.</param>
-    /// <param name="fresh">The entry as a new one of its kind has it, where one can be made: a hero's.</param>
-    private object? ReadRecord(
-        JObject token,
-        Type type,
-        string path,
-        Beside beside,
-        Walk walk,
-        PropertyInfo? key,
-        Func<object, object?>? fresh
-    )
+    private object? ReadRecord(JObject token, Type type, string path, Beside beside, PropertyInfo? key)
     {
         var record = Activator.CreateInstance(type)!;
-        var inEntry = key is not null || path.EndsWith("[]", StringComparison.Ordinal);
         foreach (var property in Members(type))
         {
-            var child = token[property.Name];
+            var (child, childType) = (token[property.Name], property.PropertyType);
             var childPath = path.Length == 0 ? property.Name : $"{path}.{property.Name}";
-            var propertyType = property.PropertyType;
             if (child is null && property != key)
             {
-                // What a text leaves out is as a new record has it.
-                if (Empty(propertyType, property) is { } empty && property.GetValue(record) is null)
+                // What a text leaves out is as a new record has it; a whole record left out cannot be read.
+                if (Empty(childType, property) is { } empty && property.GetValue(record) is null)
                     property.SetValue(record, empty);
-                else if (
-                    walk.IsWhole
-                    && IsRecord(propertyType)
-                    && !IsCollection(propertyType)
-                    && !MayBeNull(propertyType, property)
-                )
-                    walk.Unread.Add($"{childPath} (missing)");
+                else if (isWhole && IsRecord(childType) && !MayBeNull(childType, property))
+                    Unread.Add($"{childPath} (missing)");
                 continue;
             }
-            var there = beside.Select(property.Name);
             if (
-                child is not null
-                && TryRead(child, propertyType, childPath, property, there, walk, record, out var read)
+                TryTake(
+                    child,
+                    childType,
+                    childPath,
+                    property,
+                    beside.Select(property.Name),
+                    record,
+                    property == key,
+                    out var value
+                )
             )
-            {
-                if (rules.Holds(childPath, read, record))
-                {
-                    property.SetValue(record, read);
-                    continue;
-                }
-                if (walk.IsWhole)
-                {
-                    walk.Breaches.Add(childPath);
-                    property.SetValue(record, read);
-                    continue;
-                }
-            }
-            else if (walk.IsWhole)
-            {
-                walk.Unread.Add(childPath);
-                continue;
-            }
-            walk.IsPartial = true;
-            var isKey = property == key;
-            if (Elsewhere(propertyType, childPath, property, there, walk, record, isKey, out var taken))
-                property.SetValue(record, taken);
-            else if (isKey)
-                return null;
-            else if (fresh?.Invoke(record) is { } made && property.GetValue(made) is var value)
                 property.SetValue(record, value);
-            else if (Fresh(propertyType, property, inEntry, out var given))
-                property.SetValue(record, given);
+            else if (isWhole)
+                continue;
+            else if (property == key)
+                return null;
+            else if (key is not null && rules.IsKnown(record))
+                property.SetValue(record, property.GetValue(factory.CreateHeroState(((HeroState)record).Id)));
+            else if (Fresh(childType, property, inEntry: key is not null) is { } fresh)
+                property.SetValue(record, fresh);
             else
                 return null;
         }
@@ -190,41 +195,32 @@ internal sealed class StateWalk(StateRules rules, IStateFactory factory)
     /// same key, found in an index of that copy's list made once; one whose key cannot be read is the one in its place in
     /// an older copy, as long as this list holds no entry of that key. A new player's entry is taken by its key alone.
     /// </summary>
-    private IList ReadList(JArray token, Type type, string path, Beside beside, Walk walk)
+    private IList ReadList(JArray token, Type type, string path, Beside beside)
     {
         var entryType = type.GetGenericArguments()[0];
         var entryPath = $"{path}[]";
         var list = (IList)Activator.CreateInstance(type, token.Count)!;
-        var key = IsRecord(entryType) ? KeyOf(entryType) : null;
-        if (key is null)
-        {
-            foreach (var entry in token)
-            {
-                if (entry.Type == JTokenType.Null)
-                    walk.IsPartial |= !walk.IsWhole;
-                else if (
-                    TryRead(entry, entryType, entryPath, null, Beside.None, walk, null, out var read)
-                    && Holds(entryPath, read, walk)
-                )
-                    list.Add(read);
-                else if (walk.IsWhole)
-                    walk.Unread.Add(entryPath);
-                else
-                    walk.IsPartial = true;
-            }
-            return list;
-        }
-        var keys = token.Select(entry => KeyIn(entry, key)).ToList();
+        var key = IsRecord(entryType)
+            ? KeyNames.Select(entryType.GetProperty).FirstOrDefault(found => found is not null)
+            : null;
+        var keys = key is null ? [] : token.Select(entry => KeyIn(entry, key)).ToList();
         var held = keys.OfType<string>().ToHashSet(StringComparer.Ordinal);
-        var older = beside.Older.Select(other => other is JArray entries ? Index(entries, key) : null).ToArray();
-        var start = beside.Start is JArray startEntries ? Index(startEntries, key) : null;
-        Func<object, object?>? fresh =
-            entryType == typeof(HeroState)
-                ? hero => rules.IsKnown(hero) ? factory.CreateHeroState(((HeroState)hero).Id) : null
-                : null;
+        var older = beside.Older.Select(other => Index(other, key)).ToArray();
+        var start = Index(beside.Start, key);
         for (var index = 0; index < token.Count; index++)
         {
             var entry = token[index];
+            object? read = null;
+            if (key is null)
+            {
+                if (
+                    entry.Type != JTokenType.Null
+                    && TryTake(entry, entryType, entryPath, null, Beside.None, null, false, out read)
+                )
+                    list.Add(read);
+                IsPartial |= !isWhole && read is null;
+                continue;
+            }
             var id = keys[index];
             var there = new Beside(
                 [
@@ -241,22 +237,21 @@ internal sealed class StateWalk(StateRules rules, IStateFactory factory)
                 ],
                 id is null ? null : start?.GetValueOrDefault(id)
             );
-            object? read = null;
-            if (entry is JObject fields && (id is not null || !walk.IsWhole))
-                read = ReadRecord(fields, entryType, entryPath, there, walk, key, fresh);
-            else if (entry.Type == JTokenType.Null && walk.IsWhole)
+            if (entry is JObject fields && (id is not null || !isWhole))
+                read = ReadRecord(fields, entryType, entryPath, there, key);
+            else if (entry.Type == JTokenType.Null && isWhole)
                 continue;
             else if (
-                !walk.IsWhole
-                && Elsewhere(entryType, entryPath, null, there with { Start = null }, walk, null, true, out var taken)
+                !isWhole
+                && TryTake(null, entryType, entryPath, null, there with { Start = null }, null, true, out var taken)
             )
                 read = taken;
-            if (read is not null && Holds(entryPath, read, walk))
+            if (read is not null)
                 list.Add(read);
-            else if (walk.IsWhole)
-                walk.Unread.Add($"{entryPath} (its {key.Name})");
+            else if (isWhole)
+                Unread.Add($"{entryPath} (its {key.Name})");
             // An entry left out, or taken whole from another copy, is a part that had to be mended.
-            walk.IsPartial |= !walk.IsWhole && (read is null || entry is not JObject);
+            IsPartial |= !isWhole && (read is null || entry is not JObject);
         }
         return list;
     }
@@ -265,182 +260,105 @@ internal sealed class StateWalk(StateRules rules, IStateFactory factory)
     /// A map pair by pair: a pair whose key cannot be read may be any that the map lacks, so those that an older copy holds
     /// come from it; one whose value cannot be read is taken from elsewhere by its key, or else left out.
     /// </summary>
-    private IDictionary ReadMap(JObject token, Type type, string path, Beside beside, Walk walk, object? record)
+    private IDictionary ReadMap(JObject token, Type type, string path, Beside beside, object? record)
     {
         var (keyType, valueType) = (type.GetGenericArguments()[0], type.GetGenericArguments()[1]);
         var valuePath = $"{path}[]";
         var map = (IDictionary)Activator.CreateInstance(type)!;
         foreach (var pair in token.Properties())
         {
-            if (!TryKey(pair.Name, keyType, out var key))
-            {
-                if (walk.IsWhole)
-                {
-                    walk.Unread.Add($"{path} (a key)");
-                    continue;
-                }
-                walk.IsPartial = true;
-                foreach (var (name, value) in Lacked(token, keyType, valueType, valuePath, beside.Older, walk, record))
-                {
-                    if (!map.Contains(name))
-                        map[name] = value;
-                }
-                continue;
-            }
-            if (!rules.Holds("", key))
-            {
-                if (walk.IsWhole)
-                    walk.Breaches.Add($"{path} (a key)");
-                else
-                    walk.IsPartial = true;
-                continue;
-            }
-            var there = beside.Select(pair.Name);
-            if (TryRead(pair.Value, valueType, valuePath, null, there, walk, record, out var read))
-            {
-                if (rules.Holds(valuePath, read, record))
-                {
-                    map[key] = read;
-                    continue;
-                }
-                if (walk.IsWhole)
-                {
-                    walk.Breaches.Add(valuePath);
-                    map[key] = read;
-                    continue;
-                }
-            }
-            else if (walk.IsWhole)
-            {
-                walk.Unread.Add(valuePath);
-                continue;
-            }
-            walk.IsPartial = true;
-            if (Elsewhere(valueType, valuePath, null, there, walk, record, isKey: false, out var taken))
-                map[key] = taken;
-        }
-        return map;
-    }
-
-    /// <summary>The pairs that the older copies hold, the newest first, under keys that the map has not.</summary>
-    private IEnumerable<(object Key, object? Value)> Lacked(
-        JObject map,
-        Type keyType,
-        Type valueType,
-        string valuePath,
-        JToken?[] older,
-        Walk walk,
-        object? record
-    )
-    {
-        for (var index = 0; index < older.Length; index++)
-        {
-            if (older[index] is not JObject other)
-                continue;
-            var rest = new Beside(older[(index + 1)..], null);
-            foreach (var pair in other.Properties().Where(pair => map[pair.Name] is null))
+            if (TryKey(pair.Name, keyType, out var key))
             {
                 if (
-                    TryKey(pair.Name, keyType, out var key)
-                    && rules.Holds("", key)
-                    && TryRead(
+                    TryTake(
                         pair.Value,
                         valueType,
                         valuePath,
                         null,
-                        rest.Select(pair.Name),
-                        walk,
+                        beside.Select(pair.Name),
                         record,
-                        out var read
+                        false,
+                        out var value
                     )
-                    && rules.Holds(valuePath, read, record)
                 )
-                    yield return (key, read);
+                    map[key] = value;
+                continue;
+            }
+            if (isWhole)
+            {
+                Unread.Add($"{path} (a key)");
+                continue;
+            }
+            IsPartial = true;
+            // The pairs that the older copies hold, the newest first, under keys that the map has not.
+            for (var index = 0; index < beside.Older.Length; index++)
+            {
+                var rest = new Beside(beside.Older[(index + 1)..], null);
+                foreach (var other in (beside.Older[index] as JObject)?.Properties() ?? [])
+                {
+                    if (
+                        token[other.Name] is null
+                        && TryKey(other.Name, keyType, out var lacked)
+                        && !map.Contains(lacked)
+                        && TryRead(
+                            other.Value,
+                            valueType,
+                            valuePath,
+                            null,
+                            rest.Select(other.Name),
+                            record,
+                            out var value
+                        )
+                        && rules.Holds(valuePath, value, record)
+                    )
+                        map[lacked] = value;
+                }
             }
         }
-    }
-
-    /// <summary>The newest sound value at the same path in the older copies, then in a new player's state.</summary>
-    /// <param name="isKey">A key is taken from the older copies alone: a new player's would name another entry.</param>
-    private bool Elsewhere(
-        Type type,
-        string path,
-        PropertyInfo? property,
-        Beside beside,
-        Walk walk,
-        object? record,
-        bool isKey,
-        out object? value
-    )
-    {
-        var places = isKey || beside.Start is null ? beside.Older : [.. beside.Older, beside.Start];
-        for (var index = 0; index < places.Length; index++)
-        {
-            var rest = index < beside.Older.Length ? beside.After(index, withStart: !isKey) : Beside.None;
-            if (
-                places[index] is { } other
-                && TryRead(other, type, path, property, rest, walk, record, out value)
-                && rules.Holds(path, value, record)
-            )
-                return true;
-        }
-        value = null;
-        return false;
+        return map;
     }
 
     /// <summary>
     /// The value of a new record: a flag false, a time the zero time, a word, list or map empty, a count 0 where it is not
     /// within an entry, which costs its entry instead. None for another kind.
     /// </summary>
-    private static bool Fresh(Type type, PropertyInfo? property, bool inEntry, out object? value)
-    {
-        value =
-            type == typeof(string) ? (property is null ? null : "")
-            : type == typeof(bool) || type == typeof(DateTime) ? Activator.CreateInstance(type)
-            : IsCount(type) && !inEntry ? Activator.CreateInstance(type)
-            : IsCollection(type) ? Activator.CreateInstance(type)
-            : null;
-        return value is not null;
-    }
+    private static object? Fresh(Type type, PropertyInfo property, bool inEntry) =>
+        type == typeof(bool) || type == typeof(DateTime) || IsCount(type) && !inEntry ? Activator.CreateInstance(type)
+        : type == typeof(string) ? ""
+        : Empty(type, property);
 
     /// <summary>What stands in a gap of a record: a list or map empty, a word that may not be null empty.</summary>
     private static object? Empty(Type type, PropertyInfo? property) =>
-        IsCollection(type) ? Activator.CreateInstance(type)
-        : type == typeof(string) && !MayBeNull(type, property) ? ""
+        IsList(type) || IsMap(type) ? Activator.CreateInstance(type)
+        : type == typeof(string) && property is not null && !MayBeNull(type, property) ? ""
         : null;
 
-    private bool Holds(string path, object? value, Walk walk)
-    {
-        if (rules.Holds(path, value))
-            return true;
-        if (walk.IsWhole)
-            walk.Breaches.Add(path);
-        return walk.IsWhole;
-    }
-
-    /// <summary>A single value as its type is written, strictly: a whole number may be written with a fraction of none.</summary>
+    /// <summary>A single value as its type is written, strictly: a whole number may be written with an exponent (8.45e3).</summary>
     private bool TryConvert(JToken token, Type type, out object? value)
     {
-        value = null;
         var raw = (token as JValue)?.Value;
-        if (type == typeof(string))
-            value = token.Type == JTokenType.String ? raw : null;
-        else if (type == typeof(bool))
-            value = token.Type == JTokenType.Boolean ? raw : null;
+        value = null;
+        if (type == typeof(string) || type == typeof(bool))
+            value = token.Type == (type == typeof(string) ? JTokenType.String : JTokenType.Boolean) ? raw : null;
         else if (IsCount(type))
         {
-            if (WholeNumber(raw) is not { } number)
-                return false;
-            var underlying = type.IsEnum ? Enum.GetUnderlyingType(type) : type;
-            if (underlying == typeof(int) && number is < int.MinValue or > int.MaxValue)
+            long? number = raw switch
+            {
+                long whole => whole,
+                double real when real == Math.Floor(real) && real >= long.MinValue && real < long.MaxValue =>
+                    (long)real,
+                _ => null,
+            };
+            var isInt = (type.IsEnum ? Enum.GetUnderlyingType(type) : type) == typeof(int);
+            if (number is not { } count || isInt && count is < int.MinValue or > int.MaxValue)
                 return false;
             value =
-                type.IsEnum ? Enum.ToObject(type, number)
-                : underlying == typeof(int) ? (object)(int)number
-                : number;
+                type.IsEnum ? Enum.ToObject(type, count)
+                : isInt ? (object)(int)count
+                : count;
         }
         else if (type == typeof(Guid))
-            value = token.Type == JTokenType.String && Guid.TryParse((string)raw!, out var guid) ? guid : null;
+            value = raw is string text && Guid.TryParse(text, out var guid) ? guid : null;
         else if (type == typeof(DateTime) && token.Type == JTokenType.String)
         {
             try
@@ -456,36 +374,20 @@ internal sealed class StateWalk(StateRules rules, IStateFactory factory)
         return value is not null;
     }
 
-    /// <summary>A whole number, also where it is written as a number with a fraction of none or an exponent (8.45e3).</summary>
-    private static long? WholeNumber(object? raw) =>
-        raw switch
-        {
-            long number => number,
-            double number when number == Math.Floor(number) && number >= long.MinValue && number < long.MaxValue =>
-                (long)number,
-            decimal number when number == decimal.Floor(number) && number >= long.MinValue && number <= long.MaxValue =>
-                (long)number,
-            BigInteger => null,
-            _ => null,
-        };
-
-    /// <summary>A map's key: a word, or an enumeration's name or number, as the writer of the map has it.</summary>
-    private static bool TryKey(string name, Type keyType, out object key)
+    /// <summary>A map's key that is of what a game writes: a word, or an enumeration's name or number.</summary>
+    private bool TryKey(string name, Type keyType, out object key)
     {
         key = name;
-        if (keyType == typeof(string))
-            return true;
         if (keyType.IsEnum && Enum.TryParse(keyType, name, ignoreCase: true, out var named))
-        {
             key = named!;
-            return true;
-        }
-        return false;
+        return (keyType == typeof(string) || key is Enum) && rules.Holds("", key);
     }
 
     /// <summary>An index of a list's entries by their keys, the first of each, made once for the list.</summary>
-    private Dictionary<string, JToken> Index(JArray entries, PropertyInfo key)
+    private Dictionary<string, JToken>? Index(JToken? list, PropertyInfo? key)
     {
+        if (key is null || list is not JArray entries)
+            return null;
         Dictionary<string, JToken> index = new(StringComparer.Ordinal);
         foreach (var entry in entries)
         {
@@ -497,28 +399,22 @@ internal sealed class StateWalk(StateRules rules, IStateFactory factory)
 
     /// <summary>The entry's key in a form that compares, when it can be read.</summary>
     private string? KeyIn(JToken entry, PropertyInfo key) =>
-        entry is JObject record
-        && record[key.Name] is { } token
+        (entry as JObject)?[key.Name] is { } token
         && TryConvert(token, key.PropertyType, out var value)
         && rules.Holds("", value)
             ? value!.ToString()
             : null;
 
-    /// <summary>What tells the entries of a list apart, where they have it: an item's Guid, a hero's or a relic's id.</summary>
-    private static PropertyInfo? KeyOf(Type entry) =>
-        KeyNames.Select(name => entry.GetProperty(name)).FirstOrDefault(property => property is not null);
-
     private static bool MayBeNull(Type type, PropertyInfo? property) =>
         !type.IsValueType
-        && !IsCollection(type)
+        && !IsList(type)
+        && !IsMap(type)
         && (property is null || Nullability.Create(property).ReadState != NullabilityState.NotNull);
 
     private static bool IsList(Type type) => type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>);
 
     private static bool IsMap(Type type) =>
         type.IsGenericType && type.GetGenericTypeDefinition() == typeof(Dictionary<,>);
-
-    private static bool IsCollection(Type type) => IsList(type) || IsMap(type);
 
     private static bool IsCount(Type type) => type == typeof(int) || type == typeof(long) || type.IsEnum;
 }
