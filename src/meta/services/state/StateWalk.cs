@@ -265,6 +265,7 @@ internal sealed class StateWalk(StateRules rules, IStateFactory factory, bool is
         var (keyType, valueType) = (type.GetGenericArguments()[0], type.GetGenericArguments()[1]);
         var valuePath = $"{path}[]";
         var map = (IDictionary)Activator.CreateInstance(type)!;
+        var isLacking = false;
         foreach (var pair in token.Properties())
         {
             if (TryKey(pair.Name, keyType, out var key))
@@ -289,8 +290,11 @@ internal sealed class StateWalk(StateRules rules, IStateFactory factory, bool is
                 Unread.Add($"{path} (a key)");
                 continue;
             }
-            IsPartial = true;
-            // The pairs that the older copies hold, the newest first, under keys that the map has not.
+            // The pairs that the older copies hold, the newest first, under keys that the map has not: the same for every
+            // key that cannot be read, so taken at the first.
+            if (isLacking)
+                continue;
+            (IsPartial, isLacking) = (true, true);
             for (var index = 0; index < beside.Older.Length; index++)
             {
                 var rest = new Beside(beside.Older[(index + 1)..], null);
