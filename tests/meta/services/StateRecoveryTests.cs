@@ -394,7 +394,7 @@ public sealed class StateRecoveryTests : MetaServicesTest
 
     /// <summary>
     /// A sealed state holds a member past what a game could have written: a word of a million characters, a date at the
-    /// end of time, a worn weapon past its level or rank table, pending picks past what the offline time gives, or picks
+    /// end of time, a worn weapon past its level or rank table, a hero's weapon past its ranks, pending picks past what the offline time gives, or picks
     /// due since long before the last collection. It is damaged as any other: the sound spare copy wins whole, and without
     /// one the member is mended in the rebuilt state, which reaches the main screen.
     /// </summary>
@@ -408,6 +408,7 @@ public sealed class StateRecoveryTests : MetaServicesTest
     [InlineData("weapon level", true)]
     [InlineData("weapon level", false)]
     [InlineData("weapon rank", false)]
+    [InlineData("hero's weapon rank", false)]
     [InlineData("picks", true)]
     [InlineData("picks", false)]
     [InlineData("random time", false)]
@@ -425,6 +426,7 @@ public sealed class StateRecoveryTests : MetaServicesTest
             "enter date" => state => state.ApplicationState.LastEnterDate == EndOfTime,
             "weapon level" or "weapon rank" => state =>
                 state.Inventory.Items.Exists(item => item.Level == 9999 || item.Rank == 99),
+            "hero's weapon rank" => state => state.Heroes.Heroes[0].WeaponRank == 99,
             "picks" => state => state.OfflineEarning.EarnedItems.Values.Sum() > 24,
             _ => state => state.OfflineEarning.LastRandomTime.Year < 2020,
         };
@@ -450,6 +452,9 @@ public sealed class StateRecoveryTests : MetaServicesTest
                     break;
                 case "weapon rank":
                     item.Rank = 99;
+                    break;
+                case "hero's weapon rank":
+                    state.Heroes.Heroes[0].WeaponRank = 99;
                     break;
                 case "picks":
                     state.OfflineEarning.EarnedItems["pass_gem"] = 20_000_000;

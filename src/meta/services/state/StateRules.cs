@@ -64,6 +64,14 @@ public sealed class StateRules
             ["Heroes.Heroes[].Rarity"] = (value, hero) =>
                 !IsKnown(hero)
                 || value is Rarity rarity && configs.HeroRankCollection.MappedRanksByRarity.ContainsKey(rarity),
+            // The hero's weapon is the perk of its rank, looked up in the steps of the hero's configured rarity.
+            ["Heroes.Heroes[].WeaponRank"] = (value, hero) =>
+                !IsKnown(hero)
+                || !configs.HeroWeaponUpgradeCollectionConfig.MappedUpgradesByRarityAndRank.TryGetValue(
+                    configs.HeroCollectionConfig.HeroesMap[((HeroState)hero!).Id].Rarity,
+                    out var steps
+                )
+                || value is int rank && steps.ContainsKey(rank),
             // Every item shares one table of levels and one of ranks, whose bonuses the hero's stats add up. An item that
             // the configuration no longer has is kept as it is, as a hero is.
             ["Inventory.Items[].Level"] = (value, item) =>
