@@ -214,7 +214,8 @@ internal sealed class StateWalk(StateRules rules, IStateFactory factory, bool is
             if (key is null)
             {
                 if (
-                    entry.Type != JTokenType.Null
+                    // A null is a gap in a list of words, and of another kind in a list of numbers.
+                    (entry.Type != JTokenType.Null || entryType.IsValueType)
                     && TryTake(entry, entryType, entryPath, null, Beside.None, null, false, out read)
                 )
                     list.Add(read);
