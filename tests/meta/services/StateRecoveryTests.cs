@@ -1,3 +1,4 @@
+using System.Text;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 using static Bramblewake.Meta.Tests.SaveFileTests;
@@ -386,6 +387,227 @@ public sealed class StateRecoveryTests : MetaServicesTest
         else
             Edit(SavePath, member, value);
         return sound;
+    }
+
+    /// <summary>A time that no clock of a player reaches, and that leaves no room for what the game adds to it.</summary>
+    private static readonly DateTime EndOfTime = new(9999, 12, 31, 23, 59, 59, DateTimeKind.Utc);
+
+    /// <summary>
+    /// A sealed state holds a member past what a game could have written: a word of a million characters, a date at the
+    /// end of time, a worn weapon past its level or rank table, a hero's weapon past its ranks, pending picks past what the offline time gives, or picks
+    /// due since long before the last collection. It is damaged as any other: the sound spare copy wins whole, and without
+    /// one the member is mended in the rebuilt state, which reaches the main screen.
+    /// </summary>
+    [Theory]
+    [InlineData("word", true)]
+    [InlineData("word", false)]
+    [InlineData("collect time", true)]
+    [InlineData("collect time", false)]
+    [InlineData("energy time", false)]
+    [InlineData("enter date", false)]
+    [InlineData("weapon level", true)]
+    [InlineData("weapon level", false)]
+    [InlineData("weapon rank", false)]
+    [InlineData("hero's weapon rank", false)]
+    [InlineData("picks", true)]
+    [InlineData("picks", false)]
+    [InlineData("random time", false)]
+    public void AMemberPastWhatAGameWritesIsDamage(string damage, bool isSpareSound)
+    {
+        Begin(PlayerSaves.Middle);
+        Get<IStateService>().SaveState();
+        var weapon = Player.Heroes.Heroes[0].EquippedItems[EquipmentSlot.Weapon];
+        Game.EnterStage();
+        Func<PlayerState, bool> isDamaged = damage switch
+        {
+            "word" => state => state.PlayerName.Length > 1000,
+            "collect time" => state => state.OfflineEarning.LastCollectTime == EndOfTime,
+            "energy time" => state => state.RenewableEntities.LastEnergyUpdateTime == EndOfTime,
+            "enter date" => state => state.ApplicationState.LastEnterDate == EndOfTime,
+            "weapon level" or "weapon rank" => state =>
+                state.Inventory.Items.Exists(item => item.Level == 9999 || item.Rank == 99),
+            "hero's weapon rank" => state => state.Heroes.Heroes[0].WeaponRank == 99,
+            "picks" => state => state.OfflineEarning.EarnedItems.Values.Sum() > 24,
+            _ => state => state.OfflineEarning.LastRandomTime.Year < 2020,
+        };
+        WriteSealed(SavePath, state =>
+        {
+            var item = state.Inventory.Items.Find(item => item.Guid == weapon)!;
+            switch (damage)
+            {
+                case "word":
+                    state.PlayerName = new string('w', 1_000_000);
+                    break;
+                case "collect time":
+                    state.OfflineEarning.LastCollectTime = EndOfTime;
+                    break;
+                case "energy time":
+                    state.RenewableEntities.LastEnergyUpdateTime = EndOfTime;
+                    break;
+                case "enter date":
+                    state.ApplicationState.LastEnterDate = EndOfTime;
+                    break;
+                case "weapon level":
+                    item.Level = 9999;
+                    break;
+                case "weapon rank":
+                    item.Rank = 99;
+                    break;
+                case "hero's weapon rank":
+                    state.Heroes.Heroes[0].WeaponRank = 99;
+                    break;
+                case "picks":
+                    state.OfflineEarning.EarnedItems["pass_gem"] = 20_000_000;
+                    break;
+                default:
+                    state.OfflineEarning.LastRandomTime = new DateTime(2000, 1, 1, 0, 0, 0, DateTimeKind.Utc);
+                    break;
+            }
+        });
+        if (!isSpareSound)
+            File.WriteAllBytes(PreviousPath, File.ReadAllBytes(PreviousPath)[..100]);
+        var spare = isSpareSound ? Open(PreviousPath) : null;
+
+        Game.ProblemsOf(() =>
+        {
+            Game.Restart();
+            Game.WaitForMeta();
+            Game.WaitUntil(() => Game.TellsOfMendedProgress || Game.ShowsError);
+            if (Game.TellsOfMendedProgress)
+                Game.PressCaption("btn_ok");
+            Game.WaitUntil(() => Game.IsOnMainScreen || Game.ShowsError);
+        });
+
+        Assert.False(Game.ShowsError);
+        Assert.True(Game.IsOnMainScreen);
+        Assert.Equal(
+            isSpareSound ? StateRecovery.FromPrevious : StateRecovery.PartlyReset,
+            Get<IStateService>().Recovery
+        );
+        Assert.False(isDamaged(Player));
+        if (spare is not null)
+        {
+            spare.Remove(StateDigest.Member);
+            Assert.Equal(spare["Inventory"]!.ToString(), Stored(Player)["Inventory"]!.ToString());
+        }
+        Assert.Equal(7, Player.Progress.Level);
+    }
+
+    /// <summary>
+    /// The recovery of a long list costs no more than the list: with two damaged copies that each hold it, each entry of
+    /// the older copy is found by its key at once, and a copy whose list is nulls loses them in one pass. Quadratic, either
+    /// took minutes.
+    /// </summary>
+    [Theory]
+    [InlineData("items", 20_000)]
+    [InlineData("nulls", 2_000_000)]
+    public void ALongListIsRebuiltInTimeLinearInIt(string shape, int count)
+    {
+        Begin(PlayerSaves.Middle);
+        Get<IStateService>().SaveState();
+        Game.EnterStage();
+        var document = Open(SavePath);
+        var items = (JArray)document.SelectToken("Inventory.Items")!;
+        var item = items[^1]!;
+        items.Clear();
+        for (var index = 0; index < count; index++)
+        {
+            if (shape == "nulls")
+            {
+                items.Add(JValue.CreateNull());
+                continue;
+            }
+            var entry = (JObject)item.DeepClone();
+            entry["Guid"] = new Guid(index, 0, 0, new byte[8]).ToString();
+            items.Add(entry);
+        }
+        // Items that the copy cannot hold whole send it to be rebuilt; nulls alone are read whole, and dropped.
+        if (shape == "items")
+            ((JObject)document["Inventory"]!)["SoftCurrency"] = new JArray();
+        var text = document.ToString(Formatting.None);
+        Files.SaveString(SavePath, text, true);
+        if (shape == "nulls")
+            File.WriteAllBytes(PreviousPath, [1, 2, 3]);
+        else
+            Files.SaveString(PreviousPath, WithMember(text, "Progress.Level", "\"x\""), true);
+        var reader = new StateReader(Files, Get<IEnvironmentService>());
+        var policy = new StateRecoveryPolicy(new StateRules(Configs), Get<StateFactory>());
+
+        StateChoice? choice = null;
+        Exception? failure = null;
+        var recovery = new Thread(() =>
+        {
+            try
+            {
+                choice = policy.Choose([reader.Read(SavePath), reader.Read(PreviousPath)]);
+            }
+            catch (Exception error)
+            {
+                failure = error;
+            }
+        })
+        {
+            IsBackground = true,
+        };
+        recovery.Start();
+
+        // A guard against a hang, not a measure: linear, this takes seconds on a loaded machine.
+        Assert.True(recovery.Join(TimeSpan.FromSeconds(90)), "The recovery did not end in 90 s");
+        Assert.Null(failure);
+        var state = choice!.State!;
+        Assert.Equal((StateRecovery.PartlyReset, 7), (choice.Recovery, state.Progress.Level));
+        Assert.Equal(shape == "nulls" ? 0 : count, state.Inventory.Items.Count);
+    }
+
+    /// <summary>
+    /// What a plain JSON reader takes is no damage: a text with a byte-order mark, in UTF-8 or UTF-16, reads whole, and a
+    /// whole number written with an exponent is that number, in a whole copy as in a rebuilt one.
+    /// </summary>
+    [Theory]
+    [InlineData("utf-8 mark")]
+    [InlineData("utf-16")]
+    [InlineData("exponent")]
+    [InlineData("exponent, rebuilt")]
+    public void WhatAPlainReaderTakesIsNoDamage(string form)
+    {
+        Begin(PlayerSaves.Middle.With(state => state.Inventory.SoftCurrency = 8450));
+        Get<IStateService>().SaveState();
+        Game.EnterStage();
+        var text = Files.ReadString(SavePath, true);
+        var body = WithoutDigest(text);
+        var passPhrase = ServiceSettings.SavePassPhrase;
+        switch (form)
+        {
+            case "utf-8 mark":
+                Files.SaveString(SavePath, "\uFEFF" + text, true);
+                break;
+            case "utf-16":
+                File.WriteAllText(
+                    SavePath,
+                    Convert.ToBase64String(
+                        EncryptionHelper.Encrypt(
+                            [.. Encoding.Unicode.GetPreamble(), .. Encoding.Unicode.GetBytes(text)],
+                            passPhrase
+                        )
+                    )
+                );
+                break;
+            case "exponent":
+                Files.SaveString(SavePath, body.Replace("\"SoftCurrency\":8450", "\"SoftCurrency\":8.45e3"), true);
+                break;
+            default:
+                Files.SaveString(SavePath, text.Replace("\"SoftCurrency\":8450", "\"SoftCurrency\":8.45e3"), true);
+                File.WriteAllBytes(PreviousPath, [1, 2, 3]);
+                break;
+        }
+
+        Game.ProblemsOf(() => Reload());
+
+        Assert.Equal(
+            form == "exponent, rebuilt" ? StateRecovery.PartlyReset : StateRecovery.None,
+            Get<IStateService>().Recovery
+        );
+        Assert.Equal((8450, 7, 5), (Held.SoftCurrency, Player.Progress.Level, Player.Heroes.Heroes.Count));
     }
 
     private int CoinsIn(string path) => (int)Open(path)["Inventory"]!["SoftCurrency"]!;

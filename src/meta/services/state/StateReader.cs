@@ -1,3 +1,4 @@
+using System.Text;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 
@@ -7,18 +8,19 @@ namespace MetaGame.Internal.Services;
 /// <param name="Path">The file.</param>
 /// <param name="Body">The deciphered text without its digest; null when the file is missing or cannot be deciphered.</param>
 /// <param name="Document">The text as a document; null when it is none.</param>
-/// <param name="Whole">The state, when the whole text reads as one.</param>
-/// <param name="Error">Why the text is not a whole state.</param>
-public sealed record StateCopy(
-    string Path,
-    bool Exists,
-    string? Body,
-    JObject? Document,
-    DigestCheck Digest,
-    PlayerState? Whole,
-    string? Error
-)
+public sealed record StateCopy(string Path, bool Exists, string? Body, JObject? Document, DigestCheck Digest)
 {
+    /// <summary>The state, when the whole document reads as one; set when the copies are judged.</summary>
+    public PlayerState? Whole { get; internal set; }
+
+    /// <summary>Why the text is not a whole state.</summary>
+    public string? Error { get; internal set; }
+
+    /// <summary>The paths at which the whole state breaks a rule, found as it was read.</summary>
+    internal IReadOnlyList<string> Breaches { get; set; } = [];
+
+    internal bool IsJudged { get; set; }
+
     /// <summary>The whole state, as long as its digest does not show it damaged.</summary>
     public PlayerState? Trusted => Digest == DigestCheck.Differs ? null : Whole;
 
@@ -29,7 +31,7 @@ public sealed record StateCopy(
     public string Problem => Digest == DigestCheck.Differs ? "its digest does not match its text" : Error ?? "";
 }
 
-/// <summary>Reads the stored generations of the state, keeping apart what is whole, what is a document, and what is neither.</summary>
+/// <summary>Reads the stored generations of the state, each as a document with what its digest says of it.</summary>
 public sealed class StateReader(IFileCachingService files, IEnvironmentService environment)
 {
     private readonly MetaStateDeserializer _format = new();
@@ -40,18 +42,21 @@ public sealed class StateReader(IFileCachingService files, IEnvironmentService e
         string text;
         try
         {
-            text = files.ReadStringUnsafe(path, environment.IsProduction);
+            text = Decode(files.ReadStringUnsafe(path, encrypted: false));
         }
         catch (Exception error) when (error is FileNotFoundException or DirectoryNotFoundException)
         {
-            return new(path, false, null, null, DigestCheck.None, null, null);
+            return new(path, false, null, null, DigestCheck.None);
         }
         catch (Exception error)
         {
-            // A file that may not be read, a folder or pipe in its place, a failing disk: the start goes on without it.
-            return new(path, true, null, null, DigestCheck.None, null, error.Message)
+            // A file that may not be read, a folder or pipe in its place, a failing disk, a cipher that does not open: the
+            // start goes on without it.
+            return new(path, true, null, null, DigestCheck.None)
             {
+                Error = error.Message,
                 IsObstacle = error is NotAFileException,
+                IsJudged = true,
             };
         }
 
@@ -62,25 +67,32 @@ public sealed class StateReader(IFileCachingService files, IEnvironmentService e
         }
         catch (Exception error)
         {
-            return new(path, true, text, null, DigestCheck.None, null, error.Message);
+            return new(path, true, text, null, DigestCheck.None) { Error = error.Message, IsJudged = true };
         }
         var (body, digest) = StateDigest.Open(text, document);
-        try
-        {
-            var state = _format.Deserialize<PlayerState>(body) ?? throw new InvalidDataException("It holds no state");
-            StateGaps.Close(state);
-            return new(path, true, body, document, digest, state, null);
-        }
-        catch (Exception error)
-        {
-            // A number past its type's range throws as no other misreading does.
-            return new(path, true, body, document, digest, null, error.Message);
-        }
+        return new(path, true, body, document, digest);
     }
 
     /// <summary>Whether a whole state's text is as the game writes it: otherwise a save would drop what it does not know.</summary>
     public bool IsAsWritten(StateCopy copy) =>
         copy is { Whole: { } state, Body: { } body } && _format.Serialize(state) == body;
+
+    /// <summary>
+    /// The stored text, deciphered as the file service would, but read as a plain reader of JSON reads a file: a byte-order
+    /// mark tells UTF-8 or UTF-16 and is no part of the text.
+    /// </summary>
+    private string Decode(string stored)
+    {
+        if (!environment.IsProduction)
+            return stored.StartsWith('\uFEFF') ? stored[1..] : stored;
+        var bytes = EncryptionHelper.Decrypt(Convert.FromBase64String(stored), ServiceSettings.SavePassPhrase);
+        using var reader = new StreamReader(
+            new MemoryStream(bytes.Array!, bytes.Offset, bytes.Count, writable: false),
+            Encoding.UTF8,
+            detectEncodingFromByteOrderMarks: true
+        );
+        return reader.ReadToEnd();
+    }
 
     private static JObject Parse(string text)
     {

@@ -1,5 +1,3 @@
-using System.Collections;
-using System.Reflection;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 
@@ -46,9 +44,6 @@ public sealed class StateRecoveryPolicy(
     public static readonly IReadOnlySet<string> AddedSinceDigest = new HashSet<string>();
 
     private readonly IReadOnlySet<string> _addedSinceDigest = addedSinceDigest ?? AddedSinceDigest;
-
-    private readonly JsonSerializer _serializer = new();
-    private readonly StateMemberReader _reader = new(new JsonSerializer());
     private readonly MetaStateDeserializer _format = new();
     private JObject? _startDocument;
 
@@ -57,6 +52,8 @@ public sealed class StateRecoveryPolicy(
 
     public StateChoice Choose(IReadOnlyList<StateCopy> copies)
     {
+        foreach (var copy in copies)
+            Judge(copy);
         var ranked = Ranked(copies);
         var start = (PlayerState)factory.CreateDefaultPlayerState();
         // What a copy lacks and no other copy holds was not there when it was written: it is as a new player has it. What
@@ -97,6 +94,20 @@ public sealed class StateRecoveryPolicy(
         return new(Rebuild(ranked, mended), StateRecovery.PartlyReset, -1, mended);
     }
 
+    /// <summary>Reads a copy's document whole, once, with what of it cannot be read and what breaks a rule.</summary>
+    private void Judge(StateCopy copy)
+    {
+        if (copy.IsJudged || copy.Document is not { } document)
+            return;
+        var walk = new StateWalk(rules, factory, isWhole: true);
+        copy.Whole = walk.ReadWhole(document);
+        if (copy.Whole is { } whole)
+            walk.Breaches.AddRange(rules.Breaches(whole));
+        copy.Error = walk.Unread.Count == 0 ? null : $"{Listed(walk.Unread)} cannot be read";
+        copy.Breaches = walk.Breaches;
+        copy.IsJudged = true;
+    }
+
     /// <summary>
     /// The copies from the newest. Every battle paid is saved, so of two copies as they were written, the one that has
     /// paid more battles is the newer, whichever file it is in: while the saves wait for the disk, the spare copy is made
@@ -135,6 +146,8 @@ public sealed class StateRecoveryPolicy(
     /// <param name="generation">The copy, by its place among the files.</param>
     public IReadOnlyList<string> Breaches(IReadOnlyList<StateCopy> copies, int generation)
     {
+        foreach (var copy in copies)
+            Judge(copy);
         var ranked = Ranked(copies);
         return BreachesAt(ranked, IndexOf(ranked, copies[generation]));
     }
@@ -144,7 +157,15 @@ public sealed class StateRecoveryPolicy(
     {
         if (ranked[rank].Trusted is not { } state)
             return [ranked[rank].Problem];
-        var breaches = rules.Breaches(state, ranked.Skip(rank + 1).Select(copy => copy.Trusted).OfType<PlayerState>());
+        List<string> breaches = [.. ranked[rank].Breaches.Distinct()];
+        var older = ranked.Skip(rank + 1).Select(copy => copy.Trusted).OfType<PlayerState>().ToList();
+        breaches.AddRange(
+            StateRules
+                .Members.Where(member =>
+                    !older.TrueForAll(copy => StateRules.Keeps(member.Name, member.Get(state), member.Get(copy)))
+                )
+                .Select(member => $"{member.Name} (less than an older copy)")
+        );
         breaches.AddRange(
             Absent(ranked[rank])
                 .Where(member => IsKnownToItsBuild(ranked[rank], member) && IsHeldBesides(ranked, member))
@@ -190,58 +211,54 @@ public sealed class StateRecoveryPolicy(
                 Token(document, member) is null && Token(StartDocument, member) is { Type: not JTokenType.Null }
             );
 
+    /// <summary>
+    /// Each member from the newest copy that holds it in a usable form and keeps all that the others have of what never
+    /// shrinks, else from the one that keeps the most; a member that none holds is as a new player has it.
+    /// </summary>
     /// <param name="ranked">The copies from the newest.</param>
     private PlayerState Rebuild(IReadOnlyList<StateCopy> ranked, List<string> mended)
     {
         var state = (PlayerState)factory.CreateDefaultPlayerState();
-        var startDocument = StartDocument;
         foreach (var member in StateRules.Members)
         {
-            var startToken = Token(startDocument, member);
-            var tokens = ranked.Select(copy => copy.Document is { } document ? Token(document, member) : null).ToList();
-            List<Candidate> read =
-            [
-                .. tokens
-                    .Select(
-                        (token, generation) =>
-                            Convert(token, startToken, tokens[(generation + 1)..], member, generation)
-                    )
-                    .OfType<Candidate>(),
-            ];
-            // Where a value breaks a rule only in some entries, it is also offered mended, after it as read and before
-            // every older copy: so a newer copy's good entries are never lost to an older copy's whole value.
-            List<Candidate> candidates = [];
-            foreach (var candidate in read)
+            var startToken = Token(StartDocument, member);
+            var tokens = ranked
+                .Select(copy => copy.Document is { } document ? Token(document, member) : null)
+                .ToArray();
+            List<(object? Value, int Generation, bool IsPartial)> candidates = [];
+            for (var generation = 0; generation < tokens.Length; generation++)
             {
-                candidates.Add(candidate);
-                if (!rules.Holds(member.Name, candidate.Value))
-                    candidates.Add(
-                        candidate with
-                        {
-                            Value = Mended(member, candidate.Value, read.Select(other => other.Value)),
-                            IsPartial = true,
-                        }
-                    );
+                var walk = new StateWalk(rules, factory, isWhole: false);
+                if (
+                    tokens[generation] is { } token
+                    && walk.TryReadMember(member, token, tokens[(generation + 1)..], startToken, out var value)
+                )
+                    candidates.Add((value, generation, walk.IsPartial));
             }
-            var chosen = Choose(member, candidates);
-            var wasThere =
-                (ranked[0].Document is { } newest && Token(newest, member) is not null)
-                || startToken is { Type: not JTokenType.Null };
-            if (chosen is not { Generation: 0, IsPartial: false } && wasThere)
-                mended.Add(
-                    chosen is null
-                        ? $"{member.Name} (as a new player)"
-                        : $"{member.Name} ({(chosen.IsPartial ? "mended, " : "")}from {Path.GetFileName(ranked[chosen.Generation].Path)})"
+            var chosen = candidates.FindIndex(candidate =>
+                candidates.TrueForAll(other => StateRules.Keeps(member.Name, candidate.Value, other.Value))
+            );
+            if (chosen < 0 && candidates.Count > 0)
+                chosen = candidates.IndexOf(
+                    candidates.MaxBy(candidate => StateRules.Measure(member.Name, candidate.Value))
                 );
-            if (chosen is not null)
-                member.Set(state, chosen.Value);
+            var wasThere = tokens[0] is not null || startToken is { Type: not JTokenType.Null };
+            if (chosen < 0)
+            {
+                if (wasThere)
+                    mended.Add($"{member.Name} (as a new player)");
+                continue;
+            }
+            var (taken, from, isPartial) = candidates[chosen];
+            if ((from, isPartial) != (0, false) && wasThere)
+                mended.Add(
+                    $"{member.Name} ({(isPartial ? "mended, " : "")}from {Path.GetFileName(ranked[from].Path)})"
+                );
+            member.Set(state, taken);
         }
-        if (!StateRules.HasStartedWhatItFinished(state.Progress))
-        {
-            state.Progress.StartedTutorials = [.. state.Progress.CompletedTutorials];
-            mended.Add(StateRules.StartedTutorials);
-        }
-        StateGaps.Close(state);
+        var breaches = rules.Breaches(state);
+        rules.Mend(state);
+        mended.AddRange(breaches);
         if (UnwearMissing(state) is { Count: > 0 } unworn)
             mended.Add($"{StateRules.Heroes} (no longer wearing {string.Join(", ", unworn)}, which are not there)");
         return state;
@@ -264,126 +281,8 @@ public sealed class StateRecoveryPolicy(
         return unworn;
     }
 
-    /// <summary>The newest value that holds and keeps all that the others have; else the one that keeps the most.</summary>
-    private Candidate? Choose(StateMember member, List<Candidate> candidates)
-    {
-        var holding = candidates.Where(candidate => rules.Holds(member.Name, candidate.Value)).ToList();
-        return holding.Find(candidate =>
-            candidates.TrueForAll(other => StateRules.Keeps(member.Name, candidate.Value, other.Value))
-        ) ?? holding.MaxBy(candidate => StateRules.Measure(member.Name, candidate.Value));
-    }
-
-    /// <summary>
-    /// A copy of the value with its entries that are out of range mended. An entry of a list that has a key, and a value of
-    /// a map, is taken as the newest copy that holds it soundly has it; a hero that none holds soundly gets a new hero's
-    /// level and rank, as heroes are too much to lose; any other entry still out of range is left out.
-    /// </summary>
-    /// <param name="others">The member's values as read from each copy, from the newest.</param>
-    private object? Mended(StateMember member, object? value, IEnumerable<object?> others)
-    {
-        var copy = Clone(value, member.Type);
-        var isHeroes = member.Name == StateRules.Heroes;
-        bool IsSound(object? entry) =>
-            isHeroes ? entry is HeroState hero && rules.IsSound(hero) : StateRules.IsInRange(entry);
-        switch (copy)
-        {
-            case IList entries when StateTypes.KeyOf(member.Type.GetGenericArguments()[0]) is { } key:
-                var held = others.OfType<IList>().SelectMany(list => list.Cast<object?>()).Where(IsSound).ToList();
-                for (var index = 0; index < entries.Count; index++)
-                {
-                    if (IsSound(entries[index]))
-                        continue;
-                    var id = key.GetValue(entries[index]);
-                    if (held.Find(entry => Equals(key.GetValue(entry), id)) is { } sound)
-                        entries[index] = Clone(sound, sound.GetType());
-                    else if (entries[index] is HeroState hero)
-                        entries[index] = MendHero(hero);
-                }
-                break;
-            case IDictionary map:
-                var maps = others.OfType<IDictionary>().ToList();
-                foreach (var entryKey in map.Keys.Cast<object>().Where(entryKey => !IsSound(map[entryKey])).ToList())
-                {
-                    if (maps.Find(other => other.Contains(entryKey) && IsSound(other[entryKey])) is { } holder)
-                        map[entryKey] = holder[entryKey];
-                }
-                break;
-            case not null when StateTypes.IsRecord(copy):
-                // A record that is a member of its own, such as the season's pass, is kept: a number of it out of range
-                // is as the newest copy that holds it in range has it, or else 0.
-                foreach (
-                    var property in StateTypes
-                        .Members(copy.GetType())
-                        .Where(property => StateTypes.IsCount(property.PropertyType))
-                )
-                {
-                    if (StateRules.IsInRange(property.GetValue(copy)))
-                        continue;
-                    var inRange = others
-                        .Where(other => other?.GetType() == copy.GetType())
-                        .Select(other => property.GetValue(other))
-                        .FirstOrDefault(StateRules.IsInRange);
-                    property.SetValue(copy, inRange ?? Activator.CreateInstance(property.PropertyType));
-                }
-                break;
-        }
-        StateRules.DropOutOfRange(copy);
-        return copy;
-    }
-
-    /// <summary>A hero that no copy holds soundly, at a new hero's level and rank, and as a new hero where it is out of range.</summary>
-    private HeroState MendHero(HeroState hero)
-    {
-        rules.Mend(hero);
-        if (StateRules.IsInRange(hero) || !rules.IsKnown(hero))
-            return hero;
-        var fresh = factory.CreateHeroState(hero.Id);
-        if (hero.Duplicates < 0)
-            hero.Duplicates = fresh.Duplicates;
-        if (hero.WeaponRank < 0)
-            hero.WeaponRank = fresh.WeaponRank;
-        if (!Enum.IsDefined(hero.Rarity))
-            hero.Rarity = fresh.Rarity;
-        return hero;
-    }
-
-    /// <summary>A copy of a value, so that the candidate it came from stays as it was read.</summary>
-    private object? Clone(object? value, Type type) =>
-        value is null ? null : JToken.FromObject(value, _serializer).ToObject(type, _serializer);
-
-    /// <summary>
-    /// The member's value in a copy, when its token is of the kind that a new player's has. What cannot be read within it
-    /// is taken from the older copies or a new player's state, or left out, and the value then counts as partial.
-    /// </summary>
-    /// <param name="older">The member in each copy older than this one.</param>
-    private Candidate? Convert(
-        JToken? token,
-        JToken? startToken,
-        IReadOnlyList<JToken?> older,
-        StateMember member,
-        int generation
-    )
-    {
-        if (token is null || !IsOfKind(token, startToken))
-            return null;
-        return _reader.TryRead(
-            token,
-            member.Property ?? member.Record,
-            older,
-            startToken,
-            out var value,
-            out var partial
-        )
-            ? new(value, generation, partial)
-            : null;
-    }
-
-    /// <summary>Of the kind that a new player's member is; one that a new player lacks can be of any.</summary>
-    private static bool IsOfKind(JToken token, JToken? start) =>
-        start is null
-        || start.Type == JTokenType.Null
-        || token.Type == start.Type
-        || (start.Type == JTokenType.Float && token.Type == JTokenType.Integer);
+    private static string Listed(List<string> paths) =>
+        string.Join(", ", paths.Distinct().Take(5)) + (paths.Count > 5 ? $" and {paths.Count - 5} more" : "");
 
     private static JToken? Token(JObject document, StateMember member) =>
         member.Property is null ? document[member.Record.Name]
@@ -395,6 +294,4 @@ public sealed class StateRecoveryPolicy(
         using var reader = new JsonTextReader(new StringReader(text)) { DateParseHandling = DateParseHandling.None };
         return JObject.Load(reader);
     }
-
-    private sealed record Candidate(object? Value, int Generation, bool IsPartial);
 }
