@@ -10,7 +10,8 @@ public static class Dates
     {
         var room = seconds >= 0 ? (DateTime.MaxValue - time).TotalSeconds : (time - DateTime.MinValue).TotalSeconds;
         // A second to spare, as the offset is rounded to the tick.
-        return Math.Abs(seconds) < room - 1 ? time.AddSeconds(seconds)
+        return Math.Abs(seconds) < room - 1
+            ? time.AddSeconds(seconds)
             : new DateTime(seconds >= 0 ? DateTime.MaxValue.Ticks : DateTime.MinValue.Ticks, time.Kind);
     }
 }
