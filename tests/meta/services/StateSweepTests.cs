@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Globalization;
 using MetaGame.Internal.Screens;
 using Newtonsoft.Json;
@@ -13,19 +14,9 @@ namespace Bramblewake.Meta.Tests;
 /// main screen with every other member kept; then whatever its screens offer to collect, and a fight with the chosen hero,
 /// stay within what they cost a real state.
 /// </summary>
-public sealed class StateSweepTests
+/// <remarks>Each end is swept by a class of its own, so that the ends run side by side.</remarks>
+public abstract class StateSweepTests
 {
-    /// <summary>The ends of the kinds, each swept on its own.</summary>
-    public static TheoryData<string> Ends =>
-        [
-            "number at its type's end",
-            "number at 10^7",
-            "level or rank past its table",
-            "first date",
-            "last date",
-            "word of 50 MB",
-        ];
-
     /// <summary>
     /// How much more than a real state's collecting and fight a row's may allocate: a state that makes work by its numbers
     /// passes it at once.
@@ -43,31 +34,85 @@ public sealed class StateSweepTests
     private static string SavePath => FilePathConstants.PlayerStatePath;
     private static string PreviousPath => FilePathConstants.PreviousPlayerStatePath;
 
-    [Theory]
-    [MemberData(nameof(Ends))]
-    public void Every_member_at_an_end_of_its_kind_reaches_the_main_screen_with_the_rest_and_collects_and_fights_as_a_real_state(
-        string end
-    )
+    /// <summary>Marks what a sweep's process says, among whatever else it prints.</summary>
+    private const string Said = "@sweep ";
+
+    /// <summary>The heap that a sweep's process may take before a row counts as out of memory.</summary>
+    private const long HeapLimit = 4L << 30;
+
+    /// <summary>
+    /// Sweeps every member that has the end, and fails with each row that goes wrong. The rows run in a process of their
+    /// own, which holds the engine: one that never ends, or takes all memory, is ended and told as the row's fault, and
+    /// the sweep goes on in a new process from the row after it.
+    /// </summary>
+    protected static void SweepAt(string end)
     {
-        // The rows run on a thread of their own, so that one that never ends fails the sweep instead of holding it.
-        var sweep = new Sweep(end);
-        var worker = new Thread(sweep.Run) { IsBackground = true, Name = $"sweep of the {end}" };
-        worker.Start();
-        while (!worker.Join(0))
+        List<string> faults = [];
+        var (from, rows, isDone) = (0, 0, false);
+        while (!isDone)
         {
-            if (!sweep.Moved.Wait(RowTime * 2) && worker.IsAlive)
+            var start = new ProcessStartInfo("dotnet", [typeof(StateSweepTests).Assembly.Location, end, $"{from}"])
             {
-                sweep.Fail(
-                    $"{sweep.Current}: not finished in {RowTime.TotalSeconds:0} s, and the rows after it not tried"
+                RedirectStandardOutput = true,
+                RedirectStandardError = true,
+                Environment = { ["DOTNET_GCHeapHardLimit"] = $"0x{HeapLimit:X}" },
+            };
+            using var process = Process.Start(start)!;
+            var errors = process.StandardError.ReadToEndAsync();
+            var current = "the start";
+            while (true)
+            {
+                var read = process.StandardOutput.ReadLineAsync();
+                if (!read.Wait(RowTime * 2))
+                {
+                    process.Kill(entireProcessTree: true);
+                    faults.Add($"{current}: not finished in {(RowTime * 2).TotalSeconds:0} s");
+                    break;
+                }
+                if (read.Result is not { } line)
+                {
+                    process.WaitForExit();
+                    var why = errors.Result.Contains("OutOfMemoryException", StringComparison.Ordinal)
+                        ? $"out of memory past {HeapLimit >> 30} GB"
+                        : errors.Result.Split('\n').FirstOrDefault(text => text.Trim().Length > 0) ?? "";
+                    faults.Add($"{current}: the process ended with {process.ExitCode}: {why}");
+                    break;
+                }
+                if (!line.StartsWith(Said, StringComparison.Ordinal))
+                    continue;
+                var (word, rest) = (
+                    line[Said.Length..].Split(' ', 2)[0],
+                    line[(Said.Length + line[Said.Length..].IndexOf(' ') + 1)..]
                 );
-                break;
+                switch (word)
+                {
+                    case "row":
+                        (current, from, rows) = (rest, from + 1, rows + 1);
+                        break;
+                    case "fault":
+                        faults.Add(rest);
+                        break;
+                    case "done":
+                        isDone = true;
+                        break;
+                }
+                if (isDone)
+                    break;
             }
+            if (current == "the start" && !isDone)
+                break;
         }
-        if (sweep.Crash is { } crash)
-            throw new InvalidOperationException($"The sweep stopped at {sweep.Current}", crash);
-        var faults = sweep.Faults;
-        Assert.True(sweep.Rows > 0, "No row");
-        Assert.True(faults.Count == 0, $"{faults.Count} of {sweep.Rows} rows:\n{string.Join('\n', faults)}");
+        Assert.True(rows > 0 || faults.Count > 0, "No row");
+        Assert.True(faults.Count == 0, $"{faults.Count} of {rows} rows:\n{string.Join('\n', faults)}");
+    }
+
+    /// <summary>A sweep's process: the rows of the end, from a row on, each told as it begins and as it fails.</summary>
+    public static int Main(string[] args)
+    {
+        if (args is not [var end, var from])
+            return 2;
+        new Sweep(end, int.Parse(from, CultureInfo.InvariantCulture), line => Console.WriteLine(Said + line)).Run();
+        return 0;
     }
 
     /// <summary>One member to put at an end: its path, its path by the keys of the entries, and what it may change.</summary>
@@ -75,35 +120,13 @@ public sealed class StateSweepTests
     /// <param name="Key">The key of the entry that it lies in, which what names that entry may lose with it.</param>
     private sealed record Row(string Select, string Scope, Type Type, string Name, string? Key);
 
-    private sealed class Sweep(string end)
+    private sealed class Sweep(string end, int from, Action<string> say)
     {
-        private readonly List<string> _faults = [];
-
         /// <summary>
         /// The state as saved, in its file: what the start itself moves on, such as the earnings of the time away, need not
         /// move where a member holds it back.
         /// </summary>
         private Dictionary<string, string> _saved = [];
-
-        public SemaphoreSlim Moved { get; } = new(0);
-        public string Current { get; private set; } = "the start";
-        public int Rows { get; private set; }
-        public Exception? Crash { get; private set; }
-
-        public List<string> Faults
-        {
-            get
-            {
-                lock (_faults)
-                    return [.. _faults];
-            }
-        }
-
-        public void Fail(string fault)
-        {
-            lock (_faults)
-                _faults.Add(fault);
-        }
 
         public void Run()
         {
@@ -135,35 +158,31 @@ public sealed class StateSweepTests
                 );
                 if (real.Fault is not null)
                 {
-                    Fail($"the state as saved: {real.Fault}");
+                    say($"fault the state as saved: {real.Fault}");
                     return;
                 }
                 var word = new string('w', WordLength);
+                var index = 0;
                 foreach (var row in Rows(document, typeof(PlayerState), "", "", null, null))
                 {
-                    if (Value(row, word) is not { } value)
+                    if (Value(row, word) is not { } value || index++ < from)
                         continue;
-                    Rows++;
-                    (Current, var state) = ($"{row.Select} = {Shown(value)}", Edited(document, row, value));
-                    Moved.Release();
+                    var name = $"{row.Select} = {Shown(value)}";
+                    say($"row {name}");
+                    var state = Edited(document, row, value);
                     var outcome = Try(game, state, sound, start, row, real.State, real.Allocated);
                     // A state that is not taken as it stands is rebuilt from itself alone where the spare is unreadable.
                     if (outcome is { Fault: null, IsTaken: false })
                         outcome = Try(game, state, null, start, row, real.State, real.Allocated);
                     if (outcome.Fault is { } fault)
-                        Fail($"{Current}{(outcome.IsAlone ? ", the spare unreadable" : "")}: {fault}");
+                        say($"fault {name}{(outcome.IsAlone ? ", the spare unreadable" : "")}: {fault}");
                 }
-                Current = "the end";
-                Moved.Release();
             }
             catch (Exception error)
             {
-                Crash = error;
+                say($"fault the sweep stopped: {error.GetType().Name}: {error.Message.Split('\n')[0]}");
             }
-            finally
-            {
-                Moved.Release();
-            }
+            say("done");
         }
 
         private static Row Row(string name) => new("", "", typeof(PlayerState), name, null);
@@ -327,6 +346,7 @@ public sealed class StateSweepTests
                     .Where(path =>
                         !IsAlike(real.GetValueOrDefault(path), loaded.GetValueOrDefault(path))
                         && !IsAlike(_saved.GetValueOrDefault(path), loaded.GetValueOrDefault(path))
+                        && !IsEarnedSince(path, _saved.GetValueOrDefault(path), loaded.GetValueOrDefault(path))
                     )
                     .Where(path => !NamesEntry(real.GetValueOrDefault(path)))
                     .Select(path =>
@@ -339,6 +359,17 @@ public sealed class StateSweepTests
                     + string.Join("; ", wrong.Take(4))
                     + (wrong.Count > 4 ? $" and {wrong.Count - 4} more" : "");
         }
+
+        /// <summary>
+        /// Loot earned while the player was away keeps every pick saved, and gains those of the time that the start takes,
+        /// drawn as they come.
+        /// </summary>
+        private static bool IsEarnedSince(string path, string? saved, string? loaded) =>
+            path.StartsWith(EarnedItems, StringComparison.Ordinal)
+            && int.TryParse(loaded, CultureInfo.InvariantCulture, out var count)
+            && count >= (int.TryParse(saved, CultureInfo.InvariantCulture, out var before) ? before : 0);
+
+        private const string EarnedItems = "OfflineEarning.EarnedItems.";
 
         /// <summary>Named anew at every start.</summary>
         private const string Session = "ApplicationState.LastSession";
@@ -464,4 +495,46 @@ public sealed class StateSweepTests
         type.IsGenericType && type.GetGenericTypeDefinition() == definition;
 
     private static string Join(string path, string name) => path.Length == 0 ? name : $"{path}.{name}";
+}
+
+public sealed class NumberAtItsTypesEndSweepTests : StateSweepTests
+{
+    [Fact]
+    public void Every_number_at_its_types_end_reaches_the_main_screen_with_the_rest_and_collects_and_fights_as_a_real_state() =>
+        SweepAt("number at its type's end");
+}
+
+public sealed class NumberAtTenMillionSweepTests : StateSweepTests
+{
+    [Fact]
+    public void Every_number_at_ten_million_reaches_the_main_screen_with_the_rest_and_collects_and_fights_as_a_real_state() =>
+        SweepAt("number at 10^7");
+}
+
+public sealed class LevelPastItsTableSweepTests : StateSweepTests
+{
+    [Fact]
+    public void Every_level_or_rank_past_its_table_reaches_the_main_screen_with_the_rest_and_collects_and_fights_as_a_real_state() =>
+        SweepAt("level or rank past its table");
+}
+
+public sealed class FirstDateSweepTests : StateSweepTests
+{
+    [Fact]
+    public void Every_date_at_the_first_that_it_holds_reaches_the_main_screen_with_the_rest_and_collects_and_fights_as_a_real_state() =>
+        SweepAt("first date");
+}
+
+public sealed class LastDateSweepTests : StateSweepTests
+{
+    [Fact]
+    public void Every_date_at_the_last_that_it_holds_reaches_the_main_screen_with_the_rest_and_collects_and_fights_as_a_real_state() =>
+        SweepAt("last date");
+}
+
+public sealed class LongWordSweepTests : StateSweepTests
+{
+    [Fact]
+    public void Every_word_of_50_MB_reaches_the_main_screen_with_the_rest_and_collects_and_fights_as_a_real_state() =>
+        SweepAt("word of 50 MB");
 }

@@ -15,7 +15,10 @@ namespace Bramblewake.Devkit;
 /// </summary>
 internal static partial class SavesBench
 {
-    /// <summary>The sizes of the state's text, in MB. Size 0 is a small file of the same shape, for the child to warm up on.</summary>
+    /// <summary>
+    /// The sizes of the files on the disk, in MB, the largest just below the most that the game reads. Size 0 is a small file
+    /// of the same shape, for the child to warm up on.
+    /// </summary>
     private static readonly int[] Sizes = [1, 8, 64];
 
     /// <summary>How much longer the largest size may take than the smallest: a little more than their sizes' ratio.</summary>
@@ -53,7 +56,7 @@ internal static partial class SavesBench
                     Measure(folder, "plain", shape, size, timeOutSeconds),
                     Measure(folder, "recovery", shape, size, timeOutSeconds)
                 );
-                var at = $"{size} MB ({new FileInfo(file).Length / Figure.Megabyte:0.#} MB on the disk)";
+                var at = $"{size} MB ({new FileInfo(file).Length / Figure.Megabyte:0.##} MB on the disk)";
                 File.Delete(file);
                 File.Delete(Spare(file));
                 if (plain.Missed is { } plainMissed)
@@ -198,18 +201,33 @@ internal static partial class SavesBench
 
     private static string Spare(string path) => $"{path}.previous";
 
-    /// <summary>Writes the state and its spare copy of a shape at a size, sealed and enciphered as the game writes them.</summary>
+    /// <summary>
+    /// Writes the state and its spare copy of a shape, sealed and enciphered as the game writes them, each file of about the
+    /// size on the disk, and below the most that the game reads of a file.
+    /// </summary>
     /// <returns>The state's file.</returns>
     private static string Write(TemporaryFolder folder, Texts texts, string shape, int size)
     {
         var path = folder[FileName(shape, size)];
-        var bytes = size * (long)Figure.Megabyte;
-        var (state, spare) = texts.Of(shape, bytes);
-        var files = texts.Files;
-        files.SaveStringUnsafe(path, StateDigest.Seal(state), encrypted: true);
-        files.SaveStringUnsafe(Spare(path), StateDigest.Seal(spare), encrypted: true);
+        var most = Math.Min(size * (long)Figure.Megabyte, SafeFile.MaxReadBytes) - Slack;
+        // The cipher's text is a third longer than the state's, and the first guess is mended by what it missed.
+        var bytes = most * 3 / 4;
+        for (var tries = 0; tries < 3; tries++)
+        {
+            var (state, spare) = texts.Of(shape, bytes);
+            var files = texts.Files;
+            files.SaveStringUnsafe(path, StateDigest.Seal(state), encrypted: true);
+            files.SaveStringUnsafe(Spare(path), StateDigest.Seal(spare), encrypted: true);
+            var over = Math.Max(new FileInfo(path).Length, new FileInfo(Spare(path)).Length) - most;
+            if (over <= 0 || size == 0)
+                break;
+            bytes -= over * 3 / 4 + Slack;
+        }
         return path;
     }
+
+    /// <summary>What a file is kept below its size by.</summary>
+    private const long Slack = 16 << 10;
 
     /// <summary>The texts of the shapes, made from a middle player's state.</summary>
     private sealed class Texts
