@@ -48,7 +48,7 @@ internal static partial class SavesBench
                 $"The recovery of {title}, against a plain parse of the file (time-out {timeOutSeconds} s; load {Figure.Load():0.#})"
             );
             Write(folder, texts, shape, 0);
-            Dictionary<int, double> recoveries = [];
+            Dictionary<int, Measured> recoveries = [];
             foreach (var size in Sizes)
             {
                 var file = Write(folder, texts, shape, size);
@@ -69,7 +69,7 @@ internal static partial class SavesBench
                     continue;
                 }
                 Print($"recovery at {at}", recovery);
-                recoveries[size] = recovery.Seconds;
+                recoveries[size] = recovery;
                 if (plain.Missed is null)
                 {
                     Figure.Plain("  time over the plain parse's", recovery.Seconds / plain.Seconds, "times");
@@ -78,7 +78,15 @@ internal static partial class SavesBench
             }
             var (smallest, largest) = (Sizes[0], Sizes[^1]);
             if (recoveries.TryGetValue(smallest, out var first) && recoveries.TryGetValue(largest, out var last))
-                Figure.AtMost(MostGrowth, $"recovery at {largest} MB over {smallest} MB", last / first, "times");
+            {
+                Figure.AtMost(
+                    MostGrowth,
+                    $"recovery at {largest} MB over {smallest} MB",
+                    last.Seconds / first.Seconds,
+                    "times"
+                );
+                Figure.Plain($"  peak memory at {largest} MB over {smallest} MB", last.Peak / first.Peak, "times");
+            }
             else
                 Console.WriteLine(
                     $"  {$"recovery at {largest} MB over {smallest} MB", -44}MISSED: {(recoveries.ContainsKey(smallest) ? largest : smallest)} MB did not finish"
