@@ -132,7 +132,8 @@ public abstract class StateSweepTests
         {
             try
             {
-                using var game = GameDriver.StartOnStage();
+                // What the game logs is taken row by row, and told where the row goes wrong.
+                using var game = GameDriver.StartOnStage(setup: new() { FailOnProblems = false });
                 // Ids that the configuration lacks are logged, and kept.
                 game.ProblemsOf(() =>
                 {
@@ -178,7 +179,8 @@ public abstract class StateSweepTests
                         say($"fault {name}{(outcome.IsAlone ? ", the spare unreadable" : "")}: {fault}");
                 }
             }
-            catch (Exception error)
+            // Out of memory, the process ends untold, and the sweep goes on from the next row in another.
+            catch (Exception error) when (error is not OutOfMemoryException)
             {
                 say($"fault the sweep stopped: {error.GetType().Name}: {error.Message.Split('\n')[0]}");
             }
