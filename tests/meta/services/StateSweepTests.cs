@@ -35,7 +35,7 @@ public abstract class StateSweepTests
     private static string PreviousPath => FilePathConstants.PreviousPlayerStatePath;
 
     /// <summary>Marks what a sweep's process says, among whatever else it prints.</summary>
-    private const string Said = "@sweep ";
+    private const string Marker = "@sweep ";
 
     /// <summary>The heap that a sweep's process may take before a row counts as out of memory.</summary>
     private const long HeapLimit = 4L << 30;
@@ -78,11 +78,11 @@ public abstract class StateSweepTests
                     faults.Add($"{current}: the process ended with {process.ExitCode}: {why}");
                     break;
                 }
-                if (!line.StartsWith(Said, StringComparison.Ordinal))
+                if (!line.StartsWith(Marker, StringComparison.Ordinal))
                     continue;
                 var (word, rest) = (
-                    line[Said.Length..].Split(' ', 2)[0],
-                    line[(Said.Length + line[Said.Length..].IndexOf(' ') + 1)..]
+                    line[Marker.Length..].Split(' ', 2)[0],
+                    line[(Marker.Length + line[Marker.Length..].IndexOf(' ') + 1)..]
                 );
                 switch (word)
                 {
@@ -111,7 +111,7 @@ public abstract class StateSweepTests
     {
         if (args is not [var end, var from])
             return 2;
-        new Sweep(end, int.Parse(from, CultureInfo.InvariantCulture), line => Console.WriteLine(Said + line)).Run();
+        new Sweep(end, int.Parse(from, CultureInfo.InvariantCulture), line => Console.WriteLine(Marker + line)).Run();
         return 0;
     }
 
@@ -316,9 +316,36 @@ public abstract class StateSweepTests
         {
             for (var dialogs = 0; dialogs < 4; dialogs++)
             {
-                game.WaitUntil(() => game.ShowsError || game.IsOpen<CommonDialog>() || game.IsOnMainScreen, 20);
+                var tutorials = game.Service<ITutorialService>();
+                var isSettled = false;
+                try
+                {
+                    game.WaitUntil(
+                        () =>
+                            game.ShowsError
+                            || game.IsOpen<CommonDialog>()
+                            || game.IsOnMainScreen
+                            || (tutorials.HasActiveTutorial && game.IsOpen<TutorialView>())
+                            // A lesson given again may wait for its moment, with the main screen free meanwhile.
+                            || (game.IsOpen<MainScreen>() && game.FindAll<MenuTab>().Count > 0 && !IsBusy(game)),
+                        20
+                    );
+                    isSettled = true;
+                }
+                catch (TimeoutException)
+                {
+                    // What stands in the way says more than the wait.
+                }
+                if (!isSettled)
+                    return $"no main screen, but only {string.Join(", ", game.Gui.ActivePresenters.Select(open => open.Presenter.GetType().Name))}{(tutorials.HasActiveTutorial ? ", in a lesson" : "")}";
                 if (game.ShowsError)
                     return $"no main screen, but an error: {Said(game)}";
+                // A lesson that the state no longer holds finished is given again, and then the main screen is free.
+                if (!game.IsOpen<CommonDialog>() && tutorials.HasActiveTutorial && game.IsOpen<TutorialView>())
+                {
+                    game.FollowTutorial();
+                    continue;
+                }
                 if (!game.IsOpen<CommonDialog>())
                     return null;
                 game.PressCaption("btn_ok");
@@ -326,6 +353,11 @@ public abstract class StateSweepTests
             }
             return "no main screen, but dialog after dialog";
         }
+
+        private static bool IsBusy(GameDriver game) =>
+            game.IsOpen<StartLoadingScreen>()
+            || game.IsOpen<TransitionMetaAndBattleScreen>()
+            || game.IsOpen<TutorialView>();
 
         private static string Said(GameDriver game) =>
             string.Join(" / ", game.Texts(game.FindAll<CommonDialog>()[^1])).Split('\n')[0];
@@ -363,15 +395,16 @@ public abstract class StateSweepTests
         }
 
         /// <summary>
-        /// Loot earned while the player was away keeps every pick saved, and gains those of the time that the start takes,
-        /// drawn as they come.
+        /// What the start earns for the time away keeps all that was saved, and may gain: the loot of the offline earnings'
+        /// picks, drawn as they come, and the energy, whose catch-up may lift it past its maximum.
         /// </summary>
         private static bool IsEarnedSince(string path, string? saved, string? loaded) =>
-            path.StartsWith(EarnedItems, StringComparison.Ordinal)
+            (path.StartsWith(EarnedItems, StringComparison.Ordinal) || path == Energy)
             && int.TryParse(loaded, CultureInfo.InvariantCulture, out var count)
             && count >= (int.TryParse(saved, CultureInfo.InvariantCulture, out var before) ? before : 0);
 
         private const string EarnedItems = "OfflineEarning.EarnedItems.";
+        private const string Energy = "RenewableEntities.Energy";
 
         /// <summary>Named anew at every start.</summary>
         private const string Session = "ApplicationState.LastSession";
@@ -485,6 +518,15 @@ public abstract class StateSweepTests
                     property.Name,
                     key
                 );
+            }
+            else if (
+                StateMemberTableTests.KeyNames.FirstOrDefault(name => type.GetProperty(name) is not null)
+                == property.Name
+            )
+            {
+                // Another key makes another entry, or a record of its own, such as the season's pass, another record.
+                var owner = scope == flat && flat.EndsWith(']') ? flat[..flat.LastIndexOf('[')] : flat;
+                yield return new(childSelect, owner, propertyType, property.Name, key);
             }
             else
                 yield return new(childSelect, scope ?? childFlat, propertyType, property.Name, key);
