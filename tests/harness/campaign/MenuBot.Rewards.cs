@@ -29,6 +29,41 @@ public sealed partial class MenuBot
         }
     }
 
+    /// <summary>
+    /// Opens every screen that offers something to collect, whether or not it has anything, and collects what it offers:
+    /// the offline earnings' chest, the achievements, the passes and the bank's gifts.
+    /// </summary>
+    public void CollectEverything()
+    {
+        TidyUp();
+        OpenTab(MenuTabType.Battle);
+        if (game.IsOpen<OfflineRewardButton>())
+        {
+            game.Press(game.Find<OfflineRewardButton>());
+            var offline = game.Service<IOfflineEarningService>();
+            if (game.IsOpen<OfflineEarningPopup>() && (offline.HasRewards || offline.HasEarnedItems))
+                game.Press<OfflineEarningPopup>("button_claim_pivot");
+            TidyUp();
+        }
+        game.Press<BattleContent>("AchievementsButton");
+        while (game.FindAll<AchievementWidget>().Find(row => row.Model.CanClaim) is { } row)
+        {
+            game.Press(row, "ClaimButtonPivot");
+            game.WaitUntil(() => row.Model.IsClaimed);
+        }
+        game.Press<AchievementsPopup>("CloseButton");
+        game.Press<BattleContent>("PlayerLevelPassButton");
+        ClaimPass(game.Find<PlayerLevelPassScreen>());
+        if (game.IsOpen<BattlePassButtonWidget>())
+        {
+            game.Press(game.Find<BattlePassButtonWidget>());
+            ClaimPass(game.Find<BattlePassScreen>());
+        }
+        ClaimGifts();
+        OpenTab(MenuTabType.Bank);
+        OpenTab(MenuTabType.Battle);
+    }
+
     private void ClaimRewards()
     {
         OpenTab(MenuTabType.Battle);

@@ -63,6 +63,33 @@ public sealed class OfflineEarningTests : MetaServicesTest
         Assert.Equal((8, 3), (Held.ItemLevelUpCrystalsCount, Held.ResurrectionItems));
     }
 
+    /// <summary>A count of picks at its type's end stays there: one more would wrap it into a negative.</summary>
+    [Fact]
+    public void APickPastAPendingCountAtItsTypesEndKeepsIt()
+    {
+        Player.OfflineEarning.EarnedItems["skill_scroll"] = int.MaxValue;
+        Pass(TimeSpan.FromMinutes(15));
+        Assert.Equal(int.MaxValue, Player.OfflineEarning.EarnedItems["skill_scroll"]);
+    }
+
+    /// <summary>
+    /// Dates at the last that their type holds, as a clock at the end of time leaves them: the earnings neither throw nor
+    /// pay, at the start or after it.
+    /// </summary>
+    [Fact]
+    public void DatesAtTheEndOfTimeEarnNothingAndThrowNothing()
+    {
+        var end = DateTime.MaxValue;
+        var offline = Player.OfflineEarning;
+        (offline.LastCollectTime, offline.LastFixedTime, offline.LastRandomTime) = (end, end, end);
+        Get<IStateService>().SaveState();
+        Reload();
+        Pass(TimeSpan.FromHours(2));
+
+        Assert.True(Offline.InProgress);
+        Assert.False(Offline.HasRewards || Offline.HasEarnedItems);
+    }
+
     [Fact]
     public void TheEndOfTheCumulationTimeRaisesNoEventEveryFrame()
     {

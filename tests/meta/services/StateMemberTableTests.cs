@@ -18,13 +18,13 @@ public sealed partial class StateMemberTableTests : MetaServicesTest
     public static TheoryData<string> Kinds =>
         ["{\"x\":1}", "[1]", "\"word\"", "9223372036854775808", "-1", "true", "null"];
 
-    private static readonly string[] KeyNames = ["Guid", "Id", "LevelId", "OfferId"];
+    internal static readonly string[] KeyNames = ["Guid", "Id", "LevelId", "OfferId"];
 
     private static string SavePath => FilePathConstants.PlayerStatePath;
     private static string PreviousPath => FilePathConstants.PreviousPlayerStatePath;
 
     /// <summary>A middle player with an entry in every list and map of the state.</summary>
-    private static PlayerSave Filled =>
+    internal static PlayerSave Filled =>
         PlayerSaves.Middle.With(state =>
         {
             var time = new DateTime(2026, 3, 5, 0, 0, 0, DateTimeKind.Utc);
@@ -356,7 +356,7 @@ public sealed partial class StateMemberTableTests : MetaServicesTest
     /// Every value of the document by its path, where the entries of lists with keys are named by their keys. An empty list
     /// or map has no path, as one whose entries were left out.
     /// </summary>
-    private static Dictionary<string, string> Flatten(JObject document)
+    internal static Dictionary<string, string> Flatten(JObject document)
     {
         Dictionary<string, string> values = [];
         Flatten(document, "", values);

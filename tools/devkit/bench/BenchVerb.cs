@@ -5,11 +5,11 @@ internal sealed class BenchVerb : IVerb
     public string Name => "bench";
 
     public string Usage =>
-        "[screens|launch|drawing|crowd|level] [--enemies N] [--frames N] [--battles N] [--game PROGRAM]\n"
-        + "    [--baseline PROGRAM|FOLDER] [--rounds N]\n"
+        "[screens|launch|drawing|crowd|level|saves] [--enemies N] [--frames N] [--battles N] [--game PROGRAM]\n"
+        + "    [--baseline PROGRAM|FOLDER] [--rounds N] [--time-out SECONDS]\n"
         + "    Measures speed and memory, and prints each figure beside its floor or its target. --game launches a published game.\n"
         + "    --baseline runs the screens, the crowd, the drawing or the launch of another build and of this one in turns, and\n"
-        + "    prints this one's over the other's.";
+        + "    prints this one's over the other's. --time-out bounds each case of the saves, 60 s unless given.";
 
     public bool Run(Arguments arguments)
     {
@@ -22,9 +22,18 @@ internal sealed class BenchVerb : IVerb
         var rounds = arguments.Number("--rounds", 3);
         var battles = arguments.Number("--battles", 20);
         var program = arguments.Option("--game") ?? LaunchBench.BuiltProgram;
+        var timeOut = arguments.Number("--time-out", 60);
+        // One case of the saves, in the child process that the benchmark starts for it.
+        if (arguments.Option("--case") is { } oneCase)
+        {
+            var folder = arguments.Option("--folder") ?? throw new UsageException("--case needs --folder.");
+            arguments.Rest(atMost: 1);
+            SavesBench.RunCase(oneCase, folder);
+            return true;
+        }
         var chosen = arguments.Rest(atMost: 1);
-        if (frames < 1 || battles < 2 || rounds < 1)
-            throw new UsageException("--frames and --rounds must be at least 1, and --battles at least 2.");
+        if (frames < 1 || battles < 2 || rounds < 1 || timeOut < 1)
+            throw new UsageException("--frames, --rounds and --time-out must be at least 1, and --battles at least 2.");
         if (baseline is not null)
         {
             if (chosen is ["launch"])
@@ -52,6 +61,7 @@ internal sealed class BenchVerb : IVerb
             ("drawing", () => DrawingBench.Run(Display())),
             ("crowd", () => CrowdBench.Run(crowds, frames)),
             ("level", LevelBench.Run),
+            ("saves", () => SavesBench.Run(timeOut)),
         ];
         if (chosen is [var name] && !Array.Exists(parts, part => part.Name == name))
             throw new UsageException($"There is no benchmark \"{name}\".");

@@ -14,7 +14,7 @@ public sealed class FixedEarningStrategy(
     public int EarnedExperience { get; private set; }
     public bool HasEarned => EarnedSoftCurrency > 0 || EarnedExperience > 0;
 
-    public override bool CanProcess(DateTime now) => now >= Model.LastFixedTime.AddSeconds(Interval);
+    public override bool CanProcess(DateTime now) => now >= Dates.AddSeconds(Model.LastFixedTime, Interval);
 
     public override void Process()
     {

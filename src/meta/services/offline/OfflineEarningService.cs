@@ -53,7 +53,7 @@ public sealed class OfflineEarningService : ServiceWithModel<OfflineEarningsMode
     public int TriesLeft => _config.AdvertisementDailyLimit - Model.InstantRewardReceived;
     public DateTime StartTime => Model.LastCollectTime;
     public float Progress => (float)(_fixed.TimePassed().TotalSeconds / _config.CumulationTime);
-    public bool InProgress => Model.IsActive && Time.UtcNow < StartTime.AddSeconds(_config.CumulationTime);
+    public bool InProgress => Model.IsActive && Time.UtcNow < Dates.AddSeconds(StartTime, _config.CumulationTime);
     public Dictionary<LootEntityConfig, int> EarnedEntities => _random.GetEarnedEntities();
     public bool HasEarnedItems => EarnedEntities.Count > 0;
 
@@ -81,7 +81,7 @@ public sealed class OfflineEarningService : ServiceWithModel<OfflineEarningsMode
             Deliver(_instant.Collect());
             return;
         }
-        var tryNumber = Model.InstantRewardReceived + 1;
+        var tryNumber = Counts.Add(Model.InstantRewardReceived, 1);
         _statistics.SendAdsWatchEvent(AdPlacement, AdWatchReasons.Start, tryNumber);
         _ads.ShowRewardedVideo(HandleResult, Fail, AdPlacement);
 

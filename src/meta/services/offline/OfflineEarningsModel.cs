@@ -30,7 +30,7 @@ public sealed class OfflineEarningsModel(PlayerState playerState, IStateService 
     public void AddReward(LootEntityConfig entry)
     {
         if (configs.GetEntityType(entry.EntityId) != EntityType.None)
-            Edit().EarnedItems[entry.EntityId] = Items.GetValueOrDefault(entry.EntityId) + 1;
+            Edit().EarnedItems[entry.EntityId] = Counts.Add(Items.GetValueOrDefault(entry.EntityId), 1);
     }
 
     public void ClearItems() => Edit().EarnedItems.Clear();

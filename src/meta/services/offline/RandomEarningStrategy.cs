@@ -10,7 +10,7 @@ public sealed class RandomEarningStrategy(
 {
     public override float Interval => OfflineConfig.RandomRewardUpdateInterval;
 
-    public override bool CanProcess(DateTime now) => now >= Model.LastRandomTime.AddSeconds(Interval);
+    public override bool CanProcess(DateTime now) => now >= Dates.AddSeconds(Model.LastRandomTime, Interval);
 
     public override void Process()
     {
@@ -18,7 +18,7 @@ public sealed class RandomEarningStrategy(
         // Following a clock that was set back would pay for the same hours again, and without the cap.
         if (Rates is not { } rates || now < Model.LastRandomTime)
             return;
-        var end = Model.LastCollectTime.AddSeconds(OfflineConfig.CumulationTime);
+        var end = Dates.AddSeconds(Model.LastCollectTime, OfflineConfig.CumulationTime);
         var picks = Math.Floor(((now < end ? now : end) - Model.LastRandomTime).TotalSeconds / Interval);
         if (picks == 0)
             return;
