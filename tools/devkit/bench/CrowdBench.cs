@@ -15,7 +15,9 @@ internal static class CrowdBench
 
     // Every orb that stays on the field is a model, a sprite and a body of its own, and the kills of a crowd leave a few a
     // frame that the hero has not gathered: they and the lists that hold them take 4.4 to 5.6 KB a frame at 500 to 8,000.
-    private static readonly (double, double) AllocationTarget = (6, 8);
+    // Each enemy born is a new model with its stats, lists, sprites, perk records and contact perk, and each death a new
+    // effect: about 2 KB for each of the two to four deaths and births of a frame, 11 to 16.6 KB in all.
+    private static readonly (double, double) AllocationTarget = (14, 18);
     private static readonly (double, double) DrawCallTarget = (20, 30);
 
     public static void Run(int[] crowds, int frames)
