@@ -119,16 +119,10 @@ public sealed class MetaSceneTests
             .SaveString(FilePathConstants.PreviousPlayerStatePath, StateDigest.Seal(format.Serialize(older)), true);
 
         var errors = 0;
-        while (
-            game.ShowsError
-            || !(Tells(game, "dialog_progress_failed_start") || Tells(game, "dialog_start_failed_title"))
-        )
+        // The start ends once the first tab is made, a frame after the main screen and its dialog.
+        while (game.ShowsError || !Settled())
         {
-            game.WaitUntil(() =>
-                game.ShowsError
-                || Tells(game, "dialog_progress_failed_start")
-                || Tells(game, "dialog_start_failed_title")
-            );
+            game.WaitUntil(() => game.ShowsError || Settled());
             if (!game.ShowsError)
                 continue;
             Assert.InRange(++errors, 1, 4);
@@ -170,6 +164,10 @@ public sealed class MetaSceneTests
                         ]!
                 )
         );
+
+        bool Settled() =>
+            Tells(game, "dialog_start_failed_title")
+            || (Tells(game, "dialog_progress_failed_start") && game.IsOpen<BattleContent>());
 
         static Dictionary<string, byte[]> Saves() =>
             Directory
