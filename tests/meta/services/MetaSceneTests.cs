@@ -207,6 +207,38 @@ public sealed class MetaSceneTests
         game.WaitUntil(() => !Preferences.Has(StartFailures.Key), 1);
     }
 
+    /// <summary>
+    /// The main screen makes its first tab a frame after it shows, and after a battle the greeting waits for the way in
+    /// to open: the start is not over before both. A tab that cannot be made (the header's level table lacks the level
+    /// after the player's) shows the error, as a failure of the loading does, and counts against the state.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AFirstTabThatCannotBeMadeShowsTheErrorAndCountsAgainstTheStart(bool isFromBattle)
+    {
+        using var game = GameDriver.StartInMeta(PlayerSaves.Middle);
+        var level = game.Player.Progress.Level;
+        Assert.True(game.Service<IConfigsService>().PlayerLevelsConfig.LevelsMapByLevel.Remove(level + 1));
+
+        var problems = game.ProblemsOf(() =>
+        {
+            if (isFromBattle)
+            {
+                game.Show<TransitionMetaAndBattleScreen>(GuiMapCommon.TransitionMetaAndBattleScreen);
+                game.ReturnFromBattle(new() { IsVictory = false });
+            }
+            else
+                game.EnterMetaScene();
+            game.WaitUntil(() => game.ShowsError);
+        });
+
+        Assert.Equal(level, game.Player.Progress.Level);
+        Assert.Contains(game.Texts(), text => text.Contains("The given key '", StringComparison.Ordinal));
+        Assert.Contains(problems, problem => problem.Text.Contains("1 time(s) in a row", StringComparison.Ordinal));
+        Assert.Equal(1, (int)JObject.Parse(Preferences.GetString(StartFailures.Key))["Count"]!);
+    }
+
     private static bool Tells(GameDriver game, string key) =>
         game.Texts().Any(text => text.StartsWith(Localization.Get(key).Split("{0}")[0], StringComparison.Ordinal));
 
