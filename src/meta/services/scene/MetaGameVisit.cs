@@ -60,7 +60,7 @@ public sealed class MetaGameVisit(
     private IGUIControl<MainScreen>? _mainScreen;
     private OrvoTask _greeted = OrvoTasksUtilities.CompletedTask;
 
-    /// <summary>The task ends with the loading; it fails as the loading does.</summary>
+    /// <summary>The task ends with the start, once the first tab is made and the greeting begun; it fails as they do.</summary>
     public OrvoTask Begin()
     {
         if (stateService.FailedStart is { } reason)
