@@ -210,22 +210,32 @@ public sealed class MetaSceneTests
     /// <summary>
     /// The main screen makes its first tab a frame after it shows, and after a battle the greeting waits for the way in
     /// to open: the start is not over before both. A tab that cannot be made (the header's level table lacks the level
-    /// after the player's) shows the error, as a failure of the loading does, and counts against the state.
+    /// after the player's), or a greeting that fails, shows the error, as a failure of the loading does, and counts
+    /// against the state.
     /// </summary>
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void AFirstTabThatCannotBeMadeShowsTheErrorAndCountsAgainstTheStart(bool isFromBattle)
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(true, true)]
+    public void AFailureOfTheFirstTabOrTheGreetingShowsTheErrorAndCountsAgainstTheStart(
+        bool isFromBattle,
+        bool isGreetingAtFault
+    )
     {
         using var game = GameDriver.StartInMeta(PlayerSaves.Middle);
         var level = game.Player.Progress.Level;
-        Assert.True(game.Service<IConfigsService>().PlayerLevelsConfig.LevelsMapByLevel.Remove(level + 1));
+        if (!isGreetingAtFault)
+            Assert.True(game.Service<IConfigsService>().PlayerLevelsConfig.LevelsMapByLevel.Remove(level + 1));
 
         var problems = game.ProblemsOf(() =>
         {
             if (isFromBattle)
             {
-                game.Show<TransitionMetaAndBattleScreen>(GuiMapCommon.TransitionMetaAndBattleScreen);
+                var arrival = game.Show<TransitionMetaAndBattleScreen>(GuiMapCommon.TransitionMetaAndBattleScreen);
+                // Heard before the greeting, as the way in opens.
+                if (isGreetingAtFault)
+                    arrival.Presenter.OnExitTransitionFinish += () =>
+                        ((PlayerState)game.Service<IStateService>().State).ApplicationState = null!;
                 game.ReturnFromBattle(new() { IsVictory = false });
             }
             else
@@ -234,9 +244,10 @@ public sealed class MetaSceneTests
         });
 
         Assert.Equal(level, game.Player.Progress.Level);
-        Assert.Contains(game.Texts(), text => text.Contains("The given key '", StringComparison.Ordinal));
         Assert.Contains(problems, problem => problem.Text.Contains("1 time(s) in a row", StringComparison.Ordinal));
         Assert.Equal(1, (int)JObject.Parse(Preferences.GetString(StartFailures.Key))["Count"]!);
+        if (!isGreetingAtFault)
+            Assert.Contains(game.Texts(), text => text.Contains("The given key '", StringComparison.Ordinal));
     }
 
     private static bool Tells(GameDriver game, string key) =>
