@@ -119,16 +119,10 @@ public sealed class MetaSceneTests
             .SaveString(FilePathConstants.PreviousPlayerStatePath, StateDigest.Seal(format.Serialize(older)), true);
 
         var errors = 0;
-        while (
-            game.ShowsError
-            || !(Tells(game, "dialog_progress_failed_start") || Tells(game, "dialog_start_failed_title"))
-        )
+        // The start ends once the first tab is made, a frame after the main screen and its dialog.
+        while (game.ShowsError || !Settled())
         {
-            game.WaitUntil(() =>
-                game.ShowsError
-                || Tells(game, "dialog_progress_failed_start")
-                || Tells(game, "dialog_start_failed_title")
-            );
+            game.WaitUntil(() => game.ShowsError || Settled());
             if (!game.ShowsError)
                 continue;
             Assert.InRange(++errors, 1, 4);
@@ -171,6 +165,10 @@ public sealed class MetaSceneTests
                 )
         );
 
+        bool Settled() =>
+            Tells(game, "dialog_start_failed_title")
+            || (Tells(game, "dialog_progress_failed_start") && game.IsOpen<BattleContent>());
+
         static Dictionary<string, byte[]> Saves() =>
             Directory
                 .GetFiles(FilePathConstants.MetagameFolderPath)
@@ -207,6 +205,49 @@ public sealed class MetaSceneTests
             (game.Service<IStateService>().Recovery, game.Player.Inventory.SoftCurrency)
         );
         game.WaitUntil(() => !Preferences.Has(StartFailures.Key), 1);
+    }
+
+    /// <summary>
+    /// The main screen makes its first tab a frame after it shows, and after a battle the greeting waits for the way in
+    /// to open: the start is not over before both. A tab that cannot be made (the header's level table lacks the level
+    /// after the player's), or a greeting that fails, shows the error, as a failure of the loading does, and counts
+    /// against the state.
+    /// </summary>
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(true, true)]
+    public void AFailureOfTheFirstTabOrTheGreetingShowsTheErrorAndCountsAgainstTheStart(
+        bool isFromBattle,
+        bool isGreetingAtFault
+    )
+    {
+        using var game = GameDriver.StartInMeta(PlayerSaves.Middle);
+        var level = game.Player.Progress.Level;
+        if (!isGreetingAtFault)
+            Assert.True(game.Service<IConfigsService>().PlayerLevelsConfig.LevelsMapByLevel.Remove(level + 1));
+
+        var problems = game.ProblemsOf(() =>
+        {
+            if (isFromBattle)
+            {
+                var arrival = game.Show<TransitionMetaAndBattleScreen>(GuiMapCommon.TransitionMetaAndBattleScreen);
+                // Heard before the greeting, as the way in opens.
+                if (isGreetingAtFault)
+                    arrival.Presenter.OnExitTransitionFinish += () =>
+                        ((PlayerState)game.Service<IStateService>().State).ApplicationState = null!;
+                game.ReturnFromBattle(new() { IsVictory = false });
+            }
+            else
+                game.EnterMetaScene();
+            game.WaitUntil(() => game.ShowsError);
+        });
+
+        Assert.Equal(level, game.Player.Progress.Level);
+        Assert.Contains(problems, problem => problem.Text.Contains("1 time(s) in a row", StringComparison.Ordinal));
+        Assert.Equal(1, (int)JObject.Parse(Preferences.GetString(StartFailures.Key))["Count"]!);
+        if (!isGreetingAtFault)
+            Assert.Contains(game.Texts(), text => text.Contains("The given key '", StringComparison.Ordinal));
     }
 
     private static bool Tells(GameDriver game, string key) =>

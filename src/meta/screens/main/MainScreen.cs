@@ -11,6 +11,7 @@ public sealed class MainScreen : BasePresenterShowNotTyped
     private readonly IBattleSetupService _setupService;
     private readonly PresenterLayer _contentPresenterLayer;
     private IGUIControl<BasePresenter>? _content;
+    private bool _isShowing;
 
     public MainScreen(
         IGUIService gui,
@@ -37,6 +38,12 @@ public sealed class MainScreen : BasePresenterShowNotTyped
         safeScreen.Apply(_viewReference.Get<RectTransform>("SafeArea"));
     }
 
+    /// <summary>
+    /// Ends once the tabs shown with the screen have made their first tab, and fails as that does: whoever shows the
+    /// screen takes that failure. A later return to the tabs rethrows its own.
+    /// </summary>
+    public OrvoTask TabsShown { get; private set; } = OrvoTasksUtilities.CompletedTask;
+
     public enum ContentType
     {
         None,
@@ -53,6 +60,10 @@ public sealed class MainScreen : BasePresenterShowNotTyped
                 var tabs = Replace<MenuContentWithTabs>(GuiMapMetagame.MenuContentWithTabs);
                 tabs.OnPlayPressed += HandlerPlayPressed;
                 tabs.OnLocationPressed += () => ShowContent(ContentType.SelectLocation);
+                if (_isShowing)
+                    TabsShown = tabs.StartTabShown;
+                else
+                    tabs.StartTabShown.RethrowError(ignoreCancel: true);
                 break;
             case ContentType.SelectHero:
                 var heroChoice = Replace<SelectHeroContent>(GuiMapMetagame.SelectHeroContent);
@@ -70,7 +81,18 @@ public sealed class MainScreen : BasePresenterShowNotTyped
         }
     }
 
-    protected override void ShowInternal() => ShowTabs();
+    protected override void ShowInternal()
+    {
+        _isShowing = true;
+        try
+        {
+            ShowTabs();
+        }
+        finally
+        {
+            _isShowing = false;
+        }
+    }
 
     protected override void HideInternal() => _content?.Destroy();
 

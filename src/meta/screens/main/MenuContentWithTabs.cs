@@ -21,6 +21,9 @@ public sealed class MenuContentWithTabs(
 
     public MenuTabType CurrentTabType { get; private set; }
 
+    /// <inheritdoc cref="MenuTabsWidget.StartTabShown"/>
+    public OrvoTask StartTabShown => _tabsWidget.StartTabShown;
+
     public void ShowTabContent(MenuTabType menuTabType)
     {
         if (menuTabType == MenuTabType.Bank && tutorials.HasActiveTutorial)

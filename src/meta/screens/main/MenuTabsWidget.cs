@@ -1,6 +1,9 @@
 namespace MetaGame.Internal.Screens;
 
-/// <summary>The bar of six tabs. It selects the start tab a frame after it is shown, when its owner is listening.</summary>
+/// <summary>
+/// The bar of six tabs. It selects the start tab a frame after it is shown, when its owner is listening; the owner takes
+/// the failure of that selection from <see cref="StartTabShown"/>.
+/// </summary>
 public sealed class MenuTabsWidget(
     IGUIService gui,
     IObjectsFactory factory,
@@ -13,6 +16,9 @@ public sealed class MenuTabsWidget(
     private readonly List<IGUIControl<MenuTab>> _menuTabs = [];
 
     public event Action<MenuTabType>? OnTabSelected;
+
+    /// <summary>Ends once the start tab is selected and its content made, and fails as that does.</summary>
+    public OrvoTask StartTabShown { get; private set; } = OrvoTasksUtilities.CompletedTask;
 
     public void SelectTab(MenuTabType tabType, bool notify) => SelectTabInternal(tabType, animate: true, notify);
 
@@ -32,7 +38,7 @@ public sealed class MenuTabsWidget(
         }
         summons.OnFreeUnseenSummonsChanged += UpdateTabNotifiers;
         UpdateTabNotifiers();
-        SelectNextFrame(settings.StartTabType, _presenterToken).RethrowError(ignoreCancel: true);
+        StartTabShown = SelectNextFrame(settings.StartTabType, _presenterToken);
     }
 
     protected override void HideInternal()

@@ -58,8 +58,9 @@ public sealed class MetaGameVisit(
     private IGUIControl<StartLoadingScreen>? _loadingScreen;
     private IGUIControl<TransitionMetaAndBattleScreen>? _arrival;
     private IGUIControl<MainScreen>? _mainScreen;
+    private OrvoTask _greeted = OrvoTasksUtilities.CompletedTask;
 
-    /// <summary>The task ends with the loading; it fails as the loading does.</summary>
+    /// <summary>The task ends with the start, once the first tab is made and the greeting begun; it fails as they do.</summary>
     public OrvoTask Begin()
     {
         if (stateService.FailedStart is { } reason)
@@ -80,10 +81,17 @@ public sealed class MetaGameVisit(
         return Load(tokens.SceneToken);
     }
 
-    /// <summary>A start that reaches its end forgets the failures before it.</summary>
+    /// <summary>
+    /// A start that reaches its end forgets the failures before it. It goes on past the loading: the main screen makes
+    /// its first tab a frame later, and after a battle the greeting waits for the way in to open. Their failures are the
+    /// start's, and the start ends once both are done.
+    /// </summary>
     private async OrvoTask Load(CancellationToken token)
     {
         await LoadScreens(token);
+        if (_mainScreen is { } main)
+            await main.Presenter.TabsShown;
+        await _greeted;
         StartFailures.Started();
     }
 
@@ -181,10 +189,22 @@ public sealed class MetaGameVisit(
             Greet();
             return;
         }
+        var greeting = new OrvoTaskCompletionSource(tokens.SceneToken);
+        _greeted = greeting.Task;
         arrival.Presenter.OnExitTransitionFinish += () =>
         {
             arrival.Destroy();
-            Greet();
+            try
+            {
+                Greet();
+            }
+            catch (Exception error)
+            {
+                // Thrown from the transition's end, it would only reach the log.
+                greeting.TrySetError(error);
+                return;
+            }
+            greeting.TryResolve();
         };
         arrival.Presenter.PlayExitTransition();
     }
