@@ -74,16 +74,16 @@ public sealed class OfflineEarningTests : MetaServicesTest
 
     /// <summary>
     /// Dates at the last that their type holds, as a clock at the end of time leaves them: the earnings neither throw nor
-    /// pay, at the start or after it.
+    /// pay.
     /// </summary>
     [Fact]
     public void DatesAtTheEndOfTimeEarnNothingAndThrowNothing()
     {
         var end = DateTime.MaxValue;
         var offline = Player.OfflineEarning;
+        // A save that holds such dates is damage and is mended before the game sees it; the earning itself must still
+        // neither throw nor pay on a date that its type holds.
         (offline.LastCollectTime, offline.LastFixedTime, offline.LastRandomTime) = (end, end, end);
-        Get<IStateService>().SaveState();
-        Reload();
         Pass(TimeSpan.FromHours(2));
 
         Assert.True(Offline.InProgress);
