@@ -381,6 +381,7 @@ public abstract class StateSweepTests
                         !IsAlike(real.GetValueOrDefault(path), loaded.GetValueOrDefault(path))
                         && !IsAlike(_saved.GetValueOrDefault(path), loaded.GetValueOrDefault(path))
                         && !IsEarnedSince(path, _saved.GetValueOrDefault(path), loaded.GetValueOrDefault(path))
+                        && !IsUnlockedBy(row, path, real.GetValueOrDefault(path), loaded.GetValueOrDefault(path))
                     )
                     .Where(path => !NamesEntry(real.GetValueOrDefault(path)))
                     .Select(path =>
@@ -403,6 +404,18 @@ public abstract class StateSweepTests
             && int.TryParse(loaded, CultureInfo.InvariantCulture, out var count)
             && count >= (int.TryParse(saved, CultureInfo.InvariantCulture, out var before) ? before : 0);
 
+        /// <summary>
+        /// The pass's gems that the player holds are spent on its levels at every start, as whenever gems are added: a
+        /// game holds more than the next level's price when none of its seasons ran, and every level after is unlocked.
+        /// </summary>
+        private static bool IsUnlockedBy(Row row, string path, string? real, string? loaded) =>
+            row.Select == Gems
+            && path == PassLevel
+            && int.TryParse(loaded, CultureInfo.InvariantCulture, out var level)
+            && level >= (int.TryParse(real, CultureInfo.InvariantCulture, out var before) ? before : 0);
+
+        private const string Gems = "Inventory.BattlePassGems";
+        private const string PassLevel = "BattlePassCollection.BattlePass.UnlockedLevel";
         private const string EarnedItems = "OfflineEarning.EarnedItems.";
         private const string Energy = "RenewableEntities.Energy";
 
