@@ -40,12 +40,40 @@ public abstract class StateSweepTests
     /// <summary>The heap that a sweep's process may take before a row counts as out of memory.</summary>
     private const long HeapLimit = 4L << 30;
 
+    /// <summary>Every end that a class sweeps.</summary>
+    private static readonly string[] Ends =
+    [
+        NumberAtItsTypesEndSweepTests.End,
+        NumberAtTenMillionSweepTests.End,
+        LevelPastItsTableSweepTests.End,
+        FirstDateSweepTests.End,
+        LastDateSweepTests.End,
+        LongWordSweepTests.End,
+    ];
+
     /// <summary>
-    /// Sweeps every member that has the end, and fails with each row that goes wrong. The rows run in a process of their
-    /// own, which holds the engine: one that never ends, or takes all memory, is ended and told as the row's fault, and
-    /// the sweep goes on in a new process from the row after it.
+    /// The sweeps of every end, begun together when the first is asked for: the tests of a project take turns, but the
+    /// rows run in processes of their own, so the ends go side by side, and the whole sweep takes about as long as its
+    /// longest end.
     /// </summary>
+    private static readonly Lazy<Dictionary<string, Task<(int Rows, List<string> Faults)>>> Sweeps = new(() =>
+        Ends.ToDictionary(end => end, end => Task.Factory.StartNew(() => Run(end), TaskCreationOptions.LongRunning))
+    );
+
+    /// <summary>Sweeps every member that has the end, and fails with each row that goes wrong.</summary>
     protected static void SweepAt(string end)
+    {
+        var (rows, faults) = Sweeps.Value[end].GetAwaiter().GetResult();
+        Assert.True(rows > 0 || faults.Count > 0, "No row");
+        Assert.True(faults.Count == 0, $"{faults.Count} of {rows} rows:\n{string.Join('\n', faults)}");
+    }
+
+    /// <summary>
+    /// The rows of the end, and each that goes wrong. The rows run in a process of their own, which holds the engine: one
+    /// that never ends, or takes all memory, is ended and told as the row's fault, and the sweep goes on in a new process
+    /// from the row after it.
+    /// </summary>
+    private static (int Rows, List<string> Faults) Run(string end)
     {
         List<string> faults = [];
         var (from, rows, isDone) = (0, 0, false);
@@ -102,8 +130,7 @@ public abstract class StateSweepTests
             if (current == "the start" && !isDone)
                 break;
         }
-        Assert.True(rows > 0 || faults.Count > 0, "No row");
-        Assert.True(faults.Count == 0, $"{faults.Count} of {rows} rows:\n{string.Join('\n', faults)}");
+        return (rows, faults);
     }
 
     /// <summary>A sweep's process: the rows of the end, from a row on, each told as it begins and as it fails.</summary>
@@ -258,12 +285,12 @@ public abstract class StateSweepTests
                     // A start of its own, as the player's: what one row leaves in the game is not the next row's.
                     game.Restart();
                     game.WaitForMeta();
-                    if (SettleOnMainScreen(game) is { } fault)
+                    if (SettleOnMainScreen(game, out var beforeLesson) is { } fault)
                     {
                         outcome = outcome with { Fault = fault };
                         return;
                     }
-                    var loaded = StateMemberTableTests.Flatten(Stored(game.Player));
+                    var loaded = beforeLesson ?? StateMemberTableTests.Flatten(Stored(game.Player));
                     var isTaken = game.Service<IStateService>().Recovery == StateRecovery.None;
                     outcome = outcome with { IsTaken = isTaken, State = loaded };
                     if (real is not null && Lost(row, real, loaded) is { } lost)
@@ -312,8 +339,12 @@ public abstract class StateSweepTests
         );
 
         /// <summary>Waits for the main screen, past the dialogs that tell of a mended state; an error is the fault.</summary>
-        private static string? SettleOnMainScreen(GameDriver game)
+        /// <param name="beforeLesson">
+        /// The state as the start took it, where a lesson is given again: what the player then does in it is his own.
+        /// </param>
+        private static string? SettleOnMainScreen(GameDriver game, out Dictionary<string, string>? beforeLesson)
         {
+            beforeLesson = null;
             for (var dialogs = 0; dialogs < 4; dialogs++)
             {
                 var tutorials = game.Service<ITutorialService>();
@@ -343,6 +374,7 @@ public abstract class StateSweepTests
                 // A lesson that the state no longer holds finished is given again, and then the main screen is free.
                 if (!game.IsOpen<CommonDialog>() && tutorials.HasActiveTutorial && game.IsOpen<TutorialView>())
                 {
+                    beforeLesson ??= StateMemberTableTests.Flatten(Stored(game.Player));
                     game.FollowTutorial();
                     continue;
                 }
@@ -556,42 +588,54 @@ public abstract class StateSweepTests
 
 public sealed class NumberAtItsTypesEndSweepTests : StateSweepTests
 {
+    public const string End = "number at its type's end";
+
     [Fact]
     public void Every_number_at_its_types_end_reaches_the_main_screen_with_the_rest_and_collects_and_fights_as_a_real_state() =>
-        SweepAt("number at its type's end");
+        SweepAt(End);
 }
 
 public sealed class NumberAtTenMillionSweepTests : StateSweepTests
 {
+    public const string End = "number at 10^7";
+
     [Fact]
     public void Every_number_at_ten_million_reaches_the_main_screen_with_the_rest_and_collects_and_fights_as_a_real_state() =>
-        SweepAt("number at 10^7");
+        SweepAt(End);
 }
 
 public sealed class LevelPastItsTableSweepTests : StateSweepTests
 {
+    public const string End = "level or rank past its table";
+
     [Fact]
     public void Every_level_or_rank_past_its_table_reaches_the_main_screen_with_the_rest_and_collects_and_fights_as_a_real_state() =>
-        SweepAt("level or rank past its table");
+        SweepAt(End);
 }
 
 public sealed class FirstDateSweepTests : StateSweepTests
 {
+    public const string End = "first date";
+
     [Fact]
     public void Every_date_at_the_first_that_it_holds_reaches_the_main_screen_with_the_rest_and_collects_and_fights_as_a_real_state() =>
-        SweepAt("first date");
+        SweepAt(End);
 }
 
 public sealed class LastDateSweepTests : StateSweepTests
 {
+    public const string End = "last date";
+
     [Fact]
     public void Every_date_at_the_last_that_it_holds_reaches_the_main_screen_with_the_rest_and_collects_and_fights_as_a_real_state() =>
-        SweepAt("last date");
+        SweepAt(End);
 }
 
 public sealed class LongWordSweepTests : StateSweepTests
 {
+    public const string End = "word of 50 MB";
+
     [Fact]
     public void Every_word_of_50_MB_reaches_the_main_screen_with_the_rest_and_collects_and_fights_as_a_real_state() =>
-        SweepAt("word of 50 MB");
+        SweepAt(End);
 }
