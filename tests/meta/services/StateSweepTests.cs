@@ -56,14 +56,30 @@ public abstract class StateSweepTests
     /// rows run in processes of their own, so the ends go side by side, and the whole sweep takes about as long as its
     /// longest end.
     /// </summary>
-    private static readonly Lazy<Dictionary<string, Task<(int Rows, List<string> Faults)>>> Sweeps = new(() =>
-        Ends.ToDictionary(end => end, end => Task.Factory.StartNew(() => Run(end), TaskCreationOptions.LongRunning))
+    private static readonly Lazy<Dictionary<string, Task<(int Rows, List<string> Faults)>[]>> Sweeps = new(() =>
+        Ends.ToDictionary(
+            end => end,
+            end =>
+                Enumerable
+                    .Range(0, ShareOf(end))
+                    .Select(share =>
+                        Task.Factory.StartNew(() => Run(end, share, ShareOf(end)), TaskCreationOptions.LongRunning)
+                    )
+                    .ToArray()
+        )
     );
+
+    /// <summary>
+    /// The processes that an end's rows are shared among, in turn: a word's row reads and writes 50 MB several times and
+    /// takes many times a number's, so its rows go four ways, within 4 GB each.
+    /// </summary>
+    private static int ShareOf(string end) => end == LongWordSweepTests.End ? 4 : 1;
 
     /// <summary>Sweeps every member that has the end, and fails with each row that goes wrong.</summary>
     protected static void SweepAt(string end)
     {
-        var (rows, faults) = Sweeps.Value[end].GetAwaiter().GetResult();
+        var shares = Task.WhenAll(Sweeps.Value[end]).GetAwaiter().GetResult();
+        var (rows, faults) = (shares.Sum(share => share.Rows), shares.SelectMany(share => share.Faults).ToList());
         Assert.True(rows > 0 || faults.Count > 0, "No row");
         Assert.True(faults.Count == 0, $"{faults.Count} of {rows} rows:\n{string.Join('\n', faults)}");
     }
@@ -73,13 +89,17 @@ public abstract class StateSweepTests
     /// that never ends, or takes all memory, is ended and told as the row's fault, and the sweep goes on in a new process
     /// from the row after it.
     /// </summary>
-    private static (int Rows, List<string> Faults) Run(string end)
+    /// <param name="share">Which of the end's processes this is: it takes every row that falls to it in turn.</param>
+    private static (int Rows, List<string> Faults) Run(string end, int share, int shares)
     {
         List<string> faults = [];
         var (from, rows, isDone) = (0, 0, false);
         while (!isDone)
         {
-            var start = new ProcessStartInfo("dotnet", [typeof(StateSweepTests).Assembly.Location, end, $"{from}"])
+            var start = new ProcessStartInfo(
+                "dotnet",
+                [typeof(StateSweepTests).Assembly.Location, end, $"{from}", $"{share}", $"{shares}"]
+            )
             {
                 RedirectStandardOutput = true,
                 RedirectStandardError = true,
@@ -115,7 +135,8 @@ public abstract class StateSweepTests
                 switch (word)
                 {
                     case "row":
-                        (current, from, rows) = (rest, from + 1, rows + 1);
+                        var (at, name) = (rest.Split(' ', 2)[0], rest.Split(' ', 2)[1]);
+                        (current, from, rows) = (name, int.Parse(at, CultureInfo.InvariantCulture) + 1, rows + 1);
                         break;
                     case "fault":
                         faults.Add(rest);
@@ -133,12 +154,16 @@ public abstract class StateSweepTests
         return (rows, faults);
     }
 
-    /// <summary>A sweep's process: the rows of the end, from a row on, each told as it begins and as it fails.</summary>
+    /// <summary>
+    /// A sweep's process: the rows of the end that fall to its share, from a row on, each told with its place as it
+    /// begins, and as it fails.
+    /// </summary>
     public static int Main(string[] args)
     {
-        if (args is not [var end, var from])
+        if (args is not [var end, var from, var share, var shares])
             return 2;
-        new Sweep(end, int.Parse(from, CultureInfo.InvariantCulture), line => Console.WriteLine(Marker + line)).Run();
+        int Number(string text) => int.Parse(text, CultureInfo.InvariantCulture);
+        new Sweep(end, Number(from), Number(share), Number(shares), line => Console.WriteLine(Marker + line)).Run();
         return 0;
     }
 
@@ -147,7 +172,7 @@ public abstract class StateSweepTests
     /// <param name="Key">The key of the entry that it lies in, which what names that entry may lose with it.</param>
     private sealed record Row(string Select, string Scope, Type Type, string Name, string? Key);
 
-    private sealed class Sweep(string end, int from, Action<string> say)
+    private sealed class Sweep(string end, int from, int share, int shares, Action<string> say)
     {
         /// <summary>
         /// The state as saved, in its file: what the start itself moves on, such as the earnings of the time away, need not
@@ -193,10 +218,13 @@ public abstract class StateSweepTests
                 var index = 0;
                 foreach (var row in Rows(document, typeof(PlayerState), "", "", null, null))
                 {
-                    if (Value(row, word) is not { } value || index++ < from)
+                    if (Value(row, word) is not { } value)
+                        continue;
+                    var at = index++;
+                    if (at < from || at % shares != share)
                         continue;
                     var name = $"{row.Select} = {Shown(value)}";
-                    say($"row {name}");
+                    say($"row {at} {name}");
                     var state = Edited(document, row, value);
                     var outcome = Try(game, state, sound, start, row, real.State, real.Allocated);
                     // A state that is not taken as it stands is rebuilt from itself alone where the spare is unreadable.
