@@ -40,18 +40,66 @@ public abstract class StateSweepTests
     /// <summary>The heap that a sweep's process may take before a row counts as out of memory.</summary>
     private const long HeapLimit = 4L << 30;
 
+    /// <summary>Every end that a class sweeps.</summary>
+    private static readonly string[] Ends =
+    [
+        NumberAtItsTypesEndSweepTests.End,
+        NumberAtTenMillionSweepTests.End,
+        LevelPastItsTableSweepTests.End,
+        FirstDateSweepTests.End,
+        LastDateSweepTests.End,
+        LongWordSweepTests.End,
+    ];
+
     /// <summary>
-    /// Sweeps every member that has the end, and fails with each row that goes wrong. The rows run in a process of their
-    /// own, which holds the engine: one that never ends, or takes all memory, is ended and told as the row's fault, and
-    /// the sweep goes on in a new process from the row after it.
+    /// The sweeps of every end, begun together when the first is asked for: the tests of a project take turns, but the
+    /// rows run in processes of their own, so the ends go side by side, and the whole sweep takes about as long as its
+    /// longest end.
     /// </summary>
+    private static readonly Lazy<Dictionary<string, Task<(int Rows, List<string> Faults)>[]>> Sweeps = new(() =>
+        Ends.ToDictionary(
+            end => end,
+            end =>
+                Enumerable
+                    .Range(0, ShareOf(end))
+                    .Select(share =>
+                        Task.Factory.StartNew(() => Run(end, share, ShareOf(end)), TaskCreationOptions.LongRunning)
+                    )
+                    .ToArray()
+        )
+    );
+
+    /// <summary>
+    /// The processes that an end's rows are shared among, in turn: a word's row reads and writes 50 MB several times and
+    /// takes many times a number's, so its rows go four ways, within 4 GB each.
+    /// </summary>
+    private static int ShareOf(string end) => end == LongWordSweepTests.End ? 4 : 1;
+
+    /// <summary>Sweeps every member that has the end, and fails with each row that goes wrong.</summary>
     protected static void SweepAt(string end)
+    {
+        var shares = Task.WhenAll(Sweeps.Value[end]).GetAwaiter().GetResult();
+        var (rows, faults) = (shares.Sum(share => share.Rows), shares.SelectMany(share => share.Faults).ToList());
+        Assert.True(rows > 0 || faults.Count > 0, "No row");
+        Assert.True(faults.Count == 0, $"{faults.Count} of {rows} rows:\n{string.Join('\n', faults)}");
+    }
+
+    /// <summary>
+    /// The rows of the end, and each that goes wrong. The rows run in a process of their own, which holds the engine: one
+    /// that never ends, or takes all memory, is ended and told as the row's fault, and the sweep goes on in a new process
+    /// from the row after it.
+    /// </summary>
+    /// <param name="share">Which of the end's processes this is: it takes every row that falls to it in turn.</param>
+    private static (int Rows, List<string> Faults) Run(string end, int share, int shares)
     {
         List<string> faults = [];
         var (from, rows, isDone) = (0, 0, false);
         while (!isDone)
         {
-            var start = new ProcessStartInfo("dotnet", [typeof(StateSweepTests).Assembly.Location, end, $"{from}"])
+            var start = new ProcessStartInfo(
+                "dotnet",
+                [typeof(StateSweepTests).Assembly.Location, end, $"{from}", $"{share}", $"{shares}"]
+            )
             {
                 RedirectStandardOutput = true,
                 RedirectStandardError = true,
@@ -87,7 +135,8 @@ public abstract class StateSweepTests
                 switch (word)
                 {
                     case "row":
-                        (current, from, rows) = (rest, from + 1, rows + 1);
+                        var (at, name) = (rest.Split(' ', 2)[0], rest.Split(' ', 2)[1]);
+                        (current, from, rows) = (name, int.Parse(at, CultureInfo.InvariantCulture) + 1, rows + 1);
                         break;
                     case "fault":
                         faults.Add(rest);
@@ -102,16 +151,19 @@ public abstract class StateSweepTests
             if (current == "the start" && !isDone)
                 break;
         }
-        Assert.True(rows > 0 || faults.Count > 0, "No row");
-        Assert.True(faults.Count == 0, $"{faults.Count} of {rows} rows:\n{string.Join('\n', faults)}");
+        return (rows, faults);
     }
 
-    /// <summary>A sweep's process: the rows of the end, from a row on, each told as it begins and as it fails.</summary>
+    /// <summary>
+    /// A sweep's process: the rows of the end that fall to its share, from a row on, each told with its place as it
+    /// begins, and as it fails.
+    /// </summary>
     public static int Main(string[] args)
     {
-        if (args is not [var end, var from])
+        if (args is not [var end, var from, var share, var shares])
             return 2;
-        new Sweep(end, int.Parse(from, CultureInfo.InvariantCulture), line => Console.WriteLine(Marker + line)).Run();
+        int Number(string text) => int.Parse(text, CultureInfo.InvariantCulture);
+        new Sweep(end, Number(from), Number(share), Number(shares), line => Console.WriteLine(Marker + line)).Run();
         return 0;
     }
 
@@ -120,7 +172,7 @@ public abstract class StateSweepTests
     /// <param name="Key">The key of the entry that it lies in, which what names that entry may lose with it.</param>
     private sealed record Row(string Select, string Scope, Type Type, string Name, string? Key);
 
-    private sealed class Sweep(string end, int from, Action<string> say)
+    private sealed class Sweep(string end, int from, int share, int shares, Action<string> say)
     {
         /// <summary>
         /// The state as saved, in its file: what the start itself moves on, such as the earnings of the time away, need not
@@ -166,10 +218,13 @@ public abstract class StateSweepTests
                 var index = 0;
                 foreach (var row in Rows(document, typeof(PlayerState), "", "", null, null))
                 {
-                    if (Value(row, word) is not { } value || index++ < from)
+                    if (Value(row, word) is not { } value)
+                        continue;
+                    var at = index++;
+                    if (at < from || at % shares != share)
                         continue;
                     var name = $"{row.Select} = {Shown(value)}";
-                    say($"row {name}");
+                    say($"row {at} {name}");
                     var state = Edited(document, row, value);
                     var outcome = Try(game, state, sound, start, row, real.State, real.Allocated);
                     // A state that is not taken as it stands is rebuilt from itself alone where the spare is unreadable.
@@ -258,12 +313,12 @@ public abstract class StateSweepTests
                     // A start of its own, as the player's: what one row leaves in the game is not the next row's.
                     game.Restart();
                     game.WaitForMeta();
-                    if (SettleOnMainScreen(game) is { } fault)
+                    if (SettleOnMainScreen(game, out var beforeLesson) is { } fault)
                     {
                         outcome = outcome with { Fault = fault };
                         return;
                     }
-                    var loaded = StateMemberTableTests.Flatten(Stored(game.Player));
+                    var loaded = beforeLesson ?? StateMemberTableTests.Flatten(Stored(game.Player));
                     var isTaken = game.Service<IStateService>().Recovery == StateRecovery.None;
                     outcome = outcome with { IsTaken = isTaken, State = loaded };
                     if (real is not null && Lost(row, real, loaded) is { } lost)
@@ -312,8 +367,12 @@ public abstract class StateSweepTests
         );
 
         /// <summary>Waits for the main screen, past the dialogs that tell of a mended state; an error is the fault.</summary>
-        private static string? SettleOnMainScreen(GameDriver game)
+        /// <param name="beforeLesson">
+        /// The state as the start took it, where a lesson is given again: what the player then does in it is his own.
+        /// </param>
+        private static string? SettleOnMainScreen(GameDriver game, out Dictionary<string, string>? beforeLesson)
         {
+            beforeLesson = null;
             for (var dialogs = 0; dialogs < 4; dialogs++)
             {
                 var tutorials = game.Service<ITutorialService>();
@@ -343,6 +402,7 @@ public abstract class StateSweepTests
                 // A lesson that the state no longer holds finished is given again, and then the main screen is free.
                 if (!game.IsOpen<CommonDialog>() && tutorials.HasActiveTutorial && game.IsOpen<TutorialView>())
                 {
+                    beforeLesson ??= StateMemberTableTests.Flatten(Stored(game.Player));
                     game.FollowTutorial();
                     continue;
                 }
@@ -381,6 +441,7 @@ public abstract class StateSweepTests
                         !IsAlike(real.GetValueOrDefault(path), loaded.GetValueOrDefault(path))
                         && !IsAlike(_saved.GetValueOrDefault(path), loaded.GetValueOrDefault(path))
                         && !IsEarnedSince(path, _saved.GetValueOrDefault(path), loaded.GetValueOrDefault(path))
+                        && !IsUnlockedBy(row, path, real.GetValueOrDefault(path), loaded.GetValueOrDefault(path))
                     )
                     .Where(path => !NamesEntry(real.GetValueOrDefault(path)))
                     .Select(path =>
@@ -403,6 +464,18 @@ public abstract class StateSweepTests
             && int.TryParse(loaded, CultureInfo.InvariantCulture, out var count)
             && count >= (int.TryParse(saved, CultureInfo.InvariantCulture, out var before) ? before : 0);
 
+        /// <summary>
+        /// The pass's gems that the player holds are spent on its levels at every start, as whenever gems are added: a
+        /// game holds more than the next level's price when none of its seasons ran, and every level after is unlocked.
+        /// </summary>
+        private static bool IsUnlockedBy(Row row, string path, string? real, string? loaded) =>
+            row.Select == Gems
+            && path == PassLevel
+            && int.TryParse(loaded, CultureInfo.InvariantCulture, out var level)
+            && level >= (int.TryParse(real, CultureInfo.InvariantCulture, out var before) ? before : 0);
+
+        private const string Gems = "Inventory.BattlePassGems";
+        private const string PassLevel = "BattlePassCollection.BattlePass.UnlockedLevel";
         private const string EarnedItems = "OfflineEarning.EarnedItems.";
         private const string Energy = "RenewableEntities.Energy";
 
@@ -543,42 +616,54 @@ public abstract class StateSweepTests
 
 public sealed class NumberAtItsTypesEndSweepTests : StateSweepTests
 {
+    public const string End = "number at its type's end";
+
     [Fact]
     public void Every_number_at_its_types_end_reaches_the_main_screen_with_the_rest_and_collects_and_fights_as_a_real_state() =>
-        SweepAt("number at its type's end");
+        SweepAt(End);
 }
 
 public sealed class NumberAtTenMillionSweepTests : StateSweepTests
 {
+    public const string End = "number at 10^7";
+
     [Fact]
     public void Every_number_at_ten_million_reaches_the_main_screen_with_the_rest_and_collects_and_fights_as_a_real_state() =>
-        SweepAt("number at 10^7");
+        SweepAt(End);
 }
 
 public sealed class LevelPastItsTableSweepTests : StateSweepTests
 {
+    public const string End = "level or rank past its table";
+
     [Fact]
     public void Every_level_or_rank_past_its_table_reaches_the_main_screen_with_the_rest_and_collects_and_fights_as_a_real_state() =>
-        SweepAt("level or rank past its table");
+        SweepAt(End);
 }
 
 public sealed class FirstDateSweepTests : StateSweepTests
 {
+    public const string End = "first date";
+
     [Fact]
     public void Every_date_at_the_first_that_it_holds_reaches_the_main_screen_with_the_rest_and_collects_and_fights_as_a_real_state() =>
-        SweepAt("first date");
+        SweepAt(End);
 }
 
 public sealed class LastDateSweepTests : StateSweepTests
 {
+    public const string End = "last date";
+
     [Fact]
     public void Every_date_at_the_last_that_it_holds_reaches_the_main_screen_with_the_rest_and_collects_and_fights_as_a_real_state() =>
-        SweepAt("last date");
+        SweepAt(End);
 }
 
 public sealed class LongWordSweepTests : StateSweepTests
 {
+    public const string End = "word of 50 MB";
+
     [Fact]
     public void Every_word_of_50_MB_reaches_the_main_screen_with_the_rest_and_collects_and_fights_as_a_real_state() =>
-        SweepAt("word of 50 MB");
+        SweepAt(End);
 }
