@@ -71,9 +71,10 @@ public abstract class StateSweepTests
 
     /// <summary>
     /// The processes that an end's rows are shared among, in turn: a word's row reads and writes 50 MB several times and
-    /// takes many times a number's, so its rows go four ways, within 4 GB each.
+    /// takes many times a number's, so its rows go two ways, within 4 GB each: so that two runs of the tests side by side
+    /// still fit in the memory of a machine of 24 GB.
     /// </summary>
-    private static int ShareOf(string end) => end == LongWordSweepTests.End ? 4 : 1;
+    private static int ShareOf(string end) => end == LongWordSweepTests.End ? 2 : 1;
 
     /// <summary>Sweeps every member that has the end, and fails with each row that goes wrong.</summary>
     protected static void SweepAt(string end)
