@@ -20,6 +20,9 @@ public sealed record RuntimeOptions(string DataFolder)
     /// <summary>Nothing by default: where nobody watches, a pause in play costs less than a collection for every battle.</summary>
     public Action CollectGarbage { get; init; } = static () => { };
 
+    /// <summary>A collection that gives the memory the heap no longer uses back to the system; nothing by default.</summary>
+    public Action ReturnMemory { get; init; } = static () => { };
+
     public RuntimePlatform Platform { get; init; } =
         OperatingSystem.IsWindows() ? RuntimePlatform.WindowsPlayer
         : OperatingSystem.IsMacOS() ? RuntimePlatform.OSXPlayer

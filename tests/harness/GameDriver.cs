@@ -145,6 +145,7 @@ public sealed partial class GameDriver : IDisposable
             {
                 Language = _setup.Language,
                 Platform = _setup.Platform,
+                ReturnMemory = _setup.ReturnMemory,
             }
         );
         Host.Clock.UtcNow = now;

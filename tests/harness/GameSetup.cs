@@ -26,4 +26,7 @@ public sealed record GameSetup
 
     /// <summary>Runs before each start, with the engine up: to set the clock, script the network or lay a save.</summary>
     public Action<HeadlessHost>? Prepare { get; init; }
+
+    /// <summary>Stands for the collection that returns the heap's unused memory to the system.</summary>
+    public Action ReturnMemory { get; init; } = static () => { };
 }

@@ -71,6 +71,8 @@ public static class Launcher
                     Seed = options.Seed,
                     OpenUrl = OpenInBrowser,
                     CollectGarbage = GC.Collect,
+                    ReturnMemory = static () =>
+                        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true),
                     GraphicsDeviceName = "OpenGL 3.3",
                 }
             );

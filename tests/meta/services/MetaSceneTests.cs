@@ -177,6 +177,31 @@ public sealed class MetaSceneTests
     }
 
     /// <summary>
+    /// A copy of the state far larger than a game writes, here a name of 50 MB under a stale digest, leaves its reading
+    /// behind as garbage that the runtime keeps from the system: the start returns it once, before the main screen, and a
+    /// start on a state of a real size does not.
+    /// </summary>
+    [Theory]
+    [InlineData(50_000_000, 1)]
+    [InlineData(16, 0)]
+    public void AStartOnALargeCopyReturnsTheMemoryThatItsReadingTook(int nameLength, int returns)
+    {
+        var returned = 0;
+        using var game = GameDriver.StartIn(ScenesEnum.LoadingScene, new GameSetup { ReturnMemory = () => returned++ });
+        game.WriteSave(PlayerSaves.Middle);
+        var files = game.Service<IFileCachingService>();
+        var sound = StateDigest.Seal(files.ReadString(FilePathConstants.PlayerStatePath, true));
+        files.SaveString(FilePathConstants.PreviousPlayerStatePath, sound, true);
+        var named = JObject.Parse(sound);
+        named["PlayerName"] = new string('w', nameLength);
+        files.SaveString(FilePathConstants.PlayerStatePath, named.ToString(Newtonsoft.Json.Formatting.None), true);
+
+        game.ProblemsOf(game.WaitForMeta);
+
+        Assert.Equal((StateRecovery.FromPrevious, returns), (game.Service<IStateService>().Recovery, returned));
+    }
+
+    /// <summary>
     /// Whatever stands in place of the count of failed starts costs only the count: the start goes on, says so in the log,
     /// and forgets it.
     /// </summary>

@@ -100,6 +100,10 @@ public sealed class MetaGameVisit(
         var pause = battleResult.FromBattle ? 0 : LoadingPause;
         ShowProgress(0.6f);
         await KVTTaskUtils.Wait(token, pause);
+        // A copy of the state far larger than a game writes leaves its reading behind as garbage: without a collection
+        // that returns it, the run would hold that memory to its end. Behind the loading screen, once.
+        if (stateService.IsReadLarge)
+            Runtime.Current.Options.ReturnMemory();
         if (!battleResult.FromBattle && progress.PlayerProgress.StartedTutorials.Count == 0)
         {
             ShowProgress(1);

@@ -26,6 +26,12 @@ public interface IStateService
     /// </summary>
     string? FailedStart { get; }
 
+    /// <summary>
+    /// The last load read a copy larger than any that a game writes: what reading it took is garbage, which the runtime
+    /// keeps from the system until a collection returns it.
+    /// </summary>
+    bool IsReadLarge { get; }
+
     void LoadState();
 
     /// <summary>Has the state written within a second.</summary>

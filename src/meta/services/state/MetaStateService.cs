@@ -99,6 +99,11 @@ public sealed class MetaStateService : IStateService, IDisposable
 
     public string? FailedStart { get; private set; }
 
+    /// <summary>The text of a copy past which its reading leaves garbage enough to return to the system.</summary>
+    internal const int LargeCopyLength = 16 << 20;
+
+    public bool IsReadLarge { get; private set; }
+
     [MemberNotNull(nameof(_state))]
     public void LoadState()
     {
@@ -113,6 +118,7 @@ public sealed class MetaStateService : IStateService, IDisposable
             return;
         }
         StateCopy[] copies = [_reader.Read(Paths.PlayerStatePath), _reader.Read(Paths.PreviousPlayerStatePath)];
+        IsReadLarge = copies.Any(copy => copy.Body?.Length > LargeCopyLength);
         var digests = copies.Select(Digest).ToArray();
         // A copy with which the meta game failed twice is not started with again: the start goes on from the others.
         var spent = failed is { IsSpent: true } ? failed.States : [];
