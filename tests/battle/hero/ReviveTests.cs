@@ -56,7 +56,7 @@ public class ReviveTests
     }
 
     [Fact]
-    public void A_failed_ad_loses_the_battle()
+    public void A_failed_ad_says_so_spends_no_try_and_loses_the_battle()
     {
         var sdks = PlatformSdks.Installed;
         PlatformSdks.Installed = new() { EmulationsFail = true };
@@ -66,11 +66,63 @@ public class ReviveTests
             rig.Game.Find<BattleReviveDialog>().DialogResult = ReviveDialogResult.ByAds;
             rig.Game.Find<BattleResultDialog>();
             Assert.False(rig.Game.IsOpen<ProcessingPopup>() || rig.Battle.ReviveModel.RevivedByAds);
+            Assert.Equal(1, rig.Hero.HeroStatModel.ConsumableStats[HeroStat.ReviveByAds]);
+            Assert.Contains(rig.Get<ILocalizationService>().GetLocalizedString("common_ads_error"), rig.Game.Texts());
         }
         finally
         {
             PlatformSdks.Installed = sdks;
         }
+    }
+
+    [Fact]
+    public void A_watched_ad_revives_once_at_once_and_nothing_can_be_pressed_until_it_has()
+    {
+        using var rig = Fallen(ads: 2, gems: 100);
+        var dialog = rig.Game.Find<BattleReviveDialog>();
+        var giveUp = dialog.Part<RectTransform>("exit_button");
+        rig.Game.Press(dialog, "revive_ads_button");
+        rig.WaitUntil(
+            () =>
+            {
+                Assert.False(rig.Game.IsOpen<BattleReviveDialog>() && rig.Game.CanPress(giveUp));
+                return rig.Hero.Health > 0;
+            },
+            5
+        );
+
+        Assert.Equal(
+            (200, 1f, 100, false),
+            (
+                rig.Hero.Health,
+                rig.Hero.HeroStatModel.ConsumableStats[HeroStat.ReviveByAds],
+                rig.Battle.HeroBagModel.HardCoins,
+                rig.Game.IsOpen<BattleReviveDialog>() || rig.Game.IsOpen<ProcessingPopup>()
+            )
+        );
+        Assert.True(rig.Battle.ReviveModel.RevivedByAds && !rig.Battle.BattleTimeModel.IsPausedGlobalTimer);
+    }
+
+    [Fact]
+    public void An_ad_pays_for_the_fall_it_was_chosen_at_through_a_heal_and_a_second_fall()
+    {
+        using var rig = Fallen(ads: 2);
+        rig.Game.Find<BattleReviveDialog>().DialogResult = ReviveDialogResult.ByAds;
+        rig.Step();
+        rig.Battle.QueueHeroHealing(20);
+        rig.Step();
+        rig.Hero.Health = 0;
+        rig.Step();
+
+        rig.WaitUntil(() => rig.Hero.Health > 0, 5);
+        Assert.Equal(
+            (200, 1f, false),
+            (
+                rig.Hero.Health,
+                rig.Hero.HeroStatModel.ConsumableStats[HeroStat.ReviveByAds],
+                rig.Game.IsOpen<BattleReviveDialog>()
+            )
+        );
     }
 
     [Fact]

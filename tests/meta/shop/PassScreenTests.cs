@@ -41,6 +41,9 @@ public sealed class PassScreenTests : ShopTest
         screen.OnClose += () => events.Add("close");
         var ruler = Game.Find<BattlePassLevelsProgressWidget>();
         AssertButtonAbove(level: 1);
+        // Before the first level the button stands whole under the track heads, with no empty band above it.
+        var button = ruler.Part<RectTransform>("UnlockButton").ScreenBounds;
+        Assert.InRange(screen.Part<RectTransform>("ScrollView").ScreenBounds.YMax - button.YMax, 0, button.Height / 4);
 
         Game.Press(ruler, "UnlockButton");
         Assert.Contains("x25", Game.Texts());

@@ -20,9 +20,17 @@ public sealed class HeroReviveSystem(
 
     private IGUIControl<BattleReviveDialog>? _reviveDialog;
 
+    /// <summary>The spinner of the ad that the player chose, held over the dialog until the ad's answer is carried out.</summary>
+    private IGUIControl<ProcessingPopup>? _adPopup;
+
     public void Execute(BattleModel battleModel)
     {
-        if (battleModel.HeroModel.Health > 0)
+        if (_adPopup is not null)
+        {
+            // The ad answers for this fall, whatever the dialog shows or the hero's health does while it plays.
+            CarryOutAd(battleModel);
+        }
+        else if (battleModel.HeroModel.Health > 0)
         {
             // Food that was flying to him when he fell has revived him for nothing.
             if (_reviveDialog is not null)
@@ -82,34 +90,51 @@ public sealed class HeroReviveSystem(
             case (ReviveDialogResult.ByHardCurrency, _):
                 dialog.DialogResult = ReviveDialogResult.None;
                 break;
-            case (ReviveDialogResult.ByAds, AdState.Start):
+            case (ReviveDialogResult.ByAds, _):
                 WatchAd(battleModel);
                 break;
-            case (ReviveDialogResult.ByAds, AdState.Success):
-                Consumables(battleModel)[HeroStat.ReviveByAds]--;
-                revive.RevivedByAds = true;
-                RevivePaid(battleModel);
-                break;
-            case (ReviveDialogResult.ByAds, not AdState.Wait):
             case (ReviveDialogResult.ByTimer or ReviveDialogResult.Cancel, _):
                 DestroyDialog(battleModel);
                 break;
         }
     }
 
+    private void CarryOutAd(BattleModel battleModel)
+    {
+        var revive = battleModel.ReviveModel;
+        if (revive.WatchAdState == AdState.Wait)
+            return;
+
+        _adPopup?.Destroy();
+        _adPopup = null;
+        if (revive.WatchAdState == AdState.Success)
+        {
+            Consumables(battleModel)[HeroStat.ReviveByAds]--;
+            revive.RevivedByAds = true;
+            RevivePaid(battleModel);
+        }
+        else
+        {
+            DestroyDialog(battleModel);
+        }
+    }
+
     private void WatchAd(BattleModel battleModel)
     {
-        var popup = guiService.Create<ProcessingPopup>(GuiMapCommon.ProcessingPopup);
+        // It goes only when the ad's answer is carried out, so that no press reaches the dialog in the meantime.
+        _adPopup = guiService.Create<ProcessingPopup>(GuiMapCommon.ProcessingPopup);
         Report(AdState.Wait, "ad_start");
         advertisementService.ShowRewardedVideo(
             watched =>
             {
-                popup.Destroy();
+                if (!watched)
+                    notificationsService.ShowTextNotification(
+                        localizationService.GetLocalizedString("common_ads_error")
+                    );
                 Report(watched ? AdState.Success : AdState.Failure, watched ? "ad_end" : "ad_failed");
             },
             isOnline =>
             {
-                popup.Destroy();
                 notificationsService.ShowTextNotification(
                     localizationService.GetLocalizedString(isOnline ? "common_ads_error" : "common_no_connection")
                 );

@@ -9,7 +9,9 @@ public sealed class BattlePassLevelsProgressWidget(
 {
     /// <summary>The share of the way to the next marker that the bar is filled beyond the unlocked one.</summary>
     private const float HalfWayProgressOffset = 0.61f;
-    private const float ButtonPositionOffset = 18;
+
+    /// <summary>How far below the edge between two rows the unlock button's middle lies.</summary>
+    public const float ButtonPositionOffset = 18;
 
     private readonly PresenterLayer _levelsPivot = view.Ref1.AddPresenterLayer("LevelsPivot");
     private readonly float _spacing = view.Ref1.Get<ColumnLayout>("LevelsPivot").Spacing;

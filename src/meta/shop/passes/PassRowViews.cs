@@ -26,6 +26,10 @@ internal static class PassRowViews
     public const float RowHeight = 216;
     public const float MarkerSize = 92;
     public const float MarkerGap = RowHeight - MarkerSize;
+    public const float UnlockButtonHeight = 92;
+
+    /// <summary>How far the button that buys the next level reaches above the edge of the row that it sits on.</summary>
+    public const float UnlockButtonReach = UnlockButtonHeight / 2 - BattlePassLevelsProgressWidget.ButtonPositionOffset;
     private const float Tile = RewardViews.TileSize - 8;
 
     public static void Register()
@@ -122,7 +126,7 @@ internal static class PassRowViews
         var unlock = Button(Palette.Green, Icon("icon_plus", 36), Icon("icon_gem", 48))
             .Gap(4)
             .Pad(new Padding(Bottom: 11))
-            .Size(144, 92)
+            .Size(144, UnlockButtonHeight)
             .Dock(Align.Top);
         return Column(MarkerGap, bar.As("ProgressBar"), unlock.As("UnlockButton"))
             .Width(MarkerSize)

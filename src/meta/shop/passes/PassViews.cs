@@ -65,7 +65,8 @@ internal static class PassViews
             heads,
             rulerX: PassLane.SeasonPremium.Left,
             "pass_season_hint",
-            Gap(110).As("ZeroUnlockedLevelsOffset").Inactive()
+            // Before the first level the rows begin lower only by the room that the button that buys it needs.
+            Gap(PassRowViews.UnlockButtonReach + Space.Gap).As("ZeroUnlockedLevelsOffset").Inactive()
         );
     }
 
