@@ -88,7 +88,6 @@ public sealed partial class EnemiesFactory
             config.GetStatByType(EnemyStat.Mass)
         );
         _battleModel.PhysicsModel.Units.Add(enemy.ID.Value, body);
-        enemy.Body = body;
 
         CreatePerks(enemy);
         foreach (var moving in config.MovingBehaviour)
@@ -102,7 +101,6 @@ public sealed partial class EnemiesFactory
     {
         var enemy = _battleModel.EnemiesModels[enemyID];
         _physicsFactory.DestroyRigidbody(_battleModel.PhysicsModel.Units.Remove(enemyID.Value));
-        (enemy.Body, enemy.CurrentAnimation) = (null, null);
         _battleModel.UnitAnimations.RemoveModel(enemy.WalkAnimationID);
         foreach (var attack in enemy.AttackAnimationIDs)
             _battleModel.UnitAnimations.RemoveModel(attack);
@@ -159,7 +157,7 @@ public sealed partial class EnemiesFactory
         where T : RunningPerkModel
     {
         collection.AddModel(perk);
-        _battleModel.EnemiesModels[perk.OwnerID].Perks.Add(new EnemyPerkModel(perk));
+        _battleModel.EnemiesModels[perk.OwnerID].Perks.Add(new EnemyPerkModel(perk.ID, perk.ConfigId));
         return perk.ID;
     }
 

@@ -56,12 +56,6 @@ public sealed class EnemyBattleModel(ID id, string configId) : AbstractModel(id,
     public required EnemyDisposeInfoModel EnemyDisposeInfoModel;
     public bool UseAlternativeDieAnimation;
 
-    /// <summary>Its body while it is in the battle, so that the frame's walks find it without a look-up.</summary>
-    internal Body2D? Body;
-
-    /// <summary>The model of <see cref="CurrentAnimationID"/> when it was last looked up.</summary>
-    internal SequencedAnimationModel? CurrentAnimation;
-
     public EnemyConfig Config => CachedConfigModel.CachedConfig;
     public EnemyFinalStatModel Stats => EnemyStatModel.Stats;
 
@@ -69,11 +63,8 @@ public sealed class EnemyBattleModel(ID id, string configId) : AbstractModel(id,
     public Vector2 Center => Position2D + new Vector2(0, Config.ColliderOffset);
 }
 
-/// <summary>An enemy's record that it has a perk. It shares its ID and stats with the perk's running model.</summary>
-public sealed class EnemyPerkModel(RunningPerkModel perk) : AbstractModel(perk.ID, perk.ConfigId)
-{
-    public StatMap<PerkStats> Stats { get; } = perk.Stats;
-}
+/// <summary>An enemy's record that it has a perk: the perk's running model has the same ID.</summary>
+public sealed class EnemyPerkModel(ID id, string configId) : AbstractModel(id, configId);
 
 /// <summary>What the factory needs to take an enemy apart. The two perk arrays run in parallel.</summary>
 public sealed record EnemyDisposeInfoModel(

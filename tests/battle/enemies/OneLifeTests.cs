@@ -36,14 +36,13 @@ public class OneLifeTests
     }
 
     [Fact]
-    public void A_record_has_no_way_to_take_another_id_owner_or_stats_after_it_is_made()
+    public void A_record_has_no_way_to_take_another_id_or_owner_after_it_is_made()
     {
         (Type Type, string Member)[] fixedAtBirth =
         [
             (typeof(AbstractModel), nameof(AbstractModel.ID)),
             (typeof(AbstractModel), nameof(AbstractModel.ConfigId)),
             (typeof(RunningPerkModel), nameof(RunningPerkModel.OwnerID)),
-            (typeof(EnemyPerkModel), nameof(EnemyPerkModel.Stats)),
         ];
 
         Assert.All(fixedAtBirth, member => Assert.Null(member.Type.GetProperty(member.Member)!.SetMethod));

@@ -91,7 +91,7 @@ public sealed class BattleRig : IDisposable
         dummy.Stats[EnemyStat.Health] = DummyHealth;
         dummy.Stats[EnemyStat.MoveSpeed] = 0;
         EnemyUtils.UpdateCachedStats(dummy.EnemyStatModel);
-        dummy.Perks.ForEach(perk => perk.Stats[PerkStats.Damage] = 0);
+        dummy.Perks.ForEach(perk => Battle.DamageByOverlapSpritePerkCollection[perk.ID].Stats[PerkStats.Damage] = 0);
         return dummy;
     }
 

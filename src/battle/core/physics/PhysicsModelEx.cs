@@ -3,13 +3,11 @@ namespace BattleClientLogic;
 public static class PhysicsModelEx
 {
     public static Body2D BodyOf(this BattleModel battleModel, EnemyBattleModel enemy) =>
-        enemy.Body ??= battleModel.PhysicsModel.Units.Forward[enemy.ID.Value];
+        battleModel.PhysicsModel.Units.Forward[enemy.ID.Value];
 
-    /// <summary>The unit animation that it shows now; only a change of <see cref="EnemyBattleModel.CurrentAnimationID"/> costs a look-up.</summary>
+    /// <summary>The unit animation that it shows now.</summary>
     public static SequencedAnimationModel AnimationOf(this BattleModel battleModel, EnemyBattleModel enemy) =>
-        enemy.CurrentAnimation is { } shown && shown.ID == enemy.CurrentAnimationID
-            ? shown
-            : enemy.CurrentAnimation = battleModel.UnitAnimations[enemy.CurrentAnimationID];
+        battleModel.UnitAnimations[enemy.CurrentAnimationID];
 
     /// <summary>The enemy whose collider a query has found.</summary>
     public static EnemyBattleModel EnemyOf(this BattleModel battleModel, Collider2D collider) =>

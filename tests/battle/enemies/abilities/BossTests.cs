@@ -12,7 +12,8 @@ public class BossTests
     public void A_blow_hurts_once_inside_its_warning_and_not_outside(string boss, Type kind)
     {
         using var duel = new Duel(boss, 6, 0).Rooted();
-        duel.Enemy.Perks.ForEach(perk => perk.Stats[UseCountPerSec] = 0);
+        foreach (var perk in duel.PerksOf(duel.Enemy))
+            perk.Stats[UseCountPerSec] = 0;
         var blow = duel.AllPerks.Single(kind.IsInstanceOfType);
         (blow.Stats[UseCountPerSec], blow.Stats[Damage], blow.Stats[MaxAttackDistance]) = (0.15f, 50.9f, 99);
 
@@ -63,7 +64,7 @@ public class BossTests
     {
         using var duel = new Duel("knight", 9, 0);
         var abilities = duel.AllPerks.OfType<IWakeableAbility>().ToList();
-        foreach (var perk in duel.Enemy.Perks)
+        foreach (var perk in duel.PerksOf(duel.Enemy))
             perk.Stats[UseCountPerSec] = 1 / 30f;
         foreach (
             var next in new[]

@@ -75,7 +75,8 @@ public class CreatureTests
             moments
         );
 
-        enemy.Perks.ForEach(perk => perk.Stats[PerkStats.UseCountPerSec] = 0);
+        foreach (var perk in duel.PerksOf(enemy))
+            perk.Stats[PerkStats.UseCountPerSec] = 0;
         duel.Rig.Wait(12);
         Assert.Equal(OwnSpeed(duel, perks), enemy.EnemyStatModel.MoveSpeedCached, 0.001f);
         Assert.Equal(

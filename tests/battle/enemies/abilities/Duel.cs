@@ -42,14 +42,18 @@ internal sealed class Duel : IDisposable
         return enemy;
     }
 
-    public T Perk<T>(EnemyBattleModel owner) => AllPerks.Where(perk => perk.OwnerID == owner.ID).OfType<T>().Single();
+    public T Perk<T>(EnemyBattleModel owner) => PerksOf(owner).OfType<T>().Single();
+
+    /// <summary>The running models of the creature's perks, which hold their stats.</summary>
+    public IEnumerable<RunningPerkModel> PerksOf(EnemyBattleModel owner) =>
+        AllPerks.Where(perk => perk.OwnerID == owner.ID);
 
     /// <summary>Leaves the creature just this ability, with numbers that do not follow the game's balance.</summary>
     public T Only<T>(params (PerkStats Stat, float Value)[] stats)
         where T : RunningPerkModel
     {
         var kept = Perk<T>(Enemy);
-        foreach (var other in Enemy.Perks.Where(perk => perk.ID != kept.ID))
+        foreach (var other in PerksOf(Enemy).Where(perk => perk.ID != kept.ID))
             other.Stats[PerkStats.UseCountPerSec] = 0;
         foreach (var (stat, value) in stats)
             kept.Stats[stat] = value;
