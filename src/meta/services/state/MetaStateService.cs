@@ -129,7 +129,8 @@ public sealed class MetaStateService : IStateService, IDisposable
         var choice = isPastFailed && failed!.IsOlderChosen ? _policy.Choose(tried) : null;
         if (isPastFailed && choice?.State is null)
         {
-            Ask(failed!, copies, tried, build);
+            // An older copy that was chosen and holds nothing to start with is not offered again.
+            Ask(failed!, copies, choice is null ? tried : [], build);
             return;
         }
         choice ??= _policy.Choose(copies);
@@ -239,10 +240,13 @@ public sealed class MetaStateService : IStateService, IDisposable
     /// one that failed may be what fails them.
     /// </summary>
     [MemberNotNull(nameof(_state))]
-    private void Ask(FailedStarts failed, StateCopy[] copies, StateCopy[] tried, string build)
+    /// <param name="others">The copies that did not fail, of which the first that reads is offered.</param>
+    private void Ask(FailedStarts failed, StateCopy[] copies, StateCopy[] others, string build)
     {
-        var newest = copies.FirstOrDefault(copy => copy.Document is not null && !tried.Contains(copy));
-        var older = newest is null ? null : tried.FirstOrDefault(copy => copy.Document is not null);
+        var newest = copies.FirstOrDefault(copy =>
+            copy.Document is not null && Digest(copy) is { } digest && failed.States.Contains(digest)
+        );
+        var older = newest is null ? null : others.FirstOrDefault(copy => copy.Document is not null);
         Held = new(Holding(newest), Holding(older), build);
         _isHeld = true;
         // What fails even so is counted against the same state, which stays spent.
