@@ -4,7 +4,7 @@ using Raylib_cs;
 
 namespace Bramblewake.Desktop;
 
-/// <summary>Ticks and draws the engine in a window until the window closes or the process is asked to end.</summary>
+/// <summary>Ticks and draws the engine in a window until the window closes, the player quits or the process is asked to end.</summary>
 public sealed class FrameLoop(Runtime runtime, Window window) : IDisposable
 {
     private const int BackgroundFrameRate = 20;
@@ -29,7 +29,7 @@ public sealed class FrameLoop(Runtime runtime, Window window) : IDisposable
         Screen.RefreshRate = window.RefreshRate;
         var clock = Stopwatch.StartNew();
         var due = 0.0;
-        while (!window.IsClosing && !_isSignalled)
+        while (!window.IsClosing && !_isSignalled && !Application.IsQuitting)
         {
             RunFrame();
             var now = clock.Elapsed.TotalSeconds;

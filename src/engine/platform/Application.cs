@@ -63,11 +63,27 @@ public static class Application
         EngineLog.Raise(PauseChanged, isPaused);
     }
 
+    /// <summary>The player asked to quit: the host ends the run in good order, as when the window is closed.</summary>
+    public static bool IsQuitting { get; private set; }
+
+    public static void Quit()
+    {
+        IsQuitting = true;
+        EngineLog.Log("The player quits");
+    }
+
     /// <summary>For an error that leaves no game to play: it is thrown at the host, in place of the rest of a frame.</summary>
     public static void Abort(Exception error) => _fatalError ??= ExceptionDispatchInfo.Capture(error);
 
     internal static void ThrowIfAborted() => _fatalError?.Throw();
 
     internal static void Reset() =>
-        (PauseChanged, TargetFrameRate, VerticalSync, IsPaused, _fatalError) = (null, 0, false, false, null);
+        (PauseChanged, TargetFrameRate, VerticalSync, IsPaused, IsQuitting, _fatalError) = (
+            null,
+            0,
+            false,
+            false,
+            false,
+            null
+        );
 }

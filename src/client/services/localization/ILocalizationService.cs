@@ -20,6 +20,9 @@ public interface ILocalizationService
 
     string GetLocalizedString(string localeKey, object? arg1, object? arg2);
 
+    /// <summary>The text of the key exactly as it is given, with "{0}", "{1}" and on the arguments in order.</summary>
+    string GetLocalizedString(string localeKey, ReadOnlySpan<object?> args);
+
     /// <summary>Loads the font that Chinese, Japanese and Korean need.</summary>
     void EnsureCjkFontAssetIsPresent();
 

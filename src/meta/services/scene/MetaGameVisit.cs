@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace MetaGame.Internal.Services;
 
 /// <summary>The steps of a visit: loading, the main screen, a saved battle or the tutorial, and the way out.</summary>
@@ -48,8 +50,12 @@ public sealed class MetaGameVisit(
     private const string UnreadablePastObstacleText = "dialog_progress_unreadable_past_obstacle";
     private const string GivenHeroesTitle = "dialog_heroes_given_title";
     private const string GivenHeroesText = "dialog_heroes_given";
-    private const string TrappedTitle = "dialog_start_failed_title";
-    private const string TrappedText = "dialog_start_failed";
+    private const string HeldTitle = "dialog_start_failed_title";
+    private const string AskText = "dialog_start_failed_ask";
+    private const string NoOtherCopyText = "dialog_start_failed";
+    private const string TryAgainCaption = "btn_try_again";
+    private const string OlderCopyCaption = "btn_older_copy";
+    private const string QuitCaption = "btn_quit";
     private const string FailedStartText = "dialog_progress_failed_start";
 
     private const float LoadingPause = 0.2f;
@@ -63,22 +69,55 @@ public sealed class MetaGameVisit(
     /// <summary>The task ends with the start, once the first tab is made and the greeting begun; it fails as they do.</summary>
     public OrvoTask Begin()
     {
-        if (stateService.FailedStart is { } reason)
+        gui.TryGetActivePresenter(out _loadingScreen);
+        if (stateService.Held is { } held)
         {
-            // Every copy of the state that could be started with failed twice: the notice stands, and nothing goes on.
-            dialogs.ShowNotice(
-                TrappedTitle,
-                TrappedText,
-                reason,
-                Path.GetFullPath(FilePathConstants.MetagameFolderPath)
-            );
+            Ask(held);
             return OrvoTasksUtilities.CompletedTask;
         }
-        gui.TryGetActivePresenter(out _loadingScreen);
         gui.TryGetActivePresenter(out _arrival);
         setupService.OnBattleStarted += LeaveForBattle;
         stats.SendAppLaunch("game_start");
         return Load(tokens.SceneToken);
+    }
+
+    /// <summary>
+    /// The meta game failed twice with the state: before anything else, the player says whether to try it again or to go
+    /// on from the older copy, where there is one, and is told what each holds. Without one, he may try again or quit.
+    /// Nothing moves under the question as if the loading went on.
+    /// </summary>
+    private void Ask(HeldStart held)
+    {
+        _loadingScreen?.Presenter.ShowProgress(false);
+        (string, Action) tryAgain = (TryAgainCaption, () => StartAgain(StartFailures.TryAgain));
+        if (held is { Newest: { } newest, Older: { } older })
+            dialogs.ShowChoice(
+                HeldTitle,
+                AskText,
+                [.. Figures(newest), .. Figures(older)],
+                (OlderCopyCaption, () => StartAgain(() => StartFailures.GoOnFromOlder(held.Build))),
+                tryAgain
+            );
+        else
+            dialogs.ShowChoice(HeldTitle, NoOtherCopyText, [], (QuitCaption, Application.Quit), tryAgain);
+
+        static object?[] Figures(StateHolding holding) =>
+            [.. new[] { holding.Level, holding.Coins, holding.Gems, holding.Battles }.Select(Figure)];
+
+        static object Figure(long? figure) =>
+            figure is { } known ? known.ToString("N0", CultureInfo.CurrentCulture) : "?";
+    }
+
+    /// <summary>The start begins again from the loading, as after an error, once the player's answer is kept.</summary>
+    private void StartAgain(Action answer)
+    {
+        answer();
+        _loadingScreen?.Presenter.ShowProgress(true);
+        diService.ChangeContext(
+            nameof(ScenesEnum.LoadingScene),
+            modules.ResolveLoadingSceneModule(),
+            nameof(ScenesEnum.LoadingScene)
+        );
     }
 
     /// <summary>
@@ -232,8 +271,11 @@ public sealed class MetaGameVisit(
         if (text is null)
             TellOfGivenHeroes(then);
         else
-            dialogs.ShowDialogWith(RecoveryTitle, text, Path.GetFullPath(FilePathConstants.MetagameFolderPath), () =>
-                TellOfGivenHeroes(then)
+            dialogs.ShowDialogWith(
+                RecoveryTitle,
+                text,
+                stateService.FailedKeptAs ?? Path.GetFullPath(FilePathConstants.MetagameFolderPath),
+                () => TellOfGivenHeroes(then)
             );
     }
 

@@ -21,10 +21,13 @@ public interface IStateService
     bool HasGivenHeroes { get; }
 
     /// <summary>
-    /// The reason why the meta game is not started: it failed twice with every copy of the state that it could start with.
-    /// Nothing is written then, and the state is a new player's that no one is to see; none while the game starts.
+    /// The meta game failed twice with the state, and the start waits for the player to say how to go on. Nothing is
+    /// written then, and the state is a new player's that no one is to see; none while the game starts.
     /// </summary>
-    string? FailedStart { get; }
+    HeldStart? Held { get; }
+
+    /// <summary>Where the state that failed twice is kept, within the data folder, when the start went on past it.</summary>
+    string? FailedKeptAs { get; }
 
     /// <summary>
     /// The last load read a copy larger than any that a game writes: what reading it took is garbage, which the runtime
@@ -43,6 +46,15 @@ public interface IStateService
     /// <summary>Writes nothing more in this context: what it holds may be what keeps the game from starting.</summary>
     void Hold();
 }
+
+/// <summary>The start waits for the player: the meta game failed twice with the newest state.</summary>
+/// <param name="Newest">What the state that failed holds; none when it failed before a state was read.</param>
+/// <param name="Older">What a readable copy with another text holds, offered in its place; none where there is none.</param>
+/// <param name="Build">The program whose count of failed starts this is.</param>
+public sealed record HeldStart(StateHolding? Newest, StateHolding? Older, string Build);
+
+/// <summary>What a copy of the state holds, as the player knows it; none of a figure that its text lacks.</summary>
+public sealed record StateHolding(long? Level, long? Coins, long? Gems, long? Battles);
 
 /// <summary>How a state that was not whole on the disk was come by.</summary>
 public enum StateRecovery
@@ -74,7 +86,8 @@ public enum StateRecovery
     FromOtherSpare,
 
     /// <summary>
-    /// The meta game failed twice to start with the newest copy, which is kept aside: the state goes on from the others.
+    /// The meta game failed twice to start with the newest copy, and the player chose to go on from the older one: the
+    /// newest is kept aside.
     /// </summary>
     PastFailedStart,
 }

@@ -1,3 +1,4 @@
+using Newtonsoft.Json.Linq;
 using Paths = CommonLogic.FilePathConstants;
 
 namespace MetaGame.Internal.Services;
@@ -40,7 +41,7 @@ public sealed class MetaStateService : IStateService, IDisposable
         _saver = new(logger, files, environment);
         stats.SendAppLaunch("player_state_initialize_start");
         LoadState();
-        if (FailedStart is null)
+        if (Held is null)
         {
             TryFixState();
             TryResetState();
@@ -91,13 +92,15 @@ public sealed class MetaStateService : IStateService, IDisposable
     /// <summary>Logged when the spare copy had paid more battles than the state, but was damaged.</summary>
     public const string DamagedSpareMessage = "The spare copy of the player state is newer than the state, but damaged";
 
-    /// <summary>Logged when a copy of the state is set aside, as the meta game failed twice with it.</summary>
-    public const string FailedTwiceMessage = "The meta game failed to start twice with the player state in";
+    /// <summary>Logged when the meta game failed twice with a copy of the state, which is then asked about or set aside.</summary>
+    public const string FailedTwiceMessage = "The meta game failed to start twice with the player state";
 
     /// <summary>Logged when the meta game failed twice with every copy of the state that it could start with.</summary>
     public const string NoCopyStartsMessage = "The meta game failed to start twice with every copy of the player state";
 
-    public string? FailedStart { get; private set; }
+    public HeldStart? Held { get; private set; }
+
+    public string? FailedKeptAs { get; private set; }
 
     /// <summary>The text of a copy past which its reading leaves garbage enough to return to the system.</summary>
     internal const int LargeCopyLength = 16 << 20;
@@ -108,34 +111,37 @@ public sealed class MetaStateService : IStateService, IDisposable
     public void LoadState()
     {
         (Recovery, IsDamageKept, _isSound, _saver.IsFileSound) = (StateRecovery.None, false, false, false);
-        FailedStart = null;
-        var build = $"{Application.Version}/{_configs.CommonConfig.ConfigsVersion}";
+        (Held, FailedKeptAs) = (null, null);
+        var build = StartFailures.BuildOf(_configs.CommonConfig.ConfigsVersion);
         var failed = StartFailures.Read(build);
-        if (failed is { IsSpent: true, States.Count: 0 })
-        {
-            // It failed before it had taken a state: there is no other copy to try.
-            StopStarting(failed);
-            return;
-        }
         StateCopy[] copies = [_reader.Read(Paths.PlayerStatePath), _reader.Read(Paths.PreviousPlayerStatePath)];
         IsReadLarge = copies.Any(copy => copy.Body?.Length > LargeCopyLength);
         var digests = copies.Select(Digest).ToArray();
-        // A copy with which the meta game failed twice is not started with again: the start goes on from the others.
+        // From here a failure, one of the recovery included, counts against what was read, until a copy is taken.
+        StartFailures.Begin(this, build, digests.OfType<string>(), isPastFailure: failed is not null);
         var spent = failed is { IsSpent: true } ? failed.States : [];
         var tried = copies
             .Where((_, generation) => digests[generation] is not { } digest || !spent.Contains(digest))
             .ToArray();
-        var isPastFailed = tried.Length < copies.Length;
-        var choice = _policy.Choose(tried);
-        if (isPastFailed && choice.State is null)
+        // A state with which the meta game failed twice is not started with again without the player's say. A count of
+        // failures before any state was read is the same for every copy.
+        var isPastFailed = tried.Length < copies.Length || failed is { IsSpent: true, States.Count: 0 };
+        var choice = isPastFailed && failed!.IsOlderChosen ? _policy.Choose(tried) : null;
+        if (isPastFailed && choice?.State is null)
         {
-            // The others hold nothing to start with; the one that failed may still hold all the progress, so it stays.
-            StopStarting(failed!);
+            // An older copy that was chosen and holds nothing to start with is not offered again.
+            Ask(failed!, copies, choice is null ? tried : [], build);
             return;
         }
-        if (isPastFailed)
-            KeepFailed(copies.Except(tried));
-        LoadChosen(tried, choice);
+        choice ??= _policy.Choose(copies);
+        if (isPastFailed && (FailedKeptAs = KeepFailed(copies.Except(tried))) is null)
+        {
+            // What failed cannot be kept: the older copy's save would be all that is left of it.
+            Ask(failed!, copies, tried, build);
+            return;
+        }
+        var chosenFrom = isPastFailed ? tried : copies;
+        LoadChosen(chosenFrom, choice);
         if (isPastFailed)
         {
             Recovery = StateRecovery.PastFailedStart;
@@ -144,7 +150,9 @@ public sealed class MetaStateService : IStateService, IDisposable
         }
         // A state put together from several copies goes back to the newest of them when it fails.
         var taken =
-            choice.Generation >= 0 ? tried[choice.Generation] : tried.FirstOrDefault(copy => copy.Body is not null);
+            choice.Generation >= 0
+                ? chosenFrom[choice.Generation]
+                : chosenFrom.FirstOrDefault(copy => copy.Body is not null);
         StartFailures.Begin(this, build, taken is null ? [] : Digests(taken), isPastFailure: failed is not null);
         if (_saver.Written is { } written)
             StartFailures.Wrote(written);
@@ -208,34 +216,63 @@ public sealed class MetaStateService : IStateService, IDisposable
     private static string[] Digests(StateCopy copy) => Digest(copy) is { } digest ? [digest] : [];
 
     /// <summary>Each copy with which the meta game failed twice is kept aside, before any save can write over it.</summary>
-    private void KeepFailed(IEnumerable<StateCopy> failed)
+    /// <returns>Where the newest of them is kept, as the player finds it in the data folder.</returns>
+    private string? KeepFailed(IEnumerable<StateCopy> failed)
     {
+        string? newest = null;
         foreach (var copy in failed)
         {
             IsDamageKept = true;
+            var aside = CopyAside(copy.Path);
             _logger.LogError(
-                $"{FailedTwiceMessage} {Path.GetFileName(copy.Path)}, so it is kept as {CopyAside(copy.Path)}, and the start goes on without it"
+                $"{FailedTwiceMessage} in {Path.GetFileName(copy.Path)}, so it is kept as {aside}, and the start goes on without it"
             );
+            if (newest is null && !aside.StartsWith(NothingKept, StringComparison.Ordinal))
+                newest = $"{Path.GetFileName(Paths.MetagameFolderPath)}/{Path.GetFileName(aside)}";
         }
+        return newest;
     }
 
     /// <summary>
-    /// No copy is left to start with: the notice of the failure stands, nothing is written over the saves, and no new
-    /// player is started over them. The meta game's services are made on a new player's state that is never shown or
-    /// saved, as the one that failed may be what fails them.
+    /// The meta game failed twice with the state: the start waits for the player to try it again or, where a readable copy
+    /// with another text is left, to go on from that. Meanwhile nothing is written over the saves, and no new player is
+    /// started over them: the meta game's services are made on a new player's state that is never shown or saved, as the
+    /// one that failed may be what fails them.
     /// </summary>
     [MemberNotNull(nameof(_state))]
-    private void StopStarting(FailedStarts failed)
+    /// <param name="others">The copies that did not fail, of which the first that reads is offered.</param>
+    private void Ask(FailedStarts failed, StateCopy[] copies, StateCopy[] others, string build)
     {
-        FailedStart = failed.Reason;
+        var newest = copies.FirstOrDefault(copy =>
+            copy.Document is not null && Digest(copy) is { } digest && failed.States.Contains(digest)
+        );
+        var older = newest is null ? null : others.FirstOrDefault(copy => copy.Document is not null);
+        Held = new(Holding(newest), Holding(older), build);
         _isHeld = true;
         // What fails even so is counted against the same state, which stays spent.
         StartFailures.Begin(this, failed.Build, failed.States, isPastFailure: true);
         _logger.LogError(
-            $"{NoCopyStartsMessage} that it could start with ({failed.Reason}). Nothing is written over the saves, and the notice stands"
+            $"{(older is null ? NoCopyStartsMessage : FailedTwiceMessage)} ({failed.Reason}). Nothing is written over the saves until the player says how to go on"
         );
         _state = (PlayerState)_stateFactory.CreateDefaultPlayerState();
     }
+
+    /// <summary>What a copy holds as the player knows it, each figure as the text has it; none that it lacks.</summary>
+    private static StateHolding? Holding(StateCopy? copy) =>
+        copy?.Document is not { } document
+            ? null
+            : new(
+                Figure(document, "Progress", "Level"),
+                Figure(document, "Inventory", "SoftCurrency"),
+                Figure(document, "Inventory", "HardCurrency"),
+                Figure(document, "Progress", "BattleCount")
+            );
+
+    private static long? Figure(JObject document, string record, string member) =>
+        document[record] is JObject { } owner
+        && owner[member] is JValue { Type: JTokenType.Integer, Value: long figure }
+            ? figure
+            : null;
 
     public void SetStateDirty() => _isDirty = true;
 
@@ -403,14 +440,17 @@ public sealed class MetaStateService : IStateService, IDisposable
         catch (Exception error) when (IsNothingToKeep(error))
         {
             _logger.LogWarning($"A file of the player state that was to be kept aside is not there: {error.Message}");
-            return $"nothing: {error.Message}";
+            return $"{NothingKept}: {error.Message}";
         }
         catch (Exception error)
         {
             _logger.LogException(error);
-            return $"nothing: it cannot be kept aside ({error.Message})";
+            return $"{NothingKept}: it cannot be kept aside ({error.Message})";
         }
     }
+
+    /// <summary>Begins what <see cref="KeepAside"/> says in place of a name, when it kept nothing.</summary>
+    private const string NothingKept = "nothing";
 
     /// <summary>What was to be kept is gone, or was never a state.</summary>
     private static bool IsNothingToKeep(Exception error) => error is FileNotFoundException or NotAFileException;

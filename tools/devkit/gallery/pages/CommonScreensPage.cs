@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Bramblewake.Devkit;
 
 /// <summary>The screens that every context shares, each with its real presenter.</summary>
@@ -50,6 +52,40 @@ internal sealed class CommonScreensPage : IGalleryPage
         dialogs.ShowExceptionDialog("The given key 'unknown' was not present in the dictionary.", null);
         game.Wait(0.2);
         studio.Snap("error");
+        game.PressCaption("btn_ok");
+
+        // A start that failed twice with the newest state: the question, the notice without another copy, and the
+        // dialog of a start that went on from the older copy.
+        object?[] figures = [.. new long[] { 7, 8_450, 1_520, 14, 7, 7_450, 1_420, 13 }.Select(Figure)];
+        foreach (
+            var (text, arguments, other, picture) in new[]
+            {
+                ("dialog_start_failed_ask", figures, "btn_older_copy", "start-question"),
+                ("dialog_start_failed", [], "btn_quit", "start-notice"),
+            }
+        )
+        {
+            dialogs.ShowChoice(
+                "dialog_start_failed_title",
+                text,
+                arguments,
+                (other, () => { }),
+                ("btn_try_again", () => { })
+            );
+            game.Wait(0.2);
+            studio.Snap(picture);
+            game.PressCaption("btn_try_again");
+        }
+        dialogs.ShowDialogWith(
+            "dialog_progress_title",
+            "dialog_progress_failed_start",
+            "MetaGame/PlayerState.damaged-1",
+            null
+        );
+        game.Wait(0.2);
+        studio.Snap("start-older-copy");
+
+        static object Figure(long figure) => figure.ToString("N0", CultureInfo.CurrentCulture);
     }
 
     private static void ShootOverlays(Studio studio, GameDriver game)

@@ -61,8 +61,20 @@ public sealed class DialogsService(
             (ButtonTitleOk, ButtonType.Blue, okCallback)
         );
 
-    public void ShowNotice(string title, string description, object? first, object? second) =>
-        Show(AboveEverything, title, localization.GetLocalizedString(description, first, second));
+    public void ShowChoice(
+        string title,
+        string description,
+        object?[] arguments,
+        (string Caption, Action Callback) first,
+        (string Caption, Action Callback) second
+    ) =>
+        Show(
+            AboveEverything,
+            title,
+            localization.GetLocalizedString(description, args: arguments),
+            (first.Caption, ButtonType.Blue, first.Callback),
+            (second.Caption, ButtonType.Yellow, second.Callback)
+        );
 
     public void ShowDialog(string title, string description, string buttonLocale, Action? okCallback) =>
         Show(

@@ -15,8 +15,17 @@ public interface IDialogsService
     /// <summary>The title and the description are localisation keys; the description's "{0}" is the argument.</summary>
     void ShowDialogWith(string title, string description, object? argument, Action? okCallback);
 
-    /// <summary>A dialog without a button, which stays. The description's "{0}" and "{1}" are the arguments.</summary>
-    void ShowNotice(string title, string description, object? first, object? second);
+    /// <summary>
+    /// Two ways to go on, the second the one the game suggests. The title, the description and the captions are
+    /// localisation keys; the description's "{0}", "{1}" and on are the arguments.
+    /// </summary>
+    void ShowChoice(
+        string title,
+        string description,
+        object?[] arguments,
+        (string Caption, Action Callback) first,
+        (string Caption, Action Callback) second
+    );
 
     /// <summary>The title, the description and the button's caption are localisation keys.</summary>
     void ShowDialog(string title, string description, string buttonLocale, Action? okCallback);

@@ -24,6 +24,7 @@ internal static class LoadingViews
             Sparkles(perSecond: 5),
             Icon("title_logo").Size(1000, 520).Dock(Align.Top, y: 110).Bobbing(8),
             Column(gap: 24, WaitingLine("LoadingText"), Bar(Palette.Yellow, 60).As("LoadingProgressSlider"))
+                .As("LoadingProgress")
                 .Width(820)
                 .Dock(Align.Bottom, y: 120)
         );

@@ -11,6 +11,7 @@ public sealed class StartLoadingScreen : BasePresenterShowNotTyped
     private readonly Label _loadingText;
     private readonly WaitingDots _dots;
     private readonly Slider _slider;
+    private readonly SceneObject _progress;
     private Tween? _sliderTween;
 
     public StartLoadingScreen(
@@ -24,7 +25,11 @@ public sealed class StartLoadingScreen : BasePresenterShowNotTyped
         _loadingText = _viewReference.Get<Label>("LoadingText");
         _dots = new WaitingDots(_viewReference.Get<Label>("DotsText"));
         _slider = _viewReference.Get<Slider>("LoadingProgressSlider");
+        _progress = _viewReference.Get<SceneObject>("LoadingProgress");
     }
+
+    /// <summary>Whether the loading's text and bar show: under a question that stops the loading, nothing moves on.</summary>
+    public void ShowProgress(bool isShown) => _progress.SetActive(isShown);
 
     public void UpdateLoadingProgress(float progress)
     {
@@ -36,6 +41,7 @@ public sealed class StartLoadingScreen : BasePresenterShowNotTyped
     {
         _sliderTween?.Kill();
         _slider.Value = 0f;
+        _progress.SetActive(true);
         AnimateText(_presenterToken).RethrowError(ignoreCancel: true);
     }
 
