@@ -225,6 +225,7 @@ public sealed class StateRecoveryPolicy(
     private PlayerState Rebuild(IReadOnlyList<StateCopy> ranked, List<string> mended)
     {
         var state = (PlayerState)factory.CreateDefaultPlayerState();
+        HashSet<string> asRead = [];
         foreach (var member in StateRules.Members)
         {
             var startToken = Token(StartDocument, member);
@@ -256,6 +257,8 @@ public sealed class StateRecoveryPolicy(
                 continue;
             }
             var (taken, from, isPartial) = candidates[chosen];
+            if ((from, isPartial) == (0, false))
+                asRead.Add(member.Name);
             if ((from, isPartial) != (0, false) && wasThere)
                 mended.Add(
                     $"{member.Name} ({(isPartial ? "mended, " : "")}from {Path.GetFileName(ranked[from].Path)})"
@@ -263,7 +266,7 @@ public sealed class StateRecoveryPolicy(
             member.Set(state, taken);
         }
         var breaches = rules.Breaches(state);
-        rules.Mend(state);
+        rules.Mend(state, asRead.Contains);
         mended.AddRange(breaches);
         if (UnwearMissing(state) is { Count: > 0 } unworn)
             mended.Add($"{StateRules.Heroes} (no longer wearing {string.Join(", ", unworn)}, which are not there)");

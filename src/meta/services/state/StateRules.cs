@@ -20,6 +20,7 @@ public sealed class StateRules
     public const string Heroes = "Heroes.Heroes";
     public const string RandomTime = "OfflineEarning.LastRandomTime";
     public const string EarnedItems = "OfflineEarning.EarnedItems";
+    public const string LastCollectTime = "OfflineEarning.LastCollectTime";
 
     /// <summary>The battles paid, which tell which of two copies is the newer.</summary>
     public const string BattleCount = "Progress.BattleCount";
@@ -212,31 +213,38 @@ public sealed class StateRules
     }
 
     /// <summary>Mends what <see cref="Breaches"/> finds in a state put together member by member.</summary>
-    public void Mend(PlayerState state)
+    /// <param name="isAsRead">Whether a member, by name, was taken as the newest copy holds it.</param>
+    public void Mend(PlayerState state, Func<string, bool> isAsRead)
     {
         if (!HasStartedWhatItFinished(state.Progress))
             state.Progress.StartedTutorials = [.. state.Progress.CompletedTutorials];
         var earning = state.OfflineEarning;
         if (Holds(RandomTime, earning.LastRandomTime, earning) && Holds(EarnedItems, earning.EarnedItems, earning))
             return;
-        // The last collection is moved back to leave the pending picks their intervals before the last pick: no pick is
-        // lost, and none is earned twice.
-        var interval = _configs.OfflineRewardsConfig.RandomRewardUpdateInterval;
+        var interval = (double)_configs.OfflineRewardsConfig.RandomRewardUpdateInterval;
         var picks = earning.EarnedItems.Values.Sum(count => (long)count);
-        var collected = Dates.AddSeconds(earning.LastRandomTime, -picks * (double)interval);
-        for (var second = 0; second < 2 && !PicksFit(picks, collected, earning.LastRandomTime); second++)
-            collected = Dates.AddSeconds(collected, -1);
-        if (collected < earning.LastCollectTime)
-            earning.LastCollectTime = collected;
-        // Where the times cannot leave them room, as at the first time, the picks are kept as if the whole offline time
-        // had passed: none is added until the next collection.
-        if (!Holds(EarnedItems, earning.EarnedItems, earning))
-            earning.LastRandomTime = Dates.AddSeconds(
-                earning.LastCollectTime,
-                _configs.OfflineRewardsConfig.CumulationTime
-            );
-        if (!Holds(EarnedItems, earning.EarnedItems, earning))
-            earning.EarnedItems = [];
+        if (!isAsRead(LastCollectTime) && isAsRead(RandomTime))
+        {
+            // A last collection that had to be made anew goes back to leave the pending picks their intervals before the
+            // last pick as read: no pick is lost, and none is earned twice.
+            var collected = Dates.AddSeconds(earning.LastRandomTime, -picks * interval);
+            for (var second = 0; second < 2 && !PicksFit(picks, collected, earning.LastRandomTime); second++)
+                collected = Dates.AddSeconds(collected, -1);
+            if (collected < earning.LastCollectTime)
+                earning.LastCollectTime = collected;
+        }
+        else
+        {
+            // Otherwise the last pick is at the last collection, and after the intervals of the picks pending: picks
+            // are due again from there.
+            var picked = Dates.AddSeconds(earning.LastCollectTime, picks * interval);
+            for (var second = 0; second < 2 && !PicksFit(picks, earning.LastCollectTime, picked); second++)
+                picked = Dates.AddSeconds(picked, 1);
+            if (picked > earning.LastRandomTime || !Holds(RandomTime, earning.LastRandomTime, earning))
+                earning.LastRandomTime = picked;
+        }
+        if (!Holds(RandomTime, earning.LastRandomTime, earning) || !Holds(EarnedItems, earning.EarnedItems, earning))
+            (earning.LastRandomTime, earning.EarnedItems) = (earning.LastCollectTime, []);
     }
 
     /// <summary>A tutorial is started before it is finished: a player without a started one goes back to the first.</summary>

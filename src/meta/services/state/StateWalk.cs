@@ -43,9 +43,6 @@ internal sealed class StateWalk(
     /// <summary>The first paths that break a rule, in a copy read whole, each once.</summary>
     public List<string> Breaches { get; } = [];
 
-    /// <summary>How many parts of a copy read whole break a rule.</summary>
-    public int BreachCount { get; private set; }
-
     /// <summary>Whether any part of a member had to be taken from elsewhere or left out.</summary>
     public bool IsPartial { get; private set; }
 
@@ -257,9 +254,10 @@ internal sealed class StateWalk(
                 continue;
             }
             var id = keys[index];
-            if (id is not null && kept.Contains(id))
+            if (id is not null && !kept.Add(id))
             {
-                // A twin: the game, and whatever it builds from the list, knows one entry of a key.
+                // A twin: the game, and whatever it builds from the list, knows one entry of a key. Only the first is
+                // read, whether it reads or not, so that each key costs one reading.
                 if (isWhole)
                     Breach(entryPath, twice);
                 IsPartial |= !isWhole;
@@ -292,7 +290,7 @@ internal sealed class StateWalk(
             )
                 read = taken;
             // An entry whose key is taken from another copy may name a key that this list already holds.
-            if (read is not null && kept.Add(Text(key.GetValue(read))))
+            if (read is not null && (id is not null || kept.Add(Text(key.GetValue(read)))))
                 list.Add(read);
             else if (isWhole)
                 Unreadable(entryPath, unkeyed);
@@ -507,7 +505,6 @@ internal sealed class StateWalk(
     /// <summary>A part of a copy read whole that breaks a rule: counted, and told among the first of its path.</summary>
     private void Breach(string path, string? why = null)
     {
-        BreachCount++;
         if (Breaches.Count < MostPathsTold && _told.Add((true, path, why)))
             Breaches.Add(why is null ? path : $"{path} ({why})");
     }
