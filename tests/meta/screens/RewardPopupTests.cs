@@ -105,7 +105,15 @@ public sealed class RewardPopupTests : MainScreensTest
     [Fact]
     public void AClockBehindTheLastCollectionShowsNoDebt()
     {
-        Open(PlayerSaves.Middle.With(player => player.OfflineEarning.LastCollectTime = Now.AddHours(3)));
+        // Collected three hours ahead of the clock, as a clock set back after a collection leaves it.
+        Open(
+            PlayerSaves.Middle.With(player =>
+                player.OfflineEarning.LastCollectTime =
+                    player.OfflineEarning.LastFixedTime =
+                    player.OfflineEarning.LastRandomTime =
+                        Now.AddHours(3)
+            )
+        );
         Game.Press(Game.Find<OfflineRewardButton>());
         var popup = Game.Find<OfflineEarningPopup>();
 

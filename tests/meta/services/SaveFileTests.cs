@@ -595,6 +595,8 @@ public sealed class SaveFileTests : MetaServicesTest
                     ["scroll_coat"] = 2,
                     ["skill_scroll"] = 3,
                 };
+                // Six picks are six intervals of the offline time since the last collection.
+                state.OfflineEarning.LastRandomTime = state.OfflineEarning.LastCollectTime.AddHours(3);
             })
         );
         File.WriteAllBytes(PreviousPath, File.ReadAllBytes(PreviousPath)[..100]);

@@ -18,6 +18,7 @@ public sealed partial class StateMemberTableTests : MetaServicesTest
     public static TheoryData<string> Kinds =>
         ["{\"x\":1}", "[1]", "\"word\"", "9223372036854775808", "-1", "true", "null"];
 
+    /// <summary>The names of the keys of the state's records, for a document read without its types.</summary>
     internal static readonly string[] KeyNames = ["Guid", "Id", "LevelId", "OfferId"];
 
     private static string SavePath => FilePathConstants.PlayerStatePath;
@@ -46,6 +47,7 @@ public sealed partial class StateMemberTableTests : MetaServicesTest
             state.Offers.ViewedSummonOffers = ["summon_one"];
             state.Offers.SeenFreeSummonOffers = ["summon_free"];
             state.OfflineEarning.EarnedItems["pass_gem"] = 2;
+            state.OfflineEarning.LastRandomTime = state.OfflineEarning.LastCollectTime.AddHours(1);
             state.BattlePassCollection.PlayerLevelPass.ClaimedFirstPremiumRewards = [1];
             state.BattlePassCollection.PlayerLevelPass.ClaimedSecondPremiumRewards = [1];
             state.Inventory.ItemScrolls[EquipmentSlot.Ring] = 3;
@@ -256,9 +258,7 @@ public sealed partial class StateMemberTableTests : MetaServicesTest
                 continue;
             var (childSelect, childFlat) = (Join(select, property.Name), Join(flat, property.Name));
             var propertyType = property.PropertyType;
-            var isKey =
-                entry is not null
-                && KeyNames.FirstOrDefault(name => type.GetProperty(name) is not null) == property.Name;
+            var isKey = entry is not null && StateRecords.KeyOf(type)?.Name == property.Name;
             // A number that cannot be read breaks a rule, and an entry that breaks one is left out where no copy holds it.
             var isNumber = propertyType == typeof(int) || propertyType == typeof(long) || propertyType.IsEnum;
             var isHero = type == typeof(HeroState);
@@ -289,7 +289,7 @@ public sealed partial class StateMemberTableTests : MetaServicesTest
         (string Flat, Type Type, JToken Key)? entry
     )
     {
-        if (type.Namespace == typeof(PlayerState).Namespace && type.IsClass)
+        if (StateRecords.IsRecord(type))
             return Rows(token, type, select, flat, entry);
         if (
             type.IsGenericType
@@ -298,7 +298,7 @@ public sealed partial class StateMemberTableTests : MetaServicesTest
         )
         {
             var entryType = type.GetGenericArguments()[0];
-            var key = KeyNames.FirstOrDefault(name => entryType.GetProperty(name) is not null);
+            var key = StateRecords.IsRecord(entryType) ? StateRecords.KeyOf(entryType)?.Name : null;
             var entryFlat = $"{flat}[{(key is null ? list[0] : list[0][key])}]";
             return
             [
@@ -333,7 +333,7 @@ public sealed partial class StateMemberTableTests : MetaServicesTest
             property.Value = type.GetProperty(property.Name)!.PropertyType == typeof(string) ? "" : new JObject();
         if (isHero)
             (fresh["Level"], fresh["Rank"], fresh["WeaponRank"]) = (1, 1, 1);
-        if (key is not null && KeyNames.FirstOrDefault(name => type.GetProperty(name) is not null) is { } keyName)
+        if (key is not null && StateRecords.KeyOf(type)?.Name is { } keyName)
             fresh[keyName] = key;
         Dictionary<string, string> values = [];
         Flatten(fresh, flat, values);
@@ -348,7 +348,7 @@ public sealed partial class StateMemberTableTests : MetaServicesTest
             JTokenType.Boolean => type == typeof(bool),
             JTokenType.Array => type == typeof(List<int>),
             // A record or a map with a member that it does not know is of its kind: what it lacks is no damage.
-            JTokenType.Object => IsMap(type) || type.Namespace == typeof(PlayerState).Namespace && type.IsClass,
+            JTokenType.Object => IsMap(type) || StateRecords.IsRecord(type),
             _ => false,
         };
 

@@ -394,9 +394,10 @@ public sealed class StateRecoveryTests : MetaServicesTest
 
     /// <summary>
     /// A sealed state holds a member past what a game could have written: a word of a million characters, a date at the
-    /// end of time, a worn weapon past its level or rank table, a hero's weapon past its ranks, pending picks past what the offline time gives, or picks
-    /// due since long before the last collection. It is damaged as any other: the sound spare copy wins whole, and without
-    /// one the member is mended in the rebuilt state, which reaches the main screen.
+    /// end of time, a worn weapon past its level or rank table, a hero's weapon past its ranks, pending picks past what the
+    /// offline time gives, picks due since long before the last collection, more pending keys than picks (each key is a
+    /// pick), or more offers bought for an ad or claimed for free than the bank has. It is damaged as any other: the sound
+    /// spare copy wins whole, and without one the member is mended in the rebuilt state, which reaches the main screen.
     /// </summary>
     [Theory]
     [InlineData("word", true)]
@@ -412,6 +413,10 @@ public sealed class StateRecoveryTests : MetaServicesTest
     [InlineData("picks", true)]
     [InlineData("picks", false)]
     [InlineData("random time", false)]
+    [InlineData("pending keys", true)]
+    [InlineData("pending keys", false)]
+    [InlineData("bank's ads", false)]
+    [InlineData("bank's free claims", false)]
     public void AMemberPastWhatAGameWritesIsDamage(string damage, bool isSpareSound)
     {
         Begin(PlayerSaves.Middle);
@@ -428,6 +433,10 @@ public sealed class StateRecoveryTests : MetaServicesTest
                 state.Inventory.Items.Exists(item => item.Level == 9999 || item.Rank == 99),
             "hero's weapon rank" => state => state.Heroes.Heroes[0].WeaponRank == 99,
             "picks" => state => state.OfflineEarning.EarnedItems.Values.Sum() > 24,
+            "pending keys" => state => state.OfflineEarning.EarnedItems.Count > 24,
+            "bank's ads" => state => state.Offers.BoughtOffersForAds.Count > Configs.BankOfferCollectionConfig.Count,
+            "bank's free claims" => state =>
+                state.Offers.ClaimedOffersForFree.Count > Configs.BankOfferCollectionConfig.Count,
             _ => state => state.OfflineEarning.LastRandomTime.Year < 2020,
         };
         WriteSealed(SavePath, state =>
@@ -459,6 +468,18 @@ public sealed class StateRecoveryTests : MetaServicesTest
                 case "picks":
                     state.OfflineEarning.EarnedItems["pass_gem"] = 20_000_000;
                     break;
+                case "pending keys":
+                    for (var index = 0; index < 200_000; index++)
+                        state.OfflineEarning.EarnedItems[$"loot_{index}"] = 0;
+                    break;
+                case "bank's ads":
+                    for (var index = 0; index < 10_000; index++)
+                        state.Offers.BoughtOffersForAds[$"offer_{index}"] = DateTime.UtcNow;
+                    break;
+                case "bank's free claims":
+                    for (var index = 0; index < 10_000; index++)
+                        state.Offers.ClaimedOffersForFree[$"offer_{index}"] = DateTime.UtcNow;
+                    break;
                 default:
                     state.OfflineEarning.LastRandomTime = new DateTime(2000, 1, 1, 0, 0, 0, DateTimeKind.Utc);
                     break;
@@ -468,17 +489,8 @@ public sealed class StateRecoveryTests : MetaServicesTest
             File.WriteAllBytes(PreviousPath, File.ReadAllBytes(PreviousPath)[..100]);
         var spare = isSpareSound ? Open(PreviousPath) : null;
 
-        Game.ProblemsOf(() =>
-        {
-            Game.Restart();
-            Game.WaitForMeta();
-            Game.WaitUntil(() => Game.TellsOfMendedProgress || Game.ShowsError);
-            if (Game.TellsOfMendedProgress)
-                Game.PressCaption("btn_ok");
-            Game.WaitUntil(() => Game.IsOnMainScreen || Game.ShowsError);
-        });
+        StartOnTheMainScreen();
 
-        Assert.False(Game.ShowsError);
         Assert.True(Game.IsOnMainScreen);
         Assert.Equal(
             isSpareSound ? StateRecovery.FromPrevious : StateRecovery.PartlyReset,
@@ -495,12 +507,14 @@ public sealed class StateRecoveryTests : MetaServicesTest
 
     /// <summary>
     /// The recovery of a long list costs no more than the list: with two damaged copies that each hold it, each entry of
-    /// the older copy is found by its key at once, and a copy whose list is nulls loses them in one pass. Quadratic, either
-    /// took minutes.
+    /// the older copy is found by its key at once, and a copy whose list is nulls loses them in one pass; twins of one key
+    /// whose member of another kind is taken from a long one in the older copy are left out unread. Quadratic, each took
+    /// minutes.
     /// </summary>
     [Theory]
     [InlineData("items", 20_000)]
     [InlineData("nulls", 2_000_000)]
+    [InlineData("twins", 50_000)]
     public void ALongListIsRebuiltInTimeLinearInIt(string shape, int count)
     {
         Begin(PlayerSaves.Middle);
@@ -509,8 +523,24 @@ public sealed class StateRecoveryTests : MetaServicesTest
         var document = Open(SavePath);
         var items = (JArray)document.SelectToken("Inventory.Items")!;
         var item = items[^1]!;
-        items.Clear();
-        for (var index = 0; index < count; index++)
+        var older = (JObject)document.DeepClone();
+        if (shape == "twins")
+        {
+            // A hero named many times, each with its worn items of another kind, beside a copy where its worn items are
+            // a map as long, of slots that no game has.
+            var heroes = (JArray)document.SelectToken(StateRules.Heroes)!;
+            var hero = (JObject)heroes[0].DeepClone();
+            hero["EquippedItems"] = "worn";
+            for (var index = 0; index < count; index++)
+                heroes.Add(hero.DeepClone());
+            heroes.RemoveAt(0);
+            var slots = (JObject)older.SelectToken(StateRules.Heroes + "[0].EquippedItems")!;
+            for (var index = 0; index < count; index++)
+                slots[$"slot{index}"] = Guid.Empty.ToString();
+        }
+        else
+            items.Clear();
+        for (var index = 0; index < (shape == "twins" ? 0 : count); index++)
         {
             if (shape == "nulls")
             {
@@ -529,7 +559,11 @@ public sealed class StateRecoveryTests : MetaServicesTest
         if (shape == "nulls")
             File.WriteAllBytes(PreviousPath, [1, 2, 3]);
         else
-            Files.SaveString(PreviousPath, WithMember(text, "Progress.Level", "\"x\""), true);
+            Files.SaveString(
+                PreviousPath,
+                WithMember(shape == "twins" ? older.ToString(Formatting.None) : text, "Progress.Level", "\"x\""),
+                true
+            );
         var reader = new StateReader(Files, Get<IEnvironmentService>());
         var policy = new StateRecoveryPolicy(new StateRules(Configs), Get<StateFactory>());
 
@@ -556,7 +590,19 @@ public sealed class StateRecoveryTests : MetaServicesTest
         Assert.Null(failure);
         var state = choice!.State!;
         Assert.Equal((StateRecovery.PartlyReset, 7), (choice.Recovery, state.Progress.Level));
-        Assert.Equal(shape == "nulls" ? 0 : count, state.Inventory.Items.Count);
+        Assert.Equal(
+            shape switch
+            {
+                "nulls" => 0,
+                "items" => count,
+                _ => items.Count,
+            },
+            state.Inventory.Items.Count
+        );
+        Assert.Equal(
+            document.SelectToken(StateRules.Heroes)!.Select(hero => (string)hero["Id"]!).Distinct().Count(),
+            state.Heroes.Heroes.Count
+        );
     }
 
     /// <summary>
@@ -609,6 +655,202 @@ public sealed class StateRecoveryTests : MetaServicesTest
         );
         Assert.Equal((8450, 7, 5), (Held.SoftCurrency, Player.Progress.Level, Player.Heroes.Heroes.Count));
     }
+
+    /// <summary>
+    /// A list of records with a key holds each key once, as a unique index would: a sealed state with a twin of an entry in
+    /// any of them is damaged, and is rebuilt with the first entry of the key, once, and every other member as it was. A
+    /// relic named twice threw at every start; a hero, an item, a location, a quest or an offer named twice was kept twice.
+    /// </summary>
+    [Theory]
+    [InlineData("Relics.Relics")]
+    [InlineData("Heroes.Heroes")]
+    [InlineData("Inventory.Items")]
+    [InlineData("Progress.LevelProgressStates")]
+    [InlineData("Quests.Quests")]
+    [InlineData("Offers.FirstTimeOfferStates")]
+    public void AnEntryNamedTwiceIsKeptOnceAsItsFirst(string list)
+    {
+        // Offers that the configuration lacks are logged, and kept.
+        Game.ProblemsOf(() =>
+        {
+            Begin(StateMemberTableTests.Filled);
+            Get<IStateService>().SaveState();
+            Game.EnterStage();
+        });
+        var document = Open(SavePath);
+        document.Remove(StateDigest.Member);
+        var entries = (JArray)document.SelectToken(list)!;
+        var sound = entries.ToString(Formatting.None);
+        // The twin differs in every number from the first entry of its key, so that the one kept tells which it is.
+        var twin = (JObject)entries[0].DeepClone();
+        foreach (var number in twin.Properties().Where(member => member.Value.Type == JTokenType.Integer))
+            number.Value = (int)number.Value + 1;
+        entries.Add(twin);
+        var others = document.Properties().Where(member => member.Name != list.Split('.')[0]).ToList();
+        Files.SaveString(SavePath, StateDigest.Seal(document.ToString(Formatting.None)), true);
+        File.WriteAllBytes(PreviousPath, [1, 2, 3]);
+
+        StartOnTheMainScreen();
+
+        Assert.Equal(StateRecovery.PartlyReset, Get<IStateService>().Recovery);
+        var stored = Stored(Player);
+        Assert.Equal(sound, stored.SelectToken(list)!.ToString(Formatting.None));
+        Assert.Equal(7, Player.Progress.Level);
+        foreach (var member in others.Where(member => member.Name is "Heroes" or "Inventory" or "Relics" or "Quests"))
+            Assert.Equal(member.Value.ToString(Formatting.None), stored[member.Name]!.ToString(Formatting.None));
+    }
+
+    /// <summary>
+    /// Whatever the rules take, once started and saved, they take again as sound: the offline earnings' picks stay within
+    /// what the offline time after the last collection gives. A last pick up to the offline time before the last
+    /// collection, or times in the year 1 with the most picks pending, were taken; the start then earned picks past the
+    /// most, saved them, and the next start called the game's own save damaged.
+    /// </summary>
+    [Theory]
+    [InlineData("last pick before the last collection")]
+    [InlineData("the most picks, at times in the year 1")]
+    public void WhatTheRulesTakeIsSoundOnceStartedAndSaved(string shape)
+    {
+        Begin(PlayerSaves.Middle);
+        Get<IStateService>().SaveState();
+        Game.EnterStage();
+        WriteSealed(SavePath, state =>
+        {
+            var earning = state.OfflineEarning;
+            if (shape.StartsWith("last pick", StringComparison.Ordinal))
+            {
+                // Collected half a day ago, and picked a minute less than the offline time before that.
+                earning.LastCollectTime = earning.LastCollectTime.AddHours(-12);
+                earning.LastRandomTime = earning.LastCollectTime.AddHours(-12).AddMinutes(1);
+                return;
+            }
+            earning.LastCollectTime =
+                earning.LastFixedTime =
+                earning.LastRandomTime =
+                    new DateTime(1, 1, 1, 0, 0, 0, DateTimeKind.Utc);
+            earning.EarnedItems = new() { ["pass_gem"] = 20, ["skill_scroll"] = 4 };
+        });
+        File.WriteAllBytes(PreviousPath, [1, 2, 3]);
+        var rules = new StateRules(Configs);
+
+        Game.ProblemsOf(() => Reload());
+        // The main screen's patrol earns the picks due.
+        Get<IOfflineEarningService>();
+        Get<IStateService>().SaveState();
+        var picks = Player.OfflineEarning.EarnedItems.Values.Sum();
+        Game.EnterStage();
+        Game.ProblemsOf(() => Reload());
+
+        Assert.Equal(StateRecovery.None, Get<IStateService>().Recovery);
+        Assert.InRange(picks, shape.StartsWith("last pick", StringComparison.Ordinal) ? 1 : 24, rules.MostPicks);
+        Assert.Equal(picks, Player.OfflineEarning.EarnedItems.Values.Sum());
+    }
+
+    /// <summary>
+    /// Every check sees the members of its record that it looks at, whatever the order in which the runtime gives a record's
+    /// members: with them given backwards, a hero's weapon past its ranks, a hero's level, an item's level and a relic's
+    /// level past their tables are still damage, and are mended in the rebuilt state. In that order each check saw no id,
+    /// passed, and said nothing.
+    /// </summary>
+    [Theory]
+    [InlineData("hero's weapon rank")]
+    [InlineData("hero's level")]
+    [InlineData("item's level")]
+    [InlineData("relic's level")]
+    public void EveryCheckSeesItsRecordWhateverTheOrderOfItsMembers(string damage)
+    {
+        Begin(PlayerSaves.Middle);
+        Get<IStateService>().SaveState();
+        Game.EnterStage();
+        Func<PlayerState, bool> isDamaged = damage switch
+        {
+            "hero's weapon rank" => state => state.Heroes.Heroes[0].WeaponRank == 99,
+            "hero's level" => state => state.Heroes.Heroes[0].Level == 9999,
+            "item's level" => state => state.Inventory.Items[0].Level == 9999,
+            _ => state => state.Relics.Relics[0].Level == 9999,
+        };
+        WriteSealed(SavePath, state =>
+        {
+            switch (damage)
+            {
+                case "hero's weapon rank":
+                    state.Heroes.Heroes[0].WeaponRank = 99;
+                    break;
+                case "hero's level":
+                    state.Heroes.Heroes[0].Level = 9999;
+                    break;
+                case "item's level":
+                    state.Inventory.Items[0].Level = 9999;
+                    break;
+                default:
+                    state.Relics.Relics[0].Level = 9999;
+                    break;
+            }
+        });
+        File.WriteAllBytes(PreviousPath, [1, 2, 3]);
+        var reader = new StateReader(Files, Get<IEnvironmentService>());
+        var policy = new StateRecoveryPolicy(new StateRules(Configs), Get<StateFactory>(), declared: type =>
+            [.. type.GetProperties().Where(property => property.CanWrite).Reverse()]
+        );
+
+        StateCopy[] copies = [reader.Read(SavePath), reader.Read(PreviousPath)];
+        var breaches = policy.Breaches(copies, 0);
+        var choice = policy.Choose(copies);
+
+        Assert.NotEmpty(breaches);
+        Assert.Equal((StateRecovery.PartlyReset, 7), (choice.Recovery, choice.State!.Progress.Level));
+        Assert.False(isDamaged(choice.State));
+    }
+
+    /// <summary>
+    /// The walk allocates in proportion to what it keeps: entries that cannot be read, each an empty record in a list of
+    /// keyed records in both copies, cost no path or fallback of their own. A path made for every member of every entry,
+    /// and every unread path kept, took about 640 bytes for each byte of a copy, some 10 GB at the read cap.
+    /// </summary>
+    [Fact]
+    public void EntriesThatCannotBeReadCostLittleMoreThanTheirText()
+    {
+        const int Count = 300_000;
+        Begin(PlayerSaves.Middle);
+        Get<IStateService>().SaveState();
+        Game.EnterStage();
+        var document = Open(SavePath);
+        document.Remove(StateDigest.Member);
+        var heroes = (JArray)document.SelectToken(StateRules.Heroes)!;
+        for (var index = 0; index < Count; index++)
+            heroes.Add(new JObject());
+        var text = document.ToString(Formatting.None);
+        Files.SaveString(SavePath, StateDigest.Seal(text), true);
+        Files.SaveString(PreviousPath, StateDigest.Seal(WithMember(text, "Progress.Level", "\"x\"")), true);
+        var reader = new StateReader(Files, Get<IEnvironmentService>());
+        var policy = new StateRecoveryPolicy(new StateRules(Configs), Get<StateFactory>());
+        StateCopy[] copies = [reader.Read(SavePath), reader.Read(PreviousPath)];
+
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
+        var choice = policy.Choose(copies);
+        allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
+
+        Assert.Equal((StateRecovery.PartlyReset, 5), (choice.Recovery, choice.State!.Heroes.Heroes.Count));
+        Assert.Contains("more cannot be read", copies[0].Error);
+        // Each empty entry is 3 bytes of a copy's text.
+        Assert.True(
+            allocated < Count * 3 * 64L,
+            $"The recovery allocated {allocated / Count} bytes for each empty entry"
+        );
+    }
+
+    /// <summary>Restarts the game and waits for the main screen, past the dialog that tells of a mended state.</summary>
+    private void StartOnTheMainScreen() =>
+        Game.ProblemsOf(() =>
+        {
+            Game.Restart();
+            Game.WaitForMeta();
+            Game.WaitUntil(() => Game.TellsOfMendedProgress || Game.ShowsError);
+            if (Game.TellsOfMendedProgress)
+                Game.PressCaption("btn_ok");
+            Game.WaitUntil(() => Game.IsOnMainScreen || Game.ShowsError);
+            Assert.False(Game.ShowsError);
+        });
 
     private int CoinsIn(string path) => (int)Open(path)["Inventory"]!["SoftCurrency"]!;
 }

@@ -322,6 +322,11 @@ public abstract class StateSweepTests
                     var loaded = beforeLesson ?? StateMemberTableTests.Flatten(Stored(game.Player));
                     var isTaken = game.Service<IStateService>().Recovery == StateRecovery.None;
                     outcome = outcome with { IsTaken = isTaken, State = loaded };
+                    if (Unsound(game) is { } unsound)
+                    {
+                        outcome = outcome with { Fault = unsound };
+                        return;
+                    }
                     if (real is not null && Lost(row, real, loaded) is { } lost)
                     {
                         outcome = outcome with { Fault = lost };
@@ -353,6 +358,24 @@ public abstract class StateSweepTests
             if (outcome.Fault is { } said && problems.Find(problem => problem.Type == LogType.Exception) is { } thrown)
                 outcome = outcome with { Fault = $"{said} ({thrown.Text.Split('\n')[0]})" };
             return outcome;
+        }
+
+        /// <summary>
+        /// What the rules find damaged in the state as the start saves it, if anything: whatever they took, or mended, a game
+        /// that starts on it and saves it has written, and they take it again as sound.
+        /// </summary>
+        private static string? Unsound(GameDriver game)
+        {
+            game.Service<IStateService>().SaveState();
+            var files = game.Service<FileCachingService>();
+            var copy = new StateReader(files, game.Service<IEnvironmentService>()).Read(SavePath);
+            var policy = new StateRecoveryPolicy(
+                new StateRules(game.Service<IConfigsService>()),
+                game.Service<StateFactory>()
+            );
+            return policy.Breaches([copy], 0) is { Count: > 0 } breaches
+                ? $"once started and saved, it breaks the rules: {string.Join(", ", breaches.Take(4))}"
+                : null;
         }
 
         /// <param name="Fault">What went wrong; none when nothing did.</param>
@@ -564,10 +587,9 @@ public abstract class StateSweepTests
                     yield return new($"{childSelect}[0]", scope ?? childFlat, entryType, property.Name, key);
                     continue;
                 }
-                var entryKey = StateMemberTableTests
-                    .KeyNames.Select(name => list[0][name])
-                    .FirstOrDefault(value => value is JValue)
-                    ?.ToString();
+                var entryKey = (
+                    StateRecords.KeyOf(entryType) is { } entryKeyMember ? list[0][entryKeyMember.Name] : null
+                )?.ToString();
                 var entryFlat = $"{childFlat}[{entryKey ?? "0"}]";
                 foreach (
                     var below in Rows(
@@ -593,10 +615,7 @@ public abstract class StateSweepTests
                     key
                 );
             }
-            else if (
-                StateMemberTableTests.KeyNames.FirstOrDefault(name => type.GetProperty(name) is not null)
-                == property.Name
-            )
+            else if (StateRecords.KeyOf(type)?.Name == property.Name)
             {
                 // Another key makes another entry, or a record of its own, such as the season's pass, another record.
                 var owner = scope == flat && flat.EndsWith(']') ? flat[..flat.LastIndexOf('[')] : flat;
@@ -607,7 +626,7 @@ public abstract class StateSweepTests
         }
     }
 
-    private static bool IsRecord(Type type) => type.IsClass && type.Namespace == typeof(PlayerState).Namespace;
+    private static bool IsRecord(Type type) => StateRecords.IsRecord(type);
 
     private static bool IsGeneric(Type type, Type definition) =>
         type.IsGenericType && type.GetGenericTypeDefinition() == definition;

@@ -34,6 +34,11 @@ internal static partial class SavesBench
         ("nulls", "a list of nulls, in both copies"),
         ("word", "the longest word, in both copies"),
         ("kinds", "every member of another kind, in the longest list, in both copies"),
+        (
+            "twins",
+            "twins of one hero, each with its worn items of another kind, beside a spare copy whose hero wears as long a map"
+        ),
+        ("empties", "empty entries in a list of heroes, in both copies"),
     ];
 
     private const string Result = "RESULT";
@@ -291,6 +296,27 @@ internal static partial class SavesBench
                     var entry = item.ToString(Formatting.None);
                     var all = WithBulk(strange, "Inventory.Items", Repeated(entry, Entries(bytes, entry.Length + 1)));
                     return (all, all);
+                case "twins":
+                    var hero = (JObject)_middle.SelectToken("Heroes.Heroes[0]")!.DeepClone();
+                    hero["EquippedItems"] = "x";
+                    var twin = hero.ToString(Formatting.None);
+                    var slot = $"\"slot{bytes}\":\"{Guid.Empty}\"";
+                    var twins = Entries(bytes, Math.Max(twin.Length, slot.Length) + 1);
+                    var worn = (JObject)_middle.DeepClone();
+                    var slots = (JObject)worn.SelectToken("Heroes.Heroes[0].EquippedItems")!;
+                    slots.RemoveAll();
+                    slots[Bulk] = 0;
+                    var pairs = string.Join(
+                        ',',
+                        Enumerable.Range(0, twins).Select(at => $"\"slot{at}\":\"{Guid.Empty}\"")
+                    );
+                    return (
+                        WithBulk(_middle, "Heroes.Heroes", Repeated(twin, twins)),
+                        worn.ToString(Formatting.None).Replace($"\"{Bulk}\":0", pairs, StringComparison.Ordinal)
+                    );
+                case "empties":
+                    var empties = WithBulk(_middle, "Heroes.Heroes", Repeated("{}", Entries(bytes, 3)));
+                    return (empties, empties);
                 default:
                     throw new UsageException($"There is no shape \"{shape}\".");
             }

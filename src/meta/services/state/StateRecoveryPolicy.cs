@@ -1,3 +1,4 @@
+using System.Reflection;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 
@@ -30,10 +31,15 @@ public sealed record StateChoice(
 /// The members added after the first build that sealed its text, by name; <see cref="AddedSinceDigest"/> when none is
 /// given.
 /// </param>
+/// <param name="declared">
+/// The members of a record as they are declared, whose order the runtime does not promise; as reflection gives them when
+/// none is given.
+/// </param>
 public sealed class StateRecoveryPolicy(
     StateRules rules,
     IStateFactory factory,
-    IReadOnlySet<string>? addedSinceDigest = null
+    IReadOnlySet<string>? addedSinceDigest = null,
+    Func<Type, PropertyInfo[]>? declared = null
 )
 {
     /// <summary>
@@ -99,11 +105,11 @@ public sealed class StateRecoveryPolicy(
     {
         if (copy.IsJudged || copy.Document is not { } document)
             return;
-        var walk = new StateWalk(rules, factory, isWhole: true);
+        var walk = new StateWalk(rules, factory, isWhole: true, declared);
         copy.Whole = walk.ReadWhole(document);
         if (copy.Whole is { } whole)
             walk.Breaches.AddRange(rules.Breaches(whole));
-        copy.Error = walk.Unread.Count == 0 ? null : $"{Listed(walk.Unread)} cannot be read";
+        copy.Error = walk.UnreadCount == 0 ? null : $"{Listed(walk.Unread, walk.UnreadCount)} cannot be read";
         copy.Breaches = walk.Breaches;
         copy.IsJudged = true;
     }
@@ -219,6 +225,7 @@ public sealed class StateRecoveryPolicy(
     private PlayerState Rebuild(IReadOnlyList<StateCopy> ranked, List<string> mended)
     {
         var state = (PlayerState)factory.CreateDefaultPlayerState();
+        HashSet<string> asRead = [];
         foreach (var member in StateRules.Members)
         {
             var startToken = Token(StartDocument, member);
@@ -228,7 +235,7 @@ public sealed class StateRecoveryPolicy(
             List<(object? Value, int Generation, bool IsPartial)> candidates = [];
             for (var generation = 0; generation < tokens.Length; generation++)
             {
-                var walk = new StateWalk(rules, factory, isWhole: false);
+                var walk = new StateWalk(rules, factory, isWhole: false, declared);
                 if (
                     tokens[generation] is { } token
                     && walk.TryReadMember(member, token, tokens[(generation + 1)..], startToken, out var value)
@@ -250,6 +257,8 @@ public sealed class StateRecoveryPolicy(
                 continue;
             }
             var (taken, from, isPartial) = candidates[chosen];
+            if ((from, isPartial) == (0, false))
+                asRead.Add(member.Name);
             if ((from, isPartial) != (0, false) && wasThere)
                 mended.Add(
                     $"{member.Name} ({(isPartial ? "mended, " : "")}from {Path.GetFileName(ranked[from].Path)})"
@@ -257,7 +266,7 @@ public sealed class StateRecoveryPolicy(
             member.Set(state, taken);
         }
         var breaches = rules.Breaches(state);
-        rules.Mend(state);
+        rules.Mend(state, asRead.Contains);
         mended.AddRange(breaches);
         if (UnwearMissing(state) is { Count: > 0 } unworn)
             mended.Add($"{StateRules.Heroes} (no longer wearing {string.Join(", ", unworn)}, which are not there)");
@@ -281,8 +290,9 @@ public sealed class StateRecoveryPolicy(
         return unworn;
     }
 
-    private static string Listed(List<string> paths) =>
-        string.Join(", ", paths.Distinct().Take(5)) + (paths.Count > 5 ? $" and {paths.Count - 5} more" : "");
+    /// <param name="count">How many parts could not be read, of the paths told and of others.</param>
+    private static string Listed(List<string> paths, int count) =>
+        string.Join(", ", paths.Take(5)) + (count > 5 ? $" and {count - Math.Min(5, paths.Count)} more" : "");
 
     private static JToken? Token(JObject document, StateMember member) =>
         member.Property is null ? document[member.Record.Name]

@@ -19,6 +19,8 @@ public sealed class StateRules
     public const string Locations = "Progress.LevelProgressStates";
     public const string Heroes = "Heroes.Heroes";
     public const string RandomTime = "OfflineEarning.LastRandomTime";
+    public const string EarnedItems = "OfflineEarning.EarnedItems";
+    public const string LastCollectTime = "OfflineEarning.LastCollectTime";
 
     /// <summary>The battles paid, which tell which of two copies is the newer.</summary>
     public const string BattleCount = "Progress.BattleCount";
@@ -41,7 +43,11 @@ public sealed class StateRules
     public static IReadOnlyList<StateMember> Members { get; } = ListMembers();
 
     private readonly IConfigsService _configs;
-    private readonly Dictionary<string, Func<object?, object?, bool>> _checks;
+    private readonly Dictionary<string, Check> _checks;
+
+    /// <summary>A check of the value at a path, given the record that holds it with the members that it sees read.</summary>
+    /// <param name="Sees">The other members of the record that the check looks at, which are read before the value.</param>
+    private readonly record struct Check(Func<object?, object?, bool> Holds, params string[] Sees);
 
     public StateRules(IConfigsService configs)
     {
@@ -49,56 +55,119 @@ public sealed class StateRules
         var items = configs.ItemCollectionConfig.Upgrade;
         var offline = configs.OfflineRewardsConfig;
         var mostPicks = MostPicks;
-        // Each check is given the value and the record that holds it, as far as it is read.
+        var bankOffers = configs.BankOfferCollectionConfig.Count;
+        // Each check is given the value and the record that holds it, with the members that it sees already read.
         _checks = new()
         {
-            [Level] = (value, _) =>
-                value is int level && configs.PlayerLevelsConfig.LevelsMapByLevel.ContainsKey(level),
-            [Heroes] = (value, _) => value is List<HeroState> { Count: > 0 },
+            [Level] = new(
+                (value, _) => value is int level && configs.PlayerLevelsConfig.LevelsMapByLevel.ContainsKey(level)
+            ),
+            [Heroes] = new((value, _) => value is List<HeroState> { Count: > 0 }),
             // A hero that the configuration no longer has is kept as it is, in case it returns: the code uses it not.
-            ["Heroes.Heroes[].Level"] = (value, hero) =>
-                !IsKnown(hero) || value is int level && level >= HeroLimits.StartLevel && level <= HeroLimits.MaxLevel,
-            ["Heroes.Heroes[].Rank"] = (value, hero) =>
-                !IsKnown(hero) || value is int rank && rank >= HeroLimits.StartRank && rank <= HeroLimits.MaxRank,
+            ["Heroes.Heroes[].Level"] = new(
+                (value, hero) =>
+                    !IsKnown(hero)
+                    || value is int level && level >= HeroLimits.StartLevel && level <= HeroLimits.MaxLevel,
+                nameof(HeroState.Id)
+            ),
+            ["Heroes.Heroes[].Rank"] = new(
+                (value, hero) =>
+                    !IsKnown(hero) || value is int rank && rank >= HeroLimits.StartRank && rank <= HeroLimits.MaxRank,
+                nameof(HeroState.Id)
+            ),
             // The ranks of a hero are looked up by the rarity that its state holds: one without them cannot be played.
-            ["Heroes.Heroes[].Rarity"] = (value, hero) =>
-                !IsKnown(hero)
-                || value is Rarity rarity && configs.HeroRankCollection.MappedRanksByRarity.ContainsKey(rarity),
+            ["Heroes.Heroes[].Rarity"] = new(
+                (value, hero) =>
+                    !IsKnown(hero)
+                    || value is Rarity rarity && configs.HeroRankCollection.MappedRanksByRarity.ContainsKey(rarity),
+                nameof(HeroState.Id)
+            ),
             // The hero's weapon is the perk of its rank, looked up in the steps of the hero's configured rarity.
-            ["Heroes.Heroes[].WeaponRank"] = (value, hero) =>
-                !IsKnown(hero)
-                || !configs.HeroWeaponUpgradeCollectionConfig.MappedUpgradesByRarityAndRank.TryGetValue(
-                    configs.HeroCollectionConfig.HeroesMap[((HeroState)hero!).Id].Rarity,
-                    out var steps
-                )
-                || value is int rank && steps.ContainsKey(rank),
+            ["Heroes.Heroes[].WeaponRank"] = new(
+                (value, hero) =>
+                    !IsKnown(hero)
+                    || !configs.HeroWeaponUpgradeCollectionConfig.MappedUpgradesByRarityAndRank.TryGetValue(
+                        configs.HeroCollectionConfig.HeroesMap[((HeroState)hero!).Id].Rarity,
+                        out var steps
+                    )
+                    || value is int rank && steps.ContainsKey(rank),
+                nameof(HeroState.Id)
+            ),
             // Every item shares one table of levels and one of ranks, whose bonuses the hero's stats add up. An item that
             // the configuration no longer has is kept as it is, as a hero is.
-            ["Inventory.Items[].Level"] = (value, item) =>
-                !IsKnownItem(item) || value is int level && items.LevelsMap.ContainsKey(level),
-            ["Inventory.Items[].Rank"] = (value, item) =>
-                !IsKnownItem(item) || value is int rank && items.RanksMap.ContainsKey(rank),
-            ["Relics.Relics[].Level"] = (value, relic) =>
-                relic is not RelicState { Id: { } id }
-                || !configs.RelicCollectionConfig.RelicsByIdMap.TryGetValue(id, out var config)
-                || value is int level && level <= config.Levels.Max(step => step.Level),
+            ["Inventory.Items[].Level"] = new(
+                (value, item) => !IsKnownItem(item) || value is int level && items.LevelsMap.ContainsKey(level),
+                nameof(ItemState.Id)
+            ),
+            ["Inventory.Items[].Rank"] = new(
+                (value, item) => !IsKnownItem(item) || value is int rank && items.RanksMap.ContainsKey(rank),
+                nameof(ItemState.Id)
+            ),
+            ["Relics.Relics[].Level"] = new(
+                (value, relic) =>
+                    relic is not RelicState { Id: { } id }
+                    || !configs.RelicCollectionConfig.RelicsByIdMap.TryGetValue(id, out var config)
+                    || value is int level && level <= config.Levels.Max(step => step.Level),
+                nameof(RelicState.Id)
+            ),
             // The claims of a sequence count its goals from the first: there are no more than it has.
-            ["Achievements.ClaimedAchievements[]"] = (value, _) => value is int claimed && claimed <= MostGoals,
-            ["Achievements.SeenUnclaimedRewards[]"] = (value, _) => value is int seen && seen <= MostGoals,
+            ["Achievements.ClaimedAchievements[]"] = new((value, _) => value is int claimed && claimed <= MostGoals),
+            ["Achievements.SeenUnclaimedRewards[]"] = new((value, _) => value is int seen && seen <= MostGoals),
             // Each pending pick of the offline earnings is an entry, a reward and a tile when they are collected.
-            ["OfflineEarning.EarnedItems[]"] = (value, _) => value is int picks && picks <= mostPicks,
-            ["OfflineEarning.EarnedItems"] = (value, _) =>
-                value is Dictionary<string, int> picks && picks.Values.Sum(count => (long)count) <= mostPicks,
+            ["OfflineEarning.EarnedItems[]"] = new((value, _) => value is int picks && picks <= mostPicks),
+            [EarnedItems] = new(
+                (value, earning) => value is Dictionary<string, int> picks && HoldsPicks(picks, earning),
+                nameof(OfflineEarningState.LastCollectTime),
+                nameof(OfflineEarningState.LastRandomTime)
+            ),
             // The picks due are one per interval from this time to the end of the offline time after the last collection;
-            // a game sets it at each collection, so a time long before that is no game's, and loops for years of picks.
-            [RandomTime] = (value, earning) =>
-                value is DateTime time
-                && (
-                    earning is not OfflineEarningState { LastCollectTime: var collected }
-                    || (time - collected).TotalSeconds >= -offline.CumulationTime
-                ),
+            // a game sets it with the last collection, and after, so a time before that is no game's, and earns picks that
+            // the offline time does not give.
+            [RandomTime] = new(
+                (value, earning) =>
+                    value is DateTime time
+                    && (earning is not OfflineEarningState { LastCollectTime: var collected } || time >= collected),
+                nameof(OfflineEarningState.LastCollectTime)
+            ),
+            // An offer's last purchase for an ad, and its last free claim, are kept by its id: one pair for each offer of
+            // the bank at most.
+            ["Offers.BoughtOffersForAds"] = new(
+                (value, _) => value is IDictionary { Count: var count } && count <= bankOffers
+            ),
+            ["Offers.ClaimedOffersForFree"] = new(
+                (value, _) => value is IDictionary { Count: var count } && count <= bankOffers
+            ),
         };
     }
+
+    /// <summary>
+    /// Whether the pending picks are as many as a game could have earned: a pick is added for each interval that passes
+    /// between the last pick and the end of the offline time after the last collection, and each adds one to one key. So
+    /// the picks are at most the whole intervals from the last collection to the last pick (or that end), and the keys at
+    /// most the picks.
+    /// </summary>
+    /// <param name="earning">The offline earnings with their times read; none where the map is read alone.</param>
+    private bool HoldsPicks(Dictionary<string, int> picks, object? earning)
+    {
+        var total = picks.Values.Sum(count => (long)count);
+        if (total > MostPicks || picks.Count > total)
+            return false;
+        return earning is not OfflineEarningState { LastCollectTime: var collected, LastRandomTime: var picked }
+            || PicksFit(total, collected, picked);
+    }
+
+    /// <summary>Whether as many picks fit in the whole intervals from the last collection to the last pick, or to the end.</summary>
+    private bool PicksFit(long picks, DateTime collected, DateTime picked)
+    {
+        var offline = _configs.OfflineRewardsConfig;
+        var end = Dates.AddSeconds(collected, offline.CumulationTime);
+        var last = picked < end ? picked : end;
+        return last >= collected
+            && picks <= Math.Floor((last - collected).TotalSeconds / offline.RandomRewardUpdateInterval);
+    }
+
+    /// <summary>The other members of its record that the check at the path looks at; none where it has no check.</summary>
+    public IReadOnlyList<string> Sees(string path) => _checks.TryGetValue(path, out var check) ? check.Sees : [];
 
     /// <summary>
     /// The most picks that the offline earnings can have pending: one for each interval of the offline time after a
@@ -128,7 +197,7 @@ public sealed class StateRules
             Enum named => Enum.IsDefined(named.GetType(), named),
             DateTime time => time <= LatestTime,
             _ => true,
-        } && (!_checks.TryGetValue(path, out var check) || check(value, record));
+        } && (!_checks.TryGetValue(path, out var check) || check.Holds(value, record));
 
     /// <summary>What breaks a rule between the members of a whole state.</summary>
     public List<string> Breaches(PlayerState state)
@@ -138,16 +207,44 @@ public sealed class StateRules
             breaches.Add(StartedTutorials);
         if (!Holds(RandomTime, state.OfflineEarning.LastRandomTime, state.OfflineEarning))
             breaches.Add(RandomTime);
+        if (!Holds(EarnedItems, state.OfflineEarning.EarnedItems, state.OfflineEarning))
+            breaches.Add(EarnedItems);
         return breaches;
     }
 
     /// <summary>Mends what <see cref="Breaches"/> finds in a state put together member by member.</summary>
-    public void Mend(PlayerState state)
+    /// <param name="isAsRead">Whether a member, by name, was taken as the newest copy holds it.</param>
+    public void Mend(PlayerState state, Func<string, bool> isAsRead)
     {
         if (!HasStartedWhatItFinished(state.Progress))
             state.Progress.StartedTutorials = [.. state.Progress.CompletedTutorials];
-        if (!Holds(RandomTime, state.OfflineEarning.LastRandomTime, state.OfflineEarning))
-            state.OfflineEarning.LastRandomTime = state.OfflineEarning.LastCollectTime;
+        var earning = state.OfflineEarning;
+        if (Holds(RandomTime, earning.LastRandomTime, earning) && Holds(EarnedItems, earning.EarnedItems, earning))
+            return;
+        var interval = (double)_configs.OfflineRewardsConfig.RandomRewardUpdateInterval;
+        var picks = earning.EarnedItems.Values.Sum(count => (long)count);
+        if (!isAsRead(LastCollectTime) && isAsRead(RandomTime))
+        {
+            // A last collection that had to be made anew goes back to leave the pending picks their intervals before the
+            // last pick as read: no pick is lost, and none is earned twice.
+            var collected = Dates.AddSeconds(earning.LastRandomTime, -picks * interval);
+            for (var second = 0; second < 2 && !PicksFit(picks, collected, earning.LastRandomTime); second++)
+                collected = Dates.AddSeconds(collected, -1);
+            if (collected < earning.LastCollectTime)
+                earning.LastCollectTime = collected;
+        }
+        else
+        {
+            // Otherwise the last pick is at the last collection, and after the intervals of the picks pending: picks
+            // are due again from there.
+            var picked = Dates.AddSeconds(earning.LastCollectTime, picks * interval);
+            for (var second = 0; second < 2 && !PicksFit(picks, earning.LastCollectTime, picked); second++)
+                picked = Dates.AddSeconds(picked, 1);
+            if (picked > earning.LastRandomTime || !Holds(RandomTime, earning.LastRandomTime, earning))
+                earning.LastRandomTime = picked;
+        }
+        if (!Holds(RandomTime, earning.LastRandomTime, earning) || !Holds(EarnedItems, earning.EarnedItems, earning))
+            (earning.LastRandomTime, earning.EarnedItems) = (earning.LastCollectTime, []);
     }
 
     /// <summary>A tutorial is started before it is finished: a player without a started one goes back to the first.</summary>
@@ -191,14 +288,16 @@ public sealed class StateRules
     private static List<StateMember> ListMembers()
     {
         List<StateMember> members = [];
-        foreach (var record in StateWalk.Members(typeof(PlayerState)))
+        foreach (var record in StateRecords.Members(typeof(PlayerState)))
         {
-            if (!StateWalk.IsRecord(record.PropertyType))
+            if (!StateRecords.IsRecord(record.PropertyType))
             {
                 members.Add(new(record, null));
                 continue;
             }
-            members.AddRange(StateWalk.Members(record.PropertyType).Select(member => new StateMember(record, member)));
+            members.AddRange(
+                StateRecords.Members(record.PropertyType).Select(member => new StateMember(record, member))
+            );
         }
         return members;
     }
@@ -208,8 +307,6 @@ public sealed class StateRules
 public sealed record StateMember(PropertyInfo Record, PropertyInfo? Property)
 {
     public string Name => Property is null ? Record.Name : $"{Record.Name}.{Property.Name}";
-
-    public Type Type => (Property ?? Record).PropertyType;
 
     public object? Get(PlayerState state) =>
         Property is null ? Record.GetValue(state)

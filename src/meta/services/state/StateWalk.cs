@@ -17,42 +17,54 @@ namespace MetaGame.Internal.Services;
 /// its entry; so does an entry whose key cannot be had.
 /// </summary>
 /// <param name="isWhole">A copy read alone, whose value that breaks a rule is kept, as a breach.</param>
-internal sealed class StateWalk(StateRules rules, IStateFactory factory, bool isWhole)
+/// <param name="declared">The members of a record as they are declared; their order is the runtime's.</param>
+internal sealed class StateWalk(
+    StateRules rules,
+    IStateFactory factory,
+    bool isWhole,
+    Func<Type, PropertyInfo[]>? declared = null
+)
 {
-    private static readonly string[] KeyNames = ["Guid", "Id", "LevelId", "OfferId"];
-    private static readonly ConcurrentDictionary<Type, PropertyInfo[]> MembersOf = new();
+    /// <summary>The paths that a walk reports of each kind, at most: every one after them is only counted.</summary>
+    public const int MostPathsTold = 16;
+
+    private static readonly ConcurrentDictionary<(string Path, string Name), string> Paths = new();
+    private readonly Dictionary<string, PropertyInfo[]> _readingOrders = [];
+    private readonly HashSet<(bool IsBreach, string Path, string? Why)> _told = [];
     private static readonly NullabilityInfoContext Nullability = new();
     private readonly JsonSerializer _serializer = new();
 
-    /// <summary>The paths that could not be read, in a copy read whole.</summary>
+    /// <summary>The first paths that could not be read, in a copy read whole, each once.</summary>
     public List<string> Unread { get; } = [];
 
-    /// <summary>The paths that break a rule, in a copy read whole.</summary>
+    /// <summary>How many parts of a copy read whole could not be read, of whatever paths.</summary>
+    public int UnreadCount { get; private set; }
+
+    /// <summary>The first paths that break a rule, in a copy read whole, each once.</summary>
     public List<string> Breaches { get; } = [];
 
     /// <summary>Whether any part of a member had to be taken from elsewhere or left out.</summary>
     public bool IsPartial { get; private set; }
-
-    /// <summary>A record of the state, read and written member by member.</summary>
-    public static bool IsRecord(Type type) =>
-        type.IsClass && type != typeof(string) && type.Namespace == typeof(PlayerState).Namespace;
-
-    /// <summary>The members of a record that a text can set, in the order that they are written.</summary>
-    public static PropertyInfo[] Members(Type record) =>
-        MembersOf.GetOrAdd(record, type => [.. type.GetProperties().Where(property => property.CanWrite)]);
 
     /// <summary>The same path in the older copies, from the newest, and in a new player's state.</summary>
     private readonly record struct Beside(JToken?[] Older, JToken? Start)
     {
         public static readonly Beside None = new([], null);
 
-        public Beside Select(string name) =>
-            new([.. Older.Select(other => (other as JObject)?[name])], (Start as JObject)?[name]);
+        public Beside Select(string name)
+        {
+            if (Older.Length == 0 && Start is null)
+                return None;
+            var older = new JToken?[Older.Length];
+            for (var index = 0; index < older.Length; index++)
+                older[index] = (Older[index] as JObject)?[name];
+            return new(older, (Start as JObject)?[name]);
+        }
     }
 
     /// <summary>A copy's document as a whole state; none when any part of it cannot be read.</summary>
     public PlayerState? ReadWhole(JObject document) =>
-        ReadRecord(document, typeof(PlayerState), "", Beside.None, null) is PlayerState state && Unread.Count == 0
+        ReadRecord(document, typeof(PlayerState), "", Beside.None, null) is PlayerState state && UnreadCount == 0
             ? state
             : null;
 
@@ -92,7 +104,7 @@ internal sealed class StateWalk(StateRules rules, IStateFactory factory, bool is
             return token is JArray list && (value = ReadList(list, type, path, beside)) is not null;
         if (IsMap(type))
             return token is JObject map && (value = ReadMap(map, type, path, beside, record)) is not null;
-        if (IsRecord(type))
+        if (StateRecords.IsRecord(type))
             return token is JObject fields && (value = ReadRecord(fields, type, path, beside, null)) is not null;
         return TryConvert(token, type, out value);
     }
@@ -116,13 +128,13 @@ internal sealed class StateWalk(StateRules rules, IStateFactory factory, bool is
                 return true;
             if (isWhole)
             {
-                Breaches.Add(path);
+                Breach(path);
                 return true;
             }
         }
         else if (isWhole)
         {
-            Unread.Add(path);
+            Unreadable(path);
             value = null;
             return false;
         }
@@ -130,15 +142,13 @@ internal sealed class StateWalk(StateRules rules, IStateFactory factory, bool is
         JToken?[] places = isKey || beside.Start is null ? beside.Older : [.. beside.Older, beside.Start];
         for (var index = 0; index < places.Length; index++)
         {
+            if (places[index] is not { } other)
+                continue;
             var rest =
                 index < beside.Older.Length
                     ? new Beside(beside.Older[(index + 1)..], isKey ? null : beside.Start)
                     : Beside.None;
-            if (
-                places[index] is { } other
-                && TryRead(other, type, path, property, rest, record, out value)
-                && rules.Holds(path, value, record)
-            )
+            if (TryRead(other, type, path, property, rest, record, out value) && rules.Holds(path, value, record))
                 return true;
         }
         value = null;
@@ -149,18 +159,39 @@ internal sealed class StateWalk(StateRules rules, IStateFactory factory, bool is
     /// <param name="key">The member that tells an entry apart: one that cannot be had makes the entry unreadable.</param>
     private object? ReadRecord(JObject token, Type type, string path, Beside beside, PropertyInfo? key)
     {
+        object? id = null;
+        // The key first, and alone: an entry whose key cannot be had costs nothing more.
+        if (
+            key is not null
+            && !TryTake(
+                token[key.Name],
+                key.PropertyType,
+                Child(path, key.Name),
+                key,
+                beside.Select(key.Name),
+                null,
+                true,
+                out id
+            )
+            && !isWhole
+        )
+            return null;
         var record = Activator.CreateInstance(type)!;
-        foreach (var property in Members(type))
+        if (id is not null)
+            key!.SetValue(record, id);
+        foreach (var property in ReadingOrder(type, path))
         {
+            if (property == key)
+                continue;
             var (child, childType) = (token[property.Name], property.PropertyType);
-            var childPath = path.Length == 0 ? property.Name : $"{path}.{property.Name}";
-            if (child is null && property != key)
+            var childPath = Child(path, property.Name);
+            if (child is null)
             {
                 // What a text leaves out is as a new record has it; a whole record left out cannot be read.
                 if (Empty(childType, property) is { } empty && property.GetValue(record) is null)
                     property.SetValue(record, empty);
-                else if (isWhole && IsRecord(childType) && !MayBeNull(childType, property))
-                    Unread.Add($"{childPath} (missing)");
+                else if (isWhole && StateRecords.IsRecord(childType) && !MayBeNull(childType, property))
+                    Unreadable(childPath, "missing");
                 continue;
             }
             if (
@@ -171,15 +202,13 @@ internal sealed class StateWalk(StateRules rules, IStateFactory factory, bool is
                     property,
                     beside.Select(property.Name),
                     record,
-                    property == key,
+                    false,
                     out var value
                 )
             )
                 property.SetValue(record, value);
             else if (isWhole)
                 continue;
-            else if (property == key)
-                return null;
             else if (key is not null && rules.IsKnown(record))
                 property.SetValue(record, property.GetValue(factory.CreateHeroState(((HeroState)record).Id)));
             else if (Fresh(childType, property, inEntry: key is not null) is { } fresh)
@@ -191,20 +220,22 @@ internal sealed class StateWalk(StateRules rules, IStateFactory factory, bool is
     }
 
     /// <summary>
-    /// A list entry by entry; an entry that cannot be read is left out. The same entry in another copy is the one of the
-    /// same key, found in an index of that copy's list made once; one whose key cannot be read is the one in its place in
-    /// an older copy, as long as this list holds no entry of that key. A new player's entry is taken by its key alone.
+    /// A list entry by entry; an entry that cannot be read is left out. A list of records with a key holds each key once, as
+    /// a unique index would: a later entry of a key already held is damage, left out unread. The same entry in another copy
+    /// is the one of the same key, found in an index of that copy's list made once; one whose key cannot be read is the one
+    /// in its place in an older copy, as long as this list holds no entry of that key. A new player's entry is taken by its
+    /// key alone.
     /// </summary>
     private IList ReadList(JArray token, Type type, string path, Beside beside)
     {
         var entryType = type.GetGenericArguments()[0];
-        var entryPath = $"{path}[]";
+        var entryPath = Child(path, "[]");
         var list = (IList)Activator.CreateInstance(type, token.Count)!;
-        var key = IsRecord(entryType)
-            ? KeyNames.Select(entryType.GetProperty).FirstOrDefault(found => found is not null)
-            : null;
+        var key = StateRecords.IsRecord(entryType) ? StateRecords.KeyOf(entryType) : null;
         var keys = key is null ? [] : token.Select(entry => KeyIn(entry, key)).ToList();
         var held = keys.OfType<string>().ToHashSet(StringComparer.Ordinal);
+        HashSet<string> kept = new(StringComparer.Ordinal);
+        var (twice, unkeyed) = key is null ? ("", "") : ($"its {key.Name} twice", $"its {key.Name}");
         var older = beside.Older.Select(other => Index(other, key)).ToArray();
         var start = Index(beside.Start, key);
         for (var index = 0; index < token.Count; index++)
@@ -223,21 +254,32 @@ internal sealed class StateWalk(StateRules rules, IStateFactory factory, bool is
                 continue;
             }
             var id = keys[index];
-            var there = new Beside(
-                [
-                    .. beside.Older.Select(
-                        (other, copy) =>
-                            id is not null ? older[copy]?.GetValueOrDefault(id)
-                            : other is JArray entries
-                            && index < entries.Count
-                            && KeyIn(entries[index], key) is { } placed
-                            && !held.Contains(placed)
-                                ? entries[index]
-                            : null
-                    ),
-                ],
-                id is null ? null : start?.GetValueOrDefault(id)
-            );
+            if (id is not null && !kept.Add(id))
+            {
+                // A twin: the game, and whatever it builds from the list, knows one entry of a key. Only the first is
+                // read, whether it reads or not, so that each key costs one reading.
+                if (isWhole)
+                    Breach(entryPath, twice);
+                IsPartial |= !isWhole;
+                continue;
+            }
+            // The same entry in the other copies, made only where one holds it.
+            JToken?[]? others = null;
+            for (var copy = 0; copy < beside.Older.Length; copy++)
+            {
+                var found =
+                    id is not null ? older[copy]?.GetValueOrDefault(id)
+                    : beside.Older[copy] is JArray entries
+                    && index < entries.Count
+                    && KeyIn(entries[index], key) is { } placed
+                    && !held.Contains(placed)
+                        ? entries[index]
+                    : null;
+                if (found is not null)
+                    (others ??= new JToken?[beside.Older.Length])[copy] = found;
+            }
+            var started = id is null ? null : start?.GetValueOrDefault(id);
+            var there = others is null && started is null ? Beside.None : new Beside(others ?? [], started);
             if (entry is JObject fields && (id is not null || !isWhole))
                 read = ReadRecord(fields, entryType, entryPath, there, key);
             else if (entry.Type == JTokenType.Null && isWhole)
@@ -247,10 +289,13 @@ internal sealed class StateWalk(StateRules rules, IStateFactory factory, bool is
                 && TryTake(null, entryType, entryPath, null, there with { Start = null }, null, true, out var taken)
             )
                 read = taken;
-            if (read is not null)
+            // An entry whose key is taken from another copy may name a key that this list already holds.
+            if (read is not null && (id is not null || kept.Add(Text(key.GetValue(read)))))
                 list.Add(read);
             else if (isWhole)
-                Unread.Add($"{entryPath} (its {key.Name})");
+                Unreadable(entryPath, unkeyed);
+            else
+                read = null;
             // An entry left out, or taken whole from another copy, is a part that had to be mended.
             IsPartial |= !isWhole && (read is null || entry is not JObject);
         }
@@ -264,7 +309,7 @@ internal sealed class StateWalk(StateRules rules, IStateFactory factory, bool is
     private IDictionary ReadMap(JObject token, Type type, string path, Beside beside, object? record)
     {
         var (keyType, valueType) = (type.GetGenericArguments()[0], type.GetGenericArguments()[1]);
-        var valuePath = $"{path}[]";
+        var valuePath = Child(path, "[]");
         var map = (IDictionary)Activator.CreateInstance(type)!;
         var isLacking = false;
         foreach (var pair in token.Properties())
@@ -288,7 +333,7 @@ internal sealed class StateWalk(StateRules rules, IStateFactory factory, bool is
             }
             if (isWhole)
             {
-                Unread.Add($"{path} (a key)");
+                Unreadable(path, "a key");
                 continue;
             }
             // The pairs that the older copies hold, the newest first, under keys that the map has not: the same for every
@@ -407,8 +452,62 @@ internal sealed class StateWalk(StateRules rules, IStateFactory factory, bool is
         (entry as JObject)?[key.Name] is { } token
         && TryConvert(token, key.PropertyType, out var value)
         && rules.Holds("", value)
-            ? value!.ToString()
+            ? Text(value)
             : null;
+
+    /// <summary>A key in a form that compares: a Guid as the game writes it.</summary>
+    private static string Text(object? key) => key?.ToString() ?? "";
+
+    /// <summary>The path of a member, or of the entries or values ("[]"), below a path: made once for each.</summary>
+    private static string Child(string path, string name) =>
+        path.Length == 0 ? name
+        : Paths.TryGetValue((path, name), out var known) ? known
+        : Paths.GetOrAdd((path, name), pair => pair.Name == "[]" ? $"{pair.Path}[]" : $"{pair.Path}.{pair.Name}");
+
+    /// <summary>
+    /// The members of a record in the order that they are read: those that the checks of others see come first, so that a
+    /// check sees them read whatever the order of their declarations, and the key before all.
+    /// </summary>
+    private PropertyInfo[] ReadingOrder(Type type, string path)
+    {
+        if (_readingOrders.TryGetValue(path, out var known))
+            return known;
+        var members = (declared ?? StateRecords.Members)(type);
+        var key = StateRecords.KeyOf(type);
+        List<PropertyInfo> order = key is null ? [] : [key];
+        while (order.Count < members.Length)
+        {
+            var before = order.Count;
+            foreach (var member in members)
+            {
+                if (
+                    !order.Contains(member)
+                    && rules
+                        .Sees(Child(path, member.Name))
+                        .All(seen => order.Exists(placed => placed.Name == seen) || members.All(m => m.Name != seen))
+                )
+                    order.Add(member);
+            }
+            if (order.Count == before)
+                throw new InvalidOperationException($"The checks of {type.Name} see each other in a circle");
+        }
+        return _readingOrders[path] = [.. order];
+    }
+
+    /// <summary>A part of a copy read whole that cannot be read: counted, and told among the first of its path.</summary>
+    private void Unreadable(string path, string? why = null)
+    {
+        UnreadCount++;
+        if (Unread.Count < MostPathsTold && _told.Add((false, path, why)))
+            Unread.Add(why is null ? path : $"{path} ({why})");
+    }
+
+    /// <summary>A part of a copy read whole that breaks a rule: counted, and told among the first of its path.</summary>
+    private void Breach(string path, string? why = null)
+    {
+        if (Breaches.Count < MostPathsTold && _told.Add((true, path, why)))
+            Breaches.Add(why is null ? path : $"{path} ({why})");
+    }
 
     private static bool MayBeNull(Type type, PropertyInfo? property) =>
         !type.IsValueType

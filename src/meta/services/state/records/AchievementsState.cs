@@ -1,5 +1,6 @@
 namespace MetaGame.Internal.Services;
 
+[StateRecord]
 public sealed class AchievementsState : IAchievementsState
 {
     public Dictionary<AchievementType, int> AchievementProgress { get; set; } = null!;

@@ -1,5 +1,6 @@
 namespace MetaGame.Internal.Services;
 
+[StateRecord]
 public sealed class ApplicationState : IApplicationState
 {
     /// <summary>The version of the build that created this state.</summary>

@@ -1,5 +1,6 @@
 namespace MetaGame.Internal.Services;
 
+[StateRecord]
 public sealed class BattlePassCollectionState : IBattlePassCollectionState
 {
     public BattlePassState? BattlePass { get; set; }
@@ -15,8 +16,10 @@ public interface IBattlePassCollectionState
     IPlayerLevelPassState PlayerLevelPass { get; }
 }
 
+[StateRecord]
 public sealed class BattlePassState : IBattlePassState
 {
+    [StateKey]
     public string Id { get; set; } = null!;
     public int UnlockedLevel { get; set; }
     public bool PremiumPassBought { get; set; }
@@ -38,6 +41,7 @@ public interface IBattlePassState
     IReadOnlyList<int> ClaimedPremiumRewards { get; }
 }
 
+[StateRecord]
 public sealed class PlayerLevelPassState : IPlayerLevelPassState
 {
     public bool FirstPremiumPassBought { get; set; }

@@ -1,5 +1,6 @@
 namespace MetaGame.Internal.Services;
 
+[StateRecord]
 public sealed class HeroCollectionState : IHeroCollectionState
 {
     public List<HeroState> Heroes { get; set; } = null!;
@@ -12,8 +13,10 @@ public interface IHeroCollectionState
     IReadOnlyList<IHeroState> Heroes { get; }
 }
 
+[StateRecord]
 public sealed class HeroState : IHeroState
 {
+    [StateKey]
     public string Id { get; set; } = null!;
     public int Level { get; set; }
     public int Rank { get; set; }

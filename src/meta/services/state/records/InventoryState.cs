@@ -1,5 +1,6 @@
 namespace MetaGame.Internal.Services;
 
+[StateRecord]
 public sealed class InventoryState : IInventoryState
 {
     public List<ItemState> Items { get; set; } = null!;
@@ -29,8 +30,10 @@ public interface IInventoryState
     int HardCurrency { get; }
 }
 
+[StateRecord]
 public sealed class ItemState : IItemState
 {
+    [StateKey]
     public Guid Guid { get; set; }
     public string Id { get; set; } = null!;
     public int Level { get; set; }

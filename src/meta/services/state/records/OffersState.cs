@@ -1,5 +1,6 @@
 namespace MetaGame.Internal.Services;
 
+[StateRecord]
 public sealed class OffersState : IOffersState
 {
     public List<FirstTimeOfferState> FirstTimeOfferStates { get; set; } = [];
@@ -28,8 +29,10 @@ public interface IOffersState
     int TotalSummons { get; }
 }
 
+[StateRecord]
 public sealed class BoughtOfferState : IBoughtOfferState
 {
+    [StateKey]
     public string OfferId { get; set; } = null!;
     public DateTime LastBuyTime { get; set; }
     public int BoughtCount { get; set; }
@@ -45,8 +48,10 @@ public interface IBoughtOfferState
 }
 
 /// <summary>When an offer without a configured start began for this player.</summary>
+[StateRecord]
 public sealed class FirstTimeOfferState : IFirstTimeOfferState
 {
+    [StateKey]
     public string OfferId { get; set; } = null!;
     public DateTime SeenTime { get; set; }
 }

@@ -1,5 +1,6 @@
 namespace MetaGame.Internal.Services;
 
+[StateRecord]
 public sealed class OfflineEarningState : IOfflineRewardsState
 {
     public bool Active { get; set; }

@@ -2,6 +2,7 @@ using Newtonsoft.Json;
 
 namespace MetaGame.Internal.Services;
 
+[StateRecord]
 public sealed class PlayerProgressState : IPlayerProgressState
 {
     public List<string> StartedTutorials { get; set; } = [];
@@ -39,10 +40,13 @@ public interface IPlayerProgressState
     string? LastPaidBattleId { get; }
 }
 
+[StateRecord]
 public sealed class LevelProgressState : ILevelProgressState
 {
     /// <summary>The place of the location, from 0, when this entry was made.</summary>
     public int Order { get; set; }
+
+    [StateKey]
     public string LevelId { get; set; } = null!;
     public bool Completed { get; set; }
     public bool RewardReceived { get; set; }

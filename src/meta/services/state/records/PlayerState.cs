@@ -1,6 +1,7 @@
 namespace MetaGame.Internal.Services;
 
 /// <summary>The whole saved progress. Member names are the stored form; screens read it through the views.</summary>
+[StateRecord]
 public sealed class PlayerState : IPlayerState
 {
     public ApplicationState ApplicationState { get; set; } = null!;

@@ -1,5 +1,6 @@
 namespace MetaGame.Internal.Services;
 
+[StateRecord]
 public sealed class QuestCollectionState : IQuestCollectionState
 {
     public List<QuestState> Quests { get; set; } = null!;
@@ -12,8 +13,10 @@ public interface IQuestCollectionState
     IReadOnlyList<IQuestState> Quests { get; }
 }
 
+[StateRecord]
 public sealed class QuestState : IQuestState
 {
+    [StateKey]
     public string Id { get; set; } = null!;
     public int CurrentProgress { get; set; }
 }

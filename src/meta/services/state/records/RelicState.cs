@@ -1,5 +1,6 @@
 namespace MetaGame.Internal.Services;
 
+[StateRecord]
 public sealed class RelicCollectionState : IRelicCollectionState
 {
     public int BoughtSummonCount { get; set; }
@@ -14,8 +15,10 @@ public interface IRelicCollectionState
     IReadOnlyCollection<IRelicState> Relics { get; }
 }
 
+[StateRecord]
 public sealed class RelicState : IRelicState
 {
+    [StateKey]
     public string Id { get; set; } = null!;
     public int Level { get; set; }
     public int Count { get; set; }

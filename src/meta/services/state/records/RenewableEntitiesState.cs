@@ -1,6 +1,7 @@
 namespace MetaGame.Internal.Services;
 
 /// <summary>Energy, and the purchases and revives that are left for the day.</summary>
+[StateRecord]
 public sealed class RenewableEntitiesState : IRenewableEntitiesState
 {
     public int Energy { get; set; }
