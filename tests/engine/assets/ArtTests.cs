@@ -107,6 +107,23 @@ public sealed class ArtTests : IDisposable
         Assert.NotNull(_library.Find("block"));
     }
 
+    [Theory]
+    [InlineData("block.svg", "block")]
+    [InlineData("motions.xml", "block_loop_0")]
+    public void A_failed_read_is_tried_again_once_the_file_is_mended_and_a_good_read_is_kept(string file, string key)
+    {
+        var good = File.ReadAllText(_folder[file]);
+        File.WriteAllText(_folder[file], "<svg garbage");
+        Assert.Throws<InvalidDataException>(() => _library.Find(key));
+
+        File.WriteAllText(_folder[file], good);
+        var mended = _library.Find(key);
+        File.WriteAllText(_folder[file], "<svg garbage");
+
+        Assert.NotNull(mended);
+        Assert.Same(mended, _library.Find(key));
+    }
+
     [Fact]
     public void Every_picture_of_the_game_paints_on_many_threads_at_once()
     {

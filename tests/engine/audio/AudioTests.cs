@@ -33,6 +33,21 @@ public sealed class AudioTests : IDisposable
     }
 
     [Fact]
+    public void FaultyInstrumentsAreReadAgainOnceMended()
+    {
+        using var folder = new TemporaryFolder();
+        const string Instruments = "instrument bell\n  sine for=0.5 decay=0.16\n";
+        File.WriteAllText(folder["instruments.txt"], "instrument harp\n  sine herz=1\n" + Instruments);
+        File.WriteAllText(folder["beep.sound"], "bell: C4");
+        var library = new SoundLibrary(folder.Path);
+        Assert.Throws<InvalidDataException>(() => library.TryLoad("beep"));
+
+        File.WriteAllText(folder["instruments.txt"], Instruments);
+
+        Assert.IsType<AudioClip>(library.TryLoad("beep"));
+    }
+
+    [Fact]
     public void WithoutADeviceASourcePlaysForTheLengthOfItsClip()
     {
         var source = NewSource(level: 1f);

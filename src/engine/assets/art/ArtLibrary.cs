@@ -4,14 +4,17 @@ using System.Xml.Linq;
 
 namespace Bramblewake.Engine;
 
-/// <summary>The SVG files under a folder, by key. A file is read when first asked for; any thread may ask.</summary>
+/// <summary>
+/// The SVG files under a folder, by key. A file is read when first asked for and kept; any thread may ask. A read that
+/// failed is not kept, so a file mended on the disk is read again when it is next asked for.
+/// </summary>
 public sealed class ArtLibrary
 {
     private const string MotionsFile = "motions.xml";
 
-    private readonly Lazy<Dictionary<string, string>> _paths;
-    private readonly Lazy<Dictionary<string, XElement>> _motions;
-    private readonly ConcurrentDictionary<string, Lazy<ArtFile>> _files = new();
+    private readonly Once<Dictionary<string, string>> _paths;
+    private readonly Once<Dictionary<string, XElement>> _motions;
+    private readonly ConcurrentDictionary<string, Once<ArtFile>> _files = new();
 
     public ArtLibrary(string folder)
     {
@@ -83,4 +86,30 @@ public sealed class ArtLibrary
 
     private static Dictionary<string, XElement> ReadMotions(string path) =>
         File.Exists(path) ? XElement.Load(path).Elements().ToDictionary(motion => motion.Required("name")) : [];
+
+    /// <summary>
+    /// A value made once, however many threads ask for it at a time, and kept. A making that fails is not kept: the
+    /// threads that waited for it get its error, and the next ask makes it anew.
+    /// </summary>
+    private sealed class Once<T>(Func<T> make)
+    {
+        private Lazy<T> _value = new(make);
+
+        public T Value
+        {
+            get
+            {
+                var value = _value;
+                try
+                {
+                    return value.Value;
+                }
+                catch
+                {
+                    Interlocked.CompareExchange(ref _value, new(make), value);
+                    throw;
+                }
+            }
+        }
+    }
 }

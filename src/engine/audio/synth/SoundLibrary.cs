@@ -19,8 +19,13 @@ public sealed class SoundLibrary(string folder) : IAssetSource
     {
         if (!Paths.TryGetValue(key, out var path))
             return null;
+        // Kept only once it is read whole: the instruments of a faulty file are read again at the next clip.
         if (_instruments is null)
-            new ScoreReader(_instruments = []).Read(Path.Combine(folder, InstrumentsFile));
+        {
+            Dictionary<string, List<Tone>> instruments = [];
+            new ScoreReader(instruments).Read(Path.Combine(folder, InstrumentsFile));
+            _instruments = instruments;
+        }
         var score = new ScoreReader(new(_instruments)).Read(path);
         return score.Notes.Count > 0
             ? new AudioClip(key, score.Length, score.Render)
