@@ -143,6 +143,7 @@ public sealed partial class GameDriver : IDisposable
         Host = new HeadlessHost(_setup.DataFolder ?? _ownFolder!.Path, _setup.Seed, options =>
             options with
             {
+                ContentFolder = _setup.ContentFolder ?? options.ContentFolder,
                 Language = _setup.Language,
                 Platform = _setup.Platform,
                 ReturnMemory = _setup.ReturnMemory,

@@ -6,6 +6,9 @@ public sealed record GameSetup
     /// <summary>None makes an empty one that lasts through restarts and goes with the driver.</summary>
     public string? DataFolder { get; init; }
 
+    /// <summary>None plays the content that lies beside the program.</summary>
+    public string? ContentFolder { get; init; }
+
     public int Seed { get; init; } = 1;
 
     /// <summary>The language of the user's system.</summary>

@@ -69,6 +69,12 @@ public static class Assets
             ),
         };
 
+    /// <summary>
+    /// Drops an asset that has been made, so that the next ask makes it anew: for one made from files that proved
+    /// unusable, which may be mended while the game runs.
+    /// </summary>
+    public static void Forget(string key) => Loaded.Remove(key);
+
     public static SceneObject Instantiate(string key, Transform? parent = null) =>
         Load<Blueprint>(key).Instantiate(parent);
 

@@ -206,6 +206,76 @@ public sealed class StartUpTests
         game.WaitForScene(ScenesEnum.MetaGameScene);
     }
 
+    /// <summary>
+    /// A damaged file of the built-in configuration, in a copy of the content: the start shows the error over the
+    /// loading screen, whose progress stands still under it, and OK reads the configuration again, so that the error
+    /// comes again while the file is damaged and the start goes on once it is mended, into the player's main screen or
+    /// the fast battle. The player's files are neither written nor counted against meanwhile.
+    /// </summary>
+    [Theory]
+    [InlineData("PlayerLevelsConfig.json", "{garbage", "json PlayerLevelsConfig", false)]
+    [InlineData("PlayerLevelsConfig.json", "{garbage", "json PlayerLevelsConfig", true)]
+    [InlineData("passes/BattlePass_Season.json", """{ "$seasons": garbage""", ConfigsService.UnpackableMessage, false)]
+    public void ADamagedConfigurationIsShownAndOkReadsItAgain(
+        string name,
+        string damage,
+        string told,
+        bool isFastBattle
+    )
+    {
+        using var data = new TemporaryFolder();
+        using var content = new TemporaryFolder();
+        var shipped = Path.Combine(AppContext.BaseDirectory, "content");
+        foreach (var path in Directory.EnumerateFiles(shipped, "*", SearchOption.AllDirectories))
+        {
+            var copy = Path.Combine(content.Path, Path.GetRelativePath(shipped, path));
+            Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
+            File.Copy(path, copy);
+        }
+        using (var first = GameDriver.StartIn(ScenesEnum.LoadingScene, new() { DataFolder = data.Path }))
+            first.WriteSave(PlayerSaves.Middle);
+        var saves = Directory.GetFiles(data.Path, "PlayerState*", SearchOption.AllDirectories);
+        Assert.Single(saves);
+        var saved = saves.Select(File.ReadAllBytes).ToList();
+        var file = Path.Combine(content.Path, "configs", name);
+        var sound = File.ReadAllText(file);
+        File.WriteAllText(file, damage);
+
+        using var game = GameDriver.Start(
+            new()
+            {
+                DataFolder = data.Path,
+                ContentFolder = content.Path,
+                FastBattle = isFastBattle,
+                FailOnProblems = false,
+            }
+        );
+        foreach (var isMended in new[] { false, true })
+        {
+            game.WaitUntil(() => game.ShowsError);
+            game.Wait(2);
+            Assert.Single(game.FindAll<CommonDialog>());
+            Assert.Contains(game.Texts(), text => text.Contains(told, StringComparison.Ordinal));
+            Assert.DoesNotContain(Localization.Get("loading_text"), game.Texts());
+            Assert.Equal(isFastBattle ? Game.GameScenes.FastBattle : Game.GameScenes.StartUp, game.Scene);
+            Assert.Equal(saved, saves.Select(File.ReadAllBytes));
+            Assert.False(Preferences.Has(MetaGame.Internal.Services.StartFailures.Key));
+            if (isMended)
+                File.WriteAllText(file, sound);
+            game.PressCaption("btn_ok");
+        }
+
+        if (isFastBattle)
+            game.WaitForScene(ScenesEnum.BattleGameScene);
+        else
+        {
+            game.WaitForMeta();
+            game.WaitUntil(() => game.IsOnMainScreen);
+            Assert.Equal(7, game.Player.Progress.Level);
+        }
+        Assert.False(game.ShowsError);
+    }
+
     private sealed class RefusingNetwork : IAuthService, IAuthNetwork
     {
         private bool _isForced;

@@ -9,6 +9,10 @@ public sealed class ConfigsService : ConfigCollection, IConfigsService
     public const string CONFIG_FROM_PREFS_KEY = "savedconfigs";
     public const string CONFIG_FROM_RESOURCES_PATH = "configs";
 
+    /// <summary>The error of a built-in collection whose files cannot be packed.</summary>
+    public const string UnpackableMessage =
+        "The game's configuration files cannot be read; the log tells which and why.";
+
     private readonly IRequestResponseManager<HttpRequestMessage, HttpResponseMessage> _httpConnection;
     private readonly IObjectsFactory _objectsFactory;
     private readonly ICoreLogger _coreLogger;
@@ -159,7 +163,11 @@ public sealed class ConfigsService : ConfigCollection, IConfigsService
 
         // The built-in collection is checked before it ships.
         if (ApplyLocal(ReadBuiltInCollection, check: null) is { } error)
+        {
+            // Its packed text stays with the asset: the next try reads the files, which may be mended by then.
+            Assets.Forget(CONFIG_FROM_RESOURCES_PATH);
             source.SetError(error);
+        }
         else
             source.Resolve();
     }
@@ -181,7 +189,9 @@ public sealed class ConfigsService : ConfigCollection, IConfigsService
 
     private string ReadBuiltInCollection()
     {
-        var asset = _objectsFactory.GetAsset<TextAsset>(CONFIG_FROM_RESOURCES_PATH);
+        // Files that cannot be packed give no asset, and their error is in the log.
+        var asset = _objectsFactory.GetAsset<TextAsset>(CONFIG_FROM_RESOURCES_PATH)
+            ?? throw new InvalidDataException(UnpackableMessage);
         var text = asset.Text;
         _objectsFactory.ReleaseAsset(asset);
         return text;

@@ -70,7 +70,7 @@ public sealed class FastBattleInitializationSceneLogic : Component, IInjectedWit
             await objectsFactory.Initialize();
             await localizationService.Initialize();
             var loadingScreen = guiService.Create<StartLoadingScreen>(GuiMapCommon.StartLoadingScreen);
-            await configsService.UpdateConfigs(InitializationSceneLogic.ProductionConfigsId);
+            await StartConfiguration.Read(configsService, objectsFactory, loadingScreen, coreLogger);
 
             // The battle's events need a user, a revive needs the ads, and the meta game afterwards needs the store.
             userIdService.RegisterUser();

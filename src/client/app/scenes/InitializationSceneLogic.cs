@@ -48,9 +48,9 @@ public sealed class InitializationSceneLogic : Component, IInjectedWithOrder
             CloseStep("INIT: _objectsFactory {0}", ref startedAt);
             await localizationService.Initialize();
             CloseStep("INIT: _localizationService {0}", ref startedAt);
-            guiService.Create<StartLoadingScreen>(GuiMapCommon.StartLoadingScreen);
+            var loadingScreen = guiService.Create<StartLoadingScreen>(GuiMapCommon.StartLoadingScreen);
             CloseStep("INIT: loadingScreen {0}", ref startedAt);
-            await configsService.UpdateConfigs(ProductionConfigsId);
+            await StartConfiguration.Read(configsService, objectsFactory, loadingScreen, coreLogger);
             CloseStep("INIT: _configsService.UpdateConfigs {0}", ref startedAt);
 
             soundsService.Initialize();
