@@ -207,16 +207,30 @@ public sealed class StartUpTests
     }
 
     /// <summary>
-    /// A damaged file of the built-in configuration, in a copy of the content: the start shows the error over the
-    /// loading screen, whose progress stands still under it, and OK reads the configuration again, so that the error
-    /// comes again while the file is damaged and the start goes on once it is mended, into the player's main screen or
-    /// the fast battle. The player's files are neither written nor counted against meanwhile.
+    /// A damaged file of the built-in configuration, the texts or the sounds, in a copy of the content: the start shows
+    /// the error, over the loading screen when there is one yet, whose progress stands still under it, and OK takes the
+    /// failed step again, so that the error comes again while the file is damaged and the start goes on once it is
+    /// mended, into the player's main screen or the fast battle. With the texts damaged, the error is told in English or
+    /// by its keys. The player's files are neither written nor counted against meanwhile.
     /// </summary>
     [Theory]
-    [InlineData("PlayerLevelsConfig.json", "{garbage", "json PlayerLevelsConfig", false)]
-    [InlineData("PlayerLevelsConfig.json", "{garbage", "json PlayerLevelsConfig", true)]
-    [InlineData("passes/BattlePass_Season.json", """{ "$seasons": garbage""", ConfigsService.UnpackableMessage, false)]
-    public void ADamagedConfigurationIsShownAndOkReadsItAgain(
+    [InlineData("configs/PlayerLevelsConfig.json", "{garbage", "json PlayerLevelsConfig", false)]
+    [InlineData("configs/PlayerLevelsConfig.json", "{garbage", "json PlayerLevelsConfig", true)]
+    [InlineData(
+        "configs/passes/BattlePass_Season.json",
+        """{ "$seasons": garbage""",
+        ConfigsService.UnpackableMessage,
+        false
+    )]
+    [InlineData("locales/en/common.json", "{garbage", "common.json", false)]
+    [InlineData("locales/en/main_screens.json", "{garbage", "main_screens.json", true)]
+    [InlineData("locales/languages.json", "[garbage", "languages.json", false)]
+    [InlineData("audio/instruments.txt", "garbage", "instruments.txt", false)]
+    [InlineData("audio/instruments.txt", "garbage", "instruments.txt", true)]
+    [InlineData("audio/interface/equip_sound.sound", "garbage", "equip_sound.sound", false)]
+    [InlineData("art/common_screens/title_logo.svg", "garbage", "StartLoadingScreen", false)]
+    [InlineData("art/backdrops/backdrop_title.svg", "garbage", "StartLoadingScreen", true)]
+    public void ADamagedFileOfTheStartIsShownAndOkTakesItsStepAgain(
         string name,
         string damage,
         string told,
@@ -237,7 +251,7 @@ public sealed class StartUpTests
         var saves = Directory.GetFiles(data.Path, "PlayerState*", SearchOption.AllDirectories);
         Assert.Single(saves);
         var saved = saves.Select(File.ReadAllBytes).ToList();
-        var file = Path.Combine(content.Path, "configs", name);
+        var file = Path.Combine(content.Path, name);
         var sound = File.ReadAllText(file);
         File.WriteAllText(file, damage);
 
