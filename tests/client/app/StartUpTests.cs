@@ -238,14 +238,7 @@ public sealed class StartUpTests
     )
     {
         using var data = new TemporaryFolder();
-        using var content = new TemporaryFolder();
-        var shipped = Path.Combine(AppContext.BaseDirectory, "content");
-        foreach (var path in Directory.EnumerateFiles(shipped, "*", SearchOption.AllDirectories))
-        {
-            var copy = Path.Combine(content.Path, Path.GetRelativePath(shipped, path));
-            Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
-            File.Copy(path, copy);
-        }
+        using var content = CopyOfTheContent();
         using (var first = GameDriver.StartIn(ScenesEnum.LoadingScene, new() { DataFolder = data.Path }))
             first.WriteSave(PlayerSaves.Middle);
         var saves = Directory.GetFiles(data.Path, "PlayerState*", SearchOption.AllDirectories);
@@ -288,6 +281,42 @@ public sealed class StartUpTests
             Assert.Equal(7, game.Player.Progress.Level);
         }
         Assert.False(game.ShowsError);
+    }
+
+    /// <summary>The player's language damaged: the start goes on in English, with nothing to ask.</summary>
+    [Fact]
+    public void ADamagedLanguageOfThePlayerGivesWayToEnglish()
+    {
+        using var content = CopyOfTheContent();
+        File.WriteAllText(Path.Combine(content.Path, "locales", "es", "battle_screens.json"), "{garbage");
+
+        using var game = GameDriver.StartIn(
+            ScenesEnum.BattleGameScene,
+            new()
+            {
+                ContentFolder = content.Path,
+                FailOnProblems = false,
+                Prepare = _ => Preferences.SetString(SettingsService.LanguageKey, "Español"),
+            }
+        );
+        game.Wait(1);
+
+        Assert.Equal("Español", game.Service<ISettingsService>().Language);
+        Assert.Contains(Localization.TableOf(new Locale("en", "English"))["battle_tutorial_move"], game.Texts());
+        Assert.False(game.ShowsError);
+    }
+
+    private static TemporaryFolder CopyOfTheContent()
+    {
+        var content = new TemporaryFolder();
+        var shipped = Path.Combine(AppContext.BaseDirectory, "content");
+        foreach (var path in Directory.EnumerateFiles(shipped, "*", SearchOption.AllDirectories))
+        {
+            var copy = Path.Combine(content.Path, Path.GetRelativePath(shipped, path));
+            Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
+            File.Copy(path, copy);
+        }
+        return content;
     }
 
     private sealed class RefusingNetwork : IAuthService, IAuthNetwork
