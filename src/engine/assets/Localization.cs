@@ -23,8 +23,7 @@ public static class Localization
 
     public static event Action<Locale>? SelectedChanged;
 
-    public static IReadOnlyList<Locale> Locales =>
-        _locales ??= Read<List<Locale>>(Path.Combine(Folder, "languages.json"));
+    public static IReadOnlyList<Locale> Locales => _locales ??= ReadLocales();
 
     /// <summary>At first the user's language when the game has it, otherwise the first one.</summary>
     public static Locale Selected
@@ -155,6 +154,16 @@ public static class Localization
             }
         }
         return table;
+    }
+
+    private static List<Locale> ReadLocales()
+    {
+        var file = Path.Combine(Folder, "languages.json");
+        return
+            Read<List<Locale>?>(file) is { Count: > 0 } locales
+            && locales.TrueForAll(locale => locale is { Code.Length: > 0, NativeName.Length: > 0 })
+            ? locales
+            : throw new InvalidDataException($"{file}: no list of languages, each with its code and its name");
     }
 
     private static T Read<T>(string file)

@@ -225,6 +225,8 @@ public sealed class StartUpTests
     [InlineData("locales/en/common.json", "{garbage", "common.json", false)]
     [InlineData("locales/en/main_screens.json", "{garbage", "main_screens.json", true)]
     [InlineData("locales/languages.json", "[garbage", "languages.json", false)]
+    [InlineData("locales/languages.json", "[]", "languages.json", false)]
+    [InlineData("locales/languages.json", """[{ "Code": "en" }]""", "languages.json", false)]
     [InlineData("audio/instruments.txt", "garbage", "instruments.txt", false)]
     [InlineData("audio/instruments.txt", "garbage", "instruments.txt", true)]
     [InlineData("audio/interface/equip_sound.sound", "garbage", "equip_sound.sound", false)]
