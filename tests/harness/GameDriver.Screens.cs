@@ -69,7 +69,10 @@ public sealed partial class GameDriver
     /// <summary>Presses the middle of a presenter's view: a tile, a card, a button.</summary>
     public void Press(BasePresenter presenter) => Press((RectTransform)presenter.View().Transform);
 
-    /// <summary>Presses the reachable button that shows the text of a localisation key.</summary>
+    /// <summary>
+    /// Presses the reachable button that shows the text of a localisation key, or the key itself, as it does while the
+    /// texts cannot be read.
+    /// </summary>
     public void PressCaption(string textKey)
     {
         var text = Localization.Get(textKey);
@@ -78,7 +81,9 @@ public sealed partial class GameDriver
             () =>
                 (
                     caption = VisibleLabels(null)
-                        .LastOrDefault(label => label.Text == text && CanPress(label.RectTransform))
+                        .LastOrDefault(label =>
+                            (label.Text == text || label.Text == textKey) && CanPress(label.RectTransform)
+                        )
                 )
                     is not null,
             what: $"a button \"{text}\""

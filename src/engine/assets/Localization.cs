@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+using System.Globalization;
 using Newtonsoft.Json;
 
 namespace Bramblewake.Engine;
@@ -11,14 +13,17 @@ public sealed record Locale(string Code, string NativeName);
 /// </summary>
 public static class Localization
 {
+    /// <summary>The language that the game is written in, which has every text.</summary>
+    private static readonly Locale English = new("en", "English");
+
     private static readonly Dictionary<Locale, Dictionary<string, string>> Tables = [];
     private static List<Locale>? _locales;
     private static Locale? _selected;
+    private static string? _unreadable;
 
     public static event Action<Locale>? SelectedChanged;
 
-    public static IReadOnlyList<Locale> Locales =>
-        _locales ??= Read<List<Locale>>(Path.Combine(Folder, "languages.json"));
+    public static IReadOnlyList<Locale> Locales => _locales ??= ReadLocales();
 
     /// <summary>At first the user's language when the game has it, otherwise the first one.</summary>
     public static Locale Selected
@@ -43,30 +48,122 @@ public static class Localization
     /// <summary>Raised with a key that has no text, so that tests and tools can fail on it.</summary>
     public static event Action<string>? TextMissing;
 
-    /// <summary>The text in the selected language, or the key itself when there is none.</summary>
-    public static string Get(string key)
+    /// <summary>
+    /// The text in the selected language, or the key itself when there is none. While the selected language's files
+    /// cannot be read, English stands in for it, and the key when English cannot be read either: the error that tells
+    /// of those files must still be shown. Nothing unreadable is kept, so the texts come back once the files are mended.
+    /// </summary>
+    public static string Get(string key) => TryGet(key, out var text) ? text : key;
+
+    /// <summary>
+    /// The text formatted with the arguments, or the key itself when there is none. While the texts cannot be read, the
+    /// key is followed by the arguments, so that what they tell (the error of those files) is still shown.
+    /// </summary>
+    public static string Format(string key, ReadOnlySpan<object?> args)
     {
-        if (TableOf(Selected).TryGetValue(key, out var text))
-            return text;
+        if (TryGet(key, out var text))
+            return string.Format(CultureInfo.CurrentCulture, text, args);
+        if (_unreadable is null)
+            return key;
+        object?[] parts = [key, .. args];
+        return string.Join(' ', parts);
+    }
+
+    private static bool TryGet(string key, [NotNullWhen(true)] out string? text)
+    {
+        text = null;
+        if (ReadableTable() is not { } table)
+            return false;
+        if (table.TryGetValue(key, out text))
+            return true;
         EngineLog.Raise(TextMissing, key);
-        return key;
+        return false;
     }
 
     internal static void Reset()
     {
         Tables.Clear();
-        (_locales, _selected, SelectedChanged, TextMissing) = (null, null, null, null);
+        (_locales, _selected, SelectedChanged, TextMissing, _unreadable) = (null, null, null, null, null);
     }
 
-    private static Dictionary<string, string> ReadTable(Locale locale)
+    private static IReadOnlyDictionary<string, string>? ReadableTable()
+    {
+        string selected;
+        try
+        {
+            return Remember(TableOf(Selected), unreadable: null);
+        }
+        catch (Exception error) when (IsUnreadable(error))
+        {
+            selected = error.Message;
+        }
+        try
+        {
+            return Remember(TableOf(English), selected);
+        }
+        catch (Exception error) when (IsUnreadable(error))
+        {
+            var unreadable = error.Message == selected ? selected : $"{selected} {error.Message}";
+            return Remember(ReadableFilesOf(English), unreadable);
+        }
+    }
+
+    /// <summary>What can be read of a locale whose table cannot be: none of it is kept.</summary>
+    private static Dictionary<string, string>? ReadableFilesOf(Locale locale)
+    {
+        try
+        {
+            return ReadTable(locale, skipsUnreadable: true);
+        }
+        catch (Exception error) when (IsUnreadable(error))
+        {
+            return null;
+        }
+    }
+
+    /// <summary>Tells of unreadable files once for as long as they stay so: every label on the screen asks.</summary>
+    private static IReadOnlyDictionary<string, string>? Remember(
+        IReadOnlyDictionary<string, string>? table,
+        string? unreadable
+    )
+    {
+        if (unreadable is not null && unreadable != _unreadable)
+            EngineLog.Warning($"Texts stand in for unreadable ones: {unreadable}");
+        _unreadable = unreadable;
+        return table;
+    }
+
+    private static bool IsUnreadable(Exception error) =>
+        error is IOException or InvalidDataException or UnauthorizedAccessException;
+
+    private static Dictionary<string, string> ReadTable(Locale locale, bool skipsUnreadable = false)
     {
         Dictionary<string, string> table = [];
         foreach (
             var file in Directory.GetFiles(Path.Combine(Folder, locale.Code), "*.json").Order(StringComparer.Ordinal)
         )
-        foreach (var (key, text) in Read<Dictionary<string, string>>(file))
-            table.TryAdd(key, text);
+        {
+            try
+            {
+                foreach (var (key, text) in Read<Dictionary<string, string>>(file))
+                    table.TryAdd(key, text);
+            }
+            catch (Exception error) when (skipsUnreadable && IsUnreadable(error))
+            {
+                // Told of by the caller, which met the first such file in reading the whole table.
+            }
+        }
         return table;
+    }
+
+    private static List<Locale> ReadLocales()
+    {
+        var file = Path.Combine(Folder, "languages.json");
+        return
+            Read<List<Locale>?>(file) is { Count: > 0 } locales
+            && locales.TrueForAll(locale => locale is { Code.Length: > 0, NativeName.Length: > 0 })
+            ? locales
+            : throw new InvalidDataException($"{file}: no list of languages, each with its code and its name");
     }
 
     private static T Read<T>(string file)

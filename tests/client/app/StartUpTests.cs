@@ -207,16 +207,32 @@ public sealed class StartUpTests
     }
 
     /// <summary>
-    /// A damaged file of the built-in configuration, in a copy of the content: the start shows the error over the
-    /// loading screen, whose progress stands still under it, and OK reads the configuration again, so that the error
-    /// comes again while the file is damaged and the start goes on once it is mended, into the player's main screen or
-    /// the fast battle. The player's files are neither written nor counted against meanwhile.
+    /// A damaged file of the built-in configuration, the texts or the sounds, in a copy of the content: the start shows
+    /// the error, over the loading screen when there is one yet, whose progress stands still under it, and OK takes the
+    /// failed step again, so that the error comes again while the file is damaged and the start goes on once it is
+    /// mended, into the player's main screen or the fast battle. With the texts damaged, the error is told in English or
+    /// by its keys. The player's files are neither written nor counted against meanwhile.
     /// </summary>
     [Theory]
-    [InlineData("PlayerLevelsConfig.json", "{garbage", "json PlayerLevelsConfig", false)]
-    [InlineData("PlayerLevelsConfig.json", "{garbage", "json PlayerLevelsConfig", true)]
-    [InlineData("passes/BattlePass_Season.json", """{ "$seasons": garbage""", ConfigsService.UnpackableMessage, false)]
-    public void ADamagedConfigurationIsShownAndOkReadsItAgain(
+    [InlineData("configs/PlayerLevelsConfig.json", "{garbage", "json PlayerLevelsConfig", false)]
+    [InlineData("configs/PlayerLevelsConfig.json", "{garbage", "json PlayerLevelsConfig", true)]
+    [InlineData(
+        "configs/passes/BattlePass_Season.json",
+        """{ "$seasons": garbage""",
+        ConfigsService.UnpackableMessage,
+        false
+    )]
+    [InlineData("locales/en/common.json", "{garbage", "common.json", false)]
+    [InlineData("locales/en/main_screens.json", "{garbage", "main_screens.json", true)]
+    [InlineData("locales/languages.json", "[garbage", "languages.json", false)]
+    [InlineData("locales/languages.json", "[]", "languages.json", false)]
+    [InlineData("locales/languages.json", """[{ "Code": "en" }]""", "languages.json", false)]
+    [InlineData("audio/instruments.txt", "garbage", "instruments.txt", false)]
+    [InlineData("audio/instruments.txt", "garbage", "instruments.txt", true)]
+    [InlineData("audio/interface/equip_sound.sound", "garbage", "equip_sound.sound", false)]
+    [InlineData("art/common_screens/title_logo.svg", "garbage", "StartLoadingScreen", false)]
+    [InlineData("art/backdrops/backdrop_title.svg", "garbage", "StartLoadingScreen", true)]
+    public void ADamagedFileOfTheStartIsShownAndOkTakesItsStepAgain(
         string name,
         string damage,
         string told,
@@ -224,20 +240,13 @@ public sealed class StartUpTests
     )
     {
         using var data = new TemporaryFolder();
-        using var content = new TemporaryFolder();
-        var shipped = Path.Combine(AppContext.BaseDirectory, "content");
-        foreach (var path in Directory.EnumerateFiles(shipped, "*", SearchOption.AllDirectories))
-        {
-            var copy = Path.Combine(content.Path, Path.GetRelativePath(shipped, path));
-            Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
-            File.Copy(path, copy);
-        }
+        using var content = CopyOfTheContent();
         using (var first = GameDriver.StartIn(ScenesEnum.LoadingScene, new() { DataFolder = data.Path }))
             first.WriteSave(PlayerSaves.Middle);
         var saves = Directory.GetFiles(data.Path, "PlayerState*", SearchOption.AllDirectories);
         Assert.Single(saves);
         var saved = saves.Select(File.ReadAllBytes).ToList();
-        var file = Path.Combine(content.Path, "configs", name);
+        var file = Path.Combine(content.Path, name);
         var sound = File.ReadAllText(file);
         File.WriteAllText(file, damage);
 
@@ -274,6 +283,42 @@ public sealed class StartUpTests
             Assert.Equal(7, game.Player.Progress.Level);
         }
         Assert.False(game.ShowsError);
+    }
+
+    /// <summary>The player's language damaged: the start goes on in English, with nothing to ask.</summary>
+    [Fact]
+    public void ADamagedLanguageOfThePlayerGivesWayToEnglish()
+    {
+        using var content = CopyOfTheContent();
+        File.WriteAllText(Path.Combine(content.Path, "locales", "es", "battle_screens.json"), "{garbage");
+
+        using var game = GameDriver.StartIn(
+            ScenesEnum.BattleGameScene,
+            new()
+            {
+                ContentFolder = content.Path,
+                FailOnProblems = false,
+                Prepare = _ => Preferences.SetString(SettingsService.LanguageKey, "Español"),
+            }
+        );
+        game.Wait(1);
+
+        Assert.Equal("Español", game.Service<ISettingsService>().Language);
+        Assert.Contains(Localization.TableOf(new Locale("en", "English"))["battle_tutorial_move"], game.Texts());
+        Assert.False(game.ShowsError);
+    }
+
+    private static TemporaryFolder CopyOfTheContent()
+    {
+        var content = new TemporaryFolder();
+        var shipped = Path.Combine(AppContext.BaseDirectory, "content");
+        foreach (var path in Directory.EnumerateFiles(shipped, "*", SearchOption.AllDirectories))
+        {
+            var copy = Path.Combine(content.Path, Path.GetRelativePath(shipped, path));
+            Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
+            File.Copy(path, copy);
+        }
+        return content;
     }
 
     private sealed class RefusingNetwork : IAuthService, IAuthNetwork

@@ -68,8 +68,13 @@ public sealed class FastBattleInitializationSceneLogic : Component, IInjectedWit
         async OrvoTask LoadingProcess()
         {
             await objectsFactory.Initialize();
-            await localizationService.Initialize();
-            var loadingScreen = guiService.Create<StartLoadingScreen>(GuiMapCommon.StartLoadingScreen);
+            await StartConfiguration.Take(localizationService.Initialize, objectsFactory, null, coreLogger);
+            var loadingScreen = await StartConfiguration.Make(
+                () => guiService.Create<StartLoadingScreen>(GuiMapCommon.StartLoadingScreen),
+                objectsFactory,
+                null,
+                coreLogger
+            );
             await StartConfiguration.Read(configsService, objectsFactory, loadingScreen, coreLogger);
 
             // The battle's events need a user, a revive needs the ads, and the meta game afterwards needs the store.
@@ -77,8 +82,8 @@ public sealed class FastBattleInitializationSceneLogic : Component, IInjectedWit
             await advertisementService.Initialize();
             await purchaseService.CreateStore();
             loadingScreen.Destroy();
-            soundsService.Initialize();
-            settingsService.Initialize();
+            await StartConfiguration.TakeAtOnce(soundsService.Initialize, objectsFactory, null, coreLogger);
+            await StartConfiguration.TakeAtOnce(settingsService.Initialize, objectsFactory, null, coreLogger);
 
             var transition = guiService
                 .Create<TransitionMetaAndBattleScreen>(GuiMapCommon.TransitionMetaAndBattleScreen)

@@ -46,15 +46,20 @@ public sealed class InitializationSceneLogic : Component, IInjectedWithOrder
             startedAt = Time.Real;
             await objectsFactory.Initialize();
             CloseStep("INIT: _objectsFactory {0}", ref startedAt);
-            await localizationService.Initialize();
+            await StartConfiguration.Take(localizationService.Initialize, objectsFactory, null, coreLogger);
             CloseStep("INIT: _localizationService {0}", ref startedAt);
-            var loadingScreen = guiService.Create<StartLoadingScreen>(GuiMapCommon.StartLoadingScreen);
+            var loadingScreen = await StartConfiguration.Make(
+                () => guiService.Create<StartLoadingScreen>(GuiMapCommon.StartLoadingScreen),
+                objectsFactory,
+                null,
+                coreLogger
+            );
             CloseStep("INIT: loadingScreen {0}", ref startedAt);
             await StartConfiguration.Read(configsService, objectsFactory, loadingScreen, coreLogger);
             CloseStep("INIT: _configsService.UpdateConfigs {0}", ref startedAt);
 
-            soundsService.Initialize();
-            settingsService.Initialize();
+            await StartConfiguration.TakeAtOnce(soundsService.Initialize, objectsFactory, loadingScreen, coreLogger);
+            await StartConfiguration.TakeAtOnce(settingsService.Initialize, objectsFactory, loadingScreen, coreLogger);
             if (Application.Platform == RuntimePlatform.IPhonePlayer)
                 ReportTrackingConsent(statService.IdfaTrackingEnabled);
             policyService.TryPassGdpr(PassedResultCallback);

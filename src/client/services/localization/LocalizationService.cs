@@ -51,11 +51,9 @@ public sealed class LocalizationService(IObjectsFactory objectsFactory) : ILocal
 
     /// <summary>Unlike the form without arguments, this takes the key exactly as it is given.</summary>
     public string GetLocalizedString(string localeKey, ReadOnlySpan<object?> args) =>
-        string.Format(
-            CultureInfo.CurrentCulture,
-            _locales.GetValueOrDefault(localeKey) ?? Localization.Get(localeKey),
-            args
-        );
+        _locales.TryGetValue(localeKey, out var text)
+            ? string.Format(CultureInfo.CurrentCulture, text, args)
+            : Localization.Format(localeKey, args);
 
     public void SetSelectedLocale(string localeName)
     {

@@ -36,9 +36,13 @@ public sealed class SoundsService(
 
     private Dictionary<string, SoundCategory> Categories => configsService.SoundsConfig.SoundCategoryCollectionMap;
 
+    /// <summary>May be called again after it failed: what the failed call left is dropped first.</summary>
     public void Initialize()
     {
         var config = configsService.SoundsConfig;
+        _musicPlayer?.Dispose();
+        _groupsByContext.Clear();
+        _soundSources.Clear();
         _musicPlayer = new MusicPlayListPlayer(configsService, objectsFactory, viewReferencesPool);
         if (Categories.TryGetValue(SoundConstants.CATEGORY_MUSIC, out var music))
             MusicVolume = music.Volume;
