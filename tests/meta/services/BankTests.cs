@@ -77,6 +77,22 @@ public sealed class BankTests : MetaServicesTest
         );
     }
 
+    /// <summary>A second answer for a one-time offer, say of a press before the first was answered, records it once.</summary>
+    [Fact]
+    public void AOneTimeOfferBoughtTwiceIsRecordedOnce()
+    {
+        Begin(PlayerSaves.Middle.With(state => state.Inventory.HardCurrency = 100_000));
+        StoreAnswers(PurchaseResult.Success);
+        var offer = OnSale.First(offer => offer.Config.IsOneTimeOffer);
+        List<BuyOfferResult> answers = [];
+        Bank.BuyOffer(offer, null, answers.Add);
+        // The second finds the offer gone from sale, and says so in the log.
+        Game.ProblemsOf(() => Bank.BuyOffer(offer, null, answers.Add));
+
+        Assert.Equal([BuyOfferResult.Success, BuyOfferResult.Success], answers);
+        Assert.Single(Player.Offers.BoughtBankOfferStates, bought => bought.OfferId == offer.Id);
+    }
+
     [Fact]
     public void ARestoredProductIsGrantedOncePerAnswer()
     {

@@ -23,9 +23,11 @@ public sealed class OffersModel(PlayerState playerState) : ModelBase<OffersState
     public bool IsBankOfferBought(string offerId) =>
         State.BoughtBankOfferStates.Exists(record => record.OfferId == offerId);
 
+    /// <summary>The list holds each offer once, as the saves require: a second answer for it changes nothing.</summary>
     public void RecordOneTimePurchase(string offerId)
     {
-        State.BoughtBankOfferStates.Add(new() { OfferId = offerId });
+        if (!IsBankOfferBought(offerId))
+            State.BoughtBankOfferStates.Add(new() { OfferId = offerId });
         State.ClaimedOffersForFree.Remove(offerId);
     }
 }
