@@ -4,6 +4,13 @@ namespace Bramblewake.Testing;
 public static class Allocations
 {
     /// <summary>
+    /// The test collection of every test that weighs the heap. The heap is the process's, so a test that runs beside others
+    /// sees their garbage come and go; in this collection it runs with none beside it. Each test assembly declares it once,
+    /// with parallel runs turned off.
+    /// </summary>
+    public const string Alone = "Weighs the heap, so runs alone";
+
+    /// <summary>
     /// Runs the work several times and gives the least that one run allocated. Code that makes garbage makes it in every
     /// run; what a loaded machine brings in at some moment of its own, in one run, does not count. Code that keeps more
     /// with each run (a list that takes an entry a frame) allocates only when its storage fills, so the runs also weigh

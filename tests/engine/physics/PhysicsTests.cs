@@ -1,5 +1,6 @@
 namespace Bramblewake.Engine.Tests;
 
+[Collection(Allocations.Alone)]
 public sealed class PhysicsTests : IDisposable
 {
     private const float StepSeconds = 1f / 30f;

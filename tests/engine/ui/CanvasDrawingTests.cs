@@ -1,5 +1,6 @@
 namespace Bramblewake.Engine.Tests;
 
+[Collection(Allocations.Alone)]
 public sealed class CanvasDrawingTests : UiTest
 {
     private static DrawList Frame => Graphics.Compose(1);

@@ -1,9 +1,12 @@
 namespace Bramblewake.Foundation.Tests;
 
 /// <summary>Work whose garbage hides between its runs: what it keeps grows, and allocates only when its storage fills.</summary>
+[Collection(Allocations.Alone)]
 public sealed class KeepingTests
 {
-    private const int Kept = 400;
+    // Large, so that what the list keeps when it fills stands far above the few kilobytes by which the runtime's own
+    // objects move the heap from one look to the next (some 8 KB come and go on a busy machine).
+    private const int Kept = 100_000;
 
     [Theory]
     [InlineData(true)]

@@ -1,5 +1,6 @@
 namespace Bramblewake.Foundation.Tests;
 
+[Collection(Allocations.Alone)]
 public class WaitTests
 {
     [Fact]
