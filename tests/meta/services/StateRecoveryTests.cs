@@ -272,14 +272,15 @@ public sealed class StateRecoveryTests : MetaServicesTest
         Game.WaitUntil(() => Game.IsInBattle);
     }
 
-    /// <summary>Writes a sound copy of the saved state, as changed, sealed as the game seals it.</summary>
-    private void WriteSealed(string path, Action<PlayerState> change)
+    /// <summary>Writes a sound copy of the saved state, as changed, sealed as the game seals it, or as a build before the seal.</summary>
+    private void WriteSealed(string path, Action<PlayerState> change, bool isSealed = true)
     {
         var format = new MetaStateDeserializer();
         var text = Files.ReadString(SavePath, true);
         var state = format.Deserialize<PlayerState>(StateDigest.Open(text, JObject.Parse(text)).Body)!;
         change(state);
-        Files.SaveString(path, StateDigest.Seal(format.Serialize(state)), true);
+        var written = format.Serialize(state);
+        Files.SaveString(path, isSealed ? StateDigest.Seal(written) : written, true);
     }
 
     private static string Start(string key) => Localization.Get(key).Split("{0}")[0];
@@ -394,10 +395,9 @@ public sealed class StateRecoveryTests : MetaServicesTest
 
     /// <summary>
     /// A sealed state holds a member past what a game could have written: a word of a million characters, a date at the
-    /// end of time, a worn weapon past its level or rank table, a hero's weapon past its ranks, pending picks past what the
-    /// offline time gives, picks due since long before the last collection, more pending keys than picks (each key is a
-    /// pick), or more offers bought for an ad or claimed for free than the bank has. It is damaged as any other: the sound
-    /// spare copy wins whole, and without one the member is mended in the rebuilt state, which reaches the main screen.
+    /// end of time, pending picks past what the offline time gives, picks due since long before the last collection, or
+    /// more pending keys than picks (each key is a pick). It is damaged as any other: the sound spare copy wins whole, and
+    /// without one the member is mended in the rebuilt state, which reaches the main screen.
     /// </summary>
     [Theory]
     [InlineData("word", true)]
@@ -406,17 +406,11 @@ public sealed class StateRecoveryTests : MetaServicesTest
     [InlineData("collect time", false)]
     [InlineData("energy time", false)]
     [InlineData("enter date", false)]
-    [InlineData("weapon level", true)]
-    [InlineData("weapon level", false)]
-    [InlineData("weapon rank", false)]
-    [InlineData("hero's weapon rank", false)]
     [InlineData("picks", true)]
     [InlineData("picks", false)]
     [InlineData("random time", false)]
     [InlineData("pending keys", true)]
     [InlineData("pending keys", false)]
-    [InlineData("bank's ads", false)]
-    [InlineData("bank's free claims", false)]
     public void AMemberPastWhatAGameWritesIsDamage(string damage, bool isSpareSound)
     {
         Begin(PlayerSaves.Middle);
@@ -503,6 +497,64 @@ public sealed class StateRecoveryTests : MetaServicesTest
             Assert.Equal(spare["Inventory"]!.ToString(), Stored(Player)["Inventory"]!.ToString());
         }
         Assert.Equal(7, Player.Progress.Level);
+    }
+
+    /// <summary>
+    /// A sealed state past a table of the configuration (a worn weapon past its level or rank table, a hero's weapon past
+    /// its steps, more offers bought for an ad or claimed for free than the bank has) holds what the game's tables held when
+    /// it wrote it: it is taken as it stands, keeps the value, and the main screen, the hero's screen and a fight play it.
+    /// </summary>
+    [Theory]
+    [InlineData("weapon level")]
+    [InlineData("weapon rank")]
+    [InlineData("hero's weapon rank")]
+    [InlineData("bank's ads")]
+    public void AValuePastATableInASealedStateIsKeptAndPlays(string past)
+    {
+        Begin(PlayerSaves.Middle);
+        Get<IStateService>().SaveState();
+        var weapon = Player.Heroes.Heroes[0].EquippedItems[EquipmentSlot.Weapon];
+        Game.EnterStage();
+        WriteSealed(SavePath, state =>
+        {
+            var item = state.Inventory.Items.Find(item => item.Guid == weapon)!;
+            switch (past)
+            {
+                case "weapon level":
+                    item.Level = 9999;
+                    break;
+                case "weapon rank":
+                    item.Rank = 99;
+                    break;
+                case "hero's weapon rank":
+                    state.Heroes.Heroes[0].WeaponRank = 99;
+                    break;
+                default:
+                    for (var index = 0; index < 100; index++)
+                        state.Offers.BoughtOffersForAds[$"offer_{index}"] = DateTime.UtcNow;
+                    break;
+            }
+        });
+        var stored = Open(SavePath);
+        stored.Remove(StateDigest.Member);
+
+        Game.ProblemsOf(() =>
+        {
+            Game.Restart();
+            Game.WaitForMeta();
+            Game.WaitUntil(() => Game.IsOnMainScreen || Game.ShowsError);
+        });
+
+        Assert.Equal(StateRecovery.None, Get<IStateService>().Recovery);
+        Assert.Equal(stored["Inventory"]!.ToString(), Stored(Player)["Inventory"]!.ToString());
+        Assert.Equal(stored["Heroes"]!.ToString(), Stored(Player)["Heroes"]!.ToString());
+        Assert.Equal(
+            stored["Offers"]!["BoughtOffersForAds"]!.ToString(),
+            Stored(Player)["Offers"]!["BoughtOffersForAds"]!.ToString()
+        );
+        Game.Press(Game.FindAll<MenuTab>().First(tab => tab.Type == MenuTabType.Battle));
+        Assert.Empty(Game.ProblemsOf(() => Game.PressFight()));
+        Game.WaitUntil(() => Game.IsInBattle);
     }
 
     /// <summary>
@@ -749,8 +801,8 @@ public sealed class StateRecoveryTests : MetaServicesTest
     /// <summary>
     /// Every check sees the members of its record that it looks at, whatever the order in which the runtime gives a record's
     /// members: with them given backwards, a hero's weapon past its ranks, a hero's level, an item's level and a relic's
-    /// level past their tables are still damage, and are mended in the rebuilt state. In that order each check saw no id,
-    /// passed, and said nothing.
+    /// level past their tables are still damage in a copy that the game did not seal, and are mended in the rebuilt state.
+    /// In that order each check saw no id, passed, and said nothing.
     /// </summary>
     [Theory]
     [InlineData("hero's weapon rank")]
@@ -769,24 +821,28 @@ public sealed class StateRecoveryTests : MetaServicesTest
             "item's level" => state => state.Inventory.Items[0].Level == 9999,
             _ => state => state.Relics.Relics[0].Level == 9999,
         };
-        WriteSealed(SavePath, state =>
-        {
-            switch (damage)
+        WriteSealed(
+            SavePath,
+            state =>
             {
-                case "hero's weapon rank":
-                    state.Heroes.Heroes[0].WeaponRank = 99;
-                    break;
-                case "hero's level":
-                    state.Heroes.Heroes[0].Level = 9999;
-                    break;
-                case "item's level":
-                    state.Inventory.Items[0].Level = 9999;
-                    break;
-                default:
-                    state.Relics.Relics[0].Level = 9999;
-                    break;
-            }
-        });
+                switch (damage)
+                {
+                    case "hero's weapon rank":
+                        state.Heroes.Heroes[0].WeaponRank = 99;
+                        break;
+                    case "hero's level":
+                        state.Heroes.Heroes[0].Level = 9999;
+                        break;
+                    case "item's level":
+                        state.Inventory.Items[0].Level = 9999;
+                        break;
+                    default:
+                        state.Relics.Relics[0].Level = 9999;
+                        break;
+                }
+            },
+            isSealed: false
+        );
         File.WriteAllBytes(PreviousPath, [1, 2, 3]);
         var reader = new StateReader(Files, Get<IEnvironmentService>());
         var policy = new StateRecoveryPolicy(new StateRules(Configs), Get<StateFactory>(), declared: type =>

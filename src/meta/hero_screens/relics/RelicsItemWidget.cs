@@ -70,7 +70,7 @@ public sealed class RelicsItemWidget(
     {
         _currentLevel = _relic.Level;
         _levelText.Text = localization.GetLocalizedString(LocaleConstants.LevelShortLocale) + _currentLevel;
-        var bonus = _currentLevel > 0 ? _relic.Config.LevelConfigs[_currentLevel].Value : 0;
+        var bonus = _currentLevel > 0 ? _relic.Config.LevelConfigs.StepAt(_currentLevel).Value : 0;
         _statValueText.Text = $"{(bonus > 0 ? "+" : "")}{bonus:P0}";
 
         var prices = configs.RelicCollectionConfig;

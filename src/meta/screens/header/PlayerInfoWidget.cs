@@ -23,8 +23,8 @@ public sealed class PlayerInfoWidget(
             return;
         }
         var (low, high) = (
-            table.LevelsMapByLevel[player.Level].Experience,
-            table.LevelsMapByLevel[player.Level + 1].Experience
+            table.LevelsMapByLevel.StepAt(player.Level).Experience,
+            table.LevelsMapByLevel.StepAt(player.Level + 1).Experience
         );
         _experience.Value = (float)(player.Experience - low) / (high - low);
     }

@@ -61,10 +61,15 @@ public sealed class PlayerLevelUpPopup(
     {
         var tiles = 0;
         var player = progress.PlayerProgress;
-        // A reward of experience can raise the level while this runs.
-        for (var level = player.LastCollectedLevelUpRewards + 1; level <= player.Level; level++)
+        var table = configs.PlayerLevelsConfig;
+        // A reward of experience can raise the level while this runs. A level past the table rewards nothing.
+        for (
+            var level = player.LastCollectedLevelUpRewards + 1;
+            level <= Math.Min(player.Level, table.MaxLevel);
+            level++
+        )
         {
-            foreach (var loot in configs.PlayerLevelsConfig.LevelsMapByLevel.GetValueOrDefault(level)?.Rewards ?? [])
+            foreach (var loot in table.LevelsMapByLevel.GetValueOrDefault(level)?.Rewards ?? [])
             {
                 gui.EmbedLoot(loot, _tilesPivot, tooltips).Until(_presenterToken);
                 rewards.AddRewardToResults(loot, results: null, deltasForStats: null);

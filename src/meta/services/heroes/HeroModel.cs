@@ -24,13 +24,15 @@ public class HeroModel(
     public string IconSmall => config.IconSmall;
     public string IconTiny => config.IconTiny;
 
-    public HeroLevelConfig CurrentLevelConfig => Levels[state.Level];
-    public HeroLevelConfig NextLevelConfig => Levels[Math.Min(state.Level + 1, Levels.Count)];
+    public HeroLevelConfig CurrentLevelConfig => Levels.StepAt(state.Level);
+    public HeroLevelConfig NextLevelConfig => Levels.StepAt(IsMaxLevel ? state.Level : state.Level + 1);
     public HeroRankConfig CurrentRankConfig => GetRank(state.Rarity, state.Rank);
     public HeroRankConfig NextRankConfig => GetRank(state.Rarity, state.Rank + 1);
-    public bool IsMaxLevel => state.Level == Levels.Count;
-    public bool IsMaxRank => state.Rank == GetRanks(config.Rarity).Count;
-    public bool IsLevelLimitedByRank => !IsMaxLevel && state.Level == CurrentRankConfig.LevelLimit;
+
+    // A level or rank past today's table is at its end.
+    public bool IsMaxLevel => state.Level >= Levels.Count;
+    public bool IsMaxRank => state.Rank >= GetRanks(config.Rarity).Count;
+    public bool IsLevelLimitedByRank => !IsMaxLevel && state.Level >= CurrentRankConfig.LevelLimit;
     public bool IsRankLimitedByLevel => !IsMaxRank && state.Level < CurrentRankConfig.LevelLimit;
 
     private Dictionary<int, HeroLevelConfig> Levels => LevelsConfig.MapHeroLevelsByHeroRarity[config.Rarity];
@@ -55,9 +57,11 @@ public class HeroModel(
         CurrentRankConfig.StatsConverted.GetValueOrDefault(metaStat)
         + CurrentLevelConfig.StatValues.GetValueOrDefault(metaStat);
 
-    public void TryOverrideLevel(int level) => state.Level = Math.Clamp(level, state.Level, Levels.Count);
+    // An override only raises, and never past the table; a value already past it stays.
+    public void TryOverrideLevel(int level) => state.Level = Math.Max(state.Level, Math.Min(level, Levels.Count));
 
-    public void TryOverrideRank(int rank) => state.Rank = Math.Clamp(rank, state.Rank, RanksConfig.Ranks.Length);
+    public void TryOverrideRank(int rank) =>
+        state.Rank = Math.Max(state.Rank, Math.Min(rank, RanksConfig.Ranks.Length));
 
     public int GetTotalRequiredDuplicatesForMaxRank() =>
         GetRanks(config.Rarity).Where(rank => rank.Rank > state.Rank).Sum(rank => rank.RequiredDuplicates);

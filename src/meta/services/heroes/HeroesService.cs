@@ -154,15 +154,17 @@ public sealed partial class HeroesService(
     }
 
     private bool IsAtLevelLimit(IHeroModel hero) =>
-        hero.State.Level == configs.HeroCollectionConfig.UpgradeConfig.MaxLevel
-        || hero.State.Level == hero.CurrentRankConfig.LevelLimit;
+        hero.State.Level >= configs.HeroCollectionConfig.UpgradeConfig.MaxLevel
+        || hero.State.Level >= hero.CurrentRankConfig.LevelLimit;
 
     private string GetWeapon(HeroConfig hero, int rank)
     {
         var grade = configs.PerkGradesCollectionConfig.GradesMap[hero.PerksGradeId];
-        return configs.HeroWeaponUpgradeCollectionConfig.GetWeaponUpgrade(hero.Rarity, rank, out _).IsAwaked
-            ? grade.AwakeningPerkId
-            : grade.PerksId.First(id => id.Contains($"_{rank}"));
+        var step = configs.HeroWeaponUpgradeCollectionConfig.GetWeaponUpgrade(hero.Rarity, rank, out _);
+        // A rank past today's steps fights with its own perk where the grade has one, else with the last step's.
+        return step.IsAwaked ? grade.AwakeningPerkId
+            : grade.PerksId.FirstOrDefault(id => id.Contains($"_{rank}")) is { } perk ? perk
+            : grade.PerksId.First(id => id.Contains($"_{step.Rank}"));
     }
 
     private HeroWeaponUpgrade? AffordableWeaponUpgrade(IHeroModel hero)

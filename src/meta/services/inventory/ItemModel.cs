@@ -41,13 +41,17 @@ public class ItemModel(ItemState state, ItemConfig config, ItemsUpgradeConfig up
     public EntityType EntityType => EntityType.Item;
     public int Count => 1;
     public Guid Guid => State.Guid;
-    public bool IsMaxLevel => State.Level == UpgradeConfig.Levels.Length;
-    public bool IsLevelLimitedByRank => !IsMaxLevel && State.Level == CurrentRankConfig.LevelLimit;
-    public bool IsMaxRank => State.Rank == UpgradeConfig.Ranks.Length;
-    public ItemLevelConfig CurrentLevelConfig => UpgradeConfig.LevelsMap.GetValueOrDefault(State.Level)!;
-    public ItemLevelConfig? NextLevelConfig => UpgradeConfig.LevelsMap.GetValueOrDefault(State.Level + 1);
-    public ItemRankConfig CurrentRankConfig => UpgradeConfig.RanksMap.GetValueOrDefault(State.Rank)!;
-    public ItemRankConfig? NextRankConfig => UpgradeConfig.RanksMap.GetValueOrDefault(State.Rank + 1);
+
+    // A level or rank past today's table is at its end, and plays as its last step.
+    public bool IsMaxLevel => State.Level >= UpgradeConfig.Levels.Length;
+    public bool IsLevelLimitedByRank => !IsMaxLevel && State.Level >= CurrentRankConfig.LevelLimit;
+    public bool IsMaxRank => State.Rank >= UpgradeConfig.Ranks.Length;
+    public ItemLevelConfig CurrentLevelConfig => UpgradeConfig.LevelsMap.StepAt(State.Level);
+    public ItemLevelConfig? NextLevelConfig =>
+        IsMaxLevel ? null : UpgradeConfig.LevelsMap.GetValueOrDefault(State.Level + 1);
+    public ItemRankConfig CurrentRankConfig => UpgradeConfig.RanksMap.StepAt(State.Rank);
+    public ItemRankConfig? NextRankConfig =>
+        IsMaxRank ? null : UpgradeConfig.RanksMap.GetValueOrDefault(State.Rank + 1);
     public ItemPerkConfig[]? CurrentPerkConfigs => config.PerksMap.GetValueOrDefault(State.Rank);
     public ItemPerkConfig[]? NextPerkConfigs => config.PerksMap.GetValueOrDefault(State.Rank + 1);
     public int TotalCommonStatBonusValue => CurrentLevelConfig.StatBonusValue + CurrentRankConfig.StatBonusValue;

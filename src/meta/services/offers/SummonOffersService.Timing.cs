@@ -9,7 +9,7 @@ public sealed partial class SummonOffersService
     {
         foreach (var config in configs.SummonOfferCollectionConfig.Values)
             TryAddOffer(config);
-        if (IsOfferActive(configs.RelicSummonOfferConfig, out var start))
+        if (IsOffer(configs.RelicSummonOfferConfig) && IsOfferActive(configs.RelicSummonOfferConfig, out var start))
             RelicSummonOffer = NewModel(configs.RelicSummonOfferConfig, start);
         RemoveExpiredRecords();
         CheckUnseenFreeSummons();
@@ -51,9 +51,24 @@ public sealed partial class SummonOffersService
         }
     }
 
+    /// <summary>
+    /// An offer is kept by its id: one whose configuration gives none is no offer, as the state would hold an entry
+    /// without its key, which the next start calls damage.
+    /// </summary>
+    private bool IsOffer(SummonOfferConfig config)
+    {
+        if (!string.IsNullOrEmpty(config.Id))
+            return true;
+        if (_idless.Add(config))
+            logger.LogWarning("A summon offer of the configuration has no id, so it is not offered");
+        return false;
+    }
+
+    private readonly HashSet<SummonOfferConfig> _idless = [];
+
     private bool TryAddOffer(SummonOfferConfig config)
     {
-        if (config.StartTime > Time.UtcNow || !IsOfferActive(config, out var start))
+        if (!IsOffer(config) || config.StartTime > Time.UtcNow || !IsOfferActive(config, out var start))
             return false;
         AddSummonOfferModel(config, start);
         return true;

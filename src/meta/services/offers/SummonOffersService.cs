@@ -1,6 +1,7 @@
 namespace MetaGame.Internal.Services;
 
 public sealed partial class SummonOffersService(
+    ICoreLogger logger,
     OffersModel model,
     IConfigsService configs,
     IStateService stateService,

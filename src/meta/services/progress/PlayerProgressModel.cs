@@ -10,7 +10,11 @@ public sealed class PlayerProgressModel(PlayerState playerState) : ModelBase<Pla
     public void AddExperience(int amount, IEnumerable<PlayerLevelConfig> levels)
     {
         State.Experience = Counts.Add(State.Experience, amount);
-        State.Level = levels.TakeWhile(level => level.Experience <= Experience).LastOrDefault()?.Id ?? Level;
+        // A level only rises: one past today's table stays as it is.
+        State.Level = Math.Max(
+            Level,
+            levels.TakeWhile(level => level.Experience <= Experience).LastOrDefault()?.Id ?? 0
+        );
     }
 
     public LevelProgressState GetLocation(string levelId) =>

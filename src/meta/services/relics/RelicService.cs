@@ -52,8 +52,9 @@ public sealed class RelicService(
     public float GetRelicStatValue(MetaStat metaStat) =>
         Config.RelicsByStatMap.TryGetValue(metaStat, out var config)
         && TryGetRelic(config.Id, out var relic)
-        && config.LevelConfigs.TryGetValue(relic.Level, out var level)
-            ? level.Value
+        && relic.Level > 0
+        && config.LevelConfigs.Count > 0
+            ? config.LevelConfigs.StepAt(relic.Level).Value
             : 0;
 
     public void AddRelicItems(string relicId, int amount)

@@ -105,7 +105,7 @@ public sealed class StateRecoveryPolicy(
     {
         if (copy.IsJudged || copy.Document is not { } document)
             return;
-        var walk = new StateWalk(rules, factory, isWhole: true, declared);
+        var walk = new StateWalk(RulesOf(copy), factory, isWhole: true, declared);
         copy.Whole = walk.ReadWhole(document);
         if (copy.Whole is { } whole)
             walk.Breaches.AddRange(rules.Breaches(whole));
@@ -113,6 +113,13 @@ public sealed class StateRecoveryPolicy(
         copy.Breaches = walk.Breaches;
         copy.IsJudged = true;
     }
+
+    /// <summary>
+    /// The rules that a copy is held to. A copy that the game wrote, sealed and its digest matching, holds what its tables
+    /// held then: a value past today's tables is no damage of its own, and mending it would write a table's loss over the
+    /// player's progress.
+    /// </summary>
+    private StateRules RulesOf(StateCopy copy) => copy.Digest == DigestCheck.Matches ? rules.PastTables : rules;
 
     /// <summary>
     /// The copies from the newest. Every battle paid is saved, so of two copies as they were written, the one that has
@@ -235,7 +242,7 @@ public sealed class StateRecoveryPolicy(
             List<(object? Value, int Generation, bool IsPartial)> candidates = [];
             for (var generation = 0; generation < tokens.Length; generation++)
             {
-                var walk = new StateWalk(rules, factory, isWhole: false, declared);
+                var walk = new StateWalk(RulesOf(ranked[generation]), factory, isWhole: false, declared);
                 if (
                     tokens[generation] is { } token
                     && walk.TryReadMember(member, token, tokens[(generation + 1)..], startToken, out var value)

@@ -42,8 +42,34 @@ public sealed class StateRules
     /// <summary>Every member of the state, by name, with the way to reach it.</summary>
     public static IReadOnlyList<StateMember> Members { get; } = ListMembers();
 
+    /// <summary>
+    /// The paths whose bound is a table of the configuration (the player's levels, the heroes' levels and ranks, the
+    /// weapons' steps, the items' levels and ranks, the relics' levels, the achievements' goals, the bank's offers). A
+    /// table may be shorter than the one that the game had when it wrote a copy, so a value past it in a copy that the
+    /// game wrote is kept as it stands: the code that reads the table plays it as the table's last step.
+    /// </summary>
+    public static readonly IReadOnlySet<string> TablePaths = new HashSet<string>
+    {
+        Level,
+        "Heroes.Heroes[].Level",
+        "Heroes.Heroes[].Rank",
+        "Heroes.Heroes[].WeaponRank",
+        "Inventory.Items[].Level",
+        "Inventory.Items[].Rank",
+        "Relics.Relics[].Level",
+        "Achievements.ClaimedAchievements[]",
+        "Achievements.SeenUnclaimedRewards[]",
+        "Offers.BoughtOffersForAds",
+        "Offers.ClaimedOffersForFree",
+    };
+
     private readonly IConfigsService _configs;
     private readonly Dictionary<string, Check> _checks;
+
+    /// <summary>Whether the values at <see cref="TablePaths"/> are held to today's tables.</summary>
+    private readonly bool _tablesBind = true;
+
+    private StateRules? _pastTables;
 
     /// <summary>A check of the value at a path, given the record that holds it with the members that it sees read.</summary>
     /// <param name="Sees">The other members of the record that the check looks at, which are read before the value.</param>
@@ -140,6 +166,18 @@ public sealed class StateRules
         };
     }
 
+    private StateRules(StateRules rules)
+    {
+        (_configs, _checks, _tablesBind) = (rules._configs, rules._checks, false);
+        _pastTables = this;
+    }
+
+    /// <summary>
+    /// The same rules for a copy that the game wrote (sealed, its digest matching): a value past today's tables is no
+    /// damage of its bytes, and is kept. What bounds a value's kind still holds.
+    /// </summary>
+    public StateRules PastTables => _pastTables ??= new(this);
+
     /// <summary>
     /// Whether the pending picks are as many as a game could have earned: a pick is added for each interval that passes
     /// between the last pick and the end of the offline time after the last collection, and each adds one to one key. So
@@ -197,7 +235,12 @@ public sealed class StateRules
             Enum named => Enum.IsDefined(named.GetType(), named),
             DateTime time => time <= LatestTime,
             _ => true,
-        } && (!_checks.TryGetValue(path, out var check) || check.Holds(value, record));
+        }
+        && (
+            !_checks.TryGetValue(path, out var check)
+            || (!_tablesBind && TablePaths.Contains(path))
+            || check.Holds(value, record)
+        );
 
     /// <summary>What breaks a rule between the members of a whole state.</summary>
     public List<string> Breaches(PlayerState state)
