@@ -232,6 +232,8 @@ public sealed class StartUpTests
     [InlineData("audio/interface/equip_sound.sound", "garbage", "equip_sound.sound", false)]
     [InlineData("art/common_screens/title_logo.svg", "garbage", "StartLoadingScreen", false)]
     [InlineData("art/backdrops/backdrop_title.svg", "garbage", "StartLoadingScreen", true)]
+    [InlineData("art/motions.xml", "<garbage", "motions.xml", false)]
+    [InlineData("art/motions.xml", "<garbage", "motions.xml", true)]
     public void ADamagedFileOfTheStartIsShownAndOkTakesItsStepAgain(
         string name,
         string damage,
@@ -306,6 +308,46 @@ public sealed class StartUpTests
         Assert.Equal("Español", game.Service<ISettingsService>().Language);
         Assert.Contains(Localization.TableOf(new Locale("en", "English"))["battle_tutorial_move"], game.Texts());
         Assert.False(game.ShowsError);
+    }
+
+    /// <summary>
+    /// The system's language damaged, with none chosen: English stands in as it does for a chosen one, and the system's
+    /// comes back once its file is mended. The stand-in is never stored as the player's choice.
+    /// </summary>
+    [Fact]
+    public void ADamagedLanguageOfTheSystemGivesWayToEnglish()
+    {
+        using var data = new TemporaryFolder();
+        using (var first = GameDriver.StartIn(ScenesEnum.LoadingScene, new() { DataFolder = data.Path }))
+            first.WriteSave(PlayerSaves.Middle);
+        using var content = CopyOfTheContent();
+        var file = Path.Combine(content.Path, "locales", "es", "common.json");
+        var texts = File.ReadAllText(file);
+        File.WriteAllText(file, "{garbage");
+        GameSetup setup = new()
+        {
+            DataFolder = data.Path,
+            ContentFolder = content.Path,
+            Language = "es",
+            FailOnProblems = false,
+            Prepare = _ => Preferences.Delete(SettingsService.LanguageKey),
+        };
+
+        using (var game = GameDriver.Start(setup))
+        {
+            game.WaitForMeta();
+            game.WaitUntil(() => game.IsOnMainScreen);
+            Assert.False(game.ShowsError);
+            Assert.Contains(Localization.TableOf(new Locale("en", "English"))["btn_fight"], game.Texts());
+            Assert.Equal("Español", Preferences.GetString(SettingsService.LanguageKey));
+        }
+
+        File.WriteAllText(file, texts);
+        using var mended = GameDriver.Start(setup);
+        mended.WaitForMeta();
+        mended.WaitUntil(() => mended.IsOnMainScreen);
+        Assert.Equal("Español", mended.Service<ISettingsService>().Language);
+        Assert.Contains(Localization.TableOf(new Locale("es", "Español"))["btn_fight"], mended.Texts());
     }
 
     private static TemporaryFolder CopyOfTheContent()
