@@ -13,8 +13,8 @@ public sealed record Locale(string Code, string NativeName);
 /// </summary>
 public static class Localization
 {
-    /// <summary>The language that the game is written in, which has every text.</summary>
-    private static readonly Locale English = new("en", "English");
+    /// <summary>The language that the game is written in, which has every text, and stands in for any that cannot be read.</summary>
+    public static readonly Locale English = new("en", "English");
 
     private static readonly Dictionary<Locale, Dictionary<string, string>> Tables = [];
     private static List<Locale>? _locales;
