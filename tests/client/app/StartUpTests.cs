@@ -139,6 +139,7 @@ public sealed class StartUpTests
         game.Service<IConfigsService>().CommonConfig.CompatibleBuildVersion = "99.0.0";
 
         Assert.Contains("Incompatible build version", Assert.Single(game.ProblemsOf(() => game.Wait(3))).Text);
+        Assert.DoesNotContain(Localization.Get("loading_text"), game.Texts());
         game.PressCaption("common_google_play");
         game.Wait(3);
 
@@ -201,6 +202,7 @@ public sealed class StartUpTests
         game.Wait(3);
         Assert.Equal("Not signed in", game.Find<CommonDialog>().Text("HeaderText"));
         Assert.Equal(nameof(ScenesEnum.LoadingScene), game.Scene);
+        Assert.DoesNotContain(Localization.Get("loading_text"), game.Texts());
 
         game.PressCaption("btn_ok");
         game.WaitForScene(ScenesEnum.MetaGameScene);
@@ -307,6 +309,43 @@ public sealed class StartUpTests
 
         Assert.Equal("Español", game.Service<ISettingsService>().Language);
         Assert.Contains(Localization.TableOf(new Locale("en", "English"))["battle_tutorial_move"], game.Texts());
+        Assert.False(game.ShowsError);
+    }
+
+    /// <summary>
+    /// A damaged file that the meta game's start needs: its error is shown over the loading screen, whose progress stands
+    /// still under it, and OK loads again, with the progress going on, into the main screen once the file is mended.
+    /// </summary>
+    [Fact]
+    public void AnErrorOfTheMetaGamesStartStopsTheLoadingUnderItsDialog()
+    {
+        using var data = new TemporaryFolder();
+        using (var first = GameDriver.StartIn(ScenesEnum.LoadingScene, new() { DataFolder = data.Path }))
+            first.WriteSave(PlayerSaves.Middle);
+        using var content = CopyOfTheContent();
+        var file = Path.Combine(content.Path, "art", "ui", "icon_energy.svg");
+        var drawing = File.ReadAllText(file);
+        File.WriteAllText(file, "garbage");
+
+        using var game = GameDriver.Start(
+            new()
+            {
+                DataFolder = data.Path,
+                ContentFolder = content.Path,
+                FailOnProblems = false,
+            }
+        );
+        game.WaitUntil(() => game.ShowsError);
+        game.Wait(2);
+        Assert.Equal(nameof(ScenesEnum.MetaGameScene), game.Scene);
+        Assert.DoesNotContain(Localization.Get("loading_text"), game.Texts());
+
+        File.WriteAllText(file, drawing);
+        game.PressCaption("btn_ok");
+        game.Wait(0.1);
+        Assert.Contains(Localization.Get("loading_text"), game.Texts());
+        game.WaitForMeta();
+        game.WaitUntil(() => game.IsOnMainScreen);
         Assert.False(game.ShowsError);
     }
 
