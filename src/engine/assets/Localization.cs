@@ -139,8 +139,11 @@ public static class Localization
     private static Dictionary<string, string> ReadTable(Locale locale, bool skipsUnreadable = false)
     {
         Dictionary<string, string> table = [];
+        // A folder in a file's place is read as that file, and fails as its damage does.
         foreach (
-            var file in Directory.GetFiles(Path.Combine(Folder, locale.Code), "*.json").Order(StringComparer.Ordinal)
+            var file in Directory
+                .GetFileSystemEntries(Path.Combine(Folder, locale.Code), "*.json")
+                .Order(StringComparer.Ordinal)
         )
         {
             try

@@ -75,7 +75,8 @@ public sealed class ArtLibrary
         Dictionary<string, string> paths = [];
         if (!Directory.Exists(folder))
             return paths;
-        foreach (var path in Directory.EnumerateFiles(folder, "*.svg", SearchOption.AllDirectories))
+        // A folder in a drawing's place is listed too: it fails where the drawing is read, and can be mended.
+        foreach (var path in Directory.EnumerateFileSystemEntries(folder, "*.svg", SearchOption.AllDirectories))
         {
             var key = Path.GetFileNameWithoutExtension(path);
             if (!paths.TryAdd(key, path))

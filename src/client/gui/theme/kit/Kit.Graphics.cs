@@ -5,6 +5,8 @@ public static partial class Kit
     /// <summary>In place of a caption's key or a sprite's: the presenter sets it.</summary>
     public const string ByCode = "";
 
+    private const string DotsKey = "ui_dots";
+
     /// <summary>A fixed caption that follows the language. It wraps or shrinks, and never overflows.</summary>
     public static View Text(string key, float size = TextSize.Body)
     {
@@ -75,9 +77,14 @@ public static partial class Kit
     public static View InnerStroke(float radius = Radius.Button) =>
         Frame(Color.White.WithAlpha(0.25f), radius - Line.Normal, 3).Inset(Line.Normal);
 
-    /// <summary>Halftone dots that rise from the bottom of a button, tile or card, for code to recolour.</summary>
+    /// <summary>
+    /// Halftone dots that rise from the bottom of a button, tile or card, for code to recolour. They are a decoration of
+    /// every button, the error dialog's own among them: where their drawing cannot be read, they are left out, so that
+    /// the dialog that tells of the game's damaged files can still be shown.
+    /// </summary>
     public static View Dots() =>
-        Image("ui_dots")
+        Image(ByCode)
+            .With<Image>(image => image.Sprite = DecorationOf(DotsKey))
             .Tint(Color.White.WithAlpha(0.12f))
             .Inset(Space.Gap)
             .With<Image>(image => image.PreserveAspect = true);
@@ -85,4 +92,18 @@ public static partial class Kit
     public static View Divider() => Box(Palette.Ink.WithAlpha(0.3f), Radius.Round).Natural(Extent.Fill, 4);
 
     public static Sprite? SpriteOf(string key) => key == ByCode ? null : Assets.Load<Sprite>(key);
+
+    /// <summary>The sprite, or none while its file cannot be read: it is asked for again by the next view.</summary>
+    private static Sprite? DecorationOf(string key)
+    {
+        try
+        {
+            return Assets.Load<Sprite>(key);
+        }
+        catch (Exception error) when (error is IOException or InvalidDataException or UnauthorizedAccessException)
+        {
+            EngineLog.Warning($"A decoration is left out, as its drawing cannot be read: {error.Message}");
+            return null;
+        }
+    }
 }
