@@ -329,17 +329,18 @@ public sealed class StartUpTests
     }
 
     /// <summary>
-    /// The dots of every button, the error dialog's own among them, damaged beside a configuration: the dialog is still
-    /// shown, without them, and OK starts once the configuration is mended.
+    /// The drawings that the error dialog wears, the dots of its button and the tails of its title's banner, damaged
+    /// beside a configuration: the dialog is still shown, without them, and OK starts once the configuration is mended.
     /// </summary>
     [Fact]
-    public void TheErrorDialogIsShownWhileTheDotsOfItsButtonCannotBeRead()
+    public void TheErrorDialogIsShownWhileItsOwnDecorationsCannotBeRead()
     {
         using var data = new TemporaryFolder();
         using (var first = GameDriver.StartIn(ScenesEnum.LoadingScene, new() { DataFolder = data.Path }))
             first.WriteSave(PlayerSaves.Middle);
         using var content = CopyOfTheContent();
-        File.WriteAllText(Path.Combine(content.Path, "art", "ui", "ui_dots.svg"), "<garbage");
+        foreach (var decoration in (string[])["ui_dots", "ui_ribbon_tail", "ui_ribbon_tail_line"])
+            File.WriteAllText(Path.Combine(content.Path, "art", "ui", $"{decoration}.svg"), "<garbage");
         var config = Path.Combine(content.Path, "configs", "PlayerLevelsConfig.json");
         var levels = File.ReadAllText(config);
         File.WriteAllText(config, "{garbage");
