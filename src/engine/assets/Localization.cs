@@ -13,8 +13,8 @@ public sealed record Locale(string Code, string NativeName);
 /// </summary>
 public static class Localization
 {
-    /// <summary>The language that the game is written in, which has every text.</summary>
-    private static readonly Locale English = new("en", "English");
+    /// <summary>The language that the game is written in, which has every text, and stands in for any that cannot be read.</summary>
+    public static readonly Locale English = new("en", "English");
 
     private static readonly Dictionary<Locale, Dictionary<string, string>> Tables = [];
     private static List<Locale>? _locales;
@@ -139,8 +139,11 @@ public static class Localization
     private static Dictionary<string, string> ReadTable(Locale locale, bool skipsUnreadable = false)
     {
         Dictionary<string, string> table = [];
+        // A folder in a file's place is read as that file, and fails as its damage does.
         foreach (
-            var file in Directory.GetFiles(Path.Combine(Folder, locale.Code), "*.json").Order(StringComparer.Ordinal)
+            var file in Directory
+                .GetFileSystemEntries(Path.Combine(Folder, locale.Code), "*.json")
+                .Order(StringComparer.Ordinal)
         )
         {
             try

@@ -139,6 +139,7 @@ public sealed class StartUpTests
         game.Service<IConfigsService>().CommonConfig.CompatibleBuildVersion = "99.0.0";
 
         Assert.Contains("Incompatible build version", Assert.Single(game.ProblemsOf(() => game.Wait(3))).Text);
+        Assert.DoesNotContain(Localization.Get("loading_text"), game.Texts());
         game.PressCaption("common_google_play");
         game.Wait(3);
 
@@ -201,17 +202,19 @@ public sealed class StartUpTests
         game.Wait(3);
         Assert.Equal("Not signed in", game.Find<CommonDialog>().Text("HeaderText"));
         Assert.Equal(nameof(ScenesEnum.LoadingScene), game.Scene);
+        Assert.DoesNotContain(Localization.Get("loading_text"), game.Texts());
 
         game.PressCaption("btn_ok");
         game.WaitForScene(ScenesEnum.MetaGameScene);
     }
 
     /// <summary>
-    /// A damaged file of the built-in configuration, the texts or the sounds, in a copy of the content: the start shows
-    /// the error, over the loading screen when there is one yet, whose progress stands still under it, and OK takes the
-    /// failed step again, so that the error comes again while the file is damaged and the start goes on once it is
-    /// mended, into the player's main screen or the fast battle. With the texts damaged, the error is told in English or
-    /// by its keys. The player's files are neither written nor counted against meanwhile.
+    /// A damaged file of the built-in configuration, the texts, the art or the sounds, or a folder in its place, in a copy
+    /// of the content: the start shows the error, over the loading screen when there is one yet, whose progress stands
+    /// still under it, and OK takes the failed step again, so that the error comes again while the file is damaged and
+    /// the start goes on once it is mended, into the player's main screen or the fast battle. With the texts damaged,
+    /// the error is told in English or by its keys. The player's files are neither written nor counted against
+    /// meanwhile.
     /// </summary>
     [Theory]
     [InlineData("configs/PlayerLevelsConfig.json", "{garbage", "json PlayerLevelsConfig", false)]
@@ -232,10 +235,17 @@ public sealed class StartUpTests
     [InlineData("audio/interface/equip_sound.sound", "garbage", "equip_sound.sound", false)]
     [InlineData("art/common_screens/title_logo.svg", "garbage", "StartLoadingScreen", false)]
     [InlineData("art/backdrops/backdrop_title.svg", "garbage", "StartLoadingScreen", true)]
+    [InlineData("art/motions.xml", "<garbage", "motions.xml", false)]
+    [InlineData("art/motions.xml", "<garbage", "motions.xml", true)]
+    [InlineData("art/motions.xml", FolderInPlace, "motions.xml", false)]
+    [InlineData("art/heroes/hero_knight.svg", FolderInPlace, null, false)]
+    [InlineData("audio/interface/equip_sound.sound", FolderInPlace, "equip_sound.sound", false)]
+    [InlineData("configs/bank/BankOfferCoins1.json", FolderInPlace, null, false)]
+    [InlineData("locales/en/common.json", FolderInPlace, "common.json", false)]
     public void ADamagedFileOfTheStartIsShownAndOkTakesItsStepAgain(
         string name,
         string damage,
-        string told,
+        string? told,
         bool isFastBattle
     )
     {
@@ -248,7 +258,13 @@ public sealed class StartUpTests
         var saved = saves.Select(File.ReadAllBytes).ToList();
         var file = Path.Combine(content.Path, name);
         var sound = File.ReadAllText(file);
-        File.WriteAllText(file, damage);
+        if (damage == FolderInPlace)
+        {
+            File.Delete(file);
+            Directory.CreateDirectory(file);
+        }
+        else
+            File.WriteAllText(file, damage);
 
         using var game = GameDriver.Start(
             new()
@@ -264,11 +280,15 @@ public sealed class StartUpTests
             game.WaitUntil(() => game.ShowsError);
             game.Wait(2);
             Assert.Single(game.FindAll<CommonDialog>());
-            Assert.Contains(game.Texts(), text => text.Contains(told, StringComparison.Ordinal));
+            // Where the error's words do not name the file yet, the dialog and the step taken again are what is asked.
+            if (told is not null)
+                Assert.Contains(game.Texts(), text => text.Contains(told, StringComparison.Ordinal));
             Assert.DoesNotContain(Localization.Get("loading_text"), game.Texts());
             Assert.Equal(isFastBattle ? Game.GameScenes.FastBattle : Game.GameScenes.StartUp, game.Scene);
             Assert.Equal(saved, saves.Select(File.ReadAllBytes));
             Assert.False(Preferences.Has(MetaGame.Internal.Services.StartFailures.Key));
+            if (isMended && Directory.Exists(file))
+                Directory.Delete(file);
             if (isMended)
                 File.WriteAllText(file, sound);
             game.PressCaption("btn_ok");
@@ -307,6 +327,120 @@ public sealed class StartUpTests
         Assert.Contains(Localization.TableOf(new Locale("en", "English"))["battle_tutorial_move"], game.Texts());
         Assert.False(game.ShowsError);
     }
+
+    /// <summary>
+    /// The drawings that the error dialog wears, the dots of its button and the tails of its title's banner, damaged
+    /// beside a configuration: the dialog is still shown, without them, and OK starts once the configuration is mended.
+    /// </summary>
+    [Fact]
+    public void TheErrorDialogIsShownWhileItsOwnDecorationsCannotBeRead()
+    {
+        using var data = new TemporaryFolder();
+        using (var first = GameDriver.StartIn(ScenesEnum.LoadingScene, new() { DataFolder = data.Path }))
+            first.WriteSave(PlayerSaves.Middle);
+        using var content = CopyOfTheContent();
+        foreach (var decoration in (string[])["ui_dots", "ui_ribbon_tail", "ui_ribbon_tail_line"])
+            File.WriteAllText(Path.Combine(content.Path, "art", "ui", $"{decoration}.svg"), "<garbage");
+        var config = Path.Combine(content.Path, "configs", "PlayerLevelsConfig.json");
+        var levels = File.ReadAllText(config);
+        File.WriteAllText(config, "{garbage");
+
+        using var game = GameDriver.Start(
+            new()
+            {
+                DataFolder = data.Path,
+                ContentFolder = content.Path,
+                FailOnProblems = false,
+            }
+        );
+        game.WaitUntil(() => game.ShowsError);
+        File.WriteAllText(config, levels);
+        game.PressCaption("btn_ok");
+
+        game.WaitForMeta();
+        game.WaitUntil(() => game.IsOnMainScreen);
+        Assert.False(game.ShowsError);
+    }
+
+    /// <summary>
+    /// A damaged file that the meta game's start needs: its error is shown over the loading screen, whose progress stands
+    /// still under it, and OK loads again, with the progress going on, into the main screen once the file is mended.
+    /// </summary>
+    [Fact]
+    public void AnErrorOfTheMetaGamesStartStopsTheLoadingUnderItsDialog()
+    {
+        using var data = new TemporaryFolder();
+        using (var first = GameDriver.StartIn(ScenesEnum.LoadingScene, new() { DataFolder = data.Path }))
+            first.WriteSave(PlayerSaves.Middle);
+        using var content = CopyOfTheContent();
+        var file = Path.Combine(content.Path, "art", "ui", "icon_energy.svg");
+        var drawing = File.ReadAllText(file);
+        File.WriteAllText(file, "garbage");
+
+        using var game = GameDriver.Start(
+            new()
+            {
+                DataFolder = data.Path,
+                ContentFolder = content.Path,
+                FailOnProblems = false,
+            }
+        );
+        game.WaitUntil(() => game.ShowsError);
+        game.Wait(2);
+        Assert.Equal(nameof(ScenesEnum.MetaGameScene), game.Scene);
+        Assert.DoesNotContain(Localization.Get("loading_text"), game.Texts());
+
+        File.WriteAllText(file, drawing);
+        game.PressCaption("btn_ok");
+        game.Wait(0.1);
+        Assert.Contains(Localization.Get("loading_text"), game.Texts());
+        game.WaitForMeta();
+        game.WaitUntil(() => game.IsOnMainScreen);
+        Assert.False(game.ShowsError);
+    }
+
+    /// <summary>
+    /// The system's language damaged, with none chosen: English stands in as it does for a chosen one, and the system's
+    /// comes back once its file is mended. The stand-in is never stored as the player's choice.
+    /// </summary>
+    [Fact]
+    public void ADamagedLanguageOfTheSystemGivesWayToEnglish()
+    {
+        using var data = new TemporaryFolder();
+        using (var first = GameDriver.StartIn(ScenesEnum.LoadingScene, new() { DataFolder = data.Path }))
+            first.WriteSave(PlayerSaves.Middle);
+        using var content = CopyOfTheContent();
+        var file = Path.Combine(content.Path, "locales", "es", "common.json");
+        var texts = File.ReadAllText(file);
+        File.WriteAllText(file, "{garbage");
+        GameSetup setup = new()
+        {
+            DataFolder = data.Path,
+            ContentFolder = content.Path,
+            Language = "es",
+            FailOnProblems = false,
+            Prepare = _ => Preferences.Delete(SettingsService.LanguageKey),
+        };
+
+        using (var game = GameDriver.Start(setup))
+        {
+            game.WaitForMeta();
+            game.WaitUntil(() => game.IsOnMainScreen);
+            Assert.False(game.ShowsError);
+            Assert.Contains(Localization.TableOf(new Locale("en", "English"))["btn_fight"], game.Texts());
+            Assert.Equal("Español", Preferences.GetString(SettingsService.LanguageKey));
+        }
+
+        File.WriteAllText(file, texts);
+        using var mended = GameDriver.Start(setup);
+        mended.WaitForMeta();
+        mended.WaitUntil(() => mended.IsOnMainScreen);
+        Assert.Equal("Español", mended.Service<ISettingsService>().Language);
+        Assert.Contains(Localization.TableOf(new Locale("es", "Español"))["btn_fight"], mended.Texts());
+    }
+
+    /// <summary>A damage of the table above: a folder in the file's place, which a listing of its folder must not miss.</summary>
+    private const string FolderInPlace = "(a folder)";
 
     private static TemporaryFolder CopyOfTheContent()
     {

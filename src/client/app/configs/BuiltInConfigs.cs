@@ -22,10 +22,13 @@ public static class BuiltInConfigs
         return JsonConvert.SerializeObject(answer);
     }
 
-    /// <summary>In the same order on every file system.</summary>
+    /// <summary>
+    /// In the same order on every file system. A folder in a file's place is among them, so that it fails the reading
+    /// as the file's damage rather than leave the game without that configuration.
+    /// </summary>
     public static IEnumerable<string> Files(string folder) =>
         Directory
-            .EnumerateFiles(folder, "*.json", SearchOption.AllDirectories)
+            .EnumerateFileSystemEntries(folder, "*.json", SearchOption.AllDirectories)
             .OrderBy(Path.GetFileName, StringComparer.Ordinal);
 
     public static IEnumerable<ServerConfig> ReadFile(string path)

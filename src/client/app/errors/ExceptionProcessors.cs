@@ -29,14 +29,20 @@ public sealed class SendStatExceptionProcessor(IStatService statService) : Excep
     }
 }
 
-/// <summary>Holds the chain until the player has read about the error, where the context can show a dialog at all.</summary>
+/// <summary>
+/// Holds the chain until the player has read about the error, where the context can show a dialog at all. The loading
+/// screen's progress stops under it, as the loading does: the loading scene that follows shows it again.
+/// </summary>
 public sealed class ShowDialogExceptionProcessor(
     IObjectsFactory objectsFactory,
-    IDialogsServiceProvider dialogsServiceProvider
+    IDialogsServiceProvider dialogsServiceProvider,
+    IGUIService gui
 ) : ExceptionProcessor
 {
     public override void ProcessException(Exception exception)
     {
+        if (gui.TryGetActivePresenter<StartLoadingScreen>(out var loading))
+            loading.Presenter.ShowProgress(false);
         if (dialogsServiceProvider.DialogsService is { } dialogs && objectsFactory.IsInitialized)
             dialogs.ShowExceptionDialog(exception.Message, () => PassOn(exception));
         else

@@ -26,6 +26,7 @@ public sealed class LoadingSceneLogic : Component, IInjectedWithOrder
         ApplicationUpdatedService applicationUpdatedService
     )
     {
+        StartLoadingScreen? loadingScreen = null;
         coreLogger.LogInfo($"{Time.LocalNow} Client loading start");
         LoadingProcess(cancelationTokensHolder.SceneToken).RethrowError(ignoreCancel: true);
         return;
@@ -38,6 +39,9 @@ public sealed class LoadingSceneLogic : Component, IInjectedWithOrder
                     GuiMapCommon.StartLoadingScreen,
                     token: CancellationToken.None
                 );
+            // The loading goes on, though an error's dialog may have stopped the progress of this screen.
+            screen.Presenter.ShowProgress(true);
+            loadingScreen = screen.Presenter;
 
             await KVTTaskUtils.Wait(token, OpeningPause);
             screen.Presenter.UpdateLoadingProgress(ProgressAfterOpening);
@@ -56,7 +60,15 @@ public sealed class LoadingSceneLogic : Component, IInjectedWithOrder
         void HandleLoginResult(bool isSignedIn)
         {
             if (!isSignedIn)
-                dialogService.ShowDialog("auth_error_title", "auth_error_description", authService.Network.ForceLogin);
+            {
+                // The loading waits for the player's answer, and its progress with it.
+                loadingScreen?.ShowProgress(false);
+                dialogService.ShowDialog("auth_error_title", "auth_error_description", () =>
+                {
+                    loadingScreen?.ShowProgress(true);
+                    authService.Network.ForceLogin();
+                });
+            }
             statService.SendAppLaunch(isSignedIn ? "auth_login_success" : "auth_login_failed");
         }
 
@@ -74,6 +86,8 @@ public sealed class LoadingSceneLogic : Component, IInjectedWithOrder
 
         async OrvoTask KeepAskingForUpdate(CancellationToken token)
         {
+            // This version loads no further.
+            loadingScreen?.ShowProgress(false);
             while (true)
             {
                 if (!guiService.TryGetActivePresenter<CommonDialog>(out _))

@@ -24,7 +24,7 @@ public sealed class LocalizationService(IObjectsFactory objectsFactory) : ILocal
         {
             MapAvailableLocales();
             CurrentLocaleName = DisplayName(Localization.Selected);
-            CacheTableForCurrentLocale();
+            CacheTableOrStandIn();
         }
         catch (Exception error)
         {
@@ -106,6 +106,28 @@ public sealed class LocalizationService(IObjectsFactory objectsFactory) : ILocal
             throw new InvalidDataException($"Cannot load {TableName} for {locale.Code}: {error.Message}", error);
         }
     }
+
+    /// <summary>
+    /// Caches the selected language's texts. While they cannot be read, English stands in for them, as it does for a
+    /// language chosen later, and nothing is cached, so that they come back once their files are mended: the start fails
+    /// only where English cannot be read either.
+    /// </summary>
+    private void CacheTableOrStandIn()
+    {
+        try
+        {
+            CacheTableForCurrentLocale();
+        }
+        catch (Exception error) when (IsUnreadable(error) && Localization.Selected != Localization.English)
+        {
+            EngineLog.Warning($"English stands in for the texts of {Localization.Selected.Code}: {error.Message}");
+            // English's own files fail the start where they cannot be read either.
+            Localization.TableOf(Localization.English);
+        }
+    }
+
+    private static bool IsUnreadable(Exception error) =>
+        error is IOException or InvalidDataException or UnauthorizedAccessException;
 
     private void CacheLocalizations(Locale? locale, IReadOnlyDictionary<string, string> table) =>
         (_cachedLocale, _locales) = (locale, table);

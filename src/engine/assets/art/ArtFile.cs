@@ -12,7 +12,7 @@ public sealed class ArtFile
     private readonly List<ArtSprite> _stills = [];
     private readonly Dictionary<string, IReadOnlyList<ArtSprite>> _animations = [];
 
-    internal ArtFile(string key, XElement svg, IReadOnlyDictionary<string, XElement> motions)
+    internal ArtFile(string key, XElement svg, Func<IReadOnlyDictionary<string, XElement>> motions)
     {
         var rig = new Rig(svg);
         var unitsPerPoint = svg.Numbers("data-size", 1) is [var width] ? width / rig.Box.Width : DefaultUnitsPerPoint;
@@ -47,7 +47,7 @@ public sealed class ArtFile
             foreach (var declaration in declarations)
             {
                 var id = (declaration.Text("name") is { } name ? $"{key}_{name}" : key) + suffix;
-                var animation = new RigAnimation(posed, declaration, motions);
+                var animation = new RigAnimation(posed, declaration, motions());
                 var bounds = new Lazy<SKRect>(animation.MeasureBounds);
                 var scale = unitsPerPoint * declaration.Number("zoom", 1);
                 var frames = new ArtSprite[animation.FrameCount];

@@ -47,7 +47,7 @@ public sealed class ArtLibrary
     {
         try
         {
-            return new ArtFile(key, ReadSvg(key, []), _motions.Value);
+            return new ArtFile(key, ReadSvg(key, []), () => _motions.Value);
         }
         catch (Exception fault) when (fault is XmlException or FormatException)
         {
@@ -75,7 +75,8 @@ public sealed class ArtLibrary
         Dictionary<string, string> paths = [];
         if (!Directory.Exists(folder))
             return paths;
-        foreach (var path in Directory.EnumerateFiles(folder, "*.svg", SearchOption.AllDirectories))
+        // A folder in a drawing's place is listed too: it fails where the drawing is read, and can be mended.
+        foreach (var path in Directory.EnumerateFileSystemEntries(folder, "*.svg", SearchOption.AllDirectories))
         {
             var key = Path.GetFileNameWithoutExtension(path);
             if (!paths.TryAdd(key, path))
@@ -84,8 +85,22 @@ public sealed class ArtLibrary
         return paths;
     }
 
-    private static Dictionary<string, XElement> ReadMotions(string path) =>
-        File.Exists(path) ? XElement.Load(path).Elements().ToDictionary(motion => motion.Required("name")) : [];
+    /// <summary>The shared motions, which only a file's animations need: its stills do without them.</summary>
+    /// <exception cref="InvalidDataException">The motions' file is faulty, and is named.</exception>
+    private static Dictionary<string, XElement> ReadMotions(string path)
+    {
+        // A folder in the file's place is a damaged install, not a game without shared motions.
+        if (!Path.Exists(path))
+            return [];
+        try
+        {
+            return XElement.Load(path).Elements().ToDictionary(motion => motion.Required("name"));
+        }
+        catch (Exception fault) when (fault is XmlException or FormatException or ArgumentException)
+        {
+            throw new InvalidDataException($"{path}: {fault.Message}", fault);
+        }
+    }
 
     /// <summary>
     /// A value made once, however many threads ask for it at a time, and kept. A making that fails is not kept: the

@@ -1,8 +1,8 @@
 namespace Bramblewake.Engine;
 
 /// <summary>
-/// Reads and compiles the run's drawings on threads of its own, from its creation until it is through or disposed, so that
-/// a screen or a battle seldom waits for them. It rasterises nothing.
+/// Reads and compiles the run's drawings on threads of its own, from its creation until it is through, disposed or meets a
+/// file that cannot be read, so that a screen or a battle seldom waits for them. It rasterises nothing.
 /// </summary>
 public sealed class ArtWarmUp : IDisposable
 {
@@ -23,8 +23,19 @@ public sealed class ArtWarmUp : IDisposable
         Task.Factory.StartNew(
             () =>
             {
-                foreach (var key in _library.FileKeys.TakeWhile(_ => !_isStopping))
-                    EngineLog.Guard(() => Compile(choose(_library.Open(key))));
+                try
+                {
+                    foreach (var key in _library.FileKeys.TakeWhile(_ => !_isStopping))
+                        Compile(choose(_library.Open(key)));
+                }
+                catch (Exception error)
+                {
+                    // A faulty file of the art is the game's to show where it is needed; one shared by all the files,
+                    // as the motions are, would fail every file in turn here.
+                    EngineLog.Warning(
+                        $"The drawings are read as they are needed, as the warm-up stopped: {error.Message}"
+                    );
+                }
             },
             CancellationToken.None,
             TaskCreationOptions.LongRunning,

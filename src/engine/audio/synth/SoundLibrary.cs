@@ -10,9 +10,10 @@ public sealed class SoundLibrary(string folder) : IAssetSource
 
     public IEnumerable<string> Keys => Paths.Keys;
 
+    // A folder in a sound's place is listed too: it fails where the sound is read, and can be mended.
     private Dictionary<string, string> Paths =>
         _paths ??= Directory
-            .EnumerateFiles(folder, "*.sound", SearchOption.AllDirectories)
+            .EnumerateFileSystemEntries(folder, "*.sound", SearchOption.AllDirectories)
             .ToDictionary(path => Path.GetFileNameWithoutExtension(path));
 
     public object? TryLoad(string key)

@@ -5,6 +5,8 @@ public static partial class Kit
     /// <summary>In place of a caption's key or a sprite's: the presenter sets it.</summary>
     public const string ByCode = "";
 
+    private const string DotsKey = "ui_dots";
+
     /// <summary>A fixed caption that follows the language. It wraps or shrinks, and never overflows.</summary>
     public static View Text(string key, float size = TextSize.Body)
     {
@@ -20,12 +22,14 @@ public static partial class Kit
         Label(size).With<Label>(label => label.Text = text);
 
     /// <summary>A sprite fitted into a square, or into whatever size it is given.</summary>
-    public static View Icon(string key = ByCode, float size = Space.TouchTarget) =>
+    public static View Icon(string key = ByCode, float size = Space.TouchTarget) => IconOf(SpriteOf(key), size);
+
+    private static View IconOf(Sprite? sprite, float size) =>
         new View()
             .With(
                 new Image
                 {
-                    Sprite = SpriteOf(key),
+                    Sprite = sprite,
                     PreserveAspect = true,
                     NeedsSprite = true,
                 }
@@ -33,9 +37,10 @@ public static partial class Kit
             .Natural(size, size);
 
     /// <summary>A sprite stretched over its parent, nine-sliced when it has a border.</summary>
-    public static View Image(string key = ByCode)
+    public static View Image(string key = ByCode) => ImageOf(SpriteOf(key));
+
+    private static View ImageOf(Sprite? sprite)
     {
-        var sprite = SpriteOf(key);
         var type = sprite is null || sprite.Border == Vector4.Zero ? ImageType.Simple : ImageType.Sliced;
         return new View()
             .With(
@@ -75,9 +80,12 @@ public static partial class Kit
     public static View InnerStroke(float radius = Radius.Button) =>
         Frame(Color.White.WithAlpha(0.25f), radius - Line.Normal, 3).Inset(Line.Normal);
 
-    /// <summary>Halftone dots that rise from the bottom of a button, tile or card, for code to recolour.</summary>
+    /// <summary>
+    /// Halftone dots that rise from the bottom of a button, tile or card, for code to recolour. Left out while their
+    /// drawing cannot be read: the error dialog's button wears them.
+    /// </summary>
     public static View Dots() =>
-        Image("ui_dots")
+        ImageOf(DecorationOf(DotsKey))
             .Tint(Color.White.WithAlpha(0.12f))
             .Inset(Space.Gap)
             .With<Image>(image => image.PreserveAspect = true);
@@ -85,4 +93,21 @@ public static partial class Kit
     public static View Divider() => Box(Palette.Ink.WithAlpha(0.3f), Radius.Round).Natural(Extent.Fill, 4);
 
     public static Sprite? SpriteOf(string key) => key == ByCode ? null : Assets.Load<Sprite>(key);
+
+    /// <summary>
+    /// The sprite of a decoration that the error dialog wears, or none while its file cannot be read: it is asked for
+    /// again by the next view. The dialog that tells of the game's damaged files must not need them.
+    /// </summary>
+    private static Sprite? DecorationOf(string key)
+    {
+        try
+        {
+            return Assets.Load<Sprite>(key);
+        }
+        catch (Exception error) when (error is IOException or InvalidDataException or UnauthorizedAccessException)
+        {
+            EngineLog.Warning($"A decoration is left out, as its drawing cannot be read: {error.Message}");
+            return null;
+        }
+    }
 }

@@ -36,7 +36,10 @@ public static partial class Kit
             .Natural(112, 112)
             .Dark();
 
-    /// <summary>A title on a banner with folded tails. Pieces: Caption.</summary>
+    /// <summary>
+    /// A title on a banner with folded tails. Pieces: Caption. The tails are left out while their drawings cannot be
+    /// read: the error dialog's title is on such a banner.
+    /// </summary>
     public static View Ribbon(string title, Tone? tone = null)
     {
         tone ??= Palette.Red;
@@ -46,11 +49,11 @@ public static partial class Kit
             .Has(Piece.Caption, caption);
 
         View Tail(Align side) =>
-            Icon("ui_ribbon_tail")
+            IconOf(DecorationOf("ui_ribbon_tail"), Space.TouchTarget)
                 .Size(132, 112)
                 .Dock(side, -72, -28)
                 .Tint(tone.Bottom * Color.Hex(0xc2a0c8))
-                .Add(Image("ui_ribbon_tail_line"));
+                .Add(ImageOf(DecorationOf("ui_ribbon_tail_line")));
     }
 
     /// <summary>The square behind an item, perk or reward. Its children are stacked.</summary>
