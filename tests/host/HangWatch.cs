@@ -97,10 +97,19 @@ public sealed class HangWatch
         _stretch = (TimeSpan.Zero, _from);
     }
 
-    /// <summary>Waits until the task ends or the work counts as a hang, and then says why it does; none if the task ended.</summary>
-    public string? Wait(Task task)
+    /// <summary>
+    /// Waits until the task ends or the work counts as a hang, and then says why it does; none if the task ended, whether
+    /// or not it failed: its failure is the caller's to see.
+    /// </summary>
+    public string? Wait(Task task) => Wait(Task.WhenAny(task).Wait);
+
+    /// <summary>Waits until the thread ends or the work counts as a hang, and then says why it does; none if the thread ended.</summary>
+    public string? Wait(Thread thread) => Wait(thread.Join);
+
+    /// <param name="isDone">Waits at most the span for the work to end, and says whether it has.</param>
+    private string? Wait(Func<TimeSpan, bool> isDone)
     {
-        while (!task.Wait(Poll))
+        while (!isDone(Poll))
             if (Hang() is { } hang)
                 return hang;
         return null;
