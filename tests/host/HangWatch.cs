@@ -28,7 +28,6 @@ public sealed record Patience(TimeSpan Processor, TimeSpan Stall, TimeSpan Clock
 /// Watches work on its way, in another process or on a thread of this one, and tells a hang from a slow machine by the
 /// processor time that the work takes rather than by the clock alone.
 /// </summary>
-/// <param name="processorTime">The processor time that the work has taken so far, all its threads together.</param>
 public sealed class HangWatch
 {
     /// <summary>How often the processor time is looked at while waiting.</summary>
@@ -44,6 +43,7 @@ public sealed class HangWatch
     /// <summary>The start of the stretch that is looked at for a stall: its time on the clock, and the processor time then.</summary>
     private (TimeSpan Clock, TimeSpan Processor) _stretch;
 
+    /// <param name="processorTime">The processor time that the work has taken so far, all its threads together.</param>
     public HangWatch(Func<TimeSpan> processorTime, Patience patience)
     {
         (_processorTime, _patience) = (processorTime, patience);
