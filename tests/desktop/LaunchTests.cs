@@ -5,6 +5,16 @@ namespace Bramblewake.Desktop.Tests;
 /// <summary>Starts the real program, with no display, and reads what it says.</summary>
 public sealed class LaunchTests : IDisposable
 {
+    /// <summary>
+    /// How long a start may go before it counts as a hang: by its processor time, since a start that only meets a loaded
+    /// machine takes many times its time on the clock.
+    /// </summary>
+    private static readonly Patience LaunchPatience = new(
+        Processor: TimeSpan.FromSeconds(60),
+        Stall: TimeSpan.FromSeconds(20),
+        Clock: TimeSpan.FromMinutes(10)
+    );
+
     private readonly TemporaryFolder _data = new();
 
     public void Dispose() => _data.Dispose();
@@ -113,7 +123,7 @@ public sealed class LaunchTests : IDisposable
     [InlineData("folder")]
     [InlineData("pipe or device")]
     [InlineData("link")]
-    public async Task A_lock_that_is_no_file_stops_the_start_as_a_second_copy_would(string kind)
+    public void A_lock_that_is_no_file_stops_the_start_as_a_second_copy_would(string kind)
     {
         if (kind == "folder")
             Directory.CreateDirectory(_data["game.lock"]);
@@ -122,11 +132,7 @@ public sealed class LaunchTests : IDisposable
         else
             Pipe.Make(_data["game.lock"]);
 
-        var start = Task.Run(() =>
-            AssertFailsWith($"{_data["game.lock"]} is a {kind}", _data.Path, "Move it away and start again.")
-        );
-
-        await start.WaitAsync(TimeSpan.FromSeconds(10));
+        AssertFailsWith($"{_data["game.lock"]} is a {kind}", _data.Path, "Move it away and start again.");
     }
 
     [Fact]
@@ -141,14 +147,12 @@ public sealed class LaunchTests : IDisposable
 
     /// <summary>A pipe in place of the start's profile is passed over, and the start goes on as far as the settings.</summary>
     [Fact]
-    public async Task A_pipe_in_place_of_the_starts_profile_is_not_waited_on()
+    public void A_pipe_in_place_of_the_starts_profile_is_not_waited_on()
     {
         Pipe.Make(_data["start.jitprofile"]);
         File.WriteAllText(_data["settings.json"], "{");
 
-        var start = Task.Run(() => AssertFailsWith("settings.json is not a valid JSON object", _data.Path));
-
-        await start.WaitAsync(TimeSpan.FromSeconds(10));
+        AssertFailsWith("settings.json is not a valid JSON object", _data.Path);
     }
 
     [SkippableFact]
@@ -259,9 +263,15 @@ public sealed class LaunchTests : IDisposable
             Environment = { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null },
         };
         using var process = Process.Start(start)!;
-        var (error, output) = (process.StandardError.ReadToEnd(), process.StandardOutput.ReadToEnd());
+        var (error, output) = (process.StandardError.ReadToEndAsync(), process.StandardOutput.ReadToEndAsync());
+        // A start that waits on a pipe, or loops, fails here as a hang rather than holding the tests for ever.
+        if (HangWatch.Of(process, LaunchPatience).Wait(Task.WhenAll(error, output)) is { } hang)
+        {
+            process.Kill(entireProcessTree: true);
+            Assert.Fail($"The start hung: {hang}");
+        }
         process.WaitForExit();
-        return (process.ExitCode, Lines(output), Lines(error));
+        return (process.ExitCode, Lines(output.Result), Lines(error.Result));
 
         // A message without its newline leaves the shell's prompt on the end of it.
         static string[] Lines(string text)

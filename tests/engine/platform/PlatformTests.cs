@@ -4,6 +4,16 @@ namespace Bramblewake.Engine.Tests;
 
 public sealed class PlatformTests : IDisposable
 {
+    /// <summary>
+    /// How long a file's operation may go before it counts as waiting on a pipe: by processor time, which a loaded machine
+    /// hardly stretches.
+    /// </summary>
+    private static readonly Patience Patience = new(
+        Processor: TimeSpan.FromSeconds(30),
+        Stall: TimeSpan.FromSeconds(10),
+        Clock: TimeSpan.FromMinutes(10)
+    );
+
     private readonly TemporaryFolder _data = new();
 
     public void Dispose() => _data.Dispose();
@@ -232,7 +242,9 @@ public sealed class PlatformTests : IDisposable
         if (kind.StartsWith("link", StringComparison.Ordinal))
             File.CreateSymbolicLink(temporary, elsewhere);
 
-        await Task.Run(() => SafeFile.Write(path, "written")).WaitAsync(TimeSpan.FromSeconds(5));
+        var write = Task.Run(() => SafeFile.Write(path, "written"));
+        Assert.Null(HangWatch.OfThisProcess(Patience).Wait(write));
+        await write;
 
         Assert.Equal("written", File.ReadAllText(path));
         Assert.False(Path.Exists(temporary) || new FileInfo(temporary).LinkTarget is not null);
@@ -263,7 +275,7 @@ public sealed class PlatformTests : IDisposable
         foreach (var path in new[] { pipe, _data["folder"] })
         {
             var read = Task.Run(() => SafeFile.ReadAllBytes(path));
-            Assert.Same(read, await Task.WhenAny(read, Task.Delay(TimeSpan.FromSeconds(10))));
+            Assert.Null(HangWatch.OfThisProcess(Patience).Wait(read));
             Assert.Contains(path, (await Assert.ThrowsAnyAsync<IOException>(() => read)).Message);
         }
         File.WriteAllText(_data["file"], "kept");

@@ -13,6 +13,16 @@ public static class DiskTrial
 {
     private const int Loot = 777;
 
+    /// <summary>
+    /// How long a round that plays on may go before it counts as held by a write: by processor time, which a loaded machine
+    /// hardly stretches.
+    /// </summary>
+    private static readonly Patience RoundPatience = new(
+        Processor: TimeSpan.FromSeconds(60),
+        Stall: TimeSpan.FromSeconds(20),
+        Clock: TimeSpan.FromMinutes(30)
+    );
+
     private static readonly string[] OwnMounts = ["unshare", "--map-root-user", "--mount"];
 
     public static bool IsPossible
@@ -294,16 +304,17 @@ public static class DiskTrial
             targets.Add(target);
         }
         // A write that waits on a pipe would hold the game for ever: the round says so rather than hang.
-        using var watchdog = new Timer(
-            _ =>
-            {
-                Console.Error.WriteLine("A write waits on a pipe that a link at its temporary name leads to.");
-                Environment.Exit(1);
-            },
-            null,
-            TimeSpan.FromMinutes(1),
-            Timeout.InfiniteTimeSpan
-        );
+        var isOver = new TaskCompletionSource();
+        new Thread(() =>
+        {
+            if (HangWatch.OfThisProcess(RoundPatience).Wait(isOver.Task) is not { } hang)
+                return;
+            Console.Error.WriteLine($"A write waits on a pipe that a link at its temporary name leads to: {hang}.");
+            Environment.Exit(1);
+        })
+        {
+            IsBackground = true,
+        }.Start();
         var coins = game.Player.Inventory.SoftCurrency;
         game.Service<IInventoryService>().AddSoftCurrency(1);
         Preferences.SetString("mark", "set");
@@ -316,7 +327,7 @@ public static class DiskTrial
         game.LoseBattle();
         game.WaitForMeta();
         game.Wait(2);
-        watchdog.Change(Timeout.InfiniteTimeSpan, Timeout.InfiniteTimeSpan);
+        isOver.SetResult();
 
         foreach (var target in targets)
             FaultException.Unless(

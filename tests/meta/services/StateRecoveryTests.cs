@@ -390,6 +390,16 @@ public sealed class StateRecoveryTests : MetaServicesTest
         return sound;
     }
 
+    /// <summary>
+    /// How long a recovery of a copy of the longest shape may go before it counts as a hang: by processor time, which a
+    /// loaded machine hardly stretches.
+    /// </summary>
+    private static readonly Patience RecoveryPatience = new(
+        Processor: TimeSpan.FromSeconds(90),
+        Stall: TimeSpan.FromSeconds(30),
+        Clock: TimeSpan.FromMinutes(30)
+    );
+
     /// <summary>A time that no clock of a player reaches, and that leaves no room for what the game adds to it.</summary>
     private static readonly DateTime EndOfTime = new(9999, 12, 31, 23, 59, 59, DateTimeKind.Utc);
 
@@ -637,8 +647,9 @@ public sealed class StateRecoveryTests : MetaServicesTest
         };
         recovery.Start();
 
-        // A guard against a hang, not a measure: linear, this takes seconds on a loaded machine.
-        Assert.True(recovery.Join(TimeSpan.FromSeconds(90)), "The recovery did not end in 90 s");
+        // A guard against a hang, not a measure: linear, this takes seconds of processor time, however loaded the machine.
+        var hang = HangWatch.OfThisProcess(RecoveryPatience).Wait(recovery);
+        Assert.True(hang is null, $"The recovery hung: {hang}");
         Assert.Null(failure);
         var state = choice!.State!;
         Assert.Equal((StateRecovery.PartlyReset, 7), (choice.Recovery, state.Progress.Level));

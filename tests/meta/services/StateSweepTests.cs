@@ -23,8 +23,15 @@ public abstract class StateSweepTests
     /// </summary>
     private const long AllocationsOverARealState = 64 << 20;
 
-    /// <summary>The most that one row may take, from writing its files to its fight, before it counts as a hang.</summary>
-    private static readonly TimeSpan RowTime = TimeSpan.FromSeconds(45);
+    /// <summary>
+    /// What one row may take, from writing its files to its fight, before it counts as a hang: by the processor time of its
+    /// process, which a loaded machine hardly stretches, so that a slow machine that is making progress passes.
+    /// </summary>
+    private static readonly Patience RowPatience = new(
+        Processor: TimeSpan.FromSeconds(90),
+        Stall: TimeSpan.FromSeconds(60),
+        Clock: TimeSpan.FromMinutes(30)
+    );
 
     private const int WordLength = 50_000_000;
 
@@ -109,13 +116,14 @@ public abstract class StateSweepTests
             using var process = Process.Start(start)!;
             var errors = process.StandardError.ReadToEndAsync();
             var current = "the start";
+            var watch = HangWatch.Of(process, RowPatience);
             while (true)
             {
                 var read = process.StandardOutput.ReadLineAsync();
-                if (!read.Wait(RowTime * 2))
+                if (watch.Wait(read) is { } hang)
                 {
                     process.Kill(entireProcessTree: true);
-                    faults.Add($"{current}: not finished in {(RowTime * 2).TotalSeconds:0} s");
+                    faults.Add($"{current}: {hang}");
                     break;
                 }
                 if (read.Result is not { } line)
@@ -138,6 +146,7 @@ public abstract class StateSweepTests
                     case "row":
                         var (at, name) = (rest.Split(' ', 2)[0], rest.Split(' ', 2)[1]);
                         (current, from, rows) = (name, int.Parse(at, CultureInfo.InvariantCulture) + 1, rows + 1);
+                        watch.Restart();
                         break;
                     case "fault":
                         faults.Add(rest);
