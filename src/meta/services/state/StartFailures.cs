@@ -169,6 +169,10 @@ public static class StartFailures
     /// <param name="state">The state that the start reads, whose end without an error clears the mark.</param>
     public static StartUnderway? Open(IStateService state, string build)
     {
+        // Only the meta game's own start is marked: a state made for a tool, or a stage of its services, is no start.
+        if (_expected is not { } run || run != Runtime.Current)
+            return null;
+        _expected = null;
         var unended = ReadRecord<StartUnderway>(UnderwayKey, "The mark of a start underway");
         if (unended is not { Build: not null, Written: not null })
             unended = null;
@@ -255,7 +259,10 @@ public static class StartFailures
     }
 
     /// <summary>A start of the meta game begins: until it takes a state, a failure counts against none.</summary>
-    public static void Expect() => _start = null;
+    public static void Expect() => (_start, _expected) = (null, Runtime.Current);
+
+    /// <summary>The run whose meta game begins its start, until the state service opens it.</summary>
+    private static Runtime? _expected;
 
     /// <summary>This start wrote the state: the next one reads that text.</summary>
     /// <remarks>Told before the text is handed to the disk, so that the mark holds it before the file does.</remarks>
