@@ -286,6 +286,17 @@ public static class StartFailures
         var start = _start is { } taken && taken.Run == Runtime.Current ? taken : null;
         _start = null;
         start?.State.Hold();
+        var isReading = IsUnderway && _underway!.Value.Mark.Read is null;
+        if (isReading && ContentFileException.In(error) is null)
+        {
+            // The copies were being read, and are not known yet: the mark stays, so that the next start counts this one
+            // against the copies that it reads, which are these.
+            _underway = null;
+            EngineLog.Warning(
+                $"The meta game failed to start as it read the player state, which the next start counts against the copies: {error.GetBaseException().Message}"
+            );
+            return;
+        }
         Unmark();
         if (ContentFileException.In(error) is { } content)
         {
