@@ -523,15 +523,28 @@ public sealed class SaveFileTests : MetaServicesTest
         Game.ProblemsOf(() => Game.Wait(2));
     }
 
-    /// <summary>Whatever the file service throws for a copy, it is that copy's problem, never the start's.</summary>
+    /// <summary>
+    /// What the disk or a copy's own bytes cause makes that copy unusable, and the other wins. A failure of the machine or
+    /// the runtime is none of the copy's: it goes on to the start, which fails and is counted, and nothing is set aside.
+    /// </summary>
     [Theory]
-    [InlineData(typeof(UnauthorizedAccessException))]
-    [InlineData(typeof(IOException))]
-    [InlineData(typeof(OverflowException))]
-    public void ACopyThatCannotBeReadIsUnusableAndTheOtherWins(Type failure)
+    [InlineData(typeof(UnauthorizedAccessException), true)]
+    [InlineData(typeof(IOException), true)]
+    [InlineData(typeof(OverflowException), true)]
+    [InlineData(typeof(System.Security.Cryptography.CryptographicException), true)]
+    [InlineData(typeof(FormatException), true)]
+    [InlineData(typeof(OutOfMemoryException), false)]
+    [InlineData(typeof(InsufficientExecutionStackException), false)]
+    [InlineData(typeof(InsufficientMemoryException), false)]
+    public void ACopyThatCannotBeReadIsUnusableAndTheOtherWins(Type failure, bool isCopysOwn)
     {
         var files = BeginWithACopy(PlayerSaves.Middle);
         var reader = new StateReader(new Refusing(files, SavePath, failure), Get<IEnvironmentService>());
+        if (!isCopysOwn)
+        {
+            Assert.Throws(failure, () => reader.Read(SavePath));
+            return;
+        }
 
         StateCopy[] copies = [reader.Read(SavePath), reader.Read(PreviousPath)];
         var choice = new StateRecoveryPolicy(new StateRules(Configs), Get<StateFactory>()).Choose(copies);

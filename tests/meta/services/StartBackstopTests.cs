@@ -113,20 +113,30 @@ public sealed class StartBackstopTests
 
     /// <summary>
     /// A fault that no rule of the state can see and that does not go: the start asks after two failures, in one run or
-    /// in two. Going on from the older copy keeps the newest aside and says where; where the older copy fails too, the
-    /// notice that there is no other copy comes after its two failures, at the next run too, and nothing is written over
-    /// the saves: no new player is started over them, and no error comes without end.
+    /// in two, with the older copy's own figures, also where each failing start saved the state before it failed.
+    /// Going on from the older copy keeps the newest aside and says where, also at the next start where the run that
+    /// took the answer was stopped before its end. Where the older copy fails too, the newest kept aside is offered
+    /// again, and nothing is written over the saves while the question stands, at the next run too: no new player is
+    /// started over them, and no error comes without end. Trying again then puts the newest back.
     /// </summary>
     [Theory]
-    [InlineData(true, false)]
-    [InlineData(true, true)]
-    [InlineData(false, true)]
-    public void AStateThatFailsAtEveryStartLeadsToTheQuestionThenTheOlderCopyOrTheNotice(
+    [InlineData(true, false, false, false)]
+    [InlineData(true, true, false, false)]
+    [InlineData(true, true, true, false)]
+    [InlineData(true, false, true, true)]
+    [InlineData(false, true, false, false)]
+    [InlineData(false, true, true, false)]
+    public void AStateThatFailsAtEveryStartLeadsToTheQuestionThenTheOlderCopyOrTheNewestAgain(
         bool isOlderSound,
-        bool isRestartedAtTheTrap
+        bool isRestartedAtTheTrap,
+        bool isSavedFirst,
+        bool isStoppedAfterTheAnswer
     )
     {
-        using var trap = new Trap(isOlderSound ? Trap.OneLevelBehind : Trap.OneBattleBehind);
+        using var trap = new Trap(
+            isOlderSound ? Trap.OneLevelBehind : Trap.OneBattleBehind,
+            isSavedFirst: isSavedFirst
+        );
         var game = trap.Game;
 
         Assert.Equal(2, trap.PassErrors(isRestartedAtTheTrap, isRestartedAtFirstOnly: true));
@@ -136,6 +146,16 @@ public sealed class StartBackstopTests
         var kept = $"{FilePathConstants.PlayerStatePath}.damaged-1";
         if (isOlderSound)
         {
+            if (isStoppedAfterTheAnswer)
+            {
+                // Stopped once the older copy is saved in the newest's place, before the start tells where that is.
+                game.WaitUntil(() =>
+                    File.Exists(kept)
+                    && game.Service<IFileCachingService>().ReadString(FilePathConstants.PlayerStatePath, true)
+                        != trap.NewestText
+                );
+                game.Restart();
+            }
             game.WaitUntil(() => Tells(game, "dialog_progress_failed_start") && game.IsOpen<BattleContent>());
             Assert.Contains(
                 Localization
@@ -145,26 +165,48 @@ public sealed class StartBackstopTests
             );
             game.PressCaption("btn_ok");
             game.WaitUntil(() => game.IsOnMainScreen);
-            Assert.Equal(trap.Level - 1, game.Player.Progress.Level);
-            Assert.Equal(trap.NewestText, game.Service<IFileCachingService>().ReadString(kept, true));
+            var older = trap.Older!;
+            Assert.Equal(
+                (
+                    older.Progress.Level,
+                    older.Inventory.SoftCurrency,
+                    older.Inventory.HardCurrency,
+                    older.Progress.BattleCount
+                ),
+                (
+                    game.Player.Progress.Level,
+                    game.Player.Inventory.SoftCurrency,
+                    game.Player.Inventory.HardCurrency,
+                    game.Player.Progress.BattleCount
+                )
+            );
+            Assert.Equal(
+                trap.NewestFigures,
+                Trap.FiguresOf(JObject.Parse(game.Service<IFileCachingService>().ReadString(kept, true)))
+            );
             return;
         }
+        // The older copy fails too, so the newest was not the cause: it is offered again, with the older's figures.
         Assert.Equal(2, trap.PassErrors(isKilled: false));
-        game.WaitUntil(() => Tells(game, NoOtherCopy));
+        AssertAsked(trap, isOneText: false);
         var saved = Saves();
         game.Wait(3);
         Assert.Equal(saved, Saves());
         game.Restart();
-        game.WaitUntil(() => Tells(game, NoOtherCopy));
+        AssertAsked(trap, isOneText: false);
         game.Wait(3);
         Assert.False(game.ShowsError);
         Assert.Equal(saved, Saves());
-        Assert.Equal(trap.NewestText, game.Service<IFileCachingService>().ReadString(kept, true));
         Assert.Equal(
-            [trap.Level, trap.Level],
-            new[] { FilePathConstants.PlayerStatePath, FilePathConstants.PreviousPlayerStatePath }.Select(path =>
-                (int)JObject.Parse(game.Service<IFileCachingService>().ReadString(path, true))["Progress"]!["Level"]!
-            )
+            trap.NewestFigures,
+            Trap.FiguresOf(JObject.Parse(game.Service<IFileCachingService>().ReadString(kept, true)))
+        );
+        trap.IsSet = false;
+        game.PressCaption(TryAgain);
+        game.WaitUntil(() => game.IsOnMainScreen && game.IsOpen<BattleContent>());
+        Assert.Equal(
+            (trap.Newest.Inventory.SoftCurrency, trap.Newest.Progress.BattleCount),
+            (game.Player.Inventory.SoftCurrency, game.Player.Progress.BattleCount)
         );
 
         static Dictionary<string, byte[]> Saves() =>
@@ -172,6 +214,103 @@ public sealed class StartBackstopTests
                 .GetFiles(FilePathConstants.MetagameFolderPath)
                 .Order(StringComparer.Ordinal)
                 .ToDictionary(path => path, File.ReadAllBytes);
+    }
+
+    /// <summary>
+    /// A start that the process did not survive leaves its mark, which the next start counts: against what it read, or,
+    /// where it died before it knew, against the copies there. After two such failures the start asks. A first run that
+    /// read and wrote nothing is not counted, so that it is never asked anything.
+    /// </summary>
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, true)]
+    [InlineData(false, false)]
+    public void AStartThatTheProcessDidNotSurviveCounts(bool isNewestRead, bool hasCopies)
+    {
+        using var trap = new Trap(hasCopies ? Trap.OneBattleBehind : null, isSet: false, beforeStart: game =>
+        {
+            var build = StartFailures.BuildOf(game.Service<IConfigsService>().CommonConfig.ConfigsVersion);
+            var newest = StateDigest.Written(
+                game.Service<IFileCachingService>().ReadString(FilePathConstants.PlayerStatePath, true)
+            );
+            if (!hasCopies)
+            {
+                File.Delete(FilePathConstants.PlayerStatePath);
+                File.Delete(FilePathConstants.PreviousPlayerStatePath);
+            }
+            else
+                Preferences.SetString(
+                    StartFailures.Key,
+                    new JObject
+                    {
+                        ["Build"] = build,
+                        ["Count"] = 1,
+                        ["States"] = new JArray(newest),
+                        ["Reason"] = StartFailures.UnendedReason,
+                    }.ToString()
+                );
+            Preferences.SetString(
+                StartFailures.UnderwayKey,
+                new JObject
+                {
+                    ["Build"] = build,
+                    ["Read"] = isNewestRead ? new JArray(newest) : null,
+                    ["Written"] = new JArray(),
+                    ["IsPastFailure"] = true,
+                }.ToString()
+            );
+        });
+        var game = trap.Game;
+
+        if (!hasCopies)
+        {
+            // A new player's opening battle.
+            game.WaitUntil(() => game.Scene == nameof(ScenesEnum.BattleGameScene));
+            Assert.False(Preferences.Has(StartFailures.Key));
+            return;
+        }
+        // Counted against both copies where the start knew none: then no other copy is left to offer.
+        game.WaitUntil(() => Tells(game, isNewestRead ? Asks : NoOtherCopy));
+        if (isNewestRead)
+            AssertAsked(trap, isOneText: false);
+        game.PressCaption(TryAgain);
+
+        trap.AssertNewestPlayed();
+    }
+
+    /// <summary>
+    /// A file of the game's own that cannot be read, met in the meta game's start, is the install's: the error shows at
+    /// every start while it lasts, in one run or across runs, and none is counted against the state. Once it is mended,
+    /// the next start goes straight on with the newest progress, and nothing is asked.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AFailureOfTheGamesOwnFileIsNotCountedAgainstTheState(bool isKilled)
+    {
+        using var trap = new Trap(Trap.OneBattleBehind, fault: () =>
+            ContentFileException.Of(
+                Path.Combine(Application.ContentPath, "art", "ui", "icon_energy.svg"),
+                new InvalidDataException("The picture ends before its end")
+            )
+        );
+        var game = trap.Game;
+
+        for (var error = 0; error < FailedStarts.Limit + 1; error++)
+        {
+            game.WaitUntil(() => game.ShowsError || Tells(game, Asks) || Tells(game, NoOtherCopy));
+            Assert.True(game.ShowsError);
+            Assert.False(Preferences.Has(StartFailures.Key));
+            if (isKilled)
+                game.Restart();
+            else
+                game.PressCaption("btn_ok");
+        }
+        game.WaitUntil(() => game.ShowsError);
+        trap.IsSet = false;
+        game.PressCaption("btn_ok");
+
+        trap.AssertNewestPlayed();
     }
 
     /// <summary>The question with each copy's level, coins, gems and battles, or the notice where no other copy is.</summary>
@@ -216,16 +355,28 @@ public sealed class StartBackstopTests
     /// </summary>
     private sealed class Trap : IDisposable
     {
+        /// <param name="isSavedFirst">Each start saves the state just before the fault meets it, as an autosave does.</param>
+        /// <param name="fault">Thrown where the level after the newest copy's is looked up, in place of its lack.</param>
         public Trap(
             Action<PlayerState, IConfigsService>? older,
             bool isInRecovery = false,
             bool isSet = true,
-            Action<GameDriver>? beforeStart = null
+            Action<GameDriver>? beforeStart = null,
+            bool isSavedFirst = false,
+            Func<Exception>? fault = null
         )
         {
             IsSet = isSet;
+            if (isSavedFirst)
+                fault = () =>
+                {
+                    // The start saved the state before it failed, as its autosave does.
+                    Assert.True(Game!.Service<IStateService>().SaveState());
+                    return new KeyNotFoundException($"The given key '{Level + 1}' was not present in the dictionary.");
+                };
             PlayerLevelConfig? next = null;
             Dictionary<int, PlayerLevelConfig>? table = null;
+            Dictionary<int, PlayerLevelConfig>? faulty = null;
             GameDriver? game = null;
             Game = game = GameDriver.StartIn(
                 ScenesEnum.LoadingScene,
@@ -244,6 +395,13 @@ public sealed class StartBackstopTests
                                 table ??= levels.LevelsMapByLevel;
                                 levels.LevelsMapByLevel =
                                     IsSet && game.Scene == nameof(ScenesEnum.LoadingScene) ? null! : table;
+                                return;
+                            }
+                            if (fault is not null)
+                            {
+                                table ??= levels.LevelsMapByLevel;
+                                faulty ??= new(table, new Throwing(Level + 1, fault));
+                                levels.LevelsMapByLevel = IsSet ? faulty : table;
                                 return;
                             }
                             var map = levels.LevelsMapByLevel;
@@ -287,6 +445,17 @@ public sealed class StartBackstopTests
         public string NewestText { get; }
 
         public string NewestDigest => StateDigest.Written(NewestText);
+
+        /// <summary>The newest copy's level, coins, gems and battles, which a start that saves it keeps as they are.</summary>
+        public long[] NewestFigures => FiguresOf(JObject.Parse(NewestText));
+
+        public static long[] FiguresOf(JObject state) =>
+            [
+                (long)state["Progress"]!["Level"]!,
+                (long)state["Inventory"]!["SoftCurrency"]!,
+                (long)state["Inventory"]!["HardCurrency"]!,
+                (long)state["Progress"]!["BattleCount"]!,
+            ];
 
         /// <summary>A battle, 1,000 coins and 100 gems behind.</summary>
         public static void OneBattleBehind(PlayerState state, IConfigsService configs)
@@ -351,5 +520,16 @@ public sealed class StartBackstopTests
         }
 
         public void Dispose() => Game.Dispose();
+
+        /// <summary>Throws the fault as one level is looked up, and is as the default for every other.</summary>
+        private sealed class Throwing(int level, Func<Exception> fault) : IEqualityComparer<int>
+        {
+            /// <summary>Once the map is made of the table, which hashes every level.</summary>
+            private int _lookups;
+
+            public bool Equals(int one, int other) => one == other;
+
+            public int GetHashCode(int key) => key == level && ++_lookups > 1 ? throw fault() : key;
+        }
     }
 }

@@ -11,6 +11,9 @@ public interface IFileCachingService
     /// <summary>Throws on a failure.</summary>
     string ReadStringUnsafe(string filePath, bool encrypted = false);
 
+    /// <summary>Whether a change of the file waits for the disk, so that the file is shown as the disk does not hold it.</summary>
+    bool IsWaiting(string filePath) => false;
+
     /// <summary>Logs a failure, after which the disk is as it was.</summary>
     void SaveString(string filePath, string data, bool encrypted = false);
 

@@ -73,6 +73,8 @@ public sealed class RetryingFileService : IFileCachingService, IDisposable
         }
     }
 
+    public bool IsWaiting(string filePath) => _waiting.ContainsKey(filePath);
+
     /// <summary>A change that waits is read as the file will be once it is written.</summary>
     public string ReadStringUnsafe(string filePath, bool encrypted = false) =>
         !_waiting.TryGetValue(filePath, out var change) ? _disk.ReadStringUnsafe(filePath, encrypted)

@@ -15,10 +15,11 @@ public sealed class MetaGameSceneController : Component, IInjectedWithOrder
             {
                 if (error is OperationCanceledException)
                     return;
-                // Counted before anything can write more of the state: one that fails twice is not started with again.
-                StartFailures.Failed(error.GetBaseException());
+                // Counted before anything can write more of the state: one that fails twice is not started with again. A
+                // file of the game's own that cannot be read is the install's, and is not counted.
+                StartFailures.Failed(error);
                 // An error that is only logged would leave the player before the loading screen for good.
-                errorHandler.Process(error.GetBaseException());
+                errorHandler.Process(ContentFileException.In(error) ?? error.GetBaseException());
             });
 
         async OrvoTask Visit() => await objectsFactory.CreateNewInstance<MetaGameVisit>().Begin();

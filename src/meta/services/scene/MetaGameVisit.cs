@@ -90,12 +90,19 @@ public sealed class MetaGameVisit(
     {
         _loadingScreen?.Presenter.ShowProgress(false);
         (string, Action) tryAgain = (TryAgainCaption, () => StartAgain(StartFailures.TryAgain));
-        if (held is { Newest: { } newest, Older: { } older })
+        // Where the older copy failed too, the newest kept aside is what trying again puts back, and the older copy is
+        // the state as it stands, tried afresh.
+        Action older = held.IsKeptNewest
+            ? () => StartAgain(StartFailures.TryAgain)
+            : () => StartAgain(() => StartFailures.GoOnFromOlder(held.Build));
+        if (held.IsKeptNewest)
+            tryAgain = (TryAgainCaption, () => StartAgain(() => StartFailures.TryKept(held.Build)));
+        if (held is { Newest: { } newest, Older: { } olderCopy })
             dialogs.ShowChoice(
                 HeldTitle,
                 AskText,
-                [.. Figures(newest), .. Figures(older)],
-                (OlderCopyCaption, () => StartAgain(() => StartFailures.GoOnFromOlder(held.Build))),
+                [.. Figures(newest), .. Figures(olderCopy)],
+                (OlderCopyCaption, older),
                 tryAgain
             );
         else

@@ -49,9 +49,13 @@ public interface IStateService
 
 /// <summary>The start waits for the player: the meta game failed twice with the newest state.</summary>
 /// <param name="Newest">What the state that failed holds; none when it failed before a state was read.</param>
-/// <param name="Older">What a readable copy with another text holds, offered in its place; none where there is none.</param>
+/// <param name="Older">What a readable copy with other progress holds, offered in its place; none where there is none.</param>
 /// <param name="Build">The program whose count of failed starts this is.</param>
-public sealed record HeldStart(StateHolding? Newest, StateHolding? Older, string Build);
+/// <param name="IsKeptNewest">
+/// The older copy that the player went on from failed twice too: the newest is the one kept aside then, which trying
+/// again puts back, and the older is the state on the disk.
+/// </param>
+public sealed record HeldStart(StateHolding? Newest, StateHolding? Older, string Build, bool IsKeptNewest = false);
 
 /// <summary>What a copy of the state holds, as the player knows it; none of a figure that its text lacks.</summary>
 public sealed record StateHolding(long? Level, long? Coins, long? Gems, long? Battles);

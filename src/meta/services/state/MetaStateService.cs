@@ -1,3 +1,4 @@
+using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 using Paths = CommonLogic.FilePathConstants;
 
@@ -38,7 +39,7 @@ public sealed class MetaStateService : IStateService, IDisposable
         (_stats, _environment, _files) = (stats, environment, files);
         _reader = new(files, environment);
         _policy = new(new StateRules(configs), stateFactory);
-        _saver = new(logger, files, environment);
+        _saver = new(logger, files, environment, StartFailures.Wrote);
         stats.SendAppLaunch("player_state_initialize_start");
         LoadState();
         if (Held is null)
@@ -113,16 +114,35 @@ public sealed class MetaStateService : IStateService, IDisposable
         (Recovery, IsDamageKept, _isSound, _saver.IsFileSound) = (StateRecovery.None, false, false, false);
         (Held, FailedKeptAs) = (null, null);
         var build = StartFailures.BuildOf(_configs.CommonConfig.ConfigsVersion);
+        // The mark is on the disk before the copies are read: a start that the process does not survive is counted.
+        var unended = StartFailures.Open(this, build);
         var failed = StartFailures.Read(build);
-        StateCopy[] copies = [_reader.Read(Paths.PlayerStatePath), _reader.Read(Paths.PreviousPlayerStatePath)];
-        IsReadLarge = copies.Any(copy => copy.Body?.Length > LargeCopyLength);
-        var digests = copies.Select(Digest).ToArray();
-        // From here a failure, one of the recovery included, counts against what was read, until a copy is taken.
+        if (failed is { IsKeptChosen: true, KeptAs: { } kept })
+        {
+            PutBack(kept);
+            StartFailures.TryAgain();
+            failed = null;
+        }
+        StoredCopy[] stored =
+        [
+            _reader.ReadText(Paths.PlayerStatePath),
+            _reader.ReadText(Paths.PreviousPlayerStatePath),
+        ];
+        var digests = stored.Select(copy => copy.Digest).ToArray();
+        if (StartFailures.CountUnended(unended, [.. digests.OfType<string>()]))
+            failed = StartFailures.Read(build);
+        // From here a failure, one of the reading and the recovery included, counts against what was read, until a copy
+        // is taken: the machine's failures too, such as running out of memory, which are no copy's damage.
         StartFailures.Begin(this, build, digests.OfType<string>(), isPastFailure: failed is not null);
         var spent = failed is { IsSpent: true } ? failed.States : [];
-        var tried = copies
-            .Where((_, generation) => digests[generation] is not { } digest || !spent.Contains(digest))
+        var isSpent = digests.Select(digest => digest is not null && spent.Contains(digest)).ToArray();
+        // A copy with which the meta game failed twice is not started with without the player's say: it is not parsed,
+        // as its parsing may be what fails.
+        var copies = stored
+            .Select((copy, generation) => isSpent[generation] ? Unparsed(copy) : _reader.Parse(copy))
             .ToArray();
+        IsReadLarge = copies.Any(copy => copy.Body?.Length > LargeCopyLength);
+        var tried = copies.Where((_, generation) => !isSpent[generation]).ToArray();
         // A state with which the meta game failed twice is not started with again without the player's say. A count of
         // failures before any state was read is the same for every copy.
         var isPastFailed = tried.Length < copies.Length || failed is { IsSpent: true, States.Count: 0 };
@@ -130,14 +150,14 @@ public sealed class MetaStateService : IStateService, IDisposable
         if (isPastFailed && choice?.State is null)
         {
             // An older copy that was chosen and holds nothing to start with is not offered again.
-            Ask(failed!, copies, choice is null ? tried : [], build);
+            Ask(failed!, copies, isSpent, choice is null ? tried : []);
             return;
         }
         choice ??= _policy.Choose(copies);
         if (isPastFailed && (FailedKeptAs = KeepFailed(copies.Except(tried))) is null)
         {
             // What failed cannot be kept: the older copy's save would be all that is left of it.
-            Ask(failed!, copies, tried, build);
+            Ask(failed!, copies, isSpent, tried);
             return;
         }
         var chosenFrom = isPastFailed ? tried : copies;
@@ -145,8 +165,17 @@ public sealed class MetaStateService : IStateService, IDisposable
         if (isPastFailed)
         {
             Recovery = StateRecovery.PastFailedStart;
+            // The count says where the newest is kept before the older copy is saved over it, so that the player is told
+            // even when this start does not reach its end.
+            StartFailures.Kept(build, FailedKeptAs!);
             // What failed is kept aside before this save writes over it: the file service keeps that order.
             SaveState();
+        }
+        else if (failed is { IsOlderChosen: true, KeptAs: { } keptAs })
+        {
+            // The start that went on from the older copy ended before it told the player where the newest is kept.
+            Recovery = StateRecovery.PastFailedStart;
+            FailedKeptAs = keptAs;
         }
         // A state put together from several copies goes back to the newest of them when it fails.
         var taken =
@@ -157,6 +186,38 @@ public sealed class MetaStateService : IStateService, IDisposable
         if (_saver.Written is { } written)
             StartFailures.Wrote(written);
     }
+
+    /// <summary>A copy left unparsed, as the meta game failed twice with it: only its text, to be kept aside or shown.</summary>
+    private static StateCopy Unparsed(StoredCopy stored) =>
+        new(stored.Path, stored.Exists, stored.Text, null, DigestCheck.None)
+        {
+            Error = "the meta game failed to start twice with it",
+            IsJudged = true,
+        };
+
+    /// <summary>
+    /// The player tries again the newest copy that was kept aside for the older one, which failed too: it takes the
+    /// state's place as it is stored, and the older copy stays the spare.
+    /// </summary>
+    private void PutBack(string kept)
+    {
+        var path = KeptPath(kept);
+        try
+        {
+            _files.SaveStringUnsafe(Paths.PlayerStatePath, _files.ReadStringUnsafe(path, encrypted: false), false);
+            _logger.LogInfo(
+                $"The newest copy of the state, kept as {kept}, is put back in its place to be tried again"
+            );
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            // The disk's refusal waits in the file service, and is shown; a copy gone is told, and the start goes on.
+            _logger.LogWarning($"The newest copy of the state, kept as {kept}, cannot be put back: {error.Message}");
+        }
+    }
+
+    /// <summary>A copy kept aside, by the name that the count holds: a file of the state's folder, and no other.</summary>
+    private static string KeptPath(string kept) => Path.Combine(Paths.MetagameFolderPath, Path.GetFileName(kept));
 
     [MemberNotNull(nameof(_state))]
     private void LoadChosen(StateCopy[] copies, StateChoice choice)
@@ -235,44 +296,104 @@ public sealed class MetaStateService : IStateService, IDisposable
 
     /// <summary>
     /// The meta game failed twice with the state: the start waits for the player to try it again or, where a readable copy
-    /// with another text is left, to go on from that. Meanwhile nothing is written over the saves, and no new player is
-    /// started over them: the meta game's services are made on a new player's state that is never shown or saved, as the
-    /// one that failed may be what fails them.
+    /// with other progress is left, to go on from that. Where none is, but the newest was kept aside as the player went on
+    /// from the older copy that has failed too, that newest is offered again. Meanwhile nothing is written over the saves,
+    /// and no new player is started over them: the meta game's services are made on a new player's state that is never
+    /// shown or saved, as the one that failed may be what fails them.
     /// </summary>
-    [MemberNotNull(nameof(_state))]
+    /// <param name="isSpent">Which of the copies failed twice.</param>
     /// <param name="others">The copies that did not fail, of which the first that reads is offered.</param>
-    private void Ask(FailedStarts failed, StateCopy[] copies, StateCopy[] others, string build)
+    [MemberNotNull(nameof(_state))]
+    private void Ask(FailedStarts failed, StateCopy[] copies, bool[] isSpent, StateCopy[] others)
     {
-        var newest = copies.FirstOrDefault(copy =>
-            copy.Document is not null && Digest(copy) is { } digest && failed.States.Contains(digest)
-        );
-        var older = newest is null ? null : others.FirstOrDefault(copy => copy.Document is not null);
-        Held = new(Holding(newest), Holding(older), build);
+        var newest = copies
+            .Where((_, generation) => isSpent[generation])
+            .Select(copy => Holding(copy.Body))
+            .FirstOrDefault(holding => holding is not null);
+        // A copy that holds the newest's progress, as a start that failed after its save leaves it, is no other copy.
+        var older = newest is null
+            ? null
+            : others
+                .Where(copy => copy.Document is not null)
+                .Select(copy => Holding(copy.Body))
+                .FirstOrDefault(holding => holding is not null && !IsSameProgress(holding, newest));
+        Held = new(newest, older, failed.Build);
+        if (
+            newest is not null
+            && older is null
+            && failed.KeptAs is { } kept
+            && !copies.Any(copy => copy.Path == KeptPath(kept))
+        )
+        {
+            // The older copy failed twice too, so the newest was not the cause: it is offered again.
+            var keptNewest = Holding(_reader.ReadText(KeptPath(kept)).Text);
+            if (keptNewest is not null && !IsSameProgress(keptNewest, newest))
+                Held = new(keptNewest, newest, failed.Build, IsKeptNewest: true);
+        }
         _isHeld = true;
         // What fails even so is counted against the same state, which stays spent.
-        StartFailures.Begin(this, failed.Build, failed.States, isPastFailure: true);
+        StartFailures.Begin(this, failed.Build, failed.States, isPastFailure: true, isHeld: true);
         _logger.LogError(
-            $"{(older is null ? NoCopyStartsMessage : FailedTwiceMessage)} ({failed.Reason}). Nothing is written over the saves until the player says how to go on"
+            $"{(Held.Older is null ? NoCopyStartsMessage : FailedTwiceMessage)} ({failed.Reason}). Nothing is written over the saves until the player says how to go on"
         );
         _state = (PlayerState)_stateFactory.CreateDefaultPlayerState();
     }
 
-    /// <summary>What a copy holds as the player knows it, each figure as the text has it; none that it lacks.</summary>
-    private static StateHolding? Holding(StateCopy? copy) =>
-        copy?.Document is not { } document
-            ? null
-            : new(
-                Figure(document, "Progress", "Level"),
-                Figure(document, "Inventory", "SoftCurrency"),
-                Figure(document, "Inventory", "HardCurrency"),
-                Figure(document, "Progress", "BattleCount")
-            );
+    private static bool IsSameProgress(StateHolding one, StateHolding other) =>
+        one == other && one is { Level: not null, Coins: not null, Gems: not null, Battles: not null };
 
-    private static long? Figure(JObject document, string record, string member) =>
-        document[record] is JObject { } owner
-        && owner[member] is JValue { Type: JTokenType.Integer, Value: long figure }
-            ? figure
-            : null;
+    /// <summary>
+    /// What a copy's text holds as the player knows it, each figure as the text has it; none that it lacks, and nothing
+    /// when the text is no record. Read as a stream, so that a text too large to be parsed whole still shows its figures.
+    /// </summary>
+    private static StateHolding? Holding(string? text)
+    {
+        if (text is null)
+            return null;
+        Dictionary<(string, string), long?> figures = [];
+        try
+        {
+            using var reader = new JsonTextReader(new StringReader(text))
+            {
+                DateParseHandling = DateParseHandling.None,
+            };
+            if (!reader.Read() || reader.TokenType != JsonToken.StartObject)
+                return null;
+            while (reader.Read() && reader.TokenType == JsonToken.PropertyName)
+            {
+                var record = (string)reader.Value!;
+                reader.Read();
+                // A record named twice is the last of its name, as a parsed document has it.
+                foreach (var key in figures.Keys.Where(key => key.Item1 == record).ToList())
+                    figures.Remove(key);
+                if (reader.TokenType != JsonToken.StartObject || record is not ("Progress" or "Inventory"))
+                {
+                    reader.Skip();
+                    continue;
+                }
+                while (reader.Read() && reader.TokenType == JsonToken.PropertyName)
+                {
+                    var member = (string)reader.Value!;
+                    reader.Read();
+                    figures[(record, member)] = reader is { TokenType: JsonToken.Integer, Value: long figure }
+                        ? figure
+                        : null;
+                    reader.Skip();
+                }
+            }
+            while (reader.Read()) { }
+        }
+        catch (JsonException)
+        {
+            return null;
+        }
+        return new(
+            figures.GetValueOrDefault(("Progress", "Level")),
+            figures.GetValueOrDefault(("Inventory", "SoftCurrency")),
+            figures.GetValueOrDefault(("Inventory", "HardCurrency")),
+            figures.GetValueOrDefault(("Progress", "BattleCount"))
+        );
+    }
 
     public void SetStateDirty() => _isDirty = true;
 
@@ -295,7 +416,11 @@ public sealed class MetaStateService : IStateService, IDisposable
         _logger.LogWarning("The player state is held: nothing more is written in this context");
     }
 
-    public void Dispose() => SaveIfDirty();
+    public void Dispose()
+    {
+        SaveIfDirty();
+        StartFailures.Left(this);
+    }
 
     /// <summary>A lesson after the opening battle was begun, and none finished.</summary>
     private static bool IsLeftInFirstLesson(PlayerState state) =>

@@ -46,6 +46,26 @@ public static class StateDigest
         return (body, written.SequenceEqual(Of(body)) ? DigestCheck.Matches : DigestCheck.Differs);
     }
 
+    /// <summary>
+    /// What tells a stored text from another without parsing it: the digest that it ends in where that matches its text,
+    /// as <see cref="Open"/> finds it, else the digest of the whole text.
+    /// </summary>
+    public static string OfStored(string text)
+    {
+        var start = text.Length - Opening.Length - HexLength - 2;
+        if (
+            start >= 1
+            && string.CompareOrdinal(text, start, Opening, 0, Opening.Length) == 0
+            && text.EndsWith("\"}", StringComparison.Ordinal)
+        )
+        {
+            var written = text.Substring(start + Opening.Length, HexLength);
+            if (written == Of(text[..start] + "}"))
+                return written;
+        }
+        return Of(text);
+    }
+
     /// <summary>The digest that a text sealed here ends in.</summary>
     public static string Written(string sealedText) =>
         sealedText.Substring(sealedText.Length - HexLength - 2, HexLength);

@@ -1,3 +1,4 @@
+using System.Security.Cryptography;
 using System.Text;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
@@ -31,47 +32,90 @@ public sealed record StateCopy(string Path, bool Exists, string? Body, JObject? 
     public string Problem => Digest == DigestCheck.Differs ? "its digest does not match its text" : Error ?? "";
 }
 
+/// <summary>A stored generation of the state as its file holds it, deciphered, before it is parsed.</summary>
+/// <param name="Text">The deciphered text; null when the file is missing or cannot be read or deciphered.</param>
+public sealed record StoredCopy(string Path, bool Exists, string? Text, string? Error = null, bool IsObstacle = false)
+{
+    /// <summary>
+    /// What tells this text from another, as a copy parsed from it is told: the digest that a sealed text ends in when
+    /// it matches, else the digest of the whole text. None when there is no text. Found without parsing, so that a text
+    /// too large for the machine's memory is still known by it.
+    /// </summary>
+    public string? Digest => Text is null ? null : StateDigest.OfStored(Text);
+}
+
 /// <summary>Reads the stored generations of the state, each as a document with what its digest says of it.</summary>
+/// <remarks>
+/// Only what a copy's own bytes or its place on the disk cause makes it unusable. A failure of the machine or the runtime
+/// (out of memory, a stack too deep for the runtime, and the like) is no fault of the copy: it goes on to the start,
+/// which fails and is counted, so that no copy is set aside, nor a new player started, for what the machine did.
+/// </remarks>
 public sealed class StateReader(IFileCachingService files, IEnvironmentService environment)
 {
     private readonly MetaStateDeserializer _format = new();
 
-    /// <summary>The copy at <paramref name="path"/>; whatever keeps it from being read makes it unusable, and is its error.</summary>
-    public StateCopy Read(string path)
+    /// <summary>The copy at <paramref name="path"/>; whatever of its own keeps it from being read makes it unusable.</summary>
+    public StateCopy Read(string path) => Parse(ReadText(path));
+
+    /// <summary>The file at <paramref name="path"/>, deciphered; what of its own keeps it from being read is its error.</summary>
+    public StoredCopy ReadText(string path)
     {
-        string text;
         try
         {
-            text = Decode(files.ReadStringUnsafe(path, encrypted: false));
+            return new(path, true, Decode(files.ReadStringUnsafe(path, encrypted: false)));
         }
         catch (Exception error) when (error is FileNotFoundException or DirectoryNotFoundException)
         {
-            return new(path, false, null, null, DigestCheck.None);
+            return new(path, false, null);
         }
-        catch (Exception error)
+        catch (Exception error) when (IsCopysOwn(error))
         {
             // A file that may not be read, a folder or pipe in its place, a failing disk, a cipher that does not open: the
             // start goes on without it.
-            return new(path, true, null, null, DigestCheck.None)
-            {
-                Error = error.Message,
-                IsObstacle = error is NotAFileException,
-                IsJudged = true,
-            };
+            return new(path, true, null, error.Message, error is NotAFileException);
         }
+    }
 
+    /// <summary>The copy that a stored text is: a document with what its digest says of it, or why it is none.</summary>
+    public StateCopy Parse(StoredCopy stored)
+    {
+        var (path, text) = (stored.Path, stored.Text);
+        if (text is null)
+            return stored.Exists
+                ? new(path, true, null, null, DigestCheck.None)
+                {
+                    Error = stored.Error,
+                    IsObstacle = stored.IsObstacle,
+                    IsJudged = true,
+                }
+                : new(path, false, null, null, DigestCheck.None);
         JObject document;
         try
         {
             document = Parse(text);
         }
-        catch (Exception error)
+        catch (Exception error) when (IsCopysOwn(error))
         {
             return new(path, true, text, null, DigestCheck.None) { Error = error.Message, IsJudged = true };
         }
         var (body, digest) = StateDigest.Open(text, document);
         return new(path, true, body, document, digest);
     }
+
+    /// <summary>
+    /// Whether an error comes of the copy itself: its bytes (a cipher, base64, JSON or a number that does not read, a
+    /// file over the bound) or its place on the disk. Anything else is the machine's or the runtime's.
+    /// </summary>
+    public static bool IsCopysOwn(Exception error) =>
+        error
+            is IOException
+                or UnauthorizedAccessException
+                or InvalidDataException
+                or FormatException
+                or OverflowException
+                or CryptographicException
+                or JsonException
+                or DecoderFallbackException;
 
     /// <summary>Whether a whole state's text is as the game writes it: otherwise a save would drop what it does not know.</summary>
     public bool IsAsWritten(StateCopy copy) =>

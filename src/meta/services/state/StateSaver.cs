@@ -6,9 +6,17 @@ namespace MetaGame.Internal.Services;
 /// </summary>
 /// <remarks>
 /// The files are seen as the file service shows them: a save that waits for the disk is the file that the next save
-/// replaces, so the previous copy is always the state before the last save, written or not.
+/// replaces, so the previous copy is always the state before the last save, written or not. While a start of the meta
+/// game is underway, the previous copy stays as the start found it, as long as the state's file is on the disk: a start
+/// that fails after it saved would otherwise push out the copy from before it, which is then the one that may start.
 /// </remarks>
-public sealed class StateSaver(ICoreLogger logger, IFileCachingService files, IEnvironmentService environment)
+/// <param name="writing">Told the digest of each text before it is handed to the disk.</param>
+public sealed class StateSaver(
+    ICoreLogger logger,
+    IFileCachingService files,
+    IEnvironmentService environment,
+    Action<string>? writing = null
+)
 {
     private readonly MetaStateDeserializer _format = new();
 
@@ -31,8 +39,15 @@ public sealed class StateSaver(ICoreLogger logger, IFileCachingService files, IE
         {
             text = StateDigest.Seal(_format.Serialize(state));
             // Trying again what waits already replaces nothing.
-            if (IsFileSound && text != _refused)
+            // While a start is underway, the copy that it found stays the spare, unless the file that the save replaces
+            // is one that waits for the disk: the spare is then the one copy of it that can reach the disk.
+            if (
+                IsFileSound
+                && text != _refused
+                && (!StartFailures.IsUnderway || files.IsWaiting(FilePathConstants.PlayerStatePath))
+            )
                 KeepPrevious();
+            writing?.Invoke(StateDigest.Written(text));
         }
         catch (Exception error)
         {
