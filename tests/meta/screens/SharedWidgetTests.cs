@@ -74,15 +74,25 @@ public sealed class SharedWidgetTests : MainScreensTest
         Assert.False(Game.IsOpen<EntityTooltipWidget>());
     }
 
+    /// <summary>A hero past its tables, as a sealed save from a build with longer tables holds him, plays as their last step.</summary>
     [Fact]
-    public void TheTooltipOfAHeroBeyondItsTablesShowsNoStats()
+    public void TheTooltipOfAHeroBeyondItsTablesShowsTheStatsOfItsLastLevel()
     {
-        // A save with such a hero is mended as it loads, so the level is set after.
         Begin(PlayerSaves.New);
-        Player.Heroes.Heroes[0].Level = 999;
-        Get<ITooltipService>().ShowTooltip(Game.Layer(LayerIds.Screens).RectTransform, Heroes.GetAllHeroes().Single());
+        var hero = Heroes.GetAllHeroes().Single();
+        string[] StatsAt(int level)
+        {
+            Player.Heroes.Heroes[0].Level = level;
+            Get<ITooltipService>().ShowTooltip(Game.Layer(LayerIds.Screens).RectTransform, hero);
+            var stats = Game.FindAll<TextWithIcon>().Select(row => row.Text("Text")).ToArray();
+            Game.Host.Click(new(10, 10));
+            return stats;
+        }
 
-        Assert.Equal(["0", "0"], Game.FindAll<TextWithIcon>().Select(row => row.Text("Text")));
+        var last = StatsAt(Get<IConfigsService>().HeroCollectionConfig.UpgradeConfig.MaxLevel);
+        Assert.Equal(2, last.Length);
+        Assert.DoesNotContain("0", last);
+        Assert.Equal(last, StatsAt(999));
     }
 
     [Theory]

@@ -116,8 +116,8 @@ public sealed class MetaSceneTests
 
     /// <summary>
     /// The main screen makes its first tab a frame after it shows, and after a battle the greeting waits for the way in
-    /// to open: the start is not over before both. A tab that cannot be made (the header's level table lacks the level
-    /// after the player's), or a greeting that fails, shows the error, as a failure of the loading does, and counts
+    /// to open: the start is not over before both. A tab that cannot be made (the look-up of the header's level after the
+    /// player's throws), or a greeting that fails, shows the error, as a failure of the loading does, and counts
     /// against the state.
     /// </summary>
     [Theory]
@@ -132,7 +132,11 @@ public sealed class MetaSceneTests
         using var game = GameDriver.StartInMeta(PlayerSaves.Middle);
         var level = game.Player.Progress.Level;
         if (!isGreetingAtFault)
-            Assert.True(game.Service<IConfigsService>().PlayerLevelsConfig.LevelsMapByLevel.Remove(level + 1));
+        {
+            // A level past the table plays as its last, so the fault is the look-up itself that throws.
+            var levels = game.Service<IConfigsService>().PlayerLevelsConfig;
+            levels.LevelsMapByLevel = new(levels.LevelsMapByLevel, new ThrowingAt(level + 1));
+        }
 
         var problems = game.ProblemsOf(() =>
         {
@@ -155,6 +159,19 @@ public sealed class MetaSceneTests
         Assert.Equal(1, (int)JObject.Parse(Preferences.GetString(StartFailures.Key))["Count"]!);
         if (!isGreetingAtFault)
             Assert.Contains(game.Texts(), text => text.Contains("The given key '", StringComparison.Ordinal));
+    }
+
+    /// <summary>Throws as a missing key does, once the map is made: where the level after the player's is looked up.</summary>
+    private sealed class ThrowingAt(int key) : IEqualityComparer<int>
+    {
+        private int _lookups;
+
+        public bool Equals(int one, int other) => one == other;
+
+        public int GetHashCode(int at) =>
+            at == key && ++_lookups > 1
+                ? throw new KeyNotFoundException($"The given key '{key}' was not present in the dictionary.")
+                : at;
     }
 
     private static bool Tells(GameDriver game, string key) =>

@@ -14,7 +14,7 @@ public sealed class StartBackstopTests
     private const string TryAgain = "btn_try_again";
 
     /// <summary>
-    /// A fault that is not the state's, here the level table without the level after the player's, so that no main
+    /// A fault that is not the state's, here the look-up of the level after the player's that throws, so that no main
     /// screen can be made with the newest copy: the game is killed at the error, or OK pressed at each in one run. After
     /// two failures the start asks, showing what each copy holds, or, where both copies hold one text, tells that there
     /// is no other copy; while the fault stands, trying again ends there again. Once the fault is gone, one press of
@@ -53,7 +53,7 @@ public sealed class StartBackstopTests
     }
 
     /// <summary>
-    /// A failure inside the recovery itself, here a level table that cannot be read as the copies are judged, counts
+    /// A failure inside the recovery itself, here the heroes' ranks that cannot be read as the copies are judged, counts
     /// against the copies that the start read. With the fault gone, one press of "try again" starts the newest.
     /// </summary>
     [Fact]
@@ -350,13 +350,13 @@ public sealed class StartBackstopTests
 
     /// <summary>
     /// A middle player whose newest copy may be ahead of the older one, both sealed as the game seals them, and a fault
-    /// that no rule of the state sees while it is set: the level table lacks the level after the newest copy's, so that
-    /// the main screen's header cannot be made with it; or, in the recovery, the table cannot be read at all.
+    /// that no rule of the state sees while it is set: the look-up of the level after the newest copy's throws, so that
+    /// the main screen's header cannot be made with it; or, in the recovery, the heroes' ranks cannot be read at all.
     /// </summary>
     private sealed class Trap : IDisposable
     {
         /// <param name="isSavedFirst">Each start saves the state just before the fault meets it, as an autosave does.</param>
-        /// <param name="fault">Thrown where the level after the newest copy's is looked up, in place of its lack.</param>
+        /// <param name="fault">Thrown where the level after the newest copy's is looked up.</param>
         public Trap(
             Action<PlayerState, IConfigsService>? older,
             bool isInRecovery = false,
@@ -367,6 +367,8 @@ public sealed class StartBackstopTests
         )
         {
             IsSet = isSet;
+            // A level past the table plays as its last, so the fault is the look-up itself that throws.
+            fault ??= () => new KeyNotFoundException($"The given key '{Level + 1}' was not present in the dictionary.");
             if (isSavedFirst)
                 fault = () =>
                 {
@@ -374,7 +376,7 @@ public sealed class StartBackstopTests
                     Assert.True(Game!.Service<IStateService>().SaveState());
                     return new KeyNotFoundException($"The given key '{Level + 1}' was not present in the dictionary.");
                 };
-            PlayerLevelConfig? next = null;
+            Dictionary<Rarity, List<HeroRankConfig>>? ranks = null;
             Dictionary<int, PlayerLevelConfig>? table = null;
             Dictionary<int, PlayerLevelConfig>? faulty = null;
             GameDriver? game = null;
@@ -388,27 +390,20 @@ public sealed class StartBackstopTests
                         {
                             if (game is null || Level == 0)
                                 return;
-                            var levels = game.Service<IConfigsService>().PlayerLevelsConfig;
+                            var configs = game.Service<IConfigsService>();
                             if (isInRecovery)
                             {
-                                // The copies are judged as the meta game's context is made, behind the loading screen.
-                                table ??= levels.LevelsMapByLevel;
-                                levels.LevelsMapByLevel =
-                                    IsSet && game.Scene == nameof(ScenesEnum.LoadingScene) ? null! : table;
+                                // The copies are judged as the meta game's context is made, behind the loading screen:
+                                // a hero's rarity is held to the ranks of the configuration.
+                                ranks ??= configs.HeroRankCollection.MappedRanksByRarity;
+                                configs.HeroRankCollection.MappedRanksByRarity =
+                                    IsSet && game.Scene == nameof(ScenesEnum.LoadingScene) ? null! : ranks;
                                 return;
                             }
-                            if (fault is not null)
-                            {
-                                table ??= levels.LevelsMapByLevel;
-                                faulty ??= new(table, new Throwing(Level + 1, fault));
-                                levels.LevelsMapByLevel = IsSet ? faulty : table;
-                                return;
-                            }
-                            var map = levels.LevelsMapByLevel;
-                            if (IsSet && map.Remove(Level + 1, out var removed))
-                                next = removed;
-                            else if (!IsSet && next is not null)
-                                map.TryAdd(Level + 1, next);
+                            var levels = configs.PlayerLevelsConfig;
+                            table ??= levels.LevelsMapByLevel;
+                            faulty ??= new(table, new Throwing(Level + 1, fault));
+                            levels.LevelsMapByLevel = IsSet ? faulty : table;
                         },
                 }
             );
