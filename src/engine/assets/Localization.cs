@@ -50,8 +50,9 @@ public static class Localization
 
     /// <summary>
     /// The text in the selected language, or the key itself when there is none. While the selected language's files
-    /// cannot be read, English stands in for it, and the key when English cannot be read either: the error that tells
-    /// of those files must still be shown. Nothing unreadable is kept, so the texts come back once the files are mended.
+    /// cannot be read, English stands in for it, and where English cannot be read either, the error dialog's few words
+    /// are built in: the error that tells of those files must still be shown in words. Nothing unreadable is kept, so
+    /// the texts come back once the files are mended.
     /// </summary>
     public static string Get(string key) => TryGet(key, out var text) ? text : key;
 
@@ -71,13 +72,49 @@ public static class Localization
 
     private static bool TryGet(string key, [NotNullWhen(true)] out string? text)
     {
-        text = null;
-        if (ReadableTable() is not { } table)
-            return false;
-        if (table.TryGetValue(key, out text))
+        var table = ReadableTable();
+        if (table is not null && table.TryGetValue(key, out text))
             return true;
-        EngineLog.Raise(TextMissing, key);
+        if (_unreadable is not null && BuiltInWords.Find(SelectedCode(), key) is { } word)
+        {
+            text = word;
+            return true;
+        }
+        text = null;
+        if (table is not null)
+            EngineLog.Raise(TextMissing, key);
         return false;
+    }
+
+    /// <summary>The selected language's code, or none while the list of languages cannot be read.</summary>
+    private static string? SelectedCode()
+    {
+        try
+        {
+            return Selected.Code;
+        }
+        catch (Exception error) when (IsUnreadable(error))
+        {
+            return null;
+        }
+    }
+
+    /// <summary>
+    /// A whole number in the selected language's own way of writing it: 8,450 in English, 8.450 in Spanish. Where the
+    /// system knows no such language, or the languages cannot be read, the game's own way stands in.
+    /// </summary>
+    public static string Number(long value) => value.ToString("N0", NumberCulture());
+
+    private static CultureInfo NumberCulture()
+    {
+        try
+        {
+            return SelectedCode() is { } code ? CultureInfo.GetCultureInfo(code) : CultureInfo.CurrentCulture;
+        }
+        catch (CultureNotFoundException)
+        {
+            return CultureInfo.CurrentCulture;
+        }
     }
 
     internal static void Reset()
@@ -95,7 +132,7 @@ public static class Localization
         }
         catch (Exception error) when (IsUnreadable(error))
         {
-            selected = error.Message;
+            selected = Described(error);
         }
         try
         {
@@ -103,7 +140,8 @@ public static class Localization
         }
         catch (Exception error) when (IsUnreadable(error))
         {
-            var unreadable = error.Message == selected ? selected : $"{selected} {error.Message}";
+            var english = Described(error);
+            var unreadable = english == selected ? selected : $"{selected} {english}";
             return Remember(ReadableFilesOf(English), unreadable);
         }
     }
@@ -136,12 +174,26 @@ public static class Localization
     private static bool IsUnreadable(Exception error) =>
         error is IOException or InvalidDataException or UnauthorizedAccessException;
 
+    /// <summary>For the log: the file and what the system said of it.</summary>
+    private static string Described(Exception error) =>
+        error is ContentFileException { InnerException: { } cause } file
+            ? $"{file.File}: {cause.Message}"
+            : error.Message;
+
     private static Dictionary<string, string> ReadTable(Locale locale, bool skipsUnreadable = false)
     {
         Dictionary<string, string> table = [];
-        foreach (
-            var file in Directory.GetFiles(Path.Combine(Folder, locale.Code), "*.json").Order(StringComparer.Ordinal)
-        )
+        var folder = Path.Combine(Folder, locale.Code);
+        string[] files;
+        try
+        {
+            files = Directory.GetFiles(folder, "*.json");
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            throw ContentFileException.Of(folder, error);
+        }
+        foreach (var file in files.Order(StringComparer.Ordinal))
         {
             try
             {
@@ -163,9 +215,13 @@ public static class Localization
             Read<List<Locale>?>(file) is { Count: > 0 } locales
             && locales.TrueForAll(locale => locale is { Code.Length: > 0, NativeName.Length: > 0 })
             ? locales
-            : throw new InvalidDataException($"{file}: no list of languages, each with its code and its name");
+            : throw ContentFileException.Of(
+                file,
+                new InvalidDataException($"{file}: no list of languages, each with its code and its name")
+            );
     }
 
+    /// <exception cref="ContentFileException">The file cannot be read, or holds no such JSON.</exception>
     private static T Read<T>(string file)
     {
         try
@@ -174,7 +230,11 @@ public static class Localization
         }
         catch (JsonException error)
         {
-            throw new InvalidDataException($"{file}: {error.Message}", error);
+            throw ContentFileException.Of(file, new InvalidDataException($"{file}: {error.Message}", error));
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            throw ContentFileException.Of(file, error);
         }
     }
 }

@@ -38,7 +38,7 @@ public sealed class ShowDialogExceptionProcessor(
     public override void ProcessException(Exception exception)
     {
         if (dialogsServiceProvider.DialogsService is { } dialogs && objectsFactory.IsInitialized)
-            dialogs.ShowExceptionDialog(exception.Message, () => PassOn(exception));
+            dialogs.ShowExceptionDialog(exception, () => PassOn(exception));
         else
             PassOn(exception);
     }

@@ -28,7 +28,7 @@ public sealed class ArtLibrary
     public string PathOf(string fileKey) => _paths.Value[fileKey];
 
     /// <summary>The drawing, view or animation frame of that key, or null when there is none.</summary>
-    /// <exception cref="InvalidDataException">The file that the key leads to is faulty.</exception>
+    /// <exception cref="ContentFileException">The file that the key leads to is faulty.</exception>
     public ArtSprite? Find(string key)
     {
         // Every key starts with the name of its file, so no other file has to be opened.
@@ -40,7 +40,7 @@ public sealed class ArtLibrary
         return null;
     }
 
-    /// <exception cref="InvalidDataException">The file is faulty.</exception>
+    /// <exception cref="ContentFileException">The file is faulty.</exception>
     public ArtFile Open(string fileKey) => _files.GetOrAdd(fileKey, key => new(() => Read(key))).Value;
 
     private ArtFile Read(string key)
@@ -49,9 +49,9 @@ public sealed class ArtLibrary
         {
             return new ArtFile(key, ReadSvg(key, []), _motions.Value);
         }
-        catch (Exception fault) when (fault is XmlException or FormatException)
+        catch (Exception fault) when (IsFaulty(fault))
         {
-            throw new InvalidDataException($"{PathOf(key)}: {fault.Message}", fault);
+            throw ContentFileException.Of(PathOf(key), fault);
         }
     }
 
@@ -84,8 +84,25 @@ public sealed class ArtLibrary
         return paths;
     }
 
-    private static Dictionary<string, XElement> ReadMotions(string path) =>
-        File.Exists(path) ? XElement.Load(path).Elements().ToDictionary(motion => motion.Required("name")) : [];
+    private static Dictionary<string, XElement> ReadMotions(string path)
+    {
+        try
+        {
+            return File.Exists(path)
+                ? XElement.Load(path).Elements().ToDictionary(motion => motion.Required("name"))
+                : [];
+        }
+        catch (Exception fault) when (IsFaulty(fault) || fault is ArgumentException)
+        {
+            // Told as the motions' own fault, not as that of the drawing that first asked for them.
+            throw ContentFileException.Of(path, fault);
+        }
+    }
+
+    /// <summary>A file that is there and cannot be read or understood; one already named is passed on as it is.</summary>
+    private static bool IsFaulty(Exception fault) =>
+        fault is XmlException or FormatException or IOException or UnauthorizedAccessException
+        && fault is not ContentFileException;
 
     /// <summary>
     /// A value made once, however many threads ask for it at a time, and kept. A making that fails is not kept: the

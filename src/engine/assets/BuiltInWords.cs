@@ -1,0 +1,47 @@
+namespace Bramblewake.Engine;
+
+/// <summary>
+/// The few words of the error dialog, kept in the program itself: the dialog that tells of unreadable texts must still
+/// speak when the texts of English cannot be read either, and in the player's language where the game knows it.
+/// </summary>
+internal static class BuiltInWords
+{
+    public const string ErrorTitle = "dialog_exception_title";
+    public const string ErrorText = "dialog_exception_description";
+    public const string ContentFileText = "dialog_exception_content_file";
+    public const string Ok = "btn_ok";
+
+    private static readonly Dictionary<string, Dictionary<string, string>> Languages = new()
+    {
+        ["en"] = new()
+        {
+            [ErrorTitle] = "Oops!",
+            [ErrorText] = "Something went wrong, and the game has to reload.\n\n<size=32>{0}</size>",
+            [ContentFileText] =
+                "One of the game's own files cannot be read, so the game cannot go on:\n\n<size=32>{0}</size>\n\nReinstall the game to mend it, then press OK.",
+            [Ok] = "OK",
+        },
+        ["es"] = new()
+        {
+            [ErrorTitle] = "¡Vaya!",
+            [ErrorText] = "Algo ha fallado y hay que recargar el juego.\n\n<size=32>{0}</size>",
+            [ContentFileText] =
+                "No se puede leer uno de los archivos del propio juego, así que el juego no puede seguir:\n\n<size=32>{0}</size>\n\nReinstala el juego para repararlo y pulsa Aceptar.",
+            [Ok] = "Aceptar",
+        },
+        ["ru"] = new()
+        {
+            [ErrorTitle] = "Ой!",
+            [ErrorText] = "Что-то пошло не так, игру придётся перезагрузить.\n\n<size=32>{0}</size>",
+            [ContentFileText] =
+                "Не удаётся прочитать один из файлов самой игры, поэтому игра не может продолжить:\n\n<size=32>{0}</size>\n\nПереустановите игру, чтобы исправить это, и нажмите ОК.",
+            [Ok] = "ОК",
+        },
+    };
+
+    /// <summary>The word in the language of that code, else in English; none for a key that is not built in.</summary>
+    public static string? Find(string? code, string key) =>
+        code is not null && Languages.TryGetValue(code, out var words) && words.TryGetValue(key, out var word)
+            ? word
+            : Languages["en"].GetValueOrDefault(key);
+}
