@@ -21,6 +21,9 @@ public sealed class ContentFileException(string file, Exception error)
     /// <summary>A file of the content folder as the game names it to the player: "content/art/motions.xml".</summary>
     public static string Name(string path)
     {
+        // A tool or test that reads the files without the engine has no install's folder to name them from.
+        if (!Runtime.IsRunning)
+            return Path.GetFileName(Path.GetFullPath(path));
         var content = Path.TrimEndingDirectorySeparator(Path.GetFullPath(Application.ContentPath));
         var full = Path.GetFullPath(path);
         var relative = Path.GetRelativePath(content, full);
