@@ -53,7 +53,7 @@ internal sealed class CommonScreensPage : IGalleryPage
         game.PressCaption("btn_ok");
 
         dialogs.ShowExceptionDialog(
-            new ContentFileException("content/art/motions.xml", new InvalidDataException()),
+            new ContentFileException("content/locales/en/main_screens.json", new InvalidDataException()),
             null
         );
         game.Wait(0.2);
