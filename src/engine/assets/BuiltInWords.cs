@@ -39,6 +39,17 @@ internal static class BuiltInWords
         },
     };
 
+    /// <summary>
+    /// The languages whose words are built in, by the names that the list of languages gives them, so that a language
+    /// chosen by its name is known while that list cannot be read.
+    /// </summary>
+    private static readonly Locale[] Named = [new("en", "English"), new("es", "Español"), new("ru", "Русский")];
+
+    /// <summary>The built-in language of that name, or else of that code, or none.</summary>
+    public static Locale? LocaleOf(string? name, string? code) =>
+        Array.Find(Named, locale => string.Equals(locale.NativeName, name, StringComparison.OrdinalIgnoreCase))
+        ?? Array.Find(Named, locale => locale.Code == code);
+
     /// <summary>The word in the language of that code, else in English; none for a key that is not built in.</summary>
     public static string? Find(string? code, string key) =>
         code is not null && Languages.TryGetValue(code, out var words) && words.TryGetValue(key, out var word)

@@ -40,6 +40,12 @@ public static class Localization
         }
     }
 
+    /// <summary>
+    /// The name of the language that the player chose ("Español"), which stands in for the selected one while the list
+    /// of languages cannot be read, where the game knows that language without the list.
+    /// </summary>
+    public static string? Chosen { get; set; }
+
     private static string Folder => Path.Combine(Application.ContentPath, "locales");
 
     public static IReadOnlyDictionary<string, string> TableOf(Locale locale) =>
@@ -86,7 +92,7 @@ public static class Localization
         return false;
     }
 
-    /// <summary>The selected language's code, or none while the list of languages cannot be read.</summary>
+    /// <summary>The selected language's code, or while the list of languages cannot be read, its stand-in's, if any.</summary>
     private static string? SelectedCode()
     {
         try
@@ -95,9 +101,15 @@ public static class Localization
         }
         catch (Exception error) when (IsUnreadable(error))
         {
-            return null;
+            return Unlisted()?.Code;
         }
     }
+
+    /// <summary>
+    /// The language to speak while the list of languages cannot be read: the chosen one, or else the user's, where the
+    /// game knows it without the list.
+    /// </summary>
+    private static Locale? Unlisted() => BuiltInWords.LocaleOf(Chosen, Runtime.Current.Options.Language);
 
     /// <summary>
     /// A whole number in the selected language's own way of writing it: 8,450 in English, 8.450 in Spanish. Where the
@@ -120,19 +132,33 @@ public static class Localization
     internal static void Reset()
     {
         Tables.Clear();
-        (_locales, _selected, SelectedChanged, TextMissing, _unreadable) = (null, null, null, null, null);
+        (_locales, _selected, SelectedChanged, TextMissing, _unreadable, Chosen) = (null, null, null, null, null, null);
     }
 
     private static IReadOnlyDictionary<string, string>? ReadableTable()
     {
         string selected;
+        Locale? listed = null;
         try
         {
-            return Remember(TableOf(Selected), unreadable: null);
+            listed = Selected;
+            return Remember(TableOf(listed), unreadable: null);
         }
         catch (Exception error) when (IsUnreadable(error))
         {
             selected = Described(error);
+        }
+        // Without the list, the language's own texts may still be read from its folder.
+        if (listed is null && Unlisted() is { } unlisted && unlisted != English)
+        {
+            try
+            {
+                return Remember(TableOf(unlisted), selected);
+            }
+            catch (Exception error) when (IsUnreadable(error))
+            {
+                selected = $"{selected} {Described(error)}";
+            }
         }
         try
         {

@@ -223,6 +223,8 @@ public sealed class StartUpTests
     [InlineData("locales/en/common.json", "{garbage", false)]
     [InlineData("locales/en/main_screens.json", "{garbage", true)]
     [InlineData("locales/languages.json", "[garbage", false)]
+    [InlineData("locales/languages.json", "[garbage", false, "Español", "¡Vaya!")]
+    [InlineData("locales/languages.json", "[garbage", true, "Русский", "Ой!")]
     [InlineData("locales/languages.json", "[]", false)]
     [InlineData("locales/languages.json", """[{ "Code": "en" }]""", false)]
     [InlineData("audio/instruments.txt", "garbage", false)]
@@ -279,7 +281,8 @@ public sealed class StartUpTests
             Assert.False(Preferences.Has(MetaGame.Internal.Services.StartFailures.Key));
             if (isMended)
                 File.WriteAllText(file, sound);
-            game.PressCaption("btn_ok");
+            // By the button, not its caption: a mended list of languages lists the chosen one only once OK reads it.
+            game.Press(Assert.Single(game.FindAll<ButtonWithIcon>(dialog)));
         }
 
         if (isFastBattle)

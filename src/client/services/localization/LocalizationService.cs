@@ -20,6 +20,8 @@ public sealed class LocalizationService(IObjectsFactory objectsFactory) : ILocal
 
     public OrvoTask Initialize()
     {
+        // Known before the list of languages is read, so that an error in reading it is told in the chosen language.
+        Localization.Chosen = Preferences.GetString(SettingsService.LanguageKey);
         try
         {
             MapAvailableLocales();
