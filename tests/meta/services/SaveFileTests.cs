@@ -217,7 +217,15 @@ public sealed class SaveFileTests : MetaServicesTest
             Game.WaitUntil(() => Tells(message));
         });
         Assert.False(Game.IsInBattle);
-        Assert.Contains(Game.Texts(), text => text.Contains(Path.GetFullPath(FilePathConstants.MetagameFolderPath)));
+        // Named within the data folder, as the player finds them there, and never by the machine's path.
+        var folder = Path.GetFileName(FilePathConstants.MetagameFolderPath);
+        var kept = areFolders
+            ? $"{folder}/PlayerState, {folder}/PlayerState.previous"
+            : $"{folder}/PlayerState.damaged-1, {folder}/PlayerState.previous.damaged-1";
+        Assert.Contains(Game.Texts(), text => text.Contains(kept, StringComparison.Ordinal));
+        Assert.DoesNotContain(Game.Texts(), text =>
+            text.Contains(Path.GetFullPath(FilePathConstants.MetagameFolderPath), StringComparison.Ordinal)
+        );
         Game.PressCaption("btn_ok");
         Game.WaitUntil(() => Game.IsInBattle);
         // Once the folders are gone, what waits is written.
