@@ -46,6 +46,10 @@ public static partial class Proofreader
             yield return transform.SceneObject;
     }
 
-    [GeneratedRegex(@"\b[a-z]+(_[a-z0-9]+)+\b|\{[\w:.#]+\}")]
+    /// <summary>
+    /// A key, or a placeholder left in braces. A name after a slash is a file's, as in the error dialog's
+    /// "content/locales/en/main_screens.json", which a key never is.
+    /// </summary>
+    [GeneratedRegex(@"(?<!/)\b[a-z]+(_[a-z0-9]+)+\b|\{[\w:.#]+\}")]
     private static partial Regex KeyOrPlaceholder { get; }
 }

@@ -101,7 +101,7 @@ public static class Launcher
         }
         catch (SettingsException error)
         {
-            return Fail(error.Message, error.Message, $"{Title} cannot start");
+            return Fail(error.Message, error.Details, $"{Title} cannot start");
         }
         catch (Exception error)
         {

@@ -3,10 +3,11 @@ namespace Bramblewake.Engine;
 /// <summary>
 /// A file that ships with the game is there but cannot be read or used: the install is damaged, not the player's data.
 /// The message names the file as the game knows it, from the install's folder on ("content/locales/en/main.json"),
-/// and carries no machine path; what the system said is the inner exception, for the log.
+/// and carries no machine path; what the system said is the inner exception, for the log. It is a failure to read, so
+/// that whoever stands an unreadable file meanwhile, as the texts' English stand-in does, still does.
 /// </summary>
 public sealed class ContentFileException(string file, Exception error)
-    : Exception($"The game's file {file} cannot be read.", error)
+    : IOException($"The game's file {file} cannot be read.", error)
 {
     /// <summary>The file from the install's folder on, with forward slashes.</summary>
     public string File { get; } = file;
@@ -20,6 +21,9 @@ public sealed class ContentFileException(string file, Exception error)
     /// <summary>A file of the content folder as the game names it to the player: "content/art/motions.xml".</summary>
     public static string Name(string path)
     {
+        // A tool or test that reads the files without the engine has no install's folder to name them from.
+        if (!Runtime.IsRunning)
+            return Path.GetFileName(Path.GetFullPath(path));
         var content = Path.TrimEndingDirectorySeparator(Path.GetFullPath(Application.ContentPath));
         var full = Path.GetFullPath(path);
         var relative = Path.GetRelativePath(content, full);

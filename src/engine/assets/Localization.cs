@@ -40,6 +40,12 @@ public static class Localization
         }
     }
 
+    /// <summary>
+    /// The name of the language that the player chose ("Español"), which stands in for the selected one while the list
+    /// of languages cannot be read, where the game knows that language without the list.
+    /// </summary>
+    public static string? Chosen { get; set; }
+
     private static string Folder => Path.Combine(Application.ContentPath, "locales");
 
     public static IReadOnlyDictionary<string, string> TableOf(Locale locale) =>
@@ -50,8 +56,9 @@ public static class Localization
 
     /// <summary>
     /// The text in the selected language, or the key itself when there is none. While the selected language's files
-    /// cannot be read, English stands in for it, and the key when English cannot be read either: the error that tells
-    /// of those files must still be shown. Nothing unreadable is kept, so the texts come back once the files are mended.
+    /// cannot be read, English stands in for it, and where English cannot be read either, the error dialog's few words
+    /// are built in: the error that tells of those files must still be shown in words. Nothing unreadable is kept, so
+    /// the texts come back once the files are mended.
     /// </summary>
     public static string Get(string key) => TryGet(key, out var text) ? text : key;
 
@@ -71,31 +78,87 @@ public static class Localization
 
     private static bool TryGet(string key, [NotNullWhen(true)] out string? text)
     {
-        text = null;
-        if (ReadableTable() is not { } table)
-            return false;
-        if (table.TryGetValue(key, out text))
+        var table = ReadableTable();
+        if (table is not null && table.TryGetValue(key, out text))
             return true;
-        EngineLog.Raise(TextMissing, key);
+        if (_unreadable is not null && BuiltInWords.Find(SelectedCode(), key) is { } word)
+        {
+            text = word;
+            return true;
+        }
+        text = null;
+        if (table is not null)
+            EngineLog.Raise(TextMissing, key);
         return false;
+    }
+
+    /// <summary>The selected language's code, or while the list of languages cannot be read, its stand-in's, if any.</summary>
+    private static string? SelectedCode()
+    {
+        try
+        {
+            return Selected.Code;
+        }
+        catch (Exception error) when (IsUnreadable(error))
+        {
+            return Unlisted()?.Code;
+        }
+    }
+
+    /// <summary>
+    /// The language to speak while the list of languages cannot be read: the chosen one, or else the user's, where the
+    /// game knows it without the list.
+    /// </summary>
+    private static Locale? Unlisted() => BuiltInWords.LocaleOf(Chosen, Runtime.Current.Options.Language);
+
+    /// <summary>
+    /// A whole number in the selected language's own way of writing it: 8,450 in English, 8.450 in Spanish. Where the
+    /// system knows no such language, or the languages cannot be read, the game's own way stands in.
+    /// </summary>
+    public static string Number(long value) => value.ToString("N0", NumberCulture());
+
+    private static CultureInfo NumberCulture()
+    {
+        try
+        {
+            return SelectedCode() is { } code ? CultureInfo.GetCultureInfo(code) : CultureInfo.CurrentCulture;
+        }
+        catch (CultureNotFoundException)
+        {
+            return CultureInfo.CurrentCulture;
+        }
     }
 
     internal static void Reset()
     {
         Tables.Clear();
-        (_locales, _selected, SelectedChanged, TextMissing, _unreadable) = (null, null, null, null, null);
+        (_locales, _selected, SelectedChanged, TextMissing, _unreadable, Chosen) = (null, null, null, null, null, null);
     }
 
     private static IReadOnlyDictionary<string, string>? ReadableTable()
     {
         string selected;
+        Locale? listed = null;
         try
         {
-            return Remember(TableOf(Selected), unreadable: null);
+            listed = Selected;
+            return Remember(TableOf(listed), unreadable: null);
         }
         catch (Exception error) when (IsUnreadable(error))
         {
-            selected = error.Message;
+            selected = Described(error);
+        }
+        // Without the list, the language's own texts may still be read from its folder.
+        if (listed is null && Unlisted() is { } unlisted && unlisted != English)
+        {
+            try
+            {
+                return Remember(TableOf(unlisted), selected);
+            }
+            catch (Exception error) when (IsUnreadable(error))
+            {
+                selected = $"{selected} {Described(error)}";
+            }
         }
         try
         {
@@ -103,7 +166,8 @@ public static class Localization
         }
         catch (Exception error) when (IsUnreadable(error))
         {
-            var unreadable = error.Message == selected ? selected : $"{selected} {error.Message}";
+            var english = Described(error);
+            var unreadable = english == selected ? selected : $"{selected} {english}";
             return Remember(ReadableFilesOf(English), unreadable);
         }
     }
@@ -136,15 +200,27 @@ public static class Localization
     private static bool IsUnreadable(Exception error) =>
         error is IOException or InvalidDataException or UnauthorizedAccessException;
 
+    /// <summary>For the log: the file and what the system said of it.</summary>
+    private static string Described(Exception error) =>
+        error is ContentFileException { InnerException: { } cause } file
+            ? $"{file.File}: {cause.Message}"
+            : error.Message;
+
     private static Dictionary<string, string> ReadTable(Locale locale, bool skipsUnreadable = false)
     {
         Dictionary<string, string> table = [];
-        // A folder in a file's place is read as that file, and fails as its damage does.
-        foreach (
-            var file in Directory
-                .GetFileSystemEntries(Path.Combine(Folder, locale.Code), "*.json")
-                .Order(StringComparer.Ordinal)
-        )
+        var folder = Path.Combine(Folder, locale.Code);
+        string[] files;
+        try
+        {
+            // A folder in a file's place is read as that file, and fails as its damage does.
+            files = Directory.GetFileSystemEntries(folder, "*.json");
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            throw ContentFileException.Of(folder, error);
+        }
+        foreach (var file in files.Order(StringComparer.Ordinal))
         {
             try
             {
@@ -166,9 +242,13 @@ public static class Localization
             Read<List<Locale>?>(file) is { Count: > 0 } locales
             && locales.TrueForAll(locale => locale is { Code.Length: > 0, NativeName.Length: > 0 })
             ? locales
-            : throw new InvalidDataException($"{file}: no list of languages, each with its code and its name");
+            : throw ContentFileException.Of(
+                file,
+                new InvalidDataException($"{file}: no list of languages, each with its code and its name")
+            );
     }
 
+    /// <exception cref="ContentFileException">The file cannot be read, or holds no such JSON.</exception>
     private static T Read<T>(string file)
     {
         try
@@ -177,7 +257,11 @@ public static class Localization
         }
         catch (JsonException error)
         {
-            throw new InvalidDataException($"{file}: {error.Message}", error);
+            throw ContentFileException.Of(file, new InvalidDataException($"{file}: {error.Message}", error));
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            throw ContentFileException.Of(file, error);
         }
     }
 }

@@ -210,43 +210,44 @@ public sealed class StartUpTests
 
     /// <summary>
     /// A damaged file of the built-in configuration, the texts, the art or the sounds, or a folder in its place, in a copy
-    /// of the content: the start shows the error, over the loading screen when there is one yet, whose progress stands
-    /// still under it, and OK takes the failed step again, so that the error comes again while the file is damaged and
-    /// the start goes on once it is mended, into the player's main screen or the fast battle. With the texts damaged,
-    /// the error is told in English or by its keys. The player's files are neither written nor counted against
-    /// meanwhile.
+    /// of the content: the start shows
+    /// the error, over the loading screen when there is one yet, whose progress stands still under it, and OK takes the
+    /// failed step again, so that the error comes again while the file is damaged and the start goes on once it is
+    /// mended, into the player's main screen or the fast battle. The error is told in the language that the player
+    /// chose, by the game's name of the file and without a path of the machine, and in words built into the game when
+    /// the English texts are damaged. The player's files are neither written nor counted against meanwhile.
     /// </summary>
     [Theory]
-    [InlineData("configs/PlayerLevelsConfig.json", "{garbage", "json PlayerLevelsConfig", false)]
-    [InlineData("configs/PlayerLevelsConfig.json", "{garbage", "json PlayerLevelsConfig", true)]
-    [InlineData(
-        "configs/passes/BattlePass_Season.json",
-        """{ "$seasons": garbage""",
-        ConfigsService.UnpackableMessage,
-        false
-    )]
-    [InlineData("locales/en/common.json", "{garbage", "common.json", false)]
-    [InlineData("locales/en/main_screens.json", "{garbage", "main_screens.json", true)]
-    [InlineData("locales/languages.json", "[garbage", "languages.json", false)]
-    [InlineData("locales/languages.json", "[]", "languages.json", false)]
-    [InlineData("locales/languages.json", """[{ "Code": "en" }]""", "languages.json", false)]
-    [InlineData("audio/instruments.txt", "garbage", "instruments.txt", false)]
-    [InlineData("audio/instruments.txt", "garbage", "instruments.txt", true)]
-    [InlineData("audio/interface/equip_sound.sound", "garbage", "equip_sound.sound", false)]
-    [InlineData("art/common_screens/title_logo.svg", "garbage", "StartLoadingScreen", false)]
-    [InlineData("art/backdrops/backdrop_title.svg", "garbage", "StartLoadingScreen", true)]
-    [InlineData("art/motions.xml", "<garbage", "motions.xml", false)]
-    [InlineData("art/motions.xml", "<garbage", "motions.xml", true)]
-    [InlineData("art/motions.xml", FolderInPlace, "motions.xml", false)]
-    [InlineData("art/heroes/hero_knight.svg", FolderInPlace, null, false)]
-    [InlineData("audio/interface/equip_sound.sound", FolderInPlace, "equip_sound.sound", false)]
-    [InlineData("configs/bank/BankOfferCoins1.json", FolderInPlace, null, false)]
-    [InlineData("locales/en/common.json", FolderInPlace, "common.json", false)]
+    [InlineData("configs/PlayerLevelsConfig.json", "{garbage", false)]
+    [InlineData("configs/PlayerLevelsConfig.json", "{garbage", true)]
+    [InlineData("configs/PlayerLevelsConfig.json", "{garbage", false, "Español", "¡Vaya!")]
+    [InlineData("configs/PlayerLevelsConfig.json", "{garbage", true, "Русский", "Ой!")]
+    [InlineData("configs/passes/BattlePass_Season.json", """{ "$seasons": garbage""", false)]
+    [InlineData("locales/en/common.json", "{garbage", false)]
+    [InlineData("locales/en/main_screens.json", "{garbage", true)]
+    [InlineData("locales/languages.json", "[garbage", false)]
+    [InlineData("locales/languages.json", "[garbage", false, "Español", "¡Vaya!")]
+    [InlineData("locales/languages.json", "[garbage", true, "Русский", "Ой!")]
+    [InlineData("locales/languages.json", "[]", false)]
+    [InlineData("locales/languages.json", """[{ "Code": "en" }]""", false)]
+    [InlineData("audio/instruments.txt", "garbage", false)]
+    [InlineData("audio/instruments.txt", "garbage", true)]
+    [InlineData("audio/interface/equip_sound.sound", "garbage", false)]
+    [InlineData("art/common_screens/title_logo.svg", "garbage", false)]
+    [InlineData("art/backdrops/backdrop_title.svg", "garbage", true)]
+    [InlineData("art/motions.xml", "<garbage", false)]
+    [InlineData("art/motions.xml", "<garbage", true)]
+    [InlineData("art/motions.xml", FolderInPlace, false)]
+    [InlineData("art/heroes/hero_knight.svg", FolderInPlace, false)]
+    [InlineData("audio/interface/equip_sound.sound", FolderInPlace, false)]
+    [InlineData("configs/bank/BankOfferCoins1.json", FolderInPlace, false)]
+    [InlineData("locales/en/common.json", FolderInPlace, false)]
     public void ADamagedFileOfTheStartIsShownAndOkTakesItsStepAgain(
         string name,
         string damage,
-        string? told,
-        bool isFastBattle
+        bool isFastBattle,
+        string? language = null,
+        string title = "Oops!"
     )
     {
         using var data = new TemporaryFolder();
@@ -273,16 +274,23 @@ public sealed class StartUpTests
                 ContentFolder = content.Path,
                 FastBattle = isFastBattle,
                 FailOnProblems = false,
+                Prepare = _ =>
+                {
+                    if (language is not null)
+                        Preferences.SetString(SettingsService.LanguageKey, language);
+                },
             }
         );
+        var told = $"{Path.GetFileName(content.Path)}/{name}";
         foreach (var isMended in new[] { false, true })
         {
             game.WaitUntil(() => game.ShowsError);
             game.Wait(2);
-            Assert.Single(game.FindAll<CommonDialog>());
-            // Where the error's words do not name the file yet, the dialog and the step taken again are what is asked.
-            if (told is not null)
-                Assert.Contains(game.Texts(), text => text.Contains(told, StringComparison.Ordinal));
+            var dialog = Assert.Single(game.FindAll<CommonDialog>());
+            Assert.Equal(title, dialog.Text("HeaderText"));
+            Assert.Contains(told, dialog.Text("LabelDescription"), StringComparison.Ordinal);
+            Assert.DoesNotContain(game.Texts(), text => text.Contains(content.Path, StringComparison.Ordinal));
+            Assert.DoesNotContain(game.Texts(), text => text.Contains("dialog_", StringComparison.Ordinal));
             Assert.DoesNotContain(Localization.Get("loading_text"), game.Texts());
             Assert.Equal(isFastBattle ? Game.GameScenes.FastBattle : Game.GameScenes.StartUp, game.Scene);
             Assert.Equal(saved, saves.Select(File.ReadAllBytes));
@@ -291,7 +299,8 @@ public sealed class StartUpTests
                 Directory.Delete(file);
             if (isMended)
                 File.WriteAllText(file, sound);
-            game.PressCaption("btn_ok");
+            // By the button, not its caption: a mended list of languages lists the chosen one only once OK reads it.
+            game.Press(Assert.Single(game.FindAll<ButtonWithIcon>(dialog)));
         }
 
         if (isFastBattle)

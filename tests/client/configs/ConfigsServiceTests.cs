@@ -176,9 +176,10 @@ public sealed class ConfigsServiceTests : IDisposable
         _rig.Dispose();
         _rig = new ServiceRig(contentFolder: content.Path);
 
-        var error = Assert.Throws<InvalidDataException>(_rig.LoadConfigs);
+        var error = Assert.Throws<ContentFileException>(_rig.LoadConfigs);
 
-        Assert.Contains("parse json CommonConfig", error.Message);
+        Assert.EndsWith("configs/CommonConfig.json", error.File);
+        Assert.Contains("parse json CommonConfig", error.InnerException!.Message);
         Assert.Equal(1, _rig.Logged("Config parsing from local file failed error:"));
     }
 

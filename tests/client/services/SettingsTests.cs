@@ -112,6 +112,19 @@ public sealed class SettingsTests
         Assert.NotEqual(0, rig.Logged("Cannot load UILocalizations for fi"));
     }
 
+    /// <summary>The figures that the game writes in the language's own way, as the question after failed starts.</summary>
+    [Theory]
+    [InlineData("English", "8,450")]
+    [InlineData("Español", "8.450")]
+    [InlineData("Русский", "8\u00a0450")]
+    public void A_number_is_written_in_the_way_of_the_chosen_language(string language, string written)
+    {
+        using var rig = new ServiceRig();
+        Start(rig).SetLanguage(language);
+
+        Assert.Equal(written, Localization.Number(8_450));
+    }
+
     private static SettingsService Start(ServiceRig rig)
     {
         rig.Await(rig.Get<ILocalizationService>().Initialize());

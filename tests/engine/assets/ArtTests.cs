@@ -101,9 +101,9 @@ public sealed class ArtTests : IDisposable
     {
         Write("faulty", """data-from="block" """, $"<metadata>{animation}</metadata>");
 
-        var error = Assert.Throws<InvalidDataException>(() => _library.Find("faulty_0"));
-        Assert.Contains("faulty.svg", error.Message);
-        Assert.Contains(fault, error.Message);
+        var error = Assert.Throws<ContentFileException>(() => _library.Find("faulty_0"));
+        Assert.EndsWith("faulty.svg", error.File);
+        Assert.Contains(fault, error.InnerException!.Message);
         Assert.NotNull(_library.Find("block"));
     }
 
@@ -114,7 +114,7 @@ public sealed class ArtTests : IDisposable
     {
         var good = File.ReadAllText(_folder[file]);
         File.WriteAllText(_folder[file], "<svg garbage");
-        Assert.Throws<InvalidDataException>(() => _library.Find(key));
+        Assert.EndsWith(file, Assert.Throws<ContentFileException>(() => _library.Find(key)).File);
 
         File.WriteAllText(_folder[file], good);
         var mended = _library.Find(key);

@@ -28,8 +28,9 @@ public sealed class AudioTests : IDisposable
         using var folder = new TemporaryFolder();
         File.WriteAllText(folder["instruments.txt"], "");
         File.WriteAllText(folder["beep.sound"], "loudness -20\nsine herz=440");
-        var error = Assert.Throws<InvalidDataException>(() => new SoundLibrary(folder.Path).TryLoad("beep"));
-        Assert.Contains("beep.sound, line 2", error.Message);
+        var error = Assert.Throws<ContentFileException>(() => new SoundLibrary(folder.Path).TryLoad("beep"));
+        Assert.Equal("beep.sound", error.File);
+        Assert.Contains("beep.sound, line 2", error.InnerException!.Message);
     }
 
     [Fact]
@@ -40,7 +41,7 @@ public sealed class AudioTests : IDisposable
         File.WriteAllText(folder["instruments.txt"], "instrument harp\n  sine herz=1\n" + Instruments);
         File.WriteAllText(folder["beep.sound"], "bell: C4");
         var library = new SoundLibrary(folder.Path);
-        Assert.Throws<InvalidDataException>(() => library.TryLoad("beep"));
+        Assert.Throws<ContentFileException>(() => library.TryLoad("beep"));
 
         File.WriteAllText(folder["instruments.txt"], Instruments);
 

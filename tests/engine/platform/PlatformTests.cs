@@ -157,6 +157,32 @@ public sealed class PlatformTests : IDisposable
         Assert.False(Runtime.IsRunning);
     }
 
+    /// <summary>The shipped settings are the install's: they are named as its file, with the machine's path for the log.</summary>
+    [Theory]
+    [InlineData("{")]
+    [InlineData("folder")]
+    public void DamagedShippedSettingsAreNamedAsTheGamesFile(string damage)
+    {
+        using var install = new TemporaryFolder();
+        var content = Directory.CreateDirectory(install["content"]).FullName;
+        var shipped = Path.Combine(content, Settings.FileName);
+        if (damage == "folder")
+            Directory.CreateDirectory(shipped);
+        else
+            File.WriteAllText(shipped, damage);
+
+        var error = Assert.Throws<SettingsException>(() =>
+            new HeadlessHost(_data.Path, configure: options => options with { ContentFolder = content })
+        );
+
+        Assert.Equal(
+            "The game's file content/settings.json cannot be read. Reinstall the game to mend it.",
+            error.Message
+        );
+        Assert.Contains(shipped, error.Details);
+        Assert.False(Runtime.IsRunning);
+    }
+
     /// <summary>
     /// What stands in the place of the preferences never stops the start: they start as defaults, and it is left where it
     /// is. In the place of the settings, it stops the start with a message that names it.

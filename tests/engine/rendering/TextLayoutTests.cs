@@ -54,6 +54,21 @@ public class TextLayoutTests
         Assert.Equal(10f, Arrange("Achievements", options, width / 10f).FontSize);
     }
 
+    [Theory]
+    [InlineData("known-well", 2, false)]
+    [InlineData("damaged-1", 1, true)]
+    [InlineData("well-", 1, false)]
+    public void A_hyphen_breaks_a_line_only_between_letters(string text, int lines, bool shrinks)
+    {
+        // As wide as the text up to its hyphen: what may not break there shrinks whole onto one line.
+        var width = TextLayout.Measure(text.Remove(text.IndexOf('-') + 1), Body).X;
+
+        var layout = Arrange(text, Body with { Wrap = true, MinSize = 10f }, width);
+
+        Assert.Equal(lines, layout.LineCount);
+        Assert.Equal(shrinks, layout.FontSize < Body.Size);
+    }
+
     [Fact]
     public void Pairs_are_kerned() =>
         Assert.True(

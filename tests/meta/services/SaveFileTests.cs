@@ -217,7 +217,15 @@ public sealed class SaveFileTests : MetaServicesTest
             Game.WaitUntil(() => Tells(message));
         });
         Assert.False(Game.IsInBattle);
-        Assert.Contains(Game.Texts(), text => text.Contains(Path.GetFullPath(FilePathConstants.MetagameFolderPath)));
+        // Named within the data folder, as the player finds them there, and never by the machine's path.
+        var folder = Path.GetFileName(FilePathConstants.MetagameFolderPath);
+        var kept = areFolders
+            ? $"{folder}/PlayerState, {folder}/PlayerState.previous"
+            : $"{folder}/PlayerState.damaged-1, {folder}/PlayerState.previous.damaged-1";
+        Assert.Contains(Game.Texts(), text => text.Contains(kept, StringComparison.Ordinal));
+        Assert.DoesNotContain(Game.Texts(), text =>
+            text.Contains(Path.GetFullPath(FilePathConstants.MetagameFolderPath), StringComparison.Ordinal)
+        );
         Game.PressCaption("btn_ok");
         Game.WaitUntil(() => Game.IsInBattle);
         // Once the folders are gone, what waits is written.
@@ -326,10 +334,11 @@ public sealed class SaveFileTests : MetaServicesTest
         Assert.Equal(2, Directory.GetFiles(FilePathConstants.MetagameFolderPath, "*.damaged-*").Length);
     }
 
+    /// <summary>Told once, with the files kept named within the data folder, never by the machine's path to it.</summary>
     [Theory]
-    [InlineData(false, "dialog_progress_restored")]
-    [InlineData(true, "dialog_progress_partly_reset")]
-    public void ThePlayerIsToldOnceOfAMendedSave(bool isAMemberWrong, string message)
+    [InlineData(false, "dialog_progress_restored", "MetaGame/PlayerState.damaged-1")]
+    [InlineData(true, "dialog_progress_partly_reset", "MetaGame/PlayerState.damaged-1")]
+    public void ThePlayerIsToldOnceOfAMendedSave(bool isAMemberWrong, string message, string kept)
     {
         var files = BeginWithACopy(PlayerSaves.Middle);
         if (isAMemberWrong)
@@ -346,6 +355,9 @@ public sealed class SaveFileTests : MetaServicesTest
             Game.WaitForMeta();
         });
         Assert.True(Tells(message));
+        var told = Game.Find<CommonDialog>().Text("LabelDescription");
+        Assert.Contains(kept, told, StringComparison.Ordinal);
+        Assert.DoesNotContain(Path.GetFullPath(FilePathConstants.CachePath), told, StringComparison.Ordinal);
         Game.PressCaption("btn_ok");
         Assert.Equal(isAMemberWrong ? 1 : 7, Player.Progress.Level);
         Game.WaitUntil(() => Game.IsOnMainScreen);

@@ -31,22 +31,39 @@ public static class BuiltInConfigs
             .EnumerateFileSystemEntries(folder, "*.json", SearchOption.AllDirectories)
             .OrderBy(Path.GetFileName, StringComparer.Ordinal);
 
+    /// <exception cref="ContentFileException">The file is there, and cannot be read or split into its seasons.</exception>
     public static IEnumerable<ServerConfig> ReadFile(string path)
     {
         var ident = Path.GetFileNameWithoutExtension(path);
-        var json = File.ReadAllText(path);
-        if (!json.Contains(SeasonsMember, StringComparison.Ordinal))
-            return [new ServerConfig { Ident = ident, Data = json }];
-
         try
         {
-            return [.. Seasons(ident, json)];
+            var json = File.ReadAllText(path);
+            return json.Contains(SeasonsMember, StringComparison.Ordinal)
+                ? [.. Seasons(ident, json)]
+                : [new ServerConfig { Ident = ident, Data = json }];
         }
-        catch (Exception error) when (error is JsonException or FormatException or ArgumentException)
+        catch (Exception error)
+            when (error
+                    is IOException
+                        or UnauthorizedAccessException
+                        or JsonException
+                        or FormatException
+                        or ArgumentException
+                        or InvalidCastException
+            )
         {
-            throw new InvalidDataException($"{path}: {error.Message}", error);
+            throw ContentFileException.Of(path, new InvalidDataException($"{path}: {error.Message}", error));
         }
     }
+
+    /// <summary>The file of the folder that an ident of the built-in collection was read from, or none.</summary>
+    public static string? FileOf(string folder, string ident) =>
+        Files(folder)
+            .Select(path => (Path: path, Name: Path.GetFileNameWithoutExtension(path)))
+            .Where(file => ident == file.Name || ident.StartsWith($"{file.Name}_", StringComparison.Ordinal))
+            .OrderByDescending(file => file.Name.Length)
+            .Select(file => file.Path)
+            .FirstOrDefault();
 
     private static IEnumerable<ServerConfig> Seasons(string ident, string json)
     {

@@ -7,6 +7,9 @@ public class ConfigCollection
 {
     public const string CommonConfigIdentifier = "CommonConfig";
 
+    /// <summary>Under this key of its data, the error of a record that cannot be read holds the record's ident.</summary>
+    public const string IdentOfFault = "ident";
+
     // A null in the text counts as an absent member, so that optional texts and lists stay empty rather than null.
     private static readonly JsonSerializerSettings ReaderSettings = new()
     {
@@ -173,7 +176,10 @@ public class ConfigCollection
         catch (Exception error)
         {
             // The first letter is Cyrillic, as in the reports that are searched for it.
-            throw new InvalidDataException($"Сouldn't parse json {ident}. {error.Message}", error);
+            throw new InvalidDataException($"Сouldn't parse json {ident}. {error.Message}", error)
+            {
+                Data = { [IdentOfFault] = ident },
+            };
         }
     }
 

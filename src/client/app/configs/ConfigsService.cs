@@ -166,7 +166,7 @@ public sealed class ConfigsService : ConfigCollection, IConfigsService
         {
             // Its packed text stays with the asset: the next try reads the files, which may be mended by then.
             Assets.Forget(CONFIG_FROM_RESOURCES_PATH);
-            source.SetError(error);
+            source.SetError(AsBuiltInFile(error));
         }
         else
             source.Resolve();
@@ -187,13 +187,37 @@ public sealed class ConfigsService : ConfigCollection, IConfigsService
         }
     }
 
+    /// <summary>A record of the built-in collection that cannot be read is the fault of the game's file that holds it.</summary>
+    private static Exception AsBuiltInFile(Exception error) =>
+        error.Data[IdentOfFault] is string ident
+        && BuiltInConfigs.FileOf(ServiceAssets.ConfigsFolder, ident) is { } file
+            ? ContentFileException.Of(file, error)
+            : error;
+
     private string ReadBuiltInCollection()
     {
-        // Files that cannot be packed give no asset, and their error is in the log.
-        var asset = _objectsFactory.GetAsset<TextAsset>(CONFIG_FROM_RESOURCES_PATH)
-            ?? throw new InvalidDataException(UnpackableMessage);
+        // Files that cannot be packed give no asset, and their error is in the log; packing them again names the file.
+        var asset = _objectsFactory.GetAsset<TextAsset>(CONFIG_FROM_RESOURCES_PATH) ?? throw UnpackableError();
         var text = asset.Text;
         _objectsFactory.ReleaseAsset(asset);
         return text;
+    }
+
+    private static Exception UnpackableError()
+    {
+        try
+        {
+            BuiltInConfigs.Pack(ServiceAssets.ConfigsFolder);
+        }
+        catch (ContentFileException error)
+        {
+            return error;
+        }
+        catch (Exception error) when (error is IOException or InvalidDataException or UnauthorizedAccessException)
+        {
+            return new InvalidDataException(UnpackableMessage, error);
+        }
+        // Mended since it was asked for: the next try packs it.
+        return new InvalidDataException(UnpackableMessage);
     }
 }

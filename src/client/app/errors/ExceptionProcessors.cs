@@ -44,7 +44,7 @@ public sealed class ShowDialogExceptionProcessor(
         if (gui.TryGetActivePresenter<StartLoadingScreen>(out var loading))
             loading.Presenter.ShowProgress(false);
         if (dialogsServiceProvider.DialogsService is { } dialogs && objectsFactory.IsInitialized)
-            dialogs.ShowExceptionDialog(exception.Message, () => PassOn(exception));
+            dialogs.ShowExceptionDialog(exception, () => PassOn(exception));
         else
             PassOn(exception);
     }

@@ -37,7 +37,7 @@ public static class StartConfiguration
             logger.LogException(error);
             loadingScreen?.Presenter.ShowProgress(false);
             var answer = new OrvoTaskCompletionSource();
-            objectsFactory.CreateNewInstance<DialogsService>().ShowExceptionDialog(error.Message, answer.Resolve);
+            objectsFactory.CreateNewInstance<DialogsService>().ShowExceptionDialog(error, answer.Resolve);
             await answer.Task;
             loadingScreen?.Presenter.ShowProgress(true);
         }

@@ -27,9 +27,19 @@ public sealed partial class AddressableAssetsService(ICoreLogger coreLogger) : I
         }
     }
 
+    /// <summary>
+    /// None for an asset that gives no instance, as every caller fails on it; one that fails on a file of the game
+    /// that cannot be read fails with that, so that the file is named to the player.
+    /// </summary>
     public T? InstantiateImmediately<T>(string primaryKey)
-        where T : class =>
-        Immediately<SceneObject>(StartInstance(GetAssetReference(primaryKey).AssetGuid, default))?.GetComponent<T>();
+        where T : class
+    {
+        var handle = StartInstance(GetAssetReference(primaryKey).AssetGuid, default);
+        handle.WaitForCompletion();
+        if (handle.Error is { } error && ContentFileException.In(error) is not null)
+            throw new InvalidOperationException($"The asset {primaryKey} gave no instance", error);
+        return Immediately<SceneObject>(handle)?.GetComponent<T>();
+    }
 
     public T? LoadImmediately<T>(string primaryKey)
         where T : class => Immediately<T>(StartLoad<T>(GetAssetReference(primaryKey).AssetGuid));

@@ -20,9 +20,12 @@ public sealed class LocalizationService(IObjectsFactory objectsFactory) : ILocal
 
     public OrvoTask Initialize()
     {
+        // Known before the list of languages is read, so that an error in reading it is told in the chosen language.
+        Localization.Chosen = Preferences.GetString(SettingsService.LanguageKey);
         try
         {
             MapAvailableLocales();
+            SelectChosenLocale();
             CurrentLocaleName = DisplayName(Localization.Selected);
             CacheTableOrStandIn();
         }
@@ -91,6 +94,27 @@ public sealed class LocalizationService(IObjectsFactory objectsFactory) : ILocal
     {
         foreach (var locale in Localization.Locales)
             _availableLocalesMap[DisplayName(locale)] = locale;
+    }
+
+    /// <summary>
+    /// The language that the player chose is the one from the first text on, so that whatever fails before the
+    /// settings are taken (the configuration) is told in it. It needs nothing but the preferences. A chosen language
+    /// whose texts cannot be read is left to the settings, which select it with English standing in, as before.
+    /// </summary>
+    private void SelectChosenLocale()
+    {
+        if (!_availableLocalesMap.TryGetValue(Preferences.GetString(SettingsService.LanguageKey), out var chosen))
+            return;
+        try
+        {
+            Localization.TableOf(chosen);
+        }
+        catch (Exception error) when (error is IOException or InvalidDataException or UnauthorizedAccessException)
+        {
+            EngineLog.Warning($"The chosen language waits for the settings, as its texts cannot be read: {error}");
+            return;
+        }
+        Localization.Selected = chosen;
     }
 
     private void CacheTableForCurrentLocale()

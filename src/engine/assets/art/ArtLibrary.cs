@@ -28,7 +28,7 @@ public sealed class ArtLibrary
     public string PathOf(string fileKey) => _paths.Value[fileKey];
 
     /// <summary>The drawing, view or animation frame of that key, or null when there is none.</summary>
-    /// <exception cref="InvalidDataException">The file that the key leads to is faulty.</exception>
+    /// <exception cref="ContentFileException">The file that the key leads to is faulty.</exception>
     public ArtSprite? Find(string key)
     {
         // Every key starts with the name of its file, so no other file has to be opened.
@@ -40,7 +40,7 @@ public sealed class ArtLibrary
         return null;
     }
 
-    /// <exception cref="InvalidDataException">The file is faulty.</exception>
+    /// <exception cref="ContentFileException">The file is faulty.</exception>
     public ArtFile Open(string fileKey) => _files.GetOrAdd(fileKey, key => new(() => Read(key))).Value;
 
     private ArtFile Read(string key)
@@ -49,9 +49,9 @@ public sealed class ArtLibrary
         {
             return new ArtFile(key, ReadSvg(key, []), () => _motions.Value);
         }
-        catch (Exception fault) when (fault is XmlException or FormatException)
+        catch (Exception fault) when (IsFaulty(fault))
         {
-            throw new InvalidDataException($"{PathOf(key)}: {fault.Message}", fault);
+            throw ContentFileException.Of(PathOf(key), fault);
         }
     }
 
@@ -59,7 +59,16 @@ public sealed class ArtLibrary
     {
         if (!visited.Add(key))
             throw new FormatException($"'{key}' is derived from itself.");
-        var svg = XElement.Load(PathOf(key));
+        XElement svg;
+        try
+        {
+            svg = XElement.Load(PathOf(key));
+        }
+        catch (Exception fault) when (IsFaulty(fault))
+        {
+            // A drawing that another is derived from is told as itself, not as the one that asked for it.
+            throw ContentFileException.Of(PathOf(key), fault);
+        }
         foreach (var (i, group) in svg.Descendants().Where(e => e.Text("data-place") is not null).ToList().Index())
             SvgDerivation.Place(ReadSource(group.Required("data-place")), group, $"{key}{i}-");
         return svg.Text("data-from") is { } original ? SvgDerivation.Extend(ReadSource(original), svg) : svg;
@@ -86,7 +95,7 @@ public sealed class ArtLibrary
     }
 
     /// <summary>The shared motions, which only a file's animations need: its stills do without them.</summary>
-    /// <exception cref="InvalidDataException">The motions' file is faulty, and is named.</exception>
+    /// <exception cref="ContentFileException">The motions' file is faulty, and is named.</exception>
     private static Dictionary<string, XElement> ReadMotions(string path)
     {
         // A folder in the file's place is a damaged install, not a game without shared motions.
@@ -96,11 +105,17 @@ public sealed class ArtLibrary
         {
             return XElement.Load(path).Elements().ToDictionary(motion => motion.Required("name"));
         }
-        catch (Exception fault) when (fault is XmlException or FormatException or ArgumentException)
+        catch (Exception fault) when (IsFaulty(fault) || fault is ArgumentException)
         {
-            throw new InvalidDataException($"{path}: {fault.Message}", fault);
+            // Told as the motions' own fault, not as that of the drawing that first asked for them.
+            throw ContentFileException.Of(path, fault);
         }
     }
+
+    /// <summary>A file that is there and cannot be read or understood; one already named is passed on as it is.</summary>
+    private static bool IsFaulty(Exception fault) =>
+        fault is XmlException or FormatException or IOException or UnauthorizedAccessException
+        && fault is not ContentFileException;
 
     /// <summary>
     /// A value made once, however many threads ask for it at a time, and kept. A making that fails is not kept: the

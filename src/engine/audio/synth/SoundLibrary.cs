@@ -24,12 +24,25 @@ public sealed class SoundLibrary(string folder) : IAssetSource
         if (_instruments is null)
         {
             Dictionary<string, List<Tone>> instruments = [];
-            new ScoreReader(instruments).Read(Path.Combine(folder, InstrumentsFile));
+            Read(new ScoreReader(instruments), Path.Combine(folder, InstrumentsFile));
             _instruments = instruments;
         }
-        var score = new ScoreReader(new(_instruments)).Read(path);
+        var score = Read(new ScoreReader(new(_instruments)), path);
         return score.Notes.Count > 0
             ? new AudioClip(key, score.Length, score.Render)
-            : throw new InvalidDataException($"{path} makes no sound.");
+            : throw ContentFileException.Of(path, new InvalidDataException($"{path} makes no sound."));
+    }
+
+    /// <summary>A file of the sounds that is there and cannot be read is the install's fault, and named as its file.</summary>
+    private static Score Read(ScoreReader reader, string path)
+    {
+        try
+        {
+            return reader.Read(path);
+        }
+        catch (Exception error) when (error is IOException or InvalidDataException or UnauthorizedAccessException)
+        {
+            throw ContentFileException.Of(path, error);
+        }
     }
 }

@@ -4,7 +4,11 @@ using Newtonsoft.Json.Linq;
 namespace Bramblewake.Engine;
 
 /// <summary>A settings file is malformed, or holds the wrong kind of value. The message is one line, fit for the user.</summary>
-public sealed class SettingsException(string message) : Exception(message);
+/// <param name="details">For the log, where it says more than the message: what was wrong, and where on the machine.</param>
+public sealed class SettingsException(string message, string? details = null) : Exception(message)
+{
+    public string Details { get; } = details ?? message;
+}
 
 /// <summary>The shipped settings, overridden member by member by those in the data folder. Paths are dotted: "Backend.StoreUrl".</summary>
 public static class Settings
@@ -27,12 +31,25 @@ public static class Settings
     internal static void Open(string contentFolder, string dataFolder)
     {
         _values = [];
-        foreach (
-            var path in new[] { contentFolder, dataFolder }
-                .Select(folder => Path.Combine(folder, FileName))
-                .Where(Path.Exists)
-        )
-            Override(ReadFile(path), path);
+        var shipped = Path.Combine(contentFolder, FileName);
+        try
+        {
+            if (Path.Exists(shipped))
+                Override(ReadFile(shipped), shipped);
+        }
+        catch (SettingsException error)
+        {
+            // The install's own file: all the player can do is reinstall, and the machine's path is for the log.
+            var name =
+                $"{Path.GetFileName(Path.TrimEndingDirectorySeparator(Path.GetFullPath(contentFolder)))}/{FileName}";
+            throw new SettingsException(
+                $"The game's file {name} cannot be read. Reinstall the game to mend it.",
+                error.Message
+            );
+        }
+        var own = Path.Combine(dataFolder, FileName);
+        if (Path.Exists(own))
+            Override(ReadFile(own), own);
     }
 
     private static string ReadFile(string path)

@@ -144,15 +144,19 @@ public sealed class TextLayout
     }
 
     /// <summary>
-    /// After a space, a hyphen within a word, or an ideograph or kana, which are written without spaces.
-    /// A bonus such as "+20%" stays with the word before it.
+    /// After a space, a hyphen between two letters, or an ideograph or kana, which are written without spaces.
+    /// A bonus such as "+20%" stays with the word before it, and a number after a hyphen stays with it, as in a file
+    /// named "PlayerState.damaged-1".
     /// </summary>
     private bool MayBreakAfter(int index) =>
         _letters[index].Rune.Value switch
         {
             ' ' => index + 1 == _letters.Count || _letters[index + 1].Rune.Value != '+',
             >= 0x3000 and <= 0x9FFF => true,
-            '-' => index > 0 && System.Text.Rune.IsLetter(_letters[index - 1].Rune),
+            '-' => index > 0
+                && index + 1 < _letters.Count
+                && System.Text.Rune.IsLetter(_letters[index - 1].Rune)
+                && System.Text.Rune.IsLetter(_letters[index + 1].Rune),
             _ => false,
         };
 

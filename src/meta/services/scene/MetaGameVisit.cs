@@ -111,8 +111,7 @@ public sealed class MetaGameVisit(
         static object?[] Figures(StateHolding holding) =>
             [.. new[] { holding.Level, holding.Coins, holding.Gems, holding.Battles }.Select(Figure)];
 
-        static object Figure(long? figure) =>
-            figure is { } known ? known.ToString("N0", CultureInfo.CurrentCulture) : "?";
+        static object Figure(long? figure) => figure is { } known ? Localization.Number(known) : "?";
     }
 
     /// <summary>The start begins again from the loading, as after an error, once the player's answer is kept.</summary>
@@ -281,7 +280,7 @@ public sealed class MetaGameVisit(
             dialogs.ShowDialogWith(
                 RecoveryTitle,
                 text,
-                stateService.FailedKeptAs ?? Path.GetFullPath(FilePathConstants.MetagameFolderPath),
+                stateService.FailedKeptAs ?? stateService.KeptAs ?? FilePathConstants.MetagameFolder,
                 () => TellOfGivenHeroes(then)
             );
     }

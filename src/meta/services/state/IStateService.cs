@@ -30,6 +30,12 @@ public interface IStateService
     string? FailedKeptAs { get; }
 
     /// <summary>
+    /// What the reading of the state kept aside, or left in its place, as the player finds it in the data folder:
+    /// "MetaGame/PlayerState.damaged-1", more than one parted by commas; none when it kept nothing.
+    /// </summary>
+    string? KeptAs { get; }
+
+    /// <summary>
     /// The last load read a copy larger than any that a game writes: what reading it took is garbage, which the runtime
     /// keeps from the system until a collection returns it.
     /// </summary>

@@ -103,6 +103,10 @@ public sealed class MetaStateService : IStateService, IDisposable
 
     public string? FailedKeptAs { get; private set; }
 
+    public string? KeptAs => _kept.Count > 0 ? string.Join(", ", _kept) : null;
+
+    private readonly List<string> _kept = [];
+
     /// <summary>The text of a copy past which its reading leaves garbage enough to return to the system.</summary>
     internal const int LargeCopyLength = 16 << 20;
 
@@ -113,6 +117,7 @@ public sealed class MetaStateService : IStateService, IDisposable
     {
         (Recovery, IsDamageKept, _isSound, _saver.IsFileSound) = (StateRecovery.None, false, false, false);
         (Held, FailedKeptAs) = (null, null);
+        _kept.Clear();
         var build = StartFailures.BuildOf(_configs.CommonConfig.ConfigsVersion);
         // The mark is on the disk before the copies are read: a start that the process does not survive is counted.
         var unended = StartFailures.Open(this, build);
@@ -289,7 +294,7 @@ public sealed class MetaStateService : IStateService, IDisposable
                 $"{FailedTwiceMessage} in {Path.GetFileName(copy.Path)}, so it is kept as {aside}, and the start goes on without it"
             );
             if (newest is null && !aside.StartsWith(NothingKept, StringComparison.Ordinal))
-                newest = $"{Path.GetFileName(Paths.MetagameFolderPath)}/{Path.GetFileName(aside)}";
+                newest = InDataFolder(aside);
         }
         return newest;
     }
@@ -475,7 +480,7 @@ public sealed class MetaStateService : IStateService, IDisposable
         var replaced = copies[0];
         if (replaced is not { Exists: true, IsObstacle: false })
             return;
-        var aside = CopyAside(replaced.Path, Replaced);
+        var aside = Kept(CopyAside(replaced.Path, Replaced));
         var session = taken.ApplicationState.LastSession;
         if (session is not null && session.StartsWith($"{_environment.DeviceUniqueId}_", StringComparison.Ordinal))
         {
@@ -522,12 +527,13 @@ public sealed class MetaStateService : IStateService, IDisposable
             {
                 // A folder or pipe holds no state: it stays, and the saves wait until it is gone.
                 _logger.LogError($"The player state cannot be read: {copy.Problem}. It is left as it is");
+                _kept.Add(InDataFolder(copy.Path));
                 continue;
             }
             IsDamageKept = true;
-            var aside = copy.Document is null
-                ? KeepAside(() => _files.SetAside(copy.Path, Damaged))
-                : CopyAside(copy.Path);
+            var aside = Kept(
+                copy.Document is null ? KeepAside(() => _files.SetAside(copy.Path, Damaged)) : CopyAside(copy.Path)
+            );
             _logger.LogError(
                 $"The player state in {Path.GetFileName(copy.Path)} is damaged ({string.Join(", ", _policy.Breaches(copies, generation))}) and is kept as {aside}"
             );
@@ -573,6 +579,18 @@ public sealed class MetaStateService : IStateService, IDisposable
             return $"{NothingKept}: it cannot be kept aside ({error.Message})";
         }
     }
+
+    /// <summary>Notes what was kept aside, for the player to be told where it is.</summary>
+    private string Kept(string aside)
+    {
+        if (!aside.StartsWith(NothingKept, StringComparison.Ordinal))
+            _kept.Add(InDataFolder(aside));
+        return aside;
+    }
+
+    /// <summary>A file of the state's folder as the player finds it in the data folder: "MetaGame/PlayerState.damaged-1".</summary>
+    private static string InDataFolder(string path) =>
+        $"{Path.GetFileName(Paths.MetagameFolderPath)}/{Path.GetFileName(path)}";
 
     /// <summary>Begins what <see cref="KeepAside"/> says in place of a name, when it kept nothing.</summary>
     private const string NothingKept = "nothing";

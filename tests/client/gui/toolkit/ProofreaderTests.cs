@@ -7,6 +7,8 @@ public sealed class ProofreaderTests : CanvasTest
     [Theory]
     [InlineData("Level up", 400, null)]
     [InlineData("btn_level_up", 400, "shows a key")]
+    [InlineData("content/locales/en/main_screens.json", 1000, null)]
+    [InlineData("main_screens.json", 1000, "shows a key")]
     [InlineData("Chapter {0}", 400, "unfilled placeholder")]
     [InlineData("Level up", 100, "too small")]
     [InlineData("Level up", 20, "overflows")]

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Bramblewake.Devkit;
 
 /// <summary>The screens that every context shares, each with its real presenter.</summary>
@@ -54,6 +52,38 @@ internal sealed class CommonScreensPage : IGalleryPage
         studio.Snap("error");
         game.PressCaption("btn_ok");
 
+        dialogs.ShowExceptionDialog(
+            new ContentFileException("content/locales/en/main_screens.json", new InvalidDataException()),
+            null
+        );
+        game.Wait(0.2);
+        studio.Snap("error-content-file");
+        game.PressCaption("btn_ok");
+
+        // The dialogs of a damaged save, each naming what it kept within the data folder.
+        foreach (
+            var (text, kept) in new[]
+            {
+                ("dialog_progress_restored", "MetaGame/PlayerState.damaged-1"),
+                ("dialog_progress_restored_past_obstacle", "MetaGame/PlayerState"),
+                (
+                    "dialog_progress_unreadable",
+                    "MetaGame/PlayerState.damaged-1, MetaGame/PlayerState.previous.damaged-1"
+                ),
+                (
+                    "dialog_progress_partly_reset",
+                    "MetaGame/PlayerState.damaged-1, MetaGame/PlayerState.previous.damaged-1"
+                ),
+                ("dialog_progress_from_other_spare", "MetaGame/PlayerState.replaced-1"),
+            }
+        )
+        {
+            dialogs.ShowDialogWith("dialog_progress_title", text, kept, null);
+            game.Wait(0.2);
+            studio.Snap(text.Replace("dialog_progress_", "save-").Replace('_', '-'));
+            game.PressCaption("btn_ok");
+        }
+
         // A start that failed twice with the newest state: the question, the notice without another copy, and the
         // dialog of a start that went on from the older copy.
         object?[] figures = [.. new long[] { 7, 8_450, 1_520, 14, 7, 7_450, 1_420, 13 }.Select(Figure)];
@@ -85,7 +115,7 @@ internal sealed class CommonScreensPage : IGalleryPage
         game.Wait(0.2);
         studio.Snap("start-older-copy");
 
-        static object Figure(long figure) => figure.ToString("N0", CultureInfo.CurrentCulture);
+        static object Figure(long figure) => Localization.Number(figure);
     }
 
     private static void ShootOverlays(Studio studio, GameDriver game)

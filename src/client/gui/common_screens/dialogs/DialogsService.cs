@@ -14,6 +14,7 @@ public sealed class DialogsService(
     private const string LabelEnterBattle = "label_enter_battle_description";
     private const string ExceptionTitle = "dialog_exception_title";
     private const string ExceptionDescription = "dialog_exception_description";
+    private const string ContentFileDescription = "dialog_exception_content_file";
 
     /// <summary>A much longer message would push the dialog's only button off the screen. The log has all of it.</summary>
     private const int MaxErrorLength = 600;
@@ -45,6 +46,22 @@ public sealed class DialogsService(
             AboveEverything,
             ExceptionTitle,
             localization.GetLocalizedString(ExceptionDescription, errorCode),
+            (ButtonTitleOk, ButtonType.Blue, okCallback)
+        );
+        OnExceptionDialog?.Invoke();
+    }
+
+    public void ShowExceptionDialog(Exception error, Action? okCallback)
+    {
+        if (ContentFileException.In(error) is not { } file)
+        {
+            ShowExceptionDialog(error.Message, okCallback);
+            return;
+        }
+        Show(
+            AboveEverything,
+            ExceptionTitle,
+            localization.GetLocalizedString(ContentFileDescription, file.File),
             (ButtonTitleOk, ButtonType.Blue, okCallback)
         );
         OnExceptionDialog?.Invoke();

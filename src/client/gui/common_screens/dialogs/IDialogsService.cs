@@ -9,6 +9,12 @@ public interface IDialogsService
 
     void ShowExceptionDialog(string errorCode, Action? okCallback);
 
+    /// <summary>
+    /// The exception dialog for an error, told to the player: a file of the game that cannot be read is named as the
+    /// game knows it, with what to do; the error itself, and any path of the machine in it, is for the log.
+    /// </summary>
+    void ShowExceptionDialog(Exception error, Action? okCallback);
+
     /// <summary>The title and the description are localisation keys.</summary>
     void ShowDialog(string title, string description, Action? okCallback);
 
