@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Text.RegularExpressions;
 using MetaGame.Internal.Screens;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
@@ -9,13 +10,15 @@ namespace Bramblewake.Meta.Tests;
 
 /// <summary>
 /// A sealed state, as a game writes it, with one member at an end of what its kind can hold: a number at its type's end or
-/// at 10^7, a word of 50 MB, a date at the first or the last that its type holds, a level or rank past any table. Beside a
-/// sound spare copy, and beside an unreadable one where the state is not taken as it is, the real meta scene reaches its
-/// main screen with every other member kept; then whatever its screens offer to collect, and a fight with the chosen hero,
-/// stay within what they cost a real state.
+/// at 10^7, a word of 50 MB, a date at the first or the last that its type holds, a level or rank past any table, and a
+/// member that a table of the configuration bounds one step past it. Beside a sound spare copy, and beside an unreadable one
+/// where the state is not taken as it is, the real meta scene reaches its main screen with every other member kept; then
+/// whatever its screens offer to collect, and a fight with the chosen hero, stay within what they cost a real state. A
+/// member that a table bounds keeps its own value too: at the main screen, after the collecting and the fight, and in what
+/// the game then saves.
 /// </summary>
 /// <remarks>Each end is swept by a class of its own, so that the ends run side by side.</remarks>
-public abstract class StateSweepTests
+public abstract partial class StateSweepTests
 {
     /// <summary>
     /// How much more than a real state's collecting and fight a row's may allocate: a state that makes work by its numbers
@@ -37,6 +40,12 @@ public abstract class StateSweepTests
 
     /// <summary>Past the table of any level or rank that the game has.</summary>
     private const string PastAnyTable = "9999";
+
+    /// <summary>
+    /// More offers than any bank has, for a map of them: each entry makes every save larger, so that many more would weigh
+    /// the collecting with the saves of a larger file rather than with any work that the count makes.
+    /// </summary>
+    private const int PastAnyOffers = 999;
 
     private static string SavePath => FilePathConstants.PlayerStatePath;
     private static string PreviousPath => FilePathConstants.PreviousPlayerStatePath;
@@ -180,7 +189,18 @@ public abstract class StateSweepTests
     /// <summary>One member to put at an end: its path, its path by the keys of the entries, and what it may change.</summary>
     /// <param name="Scope">The member, the entry of a list or map that it lies in, or a list of values named by themselves.</param>
     /// <param name="Key">The key of the entry that it lies in, which what names that entry may lose with it.</param>
-    private sealed record Row(string Select, string Scope, Type Type, string Name, string? Key);
+    /// <param name="Flat">The member itself by the keys of the entries, as <see cref="StateMemberTableTests.Flatten"/> names it.</param>
+    private sealed partial record Row(string Select, string Scope, Type Type, string Name, string? Key, string Flat)
+    {
+        /// <summary>The path of the rules that the member is checked at, with "[]" for the entries of a list or map.</summary>
+        public string RulePath => Entries().Replace(Select, "[]");
+
+        /// <summary>The table of the configuration that bounds the member; none where no table does.</summary>
+        public string? Table => StateRules.TablePaths.Contains(RulePath) ? RulePath : null;
+
+        [GeneratedRegex(@"\[(\d+|'[^']*')\]")]
+        private static partial Regex Entries();
+    }
 
     private sealed class Sweep(string end, int from, int share, int shares, Action<string> say)
     {
@@ -217,7 +237,8 @@ public abstract class StateSweepTests
                     start,
                     Row("the state as saved"),
                     null,
-                    0
+                    0,
+                    null
                 );
                 if (real.Fault is not null)
                 {
@@ -225,23 +246,39 @@ public abstract class StateSweepTests
                     return;
                 }
                 var word = new string('w', WordLength);
+                var configs = game.Service<IConfigsService>();
                 var index = 0;
+                HashSet<string> tables = [];
                 foreach (var row in Rows(document, typeof(PlayerState), "", "", null, null))
                 {
-                    if (Value(row, word) is not { } value)
-                        continue;
-                    var at = index++;
-                    if (at < from || at % shares != share)
-                        continue;
-                    var name = $"{row.Select} = {Shown(value)}";
-                    say($"row {at} {name}");
-                    var state = Edited(document, row, value);
-                    var outcome = Try(game, state, sound, start, row, real.State, real.Allocated);
-                    // A state that is not taken as it stands is rebuilt from itself alone where the spare is unreadable.
-                    if (outcome is { Fault: null, IsTaken: false })
-                        outcome = Try(game, state, null, start, row, real.State, real.Allocated);
-                    if (outcome.Fault is { } fault)
-                        say($"fault {name}{(outcome.IsAlone ? ", the spare unreadable" : "")}: {fault}");
+                    foreach (var value in Values(row, word, document, configs))
+                    {
+                        if (IsPastTable(row))
+                            tables.Add(row.Table!);
+                        var at = index++;
+                        if (at < from || at % shares != share)
+                            continue;
+                        var name = $"{row.Select} = {Shown(value)}";
+                        say($"row {at} {name}");
+                        var state = Edited(document, row, value);
+                        // Whatever a member that a table bounds holds, in a copy that the game sealed, is the player's own:
+                        // a value past today's table, or at a number's end, stays as written.
+                        var own = row.Table is not null
+                            ? OwnValues(row, StateMemberTableTests.Flatten(Read(state)))
+                            : null;
+                        var outcome = Try(game, state, sound, start, row, real.State, real.Allocated, own);
+                        // A state that is not taken as it stands is rebuilt from itself alone where the spare is unreadable.
+                        if (outcome is { Fault: null, IsTaken: false })
+                            outcome = Try(game, state, null, start, row, real.State, real.Allocated, own);
+                        if (outcome.Fault is { } fault)
+                            say($"fault {name}{(outcome.IsAlone ? ", the spare unreadable" : "")}: {fault}");
+                    }
+                }
+                // Every member that a table bounds has its rows, so that one added to the tables is swept with them.
+                if (end == LevelPastItsTableSweepTests.End && share == 0)
+                {
+                    foreach (var table in StateRules.TablePaths.Except(tables).Order(StringComparer.Ordinal))
+                        say($"fault {table}: no row puts it past its table");
                 }
             }
             // Out of memory, the process ends untold, and the sweep goes on from the next row in another.
@@ -252,7 +289,93 @@ public abstract class StateSweepTests
             say("done");
         }
 
-        private static Row Row(string name) => new("", "", typeof(PlayerState), name, null);
+        private static Row Row(string name) => new("", "", typeof(PlayerState), name, null, "");
+
+        /// <summary>
+        /// The values that the row's member takes at this end. Past its table, a member that a table of the configuration
+        /// bounds takes both a value past any table and the table's last step and one, as a build with a longer table
+        /// leaves it.
+        /// </summary>
+        private IEnumerable<string> Values(Row row, string word, JObject document, IConfigsService configs)
+        {
+            if (IsPastTable(row))
+            {
+                var table = row.Table!;
+                var beyond = IsGeneric(row.Type, typeof(Dictionary<,>))
+                    ? PastAnyOffers
+                    : int.Parse(PastAnyTable, CultureInfo.InvariantCulture);
+                return [Past(row, document, beyond), Past(row, document, LastStep(row, table, configs) + 1)];
+            }
+            return Value(row, word) is { } value ? [value] : [];
+        }
+
+        private bool IsPastTable(Row row) => end == LevelPastItsTableSweepTests.End && row.Table is not null;
+
+        /// <summary>The member at a step: a number, or for a map that a table bounds by its count, as many entries.</summary>
+        private static string Past(Row row, JObject document, int step)
+        {
+            if (document.SelectToken(row.Select) is not JObject map)
+                return $"{step}";
+            // The entries of offers that a longer table has and today's lacks, beside those that the map holds.
+            var (first, time) = (map.Properties().First().Name, map.Properties().First().Value);
+            return new JObject(
+                Enumerable.Range(0, step).Select(at => new JProperty(at == 0 ? first : $"offer_later_{at}", time))
+            ).ToString(Formatting.None);
+        }
+
+        /// <summary>The last step of the table that bounds the row's member, for the entry that it lies in.</summary>
+        private static int LastStep(Row row, string table, IConfigsService configs)
+        {
+            var heroes = configs.HeroCollectionConfig;
+            var items = configs.ItemCollectionConfig.Upgrade;
+            return table switch
+            {
+                StateRules.Level => configs.PlayerLevelsConfig.LevelsMapByLevel.Keys.Max(),
+                "Heroes.Heroes[].Level" => heroes.UpgradeConfig.MaxLevel,
+                "Heroes.Heroes[].Rank" => heroes.UpgradeConfig.MaxRank,
+                "Heroes.Heroes[].WeaponRank" => configs
+                    .HeroWeaponUpgradeCollectionConfig.MappedUpgradesByRarityAndRank[heroes.HeroesMap[row.Key!].Rarity]
+                    .Keys.Max(),
+                "Inventory.Items[].Level" => items.LevelsMap.Keys.Max(),
+                "Inventory.Items[].Rank" => items.RanksMap.Keys.Max(),
+                "Relics.Relics[].Level" => configs
+                    .RelicCollectionConfig.RelicsByIdMap[row.Key!]
+                    .Levels.Max(step => step.Level),
+                "Achievements.ClaimedAchievements[]" or "Achievements.SeenUnclaimedRewards[]" => configs
+                    .AchievementCollectionConfig
+                    .AchievementConfigsMap[Enum.Parse<AchievementType>(row.Flat[(row.Flat.LastIndexOf('.') + 1)..])]
+                    .Count,
+                "Offers.BoughtOffersForAds" or "Offers.ClaimedOffersForFree" => configs.BankOfferCollectionConfig.Count,
+                _ => throw new InvalidOperationException($"The sweep knows no table of {table}"),
+            };
+        }
+
+        /// <summary>The values of the row's member itself, by their paths.</summary>
+        private static Dictionary<string, string> OwnValues(Row row, Dictionary<string, string> values) =>
+            values
+                .Where(pair =>
+                    pair.Key == row.Flat
+                    || pair.Key.StartsWith(row.Flat + ".", StringComparison.Ordinal)
+                    || pair.Key.StartsWith(row.Flat + "[", StringComparison.Ordinal)
+                )
+                .ToDictionary();
+
+        /// <summary>What of the row's member, as written, a state no longer holds as it was; the game may add to a map.</summary>
+        private static string? NotKept(Dictionary<string, string> own, Dictionary<string, string> values, string when)
+        {
+            List<string> moved =
+            [
+                .. own.Where(pair => !IsAlike(pair.Value, values.GetValueOrDefault(pair.Key)))
+                    .Select(pair =>
+                        $"{pair.Key} {Shown(pair.Value)} -> {Shown(values.GetValueOrDefault(pair.Key) ?? "(none)")}"
+                    ),
+            ];
+            return moved.Count == 0
+                ? null
+                : $"its own value is not kept {when}: "
+                    + string.Join("; ", moved.Take(4))
+                    + (moved.Count > 4 ? $" and {moved.Count - 4} more" : "");
+        }
 
         /// <summary>The value that the row's member takes at this end; none where its kind has no such end.</summary>
         private string? Value(Row row, string word)
@@ -288,7 +411,9 @@ public abstract class StateSweepTests
         }
 
         private static string Shown(string value) =>
-            value.Length > 40 ? $"a word of {value.Length - 2:N0} letters" : value;
+            value.StartsWith('{') ? $"a map of {JObject.Parse(value).Count:N0} entries"
+            : value.Length > 40 ? $"a word of {value.Length - 2:N0} letters"
+            : value;
 
         /// <summary>
         /// Starts the meta scene on the files, and says what went wrong: the main screen does not come, another member is
@@ -302,7 +427,8 @@ public abstract class StateSweepTests
             DateTime start,
             Row row,
             Dictionary<string, string>? real,
-            long realAllocated
+            long realAllocated,
+            Dictionary<string, string>? own
         )
         {
             var files = game.Service<FileCachingService>();
@@ -341,6 +467,11 @@ public abstract class StateSweepTests
                         outcome = outcome with { Fault = lost };
                         return;
                     }
+                    if (own is not null && NotKept(own, loaded, "at the main screen") is { } notKept)
+                    {
+                        outcome = outcome with { Fault = notKept };
+                        return;
+                    }
                     var allocated = GC.GetAllocatedBytesForCurrentThread();
                     var bot = new MenuBot(game);
                     bot.CollectEverything();
@@ -351,6 +482,8 @@ public abstract class StateSweepTests
                     outcome = outcome with { Allocated = allocated };
                     if (game.ShowsError)
                         outcome = outcome with { Fault = $"an error in the collecting or the fight: {Said(game)}" };
+                    else if (own is not null && KeptSince(game, own) is { } changed)
+                        outcome = outcome with { Fault = changed };
                     else if (real is not null && allocated > realAllocated + AllocationsOverARealState)
                         outcome = outcome with
                         {
@@ -385,6 +518,31 @@ public abstract class StateSweepTests
             return policy.Breaches([copy], 0) is { Count: > 0 } breaches
                 ? $"once started and saved, it breaks the rules: {string.Join(", ", breaches.Take(4))}"
                 : null;
+        }
+
+        /// <summary>
+        /// What of the row's own member the collecting and the fight did not keep, in the state and in what the game then
+        /// saves, if anything.
+        /// </summary>
+        private static string? KeptSince(GameDriver game, Dictionary<string, string> own)
+        {
+            // What the battle's end brings, its rewards and the goals that it moves, is the meta game's work on the state.
+            game.LoseBattle();
+            game.WaitForMeta();
+            game.Wait(1);
+            if (
+                NotKept(
+                    own,
+                    StateMemberTableTests.Flatten(Stored(game.Player)),
+                    "after the collecting and the fight"
+                ) is
+                { } fault
+            )
+                return fault;
+            if (Unsound(game) is { } unsound)
+                return $"after the collecting and the fight, {unsound}";
+            var saved = Read(game.Service<FileCachingService>().ReadString(SavePath, true));
+            return NotKept(own, StateMemberTableTests.Flatten(saved), "in what the game then saves");
         }
 
         /// <param name="Fault">What went wrong; none when nothing did.</param>
@@ -593,7 +751,7 @@ public abstract class StateSweepTests
                 if (!IsRecord(entryType))
                 {
                     // A value names its entry by itself: the whole list is what it may change.
-                    yield return new($"{childSelect}[0]", scope ?? childFlat, entryType, property.Name, key);
+                    yield return new($"{childSelect}[0]", scope ?? childFlat, entryType, property.Name, key, childFlat);
                     continue;
                 }
                 var entryKey = (
@@ -621,17 +779,20 @@ public abstract class StateSweepTests
                     scope ?? pair,
                     propertyType.GetGenericArguments()[1],
                     property.Name,
-                    key
+                    key,
+                    pair
                 );
+                // The map whole, for an end that its count has, such as more entries than a table of the configuration.
+                yield return new(childSelect, scope ?? childFlat, propertyType, property.Name, key, childFlat);
             }
             else if (StateRecords.KeyOf(type)?.Name == property.Name)
             {
                 // Another key makes another entry, or a record of its own, such as the season's pass, another record.
                 var owner = scope == flat && flat.EndsWith(']') ? flat[..flat.LastIndexOf('[')] : flat;
-                yield return new(childSelect, owner, propertyType, property.Name, key);
+                yield return new(childSelect, owner, propertyType, property.Name, key, childFlat);
             }
             else
-                yield return new(childSelect, scope ?? childFlat, propertyType, property.Name, key);
+                yield return new(childSelect, scope ?? childFlat, propertyType, property.Name, key, childFlat);
         }
     }
 
