@@ -373,16 +373,19 @@ public sealed class StartUpTests
 
     /// <summary>
     /// A damaged file that the meta game's start needs: its error is shown over the loading screen, whose progress stands
-    /// still under it, and OK loads again, with the progress going on, into the main screen once the file is mended.
+    /// still under it, and OK loads again, with the progress going on, into the main screen once the file is mended. The
+    /// dialog names the file, and the failure is the install's: it is not counted against the player's state.
     /// </summary>
-    [Fact]
-    public void AnErrorOfTheMetaGamesStartStopsTheLoadingUnderItsDialog()
+    [Theory]
+    [InlineData("art/ui/icon_energy.svg")]
+    [InlineData("audio/music/main_menu.sound")]
+    public void AnErrorOfTheMetaGamesStartStopsTheLoadingUnderItsDialog(string name)
     {
         using var data = new TemporaryFolder();
         using (var first = GameDriver.StartIn(ScenesEnum.LoadingScene, new() { DataFolder = data.Path }))
             first.WriteSave(PlayerSaves.Middle);
         using var content = CopyOfTheContent();
-        var file = Path.Combine(content.Path, "art", "ui", "icon_energy.svg");
+        var file = Path.Combine(content.Path, name);
         var drawing = File.ReadAllText(file);
         File.WriteAllText(file, "garbage");
 
@@ -398,6 +401,12 @@ public sealed class StartUpTests
         game.Wait(2);
         Assert.Equal(nameof(ScenesEnum.MetaGameScene), game.Scene);
         Assert.DoesNotContain(Localization.Get("loading_text"), game.Texts());
+        Assert.Contains(
+            $"{Path.GetFileName(content.Path)}/{name}",
+            Assert.Single(game.FindAll<CommonDialog>()).Text("LabelDescription"),
+            StringComparison.Ordinal
+        );
+        Assert.False(Preferences.Has(MetaGame.Internal.Services.StartFailures.Key));
 
         File.WriteAllText(file, drawing);
         game.PressCaption("btn_ok");

@@ -42,7 +42,15 @@ public sealed partial class AddressableAssetsService(ICoreLogger coreLogger) : I
     }
 
     public T? LoadImmediately<T>(string primaryKey)
-        where T : class => Immediately<T>(StartLoad<T>(GetAssetReference(primaryKey).AssetGuid));
+        where T : class
+    {
+        var handle = StartLoad<T>(GetAssetReference(primaryKey).AssetGuid);
+        handle.WaitForCompletion();
+        // A file of the game that cannot be read is told as such, not as the nothing that its user meets later.
+        if (handle.Error is { } error && ContentFileException.In(error) is not null)
+            throw new InvalidOperationException($"The asset {primaryKey} cannot be made", error);
+        return Immediately<T>(handle);
+    }
 
     async OrvoTask<T?> IAddressableAssetsService.InstantiateAsync<T>(
         string primaryKey,
