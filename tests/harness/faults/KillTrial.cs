@@ -167,6 +167,9 @@ public static class KillTrial
     private static void PayABattle(string folder, int seed)
     {
         using var game = GameDriver.StartInMeta(Save, new() { DataFolder = folder, Seed = seed });
+        // The older preferences are those of a start that went well: one copied while the start is underway holds its
+        // mark, which the next start counts as a start that the process did not survive.
+        game.WaitUntil(() => !Preferences.Has(StartFailures.UnderwayKey));
         Preferences.Save();
         File.Copy(Path.Combine(folder, Preferences.FileName), Path.Combine(folder, OlderPreferences));
         game.PressFight();
