@@ -62,8 +62,12 @@ public sealed class HangWatch
                     process.Refresh();
                     return last = process.TotalProcessorTime;
                 }
-                // Once the process has ended, what it is watched for has come or will come at once: it took no more.
-                catch (InvalidOperationException) when (process.HasExited)
+                // Once the process has ended, what it is watched for has come or will come at once: it took no more. Its
+                // record may go between the look at its state and the read of its time, which then fails otherwise.
+                catch (Exception error)
+                    when (error is InvalidOperationException or System.ComponentModel.Win32Exception
+                        && process.HasExited
+                    )
                 {
                     return last;
                 }
