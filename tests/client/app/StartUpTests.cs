@@ -292,6 +292,9 @@ public sealed class StartUpTests
             Assert.DoesNotContain(game.Texts(), text => text.Contains(content.Path, StringComparison.Ordinal));
             Assert.DoesNotContain(game.Texts(), text => text.Contains("dialog_", StringComparison.Ordinal));
             Assert.DoesNotContain(Localization.Get("loading_text"), game.Texts());
+            // The texts are read before the title is up: it is put up behind their error, so that it stands on no black.
+            if (name.StartsWith("locales/", StringComparison.Ordinal))
+                Assert.True(game.IsOpen<StartLoadingScreen>());
             Assert.Equal(isFastBattle ? Game.GameScenes.FastBattle : Game.GameScenes.StartUp, game.Scene);
             Assert.Equal(saved, saves.Select(File.ReadAllBytes));
             Assert.False(Preferences.Has(MetaGame.Internal.Services.StartFailures.Key));

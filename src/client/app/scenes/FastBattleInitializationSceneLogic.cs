@@ -68,13 +68,14 @@ public sealed class FastBattleInitializationSceneLogic : Component, IInjectedWit
         async OrvoTask LoadingProcess()
         {
             await objectsFactory.Initialize();
-            await StartConfiguration.Take(localizationService.Initialize, objectsFactory, null, coreLogger);
-            var loadingScreen = await StartConfiguration.Make(
-                () => guiService.Create<StartLoadingScreen>(GuiMapCommon.StartLoadingScreen),
-                objectsFactory,
-                null,
-                coreLogger
-            );
+            var title = await StartConfiguration.ReadTexts(localizationService, guiService, objectsFactory, coreLogger);
+            var loadingScreen = title
+                ?? await StartConfiguration.Make(
+                    () => guiService.Create<StartLoadingScreen>(GuiMapCommon.StartLoadingScreen),
+                    objectsFactory,
+                    null,
+                    coreLogger
+                );
             await StartConfiguration.Read(configsService, objectsFactory, loadingScreen, coreLogger);
 
             // The battle's events need a user, a revive needs the ads, and the meta game afterwards needs the store.

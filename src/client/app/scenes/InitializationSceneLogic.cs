@@ -46,14 +46,15 @@ public sealed class InitializationSceneLogic : Component, IInjectedWithOrder
             startedAt = Time.Real;
             await objectsFactory.Initialize();
             CloseStep("INIT: _objectsFactory {0}", ref startedAt);
-            await StartConfiguration.Take(localizationService.Initialize, objectsFactory, null, coreLogger);
+            var title = await StartConfiguration.ReadTexts(localizationService, guiService, objectsFactory, coreLogger);
             CloseStep("INIT: _localizationService {0}", ref startedAt);
-            var loadingScreen = await StartConfiguration.Make(
-                () => guiService.Create<StartLoadingScreen>(GuiMapCommon.StartLoadingScreen),
-                objectsFactory,
-                null,
-                coreLogger
-            );
+            var loadingScreen = title
+                ?? await StartConfiguration.Make(
+                    () => guiService.Create<StartLoadingScreen>(GuiMapCommon.StartLoadingScreen),
+                    objectsFactory,
+                    null,
+                    coreLogger
+                );
             CloseStep("INIT: loadingScreen {0}", ref startedAt);
             await StartConfiguration.Read(configsService, objectsFactory, loadingScreen, coreLogger);
             CloseStep("INIT: _configsService.UpdateConfigs {0}", ref startedAt);

@@ -21,20 +21,58 @@ public static class StartConfiguration
         );
 
     /// <summary>
+    /// Reads the texts, as a step of the start. Where they cannot be read, the title is put up behind the error, without
+    /// its loading text and bar, so that the dialog does not stand on black; it is then the loading screen of the steps
+    /// after.
+    /// </summary>
+    /// <returns>The title put up meanwhile; none where the texts were read at once.</returns>
+    public static async OrvoTask<IGUIControl<StartLoadingScreen>?> ReadTexts(
+        ILocalizationService localization,
+        IGUIService gui,
+        IObjectsFactory objectsFactory,
+        ICoreLogger logger
+    )
+    {
+        IGUIControl<StartLoadingScreen>? title = null;
+        await Take(localization.Initialize, objectsFactory, null, logger, () => title ??= TitleBehind(gui, logger));
+        title?.Presenter.ShowProgress(true);
+        return title;
+    }
+
+    /// <summary>The title without its progress; none where it cannot be made either, and the dialog stands alone.</summary>
+    private static IGUIControl<StartLoadingScreen>? TitleBehind(IGUIService gui, ICoreLogger logger)
+    {
+        try
+        {
+            var title = gui.Create<StartLoadingScreen>(GuiMapCommon.StartLoadingScreen);
+            title.Presenter.ShowProgress(false);
+            return title;
+        }
+        catch (Exception error) when (error is not OperationCanceledException)
+        {
+            logger.LogWarning($"The title cannot be shown behind the error of the texts: {error.Message}");
+            return null;
+        }
+    }
+
+    /// <summary>
     /// Takes a step. One that fails is a fault of the game's files, not of the player's: its error is logged and shown
     /// over the loading screen, when there is one yet, whose progress stands still under it, and OK takes the step
     /// again, so that a file mended meanwhile starts. Nothing is tried again without the player.
     /// </summary>
+    /// <param name="beforeDialog">Puts up what stands behind the dialog, where there is no loading screen yet.</param>
     public static async OrvoTask Take(
         Func<IOrvoTask> step,
         IObjectsFactory objectsFactory,
         IGUIControl<StartLoadingScreen>? loadingScreen,
-        ICoreLogger logger
+        ICoreLogger logger,
+        Action? beforeDialog = null
     )
     {
         while (await Failure(step) is { } error)
         {
             logger.LogException(error);
+            beforeDialog?.Invoke();
             loadingScreen?.Presenter.ShowProgress(false);
             var answer = new OrvoTaskCompletionSource();
             objectsFactory.CreateNewInstance<DialogsService>().ShowExceptionDialog(error, answer.Resolve);
