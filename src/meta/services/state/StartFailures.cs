@@ -272,7 +272,8 @@ public static class StartFailures
             return;
         start.Written.Add(digest);
         if (IsUnderway && _underway!.Value.Mark is { } mark)
-            Mark(mark with { Written = [.. start.Written] });
+            // The newest texts are those that the next start reads: the mark keeps as many as a count does.
+            Mark(mark with { Written = [.. start.Written.TakeLast(MaxStates)] });
     }
 
     /// <summary>
