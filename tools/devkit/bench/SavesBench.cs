@@ -172,7 +172,12 @@ internal static partial class SavesBench
             var path = Path.Combine(folder, FileName(shape, at));
             return kind == "plain"
                 ? () => GC.KeepAlive(Parse(files.ReadStringUnsafe(path, encrypted: true)))
-                : () => GC.KeepAlive(policy.Choose([reader.Read(path), reader.Read(Spare(path))]));
+                : () =>
+                {
+                    // As the start reads them: both texts and their digests first, then each parsed.
+                    StoredCopy[] stored = [reader.ReadText(path), reader.ReadText(Spare(path))];
+                    GC.KeepAlive(policy.Choose([.. stored.Select(reader.Parse)]));
+                };
         }
         Case(0)();
         var run = Case(size);
