@@ -184,3 +184,68 @@ public sealed class TableLookUpTests : MetaServicesTest
         }
     }
 }
+
+/// <summary>
+/// What the rules keep of a copy that the game sealed: a value past the end of today's table, which a longer table may
+/// have given, is kept; one short of the table's start is no game's, and breaks the rule as in any copy, so that no
+/// look-up meets a key that its table lacks before its end.
+/// </summary>
+public sealed class SealedTableBoundTests : MetaServicesTest
+{
+    [Theory]
+    [InlineData(StateRules.Level)]
+    [InlineData("Heroes.Heroes[].Level")]
+    [InlineData("Heroes.Heroes[].Rank")]
+    [InlineData("Heroes.Heroes[].WeaponRank")]
+    [InlineData("Inventory.Items[].Level")]
+    [InlineData("Inventory.Items[].Rank")]
+    public void ASealedCopyKeepsAValuePastItsTablesEndAndNoneBeforeItsStart(string path)
+    {
+        Begin(PlayerSaves.Middle);
+        var hero = Player.Heroes.Heroes[0];
+        var item = Player.Inventory.Items[0];
+        var (first, last, record) = path switch
+        {
+            StateRules.Level => Bounds(Configs.PlayerLevelsConfig.LevelsMapByLevel.Keys, null),
+            "Heroes.Heroes[].Level" => (
+                Configs.HeroCollectionConfig.UpgradeConfig.StartLevel,
+                Configs.HeroCollectionConfig.UpgradeConfig.MaxLevel,
+                (object)hero
+            ),
+            "Heroes.Heroes[].Rank" => (
+                Configs.HeroCollectionConfig.UpgradeConfig.StartRank,
+                Configs.HeroCollectionConfig.UpgradeConfig.MaxRank,
+                hero
+            ),
+            "Heroes.Heroes[].WeaponRank" => Bounds(
+                Configs
+                    .HeroWeaponUpgradeCollectionConfig
+                    .MappedUpgradesByRarityAndRank[Configs.HeroCollectionConfig.HeroesMap[hero.Id].Rarity]
+                    .Keys,
+                hero
+            ),
+            "Inventory.Items[].Level" => Bounds(Configs.ItemCollectionConfig.Upgrade.LevelsMap.Keys, item),
+            _ => Bounds(Configs.ItemCollectionConfig.Upgrade.RanksMap.Keys, item),
+        };
+        Assert.True(first > 0, $"The table of {path} starts at {first}, so nothing lies short of it");
+        var rules = new StateRules(Configs);
+
+        foreach (
+            var (value, isKept) in new[]
+            {
+                (first, true),
+                (last, true),
+                (last + 1, true),
+                (int.MaxValue, true),
+                (first - 1, false),
+            }
+        )
+        {
+            Assert.True(rules.PastTables.Holds(path, value, record) == isKept, $"{path} = {value} in a sealed copy");
+            Assert.True(rules.Holds(path, value, record) == (value >= first && value <= last), $"{path} = {value}");
+        }
+    }
+
+    private static (int First, int Last, object? Record) Bounds(IEnumerable<int> keys, object? record) =>
+        (keys.Min(), keys.Max(), record);
+}

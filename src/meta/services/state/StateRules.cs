@@ -46,7 +46,8 @@ public sealed class StateRules
     /// The paths whose bound is a table of the configuration (the player's levels, the heroes' levels and ranks, the
     /// weapons' steps, the items' levels and ranks, the relics' levels, the achievements' goals, the bank's offers). A
     /// table may be shorter than the one that the game had when it wrote a copy, so a value past it in a copy that the
-    /// game wrote is kept as it stands: the code that reads the table plays it as the table's last step.
+    /// game wrote is kept as it stands: the code that reads the table plays it as the table's last step. A key that the
+    /// table lacks short of its end (below its start, or in a gap) is held to it in every copy, as no table gave it.
     /// </summary>
     public static readonly IReadOnlySet<string> TablePaths = new HashSet<string>
     {
@@ -73,7 +74,15 @@ public sealed class StateRules
 
     /// <summary>A check of the value at a path, given the record that holds it with the members that it sees read.</summary>
     /// <param name="Sees">The other members of the record that the check looks at, which are read before the value.</param>
-    private readonly record struct Check(Func<object?, object?, bool> Holds, params string[] Sees);
+    private readonly record struct Check(Func<object?, object?, bool> Holds, params string[] Sees)
+    {
+        /// <summary>
+        /// For a check whose table has a start as well as an end: whether a value lies past the table's end, which is all
+        /// that a copy of an older, longer table can hold. One short of the end that the table lacks is no game's. A check
+        /// without it bounds only the end.
+        /// </summary>
+        public Func<object?, object?, bool>? IsPastEnd { get; init; }
+    }
 
     public StateRules(IConfigsService configs)
     {
@@ -87,7 +96,13 @@ public sealed class StateRules
         {
             [Level] = new(
                 (value, _) => value is int level && configs.PlayerLevelsConfig.LevelsMapByLevel.ContainsKey(level)
-            ),
+            )
+            {
+                IsPastEnd = (value, _) =>
+                    value is int level
+                    && configs.PlayerLevelsConfig.LevelsMapByLevel.Count > 0
+                    && level > configs.PlayerLevelsConfig.LevelsMapByLevel.Keys.Max(),
+            },
             [Heroes] = new((value, _) => value is List<HeroState> { Count: > 0 }),
             // A hero that the configuration no longer has is kept as it is, in case it returns: the code uses it not.
             ["Heroes.Heroes[].Level"] = new(
@@ -95,12 +110,18 @@ public sealed class StateRules
                     !IsKnown(hero)
                     || value is int level && level >= HeroLimits.StartLevel && level <= HeroLimits.MaxLevel,
                 nameof(HeroState.Id)
-            ),
+            )
+            {
+                IsPastEnd = (value, _) => value is int level && level > HeroLimits.MaxLevel,
+            },
             ["Heroes.Heroes[].Rank"] = new(
                 (value, hero) =>
                     !IsKnown(hero) || value is int rank && rank >= HeroLimits.StartRank && rank <= HeroLimits.MaxRank,
                 nameof(HeroState.Id)
-            ),
+            )
+            {
+                IsPastEnd = (value, _) => value is int rank && rank > HeroLimits.MaxRank,
+            },
             // The ranks of a hero are looked up by the rarity that its state holds: one without them cannot be played.
             ["Heroes.Heroes[].Rarity"] = new(
                 (value, hero) =>
@@ -118,17 +139,35 @@ public sealed class StateRules
                     )
                     || value is int rank && steps.ContainsKey(rank),
                 nameof(HeroState.Id)
-            ),
+            )
+            {
+                IsPastEnd = (value, hero) =>
+                    value is int rank
+                    && configs.HeroWeaponUpgradeCollectionConfig.MappedUpgradesByRarityAndRank.TryGetValue(
+                        configs.HeroCollectionConfig.HeroesMap[((HeroState)hero!).Id].Rarity,
+                        out var steps
+                    )
+                    && steps.Count > 0
+                    && rank > steps.Keys.Max(),
+            },
             // Every item shares one table of levels and one of ranks, whose bonuses the hero's stats add up. An item that
             // the configuration no longer has is kept as it is, as a hero is.
             ["Inventory.Items[].Level"] = new(
                 (value, item) => !IsKnownItem(item) || value is int level && items.LevelsMap.ContainsKey(level),
                 nameof(ItemState.Id)
-            ),
+            )
+            {
+                IsPastEnd = (value, _) =>
+                    value is int level && items.LevelsMap.Count > 0 && level > items.LevelsMap.Keys.Max(),
+            },
             ["Inventory.Items[].Rank"] = new(
                 (value, item) => !IsKnownItem(item) || value is int rank && items.RanksMap.ContainsKey(rank),
                 nameof(ItemState.Id)
-            ),
+            )
+            {
+                IsPastEnd = (value, _) =>
+                    value is int rank && items.RanksMap.Count > 0 && rank > items.RanksMap.Keys.Max(),
+            },
             ["Relics.Relics[].Level"] = new(
                 (value, relic) =>
                     relic is not RelicState { Id: { } id }
@@ -238,8 +277,8 @@ public sealed class StateRules
         }
         && (
             !_checks.TryGetValue(path, out var check)
-            || (!_tablesBind && TablePaths.Contains(path))
             || check.Holds(value, record)
+            || (!_tablesBind && TablePaths.Contains(path) && check.IsPastEnd?.Invoke(value, record) != false)
         );
 
     /// <summary>What breaks a rule between the members of a whole state.</summary>
