@@ -50,7 +50,7 @@ public sealed class TextAndLooksTests : MetaServicesTest
     [Fact]
     public void AnItemsNameTakesTheColourOfItsRankAndOnlyAFailureHasAnErrorText()
     {
-        var (texts, item) = (Get<ILocalizationService>(), new ItemState { Id = Sword, Rank = 4 });
+        var (texts, item) = (Get<ILocalizationService>(), Get<IInventoryService>().CreateTemporaryItem(Sword, 1, 4));
         var settings = Assets.Load<MetaGameUISettings>(MetaGameUISettings.FileName);
         var name = Localization.Get($"{Sword}_name");
 
