@@ -113,12 +113,12 @@ public sealed class HeroPresentersTests : HeroScreensTest
     }
 
     /// <summary>Every text, picture and colour that is drawn, but for the number of an animation's frame.</summary>
-    internal static IEnumerable<string> Look(Transform root, bool withTexts = true) =>
+    internal static IEnumerable<string> Look(Transform root) =>
         root
             .SceneObject.GetComponentsInChildren<Graphic>()
             .Where(graphic => graphic.IsActiveAndEnabled)
             .Select(graphic =>
-                $"{graphic.SceneObject.Name} {(withTexts ? (graphic as Label)?.Text : null)}{(graphic as Image)?.Sprite?.Name.TrimEnd([.. "0123456789"])} {graphic.Color} {(graphic as ShapeImage)?.Gradient}"
+                $"{graphic.SceneObject.Name} {(graphic as Label)?.Text}{(graphic as Image)?.Sprite?.Name.TrimEnd([.. "0123456789"])} {graphic.Color} {(graphic as ShapeImage)?.Gradient}"
             );
 
     private static IHeroModel FirstHero(GameDriver game) => game.Service<IHeroesService>().GetAllHeroes().First();

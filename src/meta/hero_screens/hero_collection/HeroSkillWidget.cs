@@ -22,8 +22,9 @@ public sealed class HeroSkillWidget(
 
     public void UpdateState()
     {
-        _frameImage.Sprite = _looks.SkillLevelFrames.GetValue(configs.ShownWeaponRank(_heroModel));
-        _levelText.Text = $"{_heroModel.WeaponRank}";
+        var rank = configs.ShownWeaponRank(_heroModel);
+        _frameImage.Sprite = _looks.SkillLevelFrames.GetValue(rank);
+        _levelText.Text = $"{rank}";
     }
 
     public void SetEnabled(bool enabled) => _button.Enabled = enabled;
