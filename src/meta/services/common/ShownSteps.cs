@@ -7,6 +7,7 @@ namespace MetaGame.Internal.Services;
 /// </summary>
 public static class ShownSteps
 {
+    /// <summary>The key itself where the table holds it or has no step at all, else the nearest of its ends.</summary>
     public static int ShownKey<T>(this IReadOnlyDictionary<int, T> steps, int key) =>
         steps.Count == 0 || steps.ContainsKey(key) ? key : Math.Clamp(key, steps.Keys.Min(), steps.Keys.Max());
 
