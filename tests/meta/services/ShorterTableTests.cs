@@ -170,7 +170,7 @@ public sealed class ShorterTableTests
     }
 
     /// <summary>The shipped content, its configurations a copy of their own and the rest linked.</summary>
-    private static TemporaryFolder ContentWithOwnConfigs()
+    internal static TemporaryFolder ContentWithOwnConfigs()
     {
         var content = new TemporaryFolder();
         var shipped = Path.Combine(AppContext.BaseDirectory, "content");

@@ -7,6 +7,7 @@ public interface IItemModel : IEntityModel
     Guid Guid { get; }
     IItemState State { get; }
     ItemConfig Config { get; }
+    ItemsUpgradeConfig UpgradeConfig { get; }
     bool IsMaxLevel { get; }
     bool IsLevelLimitedByRank { get; }
     bool IsMaxRank { get; }
