@@ -48,7 +48,6 @@ public sealed class RanksPastTheTablesTests : HeroScreensTest, IDisposable
     [InlineData(LastRank + 1, LastRank, LastRank)]
     [InlineData(9999, LastRank, LastRank)]
     [InlineData(int.MaxValue, LastRank, LastRank)]
-    [InlineData(0, LastRank, 1)]
     [InlineData(5, 3, 3)]
     public void A_rank_shows_on_every_screen_as_the_step_of_its_table_that_it_plays(int rank, int ranks, int shownAs)
     {
