@@ -163,6 +163,71 @@ public sealed class ShorterTableTests
         Assert.Empty(game.Player.OfflineEarning.EarnedItems);
     }
 
+    /// <summary>
+    /// An entry of the configuration whose id is one character longer than a saved state holds is no entry, told in the
+    /// log once: the game writes nothing of it, so the next start calls nothing damage. Before, the summon offer's id was
+    /// written into the state at the first start, and every start after took a copy back.
+    /// </summary>
+    [Theory]
+    [InlineData("summons/SummonOffer_1_Heroes.json", "Id")]
+    [InlineData(RelicOffer, "Id")]
+    [InlineData("levels/Level_8.json", "Id")]
+    [InlineData("RelicCollectionConfig.json", "Relics[0].Id")]
+    [InlineData("passes/BattlePass_Season.json", "Id")]
+    public void AnIdLongerThanAStateHoldsIsNoEntry(string file, string path)
+    {
+        using var data = new TemporaryFolder();
+        using var content = ContentWithOwnConfigs();
+        var configs = Path.Combine(content.Path, "configs", file);
+        var table = JObject.Parse(File.ReadAllText(configs));
+        ((JValue)table.SelectToken(path)!).Value = new string('i', StateRules.MostWordLength + 1);
+        File.WriteAllText(configs, table.ToString());
+        using (var first = GameDriver.StartOnStage(setup: new() { DataFolder = data.Path }))
+            WriteMiddleCopies(first);
+
+        using var game = GameDriver.Start(
+            new()
+            {
+                DataFolder = data.Path,
+                ContentFolder = content.Path,
+                FailOnProblems = false,
+            }
+        );
+        List<LogEntry> told = [];
+        for (var start = 0; start < 2; start++)
+        {
+            if (start > 0)
+                game.Restart();
+            game.WaitForMeta();
+            game.WaitUntil(() => game.IsOnMainScreen);
+            Assert.Equal(StateRecovery.None, game.Service<IStateService>().Recovery);
+            foreach (
+                var tab in new[]
+                {
+                    MenuTabType.Summon,
+                    MenuTabType.Bank,
+                    MenuTabType.Heroes,
+                    MenuTabType.Relics,
+                    MenuTabType.Battle,
+                }
+            )
+                game.Press(game.FindAll<MenuTab>().First(each => each.Type == tab));
+            game.Wait(2);
+            told.AddRange(game.TakeProblems());
+        }
+        Assert.Empty(Directory.GetFiles(data.Path, "PlayerState.damaged*", SearchOption.AllDirectories));
+        Assert.DoesNotContain(told, problem => problem.Type == LogType.Exception);
+        // Each entry left out is told once at each start, after the time of its line.
+        var leftOut = told.Where(problem =>
+            problem.Text.Contains("longer than a saved state holds", StringComparison.Ordinal)
+        );
+        Assert.NotEmpty(leftOut);
+        Assert.All(
+            leftOut.GroupBy(problem => problem.Text[problem.Text.IndexOf(']', StringComparison.Ordinal)..]),
+            lines => Assert.Equal(2, lines.Count())
+        );
+    }
+
     /// <summary>The figures without what a battle changes.</summary>
     private static Figures Bounded(Figures figures) => figures with { Coins = 0, Gems = 0, Battles = 0 };
 
