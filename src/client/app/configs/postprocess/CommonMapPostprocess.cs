@@ -16,9 +16,12 @@ public static class CommonMapPostprocess
     /// as the game would write it into the state and call the state damaged at the next start.
     /// </summary>
     /// <param name="name">Where the entry is, for the log.</param>
-    internal static bool IsHeldById(IConfigWithId entry, string name)
+    internal static bool IsHeldById(IConfigWithId entry, string name) => IsHeldById(entry.Id, name);
+
+    /// <param name="id">The id of the entry, or the id that it keeps its record by.</param>
+    internal static bool IsHeldById(string? id, string name)
     {
-        if (entry.Id is not { Length: > MostIdLength } id)
+        if (id is not { Length: > MostIdLength })
             return true;
         EngineLog.Warning(
             $"{name}: the entry {id[..40]}… has an id of {id.Length:N0} characters, longer than a saved state holds ({MostIdLength:N0}), so it is left out"

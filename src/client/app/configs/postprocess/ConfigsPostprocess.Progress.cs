@@ -74,6 +74,12 @@ internal static partial class ConfigsPostprocess
 
     private static void OfflineRewardsPostprocess(OfflineRewardsCollectionConfig offline)
     {
+        // Each pick is kept in the state by the entity's id.
+        foreach (var rates in Required(offline.Rewards))
+            rates.Items =
+            [
+                .. rates.Items.Where(loot => IsHeldById(loot.EntityId, $"OfflineRewardsConfig {rates.LevelId}")),
+            ];
         offline.MapLevelIdToReward = UniqueMap(offline.Rewards, reward => reward.LevelId);
         // Time away is divided by these, and loot is drawn that many times.
         if (offline is not { FixedRewardUpdateInterval: > 0, RandomRewardUpdateInterval: > 0 })
