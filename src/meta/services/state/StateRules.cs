@@ -39,6 +39,13 @@ public sealed class StateRules
     /// </summary>
     public static readonly DateTime LatestTime = DateTime.MaxValue.AddYears(-1_000);
 
+    /// <summary>
+    /// The most picks that the offline earnings' chest holds pending, whatever the offline table: each is a tile of its
+    /// popup and a grant when it is collected. Today's twelve hours of half-hour intervals give 24; a copy written under a
+    /// longer table keeps what it earned, and earns no more until it is collected.
+    /// </summary>
+    public const int MostPendingPicks = 1_000;
+
     /// <summary>Every member of the state, by name, with the way to reach it.</summary>
     public static IReadOnlyList<StateMember> Members { get; } = ListMembers();
 
@@ -88,8 +95,6 @@ public sealed class StateRules
     {
         _configs = configs;
         var items = configs.ItemCollectionConfig.Upgrade;
-        var offline = configs.OfflineRewardsConfig;
-        var mostPicks = MostPicks;
         var bankOffers = configs.BankOfferCollectionConfig.Count;
         // Each check is given the value and the record that holds it, with the members that it sees already read.
         _checks = new()
@@ -178,16 +183,12 @@ public sealed class StateRules
             // The claims of a sequence count its goals from the first: there are no more than it has.
             ["Achievements.ClaimedAchievements[]"] = new((value, _) => value is int claimed && claimed <= MostGoals),
             ["Achievements.SeenUnclaimedRewards[]"] = new((value, _) => value is int seen && seen <= MostGoals),
-            // Each pending pick of the offline earnings is an entry, a reward and a tile when they are collected.
-            ["OfflineEarning.EarnedItems[]"] = new((value, _) => value is int picks && picks <= mostPicks),
-            [EarnedItems] = new(
-                (value, earning) => value is Dictionary<string, int> picks && HoldsPicks(picks, earning),
-                nameof(OfflineEarningState.LastCollectTime),
-                nameof(OfflineEarningState.LastRandomTime)
-            ),
+            // Each pending pick of the offline earnings is an entry, a reward and a tile when they are collected. They are
+            // held to what the chest holds, not to today's offline table: a shorter one would cost the picks of a longer.
+            ["OfflineEarning.EarnedItems[]"] = new((value, _) => value is int picks && picks <= MostPendingPicks),
+            [EarnedItems] = new((value, _) => value is Dictionary<string, int> picks && HoldsPicks(picks)),
             // The picks due are one per interval from this time to the end of the offline time after the last collection;
-            // a game sets it with the last collection, and after, so a time before that is no game's, and earns picks that
-            // the offline time does not give.
+            // a game sets it with the last collection, and after, so a time before that is no game's.
             [RandomTime] = new(
                 (value, earning) =>
                     value is DateTime time
@@ -218,22 +219,19 @@ public sealed class StateRules
     public StateRules PastTables => _pastTables ??= new(this);
 
     /// <summary>
-    /// Whether the pending picks are as many as a game could have earned: a pick is added for each interval that passes
-    /// between the last pick and the end of the offline time after the last collection, and each adds one to one key. So
-    /// the picks are at most the whole intervals from the last collection to the last pick (or that end), and the keys at
-    /// most the picks.
+    /// Whether the pending picks are as many as the chest holds, each adding one to one key: so the keys are at most the
+    /// picks. How many a table gives since the last collection binds the earning, not what was earned.
     /// </summary>
-    /// <param name="earning">The offline earnings with their times read; none where the map is read alone.</param>
-    private bool HoldsPicks(Dictionary<string, int> picks, object? earning)
+    private static bool HoldsPicks(Dictionary<string, int> picks)
     {
         var total = picks.Values.Sum(count => (long)count);
-        if (total > MostPicks || picks.Count > total)
-            return false;
-        return earning is not OfflineEarningState { LastCollectTime: var collected, LastRandomTime: var picked }
-            || PicksFit(total, collected, picked);
+        return total <= MostPendingPicks && picks.Count <= total;
     }
 
-    /// <summary>Whether as many picks fit in the whole intervals from the last collection to the last pick, or to the end.</summary>
+    /// <summary>
+    /// Whether as many picks fit in today's whole intervals from the last collection to the last pick, or to the end: how
+    /// the times of a rebuilt state are placed.
+    /// </summary>
     private bool PicksFit(long picks, DateTime collected, DateTime picked)
     {
         var offline = _configs.OfflineRewardsConfig;
@@ -245,15 +243,6 @@ public sealed class StateRules
 
     /// <summary>The other members of its record that the check at the path looks at; none where it has no check.</summary>
     public IReadOnlyList<string> Sees(string path) => _checks.TryGetValue(path, out var check) ? check.Sees : [];
-
-    /// <summary>
-    /// The most picks that the offline earnings can have pending: one for each interval of the offline time after a
-    /// collection (24 for twelve hours of half-hour intervals).
-    /// </summary>
-    public int MostPicks =>
-        _configs.OfflineRewardsConfig is { RandomRewardUpdateInterval: > 0 } offline
-            ? (int)Math.Min(int.MaxValue, Math.Floor(offline.CumulationTime / offline.RandomRewardUpdateInterval))
-            : 0;
 
     private int MostGoals =>
         _configs
