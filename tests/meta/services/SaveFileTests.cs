@@ -81,18 +81,19 @@ public sealed class SaveFileTests : MetaServicesTest
 
     /// <summary>
     /// A digest is that of the text's UTF-8 bytes as a whole, as earlier builds sealed their texts, wherever a character
-    /// of two halves or a lone half falls among the pieces that the text is hashed in.
+    /// of two halves or a lone half falls among the pieces that the text is hashed in: a piece is 65,536 characters, and
+    /// the odd characters begin at <paramref name="at"/> in the text, the last of a piece at 65,535 and 131,071.
     /// </summary>
     [Theory]
     [InlineData("", 0)]
     [InlineData("\u00e9\u4e2d\ud83d\ude00", 3)]
     [InlineData("\ud83d\ude00", (1 << 16) - 1)]
     [InlineData("\ud83d", (1 << 16) - 1)]
-    [InlineData("\ude00\ud83d", 1 << 17)]
+    [InlineData("\ude00\ud83d", (1 << 17) - 1)]
     public void ADigestIsOfTheWholeTextsBytes(string odd, int at)
     {
-        var name = new string('w', at) + odd;
-        var text = $"{{\"PlayerName\":\"{name}\"}}";
+        const string Opening = "{\"PlayerName\":\"";
+        var text = $"{Opening}{new string('w', Math.Max(0, at - Opening.Length))}{odd}\"}}";
         var sealedText = StateDigest.Seal(text);
 
         var whole = Convert.ToHexStringLower(
@@ -104,11 +105,12 @@ public sealed class SaveFileTests : MetaServicesTest
     }
 
     /// <summary>
-    /// A spare copy that is the state's own text is read as the state's document, not parsed again, and each copy is
-    /// judged by itself; the state's body without its digest, as a build before the digest wrote it, is a text of its own.
+    /// A spare copy that is the state's own text is judged by itself, as a copy of its own path with a whole state of its
+    /// own; the state's body without its digest, as a build before the digest wrote it, is a text of its own, though the
+    /// digest that tells it is the one that the state ends in.
     /// </summary>
     [Fact]
-    public void TheSameTextIsOneDocumentAndEachCopyIsJudgedByItself()
+    public void ACopyOfTheSameTextIsJudgedByItself()
     {
         var files = BeginWithACopy(PlayerSaves.Middle);
         var text = files.ReadString(SavePath, true);
@@ -119,7 +121,6 @@ public sealed class SaveFileTests : MetaServicesTest
         StateCopy[] same = [reader.Read(SavePath), reader.Read(PreviousPath)];
         var choice = policy.Choose(same);
 
-        Assert.Same(same[0].Document, same[1].Document);
         Assert.Equal((PreviousPath, DigestCheck.Matches), (same[1].Path, same[1].Digest));
         Assert.NotSame(same[0].Whole, same[1].Whole);
         Assert.NotNull(same[1].Whole);
@@ -129,7 +130,6 @@ public sealed class SaveFileTests : MetaServicesTest
         files.SaveString(PreviousPath, StateDigest.Open(text, JObject.Parse(text)).Body, true);
         StateCopy[] body = [reader.Read(SavePath), reader.Read(PreviousPath)];
 
-        Assert.NotSame(body[0].Document, body[1].Document);
         Assert.Equal((DigestCheck.Matches, DigestCheck.None), (body[0].Digest, body[1].Digest));
         Assert.Null(body[1].Document!.Property(StateDigest.Member));
     }
