@@ -136,13 +136,16 @@ internal static partial class SavesBench
         if (ResultLine().Match(printed) is { Success: true } line)
             return new(Number(line, 1), Number(line, 2), Number(line, 3), null, line.Groups[4].Value);
         var error = errors.Result + printed;
+        var first = error.Split('\n').FirstOrDefault(text => text.Trim().Length > 0);
         return new(
             0,
             0,
             0,
+            // Where the heap's limit is met and no exception can be thrown, the runtime ends with its own words.
             error.Contains("OutOfMemoryException", StringComparison.Ordinal)
+            || first?.Trim() == "Out of memory."
                 ? $"out of memory past {HeapLimit >> 30} GB"
-                : $"ended with {process.ExitCode}: {error.Split('\n').FirstOrDefault(text => text.Trim().Length > 0)}"
+                : $"ended with {process.ExitCode}: {first}"
         );
 
         static double Number(Match line, int group) =>
