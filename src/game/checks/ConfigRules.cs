@@ -48,10 +48,12 @@ public sealed class ConfigRules : IConfigCheck
         }
     }
 
-    public string? FirstFault(ConfigCollection configs)
+    public ConfigFault? FirstFault(ConfigCollection configs, bool isShipped = false)
     {
-        var content = new GameContent(configs, loadsAssets: false);
+        var content = new GameContent(configs, loadsAssets: false) { ChecksAssets = !isShipped };
         Check(content, OfConfiguration);
-        return content.Faults.FirstOrDefault(fault => !fault.IsUnused)?.ToString();
+        return content.Faults.FirstOrDefault(fault => !fault.IsUnused) is { } fault
+            ? new ConfigFault(fault.File, fault.ToString())
+            : null;
     }
 }

@@ -10,6 +10,9 @@ public class ConfigCollection
     /// <summary>Under this key of its data, the error of a record that cannot be read holds the record's ident.</summary>
     public const string IdentOfFault = "ident";
 
+    /// <summary>Under this key of its data, the error of a collection that breaks a rule holds the file at fault.</summary>
+    public const string FileOfFault = "file";
+
     // A null in the text counts as an absent member, so that optional texts and lists stay empty rather than null.
     private static readonly JsonSerializerSettings ReaderSettings = new()
     {
@@ -124,7 +127,8 @@ public class ConfigCollection
 
     /// <summary>Adds a collection to the records. One that fails leaves no record behind to fail the next.</summary>
     /// <param name="check">Rules that the records must meet once read; a fault fails the collection.</param>
-    public void ParseConfigCollection(string text, IConfigCheck? check = null)
+    /// <param name="isShipped">The collection is the game's own, checked as such.</param>
+    public void ParseConfigCollection(string text, IConfigCheck? check = null, bool isShipped = false)
     {
         try
         {
@@ -136,8 +140,11 @@ public class ConfigCollection
             foreach (var (ident, record) in readings)
                 ParseConfigFromCollection(ident, record);
             ConfigsPostprocess.PostprocessConfigs(this);
-            if (check?.FirstFault(this) is { } fault)
-                throw new InvalidDataException($"The configuration breaks a rule: {fault}");
+            if (check?.FirstFault(this, isShipped) is { } fault)
+                throw new InvalidDataException($"The configuration breaks a rule: {fault}")
+                {
+                    Data = { [FileOfFault] = fault.File },
+                };
         }
         catch
         {

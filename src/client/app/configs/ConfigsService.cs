@@ -161,8 +161,9 @@ public sealed class ConfigsService : ConfigCollection, IConfigsService
             ForgetStoredCollection();
         }
 
-        // The built-in collection is checked before it ships.
-        if (ApplyLocal(ReadBuiltInCollection, check: null) is { } error)
+        // The built-in collection is checked before it ships, and again as it is read: a file of it that reads but
+        // breaks a rule that the game relies on (a table emptied, an entry that a member needs gone) is a damaged install.
+        if (ApplyLocal(ReadBuiltInCollection, _check, isShipped: true) is { } error)
         {
             // Its packed text stays with the asset: the next try reads the files, which may be mended by then.
             Assets.Forget(CONFIG_FROM_RESOURCES_PATH);
@@ -173,11 +174,11 @@ public sealed class ConfigsService : ConfigCollection, IConfigsService
     }
 
     /// <summary>Gives the error, logged, when the collection is unusable.</summary>
-    private Exception? ApplyLocal(Func<string> readText, IConfigCheck? check)
+    private Exception? ApplyLocal(Func<string> readText, IConfigCheck? check, bool isShipped = false)
     {
         try
         {
-            ParseConfigCollection(readText(), check);
+            ParseConfigCollection(readText(), check, isShipped);
             return null;
         }
         catch (Exception error)
@@ -187,12 +188,22 @@ public sealed class ConfigsService : ConfigCollection, IConfigsService
         }
     }
 
-    /// <summary>A record of the built-in collection that cannot be read is the fault of the game's file that holds it.</summary>
+    /// <summary>
+    /// A record of the built-in collection that cannot be read, or a rule that it breaks, is the fault of the game's file
+    /// that holds it; a rule that names no file of its own is the folder's.
+    /// </summary>
     private static Exception AsBuiltInFile(Exception error) =>
         error.Data[IdentOfFault] is string ident
         && BuiltInConfigs.FileOf(ServiceAssets.ConfigsFolder, ident) is { } file
             ? ContentFileException.Of(file, error)
-            : error;
+        : error.Data[FileOfFault] is string faulty
+            ? ContentFileException.Of(
+                Path.Exists(Path.Combine(Application.ContentPath, faulty))
+                    ? Path.Combine(Application.ContentPath, faulty)
+                    : ServiceAssets.ConfigsFolder,
+                error
+            )
+        : error;
 
     private string ReadBuiltInCollection()
     {

@@ -10,16 +10,22 @@ internal static partial class ConfigsPostprocess
         HeroCollectionConfigPostprocess(configs.HeroCollectionConfig);
         EnemyCollectionConfigPostProcess(configs.EnemyCollectionConfig);
         PerkCollectionConfigPostProcess(Required(configs.HeroPerkCollectionConfig));
-        HeroRankCollectionPostprocess(Required(configs.HeroRankCollection));
+        Of("HeroRankCollectionConfig", () => HeroRankCollectionPostprocess(Required(configs.HeroRankCollection)));
         PerkCollectionConfigPostProcess(Required(configs.HeroWeaponPerkCollectionConfig));
         PerkCollectionConfigPostProcess(Required(configs.EnemyPerkCollectionConfig));
-        ItemCollectionConfigPostprocess(Required(configs.ItemCollectionConfig));
-        BossBordersCollectionConfigPostprocess(Required(configs.BossBorderCollectionConfig));
-        RelicCollectionConfigPostProcess(Required(configs.RelicCollectionConfig));
-        HeroWeaponUpgradeCollectionPostprocess(Required(configs.HeroWeaponUpgradeCollectionConfig));
-        CommonSummonConfigPostprocess(Required(configs.SummonConfig));
-        OfferEntitySettingsCollectionConfigPostprocess(Required(configs.OfferEntitySettingsCollection));
-        OfflineRewardsPostprocess(Required(configs.OfflineRewardsConfig));
+        Of("ItemCollectionConfig", () => ItemCollectionConfigPostprocess(Required(configs.ItemCollectionConfig)));
+        Of("BossBorderCollectionConfig", () =>
+            BossBordersCollectionConfigPostprocess(Required(configs.BossBorderCollectionConfig))
+        );
+        Of("RelicCollectionConfig", () => RelicCollectionConfigPostProcess(Required(configs.RelicCollectionConfig)));
+        Of("HeroWeaponUpgradeCollection", () =>
+            HeroWeaponUpgradeCollectionPostprocess(Required(configs.HeroWeaponUpgradeCollectionConfig))
+        );
+        Of("CommonSummonConfig", () => CommonSummonConfigPostprocess(Required(configs.SummonConfig)));
+        Of("OfferEntitySettingsCollectionConfig", () =>
+            OfferEntitySettingsCollectionConfigPostprocess(Required(configs.OfferEntitySettingsCollection))
+        );
+        Of("OfflineRewardsConfig", () => OfflineRewardsPostprocess(Required(configs.OfflineRewardsConfig)));
         EntityTypesMapPostprocess(
             Required(configs.CommonConfig),
             configs.HeroCollectionConfig,
@@ -28,13 +34,33 @@ internal static partial class ConfigsPostprocess
             configs.EntityTypes
         );
         BankOfferConfigsPostprocess(configs.BankOfferCollectionConfig);
-        AchievementConfigsPostprocess(Required(configs.AchievementCollectionConfig));
-        PlayerLevelsConfigPostprocess(Required(configs.PlayerLevelsConfig));
-        BattleCollectableItemsCollectionConfigPostProcess(Required(configs.BattleCollectableItemCollectionConfig));
-        HeroLevelCollectionPostprocess(Required(configs.HeroLevelCollection));
+        Of("AchievementCollectionConfig", () =>
+            AchievementConfigsPostprocess(Required(configs.AchievementCollectionConfig))
+        );
+        Of("PlayerLevelsConfig", () => PlayerLevelsConfigPostprocess(Required(configs.PlayerLevelsConfig)));
+        Of("BattleCollectableItemCollectionConfig", () =>
+            BattleCollectableItemsCollectionConfigPostProcess(Required(configs.BattleCollectableItemCollectionConfig))
+        );
+        Of("HeroLevelCollectionConfig", () => HeroLevelCollectionPostprocess(Required(configs.HeroLevelCollection)));
         SoundsConfigsPostprocess(configs.SoundsConfig);
         BattlePassConfigsPostprocess(configs.BattlePasses, Required(configs.PlayerLevelPassConfig));
         ProcessIdMaps(configs);
+    }
+
+    /// <summary>A step on the records of one file: what it fails on is that file's, and names its ident.</summary>
+    private static void Of(string ident, Action step)
+    {
+        try
+        {
+            step();
+        }
+        catch (Exception error)
+            when (error is InvalidDataException or InvalidOperationException or KeyNotFoundException)
+        {
+            if (error.Data[ConfigCollection.IdentOfFault] is null)
+                error.Data[ConfigCollection.IdentOfFault] = ident;
+            throw;
+        }
     }
 
     private static void SoundsConfigsPostprocess(SoundsConfig sounds)

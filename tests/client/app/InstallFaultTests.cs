@@ -1,0 +1,90 @@
+using MetaGame.Internal.Screens;
+using MetaGame.Internal.Services;
+using Newtonsoft.Json.Linq;
+
+namespace Bramblewake.Client.Tests;
+
+/// <summary>A file of the install that is missing, or a table of the game's own that reads but cannot be used.</summary>
+public sealed class InstallFaultTests
+{
+    /// <summary>
+    /// A middle player starts on an install with one fault: the error dialog names the file and says to reinstall, in
+    /// the player's language; OK takes the step again while the fault lasts, and once the file is mended, the main screen
+    /// comes with the player's progress as it was. No failure is counted against the state.
+    /// </summary>
+    [Theory]
+    [InlineData("configs/RelicCollectionConfig.json", "Relics[0].Levels", "content/configs/RelicCollectionConfig.json")]
+    [InlineData("configs/PlayerLevelsConfig.json", "Levels", "content/configs/PlayerLevelsConfig.json")]
+    [InlineData("configs/ItemCollectionConfig.json", "Upgrade.Levels", "content/configs/ItemCollectionConfig.json")]
+    [InlineData("configs/ItemCollectionConfig.json", "Upgrade.Ranks", "content/configs/ItemCollectionConfig.json")]
+    [InlineData("configs/HeroRankCollectionConfig.json", "Ranks", "content/configs/HeroRankCollectionConfig.json")]
+    [InlineData("configs/OfflineRewardsConfig.json", "Rewards", "content/configs/OfflineRewardsConfig.json")]
+    [InlineData(
+        "configs/HeroLevelCollectionConfig.json",
+        "Descriptions",
+        "content/configs/HeroLevelCollectionConfig.json"
+    )]
+    [InlineData("art/ui/icon_energy.svg", null, "icon_energy.svg")]
+    [InlineData("art/ui/icon_coin.svg", null, "icon_coin.svg")]
+    public void AnInstallFaultIsToldAsTheInstallsAndNotCounted(string name, string? emptied, string told)
+    {
+        using var data = new TemporaryFolder();
+        long[] saved;
+        using (var first = GameDriver.StartIn(ScenesEnum.LoadingScene, new() { DataFolder = data.Path }))
+        {
+            first.WriteSave(PlayerSaves.Middle);
+            var state = (PlayerState)first.Service<StateFactory>().CreateDefaultPlayerState();
+            PlayerSaves.Middle(state, first.Service<IConfigsService>());
+            saved = Figures(state);
+        }
+        using var content = StartUpTests.CopyOfTheContent();
+        var file = Path.Combine(content.Path, name);
+        var shipped = File.ReadAllBytes(file);
+        if (emptied is null)
+            File.Delete(file);
+        else
+        {
+            var table = JObject.Parse(File.ReadAllText(file));
+            table.SelectToken(emptied)!.Replace(new JArray());
+            File.WriteAllText(file, table.ToString());
+        }
+
+        using var game = GameDriver.Start(
+            new()
+            {
+                DataFolder = data.Path,
+                ContentFolder = content.Path,
+                FailOnProblems = false,
+            }
+        );
+        for (var again = 0; again < 3; again++)
+        {
+            game.WaitUntil(() => game.ShowsError);
+            var text = Assert.Single(game.FindAll<CommonDialog>()).Text("LabelDescription");
+            var named = told.StartsWith("content/", StringComparison.Ordinal)
+                ? $"{Path.GetFileName(content.Path)}{told["content".Length..]}"
+                : told;
+            Assert.True(text.Contains($">{named}<", StringComparison.Ordinal), text);
+            Assert.StartsWith(
+                Localization.Get("dialog_exception_content_file").Split("{0}")[0],
+                text,
+                StringComparison.Ordinal
+            );
+            Assert.False(Preferences.Has(StartFailures.Key));
+            if (again == 2)
+                File.WriteAllBytes(file, shipped);
+            game.PressCaption("btn_ok");
+        }
+
+        game.WaitForMeta();
+        game.WaitUntil(() => game.IsOnMainScreen && game.IsOpen<BattleContent>());
+        game.Wait(1);
+        Assert.False(game.ShowsError);
+        Assert.False(Preferences.Has(StartFailures.Key));
+        Assert.Equal(StateRecovery.None, game.Service<IStateService>().Recovery);
+        Assert.Equal(saved, Figures(game.Player));
+    }
+
+    private static long[] Figures(PlayerState state) =>
+        [state.Progress.Level, state.Inventory.SoftCurrency, state.Inventory.HardCurrency, state.Progress.BattleCount];
+}
