@@ -52,8 +52,13 @@ public sealed class ConfigRules : IConfigCheck
     {
         var content = new GameContent(configs, loadsAssets: false) { ChecksAssets = !isShipped };
         Check(content, OfConfiguration);
-        return content.Faults.FirstOrDefault(fault => !fault.IsUnused) is { } fault
-            ? new ConfigFault(fault.File, fault.ToString())
+        // A rule that could not finish on the game's own configuration names no file of it that is at fault.
+        return
+            content.Faults.FirstOrDefault(fault =>
+                !fault.IsUnused && (!isShipped || fault.File.StartsWith("configs/", StringComparison.Ordinal))
+            )
+                is { } fault
+            ? new ConfigFault(fault.File, fault.Entry, fault.ToString())
             : null;
     }
 }

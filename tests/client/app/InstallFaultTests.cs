@@ -8,21 +8,20 @@ namespace Bramblewake.Client.Tests;
 public sealed class InstallFaultTests
 {
     /// <summary>
-    /// A middle player starts on an install with one fault: the error dialog names the file and says to reinstall, in
-    /// the player's language; OK takes the step again while the fault lasts, and once the file is mended, the main screen
-    /// comes with the player's progress as it was. No failure is counted against the state.
+    /// A middle player starts on an install with one fault that stops the start (a table emptied that the meta game's
+    /// start looks into, one that the configuration's reading needs, a drawing deleted, or one that another is drawn
+    /// from): the error dialog names the file and says to reinstall; OK takes the step again while the fault lasts, and
+    /// once the file is mended, the main screen comes with the player's progress as it was. No failure is counted.
     /// </summary>
     [Theory]
     [InlineData("configs/RelicCollectionConfig.json", "Relics[0].Levels", "content/configs/RelicCollectionConfig.json")]
     [InlineData("configs/PlayerLevelsConfig.json", "Levels", "content/configs/PlayerLevelsConfig.json")]
-    [InlineData("configs/ItemCollectionConfig.json", "Upgrade.Levels", "content/configs/ItemCollectionConfig.json")]
-    [InlineData("configs/ItemCollectionConfig.json", "Upgrade.Ranks", "content/configs/ItemCollectionConfig.json")]
-    [InlineData("configs/HeroRankCollectionConfig.json", "Ranks", "content/configs/HeroRankCollectionConfig.json")]
-    [InlineData("configs/OfflineRewardsConfig.json", "Rewards", "content/configs/OfflineRewardsConfig.json")]
+    [InlineData("configs/bank/BankOfferCoins1.json", "LootGroups", "content/configs/bank/BankOfferCoins1.json")]
+    [InlineData("configs/heroes/Hero_bard.json", "ColliderSize", "content/configs/heroes/Hero_bard.json")]
     [InlineData(
-        "configs/HeroLevelCollectionConfig.json",
-        "Descriptions",
-        "content/configs/HeroLevelCollectionConfig.json"
+        "configs/EnemyCollectionConfig.json",
+        "Enemies[0].ShootingPointOffset",
+        "content/configs/EnemyCollectionConfig.json"
     )]
     [InlineData("art/ui/icon_energy.svg", null, "icon_energy.svg")]
     [InlineData("art/ui/icon_coin.svg", null, "icon_coin.svg")]

@@ -10,8 +10,14 @@ public class ConfigCollection
     /// <summary>Under this key of its data, the error of a record that cannot be read holds the record's ident.</summary>
     public const string IdentOfFault = "ident";
 
-    /// <summary>Under this key of its data, the error of a collection that breaks a rule holds the file at fault.</summary>
+    /// <summary>
+    /// Under these keys of its data, the error of a collection that breaks a rule holds the file and the entry at fault,
+    /// as a <see cref="ConfigFault"/> names them.
+    /// </summary>
     public const string FileOfFault = "file";
+
+    /// <inheritdoc cref="FileOfFault"/>
+    public const string EntryOfFault = "entry";
 
     // A null in the text counts as an absent member, so that optional texts and lists stay empty rather than null.
     private static readonly JsonSerializerSettings ReaderSettings = new()
@@ -127,8 +133,7 @@ public class ConfigCollection
 
     /// <summary>Adds a collection to the records. One that fails leaves no record behind to fail the next.</summary>
     /// <param name="check">Rules that the records must meet once read; a fault fails the collection.</param>
-    /// <param name="isShipped">The collection is the game's own, checked as such.</param>
-    public void ParseConfigCollection(string text, IConfigCheck? check = null, bool isShipped = false)
+    public void ParseConfigCollection(string text, IConfigCheck? check = null)
     {
         try
         {
@@ -140,10 +145,10 @@ public class ConfigCollection
             foreach (var (ident, record) in readings)
                 ParseConfigFromCollection(ident, record);
             ConfigsPostprocess.PostprocessConfigs(this);
-            if (check?.FirstFault(this, isShipped) is { } fault)
+            if (check?.FirstFault(this) is { } fault)
                 throw new InvalidDataException($"The configuration breaks a rule: {fault}")
                 {
-                    Data = { [FileOfFault] = fault.File },
+                    Data = { [FileOfFault] = fault.File, [EntryOfFault] = fault.Entry },
                 };
         }
         catch

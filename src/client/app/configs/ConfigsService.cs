@@ -1,3 +1,5 @@
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
 using Veltrane.Tessom.HttpSystem;
 using Veltrane.Tessom.Network.RequestsRespons;
 
@@ -37,6 +39,10 @@ public sealed class ConfigsService : ConfigCollection, IConfigsService
 
     public Action? ConfigsUpdatedEvent { get; set; }
     public string? ConfigsId { get; private set; }
+    public bool IsStale { get; private set; }
+
+    /// <summary>The collection in use is the game's own, read from its files.</summary>
+    private bool IsBuiltIn { get; set; }
 
     /// <summary>Empty when no server is set.</summary>
     public static string BaseAddress(bool isDev) => BackendSettings.Endpoint("Configuration", production: !isDev, "");
@@ -49,6 +55,7 @@ public sealed class ConfigsService : ConfigCollection, IConfigsService
     public IOrvoTask UpdateConfigs(string id)
     {
         ConfigsId = id;
+        (IsStale, IsBuiltIn) = (false, false);
         var source = new OrvoTaskCompletionSource();
         Update(id, source).RethrowError();
         return source.Task;
@@ -161,24 +168,54 @@ public sealed class ConfigsService : ConfigCollection, IConfigsService
             ForgetStoredCollection();
         }
 
-        // The built-in collection is checked before it ships, and again as it is read: a file of it that reads but
-        // breaks a rule that the game relies on (a table emptied, an entry that a member needs gone) is a damaged install.
-        if (ApplyLocal(ReadBuiltInCollection, _check, isShipped: true) is { } error)
+        // The built-in collection is checked before it ships: a table of it that is shorter than a build's plays on.
+        if (ApplyLocal(ReadBuiltInCollection, check: null) is { } error)
         {
             // Its packed text stays with the asset: the next try reads the files, which may be mended by then.
             Assets.Forget(CONFIG_FROM_RESOURCES_PATH);
             source.SetError(AsBuiltInFile(error));
         }
         else
+        {
+            IsBuiltIn = true;
             source.Resolve();
+        }
+    }
+
+    public Exception AsInstallFault(Exception error)
+    {
+        if (!IsBuiltIn || ContentFileException.In(error) is not null)
+            return error;
+        ConfigFault? fault;
+        try
+        {
+            fault = _check.FirstFault(this, isShipped: true);
+        }
+        catch (Exception failure)
+        {
+            _coreLogger.LogError($"The game's configuration could not be checked after a failure: {failure.Message}");
+            return error;
+        }
+        if (fault is null)
+            return error;
+        _coreLogger.LogError($"The game's configuration breaks a rule: {fault}");
+        // The next loading reads the files again, which may be mended by then.
+        Assets.Forget(CONFIG_FROM_RESOURCES_PATH);
+        IsStale = true;
+        return AsBuiltInFile(
+            new InvalidDataException($"The configuration breaks a rule: {fault}", error)
+            {
+                Data = { [FileOfFault] = fault.File, [EntryOfFault] = fault.Entry },
+            }
+        );
     }
 
     /// <summary>Gives the error, logged, when the collection is unusable.</summary>
-    private Exception? ApplyLocal(Func<string> readText, IConfigCheck? check, bool isShipped = false)
+    private Exception? ApplyLocal(Func<string> readText, IConfigCheck? check)
     {
         try
         {
-            ParseConfigCollection(readText(), check, isShipped);
+            ParseConfigCollection(readText(), check);
             return null;
         }
         catch (Exception error)
@@ -197,13 +234,37 @@ public sealed class ConfigsService : ConfigCollection, IConfigsService
         && BuiltInConfigs.FileOf(ServiceAssets.ConfigsFolder, ident) is { } file
             ? ContentFileException.Of(file, error)
         : error.Data[FileOfFault] is string faulty
-            ? ContentFileException.Of(
-                Path.Exists(Path.Combine(Application.ContentPath, faulty))
-                    ? Path.Combine(Application.ContentPath, faulty)
-                    : ServiceAssets.ConfigsFolder,
-                error
-            )
+            ? ContentFileException.Of(FileAtFault(faulty, error.Data[EntryOfFault] as string), error)
         : error;
+
+    /// <summary>The file that a rule found at fault, or the file of the record that it names; else the folder.</summary>
+    private static string FileAtFault(string named, string? entry)
+    {
+        var path = Path.Combine(Application.ContentPath, named);
+        if (File.Exists(path))
+            return path;
+        var type = Path.GetFileName(named);
+        foreach (var candidate in BuiltInConfigs.Files(ServiceAssets.ConfigsFolder))
+        {
+            try
+            {
+                if (
+                    BuiltInConfigs
+                        .ReadFile(candidate)
+                        .Any(record =>
+                            RecordTypeOf(record.Ident)?.Name == type
+                            && JObject.Parse(record.Data)["Id"]?.ToString() == entry
+                        )
+                )
+                    return candidate;
+            }
+            catch (Exception error) when (error is ContentFileException or JsonException)
+            {
+                // A file that cannot be read is not the one that the rule read.
+            }
+        }
+        return ServiceAssets.ConfigsFolder;
+    }
 
     private string ReadBuiltInCollection()
     {

@@ -9,10 +9,20 @@ internal static partial class ConfigsPostprocess
     {
         foreach (var hero in heroes.HeroesMap.Values)
         {
-            hero.AboveHeadPointVec = ToVector(hero.AboveHeadPoint, hero.Id);
-            hero.CenterPointVec = ToVector(hero.CenterPoint, hero.Id);
-            hero.ColliderSizeVec = ToVector(hero.ColliderSize, hero.Id);
-            hero.ColliderOffsetVec = ToVector(hero.ColliderOffset, hero.Id);
+            try
+            {
+                hero.AboveHeadPointVec = ToVector(hero.AboveHeadPoint, hero.Id);
+                hero.CenterPointVec = ToVector(hero.CenterPoint, hero.Id);
+                hero.ColliderSizeVec = ToVector(hero.ColliderSize, hero.Id);
+                hero.ColliderOffsetVec = ToVector(hero.ColliderOffset, hero.Id);
+            }
+            catch (InvalidDataException error)
+            {
+                // The hero's own file is at fault, as a rule names it.
+                error.Data[ConfigCollection.FileOfFault] = $"configs/{nameof(HeroConfig)}";
+                error.Data[ConfigCollection.EntryOfFault] = hero.Id;
+                throw;
+            }
         }
     }
 

@@ -8,7 +8,7 @@ internal static partial class ConfigsPostprocess
     public static void PostprocessConfigs(ConfigCollection configs)
     {
         HeroCollectionConfigPostprocess(configs.HeroCollectionConfig);
-        EnemyCollectionConfigPostProcess(configs.EnemyCollectionConfig);
+        Of("EnemyCollectionConfig", () => EnemyCollectionConfigPostProcess(configs.EnemyCollectionConfig));
         PerkCollectionConfigPostProcess(Required(configs.HeroPerkCollectionConfig));
         Of("HeroRankCollectionConfig", () => HeroRankCollectionPostprocess(Required(configs.HeroRankCollection)));
         PerkCollectionConfigPostProcess(Required(configs.HeroWeaponPerkCollectionConfig));
