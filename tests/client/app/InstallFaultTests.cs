@@ -9,8 +9,8 @@ public sealed class InstallFaultTests
 {
     /// <summary>
     /// A middle player starts on an install with one fault that stops the start (a table emptied that the meta game's
-    /// start looks into, one that the configuration's reading needs, a drawing deleted, or one that another is drawn
-    /// from): the error dialog names the file and says to reinstall; OK takes the step again while the fault lasts, and
+    /// start looks into, one that the configuration's reading needs, an entry of one emptied of what its reading needs, a
+    /// drawing deleted, or one that another is drawn from): the error dialog names the file and says to reinstall; OK takes the step again while the fault lasts, and
     /// once the file is mended, the main screen comes with the player's progress as it was. No failure is counted.
     /// </summary>
     [Theory]
@@ -23,6 +23,18 @@ public sealed class InstallFaultTests
         "Enemies[0].ShootingPointOffset",
         "content/configs/EnemyCollectionConfig.json"
     )]
+    [InlineData("configs/EnemyPerkCollectionConfig.json", "Perks[0]", "content/configs/EnemyPerkCollectionConfig.json")]
+    [InlineData(
+        "configs/bank/BankOfferCountess.json",
+        "PlatformStoreIds[0]",
+        "content/configs/bank/BankOfferCountess.json"
+    )]
+    [InlineData(
+        "configs/passes/BattlePass_Season.json",
+        "StoreProduct.PlatformStoreIds[0]",
+        "content/configs/passes/BattlePass_Season.json"
+    )]
+    [InlineData("configs/SoundsConfig.json", "SoundCategoryCollection[0]", "content/configs/SoundsConfig.json")]
     [InlineData("art/ui/icon_energy.svg", null, "icon_energy.svg")]
     [InlineData("art/ui/icon_coin.svg", null, "icon_coin.svg")]
     public void AnInstallFaultIsToldAsTheInstallsAndNotCounted(string name, string? emptied, string told)
@@ -44,7 +56,8 @@ public sealed class InstallFaultTests
         else
         {
             var table = JObject.Parse(File.ReadAllText(file));
-            table.SelectToken(emptied)!.Replace(new JArray());
+            var entry = table.SelectToken(emptied)!;
+            entry.Replace(entry is JArray ? new JArray() : new JObject());
             File.WriteAllText(file, table.ToString());
         }
 

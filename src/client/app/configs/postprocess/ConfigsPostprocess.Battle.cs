@@ -8,22 +8,13 @@ internal static partial class ConfigsPostprocess
     private static void HeroCollectionConfigPostprocess(HeroCollectionConfig heroes)
     {
         foreach (var hero in heroes.HeroesMap.Values)
-        {
-            try
+            OfRecord<HeroConfig>(hero.Id, () =>
             {
                 hero.AboveHeadPointVec = ToVector(hero.AboveHeadPoint, hero.Id);
                 hero.CenterPointVec = ToVector(hero.CenterPoint, hero.Id);
                 hero.ColliderSizeVec = ToVector(hero.ColliderSize, hero.Id);
                 hero.ColliderOffsetVec = ToVector(hero.ColliderOffset, hero.Id);
-            }
-            catch (InvalidDataException error)
-            {
-                // The hero's own file is at fault, as a rule names it.
-                error.Data[ConfigCollection.FileOfFault] = $"configs/{nameof(HeroConfig)}";
-                error.Data[ConfigCollection.EntryOfFault] = hero.Id;
-                throw;
-            }
-        }
+            });
     }
 
     private static void EnemyCollectionConfigPostProcess(EnemyCollectionConfig enemies)

@@ -9,10 +9,16 @@ internal static partial class ConfigsPostprocess
     {
         HeroCollectionConfigPostprocess(configs.HeroCollectionConfig);
         Of("EnemyCollectionConfig", () => EnemyCollectionConfigPostProcess(configs.EnemyCollectionConfig));
-        PerkCollectionConfigPostProcess(Required(configs.HeroPerkCollectionConfig));
+        Of("HeroPerkCollectionConfig", () =>
+            PerkCollectionConfigPostProcess(Required(configs.HeroPerkCollectionConfig))
+        );
         Of("HeroRankCollectionConfig", () => HeroRankCollectionPostprocess(Required(configs.HeroRankCollection)));
-        PerkCollectionConfigPostProcess(Required(configs.HeroWeaponPerkCollectionConfig));
-        PerkCollectionConfigPostProcess(Required(configs.EnemyPerkCollectionConfig));
+        Of("HeroWeaponPerkCollectionConfig", () =>
+            PerkCollectionConfigPostProcess(Required(configs.HeroWeaponPerkCollectionConfig))
+        );
+        Of("EnemyPerkCollectionConfig", () =>
+            PerkCollectionConfigPostProcess(Required(configs.EnemyPerkCollectionConfig))
+        );
         Of("ItemCollectionConfig", () => ItemCollectionConfigPostprocess(Required(configs.ItemCollectionConfig)));
         Of("BossBorderCollectionConfig", () =>
             BossBordersCollectionConfigPostprocess(Required(configs.BossBorderCollectionConfig))
@@ -26,12 +32,14 @@ internal static partial class ConfigsPostprocess
             OfferEntitySettingsCollectionConfigPostprocess(Required(configs.OfferEntitySettingsCollection))
         );
         Of("OfflineRewardsConfig", () => OfflineRewardsPostprocess(Required(configs.OfflineRewardsConfig)));
-        EntityTypesMapPostprocess(
-            Required(configs.CommonConfig),
-            configs.HeroCollectionConfig,
-            configs.ItemCollectionConfig,
-            configs.RelicCollectionConfig,
-            configs.EntityTypes
+        Of("CommonConfig", () =>
+            EntityTypesMapPostprocess(
+                Required(configs.CommonConfig),
+                configs.HeroCollectionConfig,
+                configs.ItemCollectionConfig,
+                configs.RelicCollectionConfig,
+                configs.EntityTypes
+            )
         );
         BankOfferConfigsPostprocess(configs.BankOfferCollectionConfig);
         Of("AchievementCollectionConfig", () =>
@@ -42,13 +50,33 @@ internal static partial class ConfigsPostprocess
             BattleCollectableItemsCollectionConfigPostProcess(Required(configs.BattleCollectableItemCollectionConfig))
         );
         Of("HeroLevelCollectionConfig", () => HeroLevelCollectionPostprocess(Required(configs.HeroLevelCollection)));
-        SoundsConfigsPostprocess(configs.SoundsConfig);
-        BattlePassConfigsPostprocess(configs.BattlePasses, Required(configs.PlayerLevelPassConfig));
+        Of("SoundsConfig", () => SoundsConfigsPostprocess(configs.SoundsConfig));
+        BattlePassConfigsPostprocess(configs.BattlePasses);
+        Of("PlayerLevelPassConfig", () => PlayerLevelPassPostprocess(Required(configs.PlayerLevelPassConfig)));
         ProcessIdMaps(configs);
     }
 
     /// <summary>A step on the records of one file: what it fails on is that file's, and names its ident.</summary>
-    private static void Of(string ident, Action step)
+    private static void Of(string ident, Action step) =>
+        Named(step, data => data[ConfigCollection.IdentOfFault] ??= ident);
+
+    /// <summary>A step on the one record of a file, which must be there.</summary>
+    private static void Of<T>(string ident, T? record, Action<T> step)
+        where T : class => Of(ident, () => step(Required(record, ident)));
+
+    /// <summary>
+    /// A step on one record of a family that has a file for each (a hero, a bank offer, a pass): what it fails on is the
+    /// file that holds the record, found by its type and its id.
+    /// </summary>
+    private static void OfRecord<T>(string id, Action step) => Named(step, data =>
+        {
+            if (data[ConfigCollection.FileOfFault] is not null)
+                return;
+            data[ConfigCollection.FileOfFault] = $"configs/{typeof(T).Name}";
+            data[ConfigCollection.EntryOfFault] = id;
+        });
+
+    private static void Named(Action step, Action<System.Collections.IDictionary> name)
     {
         try
         {
@@ -57,8 +85,7 @@ internal static partial class ConfigsPostprocess
         catch (Exception error)
             when (error is InvalidDataException or InvalidOperationException or KeyNotFoundException)
         {
-            if (error.Data[ConfigCollection.IdentOfFault] is null)
-                error.Data[ConfigCollection.IdentOfFault] = ident;
+            name(error.Data);
             throw;
         }
     }
@@ -73,17 +100,23 @@ internal static partial class ConfigsPostprocess
 
     private static void ProcessIdMaps(ConfigCollection configs)
     {
-        var grades = Required(configs.PerkGradesCollectionConfig);
-        grades.GradesMap = ProcessMap(grades.Grades);
-        var messages = Required(configs.WaveMessageCollectionConfig);
-        messages.WaveMessagesMap = ProcessMap(messages.WaveMessages);
-        var collectables = configs.BattleCollectableItemCollectionConfig;
-        collectables.CollectableItemsMap = ProcessMap(collectables.CollectableItems);
-        var animations = Required(configs.SequencedAnimationCollectionConfig);
-        animations.AnimationsMap = ProcessMap(animations.Animations);
-        var skins = Required(configs.WorldSkinCollectionConfig);
-        skins.WorldSkinsMap = ProcessMap(skins.WorldSkins);
-        var borders = configs.BossBorderCollectionConfig;
-        borders.BossBordersMap = ProcessMap(borders.BossBorders);
+        Of("PerkGradesCollectionConfig", configs.PerkGradesCollectionConfig, grades =>
+            grades.GradesMap = ProcessMap(grades.Grades)
+        );
+        Of("WaveMessageCollectionConfig", configs.WaveMessageCollectionConfig, messages =>
+            messages.WaveMessagesMap = ProcessMap(messages.WaveMessages)
+        );
+        Of("BattleCollectableItemCollectionConfig", configs.BattleCollectableItemCollectionConfig, collectables =>
+            collectables.CollectableItemsMap = ProcessMap(collectables.CollectableItems)
+        );
+        Of("SequencedAnimationCollectionConfig", configs.SequencedAnimationCollectionConfig, animations =>
+            animations.AnimationsMap = ProcessMap(animations.Animations)
+        );
+        Of("WorldSkinCollectionConfig", configs.WorldSkinCollectionConfig, skins =>
+            skins.WorldSkinsMap = ProcessMap(skins.WorldSkins)
+        );
+        Of("BossBorderCollectionConfig", configs.BossBorderCollectionConfig, borders =>
+            borders.BossBordersMap = ProcessMap(borders.BossBorders)
+        );
     }
 }
