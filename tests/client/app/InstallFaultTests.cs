@@ -9,35 +9,27 @@ public sealed class InstallFaultTests
 {
     /// <summary>
     /// A middle player starts on an install with one fault that stops the start (a table emptied that the meta game's
-    /// start looks into, one that the configuration's reading needs, an entry of one emptied of what its reading needs, a
-    /// drawing deleted, or one that another is drawn from): the error dialog names the file and says to reinstall; OK takes the step again while the fault lasts, and
-    /// once the file is mended, the main screen comes with the player's progress as it was. No failure is counted.
+    /// start looks into, one that the configuration's reading needs, an entry of one emptied of what its reading needs, one
+    /// that the player's state is read against, a drawing deleted, or one that another is drawn from): the error dialog
+    /// names the file and says to reinstall; OK takes the step again while the fault lasts, and once the file is mended,
+    /// the main screen comes with the player's progress as it was. No failure is counted, and no copy is kept aside.
     /// </summary>
     [Theory]
-    [InlineData("configs/RelicCollectionConfig.json", "Relics[0].Levels", "content/configs/RelicCollectionConfig.json")]
-    [InlineData("configs/PlayerLevelsConfig.json", "Levels", "content/configs/PlayerLevelsConfig.json")]
-    [InlineData("configs/bank/BankOfferCoins1.json", "LootGroups", "content/configs/bank/BankOfferCoins1.json")]
-    [InlineData("configs/heroes/Hero_bard.json", "ColliderSize", "content/configs/heroes/Hero_bard.json")]
-    [InlineData(
-        "configs/EnemyCollectionConfig.json",
-        "Enemies[0].ShootingPointOffset",
-        "content/configs/EnemyCollectionConfig.json"
-    )]
-    [InlineData("configs/EnemyPerkCollectionConfig.json", "Perks[0]", "content/configs/EnemyPerkCollectionConfig.json")]
-    [InlineData(
-        "configs/bank/BankOfferCountess.json",
-        "PlatformStoreIds[0]",
-        "content/configs/bank/BankOfferCountess.json"
-    )]
-    [InlineData(
-        "configs/passes/BattlePass_Season.json",
-        "StoreProduct.PlatformStoreIds[0]",
-        "content/configs/passes/BattlePass_Season.json"
-    )]
-    [InlineData("configs/SoundsConfig.json", "SoundCategoryCollection[0]", "content/configs/SoundsConfig.json")]
-    [InlineData("art/ui/icon_energy.svg", null, "icon_energy.svg")]
-    [InlineData("art/ui/icon_coin.svg", null, "icon_coin.svg")]
-    public void AnInstallFaultIsToldAsTheInstallsAndNotCounted(string name, string? emptied, string told)
+    [InlineData("configs/RelicCollectionConfig.json", "Relics[0].Levels")]
+    [InlineData("configs/PlayerLevelsConfig.json", "Levels")]
+    [InlineData("configs/bank/BankOfferCoins1.json", "LootGroups")]
+    [InlineData("configs/heroes/Hero_bard.json", "ColliderSize")]
+    [InlineData("configs/EnemyCollectionConfig.json", "Enemies[0].ShootingPointOffset")]
+    [InlineData("configs/EnemyPerkCollectionConfig.json", "Perks[0]")]
+    [InlineData("configs/bank/BankOfferCountess.json", "PlatformStoreIds[0]")]
+    [InlineData("configs/passes/BattlePass_Season.json", "StoreProduct.PlatformStoreIds[0]")]
+    [InlineData("configs/SoundsConfig.json", "SoundCategoryCollection[0]")]
+    [InlineData("configs/HeroRankCollectionConfig.json", "Ranks")]
+    [InlineData("configs/HeroWeaponUpgradeCollection.json", "WeaponUpgrades[0]")]
+    [InlineData("configs/AchievementCollectionConfig.json", "Achievements")]
+    [InlineData("art/ui/icon_energy.svg", null)]
+    [InlineData("art/ui/icon_coin.svg", null)]
+    public void AnInstallFaultIsToldAsTheInstallsAndNotCounted(string name, string? emptied)
     {
         using var data = new TemporaryFolder();
         long[] saved;
@@ -73,9 +65,8 @@ public sealed class InstallFaultTests
         {
             game.WaitUntil(() => game.ShowsError);
             var text = Assert.Single(game.FindAll<CommonDialog>()).Text("LabelDescription");
-            var named = told.StartsWith("content/", StringComparison.Ordinal)
-                ? $"{Path.GetFileName(content.Path)}{told["content".Length..]}"
-                : told;
+            // A table is named by its file in the install's folder, a drawing by itself, as its folder is not known.
+            var named = emptied is null ? Path.GetFileName(name) : $"{Path.GetFileName(content.Path)}/{name}";
             Assert.True(text.Contains($">{named}<", StringComparison.Ordinal), text);
             Assert.StartsWith(
                 Localization.Get("dialog_exception_content_file").Split("{0}")[0],
@@ -83,6 +74,7 @@ public sealed class InstallFaultTests
                 StringComparison.Ordinal
             );
             Assert.False(Preferences.Has(StartFailures.Key));
+            Assert.Empty(Kept(data));
             if (again == 2)
                 File.WriteAllBytes(file, shipped);
             game.PressCaption("btn_ok");
@@ -95,7 +87,12 @@ public sealed class InstallFaultTests
         Assert.False(Preferences.Has(StartFailures.Key));
         Assert.Equal(StateRecovery.None, game.Service<IStateService>().Recovery);
         Assert.Equal(saved, Figures(game.Player));
+        Assert.Empty(Kept(data));
     }
+
+    /// <summary>The copies of the state that were kept aside as damaged or replaced.</summary>
+    private static string[] Kept(TemporaryFolder data) =>
+        Directory.GetFiles(Path.Combine(data.Path, "MetaGame"), "PlayerState.*-*");
 
     private static long[] Figures(PlayerState state) =>
         [state.Progress.Level, state.Inventory.SoftCurrency, state.Inventory.HardCurrency, state.Progress.BattleCount];

@@ -19,7 +19,7 @@ internal sealed class GrowthRule : IContentRule
         foreach (var (hero, at) in content.Each(configs.HeroCollectionConfig.HeroesMap))
         {
             CheckHero(content, at, hero, configs);
-            CheckWeapon(at, hero, configs);
+            CheckWeapon(content, at, hero, configs);
         }
         CheckItems(content, configs.ItemCollectionConfig);
         CheckRelics(content, configs.RelicCollectionConfig);
@@ -61,13 +61,17 @@ internal sealed class GrowthRule : IContentRule
             );
     }
 
-    private static void CheckWeapon(ContentEntry at, HeroConfig hero, ConfigCollection configs)
+    /// <summary>A fault of the weapon ranks of the hero's rarity is their table's, where the hero is named.</summary>
+    private static void CheckWeapon(GameContent content, ContentEntry at, HeroConfig hero, ConfigCollection configs)
     {
         var steps = configs.HeroWeaponUpgradeCollectionConfig.MappedUpgradesByRarity.GetValueOrDefault(hero.Rarity, []);
-        at.Require(
-            steps.Count is > 0 and <= (int)Rarity.Mythic && CountsFromOne(steps.Select(step => step.Rank), steps.Count),
-            $"{hero.Rarity} weapon ranks from 1, no more than there are rarities"
-        );
+        content
+            .At("HeroWeaponUpgradeCollection", hero.Id)
+            .Require(
+                steps.Count is > 0 and <= (int)Rarity.Mythic
+                    && CountsFromOne(steps.Select(step => step.Rank), steps.Count),
+                $"{hero.Rarity} weapon ranks from 1, no more than there are rarities"
+            );
         if (!configs.PerkGradesCollectionConfig.GradesMap.TryGetValue(hero.PerksGradeId, out var grade))
             return;
         foreach (var step in steps)
