@@ -79,6 +79,61 @@ public sealed class SaveFileTests : MetaServicesTest
         Assert.Equal(DigestCheck.Differs, StateDigest.Open(changed, JObject.Parse(changed)).Check);
     }
 
+    /// <summary>
+    /// A digest is that of the text's UTF-8 bytes as a whole, as earlier builds sealed their texts, wherever a character
+    /// of two halves or a lone half falls among the pieces that the text is hashed in: a piece is 65,536 characters, and
+    /// the odd characters begin at <paramref name="at"/> in the text, the last of a piece at 65,535 and 131,071.
+    /// </summary>
+    [Theory]
+    [InlineData("", 0)]
+    [InlineData("\u00e9\u4e2d\ud83d\ude00", 3)]
+    [InlineData("\ud83d\ude00", (1 << 16) - 1)]
+    [InlineData("\ud83d", (1 << 16) - 1)]
+    [InlineData("\ude00\ud83d", (1 << 17) - 1)]
+    public void ADigestIsOfTheWholeTextsBytes(string odd, int at)
+    {
+        const string Opening = "{\"PlayerName\":\"";
+        var text = $"{Opening}{new string('w', Math.Max(0, at - Opening.Length))}{odd}\"}}";
+        var sealedText = StateDigest.Seal(text);
+
+        var whole = Convert.ToHexStringLower(
+            System.Security.Cryptography.SHA256.HashData(System.Text.Encoding.UTF8.GetBytes(text))
+        );
+        Assert.Equal(whole, StateDigest.Of(text));
+        Assert.Equal((whole, whole), (StateDigest.Written(sealedText), StateDigest.OfStored(sealedText)));
+        Assert.Equal((text, DigestCheck.Matches), StateDigest.Open(sealedText, JObject.Parse(sealedText)));
+    }
+
+    /// <summary>
+    /// A spare copy that is the state's own text is judged by itself, as a copy of its own path with a whole state of its
+    /// own; the state's body without its digest, as a build before the digest wrote it, is a text of its own, though the
+    /// digest that tells it is the one that the state ends in.
+    /// </summary>
+    [Fact]
+    public void ACopyOfTheSameTextIsJudgedByItself()
+    {
+        var files = BeginWithACopy(PlayerSaves.Middle);
+        var text = files.ReadString(SavePath, true);
+        files.SaveString(PreviousPath, text, true);
+        var reader = new StateReader(files, Get<IEnvironmentService>());
+        var policy = new StateRecoveryPolicy(new StateRules(Configs), Get<StateFactory>());
+
+        StateCopy[] same = [reader.Read(SavePath), reader.Read(PreviousPath)];
+        var choice = policy.Choose(same);
+
+        Assert.Equal((PreviousPath, DigestCheck.Matches), (same[1].Path, same[1].Digest));
+        Assert.NotSame(same[0].Whole, same[1].Whole);
+        Assert.NotNull(same[1].Whole);
+        Assert.Equal((StateRecovery.None, 0, 7), (choice.Recovery, choice.Generation, choice.State!.Progress.Level));
+
+        // Its digest is the one that the state ends in.
+        files.SaveString(PreviousPath, StateDigest.Open(text, JObject.Parse(text)).Body, true);
+        StateCopy[] body = [reader.Read(SavePath), reader.Read(PreviousPath)];
+
+        Assert.Equal((DigestCheck.Matches, DigestCheck.None), (body[0].Digest, body[1].Digest));
+        Assert.Null(body[1].Document!.Property(StateDigest.Member));
+    }
+
     [Fact]
     public void AFirstRunMakesAndSavesTheConfiguredStart()
     {

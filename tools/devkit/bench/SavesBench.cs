@@ -105,9 +105,11 @@ internal static partial class SavesBench
             measured.Seconds,
             "s",
             $"peak {measured.Peak / Figure.Megabyte:0} MB over the resident set, {measured.Allocated / Figure.Megabyte:0} MB allocated"
+                + (measured.Verdict == "-" ? "" : $"; {measured.Verdict}")
         );
 
-    private sealed record Measured(double Seconds, double Peak, double Allocated, string? Missed);
+    /// <param name="Verdict">What a recovery chose: how, and from which copy or rebuilt with how many members mended.</param>
+    private sealed record Measured(double Seconds, double Peak, double Allocated, string? Missed, string Verdict = "-");
 
     /// <summary>Runs one case in a child process, and takes what it printed, or why it printed nothing.</summary>
     private static Measured Measure(TemporaryFolder folder, string kind, string shape, int size, int timeOutSeconds)
@@ -132,22 +134,25 @@ internal static partial class SavesBench
         }
         var printed = output.Result;
         if (ResultLine().Match(printed) is { Success: true } line)
-            return new(Number(line, 1), Number(line, 2), Number(line, 3), null);
+            return new(Number(line, 1), Number(line, 2), Number(line, 3), null, line.Groups[4].Value);
         var error = errors.Result + printed;
+        var first = error.Split('\n').FirstOrDefault(text => text.Trim().Length > 0);
         return new(
             0,
             0,
             0,
+            // Where the heap's limit is met and no exception can be thrown, the runtime ends with its own words.
             error.Contains("OutOfMemoryException", StringComparison.Ordinal)
+            || first?.Trim() == "Out of memory."
                 ? $"out of memory past {HeapLimit >> 30} GB"
-                : $"ended with {process.ExitCode}: {error.Split('\n').FirstOrDefault(text => text.Trim().Length > 0)}"
+                : $"ended with {process.ExitCode}: {first}"
         );
 
         static double Number(Match line, int group) =>
             double.Parse(line.Groups[group].Value, CultureInfo.InvariantCulture);
     }
 
-    [GeneratedRegex($@"^{Result} (\S+) (\S+) (\S+)$", RegexOptions.Multiline)]
+    [GeneratedRegex($@"^{Result} (\S+) (\S+) (\S+) (.+)$", RegexOptions.Multiline)]
     private static partial Regex ResultLine();
 
     /// <summary>
@@ -167,12 +172,25 @@ internal static partial class SavesBench
             new StateRules(game.Service<IConfigsService>()),
             game.Service<StateFactory>()
         );
-        Action Case(int at)
+        // What a recovery chose, so that a figure is read beside what it bought.
+        Func<string> Case(int at)
         {
             var path = Path.Combine(folder, FileName(shape, at));
             return kind == "plain"
-                ? () => GC.KeepAlive(Parse(files.ReadStringUnsafe(path, encrypted: true)))
-                : () => GC.KeepAlive(policy.Choose([reader.Read(path), reader.Read(Spare(path))]));
+                ? () =>
+                {
+                    GC.KeepAlive(Parse(files.ReadStringUnsafe(path, encrypted: true)));
+                    return "-";
+                }
+                : () =>
+                {
+                    // As the start reads them: both texts and their digests first, then each parsed.
+                    StoredCopy[] stored = [reader.ReadText(path), reader.ReadText(Spare(path))];
+                    var choice = policy.Choose([.. stored.Select(reader.Parse)]);
+                    return choice.Generation >= 0
+                        ? $"{choice.Recovery}, copy {choice.Generation} whole"
+                        : $"{choice.Recovery}, rebuilt, {choice.Mended.Count} mended";
+                };
         }
         Case(0)();
         var run = Case(size);
@@ -180,11 +198,13 @@ internal static partial class SavesBench
         var resident = ResetPeak();
         var allocated = GC.GetTotalAllocatedBytes(precise: true);
         var clock = Stopwatch.StartNew();
-        run();
+        var verdict = run();
         var seconds = clock.Elapsed.TotalSeconds;
         var peak = Status("VmHWM") - resident;
         allocated = GC.GetTotalAllocatedBytes(precise: true) - allocated;
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{Result} {seconds:0.####} {peak} {allocated}"));
+        Console.WriteLine(
+            string.Create(CultureInfo.InvariantCulture, $"{Result} {seconds:0.####} {peak} {allocated} {verdict}")
+        );
     }
 
     /// <summary>A plain parse: the text as a document, and nothing more.</summary>

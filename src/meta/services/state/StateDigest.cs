@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Security.Cryptography;
 using System.Text;
 using Newtonsoft.Json.Linq;
@@ -41,9 +42,9 @@ public static class StateDigest
             || !text.EndsWith("\"}", StringComparison.Ordinal)
         )
             return (text, DigestCheck.Differs);
-        var body = text[..start] + "}";
         var written = text.AsSpan(start + Opening.Length, HexLength);
-        return (body, written.SequenceEqual(Of(body)) ? DigestCheck.Matches : DigestCheck.Differs);
+        var check = written.SequenceEqual(Of(text.AsSpan(0, start), "}")) ? DigestCheck.Matches : DigestCheck.Differs;
+        return (string.Concat(text.AsSpan(0, start), "}"), check);
     }
 
     /// <summary>
@@ -59,9 +60,9 @@ public static class StateDigest
             && text.EndsWith("\"}", StringComparison.Ordinal)
         )
         {
-            var written = text.Substring(start + Opening.Length, HexLength);
-            if (written == Of(text[..start] + "}"))
-                return written;
+            var written = text.AsSpan(start + Opening.Length, HexLength);
+            if (written.SequenceEqual(Of(text.AsSpan(0, start), "}")))
+                return written.ToString();
         }
         return Of(text);
     }
@@ -71,5 +72,41 @@ public static class StateDigest
         sealedText.Substring(sealedText.Length - HexLength - 2, HexLength);
 
     /// <summary>The digest of a text, as a sealed text ends in it: what tells one text of the state from another.</summary>
-    public static string Of(string text) => Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(text)));
+    public static string Of(string text) => Of(text, "");
+
+    /// <summary>
+    /// The digest of a text given in two parts, as <see cref="Of(string)"/> gives it of the whole: its UTF-8 bytes are
+    /// hashed a piece at a time, so that a text at the most that the game reads takes no copy of itself to be known.
+    /// </summary>
+    private static string Of(ReadOnlySpan<char> text, ReadOnlySpan<char> end)
+    {
+        using var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
+        var encoder = Encoding.UTF8.GetEncoder();
+        var bytes = ArrayPool<byte>.Shared.Rent(Encoding.UTF8.GetMaxByteCount(PieceLength));
+        try
+        {
+            Append(text);
+            Append(end);
+            hash.AppendData(bytes, 0, encoder.GetBytes([], bytes, flush: true));
+            return Convert.ToHexStringLower(hash.GetHashAndReset());
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(bytes);
+        }
+
+        // The encoder holds half of a pair that a piece ends in for the next piece, as an encoding of the whole text does.
+        void Append(ReadOnlySpan<char> part)
+        {
+            for (; part.Length > 0; part = part[Math.Min(PieceLength, part.Length)..])
+                hash.AppendData(
+                    bytes,
+                    0,
+                    encoder.GetBytes(part[..Math.Min(PieceLength, part.Length)], bytes, flush: false)
+                );
+        }
+    }
+
+    /// <summary>How many characters of a text are encoded at a time for its digest.</summary>
+    private const int PieceLength = 1 << 16;
 }

@@ -41,7 +41,7 @@ public sealed record StoredCopy(string Path, bool Exists, string? Text, string? 
     /// it matches, else the digest of the whole text. None when there is no text. Found without parsing, so that a text
     /// too large for the machine's memory is still known by it.
     /// </summary>
-    public string? Digest => Text is null ? null : StateDigest.OfStored(Text);
+    public string? Digest { get; } = Text is null ? null : StateDigest.OfStored(Text);
 }
 
 /// <summary>Reads the stored generations of the state, each as a document with what its digest says of it.</summary>
@@ -53,6 +53,14 @@ public sealed record StoredCopy(string Path, bool Exists, string? Text, string? 
 public sealed class StateReader(IFileCachingService files, IEnvironmentService environment)
 {
     private readonly MetaStateDeserializer _format = new();
+
+    /// <summary>
+    /// The copy parsed last, by its stored text's digest and length, for as long as whoever read it holds it. The spare
+    /// copy is the state's own text after a save that changed nothing, and a text near the most that the game reads can
+    /// make a document of several gigabytes: two of one text would take twice that for nothing. The length tells a sealed
+    /// text from its own body, whose digest the sealed text ends in.
+    /// </summary>
+    private (string Digest, int Length, WeakReference<StateCopy> Copy)? _last;
 
     /// <summary>The copy at <paramref name="path"/>; whatever of its own keeps it from being read makes it unusable.</summary>
     public StateCopy Read(string path) => Parse(ReadText(path));
@@ -89,6 +97,14 @@ public sealed class StateReader(IFileCachingService files, IEnvironmentService e
                     IsJudged = true,
                 }
                 : new(path, false, null, null, DigestCheck.None);
+        var storedDigest = stored.Digest!;
+        if (
+            _last is { } last
+            && (last.Digest, last.Length) == (storedDigest, text.Length)
+            && last.Copy.TryGetTarget(out var same)
+        )
+            // The same text is the same document: it is read, never changed, so each copy may be judged on its own.
+            return new(path, true, same.Body, same.Document, same.Digest);
         JObject document;
         try
         {
@@ -99,7 +115,9 @@ public sealed class StateReader(IFileCachingService files, IEnvironmentService e
             return new(path, true, text, null, DigestCheck.None) { Error = error.Message, IsJudged = true };
         }
         var (body, digest) = StateDigest.Open(text, document);
-        return new(path, true, body, document, digest);
+        var copy = new StateCopy(path, true, body, document, digest);
+        _last = (storedDigest, text.Length, new(copy));
+        return copy;
     }
 
     /// <summary>
