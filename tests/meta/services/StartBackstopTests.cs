@@ -99,10 +99,9 @@ public sealed class StartBackstopTests
         trap.AssertNewestPlayed();
     }
 
-    /// <summary>The main screen with the older copy, told where the newest is kept, and the newest kept there as it was.</summary>
-    private static void AssertOlderPlayedAndNewestNamed(Trap trap)
+    /// <summary>The main screen, and the dialog that says that the start goes on from the older copy and where the newest is.</summary>
+    private static void AssertNewestNamed(GameDriver game)
     {
-        var game = trap.Game;
         game.WaitUntil(() => Tells(game, "dialog_progress_failed_start") && game.IsOpen<BattleContent>());
         Assert.Contains(
             Localization
@@ -110,6 +109,13 @@ public sealed class StartBackstopTests
                 .Replace("{0}", "MetaGame/PlayerState.damaged-1", StringComparison.Ordinal),
             game.Texts()
         );
+    }
+
+    /// <summary>The main screen with the older copy, told where the newest is kept, and the newest kept there as it was.</summary>
+    private static void AssertOlderPlayedAndNewestNamed(Trap trap)
+    {
+        var game = trap.Game;
+        AssertNewestNamed(game);
         game.PressCaption("btn_ok");
         game.WaitUntil(() => game.IsOnMainScreen);
         var older = trap.Older!;
@@ -235,13 +241,7 @@ public sealed class StartBackstopTests
             // The fault that met the older copy is gone: the start with it reaches its end, and names the newest kept.
             trap.IsSet = false;
             game.PressCaption("btn_older_copy");
-            game.WaitUntil(() => Tells(game, "dialog_progress_failed_start") && game.IsOpen<BattleContent>());
-            Assert.Contains(
-                Localization
-                    .Get("dialog_progress_failed_start")
-                    .Replace("{0}", "MetaGame/PlayerState.damaged-1", StringComparison.Ordinal),
-                game.Texts()
-            );
+            AssertNewestNamed(game);
             Assert.Equal(trap.Older!.Inventory.SoftCurrency, game.Player.Inventory.SoftCurrency);
             return;
         }

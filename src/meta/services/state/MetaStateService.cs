@@ -203,6 +203,9 @@ public sealed class MetaStateService : IStateService, IDisposable
             // The newest was kept aside at a start before, and the player has not been told where yet.
             Recovery = StateRecovery.PastFailedStart;
             NewestKeptAs = keptAs;
+            _logger.LogInfo(
+                $"The newest copy of the state was kept as {keptAs} at a start before, which the player is told"
+            );
         }
     }
 
