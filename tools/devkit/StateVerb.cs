@@ -12,15 +12,16 @@ internal sealed class StateVerb : IVerb
     public string Name => "state";
 
     public string Usage =>
-        "open|seal|middle FILE\n"
+        "open|seal|plain|middle FILE\n"
         + "    open prints the text of a saved state (MetaGame/PlayerState or its .previous) without its digest. seal writes\n"
-        + "    the text read from the input to FILE, sealed with its digest and enciphered, as the game writes it; middle\n"
-        + "    writes a middle player's state there so.";
+        + "    the text read from the input to FILE, sealed with its digest and enciphered, as the game writes it; plain\n"
+        + "    writes it enciphered without the digest, as a build before the digest wrote it; middle writes a middle\n"
+        + "    player's state there sealed.";
 
     public bool Run(Arguments arguments)
     {
-        if (arguments.Rest(atMost: 2) is not [var action and ("open" or "seal" or "middle"), var file])
-            throw new UsageException("state needs open, seal or middle, and a file.");
+        if (arguments.Rest(atMost: 2) is not [var action and ("open" or "seal" or "plain" or "middle"), var file])
+            throw new UsageException("state needs open, seal, plain or middle, and a file.");
         using var game = GameDriver.StartOnStage();
         var files = game.Service<IFileCachingService>();
         var path = Path.GetFullPath(file);
@@ -44,7 +45,7 @@ internal sealed class StateVerb : IVerb
             using var input = new StreamReader(Console.OpenStandardInput());
             written = input.ReadToEnd().TrimEnd();
         }
-        files.SaveStringUnsafe(path, StateDigest.Seal(written), encrypted: true);
+        files.SaveStringUnsafe(path, action == "plain" ? written : StateDigest.Seal(written), encrypted: true);
         return true;
     }
 }

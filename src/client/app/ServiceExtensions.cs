@@ -10,8 +10,13 @@ public static class ServiceExtensions
         objectsFactory.ReleaseAsset(sprite);
     }
 
-    /// <summary>Ranks and rarities share their numbering.</summary>
-    public static Rarity FromRankToRarity(this int rank) => (Rarity)rank;
+    private static readonly Rarity TopRarity = Enum.GetValues<Rarity>().Max();
+
+    /// <summary>
+    /// Ranks and rarities share their numbering. A rank past the rarities is the top one, and one before them none, so
+    /// that every rank has the looks of a rarity.
+    /// </summary>
+    public static Rarity FromRankToRarity(this int rank) => (Rarity)Math.Clamp(rank, (int)Rarity.None, (int)TopRarity);
 
     public static EntityType GetEntityType(this IConfigsService configsService, string entityId) =>
         configsService.EntityTypes.TryGetValue(entityId, out var type) ? type : EntityType.None;

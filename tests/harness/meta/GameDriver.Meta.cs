@@ -61,15 +61,17 @@ public sealed partial class GameDriver
     }
 
     /// <summary>Replaces the save file. The meta game reads it when it is next entered.</summary>
-    public void WriteSave(PlayerSave save)
+    /// <param name="isSealed">Sealed with its digest as the game writes it, so that today's tables do not bind it.</param>
+    public void WriteSave(PlayerSave save, bool isSealed = false)
     {
         var state = (PlayerState)Service<StateFactory>().CreateDefaultPlayerState();
         save(state, Service<IConfigsService>());
         var files = Service<IFileCachingService>();
         files.CreateDirectoryIfNotExist(FilePathConstants.MetagameFolderPath);
+        var text = new MetaStateDeserializer().Serialize(state);
         files.SaveStringUnsafe(
             FilePathConstants.PlayerStatePath,
-            new MetaStateDeserializer().Serialize(state),
+            isSealed ? StateDigest.Seal(text) : text,
             encrypted: true
         );
     }

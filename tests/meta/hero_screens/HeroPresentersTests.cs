@@ -113,7 +113,7 @@ public sealed class HeroPresentersTests : HeroScreensTest
     }
 
     /// <summary>Every text, picture and colour that is drawn, but for the number of an animation's frame.</summary>
-    private static IEnumerable<string> Look(Transform root) =>
+    internal static IEnumerable<string> Look(Transform root) =>
         root
             .SceneObject.GetComponentsInChildren<Graphic>()
             .Where(graphic => graphic.IsActiveAndEnabled)

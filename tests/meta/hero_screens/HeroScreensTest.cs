@@ -39,11 +39,17 @@ public abstract partial class HeroScreensTest : IDisposable, IDiConfigurationMod
     }
 
     /// <summary>Starts as a new player with deep pockets, the first hero and the ranger, and no item.</summary>
-    protected void Begin(Action<PlayerState>? change = null, PlayerSave? save = null)
+    /// <param name="isSealed">Written as the game seals it, so that a value past today's tables is kept.</param>
+    protected void Begin(
+        Action<PlayerState>? change = null,
+        PlayerSave? save = null,
+        bool isSealed = false,
+        GameSetup? setup = null
+    )
     {
-        Game = GameDriver.StartOnStage();
+        Game = GameDriver.StartOnStage(setup: setup);
         _sounds = Spy.On(Game.Service<ISoundsService>());
-        Game.WriteSave((save ?? PlayerSaves.New + Wealthy).With(player => change?.Invoke(player)));
+        Game.WriteSave((save ?? PlayerSaves.New + Wealthy).With(player => change?.Invoke(player)), isSealed);
         Game.EnterMetaStage(module: this);
 
         static void Wealthy(PlayerState player, IConfigsService configs)

@@ -87,6 +87,35 @@ public sealed class HeroUpgradeTests : HeroScreensTest
         Assert.Equal(coinsShort == 0, Reads().Contains(Localization.Get(LocaleConstants.HeroMaxLevelReached)));
     }
 
+    /// <summary>
+    /// The configured highest level below the end of the level table (a hero past it is one that a sealed copy kept
+    /// from a longer table): the service raises no hero there, so the popup offers no next level, as at the table's end.
+    /// </summary>
+    [Theory]
+    [InlineData(10)]
+    [InlineData(18)]
+    public void At_or_past_the_configured_highest_level_no_level_is_offered_until_it_is_raised(int level)
+    {
+        Begin(player => (player.Heroes.Heroes[0].Level, player.Heroes.Heroes[0].Rank) = (level, 2));
+        var limits = Configs.HeroCollectionConfig.UpgradeConfig;
+        var shipped = limits.MaxLevel;
+        limits.MaxLevel = 10;
+        var screen = OpenHero();
+        Game.Press(screen, "LevelUpButtonPivot");
+
+        Assert.False(Game.IsOpen<HeroLevelUpContent>());
+        AssertSays(LocaleConstants.HeroMaxLevelReached);
+        Assert.DoesNotContain(Reads(), text => text.Contains($"{level + 1}", StringComparison.Ordinal));
+        Assert.False(IsLit(screen, "LevelRedMarkMPImage"));
+
+        Game.ClosePopup();
+        limits.MaxLevel = shipped;
+        Game.Press(screen, "LevelUpButtonPivot");
+        Game.Press<HeroLevelUpContent>("ButtonPivot");
+        Game.Wait(1);
+        Assert.Equal(level + 1, Hero().State.Level);
+    }
+
     [Fact]
     public void Closing_in_the_middle_of_a_level_up_leaves_the_next_popup_whole()
     {

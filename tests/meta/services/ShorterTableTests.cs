@@ -13,6 +13,7 @@ public sealed class ShorterTableTests
     private const string HeroLimits = "HeroUpgradeConfig.json";
     private const string WeaponSteps = "HeroWeaponUpgradeCollection.json";
     private const string RelicOffer = "RelicSummonOfferConfig.json";
+    private const string OfflineTable = "OfflineRewardsConfig.json";
 
     /// <summary>The newest copy is a battle, these coins and these gems ahead of the older.</summary>
     private const int BattleCoins = 1_000;
@@ -79,6 +80,154 @@ public sealed class ShorterTableTests
         Assert.False(game.ShowsError);
     }
 
+    /// <summary>
+    /// The offline table shortened (half the offline time, or intervals twice as long) holds fewer picks than the copies
+    /// have pending, sealed or from a build before the digest: every start keeps them, with the table shortened and put
+    /// back, and they are collected in full. So are the most picks that the chest holds, as a longer table leaves them.
+    /// Before, both copies were damage, and the rebuilt state had none.
+    /// </summary>
+    [Theory]
+    [InlineData("CumulationTime", 21_600, true, 24)]
+    [InlineData("RandomRewardUpdateInterval", 3_600, true, 24)]
+    [InlineData("CumulationTime", 21_600, false, 24)]
+    [InlineData("RandomRewardUpdateInterval", 3_600, false, 24)]
+    [InlineData(null, 0, true, StateRules.MostPendingPicks)]
+    public void AShorterOfflineTableCostsNoPick(string? member, int shorter, bool isSealed, int picks)
+    {
+        using var data = new TemporaryFolder();
+        using var content = ContentWithOwnConfigs();
+        var configs = Path.Combine(content.Path, "configs", OfflineTable);
+        var whole = File.ReadAllText(configs);
+        Dictionary<string, int> pending = new()
+        {
+            ["hero_sphere"] = picks - 14,
+            ["pass_gem"] = 6,
+            ["skill_scroll"] = 8,
+        };
+        using (var first = GameDriver.StartOnStage(setup: new() { DataFolder = data.Path }))
+        {
+            WriteMiddleCopies(
+                first,
+                state =>
+                {
+                    // Collected 13 hours ago, and picked for the twelve hours after, as the game leaves it.
+                    var earning = state.OfflineEarning;
+                    earning.LastCollectTime = earning.LastFixedTime = Time.UtcNow.AddHours(-13);
+                    earning.LastRandomTime = earning.LastCollectTime.AddHours(12);
+                    earning.EarnedItems = new(pending);
+                },
+                isSealed
+            );
+        }
+        if (member is not null)
+        {
+            var table = JObject.Parse(whole);
+            table[member] = shorter;
+            File.WriteAllText(configs, table.ToString());
+        }
+
+        using var game = GameDriver.Start(
+            new()
+            {
+                DataFolder = data.Path,
+                ContentFolder = content.Path,
+                FailOnProblems = false,
+            }
+        );
+        for (var start = 0; start < 3; start++)
+        {
+            if (start > 0)
+                game.Restart(TimeSpan.FromHours(1));
+            game.WaitForMeta();
+            game.WaitUntil(() => game.IsOnMainScreen);
+            Assert.Equal(StateRecovery.None, game.Service<IStateService>().Recovery);
+            Assert.Equal(pending, game.Player.OfflineEarning.EarnedItems);
+            Assert.Equal(picks, game.Service<IOfflineEarningService>().EarnedEntities.Values.Sum());
+            game.Wait(2);
+            foreach (var copy in Copies(game, isSealed))
+                Assert.Equal(pending, copy.OfflineEarning.EarnedItems);
+            Assert.Empty(Directory.GetFiles(data.Path, "PlayerState.damaged*", SearchOption.AllDirectories));
+            // The third start is on the table put back.
+            if (start == 1)
+                File.WriteAllText(configs, whole);
+        }
+
+        var held = game.Player.Inventory;
+        var before = (held.HeroSphereCount, held.BattlePassGems, held.SkillScrolls);
+        var collected = game.Service<IOfflineEarningService>().CollectRewards();
+        Assert.Equal(picks, collected.Items.Count);
+        Assert.Equal(
+            (before.HeroSphereCount + picks - 14, before.SkillScrolls + 8),
+            (held.HeroSphereCount, held.SkillScrolls)
+        );
+        Assert.Empty(game.Player.OfflineEarning.EarnedItems);
+    }
+
+    /// <summary>
+    /// An entry of the configuration whose id is one character longer than a saved state holds is no entry, told in the
+    /// log once: the game writes nothing of it, so the next start calls nothing damage. Before, the summon offer's id was
+    /// written into the state at the first start, and every start after took a copy back.
+    /// </summary>
+    [Theory]
+    [InlineData("summons/SummonOffer_1_Heroes.json", "Id")]
+    [InlineData(RelicOffer, "Id")]
+    [InlineData("levels/Level_8.json", "Id")]
+    [InlineData("RelicCollectionConfig.json", "Relics[0].Id")]
+    [InlineData("passes/BattlePass_Season.json", "Id")]
+    public void AnIdLongerThanAStateHoldsIsNoEntry(string file, string path)
+    {
+        using var data = new TemporaryFolder();
+        using var content = ContentWithOwnConfigs();
+        var configs = Path.Combine(content.Path, "configs", file);
+        var table = JObject.Parse(File.ReadAllText(configs));
+        ((JValue)table.SelectToken(path)!).Value = new string('i', StateRules.MostWordLength + 1);
+        File.WriteAllText(configs, table.ToString());
+        using (var first = GameDriver.StartOnStage(setup: new() { DataFolder = data.Path }))
+            WriteMiddleCopies(first);
+
+        using var game = GameDriver.Start(
+            new()
+            {
+                DataFolder = data.Path,
+                ContentFolder = content.Path,
+                FailOnProblems = false,
+            }
+        );
+        List<LogEntry> told = [];
+        for (var start = 0; start < 2; start++)
+        {
+            if (start > 0)
+                game.Restart();
+            game.WaitForMeta();
+            game.WaitUntil(() => game.IsOnMainScreen);
+            Assert.Equal(StateRecovery.None, game.Service<IStateService>().Recovery);
+            foreach (
+                var tab in new[]
+                {
+                    MenuTabType.Summon,
+                    MenuTabType.Bank,
+                    MenuTabType.Heroes,
+                    MenuTabType.Relics,
+                    MenuTabType.Battle,
+                }
+            )
+                game.Press(game.FindAll<MenuTab>().First(each => each.Type == tab));
+            game.Wait(2);
+            told.AddRange(game.TakeProblems());
+        }
+        Assert.Empty(Directory.GetFiles(data.Path, "PlayerState.damaged*", SearchOption.AllDirectories));
+        Assert.DoesNotContain(told, problem => problem.Type == LogType.Exception);
+        // Each entry left out is told once at each start, after the time of its line.
+        var leftOut = told.Where(problem =>
+            problem.Text.Contains("longer than a saved state holds", StringComparison.Ordinal)
+        );
+        Assert.NotEmpty(leftOut);
+        Assert.All(
+            leftOut.GroupBy(problem => problem.Text[problem.Text.IndexOf(']', StringComparison.Ordinal)..]),
+            lines => Assert.Equal(2, lines.Count())
+        );
+    }
+
     /// <summary>The figures without what a battle changes.</summary>
     private static Figures Bounded(Figures figures) => figures with { Coins = 0, Gems = 0, Battles = 0 };
 
@@ -108,38 +257,40 @@ public sealed class ShorterTableTests
         );
 
     /// <summary>The middle player, sealed as the game seals it, beside an older copy one battle behind.</summary>
-    private static Figures WriteMiddleCopies(GameDriver game)
+    /// <param name="edit">What is changed in both copies.</param>
+    /// <param name="isSealed">Whether the copies are sealed, or written as a build before the digest wrote them.</param>
+    private static Figures WriteMiddleCopies(GameDriver game, Action<PlayerState>? edit = null, bool isSealed = true)
     {
         var state = (PlayerState)game.Service<StateFactory>().CreateDefaultPlayerState();
         PlayerSaves.Middle(state, game.Service<IConfigsService>());
+        edit?.Invoke(state);
         var format = new MetaStateDeserializer();
+        Func<string, string> seal = isSealed ? StateDigest.Seal : text => text;
         var files = game.Service<IFileCachingService>();
         files.CreateDirectoryIfNotExist(FilePathConstants.MetagameFolderPath);
         state.Progress.BattleCount = 14;
-        var newest = StateDigest.Seal(format.Serialize(state));
+        var newest = seal(format.Serialize(state));
         (state.Progress.BattleCount, state.Inventory.SoftCurrency, state.Inventory.HardCurrency) = (
             13,
             state.Inventory.SoftCurrency - BattleCoins,
             state.Inventory.HardCurrency - BattleGems
         );
-        files.SaveStringUnsafe(
-            FilePathConstants.PreviousPlayerStatePath,
-            StateDigest.Seal(format.Serialize(state)),
-            true
-        );
+        files.SaveStringUnsafe(FilePathConstants.PreviousPlayerStatePath, seal(format.Serialize(state)), true);
         files.SaveStringUnsafe(FilePathConstants.PlayerStatePath, newest, true);
         return Progress(format.Deserialize<PlayerState>(StateDigest.Open(newest, JObject.Parse(newest)).Body)!);
     }
 
     /// <summary>Both copies on the disk, the newest first, each as sealed.</summary>
-    private static IEnumerable<PlayerState> Copies(GameDriver game)
+    /// <param name="isSealed">Whether the copies must be sealed, or may be as a build before the digest wrote them.</param>
+    private static IEnumerable<PlayerState> Copies(GameDriver game, bool isSealed = true)
     {
         var files = game.Service<IFileCachingService>();
         foreach (var path in new[] { FilePathConstants.PlayerStatePath, FilePathConstants.PreviousPlayerStatePath })
         {
             var text = files.ReadStringUnsafe(path, encrypted: true);
             var (body, check) = StateDigest.Open(text, JObject.Parse(text));
-            Assert.Equal(DigestCheck.Matches, check);
+            Assert.Equal(isSealed ? DigestCheck.Matches : check, check);
+            Assert.NotEqual(DigestCheck.Differs, check);
             yield return new MetaStateDeserializer().Deserialize<PlayerState>(body)!;
         }
     }
@@ -170,7 +321,7 @@ public sealed class ShorterTableTests
     }
 
     /// <summary>The shipped content, its configurations a copy of their own and the rest linked.</summary>
-    private static TemporaryFolder ContentWithOwnConfigs()
+    internal static TemporaryFolder ContentWithOwnConfigs()
     {
         var content = new TemporaryFolder();
         var shipped = Path.Combine(AppContext.BaseDirectory, "content");

@@ -405,7 +405,7 @@ public sealed class StateRecoveryTests : MetaServicesTest
 
     /// <summary>
     /// A sealed state holds a member past what a game could have written: a word of a million characters, a date at the
-    /// end of time, pending picks past what the offline time gives, picks due since long before the last collection, or
+    /// end of time, pending picks past what the chest holds, picks due since long before the last collection, or
     /// more pending keys than picks (each key is a pick). It is damaged as any other: the sound spare copy wins whole, and
     /// without one the member is mended in the rebuilt state, which reaches the main screen.
     /// </summary>
@@ -418,6 +418,7 @@ public sealed class StateRecoveryTests : MetaServicesTest
     [InlineData("enter date", false)]
     [InlineData("picks", true)]
     [InlineData("picks", false)]
+    [InlineData("picks past the chest", true)]
     [InlineData("random time", false)]
     [InlineData("pending keys", true)]
     [InlineData("pending keys", false)]
@@ -436,7 +437,8 @@ public sealed class StateRecoveryTests : MetaServicesTest
             "weapon level" or "weapon rank" => state =>
                 state.Inventory.Items.Exists(item => item.Level == 9999 || item.Rank == 99),
             "hero's weapon rank" => state => state.Heroes.Heroes[0].WeaponRank == 99,
-            "picks" => state => state.OfflineEarning.EarnedItems.Values.Sum() > 24,
+            "picks" or "picks past the chest" => state =>
+                state.OfflineEarning.EarnedItems.Values.Sum() > StateRules.MostPendingPicks,
             "pending keys" => state => state.OfflineEarning.EarnedItems.Count > 24,
             "bank's ads" => state => state.Offers.BoughtOffersForAds.Count > Configs.BankOfferCollectionConfig.Count,
             "bank's free claims" => state =>
@@ -471,6 +473,9 @@ public sealed class StateRecoveryTests : MetaServicesTest
                     break;
                 case "picks":
                     state.OfflineEarning.EarnedItems["pass_gem"] = 20_000_000;
+                    break;
+                case "picks past the chest":
+                    state.OfflineEarning.EarnedItems["pass_gem"] = StateRules.MostPendingPicks + 1;
                     break;
                 case "pending keys":
                     for (var index = 0; index < 200_000; index++)
@@ -794,7 +799,8 @@ public sealed class StateRecoveryTests : MetaServicesTest
             earning.EarnedItems = new() { ["pass_gem"] = 20, ["skill_scroll"] = 4 };
         });
         File.WriteAllBytes(PreviousPath, [1, 2, 3]);
-        var rules = new StateRules(Configs);
+        var offline = Configs.OfflineRewardsConfig;
+        var mostPicks = (int)(offline.CumulationTime / offline.RandomRewardUpdateInterval);
 
         Game.ProblemsOf(() => Reload());
         // The main screen's patrol earns the picks due.
@@ -805,7 +811,7 @@ public sealed class StateRecoveryTests : MetaServicesTest
         Game.ProblemsOf(() => Reload());
 
         Assert.Equal(StateRecovery.None, Get<IStateService>().Recovery);
-        Assert.InRange(picks, shape.StartsWith("last pick", StringComparison.Ordinal) ? 1 : 24, rules.MostPicks);
+        Assert.InRange(picks, shape.StartsWith("last pick", StringComparison.Ordinal) ? 1 : 24, mostPicks);
         Assert.Equal(picks, Player.OfflineEarning.EarnedItems.Values.Sum());
     }
 

@@ -50,7 +50,9 @@ public sealed class TextAndLooksTests : MetaServicesTest
     [Fact]
     public void AnItemsNameTakesTheColourOfItsRankAndOnlyAFailureHasAnErrorText()
     {
-        var (texts, item) = (Get<ILocalizationService>(), new ItemState { Id = Sword, Rank = 4 });
+        var items = Get<IConfigsService>().ItemCollectionConfig;
+        var item = new ItemModel(new() { Id = Sword, Rank = 4 }, items.ItemConfigsMap[Sword], items.Upgrade);
+        var texts = Get<ILocalizationService>();
         var settings = Assets.Load<MetaGameUISettings>(MetaGameUISettings.FileName);
         var name = Localization.Get($"{Sword}_name");
 

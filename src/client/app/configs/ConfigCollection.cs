@@ -1,4 +1,5 @@
 using Newtonsoft.Json;
+using static Services.Internal.ConfigsService.CommonMapPostprocess;
 
 namespace Services.Internal.ConfigsService;
 
@@ -171,7 +172,10 @@ public class ConfigCollection
             return;
         try
         {
-            slot.Store(this, record.GetAwaiter().GetResult());
+            var value = record.GetAwaiter().GetResult();
+            if (!FixedIdents.ContainsKey(ident) && value is IConfigWithId entry && !IsHeldById(entry, ident))
+                return;
+            slot.Store(this, value);
         }
         catch (Exception error)
         {

@@ -17,7 +17,7 @@ internal static class HeroScreenHelpers
             : settings.Common.HealthStatSprite;
 
     public static ItemIconRarityColors ColorsOf(this MetaGameUISettings settings, IItemModel item) =>
-        settings.Items.IconRarityColors.GetValue(item.State.Rank.FromRankToRarity())!;
+        settings.Items.IconRarityColors.GetValue(item.ShownRarity())!;
 
     public static string GetUpperCase(this ILocalizationService localization, string key) =>
         localization.GetLocalizedString(key).ToUpperInvariant();

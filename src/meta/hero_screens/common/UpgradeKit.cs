@@ -51,8 +51,7 @@ internal static class UpgradeKit
     }
 
     /// <inheritdoc cref="LightStage(ViewReference, Rarity)"/>
-    public static void LightStage(this ViewReference view, IItemModel item) =>
-        view.LightStage(item.State.Rank.FromRankToRarity());
+    public static void LightStage(this ViewReference view, IItemModel item) => view.LightStage(item.ShownRarity());
 
     /// <summary>White light that code tints, for behind a reward.</summary>
     public static View Halo(float size) =>

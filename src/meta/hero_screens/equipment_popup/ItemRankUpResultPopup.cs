@@ -29,7 +29,7 @@ public sealed class ItemRankUpResultPopup(
         sounds.PlaySound(SoundConstants.PopupOpen);
         _nameText.Text = LocaleConstants.GetItemLocale(
             localization,
-            data.ItemModel.State,
+            data.ItemModel,
             _metaGameUISettings,
             LocaleConstants.EmptyEquipmentSlotLocale
         );

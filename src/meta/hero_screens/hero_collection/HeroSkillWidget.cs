@@ -3,6 +3,7 @@ namespace MetaGame.Internal.UI;
 /// <summary>A hero's weapon skill in the frame of its rank. It ignores presses until its owner enables it.</summary>
 public sealed class HeroSkillWidget(
     IObjectsFactory objectsFactory,
+    IConfigsService configs,
     ICancelationTokensHolder tokens,
     IExtraReference<ViewReference> view
 ) : BasePresenterShowTyped<IHeroModel>(tokens, view)
@@ -21,8 +22,9 @@ public sealed class HeroSkillWidget(
 
     public void UpdateState()
     {
-        _frameImage.Sprite = _looks.SkillLevelFrames.GetValue(_heroModel.WeaponRank);
-        _levelText.Text = $"{_heroModel.WeaponRank}";
+        var rank = configs.ShownWeaponRank(_heroModel);
+        _frameImage.Sprite = _looks.SkillLevelFrames.GetValue(rank);
+        _levelText.Text = $"{rank}";
     }
 
     public void SetEnabled(bool enabled) => _button.Enabled = enabled;

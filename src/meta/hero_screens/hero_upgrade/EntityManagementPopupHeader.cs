@@ -40,7 +40,7 @@ public sealed class EntityManagementPopupHeader(
                 Draw();
                 break;
             case ItemManagementHeaderParams { ItemModel: var item }:
-                DrawItem(item?.State);
+                DrawItem(item);
                 break;
             case HeroSkillManagementHeaderParams skill:
                 Draw(skill.SkillName);
@@ -64,9 +64,9 @@ public sealed class EntityManagementPopupHeader(
         _headerParams = null;
     }
 
-    private void DrawItem(IItemState? item)
+    private void DrawItem(IItemModel? item)
     {
-        var rarity = item?.Rank.FromRankToRarity();
+        var rarity = item?.ShownRarity();
         Draw(
             LocaleConstants.GetItemLocale(
                 localization,
@@ -76,7 +76,7 @@ public sealed class EntityManagementPopupHeader(
             ),
             item is null
                 ? ""
-                : localization.GetLocalizedString(LocaleConstants.LevelShort, item.Level).ToLowerInvariant(),
+                : localization.GetLocalizedString(LocaleConstants.LevelShort, item.State.Level).ToLowerInvariant(),
             rarity
         );
         _text.Color = rarity is null

@@ -44,7 +44,7 @@ public sealed class HeroSkillUpgradeContent(
                 .PerksMap[heroes.GetHeroWeapon(hero.Id, rank)!]
                 .MetaDescription,
             Available = true,
-            Rarity = rank.FromRankToRarity(),
+            Rarity = configs.ShownWeaponRank(hero, rank).FromRankToRarity(),
             ShowIcon = true,
             BackgroundOrientation = PerkWidgetOrientation.Center,
             ContentOrientation = PerkWidgetOrientation.Right,
@@ -105,7 +105,7 @@ public sealed class HeroSkillUpgradeContent(
             inventory.Inventory.SkillScrolls
         );
         _skill.UpdateState();
-        _viewReference.LightStage(_hero.WeaponRank.FromRankToRarity());
+        _viewReference.LightStage(configs.ShownWeaponRank(_hero).FromRankToRarity());
     }
 
     private void HandleSkillUpgrade()

@@ -32,7 +32,7 @@ public sealed class HeroSkillUpgradeSuccessPopup(
             HeroSkillUpgradeContent.StepOf(data, data.WeaponRank, heroes, configs),
             GuiMapMetagame.PerkWidgetL
         );
-        UpdateColors(data.WeaponRank);
+        UpdateColors(configs.ShownWeaponRank(data));
         _children.AddCloseButton(
             "CloseButtonPivot",
             localization.OkButton(),

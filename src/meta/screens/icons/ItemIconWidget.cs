@@ -35,7 +35,7 @@ public sealed class ItemIconWidget(
     public string? ParamId =>
         _badge is not null && ItemModel.State.Level < TutorialContent.TargetLevel ? "EquipedItem" : ItemModel?.Id;
 
-    private Rarity Rarity => ItemModel.State.Rank.FromRankToRarity();
+    private Rarity Rarity => ItemModel.ShownRarity();
 
     public void UpdateState()
     {

@@ -79,7 +79,7 @@ public sealed class EntityTooltipWidget(
                 AddStat(StatOf(hero, MetaStat.Health), isDamage: false);
                 break;
             case IItemModel item:
-                Write(NameOf(item.Id), ColorOf(item.State.Rank.FromRankToRarity()), DescriptionOf(item.Id));
+                Write(NameOf(item.Id), ColorOf(item.ShownRarity()), DescriptionOf(item.Id));
                 AddStat(item.CurrentLevelConfig.StatBonusValue, inventory.IsItemSlotBoostsAttack(item.Config.Slot));
                 foreach (var perks in item.Config.PerksMap.Values)
                     AddPerks(perks);

@@ -27,7 +27,13 @@ public sealed class HeroCollectionModel : ModelBase<HeroCollectionState>
 
     public ITemporaryHeroModel? CreateTemporaryHero(HeroState heroState) =>
         _configs.HeroCollectionConfig.TryGetById(heroState.Id, out var config)
-            ? new TemporaryHeroModel(heroState, config, _configs.HeroRankCollection, _configs.HeroLevelCollection)
+            ? new TemporaryHeroModel(
+                heroState,
+                config,
+                _configs.HeroRankCollection,
+                _configs.HeroLevelCollection,
+                _configs.HeroCollectionConfig.UpgradeConfig
+            )
             : null;
 
     public bool IsItemEquippedByAnyHero(Guid itemGuid, [NotNullWhen(true)] out string? heroId)
@@ -58,7 +64,8 @@ public sealed class HeroCollectionModel : ModelBase<HeroCollectionState>
                 heroState,
                 config,
                 _configs.HeroRankCollection,
-                _configs.HeroLevelCollection
+                _configs.HeroLevelCollection,
+                _configs.HeroCollectionConfig.UpgradeConfig
             );
     }
 }

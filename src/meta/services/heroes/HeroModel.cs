@@ -4,7 +4,8 @@ public class HeroModel(
     HeroState state,
     HeroConfig config,
     HeroRankCollectionConfig ranksConfig,
-    HeroLevelCollectionConfig levelConfig
+    HeroLevelCollectionConfig levelConfig,
+    HeroUpgradeConfig limits
 ) : IHeroModel
 {
     public IHeroState State => state;
@@ -29,8 +30,9 @@ public class HeroModel(
     public HeroRankConfig CurrentRankConfig => GetRank(state.Rarity, state.Rank);
     public HeroRankConfig NextRankConfig => GetRank(state.Rarity, state.Rank + 1);
 
-    // A level or rank past today's table is at its end.
-    public bool IsMaxLevel => state.Level >= Levels.Count;
+    // A level or rank past today's table is at its end. The level stops at the end of the rarity's table and at the
+    // configured highest level, past which the service raises no hero: there the level-up offers no next level.
+    public bool IsMaxLevel => state.Level >= Math.Min(Levels.Count, limits.MaxLevel);
     public bool IsMaxRank => state.Rank >= GetRanks(config.Rarity).Count;
     public bool IsLevelLimitedByRank => !IsMaxLevel && state.Level >= CurrentRankConfig.LevelLimit;
     public bool IsRankLimitedByLevel => !IsMaxRank && state.Level < CurrentRankConfig.LevelLimit;
@@ -81,5 +83,6 @@ public sealed class TemporaryHeroModel(
     HeroState state,
     HeroConfig config,
     HeroRankCollectionConfig ranksConfig,
-    HeroLevelCollectionConfig levelConfig
-) : HeroModel(state, config, ranksConfig, levelConfig), ITemporaryHeroModel;
+    HeroLevelCollectionConfig levelConfig,
+    HeroUpgradeConfig limits
+) : HeroModel(state, config, ranksConfig, levelConfig, limits), ITemporaryHeroModel;

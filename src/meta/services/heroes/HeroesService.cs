@@ -164,7 +164,8 @@ public sealed partial class HeroesService(
         // A rank past today's steps fights with its own perk where the grade has one, else with the last step's.
         return step.IsAwaked ? grade.AwakeningPerkId
             : grade.PerksId.FirstOrDefault(id => id.Contains($"_{rank}")) is { } perk ? perk
-            : grade.PerksId.First(id => id.Contains($"_{step.Rank}"));
+            : rank > step.Rank ? grade.PerksId.First(id => id.Contains($"_{step.Rank}"))
+            : throw new InvalidOperationException($"The weapon of {hero.Id} has no perk for rank {rank}");
     }
 
     private HeroWeaponUpgrade? AffordableWeaponUpgrade(IHeroModel hero)

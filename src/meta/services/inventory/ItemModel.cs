@@ -7,6 +7,7 @@ public interface IItemModel : IEntityModel
     Guid Guid { get; }
     IItemState State { get; }
     ItemConfig Config { get; }
+    ItemsUpgradeConfig UpgradeConfig { get; }
     bool IsMaxLevel { get; }
     bool IsLevelLimitedByRank { get; }
     bool IsMaxRank { get; }
@@ -42,14 +43,15 @@ public class ItemModel(ItemState state, ItemConfig config, ItemsUpgradeConfig up
     public int Count => 1;
     public Guid Guid => State.Guid;
 
-    // A level or rank past today's table is at its end, and plays as its last step.
+    // A level or rank past today's table is at its end, and plays as its last step; one that the table lacks short of its
+    // end has no row.
     public bool IsMaxLevel => State.Level >= UpgradeConfig.Levels.Length;
     public bool IsLevelLimitedByRank => !IsMaxLevel && State.Level >= CurrentRankConfig.LevelLimit;
     public bool IsMaxRank => State.Rank >= UpgradeConfig.Ranks.Length;
-    public ItemLevelConfig CurrentLevelConfig => UpgradeConfig.LevelsMap.StepAt(State.Level);
+    public ItemLevelConfig CurrentLevelConfig => UpgradeConfig.LevelsMap.StepOrDefault(State.Level)!;
     public ItemLevelConfig? NextLevelConfig =>
         IsMaxLevel ? null : UpgradeConfig.LevelsMap.GetValueOrDefault(State.Level + 1);
-    public ItemRankConfig CurrentRankConfig => UpgradeConfig.RanksMap.StepAt(State.Rank);
+    public ItemRankConfig CurrentRankConfig => UpgradeConfig.RanksMap.StepOrDefault(State.Rank)!;
     public ItemRankConfig? NextRankConfig =>
         IsMaxRank ? null : UpgradeConfig.RanksMap.GetValueOrDefault(State.Rank + 1);
     public ItemPerkConfig[]? CurrentPerkConfigs => config.PerksMap.GetValueOrDefault(State.Rank);

@@ -52,15 +52,19 @@ public sealed partial class SummonOffersService
     }
 
     /// <summary>
-    /// An offer is kept by its id: one whose configuration gives none is no offer, as the state would hold an entry
-    /// without its key, which the next start calls damage.
+    /// An offer is kept by its id: one whose configuration gives none, or one longer than a state holds, is no offer, as
+    /// the state would hold an entry that the next start calls damage.
     /// </summary>
     private bool IsOffer(SummonOfferConfig config)
     {
-        if (!string.IsNullOrEmpty(config.Id))
+        if (config.Id is { Length: > 0 and <= StateRules.MostWordLength })
             return true;
         if (_idless.Add(config))
-            logger.LogWarning("A summon offer of the configuration has no id, so it is not offered");
+            logger.LogWarning(
+                string.IsNullOrEmpty(config.Id)
+                    ? "A summon offer of the configuration has no id, so it is not offered"
+                    : $"A summon offer of the configuration has an id of {config.Id.Length:N0} characters, longer than a saved state holds ({StateRules.MostWordLength:N0}), so it is not offered: {config.Id[..40]}…"
+            );
         return false;
     }
 

@@ -19,10 +19,17 @@ public sealed class RandomEarningStrategy(
         if (Rates is not { } rates || now < Model.LastRandomTime)
             return;
         var end = Dates.AddSeconds(Model.LastCollectTime, OfflineConfig.CumulationTime);
-        var picks = Math.Floor(((now < end ? now : end) - Model.LastRandomTime).TotalSeconds / Interval);
+        var until = now < end ? now : end;
+        var picks = Math.Floor((until - Model.LastRandomTime).TotalSeconds / Interval);
         if (picks == 0)
             return;
-        for (var i = 0; i < picks; i++)
+        // The picks pending are no more than the offline time gives from the last collection, nor than the chest holds: a
+        // copy earned under a longer table keeps its picks, and earns more once they are collected.
+        var room =
+            Math.Min(StateRules.MostPendingPicks, Math.Floor((until - Model.LastCollectTime).TotalSeconds / Interval))
+            - Model.Items.Values.Sum(count => (long)count);
+        var earned = Math.Min(picks, room);
+        for (var i = 0; i < earned; i++)
         {
             if (rewards.GetReward(rates.Items) is { } entry)
                 Model.AddReward(entry);

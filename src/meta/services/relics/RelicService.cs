@@ -52,9 +52,8 @@ public sealed class RelicService(
     public float GetRelicStatValue(MetaStat metaStat) =>
         Config.RelicsByStatMap.TryGetValue(metaStat, out var config)
         && TryGetRelic(config.Id, out var relic)
-        && relic.Level > 0
-        && config.LevelConfigs.Count > 0
-            ? config.LevelConfigs.StepAt(relic.Level).Value
+        && config.LevelConfigs.StepOrDefault(relic.Level) is { } level
+            ? level.Value
             : 0;
 
     public void AddRelicItems(string relicId, int amount)

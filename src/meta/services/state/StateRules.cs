@@ -39,6 +39,13 @@ public sealed class StateRules
     /// </summary>
     public static readonly DateTime LatestTime = DateTime.MaxValue.AddYears(-1_000);
 
+    /// <summary>
+    /// The most picks that the offline earnings' chest holds pending, whatever the offline table: each is a tile of its
+    /// popup and a grant when it is collected. Today's twelve hours of half-hour intervals give 24; a copy written under a
+    /// longer table keeps what it earned, and earns no more until it is collected.
+    /// </summary>
+    public const int MostPendingPicks = 1_000;
+
     /// <summary>Every member of the state, by name, with the way to reach it.</summary>
     public static IReadOnlyList<StateMember> Members { get; } = ListMembers();
 
@@ -46,7 +53,8 @@ public sealed class StateRules
     /// The paths whose bound is a table of the configuration (the player's levels, the heroes' levels and ranks, the
     /// weapons' steps, the items' levels and ranks, the relics' levels, the achievements' goals, the bank's offers). A
     /// table may be shorter than the one that the game had when it wrote a copy, so a value past it in a copy that the
-    /// game wrote is kept as it stands: the code that reads the table plays it as the table's last step.
+    /// game wrote is kept as it stands: the code that reads the table plays it as the table's last step. A key that the
+    /// table lacks short of its end (below its start, or in a gap) is held to it in every copy, as no table gave it.
     /// </summary>
     public static readonly IReadOnlySet<string> TablePaths = new HashSet<string>
     {
@@ -73,21 +81,33 @@ public sealed class StateRules
 
     /// <summary>A check of the value at a path, given the record that holds it with the members that it sees read.</summary>
     /// <param name="Sees">The other members of the record that the check looks at, which are read before the value.</param>
-    private readonly record struct Check(Func<object?, object?, bool> Holds, params string[] Sees);
+    private readonly record struct Check(Func<object?, object?, bool> Holds, params string[] Sees)
+    {
+        /// <summary>
+        /// For a check whose table has a start as well as an end: whether a value lies past the table's end, which is all
+        /// that a copy of an older, longer table can hold. One short of the end that the table lacks is no game's. A check
+        /// without it bounds only the end.
+        /// </summary>
+        public Func<object?, object?, bool>? IsPastEnd { get; init; }
+    }
 
     public StateRules(IConfigsService configs)
     {
         _configs = configs;
         var items = configs.ItemCollectionConfig.Upgrade;
-        var offline = configs.OfflineRewardsConfig;
-        var mostPicks = MostPicks;
         var bankOffers = configs.BankOfferCollectionConfig.Count;
         // Each check is given the value and the record that holds it, with the members that it sees already read.
         _checks = new()
         {
             [Level] = new(
                 (value, _) => value is int level && configs.PlayerLevelsConfig.LevelsMapByLevel.ContainsKey(level)
-            ),
+            )
+            {
+                IsPastEnd = (value, _) =>
+                    value is int level
+                    && configs.PlayerLevelsConfig.LevelsMapByLevel.Count > 0
+                    && level > configs.PlayerLevelsConfig.LevelsMapByLevel.Keys.Max(),
+            },
             [Heroes] = new((value, _) => value is List<HeroState> { Count: > 0 }),
             // A hero that the configuration no longer has is kept as it is, in case it returns: the code uses it not.
             ["Heroes.Heroes[].Level"] = new(
@@ -95,12 +115,18 @@ public sealed class StateRules
                     !IsKnown(hero)
                     || value is int level && level >= HeroLimits.StartLevel && level <= HeroLimits.MaxLevel,
                 nameof(HeroState.Id)
-            ),
+            )
+            {
+                IsPastEnd = (value, _) => value is int level && level > HeroLimits.MaxLevel,
+            },
             ["Heroes.Heroes[].Rank"] = new(
                 (value, hero) =>
                     !IsKnown(hero) || value is int rank && rank >= HeroLimits.StartRank && rank <= HeroLimits.MaxRank,
                 nameof(HeroState.Id)
-            ),
+            )
+            {
+                IsPastEnd = (value, _) => value is int rank && rank > HeroLimits.MaxRank,
+            },
             // The ranks of a hero are looked up by the rarity that its state holds: one without them cannot be played.
             ["Heroes.Heroes[].Rarity"] = new(
                 (value, hero) =>
@@ -118,17 +144,35 @@ public sealed class StateRules
                     )
                     || value is int rank && steps.ContainsKey(rank),
                 nameof(HeroState.Id)
-            ),
+            )
+            {
+                IsPastEnd = (value, hero) =>
+                    value is int rank
+                    && configs.HeroWeaponUpgradeCollectionConfig.MappedUpgradesByRarityAndRank.TryGetValue(
+                        configs.HeroCollectionConfig.HeroesMap[((HeroState)hero!).Id].Rarity,
+                        out var steps
+                    )
+                    && steps.Count > 0
+                    && rank > steps.Keys.Max(),
+            },
             // Every item shares one table of levels and one of ranks, whose bonuses the hero's stats add up. An item that
             // the configuration no longer has is kept as it is, as a hero is.
             ["Inventory.Items[].Level"] = new(
                 (value, item) => !IsKnownItem(item) || value is int level && items.LevelsMap.ContainsKey(level),
                 nameof(ItemState.Id)
-            ),
+            )
+            {
+                IsPastEnd = (value, _) =>
+                    value is int level && items.LevelsMap.Count > 0 && level > items.LevelsMap.Keys.Max(),
+            },
             ["Inventory.Items[].Rank"] = new(
                 (value, item) => !IsKnownItem(item) || value is int rank && items.RanksMap.ContainsKey(rank),
                 nameof(ItemState.Id)
-            ),
+            )
+            {
+                IsPastEnd = (value, _) =>
+                    value is int rank && items.RanksMap.Count > 0 && rank > items.RanksMap.Keys.Max(),
+            },
             ["Relics.Relics[].Level"] = new(
                 (value, relic) =>
                     relic is not RelicState { Id: { } id }
@@ -139,16 +183,12 @@ public sealed class StateRules
             // The claims of a sequence count its goals from the first: there are no more than it has.
             ["Achievements.ClaimedAchievements[]"] = new((value, _) => value is int claimed && claimed <= MostGoals),
             ["Achievements.SeenUnclaimedRewards[]"] = new((value, _) => value is int seen && seen <= MostGoals),
-            // Each pending pick of the offline earnings is an entry, a reward and a tile when they are collected.
-            ["OfflineEarning.EarnedItems[]"] = new((value, _) => value is int picks && picks <= mostPicks),
-            [EarnedItems] = new(
-                (value, earning) => value is Dictionary<string, int> picks && HoldsPicks(picks, earning),
-                nameof(OfflineEarningState.LastCollectTime),
-                nameof(OfflineEarningState.LastRandomTime)
-            ),
+            // Each pending pick of the offline earnings is an entry, a reward and a tile when they are collected. They are
+            // held to what the chest holds, not to today's offline table: a shorter one would cost the picks of a longer.
+            ["OfflineEarning.EarnedItems[]"] = new((value, _) => value is int picks && picks <= MostPendingPicks),
+            [EarnedItems] = new((value, _) => value is Dictionary<string, int> picks && HoldsPicks(picks)),
             // The picks due are one per interval from this time to the end of the offline time after the last collection;
-            // a game sets it with the last collection, and after, so a time before that is no game's, and earns picks that
-            // the offline time does not give.
+            // a game sets it with the last collection, and after, so a time before that is no game's.
             [RandomTime] = new(
                 (value, earning) =>
                     value is DateTime time
@@ -179,22 +219,19 @@ public sealed class StateRules
     public StateRules PastTables => _pastTables ??= new(this);
 
     /// <summary>
-    /// Whether the pending picks are as many as a game could have earned: a pick is added for each interval that passes
-    /// between the last pick and the end of the offline time after the last collection, and each adds one to one key. So
-    /// the picks are at most the whole intervals from the last collection to the last pick (or that end), and the keys at
-    /// most the picks.
+    /// Whether the pending picks are as many as the chest holds, each adding one to one key: so the keys are at most the
+    /// picks. How many a table gives since the last collection binds the earning, not what was earned.
     /// </summary>
-    /// <param name="earning">The offline earnings with their times read; none where the map is read alone.</param>
-    private bool HoldsPicks(Dictionary<string, int> picks, object? earning)
+    private static bool HoldsPicks(Dictionary<string, int> picks)
     {
         var total = picks.Values.Sum(count => (long)count);
-        if (total > MostPicks || picks.Count > total)
-            return false;
-        return earning is not OfflineEarningState { LastCollectTime: var collected, LastRandomTime: var picked }
-            || PicksFit(total, collected, picked);
+        return total <= MostPendingPicks && picks.Count <= total;
     }
 
-    /// <summary>Whether as many picks fit in the whole intervals from the last collection to the last pick, or to the end.</summary>
+    /// <summary>
+    /// Whether as many picks fit in today's whole intervals from the last collection to the last pick, or to the end: how
+    /// the times of a rebuilt state are placed.
+    /// </summary>
     private bool PicksFit(long picks, DateTime collected, DateTime picked)
     {
         var offline = _configs.OfflineRewardsConfig;
@@ -206,15 +243,6 @@ public sealed class StateRules
 
     /// <summary>The other members of its record that the check at the path looks at; none where it has no check.</summary>
     public IReadOnlyList<string> Sees(string path) => _checks.TryGetValue(path, out var check) ? check.Sees : [];
-
-    /// <summary>
-    /// The most picks that the offline earnings can have pending: one for each interval of the offline time after a
-    /// collection (24 for twelve hours of half-hour intervals).
-    /// </summary>
-    public int MostPicks =>
-        _configs.OfflineRewardsConfig is { RandomRewardUpdateInterval: > 0 } offline
-            ? (int)Math.Min(int.MaxValue, Math.Floor(offline.CumulationTime / offline.RandomRewardUpdateInterval))
-            : 0;
 
     private int MostGoals =>
         _configs
@@ -238,8 +266,8 @@ public sealed class StateRules
         }
         && (
             !_checks.TryGetValue(path, out var check)
-            || (!_tablesBind && TablePaths.Contains(path))
             || check.Holds(value, record)
+            || (!_tablesBind && TablePaths.Contains(path) && check.IsPastEnd?.Invoke(value, record) != false)
         );
 
     /// <summary>What breaks a rule between the members of a whole state.</summary>

@@ -103,19 +103,17 @@ public static class LocaleConstants
     /// <summary>The item's name, in the colour of its rarity when the settings are given.</summary>
     public static string GetItemLocale(
         ILocalizationService localizationService,
-        IItemState? itemState,
+        IItemModel? item,
         MetaGameUISettings? metaGameUISettings,
         string defaultLocale
     )
     {
-        if (itemState is null)
+        if (item is null)
             return localizationService.GetLocalizedString(defaultLocale);
-        var name = localizationService.GetLocalizedString(Key(ItemNameFormat, itemState.Id));
+        var name = localizationService.GetLocalizedString(Key(ItemNameFormat, item.Id));
         return metaGameUISettings is null
             ? name
-            : name.ColoredText(
-                metaGameUISettings.Common.PopupHeaderTextColors.GetColor(itemState.Rank.FromRankToRarity())
-            );
+            : name.ColoredText(metaGameUISettings.Common.PopupHeaderTextColors.GetColor(item.ShownRarity()));
     }
 
     public static string GetErrorLocale(BuyOfferResult buyOfferResult) =>

@@ -78,7 +78,7 @@ public sealed class SummonedItemCard(
     {
         var icon = Create<ItemIconWidget, IItemModel?>(GuiMapMetagame.ItemIconWidget, item, _iconPivot);
         icon.OnPress += model => OnPress?.Invoke(icon.RectTransform, model);
-        return item.State.Rank.FromRankToRarity();
+        return item.ShownRarity();
     }
 
     private Rarity ShowHero(IHeroModel hero)

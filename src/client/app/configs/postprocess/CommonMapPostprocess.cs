@@ -5,6 +5,30 @@ namespace Services.Internal.ConfigsService;
 /// <summary>The checked building blocks of post-processing. Their errors name what is at fault.</summary>
 public static class CommonMapPostprocess
 {
+    /// <summary>
+    /// The longest id of an entry that the player's state may come to hold: as long as the longest word that a saved state
+    /// holds, past which the next start calls it damage.
+    /// </summary>
+    public const int MostIdLength = 1_000;
+
+    /// <summary>
+    /// Whether an entry's id is one that a saved state holds: an entry whose id is longer is no entry, and the log says so,
+    /// as the game would write it into the state and call the state damaged at the next start.
+    /// </summary>
+    /// <param name="name">Where the entry is, for the log.</param>
+    internal static bool IsHeldById(IConfigWithId entry, string name) => IsHeldById(entry.Id, name);
+
+    /// <param name="id">The id of the entry, or the id that it keeps its record by.</param>
+    internal static bool IsHeldById(string? id, string name)
+    {
+        if (id is not { Length: > MostIdLength })
+            return true;
+        EngineLog.Warning(
+            $"{name}: the entry {id[..40]}… has an id of {id.Length:N0} characters, longer than a saved state holds ({MostIdLength:N0}), so it is left out"
+        );
+        return false;
+    }
+
     public static Dictionary<string, T> ProcessMap<T>(
         IEnumerable<T>? source,
         [CallerArgumentExpression(nameof(source))] string name = ""

@@ -40,7 +40,8 @@ internal static partial class ConfigsPostprocess
 
     private static void ItemCollectionConfigPostprocess(ItemCollectionConfig items)
     {
-        foreach (var item in Required(items.Items))
+        Required(items.Items).RemoveAll(item => !IsHeldById(item, "ItemCollectionConfig"));
+        foreach (var item in items.Items)
         {
             foreach (
                 var perk in Required(item.Perks, $"the perks of {item.Id}").Where(perk => perk.MetaStat.Length > 0)
@@ -59,7 +60,8 @@ internal static partial class ConfigsPostprocess
 
     private static void RelicCollectionConfigPostProcess(RelicCollectionConfig relics)
     {
-        foreach (var relic in Required(relics.Relics))
+        Required(relics.Relics).RemoveAll(relic => !IsHeldById(relic, "RelicCollectionConfig"));
+        foreach (var relic in relics.Relics)
         {
             relic.LevelConfigs = UniqueMap(relic.Levels, level => level.Level, $"the levels of {relic.Id}");
             relic.MetaStatValue = ParseMember<MetaStat>(relic.MetaStat, relic.Id);
@@ -72,6 +74,12 @@ internal static partial class ConfigsPostprocess
 
     private static void OfflineRewardsPostprocess(OfflineRewardsCollectionConfig offline)
     {
+        // Each pick is kept in the state by the entity's id.
+        foreach (var rates in Required(offline.Rewards))
+            rates.Items =
+            [
+                .. rates.Items.Where(loot => IsHeldById(loot.EntityId, $"OfflineRewardsConfig {rates.LevelId}")),
+            ];
         offline.MapLevelIdToReward = UniqueMap(offline.Rewards, reward => reward.LevelId);
         // Time away is divided by these, and loot is drawn that many times.
         if (offline is not { FixedRewardUpdateInterval: > 0, RandomRewardUpdateInterval: > 0 })

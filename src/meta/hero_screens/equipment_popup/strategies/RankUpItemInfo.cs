@@ -89,7 +89,8 @@ public sealed class RankUpItemInfo(
     private void UpdateItems(IItemModel main)
     {
         var spent = _model.SelectedItems.ConvertAll(icon => icon.ItemModel);
-        _result.Setup(main.Id, spent.Append(main).Max(item => item.State.Level), main.State.Rank + 1);
+        var rank = main.State.Rank;
+        _result.Setup(main.Id, spent.Append(main).Max(item => item.State.Level), rank < int.MaxValue ? rank + 1 : rank);
         _upgraded.Setup(main);
         foreach (var (index, preview) in new[] { _required1, _required2 }.Index())
         {
