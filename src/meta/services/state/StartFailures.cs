@@ -15,7 +15,7 @@ namespace MetaGame.Internal.Services;
 /// <param name="Reason">What the last failure said, for the log.</param>
 /// <param name="IsOlderChosen">The player chose to go on from the older copy, past the state that failed.</param>
 /// <param name="IsKeptChosen">The player chose to try again the newest copy kept aside: the next start puts it back.</param>
-/// <param name="Spent">
+/// <param name="SpentBefore">
 /// The copies that failed twice before the copy of <paramref name="States"/> failed, as the older copy does after the
 /// newest: they stay spent until the count is forgotten. None in the counts of the builds before it.
 /// </param>
@@ -27,7 +27,7 @@ public sealed record FailedStarts(
     string Reason,
     bool IsOlderChosen = false,
     bool IsKeptChosen = false,
-    IReadOnlyList<string>? Spent = null
+    IReadOnlyList<string>? SpentBefore = null
 )
 {
     /// <summary>After this many failures in a row with a state, the player is asked before it is started with again.</summary>
@@ -37,7 +37,7 @@ public sealed record FailedStarts(
 
     /// <summary>Every copy that failed twice, which is not started with again without the player's say.</summary>
     [JsonIgnore]
-    public IReadOnlyList<string> SpentStates => [.. Spent ?? [], .. IsSpent ? States : []];
+    public IReadOnlyList<string> SpentStates => [.. SpentBefore ?? [], .. IsSpent ? States : []];
 }
 
 /// <summary>A start of the meta game that is underway, as the preferences keep it until it ends or its failure is counted.</summary>
@@ -315,14 +315,14 @@ public static class StartFailures
             : isPastFailure || written.Count == 0 ? [.. read, .. written]
             : written;
         // A copy that failed twice stays spent as another fails, and so does the player's answer to go on past it.
-        var spent = isSame ? last!.Spent ?? [] : last?.SpentStates ?? [];
+        var spent = isSame ? last!.SpentBefore ?? [] : last?.SpentStates ?? [];
         var record = new FailedStarts(
             build,
             isSame ? last!.Count + 1 : 1,
             [.. states.Distinct().TakeLast(MaxStates)],
             reason,
             IsOlderChosen: spent.Count > 0 && last!.IsOlderChosen,
-            Spent: spent.Count > 0 ? [.. spent.Distinct().TakeLast(MaxStates)] : null
+            SpentBefore: spent.Count > 0 ? [.. spent.Distinct().TakeLast(MaxStates)] : null
         );
         Preferences.SetString(Key, JsonConvert.SerializeObject(record));
         EngineLog.Warning(
