@@ -421,6 +421,43 @@ public sealed class StartBackstopTests
     }
 
     /// <summary>
+    /// A count of the builds before the note, which kept the name of the newest kept aside in it, is another build's and
+    /// counts nothing; its name is taken over all the same, and the start says where the newest is until OK is pressed.
+    /// </summary>
+    [Fact]
+    public void TheNameOfTheNewestKeptInACountOfTheBuildsBeforeIsStillTold()
+    {
+        using var trap = new Trap(Trap.OneBattleBehind, isSet: false, beforeStart: game =>
+        {
+            var files = game.Service<IFileCachingService>();
+            files.SaveString(
+                $"{FilePathConstants.PlayerStatePath}.damaged-1",
+                files.ReadString(FilePathConstants.PlayerStatePath, true),
+                true
+            );
+            Preferences.SetString(
+                StartFailures.Key,
+                new JObject
+                {
+                    ["Build"] = Application.Version,
+                    ["Count"] = 1,
+                    ["States"] = new JArray("0123"),
+                    ["Reason"] = StartFailures.UnendedReason,
+                    ["IsOlderChosen"] = true,
+                    ["KeptAs"] = "MetaGame/PlayerState.damaged-1",
+                }.ToString()
+            );
+        });
+        var game = trap.Game;
+
+        AssertNewestNamed(game);
+        game.PressCaption("btn_ok");
+        game.WaitUntil(() => game.IsOnMainScreen);
+        Assert.False(Preferences.Has(StartFailures.NewestKeptKey));
+        Assert.Equal(trap.Newest.Inventory.SoftCurrency, game.Player.Inventory.SoftCurrency);
+    }
+
+    /// <summary>
     /// A file of the game's own that cannot be read, met in the meta game's start, is the install's: the error shows at
     /// every start while it lasts, in one run or across runs, and none is counted against the state. Once it is mended,
     /// the next start goes straight on with the newest progress, and nothing is asked.
