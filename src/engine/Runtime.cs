@@ -59,7 +59,7 @@ public sealed class Runtime : IDisposable
             throw new InvalidOperationException("Another run of the engine has not been disposed.");
         Options = options;
         Directory.CreateDirectory(options.DataFolder);
-        Settings.Open(options.ContentFolder, options.DataFolder);
+        Settings.Open(options.ContentFolder, options.DataFolder, options.Language);
         EngineLog.Open(Path.Combine(options.DataFolder, LogFileName), options.EchoLog);
         Preferences.Open(options.DataFolder);
         Assets.AddSource(new ArtSource(options.ContentFolder));

@@ -101,7 +101,7 @@ public static class Launcher
         }
         catch (SettingsException error)
         {
-            return Fail(error.Message, error.Details, $"{Title} cannot start");
+            return Fail(error.Message, error.Details, error.Heading ?? $"{Title} cannot start");
         }
         catch (Exception error)
         {

@@ -53,8 +53,9 @@ public static class Assets
 
     /// <summary>The asset under a key. A sprite's key also gives its texture.</summary>
     /// <exception cref="KeyNotFoundException">There is no such asset.</exception>
+    /// <exception cref="ContentFileException">There is no such drawing while the game runs: its file is missing.</exception>
     public static T Load<T>(string key)
-        where T : class => TryLoad<T>(key) ?? throw new KeyNotFoundException($"There is no asset \"{key}\".");
+        where T : class => TryLoad<T>(key) ?? throw Missing<T>(key);
 
     /// <summary>As <see cref="Load{T}"/>, for an asset that need not exist.</summary>
     public static T? TryLoad<T>(string key)
@@ -84,6 +85,23 @@ public static class Assets
         Labels.Clear();
         Loaded.Clear();
         Sources.Clear();
+    }
+
+    /// <summary>
+    /// A drawing that the game asks for is in a file of its art, named after the drawing or after what it is a part of:
+    /// where none holds it, the install lacks that file, and it is named by the drawing, as its folder is not known.
+    /// </summary>
+    private static Exception Missing<T>(string key)
+    {
+        var missing = new KeyNotFoundException($"There is no asset \"{key}\".");
+        if (!Runtime.IsRunning || (typeof(T) != typeof(Sprite) && typeof(T) != typeof(Texture)))
+            return missing;
+        foreach (var art in Sources.OfType<ArtSource>())
+            art.ForgetIndex();
+        return new ContentFileException(
+            $"{key}.svg",
+            new FileNotFoundException($"No drawing of the art is \"{key}\".", missing)
+        );
     }
 
     private static object? Find(string key) => Loaded.TryGetValue(key, out var asset) ? asset : Make(key);

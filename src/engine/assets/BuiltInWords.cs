@@ -11,6 +11,10 @@ internal static class BuiltInWords
     public const string ContentFileText = "dialog_exception_content_file";
     public const string Ok = "btn_ok";
 
+    /// <summary>The shipped settings cannot be read: "{0}" is the game, "{1}" the file. Only the window before the game says it.</summary>
+    public const string SettingsHeading = "settings_unreadable_title";
+    public const string SettingsText = "settings_unreadable";
+
     private static readonly Dictionary<string, Dictionary<string, string>> Languages = new()
     {
         ["en"] = new()
@@ -20,6 +24,8 @@ internal static class BuiltInWords
             [ContentFileText] =
                 "One of the game's own files cannot be read, so the game cannot go on:\n\n<size=32>{0}</size>\n\nReinstall the game to mend it, then press OK.",
             [Ok] = "OK",
+            [SettingsHeading] = "{0} cannot start",
+            [SettingsText] = "The game's file {1} cannot be read. Reinstall the game to mend it.",
         },
         ["es"] = new()
         {
@@ -28,6 +34,8 @@ internal static class BuiltInWords
             [ContentFileText] =
                 "No se puede leer uno de los archivos del propio juego, así que el juego no puede seguir:\n\n<size=32>{0}</size>\n\nReinstala el juego para repararlo y pulsa Aceptar.",
             [Ok] = "Aceptar",
+            [SettingsHeading] = "{0} no puede arrancar",
+            [SettingsText] = "No se puede leer el archivo {1} del propio juego. Reinstala el juego para repararlo.",
         },
         ["ru"] = new()
         {
@@ -36,6 +44,8 @@ internal static class BuiltInWords
             [ContentFileText] =
                 "Не удаётся прочитать один из файлов самой игры, поэтому игра не может продолжить:\n\n<size=32>{0}</size>\n\nПереустановите игру, чтобы исправить это, и нажмите ОК.",
             [Ok] = "ОК",
+            [SettingsHeading] = "{0} не может запуститься",
+            [SettingsText] = "Не удаётся прочитать файл самой игры {1}. Переустановите игру, чтобы исправить это.",
         },
     };
 

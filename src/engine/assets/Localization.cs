@@ -46,6 +46,9 @@ public static class Localization
     /// </summary>
     public static string? Chosen { get; set; }
 
+    /// <summary>The preference that holds the name of the language that the player chose.</summary>
+    public const string ChoiceKey = "language";
+
     private static string Folder => Path.Combine(Application.ContentPath, "locales");
 
     public static IReadOnlyDictionary<string, string> TableOf(Locale locale) =>

@@ -48,10 +48,17 @@ public sealed class ConfigRules : IConfigCheck
         }
     }
 
-    public string? FirstFault(ConfigCollection configs)
+    public ConfigFault? FirstFault(ConfigCollection configs, bool isShipped = false)
     {
-        var content = new GameContent(configs, loadsAssets: false);
+        var content = new GameContent(configs, loadsAssets: false) { ChecksAssets = !isShipped };
         Check(content, OfConfiguration);
-        return content.Faults.FirstOrDefault(fault => !fault.IsUnused)?.ToString();
+        // A rule that could not finish on the game's own configuration names no file of it that is at fault.
+        return
+            content.Faults.FirstOrDefault(fault =>
+                !fault.IsUnused && (!isShipped || fault.File.StartsWith("configs/", StringComparison.Ordinal))
+            )
+                is { } fault
+            ? new ConfigFault(fault.File, fault.Entry, fault.ToString())
+            : null;
     }
 }

@@ -16,6 +16,9 @@ public sealed class GameContent
     public ConfigCollection Configs { get; }
     public bool LoadsAssets { get; }
 
+    /// <summary>Whether a sprite or clip that is named is looked up at all: else every key passes.</summary>
+    public bool ChecksAssets { get; init; } = true;
+
     /// <summary>The file of each ident, where the configuration came from files.</summary>
     public Dictionary<string, string> FileByIdent { get; } = [];
 
@@ -53,6 +56,8 @@ public sealed class GameContent
     /// <summary>Whether a key names an asset of a kind.</summary>
     public bool HasAsset<T>(string key)
     {
+        if (!ChecksAssets)
+            return true;
         if (LoadsAssets)
             return Assets.TryLoad<object>(key) is T;
         _assetKeys ??= [.. Assets.Keys];

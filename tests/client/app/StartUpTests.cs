@@ -463,7 +463,7 @@ public sealed class StartUpTests
     /// <summary>A damage of the table above: a folder in the file's place, which a listing of its folder must not miss.</summary>
     private const string FolderInPlace = "(a folder)";
 
-    private static TemporaryFolder CopyOfTheContent()
+    internal static TemporaryFolder CopyOfTheContent()
     {
         var content = new TemporaryFolder();
         var shipped = Path.Combine(AppContext.BaseDirectory, "content");

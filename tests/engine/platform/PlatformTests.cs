@@ -157,11 +157,42 @@ public sealed class PlatformTests : IDisposable
         Assert.False(Runtime.IsRunning);
     }
 
-    /// <summary>The shipped settings are the install's: they are named as its file, with the machine's path for the log.</summary>
+    /// <summary>
+    /// The shipped settings are the install's: they are named as its file, with the machine's path for the log, in the
+    /// language that the player chose, or else the system's, though nothing of the game's texts is read yet.
+    /// </summary>
     [Theory]
-    [InlineData("{")]
-    [InlineData("folder")]
-    public void DamagedShippedSettingsAreNamedAsTheGamesFile(string damage)
+    [InlineData("{", null, "en", "Bramblewake cannot start", "The game's file content/settings.json cannot be read.")]
+    [InlineData("folder", null, "en", "Bramblewake cannot start", "The game's file content/settings.json cannot")]
+    [InlineData(
+        "{",
+        "Español",
+        "en",
+        "Bramblewake no puede arrancar",
+        "No se puede leer el archivo content/settings.json"
+    )]
+    [InlineData(
+        "{",
+        "Русский",
+        "en",
+        "Bramblewake не может запуститься",
+        "Не удаётся прочитать файл самой игры content/"
+    )]
+    [InlineData("{", null, "es", "Bramblewake no puede arrancar", "No se puede leer el archivo content/settings.json")]
+    [InlineData(
+        "{",
+        "English",
+        "ru",
+        "Bramblewake cannot start",
+        "The game's file content/settings.json cannot be read."
+    )]
+    public void DamagedShippedSettingsAreNamedAsTheGamesFile(
+        string damage,
+        string? chosen,
+        string system,
+        string heading,
+        string message
+    )
     {
         using var install = new TemporaryFolder();
         var content = Directory.CreateDirectory(install["content"]).FullName;
@@ -170,15 +201,21 @@ public sealed class PlatformTests : IDisposable
             Directory.CreateDirectory(shipped);
         else
             File.WriteAllText(shipped, damage);
+        if (chosen is not null)
+            File.WriteAllText(_data[Preferences.FileName], $$"""{ "{{Localization.ChoiceKey}}": "{{chosen}}" }""");
 
         var error = Assert.Throws<SettingsException>(() =>
-            new HeadlessHost(_data.Path, configure: options => options with { ContentFolder = content })
+            new HeadlessHost(_data.Path, configure: options =>
+                options with
+                {
+                    ContentFolder = content,
+                    Language = system,
+                }
+            )
         );
 
-        Assert.Equal(
-            "The game's file content/settings.json cannot be read. Reinstall the game to mend it.",
-            error.Message
-        );
+        Assert.Equal(heading, error.Heading);
+        Assert.StartsWith(message, error.Message, StringComparison.Ordinal);
         Assert.Contains(shipped, error.Details);
         Assert.False(Runtime.IsRunning);
     }

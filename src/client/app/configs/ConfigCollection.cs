@@ -11,6 +11,15 @@ public class ConfigCollection
     /// <summary>Under this key of its data, the error of a record that cannot be read holds the record's ident.</summary>
     public const string IdentOfFault = "ident";
 
+    /// <summary>
+    /// Under these keys of its data, the error of a collection that breaks a rule holds the file and the entry at fault,
+    /// as a <see cref="ConfigFault"/> names them.
+    /// </summary>
+    public const string FileOfFault = "file";
+
+    /// <inheritdoc cref="FileOfFault"/>
+    public const string EntryOfFault = "entry";
+
     // A null in the text counts as an absent member, so that optional texts and lists stay empty rather than null.
     private static readonly JsonSerializerSettings ReaderSettings = new()
     {
@@ -138,7 +147,10 @@ public class ConfigCollection
                 ParseConfigFromCollection(ident, record);
             ConfigsPostprocess.PostprocessConfigs(this);
             if (check?.FirstFault(this) is { } fault)
-                throw new InvalidDataException($"The configuration breaks a rule: {fault}");
+                throw new InvalidDataException($"The configuration breaks a rule: {fault}")
+                {
+                    Data = { [FileOfFault] = fault.File, [EntryOfFault] = fault.Entry },
+                };
         }
         catch
         {

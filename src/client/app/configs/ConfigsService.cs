@@ -1,3 +1,5 @@
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
 using Veltrane.Tessom.HttpSystem;
 using Veltrane.Tessom.Network.RequestsRespons;
 
@@ -37,6 +39,10 @@ public sealed class ConfigsService : ConfigCollection, IConfigsService
 
     public Action? ConfigsUpdatedEvent { get; set; }
     public string? ConfigsId { get; private set; }
+    public bool IsStale { get; private set; }
+
+    /// <summary>The collection in use is the game's own, read from its files.</summary>
+    private bool IsBuiltIn { get; set; }
 
     /// <summary>Empty when no server is set.</summary>
     public static string BaseAddress(bool isDev) => BackendSettings.Endpoint("Configuration", production: !isDev, "");
@@ -49,6 +55,7 @@ public sealed class ConfigsService : ConfigCollection, IConfigsService
     public IOrvoTask UpdateConfigs(string id)
     {
         ConfigsId = id;
+        (IsStale, IsBuiltIn) = (false, false);
         var source = new OrvoTaskCompletionSource();
         Update(id, source).RethrowError();
         return source.Task;
@@ -161,7 +168,7 @@ public sealed class ConfigsService : ConfigCollection, IConfigsService
             ForgetStoredCollection();
         }
 
-        // The built-in collection is checked before it ships.
+        // The built-in collection is checked before it ships: a table of it that is shorter than a build's plays on.
         if (ApplyLocal(ReadBuiltInCollection, check: null) is { } error)
         {
             // Its packed text stays with the asset: the next try reads the files, which may be mended by then.
@@ -169,7 +176,38 @@ public sealed class ConfigsService : ConfigCollection, IConfigsService
             source.SetError(AsBuiltInFile(error));
         }
         else
+        {
+            IsBuiltIn = true;
             source.Resolve();
+        }
+    }
+
+    public Exception AsInstallFault(Exception error)
+    {
+        if (!IsBuiltIn || ContentFileException.In(error) is not null)
+            return error;
+        ConfigFault? fault;
+        try
+        {
+            fault = _check.FirstFault(this, isShipped: true);
+        }
+        catch (Exception failure)
+        {
+            _coreLogger.LogError($"The game's configuration could not be checked after a failure: {failure.Message}");
+            return error;
+        }
+        if (fault is null)
+            return error;
+        _coreLogger.LogError($"The game's configuration breaks a rule: {fault}");
+        // The next loading reads the files again, which may be mended by then.
+        Assets.Forget(CONFIG_FROM_RESOURCES_PATH);
+        IsStale = true;
+        return AsBuiltInFile(
+            new InvalidDataException($"The configuration breaks a rule: {fault}", error)
+            {
+                Data = { [FileOfFault] = fault.File, [EntryOfFault] = fault.Entry },
+            }
+        );
     }
 
     /// <summary>Gives the error, logged, when the collection is unusable.</summary>
@@ -187,12 +225,46 @@ public sealed class ConfigsService : ConfigCollection, IConfigsService
         }
     }
 
-    /// <summary>A record of the built-in collection that cannot be read is the fault of the game's file that holds it.</summary>
+    /// <summary>
+    /// A record of the built-in collection that cannot be read, or a rule that it breaks, is the fault of the game's file
+    /// that holds it; a rule that names no file of its own is the folder's.
+    /// </summary>
     private static Exception AsBuiltInFile(Exception error) =>
         error.Data[IdentOfFault] is string ident
         && BuiltInConfigs.FileOf(ServiceAssets.ConfigsFolder, ident) is { } file
             ? ContentFileException.Of(file, error)
-            : error;
+        : error.Data[FileOfFault] is string faulty
+            ? ContentFileException.Of(FileAtFault(faulty, error.Data[EntryOfFault] as string), error)
+        : error;
+
+    /// <summary>The file that a rule found at fault, or the file of the record that it names; else the folder.</summary>
+    private static string FileAtFault(string named, string? entry)
+    {
+        var path = Path.Combine(Application.ContentPath, named);
+        if (File.Exists(path))
+            return path;
+        var type = Path.GetFileName(named);
+        foreach (var candidate in BuiltInConfigs.Files(ServiceAssets.ConfigsFolder))
+        {
+            try
+            {
+                if (
+                    BuiltInConfigs
+                        .ReadFile(candidate)
+                        .Any(record =>
+                            RecordTypeOf(record.Ident)?.Name == type
+                            && JObject.Parse(record.Data)["Id"]?.ToString() == entry
+                        )
+                )
+                    return candidate;
+            }
+            catch (Exception error) when (error is ContentFileException or JsonException)
+            {
+                // A file that cannot be read is not the one that the rule read.
+            }
+        }
+        return ServiceAssets.ConfigsFolder;
+    }
 
     private string ReadBuiltInCollection()
     {

@@ -10,6 +10,17 @@ public interface IConfigsService
     /// <summary>Applies the remote collection, else the stored one, else the built-in one; fails only with the last.</summary>
     IOrvoTask UpdateConfigs(string id);
 
+    /// <summary>The collection in use was found at fault: the next loading reads it again.</summary>
+    bool IsStale { get; }
+
+    /// <summary>
+    /// An error that stopped a start, told as the install's where the collection in use is the game's own and breaks a
+    /// rule that the game relies on (a table emptied, an entry that a member needs gone): then the error of the file at
+    /// fault, as a file that cannot be read is told, and the collection is stale. Else the error as it is. A table that
+    /// breaks a rule and plays, as one shorter than a later build's, is no error.
+    /// </summary>
+    Exception AsInstallFault(Exception error);
+
     /// <summary>Resolves a reference in a saved battle; none for a type of record that a save cannot name.</summary>
     IConfigWithId? FindConfigByType(Type configType, string configId);
 

@@ -31,7 +31,9 @@ public sealed class SendStatExceptionProcessor(IStatService statService) : Excep
 
 /// <summary>
 /// Holds the chain until the player has read about the error, where the context can show a dialog at all. The loading
-/// screen's progress stops under it, as the loading does: the loading scene that follows shows it again.
+/// screen's progress stops under it, as the loading does: the loading scene that follows shows it again. The dialogs
+/// that the failed context put up go as its error is shown, so that none of them stands beside it or over what comes
+/// next, and none of their buttons runs what the failed context would have done next.
 /// </summary>
 public sealed class ShowDialogExceptionProcessor(
     IObjectsFactory objectsFactory,
@@ -44,7 +46,10 @@ public sealed class ShowDialogExceptionProcessor(
         if (gui.TryGetActivePresenter<StartLoadingScreen>(out var loading))
             loading.Presenter.ShowProgress(false);
         if (dialogsServiceProvider.DialogsService is { } dialogs && objectsFactory.IsInitialized)
+        {
+            dialogs.Withdraw();
             dialogs.ShowExceptionDialog(exception, () => PassOn(exception));
+        }
         else
             PassOn(exception);
     }

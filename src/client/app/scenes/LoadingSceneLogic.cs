@@ -43,6 +43,9 @@ public sealed class LoadingSceneLogic : Component, IInjectedWithOrder
             screen.Presenter.ShowProgress(true);
             loadingScreen = screen.Presenter;
 
+            // A configuration that a start found at fault is read again, as its files may have been mended meanwhile.
+            if (configsService.IsStale)
+                await StartConfiguration.Read(configsService, objectsFactory, screen, coreLogger);
             await KVTTaskUtils.Wait(token, OpeningPause);
             screen.Presenter.UpdateLoadingProgress(ProgressAfterOpening);
             await purchaseService.CreateStore();

@@ -7,7 +7,7 @@ public sealed class SettingsService(ISoundsService soundsService, ILocalizationS
     public const string MusicKey = "music_enabled";
     public const string VibrationKey = "vibration_enabled";
     public const string ShowJoystickKey = "joystick_visible";
-    public const string LanguageKey = "language";
+    public const string LanguageKey = Localization.ChoiceKey;
 
     private const float NoVolume = 0;
     private const float MaxVolume = 1;

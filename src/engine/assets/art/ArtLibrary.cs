@@ -27,6 +27,10 @@ public sealed class ArtLibrary
 
     public string PathOf(string fileKey) => _paths.Value[fileKey];
 
+    /// <summary>A drawing was asked for that no file holds: the files are listed again when next asked for, as a file
+    /// of the install that was missing may be back.</summary>
+    public void ForgetIndex() => _paths.Forget();
+
     /// <summary>The drawing, view or animation frame of that key, or null when there is none.</summary>
     /// <exception cref="ContentFileException">The file that the key leads to is faulty.</exception>
     public ArtSprite? Find(string key)
@@ -73,10 +77,17 @@ public sealed class ArtLibrary
             SvgDerivation.Place(ReadSource(group.Required("data-place")), group, $"{key}{i}-");
         return svg.Text("data-from") is { } original ? SvgDerivation.Extend(ReadSource(original), svg) : svg;
 
-        XElement ReadSource(string source) =>
-            _paths.Value.ContainsKey(source)
-                ? ReadSvg(source, [.. visited])
-                : throw new FormatException($"There is no drawing '{source}' to derive from.");
+        XElement ReadSource(string source)
+        {
+            if (_paths.Value.ContainsKey(source))
+                return ReadSvg(source, [.. visited]);
+            // A file of the install is missing, and is named: once it is back, the next read finds it.
+            ForgetIndex();
+            throw new ContentFileException(
+                $"{source}.svg",
+                new FileNotFoundException($"There is no drawing '{source}' to derive from.")
+            );
+        }
     }
 
     private static Dictionary<string, string> Index(string folder)
@@ -124,6 +135,8 @@ public sealed class ArtLibrary
     private sealed class Once<T>(Func<T> make)
     {
         private Lazy<T> _value = new(make);
+
+        public void Forget() => _value = new(make);
 
         public T Value
         {

@@ -18,6 +18,9 @@ internal sealed class ArtSource(string contentFolder) : IAssetSource
     public static ArtLibrary LibraryOf(string contentFolder) =>
         Libraries.GetOrAdd(Path.Combine(contentFolder, FolderName), path => new(path));
 
+    /// <inheritdoc cref="ArtLibrary.ForgetIndex"/>
+    public void ForgetIndex() => _library.ForgetIndex();
+
     public object? TryLoad(string key)
     {
         if (_library.Find(key) is not { } art)

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 
@@ -5,9 +6,13 @@ namespace Bramblewake.Engine;
 
 /// <summary>A settings file is malformed, or holds the wrong kind of value. The message is one line, fit for the user.</summary>
 /// <param name="details">For the log, where it says more than the message: what was wrong, and where on the machine.</param>
-public sealed class SettingsException(string message, string? details = null) : Exception(message)
+/// <param name="heading">The heading of the window that tells it, where it is not the plain English one.</param>
+public sealed class SettingsException(string message, string? details = null, string? heading = null)
+    : Exception(message)
 {
     public string Details { get; } = details ?? message;
+
+    public string? Heading { get; } = heading;
 }
 
 /// <summary>The shipped settings, overridden member by member by those in the data folder. Paths are dotted: "Backend.StoreUrl".</summary>
@@ -28,7 +33,8 @@ public static class Settings
     /// <summary>Overrides settings for the rest of this run, with a JSON object in the form of the file.</summary>
     public static void Override(string json) => Override(json, "The settings override");
 
-    internal static void Open(string contentFolder, string dataFolder)
+    /// <param name="language">The code of the system's language, which speaks where the player chose none.</param>
+    internal static void Open(string contentFolder, string dataFolder, string? language = null)
     {
         _values = [];
         var shipped = Path.Combine(contentFolder, FileName);
@@ -40,16 +46,45 @@ public static class Settings
         catch (SettingsException error)
         {
             // The install's own file: all the player can do is reinstall, and the machine's path is for the log.
+            // It is read before anything else, so it is told in the player's language by the words built in.
             var name =
                 $"{Path.GetFileName(Path.TrimEndingDirectorySeparator(Path.GetFullPath(contentFolder)))}/{FileName}";
+            var code = BuiltInWords.LocaleOf(ChosenLanguage(dataFolder), language)?.Code;
             throw new SettingsException(
-                $"The game's file {name} cannot be read. Reinstall the game to mend it.",
-                error.Message
+                Words(code, BuiltInWords.SettingsText, name),
+                error.Message,
+                Words(code, BuiltInWords.SettingsHeading, name)
             );
         }
         var own = Path.Combine(dataFolder, FileName);
         if (Path.Exists(own))
             Override(ReadFile(own), own);
+    }
+
+    private static string Words(string? code, string key, string file) =>
+        string.Format(CultureInfo.InvariantCulture, BuiltInWords.Find(code, key)!, Application.ProductName, file);
+
+    /// <summary>
+    /// The name of the language chosen in the preferences, which are not open yet; none where they cannot be read, as
+    /// their own reading tells of that.
+    /// </summary>
+    private static string? ChosenLanguage(string dataFolder)
+    {
+        try
+        {
+            return
+                JsonText.Read<JObject>(SafeFile.ReadAllText(Path.Combine(dataFolder, Preferences.FileName)))[
+                    Localization.ChoiceKey
+                ]
+                    is JValue { Type: JTokenType.String } chosen
+                ? (string?)chosen
+                : null;
+        }
+        catch (Exception error)
+            when (error is IOException or UnauthorizedAccessException or JsonException or InvalidDataException)
+        {
+            return null;
+        }
     }
 
     private static string ReadFile(string path)

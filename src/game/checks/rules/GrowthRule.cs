@@ -18,8 +18,8 @@ internal sealed class GrowthRule : IContentRule
         var configs = content.Configs;
         foreach (var (hero, at) in content.Each(configs.HeroCollectionConfig.HeroesMap))
         {
-            CheckHero(at, hero, configs);
-            CheckWeapon(at, hero, configs);
+            CheckHero(content, at, hero, configs);
+            CheckWeapon(content, at, hero, configs);
         }
         CheckItems(content, configs.ItemCollectionConfig);
         CheckRelics(content, configs.RelicCollectionConfig);
@@ -29,20 +29,27 @@ internal sealed class GrowthRule : IContentRule
     public static bool CountsFromOne(IEnumerable<int> numbers, int last) =>
         numbers.SequenceEqual(Enumerable.Range(1, last));
 
-    private static void CheckHero(ContentEntry at, HeroConfig hero, ConfigCollection configs)
+    /// <summary>A fault of the levels or ranks of the hero's rarity is their table's, where the hero is named.</summary>
+    private static void CheckHero(GameContent content, ContentEntry at, HeroConfig hero, ConfigCollection configs)
     {
         CheckNamed(at, hero.Id);
         var limits = configs.HeroCollectionConfig.UpgradeConfig;
         var levels = configs.HeroLevelCollection.MapHeroLevelsByHeroRarity.GetValueOrDefault(hero.Rarity, []).Values;
         var ranks = configs.HeroRankCollection.MappedRanksByRarity.GetValueOrDefault(hero.Rarity, []);
-        at.Require(
-            CountsFromOne(levels.Select(level => level.Level), limits.MaxLevel),
-            $"{hero.Rarity} levels from 1 to MaxLevel"
-        );
-        at.Require(
-            CountsFromOne(ranks.Select(rank => rank.Rank), limits.MaxRank) && ranks[^1].LevelLimit == limits.MaxLevel,
-            $"{hero.Rarity} ranks from 1 to MaxRank, the last of which allows MaxLevel"
-        );
+        content
+            .At(nameof(HeroLevelCollectionConfig), hero.Id)
+            .Require(
+                CountsFromOne(levels.Select(level => level.Level), limits.MaxLevel),
+                $"{hero.Rarity} levels from 1 to MaxLevel"
+            );
+        content
+            .At(nameof(HeroRankCollectionConfig), hero.Id)
+            .Require(
+                ranks.Count > 0
+                    && CountsFromOne(ranks.Select(rank => rank.Rank), limits.MaxRank)
+                    && ranks[^1].LevelLimit == limits.MaxLevel,
+                $"{hero.Rarity} ranks from 1 to MaxRank, the last of which allows MaxLevel"
+            );
         foreach (var stat in HeroBasics)
             at.Require(
                 levels.All(level =>
@@ -54,13 +61,17 @@ internal sealed class GrowthRule : IContentRule
             );
     }
 
-    private static void CheckWeapon(ContentEntry at, HeroConfig hero, ConfigCollection configs)
+    /// <summary>A fault of the weapon ranks of the hero's rarity is their table's, where the hero is named.</summary>
+    private static void CheckWeapon(GameContent content, ContentEntry at, HeroConfig hero, ConfigCollection configs)
     {
         var steps = configs.HeroWeaponUpgradeCollectionConfig.MappedUpgradesByRarity.GetValueOrDefault(hero.Rarity, []);
-        at.Require(
-            steps.Count is > 0 and <= (int)Rarity.Mythic && CountsFromOne(steps.Select(step => step.Rank), steps.Count),
-            $"{hero.Rarity} weapon ranks from 1, no more than there are rarities"
-        );
+        content
+            .At("HeroWeaponUpgradeCollection", hero.Id)
+            .Require(
+                steps.Count is > 0 and <= (int)Rarity.Mythic
+                    && CountsFromOne(steps.Select(step => step.Rank), steps.Count),
+                $"{hero.Rarity} weapon ranks from 1, no more than there are rarities"
+            );
         if (!configs.PerkGradesCollectionConfig.GradesMap.TryGetValue(hero.PerksGradeId, out var grade))
             return;
         foreach (var step in steps)
@@ -113,6 +124,8 @@ internal sealed class GrowthRule : IContentRule
         {
             CheckNamed(at, relic.Id);
             at.Text(PerkKey([relic.MetaStatValue]));
+            if (!at.Require(relic.LevelConfigs.Count > 0, "levels"))
+                continue;
             foreach (var level in Enumerable.Range(1, relic.LevelConfigs.Keys.Max()))
                 at.Require(
                     relic.LevelConfigs.ContainsKey(level) && relics.LevelUpgradeChancesMap.GetValueOrDefault(level) > 0,

@@ -7,7 +7,7 @@ public sealed class MetaGameSceneController : Component, IInjectedWithOrder
     public InjectionOrder InjectionOrder => InjectionOrder.InitSceneLogicOrder;
 
     [EngineCtor]
-    public void Ctor(IObjectsFactory objectsFactory, IErrorHandler errorHandler)
+    public void Ctor(IObjectsFactory objectsFactory, IErrorHandler errorHandler, IConfigsService configs)
     {
         StartFailures.Expect();
         Visit()
@@ -15,6 +15,8 @@ public sealed class MetaGameSceneController : Component, IInjectedWithOrder
             {
                 if (error is OperationCanceledException)
                     return;
+                // A table of the game's own that the start could not use is a damaged install, told as its file.
+                error = configs.AsInstallFault(error);
                 // Counted before anything can write more of the state: one that fails twice is not started with again. A
                 // file of the game's own that cannot be read is the install's, and is not counted.
                 StartFailures.Failed(error);

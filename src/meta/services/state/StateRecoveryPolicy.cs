@@ -111,6 +111,8 @@ public sealed class StateRecoveryPolicy(
             walk.Breaches.AddRange(rules.Breaches(whole));
         copy.Error = walk.UnreadCount == 0 ? null : $"{Listed(walk.Unread, walk.UnreadCount)} cannot be read";
         copy.Breaches = walk.Breaches;
+        if (rules.InstallFaultBehind(copy.Breaches) is { } install)
+            throw install;
         copy.IsJudged = true;
     }
 

@@ -213,6 +213,23 @@ public sealed class StateRules
     }
 
     /// <summary>
+    /// A copy that breaks a rule while the game's own configuration breaks one too is not judged against it: a table of the
+    /// install that cannot be used (emptied, or without the entry that a value needs) is the install's fault, told as its
+    /// damaged file, and no copy is charged with it. None where the configuration is sound or not the game's own.
+    /// </summary>
+    public Exception? InstallFaultBehind(IReadOnlyCollection<string> breaches)
+    {
+        if (breaches.Count == 0)
+            return null;
+        var fault = _configs.AsInstallFault(
+            new InvalidDataException(
+                $"The player state breaks a rule of the configuration: {string.Join(", ", breaches)}"
+            )
+        );
+        return ContentFileException.In(fault) is not null ? fault : null;
+    }
+
+    /// <summary>
     /// The same rules for a copy that the game wrote (sealed, its digest matching): a value past today's tables is no
     /// damage of its bytes, and is kept. What bounds a value's kind still holds.
     /// </summary>

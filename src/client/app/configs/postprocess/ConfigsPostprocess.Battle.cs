@@ -8,12 +8,13 @@ internal static partial class ConfigsPostprocess
     private static void HeroCollectionConfigPostprocess(HeroCollectionConfig heroes)
     {
         foreach (var hero in heroes.HeroesMap.Values)
-        {
-            hero.AboveHeadPointVec = ToVector(hero.AboveHeadPoint, hero.Id);
-            hero.CenterPointVec = ToVector(hero.CenterPoint, hero.Id);
-            hero.ColliderSizeVec = ToVector(hero.ColliderSize, hero.Id);
-            hero.ColliderOffsetVec = ToVector(hero.ColliderOffset, hero.Id);
-        }
+            OfRecord<HeroConfig>(hero.Id, () =>
+            {
+                hero.AboveHeadPointVec = ToVector(hero.AboveHeadPoint, hero.Id);
+                hero.CenterPointVec = ToVector(hero.CenterPoint, hero.Id);
+                hero.ColliderSizeVec = ToVector(hero.ColliderSize, hero.Id);
+                hero.ColliderOffsetVec = ToVector(hero.ColliderOffset, hero.Id);
+            });
     }
 
     private static void EnemyCollectionConfigPostProcess(EnemyCollectionConfig enemies)

@@ -55,19 +55,21 @@ internal static partial class ConfigsPostprocess
     private static void BankOfferConfigsPostprocess(Dictionary<string, BankOfferConfig> offers)
     {
         foreach (var offer in offers.Values)
-            ParseStoreProduct(offer, offer.Id);
+            OfRecord<BankOfferConfig>(offer.Id, () => ParseStoreProduct(offer, offer.Id));
     }
 
-    private static void BattlePassConfigsPostprocess(
-        Dictionary<string, BattlePassConfig> passes,
-        PlayerLevelPassConfig levelPass
-    )
+    private static void BattlePassConfigsPostprocess(Dictionary<string, BattlePassConfig> passes)
     {
         foreach (var pass in passes.Values)
-        {
-            pass.UnlockPricesMap = LastWinsMap(Required(pass.UnlockPrices), row => row.Level, row => row.Price);
-            ParseStoreProduct(Required(pass.StoreProduct), pass.Id);
-        }
+            OfRecord<BattlePassConfig>(pass.Id, () =>
+            {
+                pass.UnlockPricesMap = LastWinsMap(Required(pass.UnlockPrices), row => row.Level, row => row.Price);
+                ParseStoreProduct(Required(pass.StoreProduct), pass.Id);
+            });
+    }
+
+    private static void PlayerLevelPassPostprocess(PlayerLevelPassConfig levelPass)
+    {
         ParseStoreProduct(Required(levelPass.FirstPremiumStoreProduct), nameof(levelPass.FirstPremiumStoreProduct));
         ParseStoreProduct(Required(levelPass.SecondPremiumStoreProduct), nameof(levelPass.SecondPremiumStoreProduct));
     }

@@ -8,33 +8,86 @@ internal static partial class ConfigsPostprocess
     public static void PostprocessConfigs(ConfigCollection configs)
     {
         HeroCollectionConfigPostprocess(configs.HeroCollectionConfig);
-        EnemyCollectionConfigPostProcess(configs.EnemyCollectionConfig);
-        PerkCollectionConfigPostProcess(Required(configs.HeroPerkCollectionConfig));
-        HeroRankCollectionPostprocess(Required(configs.HeroRankCollection));
-        PerkCollectionConfigPostProcess(Required(configs.HeroWeaponPerkCollectionConfig));
-        PerkCollectionConfigPostProcess(Required(configs.EnemyPerkCollectionConfig));
-        ItemCollectionConfigPostprocess(Required(configs.ItemCollectionConfig));
-        BossBordersCollectionConfigPostprocess(Required(configs.BossBorderCollectionConfig));
-        RelicCollectionConfigPostProcess(Required(configs.RelicCollectionConfig));
-        HeroWeaponUpgradeCollectionPostprocess(Required(configs.HeroWeaponUpgradeCollectionConfig));
-        CommonSummonConfigPostprocess(Required(configs.SummonConfig));
-        OfferEntitySettingsCollectionConfigPostprocess(Required(configs.OfferEntitySettingsCollection));
-        OfflineRewardsPostprocess(Required(configs.OfflineRewardsConfig));
-        EntityTypesMapPostprocess(
-            Required(configs.CommonConfig),
-            configs.HeroCollectionConfig,
-            configs.ItemCollectionConfig,
-            configs.RelicCollectionConfig,
-            configs.EntityTypes
+        Of("EnemyCollectionConfig", () => EnemyCollectionConfigPostProcess(configs.EnemyCollectionConfig));
+        Of("HeroPerkCollectionConfig", () =>
+            PerkCollectionConfigPostProcess(Required(configs.HeroPerkCollectionConfig))
+        );
+        Of("HeroRankCollectionConfig", () => HeroRankCollectionPostprocess(Required(configs.HeroRankCollection)));
+        Of("HeroWeaponPerkCollectionConfig", () =>
+            PerkCollectionConfigPostProcess(Required(configs.HeroWeaponPerkCollectionConfig))
+        );
+        Of("EnemyPerkCollectionConfig", () =>
+            PerkCollectionConfigPostProcess(Required(configs.EnemyPerkCollectionConfig))
+        );
+        Of("ItemCollectionConfig", () => ItemCollectionConfigPostprocess(Required(configs.ItemCollectionConfig)));
+        Of("BossBorderCollectionConfig", () =>
+            BossBordersCollectionConfigPostprocess(Required(configs.BossBorderCollectionConfig))
+        );
+        Of("RelicCollectionConfig", () => RelicCollectionConfigPostProcess(Required(configs.RelicCollectionConfig)));
+        Of("HeroWeaponUpgradeCollection", () =>
+            HeroWeaponUpgradeCollectionPostprocess(Required(configs.HeroWeaponUpgradeCollectionConfig))
+        );
+        Of("CommonSummonConfig", () => CommonSummonConfigPostprocess(Required(configs.SummonConfig)));
+        Of("OfferEntitySettingsCollectionConfig", () =>
+            OfferEntitySettingsCollectionConfigPostprocess(Required(configs.OfferEntitySettingsCollection))
+        );
+        Of("OfflineRewardsConfig", () => OfflineRewardsPostprocess(Required(configs.OfflineRewardsConfig)));
+        Of("CommonConfig", () =>
+            EntityTypesMapPostprocess(
+                Required(configs.CommonConfig),
+                configs.HeroCollectionConfig,
+                configs.ItemCollectionConfig,
+                configs.RelicCollectionConfig,
+                configs.EntityTypes
+            )
         );
         BankOfferConfigsPostprocess(configs.BankOfferCollectionConfig);
-        AchievementConfigsPostprocess(Required(configs.AchievementCollectionConfig));
-        PlayerLevelsConfigPostprocess(Required(configs.PlayerLevelsConfig));
-        BattleCollectableItemsCollectionConfigPostProcess(Required(configs.BattleCollectableItemCollectionConfig));
-        HeroLevelCollectionPostprocess(Required(configs.HeroLevelCollection));
-        SoundsConfigsPostprocess(configs.SoundsConfig);
-        BattlePassConfigsPostprocess(configs.BattlePasses, Required(configs.PlayerLevelPassConfig));
+        Of("AchievementCollectionConfig", () =>
+            AchievementConfigsPostprocess(Required(configs.AchievementCollectionConfig))
+        );
+        Of("PlayerLevelsConfig", () => PlayerLevelsConfigPostprocess(Required(configs.PlayerLevelsConfig)));
+        Of("BattleCollectableItemCollectionConfig", () =>
+            BattleCollectableItemsCollectionConfigPostProcess(Required(configs.BattleCollectableItemCollectionConfig))
+        );
+        Of("HeroLevelCollectionConfig", () => HeroLevelCollectionPostprocess(Required(configs.HeroLevelCollection)));
+        Of("SoundsConfig", () => SoundsConfigsPostprocess(configs.SoundsConfig));
+        BattlePassConfigsPostprocess(configs.BattlePasses);
+        Of("PlayerLevelPassConfig", () => PlayerLevelPassPostprocess(Required(configs.PlayerLevelPassConfig)));
         ProcessIdMaps(configs);
+    }
+
+    /// <summary>A step on the records of one file: what it fails on is that file's, and names its ident.</summary>
+    private static void Of(string ident, Action step) =>
+        Named(step, data => data[ConfigCollection.IdentOfFault] ??= ident);
+
+    /// <summary>A step on the one record of a file, which must be there.</summary>
+    private static void Of<T>(string ident, T? record, Action<T> step)
+        where T : class => Of(ident, () => step(Required(record, ident)));
+
+    /// <summary>
+    /// A step on one record of a family that has a file for each (a hero, a bank offer, a pass): what it fails on is the
+    /// file that holds the record, found by its type and its id.
+    /// </summary>
+    private static void OfRecord<T>(string id, Action step) => Named(step, data =>
+        {
+            if (data[ConfigCollection.FileOfFault] is not null)
+                return;
+            data[ConfigCollection.FileOfFault] = $"configs/{typeof(T).Name}";
+            data[ConfigCollection.EntryOfFault] = id;
+        });
+
+    private static void Named(Action step, Action<System.Collections.IDictionary> name)
+    {
+        try
+        {
+            step();
+        }
+        catch (Exception error)
+            when (error is InvalidDataException or InvalidOperationException or KeyNotFoundException)
+        {
+            name(error.Data);
+            throw;
+        }
     }
 
     private static void SoundsConfigsPostprocess(SoundsConfig sounds)
@@ -47,17 +100,23 @@ internal static partial class ConfigsPostprocess
 
     private static void ProcessIdMaps(ConfigCollection configs)
     {
-        var grades = Required(configs.PerkGradesCollectionConfig);
-        grades.GradesMap = ProcessMap(grades.Grades);
-        var messages = Required(configs.WaveMessageCollectionConfig);
-        messages.WaveMessagesMap = ProcessMap(messages.WaveMessages);
-        var collectables = configs.BattleCollectableItemCollectionConfig;
-        collectables.CollectableItemsMap = ProcessMap(collectables.CollectableItems);
-        var animations = Required(configs.SequencedAnimationCollectionConfig);
-        animations.AnimationsMap = ProcessMap(animations.Animations);
-        var skins = Required(configs.WorldSkinCollectionConfig);
-        skins.WorldSkinsMap = ProcessMap(skins.WorldSkins);
-        var borders = configs.BossBorderCollectionConfig;
-        borders.BossBordersMap = ProcessMap(borders.BossBorders);
+        Of("PerkGradesCollectionConfig", configs.PerkGradesCollectionConfig, grades =>
+            grades.GradesMap = ProcessMap(grades.Grades)
+        );
+        Of("WaveMessageCollectionConfig", configs.WaveMessageCollectionConfig, messages =>
+            messages.WaveMessagesMap = ProcessMap(messages.WaveMessages)
+        );
+        Of("BattleCollectableItemCollectionConfig", configs.BattleCollectableItemCollectionConfig, collectables =>
+            collectables.CollectableItemsMap = ProcessMap(collectables.CollectableItems)
+        );
+        Of("SequencedAnimationCollectionConfig", configs.SequencedAnimationCollectionConfig, animations =>
+            animations.AnimationsMap = ProcessMap(animations.Animations)
+        );
+        Of("WorldSkinCollectionConfig", configs.WorldSkinCollectionConfig, skins =>
+            skins.WorldSkinsMap = ProcessMap(skins.WorldSkins)
+        );
+        Of("BossBorderCollectionConfig", configs.BossBorderCollectionConfig, borders =>
+            borders.BossBordersMap = ProcessMap(borders.BossBorders)
+        );
     }
 }

@@ -6,7 +6,7 @@ public sealed class DialogsService(
     IGUIService guiService,
     IObjectsFactory objectsFactory,
     ILocalizationService localization
-) : IDialogsService
+) : IDialogsService, IDisposable
 {
     private const string ButtonTitleOk = "btn_ok";
     private const string ButtonTitleCancel = "btn_title_cancel";
@@ -25,7 +25,21 @@ public sealed class DialogsService(
         UIGroup.Common
     );
 
+    /// <summary>The dialogs that this service put up and that still stand.</summary>
+    private readonly List<IGUIControl<CommonDialog>> _standing = [];
+
     public event Action? OnExceptionDialog;
+
+    public void Withdraw()
+    {
+        IGUIControl<CommonDialog>[] standing = [.. _standing];
+        _standing.Clear();
+        foreach (var dialog in standing)
+            dialog.Destroy();
+    }
+
+    /// <summary>The context that put the dialogs up has ended: what they would run belongs to services that are gone.</summary>
+    public void Dispose() => Withdraw();
 
     public void ShowContinueBattleDialog(Action? okCallback, Action? cancelCallback) =>
         Show(
@@ -118,7 +132,12 @@ public sealed class DialogsService(
             view,
             new(localization.GetLocalizedString(titleKey), text, buttonParams)
         );
-        dialog.Presenter.OnClose += dialog.Destroy;
+        _standing.Add(dialog);
+        dialog.Presenter.OnClose += () =>
+        {
+            _standing.Remove(dialog);
+            dialog.Destroy();
+        };
         objectsFactory.ReleaseAsset(settings);
     }
 }

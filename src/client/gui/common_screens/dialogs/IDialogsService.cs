@@ -1,9 +1,15 @@
 namespace Services.GUIService.Presenter;
 
-/// <summary>Shows modal messages. A dialog stays until one of its buttons is pressed.</summary>
+/// <summary>
+/// Shows modal messages. A dialog stays until one of its buttons is pressed, or until the context that put it up ends or
+/// fails: then it goes with that context, and none of its buttons runs.
+/// </summary>
 public interface IDialogsService
 {
     event Action? OnExceptionDialog;
+
+    /// <summary>Takes down every dialog that this service put up and that still stands, without running any of its buttons.</summary>
+    void Withdraw();
 
     void ShowContinueBattleDialog(Action? okCallback, Action? cancelCallback);
 
