@@ -13,6 +13,19 @@ public sealed class StartBackstopTests
     private const string NoOtherCopy = "dialog_start_failed";
     private const string TryAgain = "btn_try_again";
 
+    /// <summary>Where the fault meets the start.</summary>
+    public enum FaultAt
+    {
+        /// <summary>The main screen's header, with the newest copy's level.</summary>
+        Header,
+
+        /// <summary>The judging of every copy, whose heroes' ranks cannot be read.</summary>
+        EveryCopysJudging,
+
+        /// <summary>The judging of the newest copy alone, whose level cannot be looked up.</summary>
+        NewestsJudging,
+    }
+
     /// <summary>
     /// A fault that is not the state's, here the look-up of the level after the player's that throws, so that no main
     /// screen can be made with the newest copy: the game is killed at the error, or OK pressed at each in one run. After
@@ -53,23 +66,82 @@ public sealed class StartBackstopTests
     }
 
     /// <summary>
-    /// A failure inside the recovery itself, here the heroes' ranks that cannot be read as the copies are judged, counts
-    /// against the copies that the start read. With the fault gone, one press of "try again" starts the newest.
+    /// A failure of the machine as a copy is judged, here a look-up of the configuration that throws, is charged to the
+    /// copy being judged alone. Where it is the newest's, the older copy, which never failed, is offered after two, with
+    /// its own figures, and "Older copy" plays it and says where the newest is kept. Where every copy fails so, the older
+    /// one too, the notice says that there is no other copy, which is then so; with the fault gone, "Try again" starts
+    /// the newest.
     /// </summary>
-    [Fact]
-    public void AFailureOfTheRecoveryCountsAgainstTheCopiesRead()
+    [Theory]
+    [InlineData(FaultAt.NewestsJudging, true)]
+    [InlineData(FaultAt.NewestsJudging, false)]
+    [InlineData(FaultAt.EveryCopysJudging, true)]
+    public void AFailureAsACopyIsJudgedCountsAgainstThatCopyAlone(FaultAt at, bool isKilled)
     {
-        using var trap = new Trap(Trap.OneBattleBehind, isInRecovery: true);
+        using var trap = new Trap(Trap.OneLevelBehind, at);
         var game = trap.Game;
 
-        Assert.Equal(2, trap.PassErrors(isKilled: true));
+        Assert.Equal(2, trap.PassErrors(isKilled));
         var count = JObject.Parse(Preferences.GetString(StartFailures.Key));
-        Assert.Contains(trap.NewestDigest, count["States"]!.Values<string>());
+        Assert.Equal([trap.NewestDigest], count["States"]!.Values<string>());
+        AssertAsked(trap, isOneText: false);
+        game.PressCaption("btn_older_copy");
+        if (at == FaultAt.NewestsJudging)
+        {
+            AssertOlderPlayedAndNewestNamed(trap);
+            return;
+        }
+        Assert.Equal(2, trap.PassErrors(isKilled));
         game.WaitUntil(() => Tells(game, NoOtherCopy));
         trap.IsSet = false;
         game.PressCaption(TryAgain);
 
         trap.AssertNewestPlayed();
+    }
+
+    /// <summary>The main screen, and the dialog that says that the start goes on from the older copy and where the newest is.</summary>
+    private static void AssertNewestNamed(GameDriver game)
+    {
+        game.WaitUntil(() => Tells(game, "dialog_progress_failed_start") && game.IsOpen<BattleContent>());
+        Assert.Contains(
+            Localization
+                .Get("dialog_progress_failed_start")
+                .Replace("{0}", "MetaGame/PlayerState.damaged-1", StringComparison.Ordinal),
+            game.Texts()
+        );
+    }
+
+    /// <summary>The main screen with the older copy, told where the newest is kept, and the newest kept there as it was.</summary>
+    private static void AssertOlderPlayedAndNewestNamed(Trap trap)
+    {
+        var game = trap.Game;
+        AssertNewestNamed(game);
+        game.PressCaption("btn_ok");
+        game.WaitUntil(() => game.IsOnMainScreen);
+        var older = trap.Older!;
+        Assert.Equal(
+            (
+                older.Progress.Level,
+                older.Inventory.SoftCurrency,
+                older.Inventory.HardCurrency,
+                older.Progress.BattleCount
+            ),
+            (
+                game.Player.Progress.Level,
+                game.Player.Inventory.SoftCurrency,
+                game.Player.Inventory.HardCurrency,
+                game.Player.Progress.BattleCount
+            )
+        );
+        Assert.Equal(
+            trap.NewestFigures,
+            Trap.FiguresOf(
+                JObject.Parse(
+                    game.Service<IFileCachingService>()
+                        .ReadString($"{FilePathConstants.PlayerStatePath}.damaged-1", true)
+                )
+            )
+        );
     }
 
     /// <summary>
@@ -114,23 +186,23 @@ public sealed class StartBackstopTests
     /// <summary>
     /// A fault that no rule of the state can see and that does not go: the start asks after two failures, in one run or
     /// in two, with the older copy's own figures, also where each failing start saved the state before it failed.
-    /// Going on from the older copy keeps the newest aside and says where, also at the next start where the run that
-    /// took the answer was stopped before its end. Where the older copy fails too, the newest kept aside is offered
-    /// again, and nothing is written over the saves while the question stands, at the next run too: no new player is
-    /// started over them, and no error comes without end. Trying again then puts the newest back.
+    /// Going on from the older copy keeps the newest aside and says where. Where the older copy fails too, the newest
+    /// kept aside is offered again, and nothing is written over the saves while the question stands, at the next run
+    /// too: no new player is started over them, and no error comes without end. Trying again then puts the newest back;
+    /// "Older copy" again tries the older afresh, and the start that goes well with it still says where the newest is.
     /// </summary>
     [Theory]
     [InlineData(true, false, false, false)]
     [InlineData(true, true, false, false)]
     [InlineData(true, true, true, false)]
-    [InlineData(true, false, true, true)]
     [InlineData(false, true, false, false)]
     [InlineData(false, true, true, false)]
+    [InlineData(false, true, false, true)]
     public void AStateThatFailsAtEveryStartLeadsToTheQuestionThenTheOlderCopyOrTheNewestAgain(
         bool isOlderSound,
         bool isRestartedAtTheTrap,
         bool isSavedFirst,
-        bool isStoppedAfterTheAnswer
+        bool isOlderTriedAgain
     )
     {
         using var trap = new Trap(
@@ -146,44 +218,7 @@ public sealed class StartBackstopTests
         var kept = $"{FilePathConstants.PlayerStatePath}.damaged-1";
         if (isOlderSound)
         {
-            if (isStoppedAfterTheAnswer)
-            {
-                // Stopped once the older copy is saved in the newest's place, before the start tells where that is.
-                game.WaitUntil(() =>
-                    File.Exists(kept)
-                    && game.Service<IFileCachingService>().ReadString(FilePathConstants.PlayerStatePath, true)
-                        != trap.NewestText
-                );
-                game.Restart();
-            }
-            game.WaitUntil(() => Tells(game, "dialog_progress_failed_start") && game.IsOpen<BattleContent>());
-            Assert.Contains(
-                Localization
-                    .Get("dialog_progress_failed_start")
-                    .Replace("{0}", "MetaGame/PlayerState.damaged-1", StringComparison.Ordinal),
-                game.Texts()
-            );
-            game.PressCaption("btn_ok");
-            game.WaitUntil(() => game.IsOnMainScreen);
-            var older = trap.Older!;
-            Assert.Equal(
-                (
-                    older.Progress.Level,
-                    older.Inventory.SoftCurrency,
-                    older.Inventory.HardCurrency,
-                    older.Progress.BattleCount
-                ),
-                (
-                    game.Player.Progress.Level,
-                    game.Player.Inventory.SoftCurrency,
-                    game.Player.Inventory.HardCurrency,
-                    game.Player.Progress.BattleCount
-                )
-            );
-            Assert.Equal(
-                trap.NewestFigures,
-                Trap.FiguresOf(JObject.Parse(game.Service<IFileCachingService>().ReadString(kept, true)))
-            );
+            AssertOlderPlayedAndNewestNamed(trap);
             return;
         }
         // The older copy fails too, so the newest was not the cause: it is offered again, with the older's figures.
@@ -201,6 +236,15 @@ public sealed class StartBackstopTests
             trap.NewestFigures,
             Trap.FiguresOf(JObject.Parse(game.Service<IFileCachingService>().ReadString(kept, true)))
         );
+        if (isOlderTriedAgain)
+        {
+            // The fault that met the older copy is gone: the start with it reaches its end, and names the newest kept.
+            trap.IsSet = false;
+            game.PressCaption("btn_older_copy");
+            AssertNewestNamed(game);
+            Assert.Equal(trap.Older!.Inventory.SoftCurrency, game.Player.Inventory.SoftCurrency);
+            return;
+        }
         trap.IsSet = false;
         game.PressCaption(TryAgain);
         game.WaitUntil(() => game.IsOnMainScreen && game.IsOpen<BattleContent>());
@@ -217,22 +261,68 @@ public sealed class StartBackstopTests
     }
 
     /// <summary>
-    /// A start that the process did not survive leaves its mark, which the next start counts: against what it read, or,
-    /// where it died before it knew, against the copies there. After two such failures the start asks. A first run that
-    /// read and wrote nothing is not counted, so that it is never asked anything.
+    /// Once the newest is kept aside for the older copy, every start says where it is until the player has been told,
+    /// however often the game is killed meanwhile, at any moment of the start that goes on from the older copy: as it
+    /// loads, as it saves, on the main screen with the dialog up. The dialog's OK ends that.
     /// </summary>
     [Theory]
-    [InlineData(true, true)]
-    [InlineData(false, true)]
-    [InlineData(false, false)]
-    public void AStartThatTheProcessDidNotSurviveCounts(bool isNewestRead, bool hasCopies)
+    [InlineData(0.02)]
+    [InlineData(0.1, 0.1)]
+    [InlineData(0.3)]
+    [InlineData(1.0, 0.5)]
+    [InlineData(2.5)]
+    [InlineData(double.PositiveInfinity)]
+    public void EveryStartNamesTheNewestKeptUntilThePlayerIsTold(params double[] killsAfter)
     {
+        using var trap = new Trap(Trap.OneLevelBehind);
+        var game = trap.Game;
+        Assert.Equal(2, trap.PassErrors(isKilled: true));
+        AssertAsked(trap, isOneText: false);
+        game.PressCaption("btn_older_copy");
+
+        foreach (var after in killsAfter)
+        {
+            // Killed after that long, or once the dialog that names the newest is up.
+            if (double.IsPositiveInfinity(after))
+                game.WaitUntil(() => Tells(game, "dialog_progress_failed_start"));
+            else
+                game.Wait(after);
+            trap.Kill();
+        }
+
+        AssertOlderPlayedAndNewestNamed(trap);
+        game.Restart();
+        game.WaitUntil(() => game.IsOnMainScreen && game.IsOpen<BattleContent>());
+        game.Wait(1);
+        Assert.False(game.TellsOfMendedProgress);
+    }
+
+    /// <summary>
+    /// A start that the process did not survive leaves its mark, which the next start counts before it puts its own in
+    /// its place: against the file that it was reading, the copy that it had in hand, or none before it had one. After
+    /// two such failures of the newest, the start asks, with the older copy's figures, and the newest's where its text
+    /// could be read; an older copy that failed twice on its own is passed over, and one that died with no copy in hand
+    /// costs no copy anything. A first run that read and wrote nothing is not counted, so that it is never asked anything.
+    /// </summary>
+    [Theory]
+    [InlineData("reading", "unread")]
+    [InlineData("newest", "newest")]
+    [InlineData("older", "older")]
+    [InlineData("none", "newest")]
+    [InlineData("none", null)]
+    public void AStartThatTheProcessDidNotSurviveCounts(string inHand, string? countedBefore)
+    {
+        var hasCopies = countedBefore is not null;
         using var trap = new Trap(hasCopies ? Trap.OneBattleBehind : null, isSet: false, beforeStart: game =>
         {
             var build = StartFailures.BuildOf(game.Service<IConfigsService>().CommonConfig.ConfigsVersion);
-            var newest = StateDigest.Written(
-                game.Service<IFileCachingService>().ReadString(FilePathConstants.PlayerStatePath, true)
-            );
+            var files = game.Service<IFileCachingService>();
+            var digests = new Dictionary<string, string>
+            {
+                ["newest"] = StateDigest.Written(files.ReadString(FilePathConstants.PlayerStatePath, true)),
+                ["older"] = StateDigest.Written(files.ReadString(FilePathConstants.PreviousPlayerStatePath, true)),
+                ["unread"] = StartFailures.UnreadKey(FilePathConstants.PlayerStatePath),
+            };
             if (!hasCopies)
             {
                 File.Delete(FilePathConstants.PlayerStatePath);
@@ -245,7 +335,7 @@ public sealed class StartBackstopTests
                     {
                         ["Build"] = build,
                         ["Count"] = 1,
-                        ["States"] = new JArray(newest),
+                        ["States"] = new JArray(digests[countedBefore!]),
                         ["Reason"] = StartFailures.UnendedReason,
                     }.ToString()
                 );
@@ -254,7 +344,8 @@ public sealed class StartBackstopTests
                 new JObject
                 {
                     ["Build"] = build,
-                    ["Read"] = isNewestRead ? new JArray(newest) : null,
+                    ["Reading"] = inHand == "reading" ? "MetaGame/PlayerState" : null,
+                    ["InHand"] = new JArray(digests.TryGetValue(inHand, out var digest) ? new object[] { digest } : []),
                     ["Written"] = new JArray(),
                     ["IsPastFailure"] = true,
                 }.ToString()
@@ -269,13 +360,101 @@ public sealed class StartBackstopTests
             Assert.False(Preferences.Has(StartFailures.Key));
             return;
         }
-        // Counted against both copies where the start knew none: then no other copy is left to offer.
-        game.WaitUntil(() => Tells(game, isNewestRead ? Asks : NoOtherCopy));
-        if (isNewestRead)
+        if (inHand is "older" or "none")
+        {
+            trap.AssertNewestPlayed();
+            return;
+        }
+        if (inHand == "newest")
             AssertAsked(trap, isOneText: false);
+        else
+        {
+            // The newest's text was never read: its figures are not known, and the older copy's are.
+            game.WaitUntil(() => Tells(game, Asks));
+            var older = trap.Older!;
+            Assert.Contains(game.Texts(), text =>
+                text.Contains("Newest: level ?, ? coins", StringComparison.Ordinal)
+                && text.Contains(
+                    $"{older.Inventory.SoftCurrency.ToString("N0", CultureInfo.CurrentCulture)} coins",
+                    StringComparison.Ordinal
+                )
+            );
+        }
         game.PressCaption(TryAgain);
 
         trap.AssertNewestPlayed();
+    }
+
+    /// <summary>
+    /// The note of the newest copy kept aside puts back only a copy that was kept aside and is there: one that names one
+    /// of the two copies, a file elsewhere or one that is gone, as a hand-made or damaged note may, is passed over, and
+    /// the newest plays as it is, nothing written over it.
+    /// </summary>
+    [Theory]
+    [InlineData("MetaGame/PlayerState.previous")]
+    [InlineData("MetaGame/PlayerState")]
+    [InlineData("MetaGame/PlayerState.damaged-7")]
+    [InlineData("preferences.json")]
+    public void ANoteOfTheNewestKeptAsideThatNamesNoCopyKeptAsideIsPassedOver(string kept)
+    {
+        using var trap = new Trap(Trap.OneBattleBehind, isSet: false, beforeStart: game =>
+        {
+            var build = StartFailures.BuildOf(game.Service<IConfigsService>().CommonConfig.ConfigsVersion);
+            // As the builds before the note kept it, in the count, and as the note.
+            Preferences.SetString(
+                StartFailures.Key,
+                new JObject
+                {
+                    ["Build"] = build,
+                    ["Count"] = 1,
+                    ["States"] = new JArray("0123"),
+                    ["Reason"] = "",
+                    ["IsKeptChosen"] = true,
+                    ["KeptAs"] = kept,
+                }.ToString()
+            );
+            Preferences.SetString(StartFailures.NewestKeptKey, kept);
+        });
+
+        trap.AssertNewestPlayed();
+        Assert.False(Preferences.Has(StartFailures.NewestKeptKey));
+    }
+
+    /// <summary>
+    /// A count of the builds before the note, which kept the name of the newest kept aside in it, is another build's and
+    /// counts nothing; its name is taken over all the same, and the start says where the newest is until OK is pressed.
+    /// </summary>
+    [Fact]
+    public void TheNameOfTheNewestKeptInACountOfTheBuildsBeforeIsStillTold()
+    {
+        using var trap = new Trap(Trap.OneBattleBehind, isSet: false, beforeStart: game =>
+        {
+            var files = game.Service<IFileCachingService>();
+            files.SaveString(
+                $"{FilePathConstants.PlayerStatePath}.damaged-1",
+                files.ReadString(FilePathConstants.PlayerStatePath, true),
+                true
+            );
+            Preferences.SetString(
+                StartFailures.Key,
+                new JObject
+                {
+                    ["Build"] = Application.Version,
+                    ["Count"] = 1,
+                    ["States"] = new JArray("0123"),
+                    ["Reason"] = StartFailures.UnendedReason,
+                    ["IsOlderChosen"] = true,
+                    ["KeptAs"] = "MetaGame/PlayerState.damaged-1",
+                }.ToString()
+            );
+        });
+        var game = trap.Game;
+
+        AssertNewestNamed(game);
+        game.PressCaption("btn_ok");
+        game.WaitUntil(() => game.IsOnMainScreen);
+        Assert.False(Preferences.Has(StartFailures.NewestKeptKey));
+        Assert.Equal(trap.Newest.Inventory.SoftCurrency, game.Player.Inventory.SoftCurrency);
     }
 
     /// <summary>
@@ -359,7 +538,7 @@ public sealed class StartBackstopTests
         /// <param name="fault">Thrown where the level after the newest copy's is looked up.</param>
         public Trap(
             Action<PlayerState, IConfigsService>? older,
-            bool isInRecovery = false,
+            FaultAt at = FaultAt.Header,
             bool isSet = true,
             Action<GameDriver>? beforeStart = null,
             bool isSavedFirst = false,
@@ -379,6 +558,7 @@ public sealed class StartBackstopTests
             Dictionary<Rarity, List<HeroRankConfig>>? ranks = null;
             Dictionary<int, PlayerLevelConfig>? table = null;
             Dictionary<int, PlayerLevelConfig>? faulty = null;
+            Dictionary<Rarity, List<HeroRankConfig>>? atNewest = null;
             GameDriver? game = null;
             Game = game = GameDriver.StartIn(
                 ScenesEnum.LoadingScene,
@@ -386,25 +566,39 @@ public sealed class StartBackstopTests
                 {
                     FailOnProblems = false,
                     Prepare = host =>
+                    {
+                        _revive?.Invoke();
+                        _revive = null;
                         host.Stepped += () =>
                         {
                             if (game is null || Level == 0)
                                 return;
                             var configs = game.Service<IConfigsService>();
-                            if (isInRecovery)
+                            var isJudging = IsSet && game.Scene == nameof(ScenesEnum.LoadingScene);
+                            if (at == FaultAt.NewestsJudging)
+                            {
+                                // The newest copy's first hero is of a rarity that no other hero is, whose ranks are
+                                // looked up as the copies are judged: that look-up throws, so that the newest cannot be
+                                // judged, and the older copy can.
+                                ranks ??= configs.HeroRankCollection.MappedRanksByRarity;
+                                atNewest ??= new(ranks, new ThrowingAt<Rarity>(Rarity.Mythic, fault));
+                                configs.HeroRankCollection.MappedRanksByRarity = isJudging ? atNewest : ranks;
+                                return;
+                            }
+                            if (at == FaultAt.EveryCopysJudging)
                             {
                                 // The copies are judged as the meta game's context is made, behind the loading screen:
                                 // a hero's rarity is held to the ranks of the configuration.
                                 ranks ??= configs.HeroRankCollection.MappedRanksByRarity;
-                                configs.HeroRankCollection.MappedRanksByRarity =
-                                    IsSet && game.Scene == nameof(ScenesEnum.LoadingScene) ? null! : ranks;
+                                configs.HeroRankCollection.MappedRanksByRarity = isJudging ? null! : ranks;
                                 return;
                             }
                             var levels = configs.PlayerLevelsConfig;
                             table ??= levels.LevelsMapByLevel;
                             faulty ??= new(table, new Throwing(Level + 1, fault));
                             levels.LevelsMapByLevel = IsSet ? faulty : table;
-                        },
+                        };
+                    },
                 }
             );
             var configs = game.Service<IConfigsService>();
@@ -412,14 +606,17 @@ public sealed class StartBackstopTests
             PlayerSaves.Middle(Newest, configs);
             Level = Newest.Progress.Level;
             var format = new MetaStateDeserializer();
-            NewestText = StateDigest.Seal(format.Serialize(Newest));
-            var olderText = NewestText;
+            var olderText = (string?)null;
             if (older is not null)
             {
                 Older = format.Deserialize<PlayerState>(format.Serialize(Newest))!;
                 older(Older, configs);
                 olderText = StateDigest.Seal(format.Serialize(Older));
             }
+            if (at == FaultAt.NewestsJudging)
+                Newest.Heroes.Heroes[0].Rarity = Rarity.Mythic;
+            NewestText = StateDigest.Seal(format.Serialize(Newest));
+            olderText ??= NewestText;
             var files = game.Service<IFileCachingService>();
             files.CreateDirectoryIfNotExist(FilePathConstants.MetagameFolderPath);
             files.SaveString(FilePathConstants.PlayerStatePath, NewestText, true);
@@ -430,6 +627,38 @@ public sealed class StartBackstopTests
         public GameDriver Game { get; }
 
         public bool IsSet { get; set; }
+
+        /// <summary>Puts back, as the next run begins, what the disk held when the process was killed.</summary>
+        private Action? _revive;
+
+        /// <summary>
+        /// The process is killed where it is: the next run begins on the saves and the preferences of the failed starts
+        /// as they were then, not as a stop in good order leaves them.
+        /// </summary>
+        public void Kill()
+        {
+            string[] keys = [StartFailures.Key, StartFailures.UnderwayKey, StartFailures.NewestKeptKey];
+            var preferences = keys.ToDictionary(
+                key => key,
+                key => Preferences.Has(key) ? Preferences.GetString(key) : null
+            );
+            var saves = Directory
+                .GetFiles(FilePathConstants.MetagameFolderPath)
+                .ToDictionary(path => path, File.ReadAllBytes);
+            _revive = () =>
+            {
+                foreach (var (key, value) in preferences)
+                    if (value is null)
+                        Preferences.Delete(key);
+                    else
+                        Preferences.SetString(key, value);
+                foreach (var path in Directory.GetFiles(FilePathConstants.MetagameFolderPath))
+                    File.Delete(path);
+                foreach (var (path, bytes) in saves)
+                    File.WriteAllBytes(path, bytes);
+            };
+            Game.Restart();
+        }
 
         public int Level { get; }
 
@@ -515,6 +744,15 @@ public sealed class StartBackstopTests
         }
 
         public void Dispose() => Game.Dispose();
+
+        /// <summary>Throws the fault whenever one key is looked up, and is as the default for every other.</summary>
+        private sealed class ThrowingAt<T>(T key, Func<Exception> fault) : IEqualityComparer<T>
+            where T : struct
+        {
+            public bool Equals(T one, T other) => one.Equals(other);
+
+            public int GetHashCode(T at) => at.Equals(key) ? throw fault() : at.GetHashCode();
+        }
 
         /// <summary>Throws the fault as one level is looked up, and is as the default for every other.</summary>
         private sealed class Throwing(int level, Func<Exception> fault) : IEqualityComparer<int>

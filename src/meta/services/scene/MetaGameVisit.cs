@@ -280,8 +280,14 @@ public sealed class MetaGameVisit(
             dialogs.ShowDialogWith(
                 RecoveryTitle,
                 text,
-                stateService.FailedKeptAs ?? stateService.KeptAs ?? FilePathConstants.MetagameFolder,
-                () => TellOfGivenHeroes(then)
+                stateService.NewestKeptAs ?? stateService.KeptAs ?? FilePathConstants.MetagameFolder,
+                () =>
+                {
+                    // Told where the newest is kept: later starts need not say it again.
+                    if (text == FailedStartText)
+                        StartFailures.ForgetNewestKept("the player was told where it is");
+                    TellOfGivenHeroes(then);
+                }
             );
     }
 

@@ -27,7 +27,7 @@ public interface IStateService
     HeldStart? Held { get; }
 
     /// <summary>Where the state that failed twice is kept, within the data folder, when the start went on past it.</summary>
-    string? FailedKeptAs { get; }
+    string? NewestKeptAs { get; }
 
     /// <summary>
     /// What the reading of the state kept aside, or left in its place, as the player finds it in the data folder:

@@ -39,7 +39,7 @@ public sealed class MetaStateService : IStateService, IDisposable
         (_stats, _environment, _files) = (stats, environment, files);
         _reader = new(files, environment);
         _policy = new(new StateRules(configs), stateFactory);
-        _saver = new(logger, files, environment, StartFailures.Wrote);
+        _saver = new(logger, files, environment, digest => _start?.Wrote(digest));
         stats.SendAppLaunch("player_state_initialize_start");
         LoadState();
         if (Held is null)
@@ -101,7 +101,7 @@ public sealed class MetaStateService : IStateService, IDisposable
 
     public HeldStart? Held { get; private set; }
 
-    public string? FailedKeptAs { get; private set; }
+    public string? NewestKeptAs { get; private set; }
 
     public string? KeptAs => _kept.Count > 0 ? string.Join(", ", _kept) : null;
 
@@ -116,80 +116,127 @@ public sealed class MetaStateService : IStateService, IDisposable
     public void LoadState()
     {
         (Recovery, IsDamageKept, _isSound, _saver.IsFileSound) = (StateRecovery.None, false, false, false);
-        (Held, FailedKeptAs) = (null, null);
+        (Held, NewestKeptAs) = (null, null);
         _kept.Clear();
         var build = StartFailures.BuildOf(_configs.CommonConfig.ConfigsVersion);
-        // The mark is on the disk before the copies are read: a start that the process does not survive is counted.
-        var unended = StartFailures.Open(this, build);
+        // The start before is counted, and this one marked, before anything is read or written. From here on each step
+        // tells the start what it has in hand, which is all that a failure, or a death of the process, is charged to.
+        _start = StartFailures.Open(this, build);
         var failed = StartFailures.Read(build);
-        if (failed is { IsKeptChosen: true, KeptAs: { } kept })
+        if (failed is { IsKeptChosen: true })
         {
-            PutBack(kept);
+            if (StartFailures.NewestKeptAs(_files.CheckFileExists) is { } kept && PutBack(kept))
+                StartFailures.ForgetNewestKept("the newest copy is back in its place");
             StartFailures.TryAgain();
             failed = null;
         }
-        StoredCopy[] stored =
-        [
-            _reader.ReadText(Paths.PlayerStatePath),
-            _reader.ReadText(Paths.PreviousPlayerStatePath),
-        ];
-        var digests = stored.Select(copy => copy.Digest).ToArray();
-        if (StartFailures.CountUnended(unended, [.. digests.OfType<string>()]))
-            failed = StartFailures.Read(build);
-        // From here a failure, one of the reading and the recovery included, counts against what was read, until a copy
-        // is taken: the machine's failures too, such as running out of memory, which are no copy's damage.
-        StartFailures.Begin(this, build, digests.OfType<string>(), isPastFailure: failed is not null);
-        var spent = failed is { IsSpent: true } ? failed.States : [];
-        var isSpent = digests.Select(digest => digest is not null && spent.Contains(digest)).ToArray();
-        // A copy with which the meta game failed twice is not started with without the player's say: it is not parsed,
-        // as its parsing may be what fails.
-        var copies = stored
-            .Select((copy, generation) => isSpent[generation] ? Unparsed(copy) : _reader.Parse(copy))
+        string[] paths = [Paths.PlayerStatePath, Paths.PreviousPlayerStatePath];
+        // A file whose reading failed twice is not read again without the player's say.
+        var isUnread = paths
+            .Select(path => failed?.SpentStates.Contains(StartFailures.UnreadKey(path)) == true)
             .ToArray();
-        IsReadLarge = copies.Any(copy => copy.Body?.Length > LargeCopyLength);
+        var stored = paths
+            .Select((path, generation) => isUnread[generation] ? NotRead(path) : ReadText(path))
+            .ToArray();
+        failed = StartFailures.Read(build) is { } known && failed is not null ? known : failed;
+        IsReadLarge = stored.Any(copy => copy.Text?.Length > LargeCopyLength);
+        var spent = failed?.SpentStates ?? [];
+        var isSpent = stored
+            .Select((copy, generation) => isUnread[generation] || copy.Digest is { } digest && spent.Contains(digest))
+            .ToArray();
+        // The state is held for the player's say where the copy that it would go on from failed twice: the newest that
+        // there is. An older copy that failed twice on its own is only passed over.
+        var newest = Enumerable
+            .Range(0, stored.Length)
+            .FirstOrDefault(generation => stored[generation].Text is not null || isUnread[generation], -1);
+        var isPastFailed = newest >= 0 && isSpent[newest];
+        var others = stored.Where((_, generation) => !isSpent[generation]).ToArray();
+        if (isPastFailed && !failed!.IsOlderChosen)
+        {
+            // Asked before any copy is parsed: the question needs only their figures, read from their texts.
+            Ask(failed, stored, isSpent, others);
+            return;
+        }
+        // A copy with which the meta game failed twice is not started with without the player's say: it is not parsed,
+        // as its parsing may be what fails. Each of the others is parsed and judged on its own, so that what the machine
+        // fails at with one (out of memory, say) is charged to that one alone.
+        var copies = stored
+            .Select((copy, generation) => isSpent[generation] ? Unparsed(copy) : ParseAndJudge(copy))
+            .ToArray();
         var tried = copies.Where((_, generation) => !isSpent[generation]).ToArray();
-        // A state with which the meta game failed twice is not started with again without the player's say. A count of
-        // failures before any state was read is the same for every copy.
-        var isPastFailed = tried.Length < copies.Length || failed is { IsSpent: true, States.Count: 0 };
-        var choice = isPastFailed && failed!.IsOlderChosen ? _policy.Choose(tried) : null;
+        var choice = isPastFailed ? Choose(tried) : null;
         if (isPastFailed && choice?.State is null)
         {
             // An older copy that was chosen and holds nothing to start with is not offered again.
-            Ask(failed!, copies, isSpent, choice is null ? tried : []);
+            Ask(failed!, stored, isSpent, []);
             return;
         }
-        choice ??= _policy.Choose(copies);
-        if (isPastFailed && (FailedKeptAs = KeepFailed(copies.Except(tried))) is null)
-        {
-            // What failed cannot be kept: the older copy's save would be all that is left of it.
-            Ask(failed!, copies, isSpent, tried);
-            return;
-        }
+        choice ??= Choose(isPastFailed ? tried : copies);
         var chosenFrom = isPastFailed ? tried : copies;
-        LoadChosen(chosenFrom, choice);
-        if (isPastFailed)
-        {
-            Recovery = StateRecovery.PastFailedStart;
-            // The count says where the newest is kept before the older copy is saved over it, so that the player is told
-            // even when this start does not reach its end.
-            StartFailures.Kept(build, FailedKeptAs!);
-            // What failed is kept aside before this save writes over it: the file service keeps that order.
-            SaveState();
-        }
-        else if (failed is { IsOlderChosen: true, KeptAs: { } keptAs })
-        {
-            // The start that went on from the older copy ended before it told the player where the newest is kept.
-            Recovery = StateRecovery.PastFailedStart;
-            FailedKeptAs = keptAs;
-        }
         // A state put together from several copies goes back to the newest of them when it fails.
         var taken =
             choice.Generation >= 0
                 ? chosenFrom[choice.Generation]
                 : chosenFrom.FirstOrDefault(copy => copy.Body is not null);
-        StartFailures.Begin(this, build, taken is null ? [] : Digests(taken), isPastFailure: failed is not null);
-        if (_saver.Written is { } written)
-            StartFailures.Wrote(written);
+        _start?.Took(taken is null ? [] : Digests(taken), isPastFailure: failed is not null);
+        if (isPastFailed)
+        {
+            if ((NewestKeptAs = KeepFailed(copies.Except(tried))) is null)
+            {
+                // What failed cannot be kept: the older copy's save would be all that is left of it.
+                Ask(failed!, stored, isSpent, others);
+                return;
+            }
+            // The note says where the newest is kept before the older copy is saved over it, so that the player is told
+            // even when this start does not reach its end.
+            StartFailures.KeptNewest(NewestKeptAs);
+        }
+        LoadChosen(chosenFrom, choice);
+        if (isPastFailed)
+        {
+            Recovery = StateRecovery.PastFailedStart;
+            // What failed is kept aside before this save writes over it: the file service keeps that order.
+            SaveState();
+        }
+        else if (Recovery == StateRecovery.None && StartFailures.NewestKeptAs(_files.CheckFileExists) is { } keptAs)
+        {
+            // The newest was kept aside at a start before, and the player has not been told where yet.
+            Recovery = StateRecovery.PastFailedStart;
+            NewestKeptAs = keptAs;
+            _logger.LogInfo(
+                $"The newest copy of the state was kept as {keptAs} at a start before, which the player is told"
+            );
+        }
+    }
+
+    /// <summary>The start of the meta game that this state is read for; none for a state of a tool.</summary>
+    private StartFailures.Start? _start;
+
+    private StoredCopy ReadText(string path)
+    {
+        _start?.ReadingFile(path);
+        var stored = _reader.ReadText(path);
+        _start?.ReadAs(path, stored.Digest);
+        return stored;
+    }
+
+    /// <summary>A file that is not read, as its reading failed twice: there, but of no text known.</summary>
+    private StoredCopy NotRead(string path) =>
+        new(path, _files.CheckFileExists(path), null, "the meta game failed to start twice as it read it");
+
+    private StateCopy ParseAndJudge(StoredCopy stored)
+    {
+        _start?.Handles(stored.Digest);
+        var copy = _reader.Parse(stored);
+        _policy.Judge(copy);
+        return copy;
+    }
+
+    /// <summary>The choice among copies already judged, charged to the newest of them that reads, as a rebuild is.</summary>
+    private StateChoice Choose(StateCopy[] copies)
+    {
+        _start?.Handles(copies.Select(Digest).FirstOrDefault(digest => digest is not null));
+        return _policy.Choose(copies);
     }
 
     /// <summary>A copy left unparsed, as the meta game failed twice with it: only its text, to be kept aside or shown.</summary>
@@ -204,25 +251,25 @@ public sealed class MetaStateService : IStateService, IDisposable
     /// The player tries again the newest copy that was kept aside for the older one, which failed too: it takes the
     /// state's place as it is stored, and the older copy stays the spare.
     /// </summary>
-    private void PutBack(string kept)
+    /// <returns>Whether it was put back.</returns>
+    private bool PutBack(string kept)
     {
-        var path = KeptPath(kept);
+        var path = StartFailures.KeptPath(kept);
         try
         {
             _files.SaveStringUnsafe(Paths.PlayerStatePath, _files.ReadStringUnsafe(path, encrypted: false), false);
             _logger.LogInfo(
                 $"The newest copy of the state, kept as {kept}, is put back in its place to be tried again"
             );
+            return true;
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
             // The disk's refusal waits in the file service, and is shown; a copy gone is told, and the start goes on.
             _logger.LogWarning($"The newest copy of the state, kept as {kept}, cannot be put back: {error.Message}");
+            return false;
         }
     }
-
-    /// <summary>A copy kept aside, by the name that the count holds: a file of the state's folder, and no other.</summary>
-    private static string KeptPath(string kept) => Path.Combine(Paths.MetagameFolderPath, Path.GetFileName(kept));
 
     [MemberNotNull(nameof(_state))]
     private void LoadChosen(StateCopy[] copies, StateChoice choice)
@@ -309,40 +356,38 @@ public sealed class MetaStateService : IStateService, IDisposable
     /// <param name="isSpent">Which of the copies failed twice.</param>
     /// <param name="others">The copies that did not fail, of which the first that reads is offered.</param>
     [MemberNotNull(nameof(_state))]
-    private void Ask(FailedStarts failed, StateCopy[] copies, bool[] isSpent, StateCopy[] others)
+    private void Ask(FailedStarts failed, StoredCopy[] copies, bool[] isSpent, StoredCopy[] others)
     {
+        // A copy whose reading failed twice was not read: its figures are not known.
         var newest = copies
             .Where((_, generation) => isSpent[generation])
-            .Select(copy => Holding(copy.Body))
+            .Select(copy => copy.Text is null ? Unknown : Holding(copy.Text))
             .FirstOrDefault(holding => holding is not null);
         // A copy that holds the newest's progress, as a start that failed after its save leaves it, is no other copy.
         var older = newest is null
             ? null
             : others
-                .Where(copy => copy.Document is not null)
-                .Select(copy => Holding(copy.Body))
+                .Select(copy => Holding(copy.Text))
                 .FirstOrDefault(holding => holding is not null && !IsSameProgress(holding, newest));
         Held = new(newest, older, failed.Build);
-        if (
-            newest is not null
-            && older is null
-            && failed.KeptAs is { } kept
-            && !copies.Any(copy => copy.Path == KeptPath(kept))
-        )
+        if (newest is not null && older is null && StartFailures.NewestKeptAs(_files.CheckFileExists) is { } kept)
         {
             // The older copy failed twice too, so the newest was not the cause: it is offered again.
-            var keptNewest = Holding(_reader.ReadText(KeptPath(kept)).Text);
+            var keptNewest = Holding(_reader.ReadText(StartFailures.KeptPath(kept)).Text);
             if (keptNewest is not null && !IsSameProgress(keptNewest, newest))
                 Held = new(keptNewest, newest, failed.Build, IsKeptNewest: true);
         }
         _isHeld = true;
         // What fails even so is counted against the same state, which stays spent.
-        StartFailures.Begin(this, failed.Build, failed.States, isPastFailure: true, isHeld: true);
+        _start?.Holds(failed.States);
         _logger.LogError(
             $"{(Held.Older is null ? NoCopyStartsMessage : FailedTwiceMessage)} ({failed.Reason}). Nothing is written over the saves until the player says how to go on"
         );
         _state = (PlayerState)_stateFactory.CreateDefaultPlayerState();
     }
+
+    /// <summary>The figures of a copy whose text is not known.</summary>
+    private static readonly StateHolding Unknown = new(null, null, null, null);
 
     private static bool IsSameProgress(StateHolding one, StateHolding other) =>
         one == other && one is { Level: not null, Coins: not null, Gems: not null, Battles: not null };
@@ -406,10 +451,7 @@ public sealed class MetaStateService : IStateService, IDisposable
     {
         if (_isHeld)
             return false;
-        var isSaved = _saver.Save(_state, _isSound);
-        if (_saver.Written is { } written)
-            StartFailures.Wrote(written);
-        if (isSaved)
+        if (_saver.Save(_state, _isSound))
             return true;
         SetStateDirty();
         return false;
@@ -589,8 +631,7 @@ public sealed class MetaStateService : IStateService, IDisposable
     }
 
     /// <summary>A file of the state's folder as the player finds it in the data folder: "MetaGame/PlayerState.damaged-1".</summary>
-    private static string InDataFolder(string path) =>
-        $"{Path.GetFileName(Paths.MetagameFolderPath)}/{Path.GetFileName(path)}";
+    private static string InDataFolder(string path) => StartFailures.InDataFolder(path);
 
     /// <summary>Begins what <see cref="KeepAside"/> says in place of a name, when it kept nothing.</summary>
     private const string NothingKept = "nothing";

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Reflection;
 using System.Security.Cryptography;
 using Newtonsoft.Json;
@@ -7,50 +8,63 @@ namespace MetaGame.Internal.Services;
 /// <summary>The starts of the meta game that failed in a row with one state, as the preferences keep them.</summary>
 /// <param name="Build">The program and configuration that failed: another one gives every state its tries again.</param>
 /// <param name="Count">The failures in a row, across runs.</param>
-/// <param name="States">The state that failed, by the digest of each text of it that a failing start read or wrote.</param>
+/// <param name="States">
+/// The copies that failed: by the digest of each text of the state that a failing start had in hand or wrote, and, for a
+/// start that failed as it read a file, by <see cref="StartFailures.UnreadKey"/> of that file.
+/// </param>
 /// <param name="Reason">What the last failure said, for the log.</param>
 /// <param name="IsOlderChosen">The player chose to go on from the older copy, past the state that failed.</param>
-/// <param name="KeptAs">
-/// Where the newest copy that failed was kept aside as the player went on from the older one, from the data folder on
-/// ("MetaGame/PlayerState.damaged-1"): the player is told of it until a start reaches its end, and it is offered again
-/// where the older copy fails too. Older builds pass over it.
-/// </param>
 /// <param name="IsKeptChosen">The player chose to try again the newest copy kept aside: the next start puts it back.</param>
+/// <param name="SpentBefore">
+/// The copies that failed twice before the copy of <paramref name="States"/> failed, as the older copy does after the
+/// newest: they stay spent until the count is forgotten. None in the counts of the builds before it.
+/// </param>
+/// <remarks>Builds before the note of the newest kept aside kept its name here, as "KeptAs".</remarks>
 public sealed record FailedStarts(
     string Build,
     int Count,
     IReadOnlyList<string> States,
     string Reason,
     bool IsOlderChosen = false,
-    string? KeptAs = null,
-    bool IsKeptChosen = false
+    bool IsKeptChosen = false,
+    IReadOnlyList<string>? SpentBefore = null
 )
 {
     /// <summary>After this many failures in a row with a state, the player is asked before it is started with again.</summary>
     public const int Limit = 2;
 
     public bool IsSpent => Count >= Limit;
+
+    /// <summary>Every copy that failed twice, which is not started with again without the player's say.</summary>
+    [JsonIgnore]
+    public IReadOnlyList<string> SpentStates => [.. SpentBefore ?? [], .. IsSpent ? States : []];
 }
 
 /// <summary>A start of the meta game that is underway, as the preferences keep it until it ends or its failure is counted.</summary>
-/// <param name="Read">The texts that it read, by their digests; null while it reads them.</param>
+/// <param name="Reading">The file that it reads, from the data folder on, before its text is known; none otherwise.</param>
+/// <param name="InHand">The digests of the copy that it parses, judges or took; none before it has one in hand.</param>
 /// <param name="Written">The texts that it wrote, each noted before it reaches the disk.</param>
 /// <param name="IsPastFailure">The start before it failed.</param>
 public sealed record StartUnderway(
     string Build,
-    IReadOnlyList<string>? Read,
+    string? Reading,
+    IReadOnlyList<string>? InHand,
     IReadOnlyList<string> Written,
     bool IsPastFailure
 );
 
 /// <summary>
 /// Counts the starts of the meta game that fail with the same state, across runs, so that a fault that no rule of the
-/// state foresaw cannot trap the player: after two failures with a state, the next start asks the player before it is
-/// started with again. The count lives in the preferences, which are written through the file service's queue, so it
-/// reaches the disk after every save that came before it. A start that reaches its end forgets it, and so does trying
-/// again. A start that the process does not survive (killed, out of the system's memory, a crash of the runtime) is
-/// counted at the next one: each start leaves a mark on the disk before it reads the copies, with what it read and
-/// wrote, which it clears when it ends or is counted.
+/// state foresaw cannot trap the player: after two failures with a copy, the next start asks the player before it is
+/// started with again. This is the one place that decides what a failure is charged to, and the rule is: only to what
+/// was underway when it happened. A failure while a file is read counts against the text of that file, one while a copy
+/// is parsed, judged or taken against that copy alone, with what the start wrote of it; one before any copy is in hand
+/// against none. The count lives in the preferences, which are written through the file service's queue, so it reaches
+/// the disk after every save that came before it. A start that reaches its end forgets it, and so does trying again.
+/// A start that the process does not survive (killed, out of the system's memory, a crash of the runtime) is counted
+/// at the next one: each start keeps a mark on the disk of what it has in hand, step by step, and the next start counts
+/// that mark in the same write of the preferences that puts its own in its place, so that every start that fails or dies
+/// is counted once, whatever step it died in.
 /// </summary>
 public static class StartFailures
 {
@@ -58,6 +72,13 @@ public static class StartFailures
 
     /// <summary>The mark of a start that is underway.</summary>
     public const string UnderwayKey = "metaStartUnderway";
+
+    /// <summary>
+    /// Where the newest copy was kept aside as the player went on from the older one, from the data folder on
+    /// ("MetaGame/PlayerState.damaged-1"): every start tells the player of it until he has been told, whatever fails or
+    /// is answered meanwhile, and a start where the older copy has failed too offers it again.
+    /// </summary>
+    public const string NewestKeptKey = "metaNewestKeptAside";
 
     /// <summary>Told of a start that ended with the process before it was over.</summary>
     public const string UnendedReason =
@@ -72,10 +93,11 @@ public static class StartFailures
     /// <summary>The texts of one failing state kept at most: a start reads one, and writes a few before it fails.</summary>
     private const int MaxStates = 8;
 
-    private static Start? _start;
+    /// <summary>Begins what <see cref="States"/> holds for the text of a file that a start failed to read.</summary>
+    private const string Unread = "unread ";
 
-    /// <summary>The run whose start of the meta game is underway, the state that it reads, and its mark.</summary>
-    private static (Runtime? Run, IStateService State, StartUnderway Mark)? _underway;
+    /// <summary>The start of the meta game of this run, from its beginning to its end or its failure.</summary>
+    private static Start? _start;
 
     /// <summary>
     /// What this program is: the version ids of its own modules, which every build of changed code makes anew, and the
@@ -113,15 +135,16 @@ public static class StartFailures
         return Convert.ToHexString(SHA256.HashData(System.Text.Encoding.UTF8.GetBytes(ids)))[..16];
     });
 
-    /// <summary>The build that the last start read its record under, for a failure before it took a state.</summary>
-    private static string Build => _build ?? "";
+    /// <summary>What the count holds for the text of a file that a start failed to read: "unread MetaGame/PlayerState".</summary>
+    public static string UnreadKey(string path) => Unread + InDataFolder(path);
 
-    private static string? _build;
+    /// <summary>A file of the state's folder as the player finds it in the data folder: "MetaGame/PlayerState.damaged-1".</summary>
+    public static string InDataFolder(string path) =>
+        $"{Path.GetFileName(FilePathConstants.MetagameFolderPath)}/{Path.GetFileName(path)}";
 
     /// <summary>The record of this build, when the last starts failed; garbage in its place is logged and costs only it.</summary>
     public static FailedStarts? Read(string build)
     {
-        _build = build;
         var record = ReadRecord<FailedStarts>(Key, "The count of failed starts");
         if (record is not null && record is not { Build: not null, States: not null, Reason: not null, Count: > 0 })
         {
@@ -161,70 +184,78 @@ public static class StartFailures
         );
     }
 
+    /// <summary>A start of the meta game begins: until it has a copy in hand, a failure counts against none.</summary>
+    public static void Expect() => _start = new(Runtime.Current);
+
     /// <summary>
-    /// A start of the meta game begins to read the copies: its mark is on the disk before them, so that a start that the
-    /// process does not survive is counted at the next one.
+    /// The meta game's start opens its state: the mark that the start before left, if it did not reach its end, is
+    /// counted, and this start's own mark takes its place, in one write of the preferences before anything is read.
     /// </summary>
-    /// <returns>The mark of such a start before this one, of this build, to be counted once the copies are known.</returns>
-    /// <param name="state">The state that the start reads, whose end without an error clears the mark.</param>
-    public static StartUnderway? Open(IStateService state, string build)
+    /// <returns>The start, to be told each step; none where the state is not the meta game's start, as one of a tool.</returns>
+    public static Start? Open(IStateService state, string build)
     {
-        // Only the meta game's own start is marked: a state made for a tool, or a stage of its services, is no start.
-        if (_expected is not { } run || run != Runtime.Current)
+        if (_start is not { State: null } start || start.Run != Runtime.Current)
             return null;
-        _expected = null;
-        var unended = ReadRecord<StartUnderway>(UnderwayKey, "The mark of a start underway");
-        if (unended is not { Build: not null, Written: not null })
-            unended = null;
-        else if (unended.Build != build)
-            unended = null;
-        _underway = (Runtime.Current, state, new(build, null, [], IsPastFailure: false));
-        Mark(_underway.Value.Mark);
-        return unended;
+        (start.State, start.Build) = (state, build);
+        if (ReadRecord<StartUnderway>(UnderwayKey, "The mark of a start underway") is { Written: not null } unended)
+        {
+            if (unended.Build == build)
+                CountUnended(unended);
+            else
+                EngineLog.Log("The start before was of another build: its mark is passed over");
+        }
+        TakeOverKeptAs();
+        start.IsPastFailure = Read(build) is not null;
+        start.Mark();
+        return start;
     }
 
     /// <summary>
-    /// Counts a start that ended with the process: against what it read, or, where it was killed before it knew, the
-    /// copies that this start reads, which are those it was reading. A first run that left nothing is not counted.
+    /// Counts a start that ended with the process: against what it had in hand, and what it wrote. One that died before
+    /// it had any copy in hand, as a first run that read nothing, is charged to none.
     /// </summary>
-    /// <returns>Whether it was counted.</returns>
-    public static bool CountUnended(StartUnderway? unended, IReadOnlyList<string> read)
+    private static void CountUnended(StartUnderway unended)
     {
-        if (unended is null)
-            return false;
-        List<string> states = [.. unended.Read ?? read];
-        if (states.Count + unended.Written.Count == 0)
+        var charged = Charged(unended.Reading, unended.InHand ?? []);
+        if (charged.Count + unended.Written.Count == 0)
         {
-            EngineLog.Log("The start before did not reach its end before it read any player state, and there is none");
-            return false;
-        }
-        Count(unended.Build, states, [.. unended.Written], unended.IsPastFailure, UnendedReason);
-        return true;
-    }
-
-    private static void Mark(StartUnderway mark)
-    {
-        if (_underway is { } underway)
-            _underway = underway with { Mark = mark };
-        Preferences.SetString(UnderwayKey, JsonConvert.SerializeObject(mark));
-        Preferences.Save();
-    }
-
-    /// <summary>This run's start is over, counted or held: its mark goes.</summary>
-    private static void Unmark()
-    {
-        _underway = null;
-        if (!Preferences.Has(UnderwayKey))
+            EngineLog.Log("The start before did not reach its end before it had any copy of the state in hand");
             return;
-        Preferences.Delete(UnderwayKey);
-        Preferences.Save();
+        }
+        Count(unended.Build, charged, [.. unended.Written], unended.IsPastFailure, UnendedReason);
     }
+
+    /// <summary>What a failure is charged to: the file being read, whose text is not known yet, or the copy in hand.</summary>
+    private static List<string> Charged(string? reading, IEnumerable<string> inHand) =>
+        reading is not null ? [Unread + reading] : [.. inHand];
+
+    /// <summary>
+    /// Where a build before the note kept the name of the newest copy kept aside in its count, the note takes it over,
+    /// so that the player is still told of it.
+    /// </summary>
+    private static void TakeOverKeptAs()
+    {
+        if (
+            Preferences.Has(NewestKeptKey)
+            || ReadRecord<FailedStartsBefore>(Key, "The count of failed starts") is not { KeptAs: { } kept }
+        )
+            return;
+        if (!IsKeptAside(kept))
+        {
+            EngineLog.Warning($"The count of failed starts names {kept} as the newest copy kept aside, which is none");
+            return;
+        }
+        Preferences.SetString(NewestKeptKey, kept);
+    }
+
+    /// <summary>The shape of the count of the builds that kept the newest copy's name in it.</summary>
+    private sealed record FailedStartsBefore(string? KeptAs);
 
     /// <summary>
     /// A start of the meta game is underway in this run: until it ends, a save keeps the copy before it as it is, so that
     /// the copy from before a start that fails stays the older copy, however often it fails.
     /// </summary>
-    public static bool IsUnderway => _underway is { Run: { } run } && run == Runtime.Current;
+    public static bool IsUnderway => _start is { IsMarked: true } start && start.Run == Runtime.Current;
 
     /// <summary>
     /// The state of a start is let go without an error, as the game quits in good order during the start: that is no
@@ -232,114 +263,68 @@ public static class StartFailures
     /// </summary>
     public static void Left(IStateService state)
     {
-        if (_underway is { } underway && underway.State == state && IsUnderway)
-            Unmark();
+        if (_start is { } start && start.State == state && IsUnderway)
+            start.Unmark();
     }
 
     /// <summary>
-    /// A start reads or takes a state: the digests of the texts that it read, or took it from. A failure counts against
-    /// them from now on, and against what this start writes of it.
-    /// </summary>
-    /// <param name="state">Held at a failure, so that nothing more is written of what may be what fails.</param>
-    /// <param name="isPastFailure">The last start failed: what this one read is suspect too.</param>
-    /// <param name="isHeld">The start waits for the player's say, and starts with no state: it leaves no mark.</param>
-    public static void Begin(
-        IStateService state,
-        string build,
-        IEnumerable<string> read,
-        bool isPastFailure,
-        bool isHeld = false
-    )
-    {
-        _start = new(Runtime.Current, state, build, [.. read], [], isPastFailure);
-        if (isHeld)
-            Unmark();
-        else if (IsUnderway)
-            Mark(new(build, [.. _start.Read], [], isPastFailure));
-    }
-
-    /// <summary>A start of the meta game begins: until it takes a state, a failure counts against none.</summary>
-    public static void Expect() => (_start, _expected) = (null, Runtime.Current);
-
-    /// <summary>The run whose meta game begins its start, until the state service opens it.</summary>
-    private static Runtime? _expected;
-
-    /// <summary>This start wrote the state: the next one reads that text.</summary>
-    /// <remarks>Told before the text is handed to the disk, so that the mark holds it before the file does.</remarks>
-    public static void Wrote(string digest)
-    {
-        if (_start is not { } start || start.Run != Runtime.Current || start.Written.Contains(digest))
-            return;
-        start.Written.Add(digest);
-        if (IsUnderway && _underway!.Value.Mark is { } mark)
-            // The newest texts are those that the next start reads: the mark keeps as many as a count does.
-            Mark(mark with { Written = [.. start.Written.TakeLast(MaxStates)] });
-    }
-
-    /// <summary>
-    /// The meta game failed with the state of this start: nothing more is written of it, and the failure is counted. A
-    /// failure with the state that failed before is one more in a row; another state's is the first. What the last start
-    /// that went well read is no suspect: a state that was played has only what this start wrote against it.
+    /// The meta game failed with the state of this start: nothing more is written of it, and the failure is counted
+    /// against what the start had in hand. A file of the game's own that cannot be read is the install's, and counts
+    /// against nothing of the player's.
     /// </summary>
     public static void Failed(Exception error)
     {
-        // Before it read a state, the start fails with none: after two such failures the player is told, whatever the copies.
-        var start = _start is { } taken && taken.Run == Runtime.Current ? taken : null;
+        var start = _start is { } underway && underway.Run == Runtime.Current ? underway : null;
         _start = null;
-        start?.State.Hold();
-        var isReading = IsUnderway && _underway!.Value.Mark.Read is null;
-        if (isReading && ContentFileException.In(error) is null)
-        {
-            // The copies were being read, and are not known yet: the mark stays, so that the next start counts this one
-            // against the copies that it reads, which are these.
-            _underway = null;
-            EngineLog.Warning(
-                $"The meta game failed to start as it read the player state, which the next start counts against the copies: {error.GetBaseException().Message}"
-            );
-            return;
-        }
-        Unmark();
+        start?.State?.Hold();
+        if (start is { IsMarked: true })
+            Preferences.Delete(UnderwayKey);
         if (ContentFileException.In(error) is { } content)
         {
             // The install is damaged, not the player's progress: once it is mended, the next start goes straight on.
             EngineLog.Warning(
                 $"The meta game failed to start, as one of the game's own files cannot be read; that is the install's, and is not counted against the player state: {content.Message} {content.InnerException?.Message}"
             );
+            Preferences.Save();
             return;
         }
         var reason = error.GetBaseException().Message.ReplaceLineEndings(" ");
-        Count(start?.Build ?? Build, start?.Read ?? [], start?.Written ?? [], start?.IsPastFailure != false, reason);
+        var charged = start is null ? [] : Charged(start.Reading, start.InHand);
+        if (start is null || charged.Count + start.Written.Count == 0)
+            EngineLog.Warning(
+                $"The meta game failed to start before it had any copy of the player state in hand, which is counted against none: {reason}"
+            );
+        else
+            Count(start.Build, charged, start.Written, start.IsPastFailure, reason);
+        Preferences.Save();
     }
 
     /// <summary>
     /// One more failure: with the state that failed before, one more in a row; with another, the first. What the last
-    /// start that went well read is no suspect: a state that was played has only what this start wrote against it. Where
-    /// the newest was kept aside for the older copy, the count goes on knowing where, whatever fails after.
+    /// start that went well took is no suspect: a state that was played has only what this start wrote against it.
+    /// Written to the preferences, which the caller saves.
     /// </summary>
     private static void Count(string build, List<string> read, List<string> written, bool isPastFailure, string reason)
     {
         if (reason.Length > MaxReasonLength)
             reason = reason[..MaxReasonLength] + "…";
         var last = Read(build);
-        var isSame =
-            last is not null
-            && (
-                read.Concat(written).Any(last.States.Contains)
-                || (last.States.Count == 0 && read.Count + written.Count == 0)
-            );
+        var isSame = last is not null && read.Concat(written).Any(last.States.Contains);
         IEnumerable<string> states =
             isSame ? [.. last!.States, .. read, .. written]
             : isPastFailure || written.Count == 0 ? [.. read, .. written]
             : written;
+        // A copy that failed twice stays spent as another fails, and so does the player's answer to go on past it.
+        var spent = isSame ? last!.SpentBefore ?? [] : last?.SpentStates ?? [];
         var record = new FailedStarts(
             build,
             isSame ? last!.Count + 1 : 1,
             [.. states.Distinct().TakeLast(MaxStates)],
             reason,
-            KeptAs: last?.KeptAs
+            IsOlderChosen: spent.Count > 0 && last!.IsOlderChosen,
+            SpentBefore: spent.Count > 0 ? [.. spent.Distinct().TakeLast(MaxStates)] : null
         );
         Preferences.SetString(Key, JsonConvert.SerializeObject(record));
-        Preferences.Save();
         EngineLog.Warning(
             $"The meta game failed to start with this player state {record.Count} time(s) in a row: {reason}"
         );
@@ -353,45 +338,100 @@ public static class StartFailures
     }
 
     /// <summary>The player goes on from the older copy: the next start keeps the state that failed aside.</summary>
-    public static void GoOnFromOlder(string build)
-    {
-        if (Read(build) is not { } record)
-            return;
-        Preferences.SetString(Key, JsonConvert.SerializeObject(record with { IsOlderChosen = true }));
-        Preferences.Save();
-        EngineLog.Log("The player goes on from the older copy of the state, past the one that failed to start");
-    }
-
-    /// <summary>The newest copy that failed is kept aside, as the player went on from the older one: the count says where.</summary>
-    public static void Kept(string build, string keptAs)
-    {
-        if (Read(build) is not { } record)
-            return;
-        Preferences.SetString(Key, JsonConvert.SerializeObject(record with { KeptAs = keptAs }));
-        Preferences.Save();
-    }
+    public static void GoOnFromOlder(string build) =>
+        Answer(
+            build,
+            record => record with { IsOlderChosen = true },
+            "The player goes on from the older copy of the state, past the one that failed to start"
+        );
 
     /// <summary>The player tries again the newest copy that was kept aside: the next start puts it back in its place.</summary>
-    public static void TryKept(string build)
+    public static void TryKept(string build) =>
+        Answer(
+            build,
+            record => record with { IsKeptChosen = true },
+            $"The player tries again the newest copy of the state, kept as {Preferences.GetString(NewestKeptKey)}"
+        );
+
+    private static void Answer(string build, Func<FailedStarts, FailedStarts> answer, string told)
     {
         if (Read(build) is not { } record)
             return;
-        Preferences.SetString(Key, JsonConvert.SerializeObject(record with { IsKeptChosen = true }));
+        Preferences.SetString(Key, JsonConvert.SerializeObject(answer(record)));
         Preferences.Save();
-        EngineLog.Log($"The player tries again the newest copy of the state, kept as {record.KeptAs}");
+        EngineLog.Log(told);
+    }
+
+    /// <summary>
+    /// Where the newest copy that failed was kept aside, as the player went on from the older one; none where the note
+    /// names no copy kept aside that is there, which is then forgotten.
+    /// </summary>
+    /// <param name="isThere">Whether a file is there, as the file service shows it.</param>
+    public static string? NewestKeptAs(Func<string, bool> isThere)
+    {
+        if (!Preferences.Has(NewestKeptKey))
+            return null;
+        var kept = Preferences.GetString(NewestKeptKey);
+        if (IsKeptAside(kept) && isThere(KeptPath(kept)))
+            return kept;
+        EngineLog.Warning(
+            $"The note of the newest copy kept aside names {kept[..Math.Min(kept.Length, 100)]}, which is no copy kept aside there, and is passed over"
+        );
+        ForgetNewestKept("it is not there");
+        return null;
+    }
+
+    /// <summary>The newest copy that failed is kept aside, as the player went on from the older one: the note says where.</summary>
+    /// <remarks>Saved before the older copy is saved over the newest, so that the player is told even where that start dies.</remarks>
+    public static void KeptNewest(string keptAs)
+    {
+        Preferences.SetString(NewestKeptKey, keptAs);
+        Preferences.Save();
+    }
+
+    /// <summary>The player was told where the newest copy is kept, or it is back in its place: the note goes.</summary>
+    public static void ForgetNewestKept(string why)
+    {
+        if (!Preferences.Has(NewestKeptKey))
+            return;
+        Preferences.Delete(NewestKeptKey);
+        Preferences.Save();
+        EngineLog.Log($"The note of the newest copy kept aside is forgotten: {why}");
+    }
+
+    /// <summary>The file of a copy kept aside, by the name that the note holds.</summary>
+    public static string KeptPath(string kept) =>
+        Path.Combine(FilePathConstants.MetagameFolderPath, Path.GetFileName(kept));
+
+    /// <summary>
+    /// Whether a name is one under which a copy of the state was kept aside ("MetaGame/PlayerState.damaged-1", or
+    /// ".previous.damaged-1"): never one of the two copies, nor any other file.
+    /// </summary>
+    private static bool IsKeptAside(string kept)
+    {
+        var name = Path.GetFileName(kept);
+        if (kept != InDataFolder(name))
+            return false;
+        return new[] { FilePathConstants.PlayerStatePath, FilePathConstants.PreviousPlayerStatePath }
+            .Select(path => $"{Path.GetFileName(path)}.damaged-")
+            .Any(prefix =>
+                name.StartsWith(prefix, StringComparison.Ordinal)
+                && int.TryParse(name[prefix.Length..], NumberStyles.None, CultureInfo.InvariantCulture, out var n)
+                && n > 0
+            );
     }
 
     /// <summary>The start went well: the failures before it are forgotten.</summary>
     public static void Started()
     {
-        Unmark();
+        if (_start is { } start && start.Run == Runtime.Current)
+            start.Unmark();
         if (Forget())
             EngineLog.Log("The meta game started, so the failed starts before it are forgotten");
     }
 
     private static bool Forget()
     {
-        _start = null;
         if (!Preferences.Has(Key))
             return false;
         Preferences.Delete(Key);
@@ -399,12 +439,125 @@ public static class StartFailures
         return true;
     }
 
-    private sealed record Start(
-        Runtime? Run,
-        IStateService State,
-        string Build,
-        List<string> Read,
-        List<string> Written,
-        bool IsPastFailure
-    );
+    /// <summary>
+    /// The meta game's start in this run, told each step of its state's reading, so that a failure, or the next start
+    /// for one that the process did not survive, charges what was underway then.
+    /// </summary>
+    public sealed class Start
+    {
+        internal Start(Runtime? run) => Run = run;
+
+        internal Runtime? Run { get; }
+
+        internal IStateService? State { get; set; }
+
+        internal string Build { get; set; } = "";
+
+        /// <summary>The file being read, from the data folder on, before its text is known.</summary>
+        internal string? Reading { get; private set; }
+
+        /// <summary>The copy being parsed, judged or taken, by the digests of its text.</summary>
+        internal List<string> InHand { get; private set; } = [];
+
+        internal List<string> Written { get; } = [];
+
+        /// <summary>The start before failed: what this one took is suspect too.</summary>
+        internal bool IsPastFailure { get; set; }
+
+        /// <summary>The mark on the disk is this start's: none once it ended, failed or waits for the player.</summary>
+        internal bool IsMarked { get; private set; }
+
+        private bool IsCurrent => _start == this && Run == Runtime.Current;
+
+        /// <summary>The start reads a file, whose text it does not know yet: a failure now counts against that text.</summary>
+        public void ReadingFile(string path)
+        {
+            (Reading, InHand) = (InDataFolder(path), []);
+            Mark();
+        }
+
+        /// <summary>
+        /// The file read gave a text, known by its digest. Where a start before failed as it read that file, the count
+        /// knows the text by its digest from now on as well.
+        /// </summary>
+        public void ReadAs(string path, string? digest)
+        {
+            Reading = null;
+            if (
+                digest is null
+                || StartFailures.Read(Build) is not { } record
+                || !record.States.Contains(UnreadKey(path))
+            )
+                return;
+            if (!record.States.Contains(digest))
+                Preferences.SetString(
+                    Key,
+                    JsonConvert.SerializeObject(record with { States = [.. record.States, digest] })
+                );
+        }
+
+        /// <summary>The start parses or judges a copy: a failure now counts against it alone.</summary>
+        public void Handles(string? digest)
+        {
+            (Reading, InHand) = (null, digest is null ? [] : [digest]);
+            Mark();
+        }
+
+        /// <summary>
+        /// The start takes a state, from the texts of these digests: a failure counts against them from now on, and
+        /// against what this start writes of it.
+        /// </summary>
+        /// <param name="isPastFailure">The last start failed: what this one took is suspect too.</param>
+        public void Took(IEnumerable<string> digests, bool isPastFailure)
+        {
+            (Reading, InHand, IsPastFailure) = (null, [.. digests], isPastFailure);
+            Mark();
+        }
+
+        /// <summary>
+        /// The start waits for the player's say, and starts with no state: it leaves no mark, and what fails meanwhile is
+        /// counted against the state that failed, which stays spent.
+        /// </summary>
+        public void Holds(IEnumerable<string> failed)
+        {
+            (Reading, InHand, IsPastFailure) = (null, [.. failed], true);
+            Unmark();
+        }
+
+        /// <summary>This start wrote the state: the next one reads that text.</summary>
+        /// <remarks>Told before the text is handed to the disk, so that the mark holds it before the file does.</remarks>
+        public void Wrote(string digest)
+        {
+            if (!IsCurrent || Written.Contains(digest))
+                return;
+            Written.Add(digest);
+            if (IsMarked)
+                Mark();
+        }
+
+        internal void Mark()
+        {
+            if (!IsCurrent)
+                return;
+            IsMarked = true;
+            // The newest texts are those that the next start reads: the mark keeps as many as a count does.
+            Preferences.SetString(
+                UnderwayKey,
+                JsonConvert.SerializeObject(
+                    new StartUnderway(Build, Reading, [.. InHand], [.. Written.TakeLast(MaxStates)], IsPastFailure)
+                )
+            );
+            Preferences.Save();
+        }
+
+        /// <summary>This run's start is over, or held: its mark goes.</summary>
+        internal void Unmark()
+        {
+            IsMarked = false;
+            if (!Preferences.Has(UnderwayKey))
+                return;
+            Preferences.Delete(UnderwayKey);
+            Preferences.Save();
+        }
+    }
 }

@@ -101,7 +101,7 @@ public sealed class StateRecoveryPolicy(
     }
 
     /// <summary>Reads a copy's document whole, once, with what of it cannot be read and what breaks a rule.</summary>
-    private void Judge(StateCopy copy)
+    public void Judge(StateCopy copy)
     {
         if (copy.IsJudged || copy.Document is not { } document)
             return;
