@@ -27,11 +27,7 @@ public sealed class FailedStartDialogsTests
                 )
             : () => new KeyNotFoundException(reason);
         using var data = new TemporaryFolder();
-        using (var first = GameDriver.StartIn(ScenesEnum.LoadingScene, new() { DataFolder = data.Path }))
-            first.WriteSave(PlayerSaves.Middle);
-        var state = Path.Combine(data.Path, "MetaGame", "PlayerState");
-        File.Copy(state, $"{state}.previous", overwrite: true);
-        File.WriteAllText(state, "garbage");
+        var state = WriteMiddlePlayerWithNewestDamaged(data.Path);
 
         var (isSet, hasTold) = (true, false);
         Dictionary<int, PlayerLevelConfig>? table = null;
@@ -103,11 +99,7 @@ public sealed class FailedStartDialogsTests
     public void AMendedStateIsToldAtEveryStartUntilThePlayerIsTold()
     {
         using var data = new TemporaryFolder();
-        using (var first = GameDriver.StartIn(ScenesEnum.LoadingScene, new() { DataFolder = data.Path }))
-            first.WriteSave(PlayerSaves.Middle);
-        var state = Path.Combine(data.Path, "MetaGame", "PlayerState");
-        File.Copy(state, $"{state}.previous", overwrite: true);
-        File.WriteAllText(state, "garbage");
+        var state = WriteMiddlePlayerWithNewestDamaged(data.Path);
 
         using var game = GameDriver.Start(new() { DataFolder = data.Path, FailOnProblems = false });
         game.WaitUntil(() => Tells(game, Restored));
@@ -127,6 +119,18 @@ public sealed class FailedStartDialogsTests
         game.Wait(1);
         Assert.False(Tells(game, Restored));
         Assert.True(File.Exists($"{state}.damaged-1"));
+    }
+
+    /// <summary>A middle player's two copies, the newest of them garbage, so that a start goes on from the older one.</summary>
+    /// <returns>The newest copy's file.</returns>
+    private static string WriteMiddlePlayerWithNewestDamaged(string folder)
+    {
+        using (var first = GameDriver.StartIn(ScenesEnum.LoadingScene, new() { DataFolder = folder }))
+            first.WriteSave(PlayerSaves.Middle);
+        var state = Path.Combine(folder, "MetaGame", "PlayerState");
+        File.Copy(state, $"{state}.previous", overwrite: true);
+        File.WriteAllText(state, "garbage");
+        return state;
     }
 
     /// <summary>Whether the mended state has taken the place of the damaged one on the disk, as its save replaces it.</summary>
