@@ -403,14 +403,8 @@ public static class StartFailures
     }
 
     /// <summary>The player was told where the newest copy is kept, or it is back in its place: the note goes.</summary>
-    public static void ForgetNewestKept(string why)
-    {
-        if (!Preferences.Has(NewestKeptKey))
-            return;
-        Preferences.Delete(NewestKeptKey);
-        Preferences.Save();
-        EngineLog.Log($"The note of the newest copy kept aside is forgotten: {why}");
-    }
+    public static void ForgetNewestKept(string why) =>
+        ForgetNote(NewestKeptKey, "The note of the newest copy kept aside", why);
 
     /// <summary>
     /// The recovery that a start before told without the player's OK, with the copies that it kept aside that are still
@@ -455,13 +449,15 @@ public static class StartFailures
     }
 
     /// <summary>The player was told of the recovery and where its copies are kept: the note goes.</summary>
-    public static void ForgetUntold(string why)
+    public static void ForgetUntold(string why) => ForgetNote(UntoldKey, "The note of a recovery not yet told", why);
+
+    private static void ForgetNote(string key, string what, string why)
     {
-        if (!Preferences.Has(UntoldKey))
+        if (!Preferences.Has(key))
             return;
-        Preferences.Delete(UntoldKey);
+        Preferences.Delete(key);
         Preferences.Save();
-        EngineLog.Log($"The note of a recovery not yet told is forgotten: {why}");
+        EngineLog.Log($"{what} is forgotten: {why}");
     }
 
     /// <summary>The kind of the newest copy kept aside as the player went on from the older one.</summary>
