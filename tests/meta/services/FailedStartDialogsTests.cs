@@ -27,11 +27,7 @@ public sealed class FailedStartDialogsTests
                 )
             : () => new KeyNotFoundException(reason);
         using var data = new TemporaryFolder();
-        using (var first = GameDriver.StartIn(ScenesEnum.LoadingScene, new() { DataFolder = data.Path }))
-            first.WriteSave(PlayerSaves.Middle);
-        var state = Path.Combine(data.Path, "MetaGame", "PlayerState");
-        File.Copy(state, $"{state}.previous", overwrite: true);
-        File.WriteAllText(state, "garbage");
+        var state = WriteMiddlePlayerWithNewestDamaged(data.Path);
 
         var (isSet, hasTold) = (true, false);
         Dictionary<int, PlayerLevelConfig>? table = null;
@@ -92,6 +88,53 @@ public sealed class FailedStartDialogsTests
             problem.Type == LogType.Exception && !problem.Text.Contains(reason, StringComparison.Ordinal)
         );
     }
+
+    /// <summary>
+    /// A start that mends the state and tells the player where it kept the damaged copy has saved the mended state within a
+    /// second; where that start then ends before the player has pressed OK (the window closed, a kill, or a failure that
+    /// the state is held for), the next start finds sound copies, and tells the recovery and the copy again all the same,
+    /// until the player has been told. Before, nothing named the damaged copy again.
+    /// </summary>
+    [Fact]
+    public void AMendedStateIsToldAtEveryStartUntilThePlayerIsTold()
+    {
+        using var data = new TemporaryFolder();
+        var state = WriteMiddlePlayerWithNewestDamaged(data.Path);
+
+        using var game = GameDriver.Start(new() { DataFolder = data.Path, FailOnProblems = false });
+        game.WaitUntil(() => Tells(game, Restored));
+        game.WaitUntil(() => IsMended(state));
+        game.Restart();
+        game.WaitUntil(() => Tells(game, Restored));
+        Assert.Contains(game.Texts(), text =>
+            text.Contains("MetaGame/PlayerState.damaged-1", StringComparison.Ordinal)
+        );
+        game.Restart();
+        game.WaitUntil(() => Tells(game, Restored));
+        game.PressCaption("btn_ok");
+        game.WaitUntil(() => game.IsOnMainScreen);
+
+        game.Restart();
+        game.WaitUntil(() => game.IsOnMainScreen && game.IsOpen<BattleContent>());
+        game.Wait(1);
+        Assert.False(Tells(game, Restored));
+        Assert.True(File.Exists($"{state}.damaged-1"));
+    }
+
+    /// <summary>A middle player's two copies, the newest of them garbage, so that a start goes on from the older one.</summary>
+    /// <returns>The newest copy's file.</returns>
+    private static string WriteMiddlePlayerWithNewestDamaged(string folder)
+    {
+        using (var first = GameDriver.StartIn(ScenesEnum.LoadingScene, new() { DataFolder = folder }))
+            first.WriteSave(PlayerSaves.Middle);
+        var state = Path.Combine(folder, "MetaGame", "PlayerState");
+        File.Copy(state, $"{state}.previous", overwrite: true);
+        File.WriteAllText(state, "garbage");
+        return state;
+    }
+
+    /// <summary>Whether the mended state has taken the place of the damaged one on the disk, as its save replaces it.</summary>
+    private static bool IsMended(string state) => File.Exists(state) && new FileInfo(state).Length > "garbage".Length;
 
     /// <summary>Whether a text of the key shows.</summary>
     private static bool Tells(GameDriver game, string key) =>

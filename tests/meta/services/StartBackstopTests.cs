@@ -637,7 +637,13 @@ public sealed class StartBackstopTests
         /// </summary>
         public void Kill()
         {
-            string[] keys = [StartFailures.Key, StartFailures.UnderwayKey, StartFailures.NewestKeptKey];
+            string[] keys =
+            [
+                StartFailures.Key,
+                StartFailures.UnderwayKey,
+                StartFailures.NewestKeptKey,
+                StartFailures.UntoldKey,
+            ];
             var preferences = keys.ToDictionary(
                 key => key,
                 key => Preferences.Has(key) ? Preferences.GetString(key) : null

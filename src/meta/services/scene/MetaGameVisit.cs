@@ -283,9 +283,11 @@ public sealed class MetaGameVisit(
                 stateService.NewestKeptAs ?? stateService.KeptAs ?? FilePathConstants.MetagameFolder,
                 () =>
                 {
-                    // Told where the newest is kept: later starts need not say it again.
+                    // Told where the copies are kept: later starts need not say it again.
                     if (text == FailedStartText)
                         StartFailures.ForgetNewestKept("the player was told where it is");
+                    else
+                        StartFailures.ForgetUntold("the player was told where the copies are kept");
                     TellOfGivenHeroes(then);
                 }
             );

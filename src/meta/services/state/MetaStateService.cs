@@ -207,6 +207,35 @@ public sealed class MetaStateService : IStateService, IDisposable
                 $"The newest copy of the state was kept as {keptAs} at a start before, which the player is told"
             );
         }
+        else if (_start is not null)
+            TellUntilTold();
+    }
+
+    /// <summary>
+    /// A recovery and the copies that it kept aside are told at every start until the player has been told: a start
+    /// that mends the state notes them, together with what a start before had not told yet, and one that finds sound
+    /// copies tells the note again.
+    /// </summary>
+    private void TellUntilTold()
+    {
+        var untold = StartFailures.Untold(_files.CheckFileExists);
+        if (Recovery == StateRecovery.None)
+        {
+            if (untold is null)
+                return;
+            (Recovery, IsDamageKept) = (untold.Recovery, untold.IsDamageKept);
+            _kept.AddRange(untold.Kept);
+            _logger.LogInfo(
+                $"The state was mended at a start before, which kept {KeptAs} aside and did not see the player told: he is told now"
+            );
+            return;
+        }
+        if (untold is not null)
+        {
+            _kept.InsertRange(0, untold.Kept.Except(_kept));
+            IsDamageKept |= untold.IsDamageKept;
+        }
+        StartFailures.KeptUntold(Recovery, IsDamageKept, _kept);
     }
 
     /// <summary>The start of the meta game that this state is read for; none for a state of a tool.</summary>

@@ -53,6 +53,12 @@ public sealed record StartUnderway(
     bool IsPastFailure
 );
 
+/// <summary>A recovery that a start told the player, and where it kept the copies that it did not take.</summary>
+/// <param name="Recovery">How the state was mended, which says what the player is told.</param>
+/// <param name="IsDamageKept">A damaged copy was kept aside, as the telling says.</param>
+/// <param name="Kept">The copies kept aside, from the data folder on ("MetaGame/PlayerState.damaged-1").</param>
+public sealed record UntoldRecovery(StateRecovery Recovery, bool IsDamageKept, IReadOnlyList<string> Kept);
+
 /// <summary>
 /// Counts the starts of the meta game that fail with the same state, across runs, so that a fault that no rule of the
 /// state foresaw cannot trap the player: after two failures with a copy, the next start asks the player before it is
@@ -79,6 +85,13 @@ public static class StartFailures
     /// is answered meanwhile, and a start where the older copy has failed too offers it again.
     /// </summary>
     public const string NewestKeptKey = "metaNewestKeptAside";
+
+    /// <summary>
+    /// What a start that mended the state told the player, and where it kept the copies that it did not take: every start
+    /// tells it again until the player has pressed its OK, since a start that fails or dies after the telling may have
+    /// saved the mended state already, and the next one finds nothing to mend.
+    /// </summary>
+    public const string UntoldKey = "metaRecoveryUntold";
 
     /// <summary>Told of a start that ended with the process before it was over.</summary>
     public const string UnendedReason =
@@ -240,7 +253,7 @@ public static class StartFailures
             || ReadRecord<FailedStartsBefore>(Key, "The count of failed starts") is not { KeptAs: { } kept }
         )
             return;
-        if (!IsKeptAside(kept))
+        if (!IsKeptAside(kept, NewestKinds))
         {
             EngineLog.Warning($"The count of failed starts names {kept} as the newest copy kept aside, which is none");
             return;
@@ -372,7 +385,7 @@ public static class StartFailures
         if (!Preferences.Has(NewestKeptKey))
             return null;
         var kept = Preferences.GetString(NewestKeptKey);
-        if (IsKeptAside(kept) && isThere(KeptPath(kept)))
+        if (IsKeptAside(kept, NewestKinds) && isThere(KeptPath(kept)))
             return kept;
         EngineLog.Warning(
             $"The note of the newest copy kept aside names {kept[..Math.Min(kept.Length, 100)]}, which is no copy kept aside there, and is passed over"
@@ -390,14 +403,68 @@ public static class StartFailures
     }
 
     /// <summary>The player was told where the newest copy is kept, or it is back in its place: the note goes.</summary>
-    public static void ForgetNewestKept(string why)
+    public static void ForgetNewestKept(string why) =>
+        ForgetNote(NewestKeptKey, "The note of the newest copy kept aside", why);
+
+    /// <summary>
+    /// The recovery that a start before told without the player's OK, with the copies that it kept aside that are still
+    /// there; none where there is no such note, or it names none of them any more, which is then forgotten.
+    /// </summary>
+    /// <param name="isThere">Whether a file is there, as the file service shows it.</param>
+    public static UntoldRecovery? Untold(Func<string, bool> isThere)
     {
-        if (!Preferences.Has(NewestKeptKey))
-            return;
-        Preferences.Delete(NewestKeptKey);
-        Preferences.Save();
-        EngineLog.Log($"The note of the newest copy kept aside is forgotten: {why}");
+        if (ReadRecord<UntoldRecovery>(UntoldKey, "The note of a recovery not yet told") is not { } note)
+        {
+            ForgetUntold("it cannot be read");
+            return null;
+        }
+        var kept = (note.Kept ?? [])
+            .Where(name => name is not null && IsKeptAside(name, MendedKinds) && isThere(KeptPath(name)))
+            .ToList();
+        if (
+            kept.Count > 0
+            && Enum.IsDefined(note.Recovery)
+            && note.Recovery is not (StateRecovery.None or StateRecovery.PastFailedStart)
+        )
+            return note with { Kept = kept };
+        ForgetUntold("it names no copy kept aside that is there");
+        return null;
     }
+
+    /// <summary>
+    /// A start mended the state and keeps copies aside, of which it tells the player: the note says so until he has been
+    /// told. Only the names of copies kept aside are noted; none, and there is nothing to note.
+    /// </summary>
+    /// <remarks>Saved after the copies are kept aside and before the mended state is saved over them.</remarks>
+    public static void KeptUntold(StateRecovery recovery, bool isDamageKept, IEnumerable<string> kept)
+    {
+        var names = kept.Where(name => IsKeptAside(name, MendedKinds)).Distinct().ToList();
+        if (names.Count == 0)
+            return;
+        Preferences.SetString(
+            UntoldKey,
+            JsonConvert.SerializeObject(new UntoldRecovery(recovery, isDamageKept, names))
+        );
+        Preferences.Save();
+    }
+
+    /// <summary>The player was told of the recovery and where its copies are kept: the note goes.</summary>
+    public static void ForgetUntold(string why) => ForgetNote(UntoldKey, "The note of a recovery not yet told", why);
+
+    private static void ForgetNote(string key, string what, string why)
+    {
+        if (!Preferences.Has(key))
+            return;
+        Preferences.Delete(key);
+        Preferences.Save();
+        EngineLog.Log($"{what} is forgotten: {why}");
+    }
+
+    /// <summary>The kind of the newest copy kept aside as the player went on from the older one.</summary>
+    private static readonly string[] NewestKinds = ["damaged"];
+
+    /// <summary>The kinds of the copies that a recovery keeps aside: damaged, or replaced by a spare copy.</summary>
+    private static readonly string[] MendedKinds = ["damaged", "replaced"];
 
     /// <summary>The file of a copy kept aside, by the name that the note holds.</summary>
     public static string KeptPath(string kept) =>
@@ -407,13 +474,13 @@ public static class StartFailures
     /// Whether a name is one under which a copy of the state was kept aside ("MetaGame/PlayerState.damaged-1", or
     /// ".previous.damaged-1"): never one of the two copies, nor any other file.
     /// </summary>
-    private static bool IsKeptAside(string kept)
+    private static bool IsKeptAside(string kept, IReadOnlyList<string> kinds)
     {
         var name = Path.GetFileName(kept);
         if (kept != InDataFolder(name))
             return false;
         return new[] { FilePathConstants.PlayerStatePath, FilePathConstants.PreviousPlayerStatePath }
-            .Select(path => $"{Path.GetFileName(path)}.damaged-")
+            .SelectMany(path => kinds.Select(kind => $"{Path.GetFileName(path)}.{kind}-"))
             .Any(prefix =>
                 name.StartsWith(prefix, StringComparison.Ordinal)
                 && int.TryParse(name[prefix.Length..], NumberStyles.None, CultureInfo.InvariantCulture, out var n)
