@@ -221,6 +221,50 @@ public sealed class PlatformTests : IDisposable
     }
 
     /// <summary>
+    /// The player's own settings are read before the game's texts, so their faults are told by the words built in, in the
+    /// language that the player chose, or else the system's, with the file, the setting and the parser's words as they are.
+    /// </summary>
+    [Theory]
+    [InlineData("{", null, "es", "{file} no es un objeto JSON válido: ")]
+    [InlineData("{", "Русский", "en", "{file} не является допустимым объектом JSON: ")]
+    [InlineData("{\"Version\": 2}", null, "es", "{file}: \"Version\" tiene que ser un texto.")]
+    [InlineData("{\"Version\": 2}", null, "ru", "{file}: значение \"Version\" должно быть текстом.")]
+    [InlineData("{\"Backend\": []}", "Español", "ru", "{file}: \"Backend\" tiene que ser un objeto.")]
+    [InlineData("folder", null, "es", "No se pueden leer los ajustes: ")]
+    [InlineData("folder", null, "ru", "Не удаётся прочитать настройки: ")]
+    [InlineData("{}", null, "es", "Falta el ajuste \"Nowhere\".")]
+    [InlineData("{}", "Русский", "es", "Не задана настройка \"Nowhere\".")]
+    public void FaultsOfThePlayersOwnSettingsAreToldInThePlayersLanguage(
+        string text,
+        string? chosen,
+        string system,
+        string message
+    )
+    {
+        var file = _data[Settings.FileName];
+        if (text == "folder")
+            Directory.CreateDirectory(file);
+        else
+            File.WriteAllText(file, text);
+        if (chosen is not null)
+            File.WriteAllText(_data[Preferences.FileName], $$"""{ "{{Localization.ChoiceKey}}": "{{chosen}}" }""");
+
+        var error = Assert.Throws<SettingsException>(() =>
+        {
+            using var host = new HeadlessHost(_data.Path, configure: options => options with { Language = system });
+            Settings.Require<string>("Nowhere");
+        });
+
+        Assert.StartsWith(
+            message.Replace("{file}", file, StringComparison.Ordinal),
+            error.Message,
+            StringComparison.Ordinal
+        );
+        if (text != "{}")
+            Assert.Contains(file, error.Message);
+    }
+
+    /// <summary>
     /// What stands in the place of the preferences never stops the start: they start as defaults, and it is left where it
     /// is. In the place of the settings, it stops the start with a message that names it.
     /// </summary>
