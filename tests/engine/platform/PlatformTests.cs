@@ -197,12 +197,7 @@ public sealed class PlatformTests : IDisposable
         using var install = new TemporaryFolder();
         var content = Directory.CreateDirectory(install["content"]).FullName;
         var shipped = Path.Combine(content, Settings.FileName);
-        if (damage == "folder")
-            Directory.CreateDirectory(shipped);
-        else
-            File.WriteAllText(shipped, damage);
-        if (chosen is not null)
-            File.WriteAllText(_data[Preferences.FileName], $$"""{ "{{Localization.ChoiceKey}}": "{{chosen}}" }""");
+        WriteSettings(shipped, damage, chosen);
 
         var error = Assert.Throws<SettingsException>(() =>
             new HeadlessHost(_data.Path, configure: options =>
@@ -242,12 +237,7 @@ public sealed class PlatformTests : IDisposable
     )
     {
         var file = _data[Settings.FileName];
-        if (text == "folder")
-            Directory.CreateDirectory(file);
-        else
-            File.WriteAllText(file, text);
-        if (chosen is not null)
-            File.WriteAllText(_data[Preferences.FileName], $$"""{ "{{Localization.ChoiceKey}}": "{{chosen}}" }""");
+        WriteSettings(file, text, chosen);
 
         var error = Assert.Throws<SettingsException>(() =>
         {
@@ -262,6 +252,17 @@ public sealed class PlatformTests : IDisposable
         );
         if (text != "{}")
             Assert.Contains(file, error.Message);
+    }
+
+    /// <summary>Settings of that text, or a folder in their place, with the language that the player chose, if any.</summary>
+    private void WriteSettings(string file, string text, string? chosen)
+    {
+        if (text == "folder")
+            Directory.CreateDirectory(file);
+        else
+            File.WriteAllText(file, text);
+        if (chosen is not null)
+            File.WriteAllText(_data[Preferences.FileName], $$"""{ "{{Localization.ChoiceKey}}": "{{chosen}}" }""");
     }
 
     /// <summary>
