@@ -57,6 +57,7 @@ public static class BuiltInWords
 
     /// <summary>"{1}" is the setting.</summary>
     public const string SettingMissing = "settings_missing";
+    public const string SettingEmpty = "settings_empty";
 
     private static readonly Dictionary<string, Dictionary<string, string>> Languages = new()
     {
@@ -91,6 +92,7 @@ public static class BuiltInWords
             [KindText] = "a text",
             [SettingsCannotRead] = "Cannot read the settings: {1}",
             [SettingMissing] = "The setting \"{1}\" is missing.",
+            [SettingEmpty] = "The setting \"{1}\" is empty.",
         },
         ["es"] = new()
         {
@@ -123,6 +125,7 @@ public static class BuiltInWords
             [KindText] = "un texto",
             [SettingsCannotRead] = "No se pueden leer los ajustes: {1}",
             [SettingMissing] = "Falta el ajuste \"{1}\".",
+            [SettingEmpty] = "El ajuste \"{1}\" está vacío.",
         },
         ["ru"] = new()
         {
@@ -155,6 +158,7 @@ public static class BuiltInWords
             [KindText] = "текстом",
             [SettingsCannotRead] = "Не удаётся прочитать настройки: {1}",
             [SettingMissing] = "Не задана настройка \"{1}\".",
+            [SettingEmpty] = "Настройка \"{1}\" пуста.",
         },
     };
 

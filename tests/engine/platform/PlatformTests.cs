@@ -229,6 +229,8 @@ public sealed class PlatformTests : IDisposable
     [InlineData("folder", null, "ru", "Не удаётся прочитать настройки: ")]
     [InlineData("{}", null, "es", "Falta el ajuste \"Nowhere\".")]
     [InlineData("{}", "Русский", "es", "Не задана настройка \"Nowhere\".")]
+    [InlineData("{\"Version\": \"\"}", null, "es", "El ajuste \"Version\" está vacío.")]
+    [InlineData("{\"Version\": \"\"}", null, "ru", "Настройка \"Version\" пуста.")]
     public void FaultsOfThePlayersOwnSettingsAreToldInThePlayersLanguage(
         string text,
         string? chosen,
@@ -242,6 +244,7 @@ public sealed class PlatformTests : IDisposable
         var error = Assert.Throws<SettingsException>(() =>
         {
             using var host = new HeadlessHost(_data.Path, configure: options => options with { Language = system });
+            _ = Application.Version;
             Settings.Require<string>("Nowhere");
         });
 
@@ -250,7 +253,8 @@ public sealed class PlatformTests : IDisposable
             error.Message,
             StringComparison.Ordinal
         );
-        if (text != "{}")
+        // A setting that is missing or empty is named by itself; anything else, by its file.
+        if (text is not ("{}" or "{\"Version\": \"\"}"))
             Assert.Contains(file, error.Message);
     }
 

@@ -32,6 +32,10 @@ public static class Settings
             ? value
             : throw new SettingsException(BuiltInWords.Say(_language, BuiltInWords.SettingMissing, path));
 
+    /// <summary>A setting that is there but holds nothing that can be used.</summary>
+    internal static SettingsException Empty(string path) =>
+        new(BuiltInWords.Say(_language, BuiltInWords.SettingEmpty, path));
+
     /// <summary>Overrides settings for the rest of this run, with a JSON object in the form of the file.</summary>
     public static void Override(string json) => Override(json, "The settings override");
 
