@@ -145,6 +145,70 @@ public sealed class LaunchTests : IDisposable
         Assert.False(Path.Exists(_data["gone"]));
     }
 
+    /// <summary>
+    /// What stops the start at the data folder comes before the game's texts are read, so it is told by the words built
+    /// in, in the player's language, with the paths and the system's reason as they are.
+    /// </summary>
+    [Theory]
+    [InlineData("running", "es", "Bramblewake ya se está ejecutando con la carpeta de datos {folder}.")]
+    [InlineData("running", "ru", "Bramblewake уже работает с папкой данных {folder}.")]
+    [InlineData("folder", "es", "{lock} es una carpeta, así que Bramblewake no puede impedir")]
+    [InlineData("folder", "ru", "{lock} — это папка, поэтому Bramblewake не может уберечь")]
+    [InlineData("pipe", "es", "{lock} es una tubería o un dispositivo, así que Bramblewake")]
+    [InlineData("pipe", "ru", "{lock} — это канал или устройство, поэтому Bramblewake")]
+    [InlineData("link", "es", "{lock} es un enlace a {gone}, que no existe, así que")]
+    [InlineData("link", "ru", "{lock} — это ссылка на {gone}, а там ничего нет, поэтому")]
+    [InlineData("linked folder", "es", "{folder} es un enlace a {gone}, que no existe, así que Bramblewake no tiene")]
+    [InlineData("linked folder", "ru", "{folder} — это ссылка на {gone}, а там ничего нет, поэтому у Bramblewake нет")]
+    [InlineData("file", "es", "No se puede escribir en la carpeta de datos {folder}: ")]
+    [InlineData("file", "ru", "Не удаётся записать в папку данных {folder}: ")]
+    public void What_stops_the_start_at_the_data_folder_is_told_in_the_players_language(
+        string obstacle,
+        string language,
+        string message
+    )
+    {
+        var folder = obstacle switch
+        {
+            "linked folder" => _data["linked"],
+            "file" => _data["file"],
+            _ => _data.Path,
+        };
+        var (lockFile, gone) = (_data["game.lock"], _data["gone"]);
+        using var first = obstacle == "running" ? DataFolderLock.Acquire(folder, out _) : null;
+        if (obstacle == "folder")
+            Directory.CreateDirectory(lockFile);
+        else if (obstacle == "pipe")
+            Pipe.Make(lockFile);
+        else if (obstacle == "link")
+            File.CreateSymbolicLink(lockFile, gone);
+        else if (obstacle == "linked folder")
+            File.CreateSymbolicLink(folder, gone);
+        else if (obstacle == "file")
+            File.WriteAllText(folder, "");
+
+        var error = Assert.Throws<LaunchException>(() => DataFolderLock.Acquire(folder, out _, language));
+
+        Assert.StartsWith(
+            message
+                .Replace("{folder}", folder, StringComparison.Ordinal)
+                .Replace("{lock}", lockFile, StringComparison.Ordinal)
+                .Replace("{gone}", gone, StringComparison.Ordinal),
+            error.Message,
+            StringComparison.Ordinal
+        );
+    }
+
+    /// <summary>The language that the player chose in the data folder speaks at the start, though the system's is another.</summary>
+    [Fact]
+    public void A_second_copy_is_told_in_the_language_that_the_player_chose()
+    {
+        File.WriteAllText(_data[Preferences.FileName], $$"""{ "{{Localization.ChoiceKey}}": "Español" }""");
+        using var first = DataFolderLock.Acquire(_data.Path, out _);
+
+        AssertFailsWith($"Bramblewake ya se está ejecutando con la carpeta de datos {_data.Path}.", _data.Path);
+    }
+
     /// <summary>A pipe in place of the start's profile is passed over, and the start goes on as far as the settings.</summary>
     [Fact]
     public void A_pipe_in_place_of_the_starts_profile_is_not_waited_on()

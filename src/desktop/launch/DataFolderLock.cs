@@ -19,24 +19,19 @@ public static class DataFolderLock
     /// on and tells the player that nothing is saved.
     /// </summary>
     /// <param name="skipped">Why the folder is not held, or none when it is.</param>
+    /// <param name="language">The code of the built-in language in which the player is told, or none for English.</param>
     /// <exception cref="LaunchException">The folder is taken, or cannot be used at all.</exception>
-    public static IDisposable? Acquire(string folder, out string? skipped)
+    public static IDisposable? Acquire(string folder, out string? skipped, string? language = null)
     {
         skipped = null;
         // Opening it would fail as a folder that refuses writes does, and the game would run with nothing locked.
         var path = Path.Combine(folder, FileName);
         if (Directory.Exists(path))
-            throw new LaunchException(
-                $"{path} is a folder, so {Launcher.Title} cannot keep a second copy out of its data folder. Move it away and start again."
-            );
+            throw new LaunchException(BuiltInWords.Say(language, BuiltInWords.LockIsFolder, path));
         if (LeadsNowhere(folder) is { } missing)
-            throw new LaunchException(
-                $"{folder} is a link to {missing}, which is not there, so {Launcher.Title} has no data folder. Make that folder, or move the link away, and start again."
-            );
+            throw new LaunchException(BuiltInWords.Say(language, BuiltInWords.DataFolderLeadsNowhere, folder, missing));
         if (LeadsNowhere(path) is { } lost)
-            throw new LaunchException(
-                $"{path} is a link to {lost}, which is not there, so {Launcher.Title} cannot keep a second copy out of its data folder. Move it away and start again."
-            );
+            throw new LaunchException(BuiltInWords.Say(language, BuiltInWords.LockLeadsNowhere, path, lost));
         try
         {
             Directory.CreateDirectory(folder);
@@ -51,7 +46,9 @@ public static class DataFolderLock
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
-            throw new LaunchException($"Cannot write to the data folder {folder}: {error.Message}");
+            throw new LaunchException(
+                BuiltInWords.Say(language, BuiltInWords.CannotWriteDataFolder, folder, error.Message)
+            );
         }
         // The folder takes writes, so a lock that cannot be taken leaves it open to a second copy.
         FileStream stream;
@@ -62,18 +59,16 @@ public static class DataFolderLock
         }
         catch (IOException error) when (InUse.Contains(error.HResult))
         {
-            throw new LaunchException($"{Launcher.Title} is already running with the data folder {folder}.");
+            throw new LaunchException(BuiltInWords.Say(language, BuiltInWords.AlreadyRunning, folder));
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
-            throw new LaunchException($"Cannot lock {path} against a second copy: {error.Message}");
+            throw new LaunchException(BuiltInWords.Say(language, BuiltInWords.CannotLock, path, error.Message));
         }
         if (stream.CanSeek)
             return stream;
         stream.Dispose();
-        throw new LaunchException(
-            $"{path} is a pipe or device, so {Launcher.Title} cannot keep a second copy out of its data folder. Move it away and start again."
-        );
+        throw new LaunchException(BuiltInWords.Say(language, BuiltInWords.LockIsPipe, path));
     }
 
     /// <summary>Where a link at the path leads, when nothing is there in the end; null for anything else.</summary>

@@ -1,5 +1,6 @@
 using System.ComponentModel;
 using System.Diagnostics;
+using System.Globalization;
 using System.Runtime;
 using System.Text.Json.Nodes;
 using Bramblewake.Game;
@@ -59,10 +60,34 @@ public static class Launcher
     private static int Play(LaunchOptions options)
     {
         var heapsKept = NativeHeap.LimitArenas();
-        using var folderLock = DataFolderLock.Acquire(options.DataFolder, out var lockSkipped);
+        // Nothing of the game's texts is read before these windows: they speak by the words built in.
+        var language = BuiltInWords.LanguageOf(
+            options.DataFolder,
+            CultureInfo.CurrentUICulture.TwoLetterISOLanguageName
+        );
+        Window? window = null;
+        IDisposable? folderLock;
+        string? lockSkipped;
+        try
+        {
+            folderLock = DataFolderLock.Acquire(options.DataFolder, out lockSkipped, language);
+        }
+        catch (LaunchException error)
+        {
+            // Another copy may be writing the log of that folder, so this is told on standard error and in a window.
+            Console.Error.WriteLine(error.Message);
+            ShowFailure(
+                ref window,
+                BuiltInWords.Say(language, BuiltInWords.SettingsHeading),
+                error.Message,
+                options.Size
+            );
+            window?.Dispose();
+            return FailureCode;
+        }
+        using var heldLock = folderLock;
         // From the second start on, other processors compile what the last start needed, before this one needs it.
         var profileSkipped = StartProfile(options.DataFolder);
-        Window? window = null;
         try
         {
             using var runtime = new Runtime(
@@ -101,14 +126,18 @@ public static class Launcher
         }
         catch (SettingsException error)
         {
-            return Fail(error.Message, error.Details, error.Heading ?? $"{Title} cannot start");
+            return Fail(
+                error.Message,
+                error.Details,
+                error.Heading ?? BuiltInWords.Say(language, BuiltInWords.SettingsHeading)
+            );
         }
         catch (Exception error)
         {
             return Fail(
-                $"{Title} has to stop: {error.Message.ReplaceLineEndings(" ")}",
+                BuiltInWords.Say(language, BuiltInWords.StopText, error.Message.ReplaceLineEndings(" ")),
                 error.ToString(),
-                $"{Title} has to stop"
+                BuiltInWords.Say(language, BuiltInWords.StopHeading)
             );
         }
         finally

@@ -1,10 +1,14 @@
+using System.Globalization;
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
+
 namespace Bramblewake.Engine;
 
 /// <summary>
 /// The few words of the error dialog, kept in the program itself: the dialog that tells of unreadable texts must still
 /// speak when the texts of English cannot be read either, and in the player's language where the game knows it.
 /// </summary>
-internal static class BuiltInWords
+public static class BuiltInWords
 {
     public const string ErrorTitle = "dialog_exception_title";
     public const string ErrorText = "dialog_exception_description";
@@ -14,6 +18,46 @@ internal static class BuiltInWords
     /// <summary>The shipped settings cannot be read: "{0}" is the game, "{1}" the file. Only the window before the game says it.</summary>
     public const string SettingsHeading = "settings_unreadable_title";
     public const string SettingsText = "settings_unreadable";
+
+    // What stops the start before the game's texts are read. "{0}" is the game; the rest is named at each.
+    /// <summary>"{1}" is what went wrong, as the system tells it.</summary>
+    public const string StopHeading = "start_stopped_title";
+    public const string StopText = "start_stopped";
+
+    /// <summary>"{1}" is the data folder.</summary>
+    public const string AlreadyRunning = "lock_already_running";
+
+    /// <summary>"{1}" is the lock file, "{2}" the system's reason.</summary>
+    public const string CannotLock = "lock_cannot_lock";
+
+    /// <summary>"{1}" is the data folder, "{2}" the system's reason.</summary>
+    public const string CannotWriteDataFolder = "lock_cannot_write";
+
+    /// <summary>"{1}" is the lock file.</summary>
+    public const string LockIsFolder = "lock_is_folder";
+    public const string LockIsPipe = "lock_is_pipe";
+
+    /// <summary>"{1}" is the link, "{2}" where it leads.</summary>
+    public const string LockLeadsNowhere = "lock_link_nowhere";
+    public const string DataFolderLeadsNowhere = "data_folder_link_nowhere";
+
+    /// <summary>The player's own settings: "{1}" is the file, "{2}" the parser's words.</summary>
+    public const string SettingsNotJson = "settings_not_json";
+
+    /// <summary>"{1}" is the file, "{2}" the setting, "{3}" one of the kinds below.</summary>
+    public const string SettingsWrongKind = "settings_wrong_kind";
+    public const string KindObject = "settings_kind_object";
+    public const string KindList = "settings_kind_list";
+    public const string KindNumber = "settings_kind_number";
+    public const string KindBoolean = "settings_kind_boolean";
+    public const string KindText = "settings_kind_text";
+
+    /// <summary>"{1}" is the system's reason, which names the file.</summary>
+    public const string SettingsCannotRead = "settings_cannot_read";
+
+    /// <summary>"{1}" is the setting.</summary>
+    public const string SettingMissing = "settings_missing";
+    public const string SettingEmpty = "settings_empty";
 
     private static readonly Dictionary<string, Dictionary<string, string>> Languages = new()
     {
@@ -26,6 +70,29 @@ internal static class BuiltInWords
             [Ok] = "OK",
             [SettingsHeading] = "{0} cannot start",
             [SettingsText] = "The game's file {1} cannot be read. Reinstall the game to mend it.",
+            [StopHeading] = "{0} has to stop",
+            [StopText] = "{0} has to stop: {1}",
+            [AlreadyRunning] = "{0} is already running with the data folder {1}.",
+            [CannotLock] = "Cannot lock {1} against a second copy: {2}",
+            [CannotWriteDataFolder] = "Cannot write to the data folder {1}: {2}",
+            [LockIsFolder] =
+                "{1} is a folder, so {0} cannot keep a second copy out of its data folder. Move it away and start again.",
+            [LockIsPipe] =
+                "{1} is a pipe or device, so {0} cannot keep a second copy out of its data folder. Move it away and start again.",
+            [LockLeadsNowhere] =
+                "{1} is a link to {2}, which is not there, so {0} cannot keep a second copy out of its data folder. Move it away and start again.",
+            [DataFolderLeadsNowhere] =
+                "{1} is a link to {2}, which is not there, so {0} has no data folder. Make that folder, or move the link away, and start again.",
+            [SettingsNotJson] = "{1} is not a valid JSON object: {2}",
+            [SettingsWrongKind] = "{1}: \"{2}\" must be {3}.",
+            [KindObject] = "an object",
+            [KindList] = "a list",
+            [KindNumber] = "a number",
+            [KindBoolean] = "true or false",
+            [KindText] = "a text",
+            [SettingsCannotRead] = "Cannot read the settings: {1}",
+            [SettingMissing] = "The setting \"{1}\" is missing.",
+            [SettingEmpty] = "The setting \"{1}\" is empty.",
         },
         ["es"] = new()
         {
@@ -36,6 +103,29 @@ internal static class BuiltInWords
             [Ok] = "Aceptar",
             [SettingsHeading] = "{0} no puede arrancar",
             [SettingsText] = "No se puede leer el archivo {1} del propio juego. Reinstala el juego para repararlo.",
+            [StopHeading] = "{0} tiene que cerrarse",
+            [StopText] = "{0} tiene que cerrarse: {1}",
+            [AlreadyRunning] = "{0} ya se está ejecutando con la carpeta de datos {1}.",
+            [CannotLock] = "No se puede bloquear {1} para impedir una segunda copia: {2}",
+            [CannotWriteDataFolder] = "No se puede escribir en la carpeta de datos {1}: {2}",
+            [LockIsFolder] =
+                "{1} es una carpeta, así que {0} no puede impedir que una segunda copia use su carpeta de datos. Muévela a otro sitio y vuelve a empezar.",
+            [LockIsPipe] =
+                "{1} es una tubería o un dispositivo, así que {0} no puede impedir que una segunda copia use su carpeta de datos. Muévelo a otro sitio y vuelve a empezar.",
+            [LockLeadsNowhere] =
+                "{1} es un enlace a {2}, que no existe, así que {0} no puede impedir que una segunda copia use su carpeta de datos. Mueve el enlace a otro sitio y vuelve a empezar.",
+            [DataFolderLeadsNowhere] =
+                "{1} es un enlace a {2}, que no existe, así que {0} no tiene carpeta de datos. Crea esa carpeta o mueve el enlace a otro sitio, y vuelve a empezar.",
+            [SettingsNotJson] = "{1} no es un objeto JSON válido: {2}",
+            [SettingsWrongKind] = "{1}: \"{2}\" tiene que ser {3}.",
+            [KindObject] = "un objeto",
+            [KindList] = "una lista",
+            [KindNumber] = "un número",
+            [KindBoolean] = "true o false",
+            [KindText] = "un texto",
+            [SettingsCannotRead] = "No se pueden leer los ajustes: {1}",
+            [SettingMissing] = "Falta el ajuste \"{1}\".",
+            [SettingEmpty] = "El ajuste \"{1}\" está vacío.",
         },
         ["ru"] = new()
         {
@@ -46,6 +136,29 @@ internal static class BuiltInWords
             [Ok] = "ОК",
             [SettingsHeading] = "{0} не может запуститься",
             [SettingsText] = "Не удаётся прочитать файл самой игры {1}. Переустановите игру, чтобы исправить это.",
+            [StopHeading] = "{0} придётся закрыть",
+            [StopText] = "{0} придётся закрыть: {1}",
+            [AlreadyRunning] = "{0} уже работает с папкой данных {1}.",
+            [CannotLock] = "Не удаётся заблокировать {1}, чтобы не пустить вторую копию: {2}",
+            [CannotWriteDataFolder] = "Не удаётся записать в папку данных {1}: {2}",
+            [LockIsFolder] =
+                "{1} — это папка, поэтому {0} не может уберечь свою папку данных от второй копии. Уберите её оттуда и запустите игру снова.",
+            [LockIsPipe] =
+                "{1} — это канал или устройство, поэтому {0} не может уберечь свою папку данных от второй копии. Уберите его оттуда и запустите игру снова.",
+            [LockLeadsNowhere] =
+                "{1} — это ссылка на {2}, а там ничего нет, поэтому {0} не может уберечь свою папку данных от второй копии. Уберите ссылку оттуда и запустите игру снова.",
+            [DataFolderLeadsNowhere] =
+                "{1} — это ссылка на {2}, а там ничего нет, поэтому у {0} нет папки данных. Создайте эту папку или уберите ссылку и запустите игру снова.",
+            [SettingsNotJson] = "{1} не является допустимым объектом JSON: {2}",
+            [SettingsWrongKind] = "{1}: значение \"{2}\" должно быть {3}.",
+            [KindObject] = "объектом",
+            [KindList] = "списком",
+            [KindNumber] = "числом",
+            [KindBoolean] = "true или false",
+            [KindText] = "текстом",
+            [SettingsCannotRead] = "Не удаётся прочитать настройки: {1}",
+            [SettingMissing] = "Не задана настройка \"{1}\".",
+            [SettingEmpty] = "Настройка \"{1}\" пуста.",
         },
     };
 
@@ -59,6 +172,36 @@ internal static class BuiltInWords
     public static Locale? LocaleOf(string? name, string? code) =>
         Array.Find(Named, locale => string.Equals(locale.NativeName, name, StringComparison.OrdinalIgnoreCase))
         ?? Array.Find(Named, locale => locale.Code == code);
+
+    /// <summary>
+    /// The built-in language that the player chose in the preferences of that data folder, else the system's of that
+    /// code, or none. The preferences are only read: where they cannot be, their own reading tells of that.
+    /// </summary>
+    public static string? LanguageOf(string dataFolder, string? system) =>
+        LocaleOf(ChosenLanguage(dataFolder), system)?.Code;
+
+    /// <summary>The words of that key in the language of that code, else in English, with the game's name as "{0}".</summary>
+    public static string Say(string? code, string key, params object?[] values) =>
+        string.Format(CultureInfo.InvariantCulture, Find(code, key)!, [Application.ProductName, .. values]);
+
+    private static string? ChosenLanguage(string dataFolder)
+    {
+        try
+        {
+            return
+                JsonText.Read<JObject>(SafeFile.ReadAllText(Path.Combine(dataFolder, Preferences.FileName)))[
+                    Localization.ChoiceKey
+                ]
+                    is JValue { Type: JTokenType.String } chosen
+                ? (string?)chosen
+                : null;
+        }
+        catch (Exception error)
+            when (error is IOException or UnauthorizedAccessException or JsonException or InvalidDataException)
+        {
+            return null;
+        }
+    }
 
     /// <summary>The word in the language of that code, else in English; none for a key that is not built in.</summary>
     public static string? Find(string? code, string key) =>

@@ -24,9 +24,7 @@ public static class Application
     public static event Action<bool>? PauseChanged;
 
     public static string Version =>
-        Settings.Require<string>("Version") is { Length: > 0 } version
-            ? version
-            : throw new SettingsException("The setting \"Version\" is empty.");
+        Settings.Require<string>("Version") is { Length: > 0 } version ? version : throw Settings.Empty("Version");
 
     public static bool IsDevelopmentBuild => Settings.Get("Development", false);
 

@@ -197,12 +197,7 @@ public sealed class PlatformTests : IDisposable
         using var install = new TemporaryFolder();
         var content = Directory.CreateDirectory(install["content"]).FullName;
         var shipped = Path.Combine(content, Settings.FileName);
-        if (damage == "folder")
-            Directory.CreateDirectory(shipped);
-        else
-            File.WriteAllText(shipped, damage);
-        if (chosen is not null)
-            File.WriteAllText(_data[Preferences.FileName], $$"""{ "{{Localization.ChoiceKey}}": "{{chosen}}" }""");
+        WriteSettings(shipped, damage, chosen);
 
         var error = Assert.Throws<SettingsException>(() =>
             new HeadlessHost(_data.Path, configure: options =>
@@ -218,6 +213,60 @@ public sealed class PlatformTests : IDisposable
         Assert.StartsWith(message, error.Message, StringComparison.Ordinal);
         Assert.Contains(shipped, error.Details);
         Assert.False(Runtime.IsRunning);
+    }
+
+    /// <summary>
+    /// The player's own settings are read before the game's texts, so their faults are told by the words built in, in the
+    /// language that the player chose, or else the system's, with the file, the setting and the parser's words as they are.
+    /// </summary>
+    [Theory]
+    [InlineData("{", null, "es", "{file} no es un objeto JSON válido: ")]
+    [InlineData("{", "Русский", "en", "{file} не является допустимым объектом JSON: ")]
+    [InlineData("{\"Version\": 2}", null, "es", "{file}: \"Version\" tiene que ser un texto.")]
+    [InlineData("{\"Version\": 2}", null, "ru", "{file}: значение \"Version\" должно быть текстом.")]
+    [InlineData("{\"Backend\": []}", "Español", "ru", "{file}: \"Backend\" tiene que ser un objeto.")]
+    [InlineData("folder", null, "es", "No se pueden leer los ajustes: ")]
+    [InlineData("folder", null, "ru", "Не удаётся прочитать настройки: ")]
+    [InlineData("{}", null, "es", "Falta el ajuste \"Nowhere\".")]
+    [InlineData("{}", "Русский", "es", "Не задана настройка \"Nowhere\".")]
+    [InlineData("{\"Version\": \"\"}", null, "es", "El ajuste \"Version\" está vacío.")]
+    [InlineData("{\"Version\": \"\"}", null, "ru", "Настройка \"Version\" пуста.")]
+    public void FaultsOfThePlayersOwnSettingsAreToldInThePlayersLanguage(
+        string text,
+        string? chosen,
+        string system,
+        string message
+    )
+    {
+        var file = _data[Settings.FileName];
+        WriteSettings(file, text, chosen);
+
+        var error = Assert.Throws<SettingsException>(() =>
+        {
+            using var host = new HeadlessHost(_data.Path, configure: options => options with { Language = system });
+            _ = Application.Version;
+            Settings.Require<string>("Nowhere");
+        });
+
+        Assert.StartsWith(
+            message.Replace("{file}", file, StringComparison.Ordinal),
+            error.Message,
+            StringComparison.Ordinal
+        );
+        // A setting that is missing or empty is named by itself; anything else, by its file.
+        if (text is not ("{}" or "{\"Version\": \"\"}"))
+            Assert.Contains(file, error.Message);
+    }
+
+    /// <summary>Settings of that text, or a folder in their place, with the language that the player chose, if any.</summary>
+    private void WriteSettings(string file, string text, string? chosen)
+    {
+        if (text == "folder")
+            Directory.CreateDirectory(file);
+        else
+            File.WriteAllText(file, text);
+        if (chosen is not null)
+            File.WriteAllText(_data[Preferences.FileName], $$"""{ "{{Localization.ChoiceKey}}": "{{chosen}}" }""");
     }
 
     /// <summary>

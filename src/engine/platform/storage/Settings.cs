@@ -1,4 +1,3 @@
-using System.Globalization;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 
@@ -22,13 +21,20 @@ public static class Settings
 
     private static JObject _values = [];
 
+    /// <summary>The code of the built-in language in which the settings' faults are told, or none for English.</summary>
+    private static string? _language;
+
     public static T Get<T>(string path, T fallback) =>
         Find(path) is { } token ? token.ToObject<T>() ?? fallback : fallback;
 
     public static T Require<T>(string path) =>
         Find(path) is { } token && token.ToObject<T>() is { } value
             ? value
-            : throw new SettingsException($"The setting \"{path}\" is missing.");
+            : throw new SettingsException(BuiltInWords.Say(_language, BuiltInWords.SettingMissing, path));
+
+    /// <summary>A setting that is there but holds nothing that can be used.</summary>
+    internal static SettingsException Empty(string path) =>
+        new(BuiltInWords.Say(_language, BuiltInWords.SettingEmpty, path));
 
     /// <summary>Overrides settings for the rest of this run, with a JSON object in the form of the file.</summary>
     public static void Override(string json) => Override(json, "The settings override");
@@ -37,6 +43,8 @@ public static class Settings
     internal static void Open(string contentFolder, string dataFolder, string? language = null)
     {
         _values = [];
+        // Read before anything else, so these are told in the player's language by the words built in.
+        _language = BuiltInWords.LanguageOf(dataFolder, language);
         var shipped = Path.Combine(contentFolder, FileName);
         try
         {
@@ -46,45 +54,17 @@ public static class Settings
         catch (SettingsException error)
         {
             // The install's own file: all the player can do is reinstall, and the machine's path is for the log.
-            // It is read before anything else, so it is told in the player's language by the words built in.
             var name =
                 $"{Path.GetFileName(Path.TrimEndingDirectorySeparator(Path.GetFullPath(contentFolder)))}/{FileName}";
-            var code = BuiltInWords.LocaleOf(ChosenLanguage(dataFolder), language)?.Code;
             throw new SettingsException(
-                Words(code, BuiltInWords.SettingsText, name),
+                BuiltInWords.Say(_language, BuiltInWords.SettingsText, name),
                 error.Message,
-                Words(code, BuiltInWords.SettingsHeading, name)
+                BuiltInWords.Say(_language, BuiltInWords.SettingsHeading)
             );
         }
         var own = Path.Combine(dataFolder, FileName);
         if (Path.Exists(own))
             Override(ReadFile(own), own);
-    }
-
-    private static string Words(string? code, string key, string file) =>
-        string.Format(CultureInfo.InvariantCulture, BuiltInWords.Find(code, key)!, Application.ProductName, file);
-
-    /// <summary>
-    /// The name of the language chosen in the preferences, which are not open yet; none where they cannot be read, as
-    /// their own reading tells of that.
-    /// </summary>
-    private static string? ChosenLanguage(string dataFolder)
-    {
-        try
-        {
-            return
-                JsonText.Read<JObject>(SafeFile.ReadAllText(Path.Combine(dataFolder, Preferences.FileName)))[
-                    Localization.ChoiceKey
-                ]
-                    is JValue { Type: JTokenType.String } chosen
-                ? (string?)chosen
-                : null;
-        }
-        catch (Exception error)
-            when (error is IOException or UnauthorizedAccessException or JsonException or InvalidDataException)
-        {
-            return null;
-        }
     }
 
     private static string ReadFile(string path)
@@ -100,7 +80,7 @@ public static class Settings
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
             // A folder, pipe or device in its place, or a file that may not be read: its settings cannot be taken.
-            throw new SettingsException($"Cannot read the settings: {error.Message}");
+            throw new SettingsException(BuiltInWords.Say(_language, BuiltInWords.SettingsCannotRead, error.Message));
         }
     }
 
@@ -118,7 +98,7 @@ public static class Settings
         catch (Exception error) when (error is JsonException or InvalidCastException)
         {
             throw new SettingsException(
-                $"{source} is not a valid JSON object: {error.Message.ReplaceLineEndings(" ")}"
+                BuiltInWords.Say(_language, BuiltInWords.SettingsNotJson, source, error.Message.ReplaceLineEndings(" "))
             );
         }
     }
@@ -132,16 +112,24 @@ public static class Settings
                 .Where(token => token.Type is not (JTokenType.Property or JTokenType.Null or JTokenType.Comment))
         )
             if (Find(given.Path) is { } known && KindOf(known) != KindOf(given))
-                throw new SettingsException($"{source}: \"{given.Path}\" must be {KindOf(known)}.");
+                throw new SettingsException(
+                    BuiltInWords.Say(
+                        _language,
+                        BuiltInWords.SettingsWrongKind,
+                        source,
+                        given.Path,
+                        BuiltInWords.Say(_language, KindOf(known))
+                    )
+                );
     }
 
     private static string KindOf(JToken token) =>
         token.Type switch
         {
-            JTokenType.Object => "an object",
-            JTokenType.Array => "a list",
-            JTokenType.Integer or JTokenType.Float => "a number",
-            JTokenType.Boolean => "true or false",
-            _ => "a text",
+            JTokenType.Object => BuiltInWords.KindObject,
+            JTokenType.Array => BuiltInWords.KindList,
+            JTokenType.Integer or JTokenType.Float => BuiltInWords.KindNumber,
+            JTokenType.Boolean => BuiltInWords.KindBoolean,
+            _ => BuiltInWords.KindText,
         };
 }
