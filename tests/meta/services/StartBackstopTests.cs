@@ -421,6 +421,64 @@ public sealed class StartBackstopTests
     }
 
     /// <summary>
+    /// A note of a recovery not yet told is told only as a start of the game wrote it: a recovery that it names, and copies
+    /// kept aside that are there, each named once. One that names no such copy (one of the two copies, a copy gone, any
+    /// other file), holds a member of another kind or past what the game writes, is passed over and forgotten, and the
+    /// newest plays, nothing told.
+    /// </summary>
+    [Theory]
+    [InlineData(
+        """{"Recovery":1,"IsDamageKept":true,"Kept":["MetaGame/PlayerState.damaged-1","MetaGame/PlayerState.damaged-1"]}""",
+        true
+    )]
+    [InlineData("""{"Recovery":1,"IsDamageKept":true,"Kept":["MetaGame/PlayerState.previous"]}""", false)]
+    [InlineData("""{"Recovery":1,"IsDamageKept":true,"Kept":["MetaGame/PlayerState.damaged-7"]}""", false)]
+    [InlineData("""{"Recovery":1,"IsDamageKept":true,"Kept":["preferences.json"]}""", false)]
+    [InlineData("""{"Recovery":99,"IsDamageKept":true,"Kept":["MetaGame/PlayerState.damaged-1"]}""", false)]
+    [InlineData("""{"Recovery":0,"IsDamageKept":true,"Kept":["MetaGame/PlayerState.damaged-1"]}""", false)]
+    [InlineData("""{"Recovery":{},"IsDamageKept":true,"Kept":["MetaGame/PlayerState.damaged-1"]}""", false)]
+    [InlineData("""{"Recovery":1,"IsDamageKept":true,"Kept":"MetaGame/PlayerState.damaged-1"}""", false)]
+    [InlineData("""{"Recovery":1,"IsDamageKept":true,"Kept":[{}]}""", false)]
+    [InlineData("""{"Recovery":1,"IsDamageKept":true,"Kept":null}""", false)]
+    [InlineData("[]", false)]
+    [InlineData("long", false)]
+    public void ANoteOfARecoveryNotYetToldIsToldOnlyAsTheGameWroteIt(string note, bool isTold)
+    {
+        if (note == "long")
+            note = $$"""{"Recovery":1,"IsDamageKept":true,"Kept":["{{new string('x', 50 << 20)}}"]}""";
+        using var trap = new Trap(Trap.OneBattleBehind, isSet: false, beforeStart: game =>
+        {
+            var files = game.Service<IFileCachingService>();
+            files.SaveString(
+                $"{FilePathConstants.PlayerStatePath}.damaged-1",
+                files.ReadString(FilePathConstants.PlayerStatePath, true),
+                true
+            );
+            Preferences.SetString(StartFailures.UntoldKey, note);
+        });
+        var game = trap.Game;
+
+        if (isTold)
+        {
+            game.WaitUntil(() => Tells(game, "dialog_progress_restored") && game.IsOpen<BattleContent>());
+            Assert.Contains(
+                Localization
+                    .Get("dialog_progress_restored")
+                    .Replace("{0}", "MetaGame/PlayerState.damaged-1", StringComparison.Ordinal),
+                game.Texts()
+            );
+            game.PressCaption("btn_ok");
+        }
+        game.WaitUntil(() => game.IsOnMainScreen && game.IsOpen<BattleContent>());
+        game.Wait(1);
+        Assert.False(game.ShowsError);
+        Assert.False(game.TellsOfMendedProgress);
+        Assert.Equal(trap.Newest.Inventory.SoftCurrency, game.Player.Inventory.SoftCurrency);
+        Assert.Equal(trap.Newest.Progress.BattleCount, game.Player.Progress.BattleCount);
+        Assert.False(Preferences.Has(StartFailures.UntoldKey));
+    }
+
+    /// <summary>
     /// A count of the builds before the note, which kept the name of the newest kept aside in it, is another build's and
     /// counts nothing; its name is taken over all the same, and the start says where the newest is until OK is pressed.
     /// </summary>

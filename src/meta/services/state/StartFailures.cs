@@ -420,6 +420,7 @@ public static class StartFailures
         }
         var kept = (note.Kept ?? [])
             .Where(name => name is not null && IsKeptAside(name, MendedKinds) && isThere(KeptPath(name)))
+            .Distinct()
             .ToList();
         if (
             kept.Count > 0
