@@ -111,6 +111,17 @@ public sealed class StartBackstopTests
         );
     }
 
+    /// <summary>A copy of the newest kept aside as a start keeps one, as "PlayerState.damaged-1".</summary>
+    private static void KeepNewestAsDamaged(GameDriver game)
+    {
+        var files = game.Service<IFileCachingService>();
+        files.SaveString(
+            $"{FilePathConstants.PlayerStatePath}.damaged-1",
+            files.ReadString(FilePathConstants.PlayerStatePath, true),
+            true
+        );
+    }
+
     /// <summary>The main screen with the older copy, told where the newest is kept, and the newest kept there as it was.</summary>
     private static void AssertOlderPlayedAndNewestNamed(Trap trap)
     {
@@ -448,12 +459,7 @@ public sealed class StartBackstopTests
             note = $$"""{"Recovery":1,"IsDamageKept":true,"Kept":["{{new string('x', 50 << 20)}}"]}""";
         using var trap = new Trap(Trap.OneBattleBehind, isSet: false, beforeStart: game =>
         {
-            var files = game.Service<IFileCachingService>();
-            files.SaveString(
-                $"{FilePathConstants.PlayerStatePath}.damaged-1",
-                files.ReadString(FilePathConstants.PlayerStatePath, true),
-                true
-            );
+            KeepNewestAsDamaged(game);
             Preferences.SetString(StartFailures.UntoldKey, note);
         });
         var game = trap.Game;
@@ -487,12 +493,7 @@ public sealed class StartBackstopTests
     {
         using var trap = new Trap(Trap.OneBattleBehind, isSet: false, beforeStart: game =>
         {
-            var files = game.Service<IFileCachingService>();
-            files.SaveString(
-                $"{FilePathConstants.PlayerStatePath}.damaged-1",
-                files.ReadString(FilePathConstants.PlayerStatePath, true),
-                true
-            );
+            KeepNewestAsDamaged(game);
             Preferences.SetString(
                 StartFailures.Key,
                 new JObject
