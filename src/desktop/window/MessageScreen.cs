@@ -74,12 +74,14 @@ internal static class MessageScreen
         var unit = Math.Min(width, height * 9 / 16f) / 1080f;
         var margin = width * MarginShare;
         var panelWidth = width - 2 * margin;
-        var padding = 56 * unit;
+        var padding = 48 * unit;
+        // The body stands on a card inside the panel, as the game's dialogs set their texts.
+        var cardPadding = 36 * unit;
         var (titleSize, bodySize) = (54 * unit, 40 * unit);
         var titleLines = Wrap(font, title, titleSize, panelWidth - 2 * padding);
-        var bodyLines = Wrap(font, body, bodySize, panelWidth - 2 * padding);
-        var panelHeight =
-            2 * padding + titleLines.Count * titleSize * 1.2f + 24 * unit + bodyLines.Count * bodySize * 1.3f;
+        var bodyLines = Wrap(font, body, bodySize, panelWidth - 2 * (padding + cardPadding));
+        var cardHeight = 2 * cardPadding + bodyLines.Count * bodySize * 1.3f;
+        var panelHeight = 2 * padding + titleLines.Count * titleSize * 1.2f + 28 * unit + cardHeight;
         var panel = new Rectangle(margin, (height - panelHeight) / 2, panelWidth, panelHeight);
 
         Raylib.BeginDrawing();
@@ -87,23 +89,39 @@ internal static class MessageScreen
         Rlgl.Viewport(0, 0, width, height);
         Raylib.BeginBlendMode(BlendMode.Alpha);
         Raylib.ClearBackground(ToRaylib(Palette.Backdrop));
-        var roundness = 52 * unit * 2 / Math.Min(panel.Width, panel.Height);
-        Raylib.DrawRectangleRounded(panel, roundness, 12, ToRaylib(Palette.Panel.Bottom));
-        Raylib.DrawRectangleRoundedLinesEx(panel, roundness, 12, 7 * unit, ToRaylib(Palette.Ink));
+        DrawBox(panel, 52 * unit, Palette.Panel.Bottom, null, 7 * unit);
         var y = panel.Y + padding;
         foreach (var line in titleLines)
         {
             DrawCentred(font, line, titleSize, panel, y, Palette.Gold);
             y += titleSize * 1.2f;
         }
-        y += 24 * unit;
+        y += 28 * unit;
+        var card = new Rectangle(panel.X + padding, y, panel.Width - 2 * padding, cardHeight);
+        DrawBox(card, 32 * unit, Palette.Card, Palette.CardLip, 5 * unit);
+        y += cardPadding;
         foreach (var line in bodyLines)
         {
-            DrawCentred(font, line, bodySize, panel, y, Color.White);
+            DrawCentred(font, line, bodySize, panel, y, Palette.Ink);
             y += bodySize * 1.3f;
         }
         Raylib.EndBlendMode();
         Raylib.EndDrawing();
+    }
+
+    /// <summary>A rounded box outlined in ink, with a lip of a darker tone along its foot where one is given.</summary>
+    private static void DrawBox(Rectangle box, float radius, Color fill, Color? lip, float outline)
+    {
+        var roundness = radius * 2 / Math.Min(box.Width, box.Height);
+        if (lip is { } foot)
+        {
+            Raylib.DrawRectangleRounded(box, roundness, 12, ToRaylib(foot));
+            var top = box with { Height = box.Height - outline * 1.5f };
+            Raylib.DrawRectangleRounded(top, radius * 2 / Math.Min(top.Width, top.Height), 12, ToRaylib(fill));
+        }
+        else
+            Raylib.DrawRectangleRounded(box, roundness, 12, ToRaylib(fill));
+        Raylib.DrawRectangleRoundedLinesEx(box, roundness, 12, outline, ToRaylib(Palette.Ink));
     }
 
     private static void DrawCentred(Font font, string line, float size, Rectangle panel, float y, Color color)
