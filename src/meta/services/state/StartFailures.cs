@@ -439,7 +439,8 @@ public static class StartFailures
     /// <remarks>Saved after the copies are kept aside and before the mended state is saved over them.</remarks>
     public static void KeptUntold(StateRecovery recovery, bool isDamageKept, IEnumerable<string> kept)
     {
-        var names = kept.Where(name => IsKeptAside(name, MendedKinds)).Distinct().ToList();
+        // Starts that mend again before the player is told add their copies; the newest few stay within a record.
+        var names = kept.Where(name => IsKeptAside(name, MendedKinds)).Distinct().TakeLast(MostUntoldCopies).ToList();
         if (names.Count == 0)
             return;
         Preferences.SetString(
@@ -460,6 +461,9 @@ public static class StartFailures
         Preferences.Save();
         EngineLog.Log($"{what} is forgotten: {why}");
     }
+
+    /// <summary>The copies kept aside that a note of a recovery names at most, the newest of them.</summary>
+    private const int MostUntoldCopies = 8;
 
     /// <summary>The kind of the newest copy kept aside as the player went on from the older one.</summary>
     private static readonly string[] NewestKinds = ["damaged"];
