@@ -38,6 +38,60 @@ public sealed class OfflineEarningTests : MetaServicesTest
         Assert.False(Offline.HasRewards || Offline.HasEarnedItems);
     }
 
+    /// <summary>
+    /// A table of more intervals than a thousand earns one pick for each, and a collection grants them all: a day away
+    /// under a day of minute intervals is 1,440 picks. Before, the picks stopped at 1,000.
+    /// </summary>
+    [Theory]
+    [InlineData(86_400, 60, 25, 1_440)]
+    [InlineData(86_400, 60, 12, 720)]
+    [InlineData(43_200, 1_800, 13, 24)]
+    public void EveryIntervalOfTheTableEarnsItsPick(float cumulation, float interval, double hoursAway, int picks)
+    {
+        var config = Configs.OfflineRewardsConfig;
+        (config.CumulationTime, config.RandomRewardUpdateInterval) = (cumulation, interval);
+        Pass(TimeSpan.FromHours(hoursAway));
+
+        Assert.Equal(picks, Offline.EarnedEntities.Values.Sum());
+        Assert.Equal(picks, Offline.CollectRewards().Items.Count);
+        Assert.Equal(picks * 5, Held.SkillScrolls);
+    }
+
+    /// <summary>
+    /// What the state's rules let the chest hold: the larger of a thousand picks and the table's own whole intervals. A
+    /// table that gives no sound count (an interval of 0 or below, which the configuration refuses, a time of none or
+    /// below, a count past what a number holds) leaves a figure that a number holds, and no less than a thousand.
+    /// </summary>
+    [Theory]
+    [InlineData(43_200, 1_800, 1_000, true)]
+    [InlineData(43_200, 1_800, 1_001, false)]
+    [InlineData(86_400, 60, 1_440, true)]
+    [InlineData(86_400, 60, 1_441, false)]
+    [InlineData(86_459, 60, 1_441, false)]
+    [InlineData(86_400, 0, 1_000, true)]
+    [InlineData(86_400, 0, 1_001, false)]
+    [InlineData(86_400, -60, 1_001, false)]
+    [InlineData(-86_400, 60, 1_001, false)]
+    [InlineData(float.NaN, 60, 1_001, false)]
+    [InlineData(1e12f, 1, int.MaxValue, true)]
+    [InlineData(float.PositiveInfinity, 60, int.MaxValue, true)]
+    public void TheChestHoldsWhatTheTableGives(float cumulation, float interval, int pending, bool holds)
+    {
+        var config = Configs.OfflineRewardsConfig;
+        (config.CumulationTime, config.RandomRewardUpdateInterval) = (cumulation, interval);
+        var rules = new StateRules(Configs);
+
+        // One entry of them all, and the total of two entries of half each.
+        Assert.Equal(holds, rules.Holds($"{StateRules.EarnedItems}[]", pending));
+        Assert.Equal(
+            holds,
+            rules.Holds(
+                StateRules.EarnedItems,
+                new Dictionary<string, int> { ["pass_gem"] = pending - pending / 2, ["skill_scroll"] = pending / 2 }
+            )
+        );
+    }
+
     [Fact]
     public void AClockSetBackAndForwardAgainEarnsNothingExtra()
     {

@@ -44,14 +44,7 @@ public sealed class ShorterTableTests
             saved = WriteMiddleCopies(first);
         File.WriteAllText(configs, Shorten(file, change, whole));
 
-        using var game = GameDriver.Start(
-            new()
-            {
-                DataFolder = data.Path,
-                ContentFolder = content.Path,
-                FailOnProblems = false,
-            }
-        );
+        using var game = StartOn(data, content);
         game.WaitForMeta();
         game.WaitUntil(() => game.IsOnMainScreen);
         Assert.Equal(StateRecovery.None, game.Service<IStateService>().Recovery);
@@ -91,34 +84,14 @@ public sealed class ShorterTableTests
     [InlineData("RandomRewardUpdateInterval", 3_600, true, 24)]
     [InlineData("CumulationTime", 21_600, false, 24)]
     [InlineData("RandomRewardUpdateInterval", 3_600, false, 24)]
-    [InlineData(null, 0, true, StateRules.MostPendingPicks)]
+    [InlineData(null, 0, true, StateRules.ChestPicks)]
     public void AShorterOfflineTableCostsNoPick(string? member, int shorter, bool isSealed, int picks)
     {
         using var data = new TemporaryFolder();
         using var content = ContentWithOwnConfigs();
         var configs = Path.Combine(content.Path, "configs", OfflineTable);
         var whole = File.ReadAllText(configs);
-        Dictionary<string, int> pending = new()
-        {
-            ["hero_sphere"] = picks - 14,
-            ["pass_gem"] = 6,
-            ["skill_scroll"] = 8,
-        };
-        using (var first = GameDriver.StartOnStage(setup: new() { DataFolder = data.Path }))
-        {
-            WriteMiddleCopies(
-                first,
-                state =>
-                {
-                    // Collected 13 hours ago, and picked for the twelve hours after, as the game leaves it.
-                    var earning = state.OfflineEarning;
-                    earning.LastCollectTime = earning.LastFixedTime = Time.UtcNow.AddHours(-13);
-                    earning.LastRandomTime = earning.LastCollectTime.AddHours(12);
-                    earning.EarnedItems = new(pending);
-                },
-                isSealed
-            );
-        }
+        var (_, pending) = WritePendingCopies(data.Path, picks, TimeSpan.FromHours(12), isSealed);
         if (member is not null)
         {
             var table = JObject.Parse(whole);
@@ -126,14 +99,7 @@ public sealed class ShorterTableTests
             File.WriteAllText(configs, table.ToString());
         }
 
-        using var game = GameDriver.Start(
-            new()
-            {
-                DataFolder = data.Path,
-                ContentFolder = content.Path,
-                FailOnProblems = false,
-            }
-        );
+        using var game = StartOn(data, content);
         for (var start = 0; start < 3; start++)
         {
             if (start > 0)
@@ -185,14 +151,7 @@ public sealed class ShorterTableTests
         using (var first = GameDriver.StartOnStage(setup: new() { DataFolder = data.Path }))
             WriteMiddleCopies(first);
 
-        using var game = GameDriver.Start(
-            new()
-            {
-                DataFolder = data.Path,
-                ContentFolder = content.Path,
-                FailOnProblems = false,
-            }
-        );
+        using var game = StartOn(data, content);
         List<LogEntry> told = [];
         for (var start = 0; start < 2; start++)
         {
@@ -232,7 +191,7 @@ public sealed class ShorterTableTests
     private static Figures Bounded(Figures figures) => figures with { Coins = 0, Gems = 0, Battles = 0 };
 
     /// <summary>What a table bounds, with the figures of the main screen.</summary>
-    private sealed record Figures(
+    internal sealed record Figures(
         int Level,
         int Coins,
         int Gems,
@@ -242,7 +201,7 @@ public sealed class ShorterTableTests
         string Relics
     );
 
-    private static Figures Progress(PlayerState state) =>
+    internal static Figures Progress(PlayerState state) =>
         new(
             state.Progress.Level,
             state.Inventory.SoftCurrency,
@@ -280,9 +239,42 @@ public sealed class ShorterTableTests
         return Progress(format.Deserialize<PlayerState>(StateDigest.Open(newest, JObject.Parse(newest)).Body)!);
     }
 
+    /// <summary>
+    /// The middle copies with these picks pending, collected an hour more than the offline time ago and picked for all of
+    /// it, as the game leaves them.
+    /// </summary>
+    /// <param name="offline">The offline time of the table.</param>
+    internal static (Figures Saved, Dictionary<string, int> Pending) WritePendingCopies(
+        string data,
+        int picks,
+        TimeSpan offline,
+        bool isSealed
+    )
+    {
+        Dictionary<string, int> pending = new()
+        {
+            ["hero_sphere"] = picks - 14,
+            ["pass_gem"] = 6,
+            ["skill_scroll"] = 8,
+        };
+        using var first = GameDriver.StartOnStage(setup: new() { DataFolder = data });
+        var saved = WriteMiddleCopies(
+            first,
+            state =>
+            {
+                var earning = state.OfflineEarning;
+                earning.LastCollectTime = earning.LastFixedTime = Time.UtcNow - offline - TimeSpan.FromHours(1);
+                earning.LastRandomTime = earning.LastCollectTime + offline;
+                earning.EarnedItems = new(pending);
+            },
+            isSealed
+        );
+        return (saved, pending);
+    }
+
     /// <summary>Both copies on the disk, the newest first, each as sealed.</summary>
     /// <param name="isSealed">Whether the copies must be sealed, or may be as a build before the digest wrote them.</param>
-    private static IEnumerable<PlayerState> Copies(GameDriver game, bool isSealed = true)
+    internal static IEnumerable<PlayerState> Copies(GameDriver game, bool isSealed = true)
     {
         var files = game.Service<IFileCachingService>();
         foreach (var path in new[] { FilePathConstants.PlayerStatePath, FilePathConstants.PreviousPlayerStatePath })
@@ -319,6 +311,17 @@ public sealed class ShorterTableTests
         }
         return table.ToString();
     }
+
+    /// <summary>The game on these player's files and this content, with what it logs of them let through.</summary>
+    internal static GameDriver StartOn(TemporaryFolder data, TemporaryFolder content) =>
+        GameDriver.Start(
+            new()
+            {
+                DataFolder = data.Path,
+                ContentFolder = content.Path,
+                FailOnProblems = false,
+            }
+        );
 
     /// <summary>The shipped content, its configurations a copy of their own and the rest linked.</summary>
     internal static TemporaryFolder ContentWithOwnConfigs()

@@ -438,7 +438,7 @@ public sealed class StateRecoveryTests : MetaServicesTest
                 state.Inventory.Items.Exists(item => item.Level == 9999 || item.Rank == 99),
             "hero's weapon rank" => state => state.Heroes.Heroes[0].WeaponRank == 99,
             "picks" or "picks past the chest" => state =>
-                state.OfflineEarning.EarnedItems.Values.Sum() > StateRules.MostPendingPicks,
+                state.OfflineEarning.EarnedItems.Values.Sum() > StateRules.ChestPicks,
             "pending keys" => state => state.OfflineEarning.EarnedItems.Count > 24,
             "bank's ads" => state => state.Offers.BoughtOffersForAds.Count > Configs.BankOfferCollectionConfig.Count,
             "bank's free claims" => state =>
@@ -475,7 +475,7 @@ public sealed class StateRecoveryTests : MetaServicesTest
                     state.OfflineEarning.EarnedItems["pass_gem"] = 20_000_000;
                     break;
                 case "picks past the chest":
-                    state.OfflineEarning.EarnedItems["pass_gem"] = StateRules.MostPendingPicks + 1;
+                    state.OfflineEarning.EarnedItems["pass_gem"] = StateRules.ChestPicks + 1;
                     break;
                 case "pending keys":
                     for (var index = 0; index < 200_000; index++)

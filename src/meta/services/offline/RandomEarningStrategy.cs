@@ -26,8 +26,10 @@ public sealed class RandomEarningStrategy(
         // The picks pending are no more than the offline time gives from the last collection, nor than the chest holds: a
         // copy earned under a longer table keeps its picks, and earns more once they are collected.
         var room =
-            Math.Min(StateRules.MostPendingPicks, Math.Floor((until - Model.LastCollectTime).TotalSeconds / Interval))
-            - Model.Items.Values.Sum(count => (long)count);
+            Math.Min(
+                StateRules.MostPendingPicks(OfflineConfig),
+                Math.Floor((until - Model.LastCollectTime).TotalSeconds / Interval)
+            ) - Model.Items.Values.Sum(count => (long)count);
         var earned = Math.Min(picks, room);
         for (var i = 0; i < earned; i++)
         {

@@ -40,11 +40,25 @@ public sealed class StateRules
     public static readonly DateTime LatestTime = DateTime.MaxValue.AddYears(-1_000);
 
     /// <summary>
-    /// The most picks that the offline earnings' chest holds pending, whatever the offline table: each is a tile of its
-    /// popup and a grant when it is collected. Today's twelve hours of half-hour intervals give 24; a copy written under a
-    /// longer table keeps what it earned, and earns no more until it is collected.
+    /// The picks that the offline earnings' chest holds pending whatever the offline table: each is a tile of its popup and
+    /// a grant when it is collected. Today's twelve hours of half-hour intervals give 24; a copy written under a longer
+    /// table keeps as many as this of what it earned, and earns no more until it is collected.
     /// </summary>
-    public const int MostPendingPicks = 1_000;
+    public const int ChestPicks = 1_000;
+
+    /// <summary>
+    /// The most picks that the chest holds pending: <see cref="ChestPicks"/>, or the table's own whole intervals in its
+    /// offline time where they are more, so that no pick that the table gives is cut. A table that gives no count (an
+    /// interval or an offline time of none or below, which the checks of the configuration refuse) leaves the first; a
+    /// count past what a number holds stops there.
+    /// </summary>
+    public static int MostPendingPicks(OfflineRewardsCollectionConfig offline)
+    {
+        var intervals = Math.Floor((double)offline.CumulationTime / offline.RandomRewardUpdateInterval);
+        return offline.RandomRewardUpdateInterval > 0 && intervals > ChestPicks
+            ? (int)Math.Min(intervals, int.MaxValue)
+            : ChestPicks;
+    }
 
     /// <summary>Every member of the state, by name, with the way to reach it.</summary>
     public static IReadOnlyList<StateMember> Members { get; } = ListMembers();
@@ -184,8 +198,11 @@ public sealed class StateRules
             ["Achievements.ClaimedAchievements[]"] = new((value, _) => value is int claimed && claimed <= MostGoals),
             ["Achievements.SeenUnclaimedRewards[]"] = new((value, _) => value is int seen && seen <= MostGoals),
             // Each pending pick of the offline earnings is an entry, a reward and a tile when they are collected. They are
-            // held to what the chest holds, not to today's offline table: a shorter one would cost the picks of a longer.
-            ["OfflineEarning.EarnedItems[]"] = new((value, _) => value is int picks && picks <= MostPendingPicks),
+            // held to what the chest holds, not to what today's offline table gives since the last collection: a shorter
+            // one would cost the picks of a longer.
+            ["OfflineEarning.EarnedItems[]"] = new(
+                (value, _) => value is int picks && picks <= MostPendingPicks(configs.OfflineRewardsConfig)
+            ),
             [EarnedItems] = new((value, _) => value is Dictionary<string, int> picks && HoldsPicks(picks)),
             // The picks due are one per interval from this time to the end of the offline time after the last collection;
             // a game sets it with the last collection, and after, so a time before that is no game's.
@@ -239,10 +256,10 @@ public sealed class StateRules
     /// Whether the pending picks are as many as the chest holds, each adding one to one key: so the keys are at most the
     /// picks. How many a table gives since the last collection binds the earning, not what was earned.
     /// </summary>
-    private static bool HoldsPicks(Dictionary<string, int> picks)
+    private bool HoldsPicks(Dictionary<string, int> picks)
     {
         var total = picks.Values.Sum(count => (long)count);
-        return total <= MostPendingPicks && picks.Count <= total;
+        return total <= MostPendingPicks(_configs.OfflineRewardsConfig) && picks.Count <= total;
     }
 
     /// <summary>
