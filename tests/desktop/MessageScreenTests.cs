@@ -26,8 +26,20 @@ public class MessageScreenTests
         );
     }
 
+    /// <summary>The close that ended the game was taken by the game's last reading, and must not end the message at once.</summary>
+    [Fact]
+    public void The_close_that_ended_the_game_leaves_the_message_that_follows()
+    {
+        var library = new Library(Moment.EndedTheGame, 0);
+
+        MessageScreen.Run(library, isOver: () => library.Frames == 3);
+
+        Assert.Equal(3, library.Frames);
+    }
+
     public enum Moment
     {
+        EndedTheGame,
         Loading,
         Drawing,
         Waiting,
@@ -40,7 +52,7 @@ public class MessageScreenTests
 
         public int Frames { get; private set; }
 
-        public bool IsClosing { get; private set; }
+        public bool IsClosing { get; private set; } = moment == Moment.EndedTheGame;
 
         public void Draw()
         {
