@@ -159,7 +159,10 @@ internal static class MessageScreen
         Raylib.DrawTextEx(font, line, new(panel.X + (panel.Width - lineWidth) / 2, y), size, 0, ToRaylib(color));
     }
 
-    /// <summary>Breaks between words, so that each line fits the width.</summary>
+    /// <summary>
+    /// Breaks between words, so that each line fits the width. A word wider than a line, as a path on the machine may be,
+    /// breaks after a slash, or else where it must.
+    /// </summary>
     private static List<string> Wrap(Font font, string text, float size, float width)
     {
         List<string> lines = [];
@@ -167,16 +170,28 @@ internal static class MessageScreen
         foreach (var word in text.Split(' ', StringSplitOptions.RemoveEmptyEntries))
         {
             var longer = line.Length == 0 ? word : $"{line} {word}";
-            if (line.Length > 0 && Raylib.MeasureTextEx(font, longer, size, 0).X > width)
+            if (line.Length > 0 && !Fits(longer))
             {
                 lines.Add(line);
                 longer = word;
+            }
+            while (longer.Length > 1 && !Fits(longer))
+            {
+                var end = longer.Length - 1;
+                while (end > 1 && (!Fits(longer[..end]) || char.IsLowSurrogate(longer[end])))
+                    end--;
+                if (longer.LastIndexOf('/', end - 1) is > 0 and var slash)
+                    end = slash + 1;
+                lines.Add(longer[..end]);
+                longer = longer[end..];
             }
             line = longer;
         }
         if (line.Length > 0)
             lines.Add(line);
         return lines;
+
+        bool Fits(string piece) => Raylib.MeasureTextEx(font, piece, size, 0).X <= width;
     }
 
     private static Raylib_cs.Color ToRaylib(Color color) =>
