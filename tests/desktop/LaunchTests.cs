@@ -280,7 +280,7 @@ public sealed class LaunchTests : IDisposable
         File.SetUnixFileMode(_data[Settings.FileName], UnixFileMode.None);
         (_, _, error) = Launch(withoutOverride, "--data-dir", _data.Path);
         Assert.Contains(error, line =>
-            line.Contains($"Cannot read the settings: Permission denied: {_data[Settings.FileName]}")
+            line.Contains($"{_data[Settings.FileName]} cannot be read.", StringComparison.Ordinal)
         );
     }
 

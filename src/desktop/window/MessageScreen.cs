@@ -28,16 +28,8 @@ internal static class MessageScreen
         try
         {
             var endsAt = seconds is { } limit ? Raylib.GetTime() + limit : double.PositiveInfinity;
-            // The close that ended the game is still pending until the next events are read.
-            Raylib.PollInputEvents();
-            do
-            {
-                Draw(font, title, body);
-                window.Present();
-                Raylib.WaitTime(FrameSeconds);
-                Raylib.PollInputEvents();
-            } while (
-                !window.IsClosing && !isSignalled && Raylib.GetTime() < endsAt && !(seconds is not null && IsPressed())
+            Run(new LibraryFrames(window, font, title, body), () =>
+                isSignalled || Raylib.GetTime() >= endsAt || (seconds is not null && IsPressed())
             );
         }
         finally
@@ -50,6 +42,42 @@ internal static class MessageScreen
             context.Cancel = true;
             isSignalled = true;
         }
+    }
+
+    /// <summary>Draws frames until the window is closed or <paramref name="isOver"/> says so.</summary>
+    /// <remarks>
+    /// The library takes a close at each reading of the window's events and forgets it at the next, so the events are
+    /// read once a frame, by its end, and the close is asked for after that. The first frame's reading also clears the
+    /// close that ended the game.
+    /// </remarks>
+    internal static void Run(IFrames frames, Func<bool> isOver)
+    {
+        do
+        {
+            frames.Draw();
+            frames.Wait();
+        } while (!frames.IsClosing && !isOver());
+    }
+
+    /// <summary>What the message's frames ask of the window, so that a test can stand in for the library.</summary>
+    internal interface IFrames
+    {
+        /// <summary>Whether the last reading of the window's events found a close.</summary>
+        bool IsClosing { get; }
+
+        /// <summary>Draws the message and ends the frame, which shows it and reads the window's events.</summary>
+        void Draw();
+
+        void Wait();
+    }
+
+    private sealed class LibraryFrames(Window window, Font font, string title, string body) : IFrames
+    {
+        public bool IsClosing => window.IsClosing;
+
+        public void Draw() => MessageScreen.Draw(font, title, body);
+
+        public void Wait() => Raylib.WaitTime(FrameSeconds);
     }
 
     private static bool IsPressed() => Raylib.GetKeyPressed() != 0 || Raylib.IsMouseButtonPressed(MouseButton.Left);
@@ -106,6 +134,7 @@ internal static class MessageScreen
             y += bodySize * 1.3f;
         }
         Raylib.EndBlendMode();
+        // Shows the frame, then reads the window's events.
         Raylib.EndDrawing();
     }
 
@@ -130,7 +159,10 @@ internal static class MessageScreen
         Raylib.DrawTextEx(font, line, new(panel.X + (panel.Width - lineWidth) / 2, y), size, 0, ToRaylib(color));
     }
 
-    /// <summary>Breaks between words, so that each line fits the width.</summary>
+    /// <summary>
+    /// Breaks between words, so that each line fits the width. A word wider than a line, as a path on the machine may be,
+    /// breaks after a slash, or else where it must.
+    /// </summary>
     private static List<string> Wrap(Font font, string text, float size, float width)
     {
         List<string> lines = [];
@@ -138,16 +170,28 @@ internal static class MessageScreen
         foreach (var word in text.Split(' ', StringSplitOptions.RemoveEmptyEntries))
         {
             var longer = line.Length == 0 ? word : $"{line} {word}";
-            if (line.Length > 0 && Raylib.MeasureTextEx(font, longer, size, 0).X > width)
+            if (line.Length > 0 && !Fits(longer))
             {
                 lines.Add(line);
                 longer = word;
+            }
+            while (longer.Length > 1 && !Fits(longer))
+            {
+                var end = longer.Length - 1;
+                while (end > 1 && (!Fits(longer[..end]) || char.IsLowSurrogate(longer[end])))
+                    end--;
+                if (longer.LastIndexOf('/', end - 1) is > 0 and var slash)
+                    end = slash + 1;
+                lines.Add(longer[..end]);
+                longer = longer[end..];
             }
             line = longer;
         }
         if (line.Length > 0)
             lines.Add(line);
         return lines;
+
+        bool Fits(string piece) => Raylib.MeasureTextEx(font, piece, size, 0).X <= width;
     }
 
     private static Raylib_cs.Color ToRaylib(Color color) =>

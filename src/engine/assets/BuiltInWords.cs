@@ -41,8 +41,17 @@ public static class BuiltInWords
     public const string LockLeadsNowhere = "lock_link_nowhere";
     public const string DataFolderLeadsNowhere = "data_folder_link_nowhere";
 
-    /// <summary>The player's own settings: "{1}" is the file, "{2}" the parser's words.</summary>
+    // The faults of a settings file: "{1}" is the file. The player's own file is told with what to do after them.
     public const string SettingsNotJson = "settings_not_json";
+    public const string SettingsTooLarge = "settings_too_large";
+    public const string SettingsCannotRead = "settings_cannot_read";
+
+    /// <summary>What the player can do with a settings file of their own that cannot be used.</summary>
+    public const string SettingsMendOrMove = "settings_mend_or_move";
+
+    /// <summary>"{1}" is what stands in the place of the settings file; these say what to do.</summary>
+    public const string SettingsIsFolder = "settings_is_folder";
+    public const string SettingsIsPipe = "settings_is_pipe";
 
     /// <summary>"{1}" is the file, "{2}" the setting, "{3}" one of the kinds below.</summary>
     public const string SettingsWrongKind = "settings_wrong_kind";
@@ -52,12 +61,11 @@ public static class BuiltInWords
     public const string KindBoolean = "settings_kind_boolean";
     public const string KindText = "settings_kind_text";
 
-    /// <summary>"{1}" is the system's reason, which names the file.</summary>
-    public const string SettingsCannotRead = "settings_cannot_read";
-
-    /// <summary>"{1}" is the setting.</summary>
-    public const string SettingMissing = "settings_missing";
+    /// <summary>"{1}" is the file, "{2}" the setting.</summary>
     public const string SettingEmpty = "settings_empty";
+
+    /// <summary>The shipped settings give no value for a setting: "{1}" is the file, "{2}" the setting.</summary>
+    public const string SettingMissing = "settings_missing";
 
     private static readonly Dictionary<string, Dictionary<string, string>> Languages = new()
     {
@@ -83,16 +91,21 @@ public static class BuiltInWords
                 "{1} is a link to {2}, which is not there, so {0} cannot keep a second copy out of its data folder. Move it away and start again.",
             [DataFolderLeadsNowhere] =
                 "{1} is a link to {2}, which is not there, so {0} has no data folder. Make that folder, or move the link away, and start again.",
-            [SettingsNotJson] = "{1} is not a valid JSON object: {2}",
+            [SettingsNotJson] = "{1} is not a valid JSON object.",
+            [SettingsTooLarge] = "{1} is larger than any settings file can be.",
+            [SettingsCannotRead] = "{1} cannot be read.",
+            [SettingsMendOrMove] =
+                "Mend the file, or move it away to play with the game's own settings, and start again.",
+            [SettingsIsFolder] = "{1} is a folder, not a file. Move it away and start again.",
+            [SettingsIsPipe] = "{1} is a pipe or device, not a file. Move it away and start again.",
             [SettingsWrongKind] = "{1}: \"{2}\" must be {3}.",
             [KindObject] = "an object",
             [KindList] = "a list",
             [KindNumber] = "a number",
             [KindBoolean] = "true or false",
             [KindText] = "a text",
-            [SettingsCannotRead] = "Cannot read the settings: {1}",
-            [SettingMissing] = "The setting \"{1}\" is missing.",
-            [SettingEmpty] = "The setting \"{1}\" is empty.",
+            [SettingEmpty] = "{1}: \"{2}\" must not be empty.",
+            [SettingMissing] = "The game's file {1} has no value for \"{2}\". Reinstall the game to mend it.",
         },
         ["es"] = new()
         {
@@ -116,16 +129,23 @@ public static class BuiltInWords
                 "{1} es un enlace a {2}, que no existe, así que {0} no puede impedir que una segunda copia use su carpeta de datos. Mueve el enlace a otro sitio y vuelve a empezar.",
             [DataFolderLeadsNowhere] =
                 "{1} es un enlace a {2}, que no existe, así que {0} no tiene carpeta de datos. Crea esa carpeta o mueve el enlace a otro sitio, y vuelve a empezar.",
-            [SettingsNotJson] = "{1} no es un objeto JSON válido: {2}",
+            [SettingsNotJson] = "{1} no es un objeto JSON válido.",
+            [SettingsTooLarge] = "{1} es más grande de lo que puede ser un archivo de ajustes.",
+            [SettingsCannotRead] = "No se puede leer {1}.",
+            [SettingsMendOrMove] =
+                "Corrige el archivo o muévelo a otro sitio para jugar con los ajustes del propio juego, y vuelve a empezar.",
+            [SettingsIsFolder] = "{1} es una carpeta, no un archivo. Muévela a otro sitio y vuelve a empezar.",
+            [SettingsIsPipe] =
+                "{1} es una tubería o un dispositivo, no un archivo. Muévelo a otro sitio y vuelve a empezar.",
             [SettingsWrongKind] = "{1}: \"{2}\" tiene que ser {3}.",
             [KindObject] = "un objeto",
             [KindList] = "una lista",
             [KindNumber] = "un número",
             [KindBoolean] = "true o false",
             [KindText] = "un texto",
-            [SettingsCannotRead] = "No se pueden leer los ajustes: {1}",
-            [SettingMissing] = "Falta el ajuste \"{1}\".",
-            [SettingEmpty] = "El ajuste \"{1}\" está vacío.",
+            [SettingEmpty] = "{1}: \"{2}\" no puede estar vacío.",
+            [SettingMissing] =
+                "El archivo {1} del propio juego no tiene ningún valor para \"{2}\". Reinstala el juego para repararlo.",
         },
         ["ru"] = new()
         {
@@ -149,16 +169,21 @@ public static class BuiltInWords
                 "{1} — это ссылка на {2}, а там ничего нет, поэтому {0} не может уберечь свою папку данных от второй копии. Уберите ссылку оттуда и запустите игру снова.",
             [DataFolderLeadsNowhere] =
                 "{1} — это ссылка на {2}, а там ничего нет, поэтому у {0} нет папки данных. Создайте эту папку или уберите ссылку и запустите игру снова.",
-            [SettingsNotJson] = "{1} не является допустимым объектом JSON: {2}",
+            [SettingsNotJson] = "{1} не является допустимым объектом JSON.",
+            [SettingsTooLarge] = "{1} больше, чем может быть файл настроек.",
+            [SettingsCannotRead] = "Не удаётся прочитать {1}.",
+            [SettingsMendOrMove] =
+                "Исправьте файл или уберите его оттуда, чтобы играть с настройками самой игры, и запустите игру снова.",
+            [SettingsIsFolder] = "{1} — это папка, а не файл. Уберите её оттуда и запустите игру снова.",
+            [SettingsIsPipe] = "{1} — это канал или устройство, а не файл. Уберите его оттуда и запустите игру снова.",
             [SettingsWrongKind] = "{1}: значение \"{2}\" должно быть {3}.",
             [KindObject] = "объектом",
             [KindList] = "списком",
             [KindNumber] = "числом",
             [KindBoolean] = "true или false",
             [KindText] = "текстом",
-            [SettingsCannotRead] = "Не удаётся прочитать настройки: {1}",
-            [SettingMissing] = "Не задана настройка \"{1}\".",
-            [SettingEmpty] = "Настройка \"{1}\" пуста.",
+            [SettingEmpty] = "{1}: значение \"{2}\" не может быть пустым.",
+            [SettingMissing] = "В файле самой игры {1} нет значения \"{2}\". Переустановите игру, чтобы исправить это.",
         },
     };
 

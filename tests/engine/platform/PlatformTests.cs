@@ -1,4 +1,7 @@
 using System.Text;
+using System.Text.RegularExpressions;
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
 
 namespace Bramblewake.Engine.Tests;
 
@@ -215,47 +218,128 @@ public sealed class PlatformTests : IDisposable
         Assert.False(Runtime.IsRunning);
     }
 
+    public static TheoryData<string, string> SettingsFaults()
+    {
+        var rows = new TheoryData<string, string>();
+        foreach (
+            var fault in new[]
+            {
+                "install lacks Version",
+                "install's Version empty",
+                "install malformed",
+                "own malformed",
+                "own not an object",
+                "own of the wrong kind",
+                "own Version empty",
+                "own folder",
+                "own pipe",
+                "own too large",
+            }
+        )
+        foreach (var language in new[] { "en", "es", "ru" })
+            rows.Add(fault, language);
+        return rows;
+    }
+
     /// <summary>
-    /// The player's own settings are read before the game's texts, so their faults are told by the words built in, in the
-    /// language that the player chose, or else the system's, with the file, the setting and the parser's words as they are.
+    /// Settings are read before the game's texts, so their faults are told by the words built in, in the player's
+    /// language. Each names its file, the install's by its name in the install, and says what to do: the install's is
+    /// reinstalled, as its other faults are; the player's own is mended or moved away, and what stands in its place is
+    /// moved away, as at the lock. What the parser said is for the log, and no English is left in another language.
     /// </summary>
     [Theory]
-    [InlineData("{", null, "es", "{file} no es un objeto JSON válido: ")]
-    [InlineData("{", "Русский", "en", "{file} не является допустимым объектом JSON: ")]
-    [InlineData("{\"Version\": 2}", null, "es", "{file}: \"Version\" tiene que ser un texto.")]
-    [InlineData("{\"Version\": 2}", null, "ru", "{file}: значение \"Version\" должно быть текстом.")]
-    [InlineData("{\"Backend\": []}", "Español", "ru", "{file}: \"Backend\" tiene que ser un objeto.")]
-    [InlineData("folder", null, "es", "No se pueden leer los ajustes: ")]
-    [InlineData("folder", null, "ru", "Не удаётся прочитать настройки: ")]
-    [InlineData("{}", null, "es", "Falta el ajuste \"Nowhere\".")]
-    [InlineData("{}", "Русский", "es", "Не задана настройка \"Nowhere\".")]
-    [InlineData("{\"Version\": \"\"}", null, "es", "El ajuste \"Version\" está vacío.")]
-    [InlineData("{\"Version\": \"\"}", null, "ru", "Настройка \"Version\" пуста.")]
-    public void FaultsOfThePlayersOwnSettingsAreToldInThePlayersLanguage(
-        string text,
-        string? chosen,
-        string system,
-        string message
-    )
+    [MemberData(nameof(SettingsFaults))]
+    public void AFaultOfTheSettingsNamesItsFileAndSaysWhatToDoInThePlayersLanguage(string fault, string language)
     {
-        var file = _data[Settings.FileName];
-        WriteSettings(file, text, chosen);
-
-        var error = Assert.Throws<SettingsException>(() =>
+        var own = fault.StartsWith("own", StringComparison.Ordinal);
+        var text = fault switch
         {
-            using var host = new HeadlessHost(_data.Path, configure: options => options with { Language = system });
-            _ = Application.Version;
-            Settings.Require<string>("Nowhere");
-        });
+            "install lacks Version" => "{ \"Development\": false }",
+            "install's Version empty" or "own Version empty" => "{ \"Version\": \"\" }",
+            "install malformed" or "own malformed" => "{ \"Development\": ",
+            "own not an object" => "[]",
+            "own of the wrong kind" => "{ \"Version\": 2 }",
+            _ => fault["own ".Length..],
+        };
+        using var install = new TemporaryFolder();
+        var content = own
+            ? Path.Combine(AppContext.BaseDirectory, "content")
+            : Directory.CreateDirectory(install["content"]).FullName;
+        var path = Path.Combine(own ? _data.Path : content, Settings.FileName);
+        string? parserWords = null;
+        if (text == "folder")
+            Directory.CreateDirectory(path);
+        else if (text == "pipe")
+            Pipe.Make(path);
+        else if (text == "too large")
+        {
+            using var file = File.Create(path);
+            file.SetLength(SafeFile.MaxReadBytes + 1L);
+        }
+        else
+        {
+            File.WriteAllText(path, text);
+            parserWords = ParserWordsOf(text);
+        }
 
-        Assert.StartsWith(
-            message.Replace("{file}", file, StringComparison.Ordinal),
+        var error = FaultIn(language);
+
+        var named = own ? path : $"content/{Settings.FileName}";
+        Assert.Contains(named, error.Message);
+        Assert.Contains(path, error.Details);
+        if (parserWords is { } words)
+        {
+            Assert.DoesNotContain(words, error.Message);
+            Assert.Contains(words, error.Details);
+        }
+        Assert.EndsWith(
+            text switch
+            {
+                _ when !own => LastSentence(BuiltInWords.Say(language, BuiltInWords.SettingsText, named)),
+                "folder" => LastSentence(BuiltInWords.Say(language, BuiltInWords.LockIsFolder, path)),
+                "pipe" => LastSentence(BuiltInWords.Say(language, BuiltInWords.LockIsPipe, path)),
+                _ => BuiltInWords.Say(language, BuiltInWords.SettingsMendOrMove),
+            },
             error.Message,
             StringComparison.Ordinal
         );
-        // A setting that is missing or empty is named by itself; anything else, by its file.
-        if (text is not ("{}" or "{\"Version\": \"\"}"))
-            Assert.Contains(file, error.Message);
+        if (language != "en")
+            Assert.Empty(WordsOf(FaultIn("en").Message).Intersect(WordsOf(error.Message)));
+
+        SettingsException FaultIn(string system) =>
+            Assert.Throws<SettingsException>(() =>
+            {
+                using var host = new HeadlessHost(_data.Path, configure: options =>
+                    options with
+                    {
+                        ContentFolder = content,
+                        Language = system,
+                    }
+                );
+                _ = Application.Version;
+            });
+
+        // The words of a message beside its file, its setting and the name of the format, which are the same in any language.
+        IEnumerable<string> WordsOf(string message) =>
+            Regex
+                .Matches(message.Replace(named, "", StringComparison.Ordinal), @"\p{L}[\p{L}']{3,}")
+                .Select(word => word.Value)
+                .Except(["Version", "JSON", Application.ProductName]);
+
+        static string LastSentence(string words) => words[(words.LastIndexOf(". ", StringComparison.Ordinal) + 2)..];
+
+        static string? ParserWordsOf(string text)
+        {
+            try
+            {
+                _ = JsonText.Read<JObject>(text);
+                return null;
+            }
+            catch (Exception error) when (error is JsonException or InvalidCastException)
+            {
+                return error.Message.ReplaceLineEndings(" ");
+            }
+        }
     }
 
     /// <summary>Settings of that text, or a folder in their place, with the language that the player chose, if any.</summary>

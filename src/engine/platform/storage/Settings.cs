@@ -24,17 +24,23 @@ public static class Settings
     /// <summary>The code of the built-in language in which the settings' faults are told, or none for English.</summary>
     private static string? _language;
 
+    /// <summary>The shipped file, by the name that the player is told and by its path on the machine.</summary>
+    private static (string Name, string Path) _shipped = ($"content/{FileName}", $"content/{FileName}");
+
+    /// <summary>The data folder's own file and what it holds, where there is one.</summary>
+    private static (string Path, JObject Values)? _own;
+
     public static T Get<T>(string path, T fallback) =>
         Find(path) is { } token ? token.ToObject<T>() ?? fallback : fallback;
 
     public static T Require<T>(string path) =>
-        Find(path) is { } token && token.ToObject<T>() is { } value
-            ? value
-            : throw new SettingsException(BuiltInWords.Say(_language, BuiltInWords.SettingMissing, path));
+        Find(path) is { } token && token.ToObject<T>() is { } value ? value : throw NoValue(path);
 
-    /// <summary>A setting that is there but holds nothing that can be used.</summary>
+    /// <summary>A setting that is there but holds nothing that can be used: in the player's own file, or else in the install's.</summary>
     internal static SettingsException Empty(string path) =>
-        new(BuiltInWords.Say(_language, BuiltInWords.SettingEmpty, path));
+        _own is var (own, values) && values.SelectToken(path) is { Type: not JTokenType.Null }
+            ? Mendable(BuiltInWords.Say(_language, BuiltInWords.SettingEmpty, own, path), $"{own}: \"{path}\" is empty")
+            : NoValue(path);
 
     /// <summary>Overrides settings for the rest of this run, with a JSON object in the form of the file.</summary>
     public static void Override(string json) => Override(json, "The settings override");
@@ -43,9 +49,15 @@ public static class Settings
     internal static void Open(string contentFolder, string dataFolder, string? language = null)
     {
         _values = [];
+        _own = null;
         // Read before anything else, so these are told in the player's language by the words built in.
         _language = BuiltInWords.LanguageOf(dataFolder, language);
+        // The install's own file: all the player can do is reinstall, and the machine's path is for the log.
         var shipped = Path.Combine(contentFolder, FileName);
+        _shipped = (
+            $"{Path.GetFileName(Path.TrimEndingDirectorySeparator(Path.GetFullPath(contentFolder)))}/{FileName}",
+            shipped
+        );
         try
         {
             if (Path.Exists(shipped))
@@ -53,19 +65,28 @@ public static class Settings
         }
         catch (SettingsException error)
         {
-            // The install's own file: all the player can do is reinstall, and the machine's path is for the log.
-            var name =
-                $"{Path.GetFileName(Path.TrimEndingDirectorySeparator(Path.GetFullPath(contentFolder)))}/{FileName}";
             throw new SettingsException(
-                BuiltInWords.Say(_language, BuiltInWords.SettingsText, name),
-                error.Message,
+                BuiltInWords.Say(_language, BuiltInWords.SettingsText, _shipped.Name),
+                error.Details,
                 BuiltInWords.Say(_language, BuiltInWords.SettingsHeading)
             );
         }
         var own = Path.Combine(dataFolder, FileName);
         if (Path.Exists(own))
-            Override(ReadFile(own), own);
+            _own = (own, Override(ReadFile(own), own));
     }
+
+    /// <summary>A setting that neither file gives: the player's own file cannot take one away, so the install's lacks it.</summary>
+    private static SettingsException NoValue(string path) =>
+        new(
+            BuiltInWords.Say(_language, BuiltInWords.SettingMissing, _shipped.Name, path),
+            $"{_shipped.Path}: the setting \"{path}\" has no value",
+            BuiltInWords.Say(_language, BuiltInWords.SettingsHeading)
+        );
+
+    /// <summary>A fault of a file that the player may mend or move away: told with what to do, and with the details for the log.</summary>
+    private static SettingsException Mendable(string fault, string details) =>
+        new($"{fault} {BuiltInWords.Say(_language, BuiltInWords.SettingsMendOrMove)}", details);
 
     private static string ReadFile(string path)
     {
@@ -73,32 +94,44 @@ public static class Settings
         {
             return SafeFile.ReadAllText(path);
         }
-        catch (InvalidDataException error)
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException or InvalidDataException)
         {
-            throw new SettingsException(error.Message);
-        }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
-        {
-            // A folder, pipe or device in its place, or a file that may not be read: its settings cannot be taken.
-            throw new SettingsException(BuiltInWords.Say(_language, BuiltInWords.SettingsCannotRead, error.Message));
+            // A folder, pipe or device in its place, a file that may not be read, or one larger than settings can be.
+            throw error switch
+            {
+                NotAFileException when Directory.Exists(path) => new SettingsException(
+                    BuiltInWords.Say(_language, BuiltInWords.SettingsIsFolder, path),
+                    error.Message
+                ),
+                NotAFileException => new(BuiltInWords.Say(_language, BuiltInWords.SettingsIsPipe, path), error.Message),
+                InvalidDataException => Mendable(
+                    BuiltInWords.Say(_language, BuiltInWords.SettingsTooLarge, path),
+                    error.Message
+                ),
+                _ => Mendable(BuiltInWords.Say(_language, BuiltInWords.SettingsCannotRead, path), error.Message),
+            };
         }
     }
 
     private static JToken? Find(string path) =>
         _values.SelectToken(path) is { Type: not JTokenType.Null } token ? token : null;
 
-    private static void Override(string json, string source)
+    /// <returns>What the source holds.</returns>
+    private static JObject Override(string json, string source)
     {
         try
         {
             var overrides = JsonText.Read<JObject>(json);
             CheckKinds(overrides, source);
             _values.Merge(overrides, new() { MergeArrayHandling = MergeArrayHandling.Replace });
+            return overrides;
         }
         catch (Exception error) when (error is JsonException or InvalidCastException)
         {
-            throw new SettingsException(
-                BuiltInWords.Say(_language, BuiltInWords.SettingsNotJson, source, error.Message.ReplaceLineEndings(" "))
+            // The parser's words are for the log: they are English whatever the player's language.
+            throw Mendable(
+                BuiltInWords.Say(_language, BuiltInWords.SettingsNotJson, source),
+                $"{source} is not a valid JSON object: {error.Message.ReplaceLineEndings(" ")}"
             );
         }
     }
@@ -112,14 +145,15 @@ public static class Settings
                 .Where(token => token.Type is not (JTokenType.Property or JTokenType.Null or JTokenType.Comment))
         )
             if (Find(given.Path) is { } known && KindOf(known) != KindOf(given))
-                throw new SettingsException(
+                throw Mendable(
                     BuiltInWords.Say(
                         _language,
                         BuiltInWords.SettingsWrongKind,
                         source,
                         given.Path,
                         BuiltInWords.Say(_language, KindOf(known))
-                    )
+                    ),
+                    $"{source}: \"{given.Path}\" is {given.Type}, where the settings hold {known.Type}"
                 );
     }
 
