@@ -1,3 +1,6 @@
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
+
 namespace Bramblewake.Meta.Tests;
 
 /// <summary>What a start of the meta game put up before it failed goes with it.</summary>
@@ -119,6 +122,335 @@ public sealed class FailedStartDialogsTests
         game.Wait(1);
         Assert.False(Tells(game, Restored));
         Assert.True(File.Exists($"{state}.damaged-1"));
+    }
+
+    /// <summary>
+    /// Whatever the recovery, a kill just after its first write of the state leaves the next start to tell it, naming every
+    /// copy that it kept aside: the note that has later starts tell it reaches the disk before that write. A start that
+    /// found no copy to read, or the older copy left in the first lesson, saved its new player first, and the next start
+    /// told nothing; where a folder stood in the state's place, the note waited behind the save that the disk refused,
+    /// and went with the kill. The copy of the first lesson is kept as any that a player leaves there, and is not named.
+    /// Where the player chose the older copy and it was damaged too, the start tells that it was mended, with its own
+    /// copy kept aside beside the newest.
+    /// </summary>
+    [Theory]
+    [InlineData("newest garbage", "dialog_progress_restored", "MetaGame/PlayerState.damaged-1")]
+    [InlineData("newest a folder", "dialog_progress_restored_past_obstacle", "MetaGame/PlayerState")]
+    [InlineData(
+        "both damaged",
+        "dialog_progress_partly_reset",
+        "MetaGame/PlayerState.damaged-1, MetaGame/PlayerState.previous.damaged-1"
+    )]
+    [InlineData("spare ahead, damaged", "dialog_progress_spare_damaged", "MetaGame/PlayerState.previous.damaged-1")]
+    [InlineData("spare ahead, from elsewhere", "dialog_progress_from_other_spare", "MetaGame/PlayerState.replaced-1")]
+    [InlineData(
+        "both garbage",
+        "dialog_progress_unreadable",
+        "MetaGame/PlayerState.damaged-1, MetaGame/PlayerState.previous.damaged-1"
+    )]
+    [InlineData(
+        "both folders",
+        "dialog_progress_unreadable_past_obstacle",
+        "MetaGame/PlayerState, MetaGame/PlayerState.previous"
+    )]
+    [InlineData(
+        "newest a folder, older garbage",
+        "dialog_progress_unreadable",
+        "MetaGame/PlayerState.previous.damaged-1, MetaGame/PlayerState"
+    )]
+    [InlineData("older in the first lesson", "dialog_progress_unreadable", "MetaGame/PlayerState.damaged-1")]
+    [InlineData("older chosen", "dialog_progress_failed_start", "MetaGame/PlayerState.damaged-1")]
+    [InlineData(
+        "older chosen, damaged",
+        "dialog_progress_failed_start_mended",
+        "MetaGame/PlayerState.damaged-1, MetaGame/PlayerState.previous.damaged-1"
+    )]
+    public void EveryRecoveryIsToldAfterAKillJustAfterItsFirstWriteOfTheState(string copies, string told, string kept)
+    {
+        using var data = new TemporaryFolder();
+        Lay(data.Path, copies);
+        var kill = new KillAtFirstWrite();
+        GameDriver? game = null;
+        using var started = game = GameDriver.Start(
+            new()
+            {
+                DataFolder = data.Path,
+                FailOnProblems = false,
+                Prepare = host => kill.Prepare(host, () => game),
+            }
+        );
+        if (copies.StartsWith("older chosen", StringComparison.Ordinal))
+            ChooseOlderCopy(game);
+        kill.Arm();
+
+        game.WaitUntil(() => kill.IsKilled);
+        game.Restart();
+
+        game.WaitUntil(() =>
+            game.TellsOfMendedProgress
+            || game.IsOpen<BattleContent>()
+            || game.Scene == nameof(ScenesEnum.BattleGameScene)
+        );
+        Assert.Contains(Localization.Get(told).Replace("{0}", kept, StringComparison.Ordinal), game.Texts());
+    }
+
+    /// <summary>
+    /// "Older copy" on an older copy that is damaged too: it is mended (its first hero, whose level cannot be read, at a
+    /// new hero's level), and the player is told that the game went on from it and that it was mended, with the newest
+    /// and the older's own copy kept aside named, at every start until he has pressed OK; both notes go then. Before,
+    /// the dialog named the newest alone, and no note kept the older's copy told.
+    /// </summary>
+    [Fact]
+    public void AMendedOlderCopyIsToldWithTheNewestUntilThePlayerIsTold()
+    {
+        using var data = new TemporaryFolder();
+        Lay(data.Path, "older chosen, damaged");
+        using var game = GameDriver.Start(new() { DataFolder = data.Path, FailOnProblems = false });
+        ChooseOlderCopy(game);
+        var told = Localization
+            .Get("dialog_progress_failed_start_mended")
+            .Replace(
+                "{0}",
+                "MetaGame/PlayerState.damaged-1, MetaGame/PlayerState.previous.damaged-1",
+                StringComparison.Ordinal
+            );
+
+        for (var start = 0; start < 2; start++)
+        {
+            game.WaitUntil(() => game.TellsOfMendedProgress && game.IsOpen<BattleContent>());
+            Assert.Contains(told, game.Texts());
+            Assert.Equal((1, 8_450 - 1_000), (game.Player.Heroes.Heroes[0].Level, game.Player.Inventory.SoftCurrency));
+            if (start == 0)
+                game.Restart();
+        }
+        game.PressCaption("btn_ok");
+        game.WaitUntil(() => game.IsOnMainScreen);
+        Assert.False(Preferences.Has(StartFailures.NewestKeptKey) || Preferences.Has(StartFailures.UntoldKey));
+
+        game.Restart();
+        game.WaitUntil(() => game.IsOnMainScreen && game.IsOpen<BattleContent>());
+        game.Wait(1);
+        Assert.False(game.TellsOfMendedProgress);
+        Assert.True(File.Exists($"{FilePathConstants.PlayerStatePath}.previous.damaged-1"));
+    }
+
+    /// <summary>
+    /// The notes of what is not told yet are told as either build wrote them. Where the newest was kept aside and a
+    /// recovery of another start is not told yet, as a build before left them, the newest is told, then that recovery at
+    /// the next start. A recovery noted as the older copy's mending is told with the newest in one dialog; without the
+    /// note of the newest, on its own, past a member that this build does not know, as a build before reads this one's.
+    /// </summary>
+    [Theory]
+    [InlineData(
+        "a recovery of another start",
+        "dialog_progress_failed_start|MetaGame/PlayerState.damaged-1",
+        "dialog_progress_partly_reset|MetaGame/PlayerState.previous.damaged-1"
+    )]
+    [InlineData(
+        "the older copy's mending",
+        "dialog_progress_failed_start_mended|MetaGame/PlayerState.damaged-1, MetaGame/PlayerState.previous.damaged-1"
+    )]
+    [InlineData(
+        "the older copy's mending alone, and a member to come",
+        "dialog_progress_partly_reset|MetaGame/PlayerState.previous.damaged-1"
+    )]
+    public void TheNotesOfWhatIsNotToldAreToldAsEitherBuildWroteThem(string notes, params string[] told)
+    {
+        using var data = new TemporaryFolder();
+        Lay(data.Path, "older chosen", isCounted: false, then: () =>
+        {
+            var kept = FilePathConstants.PlayerStatePath + ".damaged-1";
+            File.Copy(FilePathConstants.PlayerStatePath, kept);
+            File.Copy(FilePathConstants.PreviousPlayerStatePath, kept.Replace("State.", "State.previous."));
+            if (!notes.Contains("alone", StringComparison.Ordinal))
+                Preferences.SetString(StartFailures.NewestKeptKey, "MetaGame/PlayerState.damaged-1");
+            var note = new JObject
+            {
+                ["Recovery"] = nameof(StateRecovery.PartlyReset),
+                ["IsDamageKept"] = true,
+                ["Kept"] = new JArray("MetaGame/PlayerState.previous.damaged-1"),
+            };
+            if (notes.Contains("older", StringComparison.Ordinal))
+                note["IsOfOlderCopy"] = true;
+            if (notes.Contains("to come", StringComparison.Ordinal))
+                note["Since"] = "a build to come";
+            Preferences.SetString(StartFailures.UntoldKey, note.ToString());
+        });
+        using var game = GameDriver.Start(new() { DataFolder = data.Path, FailOnProblems = false });
+
+        foreach (var (key, kept) in told.Select(dialog => (dialog.Split('|')[0], dialog.Split('|')[1])))
+        {
+            game.WaitUntil(() => game.TellsOfMendedProgress && game.IsOpen<BattleContent>());
+            Assert.Contains(Localization.Get(key).Replace("{0}", kept, StringComparison.Ordinal), game.Texts());
+            game.PressCaption("btn_ok");
+            game.WaitUntil(() => game.IsOnMainScreen);
+            game.Restart();
+        }
+        game.WaitUntil(() => game.IsOnMainScreen && game.IsOpen<BattleContent>());
+        game.Wait(1);
+        Assert.False(game.TellsOfMendedProgress);
+        Assert.False(Preferences.Has(StartFailures.NewestKeptKey) || Preferences.Has(StartFailures.UntoldKey));
+    }
+
+    /// <summary>The question after two failed starts with the newest, answered with the older copy.</summary>
+    private static void ChooseOlderCopy(GameDriver game)
+    {
+        game.WaitUntil(() => Tells(game, "dialog_start_failed_ask"));
+        game.PressCaption("btn_older_copy");
+    }
+
+    private const string Garbage = "garbage";
+    private const string Folder = "a folder";
+
+    /// <summary>
+    /// Lays a middle player's two copies as a row names them, each sealed as the game seals it, but where damaged: for
+    /// "older chosen", the newest has failed twice to start, and the older is a battle, 1,000 coins and 100 gems behind.
+    /// </summary>
+    /// <param name="isCounted">For "older chosen", the newest has failed twice.</param>
+    /// <param name="then">Runs once the copies are there, before the game that laid them ends.</param>
+    private static void Lay(string folder, string copies, bool isCounted = true, Action? then = null)
+    {
+        using var game = GameDriver.StartIn(ScenesEnum.LoadingScene, new() { DataFolder = folder });
+        var configs = game.Service<IConfigsService>();
+        var format = new MetaStateDeserializer();
+        string Middle(Action<PlayerState>? change = null)
+        {
+            var state = (PlayerState)game.Service<StateFactory>().CreateDefaultPlayerState();
+            PlayerSaves.Middle(state, configs);
+            change?.Invoke(state);
+            return StateDigest.Seal(format.Serialize(state));
+        }
+        void Behind(PlayerState state)
+        {
+            state.Progress.BattleCount--;
+            state.Inventory.SoftCurrency -= 1_000;
+            state.Inventory.HardCurrency -= 100;
+        }
+        var ahead = (Action<PlayerState>)(state => state.Progress.BattleCount++);
+        var (newest, older) = copies switch
+        {
+            "newest garbage" => (Garbage, Middle()),
+            "newest a folder" => (Folder, Middle()),
+            "both damaged" => (SaveFileTests.WithMember(Middle(), "Progress.Level", "\"x\""), Garbage),
+            "spare ahead, damaged" => (Middle(), Middle(ahead + (state => state.Heroes.Heroes.RemoveAt(4)))),
+            "spare ahead, from elsewhere" => (
+                Middle(),
+                Middle(ahead + (state => state.ApplicationState.LastSession = "a-device-elsewhere_s_4"))
+            ),
+            "both garbage" => (Garbage, Garbage),
+            "both folders" => (Folder, Folder),
+            "newest a folder, older garbage" => (Folder, Garbage),
+            "older in the first lesson" => (Garbage, Middle(state => state.Progress.CompletedTutorials = [])),
+            "older chosen" => (Middle(), Middle(Behind)),
+            "older chosen, damaged" => (
+                Middle(),
+                SaveFileTests.WithMember(Middle(Behind), "Heroes.Heroes[0].Level", "\"twelve\"")
+            ),
+            _ => throw new ArgumentOutOfRangeException(nameof(copies), copies, null),
+        };
+        var files = game.Service<IFileCachingService>();
+        files.CreateDirectoryIfNotExist(FilePathConstants.MetagameFolderPath);
+        foreach (
+            var (path, text) in new[]
+            {
+                (FilePathConstants.PlayerStatePath, newest),
+                (FilePathConstants.PreviousPlayerStatePath, older),
+            }
+        )
+        {
+            if (text == Folder)
+                Directory.CreateDirectory(path);
+            else if (text == Garbage)
+                File.WriteAllText(path, Garbage);
+            else
+                files.SaveString(path, text, true);
+        }
+        then?.Invoke();
+        if (!isCounted || !copies.StartsWith("older chosen", StringComparison.Ordinal))
+            return;
+        Preferences.SetString(
+            StartFailures.Key,
+            JsonConvert.SerializeObject(
+                new FailedStarts(
+                    StartFailures.BuildOf(configs.CommonConfig.ConfigsVersion),
+                    FailedStarts.Limit,
+                    [StateDigest.Written(newest)],
+                    "The given key '8' was not present in the dictionary."
+                )
+            )
+        );
+    }
+
+    /// <summary>
+    /// Once armed, the game is killed just after its first write of the state, done or refused by the disk: the next start
+    /// begins on the files of the state and the preferences as the disk held them then, whatever the game did after.
+    /// </summary>
+    private sealed class KillAtFirstWrite
+    {
+        private readonly Action<string, string> _writer;
+        private Action<string, string>? _inner;
+        private IFileCachingService? _files;
+        private Func<GameDriver?> _game = () => null;
+        private byte[]? _before;
+        private bool _isArmed;
+        private DiskAtKill? _killed;
+
+        public KillAtFirstWrite() => _writer = Write;
+
+        public bool IsKilled => _killed is not null;
+
+        /// <summary>Each start: the one after the kill begins on what the disk held then.</summary>
+        public void Prepare(HeadlessHost host, Func<GameDriver?> game)
+        {
+            (_game, _files, _inner) = (game, null, null);
+            if (_isArmed && _killed is not null)
+            {
+                _killed.Revive();
+                _isArmed = false;
+            }
+            host.Stepped += Look;
+        }
+
+        /// <summary>From now on, the first write of the state is the last that the disk takes.</summary>
+        public void Arm()
+        {
+            _before = File.Exists(FilePathConstants.PlayerStatePath)
+                ? File.ReadAllBytes(FilePathConstants.PlayerStatePath)
+                : null;
+            _isArmed = true;
+        }
+
+        /// <summary>After each frame; the preferences are written through this from the first frame that writes them on.</summary>
+        private void Look()
+        {
+            if (Preferences.Writer is { } writer && writer != _writer)
+                (_inner, Preferences.Writer) = (writer, _writer);
+            if (_files is null && _game() is { Scene: nameof(ScenesEnum.LoadingScene) } game)
+                _files = game.Service<IFileCachingService>();
+            TakeIfWritten();
+        }
+
+        private void Write(string path, string text)
+        {
+            TakeIfWritten();
+            _inner!(path, text);
+        }
+
+        private void TakeIfWritten()
+        {
+            var state = FilePathConstants.PlayerStatePath;
+            if (!_isArmed || IsKilled)
+                return;
+            var isWritten =
+                _files?.IsWaiting(state) == true
+                || File.Exists(state) && (_before is null || !File.ReadAllBytes(state).AsSpan().SequenceEqual(_before));
+            if (!isWritten)
+                return;
+            // The preferences as the disk holds them, not as they stand in memory.
+            var preferences = Path.Combine(Application.DataPath, Preferences.FileName);
+            var stored = File.Exists(preferences) ? JObject.Parse(File.ReadAllText(preferences)) : [];
+            _killed = new(key => (string?)stored[key]);
+        }
     }
 
     /// <summary>A middle player's two copies, the newest of them garbage, so that a start goes on from the older one.</summary>

@@ -696,32 +696,7 @@ public sealed class StartBackstopTests
         /// </summary>
         public void Kill()
         {
-            string[] keys =
-            [
-                StartFailures.Key,
-                StartFailures.UnderwayKey,
-                StartFailures.NewestKeptKey,
-                StartFailures.UntoldKey,
-            ];
-            var preferences = keys.ToDictionary(
-                key => key,
-                key => Preferences.Has(key) ? Preferences.GetString(key) : null
-            );
-            var saves = Directory
-                .GetFiles(FilePathConstants.MetagameFolderPath)
-                .ToDictionary(path => path, File.ReadAllBytes);
-            _revive = () =>
-            {
-                foreach (var (key, value) in preferences)
-                    if (value is null)
-                        Preferences.Delete(key);
-                    else
-                        Preferences.SetString(key, value);
-                foreach (var path in Directory.GetFiles(FilePathConstants.MetagameFolderPath))
-                    File.Delete(path);
-                foreach (var (path, bytes) in saves)
-                    File.WriteAllBytes(path, bytes);
-            };
+            _revive = new DiskAtKill(key => Preferences.Has(key) ? Preferences.GetString(key) : null).Revive;
             Game.Restart();
         }
 

@@ -57,6 +57,7 @@ public sealed class MetaGameVisit(
     private const string OlderCopyCaption = "btn_older_copy";
     private const string QuitCaption = "btn_quit";
     private const string FailedStartText = "dialog_progress_failed_start";
+    private const string FailedStartMendedText = "dialog_progress_failed_start_mended";
 
     private const float LoadingPause = 0.2f;
     private const float FullBarPause = 0.3f;
@@ -261,32 +262,39 @@ public sealed class MetaGameVisit(
     /// <summary>Tells of a state that had to be mended, then goes on with the greeting.</summary>
     private void Greet() => TellOfRecovery(OfferBattleOrGoOn);
 
-    /// <summary>Says how the progress was read when it was not read as it was saved, and where the damaged files are.</summary>
+    /// <summary>
+    /// Says how the progress was read when it was not read as it was saved, and where the damaged files are. Past a start
+    /// that failed twice, where the newest is kept, and, where the older copy was mended, where its damaged file is.
+    /// </summary>
     private void TellOfRecovery(Action then)
     {
+        var isPastFailedStart = stateService.Recovery == StateRecovery.PastFailedStart;
         var text = stateService.Recovery switch
         {
             StateRecovery.FromPrevious => stateService.IsDamageKept ? RestoredText : RestoredPastObstacleText,
             StateRecovery.PartlyReset => PartlyResetText,
             StateRecovery.PastDamagedSpare => DamagedSpareText,
             StateRecovery.FromOtherSpare => OtherSpareText,
-            StateRecovery.PastFailedStart => FailedStartText,
+            StateRecovery.PastFailedStart => stateService.KeptAs is null ? FailedStartText : FailedStartMendedText,
             StateRecovery.Unreadable => stateService.IsDamageKept ? UnreadableText : UnreadablePastObstacleText,
             _ => null,
         };
+        var kept = isPastFailedStart
+            ? string.Join(", ", new[] { stateService.NewestKeptAs, stateService.KeptAs }.OfType<string>())
+            : stateService.KeptAs;
         if (text is null)
             TellOfGivenHeroes(then);
         else
             dialogs.ShowDialogWith(
                 RecoveryTitle,
                 text,
-                stateService.NewestKeptAs ?? stateService.KeptAs ?? FilePathConstants.MetagameFolder,
+                kept is { Length: > 0 } ? kept : FilePathConstants.MetagameFolder,
                 () =>
                 {
                     // Told where the copies are kept: later starts need not say it again.
-                    if (text == FailedStartText)
+                    if (isPastFailedStart)
                         StartFailures.ForgetNewestKept("the player was told where it is");
-                    else
+                    if (text != FailedStartText)
                         StartFailures.ForgetUntold("the player was told where the copies are kept");
                     TellOfGivenHeroes(then);
                 }

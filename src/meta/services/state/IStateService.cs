@@ -31,7 +31,8 @@ public interface IStateService
 
     /// <summary>
     /// What the reading of the state kept aside, or left in its place, as the player finds it in the data folder:
-    /// "MetaGame/PlayerState.damaged-1", more than one parted by commas; none when it kept nothing.
+    /// "MetaGame/PlayerState.damaged-1", more than one parted by commas; none when it kept nothing. Past a start that
+    /// failed twice, only what the mending of the older copy kept, none where that copy was sound.
     /// </summary>
     string? KeptAs { get; }
 

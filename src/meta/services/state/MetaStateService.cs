@@ -191,20 +191,37 @@ public sealed class MetaStateService : IStateService, IDisposable
             // even when this start does not reach its end.
             StartFailures.KeptNewest(NewestKeptAs);
         }
-        LoadChosen(chosenFrom, choice);
+        LoadChosen(chosenFrom, choice, isPastFailed);
+        // What failed is kept aside before this save writes over it: the file service keeps that order.
+        if (isPastFailed)
+            SaveState();
+    }
+
+    /// <summary>
+    /// Says what the player is told of this load, and notes it until he has been told. Called before the load writes the
+    /// state: a kill may follow any write, and the start after it finds the copies sound, with only the notes to tell.
+    /// </summary>
+    /// <param name="isPastFailed">The start goes on from the older copy, past the newest that failed twice.</param>
+    private void Tell(bool isPastFailed)
+    {
         if (isPastFailed)
         {
+            // The older copy was mended too: that is told beside where the newest is kept, and noted with it.
+            if (Recovery != StateRecovery.None && _start is not null)
+                TellUntilTold(isOfOlderCopy: true);
             Recovery = StateRecovery.PastFailedStart;
-            // What failed is kept aside before this save writes over it: the file service keeps that order.
-            SaveState();
         }
         else if (Recovery == StateRecovery.None && StartFailures.NewestKeptAs(_files.CheckFileExists) is { } keptAs)
         {
-            // The newest was kept aside at a start before, and the player has not been told where yet.
+            // The newest was kept aside at a start before, and the player has not been told where yet; nor, where the
+            // older copy that it went on from was mended, of that. Nothing else is told with it.
             Recovery = StateRecovery.PastFailedStart;
             NewestKeptAs = keptAs;
+            _kept.Clear();
+            if (StartFailures.Untold(_files.CheckFileExists) is { IsOfOlderCopy: true } older)
+                _kept.AddRange(older.Kept);
             _logger.LogInfo(
-                $"The newest copy of the state was kept as {keptAs} at a start before, which the player is told"
+                $"The newest copy of the state was kept as {keptAs} at a start before, which the player is told{(KeptAs is null ? "" : $", with the older copy mended and kept as {KeptAs}")}"
             );
         }
         else if (_start is not null)
@@ -216,7 +233,8 @@ public sealed class MetaStateService : IStateService, IDisposable
     /// that mends the state notes them, together with what a start before had not told yet, and one that finds sound
     /// copies tells the note again.
     /// </summary>
-    private void TellUntilTold()
+    /// <param name="isOfOlderCopy">The recovery is of the older copy, told beside where the newest is kept.</param>
+    private void TellUntilTold(bool isOfOlderCopy = false)
     {
         var untold = StartFailures.Untold(_files.CheckFileExists);
         if (Recovery == StateRecovery.None)
@@ -235,7 +253,7 @@ public sealed class MetaStateService : IStateService, IDisposable
             _kept.InsertRange(0, untold.Kept.Except(_kept));
             IsDamageKept |= untold.IsDamageKept;
         }
-        StartFailures.KeptUntold(Recovery, IsDamageKept, _kept);
+        StartFailures.KeptUntold(Recovery, IsDamageKept, _kept, isOfOlderCopy);
     }
 
     /// <summary>The start of the meta game that this state is read for; none for a state of a tool.</summary>
@@ -300,20 +318,24 @@ public sealed class MetaStateService : IStateService, IDisposable
         }
     }
 
+    /// <param name="isPastFailed">The start goes on from the older copy, past the newest that failed twice.</param>
     [MemberNotNull(nameof(_state))]
-    private void LoadChosen(StateCopy[] copies, StateChoice choice)
+    private void LoadChosen(StateCopy[] copies, StateChoice choice, bool isPastFailed)
     {
+        // What the player is told is noted before the state is first written: a new player's at once, any other later.
         if (choice.State is null)
         {
             // A first run has no file at all, and that is no step of a launch.
             if (choice.Recovery == StateRecovery.None)
             {
+                Tell(isPastFailed);
                 CreateDefaultState();
                 return;
             }
             Recovery = choice.Recovery;
             KeepDamaged(copies, choice);
             _logger.LogError($"{UnreadableMessage}: {Problems(copies, copies.Length)}. A new player starts.");
+            Tell(isPastFailed);
             CreateDefaultState();
         }
         else if (IsLeftInFirstLesson(choice.State))
@@ -327,6 +349,7 @@ public sealed class MetaStateService : IStateService, IDisposable
                 _logger.LogInfo(
                     $"The player left the first lesson, so the game starts afresh. The state that is replaced is kept as {CopyAside(Paths.PlayerStatePath, "afresh")}"
                 );
+            Tell(isPastFailed);
             CreateDefaultState();
         }
         else
@@ -341,6 +364,7 @@ public sealed class MetaStateService : IStateService, IDisposable
             if (choice is { Recovery: StateRecovery.None, Generation: > 0 } && copies[0].Path == Paths.PlayerStatePath)
                 KeepReplaced(copies, choice.State);
             Report(copies, choice);
+            Tell(isPastFailed);
         }
         _stats.SendAppLaunch("player_state_initialize_completed");
     }

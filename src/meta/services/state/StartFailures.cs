@@ -57,7 +57,16 @@ public sealed record StartUnderway(
 /// <param name="Recovery">How the state was mended, which says what the player is told.</param>
 /// <param name="IsDamageKept">A damaged copy was kept aside, as the telling says.</param>
 /// <param name="Kept">The copies kept aside, from the data folder on ("MetaGame/PlayerState.damaged-1").</param>
-public sealed record UntoldRecovery(StateRecovery Recovery, bool IsDamageKept, IReadOnlyList<string> Kept);
+/// <param name="IsOfOlderCopy">
+/// The recovery is of the older copy that the player went on from, past the newest that failed twice: it is told beside
+/// where the newest is kept. The notes of the builds before it have none, and are told on their own.
+/// </param>
+public sealed record UntoldRecovery(
+    StateRecovery Recovery,
+    bool IsDamageKept,
+    IReadOnlyList<string> Kept,
+    bool IsOfOlderCopy = false
+);
 
 /// <summary>
 /// Counts the starts of the meta game that fail with the same state, across runs, so that a fault that no rule of the
@@ -437,7 +446,13 @@ public static class StartFailures
     /// told. Only the names of copies kept aside are noted; none, and there is nothing to note.
     /// </summary>
     /// <remarks>Saved after the copies are kept aside and before the mended state is saved over them.</remarks>
-    public static void KeptUntold(StateRecovery recovery, bool isDamageKept, IEnumerable<string> kept)
+    /// <param name="isOfOlderCopy">The recovery is of the older copy, told beside where the newest is kept.</param>
+    public static void KeptUntold(
+        StateRecovery recovery,
+        bool isDamageKept,
+        IEnumerable<string> kept,
+        bool isOfOlderCopy = false
+    )
     {
         // Starts that mend again before the player is told add their copies; the newest few stay within a record.
         var names = kept.Where(name => IsKeptAside(name, MendedKinds)).Distinct().TakeLast(MostUntoldCopies).ToList();
@@ -445,7 +460,7 @@ public static class StartFailures
             return;
         Preferences.SetString(
             UntoldKey,
-            JsonConvert.SerializeObject(new UntoldRecovery(recovery, isDamageKept, names))
+            JsonConvert.SerializeObject(new UntoldRecovery(recovery, isDamageKept, names, isOfOlderCopy))
         );
         Preferences.Save();
     }
