@@ -118,6 +118,7 @@ public sealed class MetaStateService : IStateService, IDisposable
         (Recovery, IsDamageKept, _isSound, _saver.IsFileSound) = (StateRecovery.None, false, false, false);
         (Held, NewestKeptAs) = (null, null);
         _kept.Clear();
+        _readAs.Clear();
         var build = StartFailures.BuildOf(_configs.CommonConfig.ConfigsVersion);
         // The start before is counted, and this one marked, before anything is read or written. From here on each step
         // tells the start what it has in hand, which is all that a failure, or a death of the process, is charged to.
@@ -246,8 +247,12 @@ public sealed class MetaStateService : IStateService, IDisposable
         _start?.ReadingFile(path);
         var stored = _reader.ReadText(path);
         _start?.ReadAs(path, stored.Digest);
+        _readAs[path] = stored.Digest;
         return stored;
     }
+
+    /// <summary>The digest of the text of each file that this start read, as the count knows it; none where it had none.</summary>
+    private readonly Dictionary<string, string?> _readAs = [];
 
     /// <summary>A file that is not read, as its reading failed twice: there, but of no text known.</summary>
     private StoredCopy NotRead(string path) =>
@@ -603,7 +608,9 @@ public sealed class MetaStateService : IStateService, IDisposable
             }
             IsDamageKept = true;
             var aside = Kept(
-                copy.Document is null ? KeepAside(() => _files.SetAside(copy.Path, Damaged)) : CopyAside(copy.Path)
+                copy.Document is null
+                    ? KeepAside(copy.Path, () => _files.SetAside(copy.Path, Damaged))
+                    : CopyAside(copy.Path)
             );
             _logger.LogError(
                 $"The player state in {Path.GetFileName(copy.Path)} is damaged ({string.Join(", ", _policy.Breaches(copies, generation))}) and is kept as {aside}"
@@ -612,8 +619,7 @@ public sealed class MetaStateService : IStateService, IDisposable
     }
 
     /// <summary>A copy of a file that cannot be read now is no copy: the file is renamed aside instead.</summary>
-    private string CopyAside(string path, string kind = Damaged) =>
-        KeepAside(() =>
+    private string CopyAside(string path, string kind = Damaged) => KeepAside(path, () =>
         {
             try
             {
@@ -631,24 +637,30 @@ public sealed class MetaStateService : IStateService, IDisposable
 
     /// <summary>
     /// Where a file is kept aside. The file service keeps it in its turn, before any save that comes later, and shows a
-    /// refusal as it shows any other; so nothing in it may stop the start, and what the disk refuses now is kept later.
+    /// refusal as it shows any other; so nothing that the disk or the file does in it may stop the start, and what the
+    /// disk refuses now is kept later. A failure of the machine or the runtime is neither: it fails the start, charged to
+    /// the copy being kept, before anything is written over it.
     /// </summary>
-    private string KeepAside(Func<string> keep)
+    private string KeepAside(string path, Func<string> keep)
     {
+        var handBack = _start?.Keeps(path, _readAs.GetValueOrDefault(path));
+        string aside;
         try
         {
-            return keep();
+            aside = keep();
         }
         catch (Exception error) when (IsNothingToKeep(error))
         {
             _logger.LogWarning($"A file of the player state that was to be kept aside is not there: {error.Message}");
-            return $"{NothingKept}: {error.Message}";
+            aside = $"{NothingKept}: {error.Message}";
         }
-        catch (Exception error)
+        catch (Exception error) when (StateReader.IsCopysOwn(error))
         {
             _logger.LogException(error);
-            return $"{NothingKept}: it cannot be kept aside ({error.Message})";
+            aside = $"{NothingKept}: it cannot be kept aside ({error.Message})";
         }
+        handBack?.Invoke();
+        return aside;
     }
 
     /// <summary>Notes what was kept aside, for the player to be told where it is.</summary>
@@ -674,7 +686,7 @@ public sealed class MetaStateService : IStateService, IDisposable
         // The previous copy is an older form of the state that is given up, not of the new one.
         if (_files.CheckFileExists(Paths.PreviousPlayerStatePath))
             _logger.LogInfo(
-                $"The previous copy of the state given up is kept as {KeepAside(() => _files.SetAside(Paths.PreviousPlayerStatePath, "afresh"))}"
+                $"The previous copy of the state given up is kept as {KeepAside(Paths.PreviousPlayerStatePath, () => _files.SetAside(Paths.PreviousPlayerStatePath, "afresh"))}"
             );
         _logger.LogWarning(NewStateMessage);
         (_isNew, _isSound) = (true, false);
