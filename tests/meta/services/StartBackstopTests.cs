@@ -436,6 +436,148 @@ public sealed class StartBackstopTests
     /// <summary>The name of the first copy of the state kept aside as damaged.</summary>
     private static string KeptAsDamaged => $"{FilePathConstants.PlayerStatePath}.damaged-1";
 
+    /// <summary>What stands at the name of the newest kept aside, as the player tries it again.</summary>
+    public enum KeptNewest
+    {
+        /// <summary>The newest copy that failed, as it was kept.</summary>
+        TheCopyThatFailed,
+
+        /// <summary>A sound copy of another player, as an earlier recovery kept it.</summary>
+        AnotherRecoverysCopy,
+
+        /// <summary>A link to a file elsewhere that holds the copy that failed.</summary>
+        ALinkToTheCopyThatFailed,
+
+        /// <summary>The copy that failed, its coins changed since, so that its digest differs.</summary>
+        TheCopyThatFailedChanged,
+
+        /// <summary>A pipe.</summary>
+        APipe,
+
+        /// <summary>Garbage that does not decipher.</summary>
+        Garbage,
+
+        /// <summary>The copy that failed, where the count knows it only as a file whose reading failed.</summary>
+        TheCopyThatFailedUnread,
+    }
+
+    /// <summary>
+    /// Trying again the newest kept aside, after the older copy failed twice too, puts it back over the state only where
+    /// it is a file whose text is one that the count charged, and keeps what it replaces aside first. Any other file is
+    /// passed over, the log says why, and the state on the disk plays, nothing asked and nothing kept. A file that is no
+    /// copy that failed (another's, a link, a pipe, one whose digest differs) ends the note that named it, so that
+    /// nothing tells the player that his newest is there; one that cannot be told from it is named until he is told.
+    /// </summary>
+    [Theory]
+    [InlineData(KeptNewest.TheCopyThatFailed, null)]
+    [InlineData(KeptNewest.AnotherRecoverysCopy, "none that failed to start")]
+    [InlineData(KeptNewest.ALinkToTheCopyThatFailed, "a link")]
+    [InlineData(KeptNewest.TheCopyThatFailedChanged, "none that failed to start")]
+    [InlineData(KeptNewest.APipe, "not a file")]
+    [InlineData(KeptNewest.Garbage, "cannot be read")]
+    [InlineData(KeptNewest.TheCopyThatFailedUnread, "cannot be told")]
+    public void OnlyTheNewestThatFailedIsPutBackAndWhatItReplacesIsKept(KeptNewest kept, string? why)
+    {
+        byte[] replaced = [];
+        using var trap = new Trap(Trap.OneLevelBehind, isSet: false, beforeStart: game =>
+        {
+            var files = game.Service<IFileCachingService>();
+            var (newest, older) = (
+                files.ReadString(StatePath, true),
+                files.ReadString(FilePathConstants.PreviousPlayerStatePath, true)
+            );
+            // The older copy's start saved it over the newest, kept aside, and failed twice, as the newest did before.
+            files.SaveString(StatePath, older, true);
+            replaced = File.ReadAllBytes(StatePath);
+            var format = new MetaStateDeserializer();
+            switch (kept)
+            {
+                case KeptNewest.AnotherRecoverysCopy:
+                    var other = format.Deserialize<PlayerState>(newest)!;
+                    other.Inventory.SoftCurrency = 100;
+                    files.SaveString(KeptAsDamaged, StateDigest.Seal(format.Serialize(other)), true);
+                    break;
+                case KeptNewest.ALinkToTheCopyThatFailed:
+                    var elsewhere = Path.Combine(Application.DataPath, "elsewhere");
+                    files.SaveString(elsewhere, newest, true);
+                    File.CreateSymbolicLink(KeptAsDamaged, elsewhere);
+                    break;
+                case KeptNewest.TheCopyThatFailedChanged:
+                    var coins = $"\"SoftCurrency\":{JObject.Parse(newest)["Inventory"]!["SoftCurrency"]}";
+                    Assert.Contains(coins, newest, StringComparison.Ordinal);
+                    files.SaveString(
+                        KeptAsDamaged,
+                        newest.Replace(coins, "\"SoftCurrency\":99999", StringComparison.Ordinal),
+                        true
+                    );
+                    break;
+                case KeptNewest.APipe:
+                    Pipe.Make(KeptAsDamaged);
+                    break;
+                case KeptNewest.Garbage:
+                    File.WriteAllText(KeptAsDamaged, "garbage");
+                    break;
+                default:
+                    files.SaveString(KeptAsDamaged, newest, true);
+                    break;
+            }
+            CountFailedStarts(
+                game,
+                new()
+                {
+                    ["Count"] = 2,
+                    ["States"] = new JArray(StateDigest.Written(older)),
+                    ["IsOlderChosen"] = true,
+                    ["IsKeptChosen"] = true,
+                    ["SpentBefore"] = new JArray(
+                        kept == KeptNewest.TheCopyThatFailedUnread
+                            ? StartFailures.UnreadKey(StatePath)
+                            : StateDigest.Written(newest)
+                    ),
+                }
+            );
+            Preferences.SetString(StartFailures.NewestKeptKey, "MetaGame/PlayerState.damaged-1");
+        });
+        var game = trap.Game;
+        var isNamed = kept is KeptNewest.Garbage or KeptNewest.TheCopyThatFailedUnread;
+
+        if (isNamed)
+        {
+            // The game goes on from the state on the disk, and names the file where the newest may be.
+            AssertNewestNamed(game);
+            game.PressCaption("btn_ok");
+        }
+        game.WaitUntil(() => game.IsOnMainScreen && game.IsOpen<BattleContent>());
+        game.Wait(1);
+        Assert.False(game.ShowsError);
+        Assert.False(game.TellsOfMendedProgress);
+        var played = why is null ? trap.Newest : trap.Older!;
+        Assert.Equal(
+            (played.Progress.Level, played.Inventory.SoftCurrency, played.Progress.BattleCount),
+            (game.Player.Progress.Level, game.Player.Inventory.SoftCurrency, game.Player.Progress.BattleCount)
+        );
+        var asides = Directory.GetFiles(FilePathConstants.MetagameFolderPath, "PlayerState.replaced-*");
+        if (why is null)
+        {
+            Assert.Equal([$"{StatePath}.replaced-1"], asides);
+            Assert.Equal(replaced, File.ReadAllBytes(asides[0]));
+            Assert.Contains(game.Host.Log, entry =>
+                entry.Text.Contains("kept as MetaGame/PlayerState.replaced-1", StringComparison.Ordinal)
+            );
+        }
+        else
+        {
+            Assert.Empty(asides);
+            Assert.Contains(game.Host.Log, entry =>
+                entry.Text.Contains("kept as MetaGame/PlayerState.damaged-1, is not put back", StringComparison.Ordinal)
+                && entry.Text.Contains(why, StringComparison.Ordinal)
+            );
+        }
+        Assert.True(Path.Exists(KeptAsDamaged));
+        Assert.False(Preferences.Has(StartFailures.NewestKeptKey));
+        Assert.False(Preferences.Has(StartFailures.Key));
+    }
+
     /// <summary>Where a start keeps the newest copy aside before it saves another over it.</summary>
     public enum Keeping
     {

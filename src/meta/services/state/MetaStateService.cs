@@ -126,7 +126,7 @@ public sealed class MetaStateService : IStateService, IDisposable
         var failed = StartFailures.Read(build);
         if (failed is { IsKeptChosen: true })
         {
-            if (StartFailures.NewestKeptAs(_files.CheckFileExists) is { } kept && PutBack(kept))
+            if (StartFailures.NewestKeptAs(_files.CheckFileExists) is { } kept && PutBack(kept, failed))
                 StartFailures.ForgetNewestKept("the newest copy is back in its place");
             StartFailures.TryAgain();
             failed = null;
@@ -282,16 +282,30 @@ public sealed class MetaStateService : IStateService, IDisposable
         };
 
     /// <summary>
-    /// The player tries again the newest copy that was kept aside for the older one, which failed too: it takes the
-    /// state's place as it is stored, and the older copy stays the spare.
+    /// The player tries again the newest copy that was kept aside for the older one, which failed too: its text takes the
+    /// state's place, and the older copy stays the spare. The state that it replaces is kept aside first.
     /// </summary>
     /// <returns>Whether it was put back.</returns>
-    private bool PutBack(string kept)
+    private bool PutBack(string kept, FailedStarts failed)
     {
-        var path = StartFailures.KeptPath(kept);
+        if (ToPutBack(kept, failed, "put back") is not { } newest)
+            return false;
         try
         {
-            _files.SaveStringUnsafe(Paths.PlayerStatePath, _files.ReadStringUnsafe(path, encrypted: false), false);
+            if (_files.CheckFileExists(Paths.PlayerStatePath))
+            {
+                // The file service writes the copy before the newest goes over the state.
+                var aside = CopyAside(Paths.PlayerStatePath, Replaced);
+                if (aside.StartsWith(NothingKept, StringComparison.Ordinal))
+                {
+                    _logger.LogWarning(
+                        $"The newest copy of the state, kept as {kept}, is not put back, as the state in its place cannot be kept aside: {aside}"
+                    );
+                    return false;
+                }
+                _logger.LogInfo($"The state that the newest copy takes the place of is kept as {InDataFolder(aside)}");
+            }
+            _files.SaveStringUnsafe(Paths.PlayerStatePath, newest, _environment.IsProduction);
             _logger.LogInfo(
                 $"The newest copy of the state, kept as {kept}, is put back in its place to be tried again"
             );
@@ -303,6 +317,37 @@ public sealed class MetaStateService : IStateService, IDisposable
             _logger.LogWarning($"The newest copy of the state, kept as {kept}, cannot be put back: {error.Message}");
             return false;
         }
+    }
+
+    /// <summary>
+    /// The text of the newest copy kept aside, where it is the copy that failed: a file, not a link to one, whose text is
+    /// one that the count charged. None otherwise, with why in the log; the note goes where the file is shown to be no
+    /// such copy, and stays where it cannot be told, so that the player is still told where it may be.
+    /// </summary>
+    /// <param name="what">What is not done with any other file, for the log.</param>
+    private string? ToPutBack(string kept, FailedStarts failed, string what)
+    {
+        var path = StartFailures.KeptPath(kept);
+        var stored = _files.IsLink(path) ? null : _reader.ReadText(path);
+        HashSet<string> charged = [.. failed.States, .. failed.SpentStates];
+        var (why, isNone) = stored switch
+        {
+            null => ("it is a link, and the game keeps no copy as one", true),
+            { IsObstacle: true } or { Exists: false } => (stored.Error ?? "it is not there", true),
+            { Digest: null } => ($"it cannot be read: {stored.Error}", false),
+            { Digest: var digest } when charged.Contains(digest) => (null, false),
+            _ when charged.Contains(StartFailures.UnreadKey(Paths.PlayerStatePath)) => (
+                "its text cannot be told from the one that failed, which was never read",
+                false
+            ),
+            _ => ("its text is none that failed to start", true),
+        };
+        if (why is null)
+            return stored!.Text;
+        _logger.LogWarning($"The newest copy of the state, kept as {kept}, is not {what}: {why}");
+        if (isNone)
+            StartFailures.ForgetNewestKept("it is no copy that failed to start");
+        return null;
     }
 
     [MemberNotNull(nameof(_state))]
@@ -407,7 +452,7 @@ public sealed class MetaStateService : IStateService, IDisposable
         if (newest is not null && older is null && StartFailures.NewestKeptAs(_files.CheckFileExists) is { } kept)
         {
             // The older copy failed twice too, so the newest was not the cause: it is offered again.
-            var keptNewest = Holding(_reader.ReadText(StartFailures.KeptPath(kept)).Text);
+            var keptNewest = Holding(ToPutBack(kept, failed, "offered again"));
             if (keptNewest is not null && !IsSameProgress(keptNewest, newest))
                 Held = new(keptNewest, newest, failed.Build, IsKeptNewest: true);
         }
