@@ -44,13 +44,19 @@ public sealed partial class GameDriver
     }
 
     /// <summary>Enters the real meta scene, with a battle's result or, as the loading scene does, without one.</summary>
-    public void EnterMetaScene(BattleResultModel? result = null)
+    /// <param name="module">The meta game's services; none gives the game's own.</param>
+    public void EnterMetaScene(BattleResultModel? result = null, IDiConfigurationModule? module = null)
     {
         foreach (var screen in Gui.ActivePresenters.Where(control => control.UIGroup == UIGroup.MetaGame).ToList())
             screen.Destroy();
         Service<IGUIFactory>().DisposeAllByUIGroup(UIGroup.MetaGame);
         Service<IDIService>()
-            .ChangeContext("MetaGame", new MetagameConfigurationModule(), nameof(ScenesEnum.MetaGameScene), result);
+            .ChangeContext(
+                "MetaGame",
+                module ?? new MetagameConfigurationModule(),
+                nameof(ScenesEnum.MetaGameScene),
+                result
+            );
         Wait(SettleSeconds);
     }
 

@@ -431,6 +431,291 @@ public sealed class StartBackstopTests
         Assert.False(Preferences.Has(StartFailures.NewestKeptKey));
     }
 
+    private static string StatePath => FilePathConstants.PlayerStatePath;
+
+    /// <summary>The name of the first copy of the state kept aside as damaged.</summary>
+    private static string KeptAsDamaged => $"{FilePathConstants.PlayerStatePath}.damaged-1";
+
+    /// <summary>What stands at the name of the newest kept aside, as the player tries it again.</summary>
+    public enum KeptNewest
+    {
+        /// <summary>The newest copy that failed, as it was kept.</summary>
+        TheCopyThatFailed,
+
+        /// <summary>A sound copy of another player, as an earlier recovery kept it.</summary>
+        AnotherRecoverysCopy,
+
+        /// <summary>A link to a file elsewhere that holds the copy that failed.</summary>
+        ALinkToTheCopyThatFailed,
+
+        /// <summary>The copy that failed, its coins changed since, so that its digest differs.</summary>
+        TheCopyThatFailedChanged,
+
+        /// <summary>A pipe.</summary>
+        APipe,
+
+        /// <summary>Garbage that does not decipher.</summary>
+        Garbage,
+
+        /// <summary>The copy that failed, where the count knows it only as a file whose reading failed.</summary>
+        TheCopyThatFailedUnread,
+    }
+
+    /// <summary>
+    /// Trying again the newest kept aside, after the older copy failed twice too, puts it back over the state only where
+    /// it is a file whose text is one that the count charged, and keeps what it replaces aside first. Any other file is
+    /// passed over, the log says why, and the state on the disk plays, nothing asked and nothing kept. A file that is no
+    /// copy that failed (another's, a link, a pipe, one whose digest differs) ends the note that named it, so that
+    /// nothing tells the player that his newest is there; one that cannot be told from it is named until he is told.
+    /// </summary>
+    [Theory]
+    [InlineData(KeptNewest.TheCopyThatFailed, null)]
+    [InlineData(KeptNewest.AnotherRecoverysCopy, "none that failed to start")]
+    [InlineData(KeptNewest.ALinkToTheCopyThatFailed, "a link")]
+    [InlineData(KeptNewest.TheCopyThatFailedChanged, "none that failed to start")]
+    [InlineData(KeptNewest.APipe, "not a file")]
+    [InlineData(KeptNewest.Garbage, "cannot be read")]
+    [InlineData(KeptNewest.TheCopyThatFailedUnread, "cannot be told")]
+    public void OnlyTheNewestThatFailedIsPutBackAndWhatItReplacesIsKept(KeptNewest kept, string? why)
+    {
+        byte[] replaced = [];
+        using var trap = new Trap(Trap.OneLevelBehind, isSet: false, beforeStart: game =>
+        {
+            var files = game.Service<IFileCachingService>();
+            var (newest, older) = (
+                files.ReadString(StatePath, true),
+                files.ReadString(FilePathConstants.PreviousPlayerStatePath, true)
+            );
+            // The older copy's start saved it over the newest, kept aside, and failed twice, as the newest did before.
+            files.SaveString(StatePath, older, true);
+            replaced = File.ReadAllBytes(StatePath);
+            var format = new MetaStateDeserializer();
+            switch (kept)
+            {
+                case KeptNewest.AnotherRecoverysCopy:
+                    var other = format.Deserialize<PlayerState>(newest)!;
+                    other.Inventory.SoftCurrency = 100;
+                    files.SaveString(KeptAsDamaged, StateDigest.Seal(format.Serialize(other)), true);
+                    break;
+                case KeptNewest.ALinkToTheCopyThatFailed:
+                    var elsewhere = Path.Combine(Application.DataPath, "elsewhere");
+                    files.SaveString(elsewhere, newest, true);
+                    File.CreateSymbolicLink(KeptAsDamaged, elsewhere);
+                    break;
+                case KeptNewest.TheCopyThatFailedChanged:
+                    var coins = $"\"SoftCurrency\":{JObject.Parse(newest)["Inventory"]!["SoftCurrency"]}";
+                    Assert.Contains(coins, newest, StringComparison.Ordinal);
+                    files.SaveString(
+                        KeptAsDamaged,
+                        newest.Replace(coins, "\"SoftCurrency\":99999", StringComparison.Ordinal),
+                        true
+                    );
+                    break;
+                case KeptNewest.APipe:
+                    Pipe.Make(KeptAsDamaged);
+                    break;
+                case KeptNewest.Garbage:
+                    File.WriteAllText(KeptAsDamaged, "garbage");
+                    break;
+                default:
+                    files.SaveString(KeptAsDamaged, newest, true);
+                    break;
+            }
+            CountFailedStarts(
+                game,
+                new()
+                {
+                    ["Count"] = 2,
+                    ["States"] = new JArray(StateDigest.Written(older)),
+                    ["IsOlderChosen"] = true,
+                    ["IsKeptChosen"] = true,
+                    ["SpentBefore"] = new JArray(
+                        kept == KeptNewest.TheCopyThatFailedUnread
+                            ? StartFailures.UnreadKey(StatePath)
+                            : StateDigest.Written(newest)
+                    ),
+                }
+            );
+            Preferences.SetString(StartFailures.NewestKeptKey, "MetaGame/PlayerState.damaged-1");
+        });
+        var game = trap.Game;
+        var isNamed = kept is KeptNewest.Garbage or KeptNewest.TheCopyThatFailedUnread;
+
+        if (isNamed)
+        {
+            // The game goes on from the state on the disk, and names the file where the newest may be.
+            AssertNewestNamed(game);
+            game.PressCaption("btn_ok");
+        }
+        game.WaitUntil(() => game.IsOnMainScreen && game.IsOpen<BattleContent>());
+        game.Wait(1);
+        Assert.False(game.ShowsError);
+        Assert.False(game.TellsOfMendedProgress);
+        var played = why is null ? trap.Newest : trap.Older!;
+        Assert.Equal(
+            (played.Progress.Level, played.Inventory.SoftCurrency, played.Progress.BattleCount),
+            (game.Player.Progress.Level, game.Player.Inventory.SoftCurrency, game.Player.Progress.BattleCount)
+        );
+        var asides = Directory.GetFiles(FilePathConstants.MetagameFolderPath, "PlayerState.replaced-*");
+        if (why is null)
+        {
+            Assert.Equal([$"{StatePath}.replaced-1"], asides);
+            Assert.Equal(replaced, File.ReadAllBytes(asides[0]));
+            Assert.Contains(game.Host.Log, entry =>
+                entry.Text.Contains("kept as MetaGame/PlayerState.replaced-1", StringComparison.Ordinal)
+            );
+        }
+        else
+        {
+            Assert.Empty(asides);
+            Assert.Contains(game.Host.Log, entry =>
+                entry.Text.Contains("kept as MetaGame/PlayerState.damaged-1, is not put back", StringComparison.Ordinal)
+                && entry.Text.Contains(why, StringComparison.Ordinal)
+            );
+        }
+        Assert.True(Path.Exists(KeptAsDamaged));
+        Assert.False(Preferences.Has(StartFailures.NewestKeptKey));
+        Assert.False(Preferences.Has(StartFailures.Key));
+    }
+
+    /// <summary>Where a start keeps the newest copy aside before it saves another over it.</summary>
+    public enum Keeping
+    {
+        /// <summary>A newest copy that reads but is damaged is copied aside.</summary>
+        DamagedNewestCopied,
+
+        /// <summary>A newest copy that cannot be read at all is renamed aside.</summary>
+        UnreadableNewestRenamed,
+
+        /// <summary>A newest copy that failed twice is copied aside, as the player goes on from the older one.</summary>
+        NewestForTheOlderCopy,
+    }
+
+    /// <summary>
+    /// A failure of the machine or the runtime as the newest copy is kept aside is no refusal of the disk: the start fails
+    /// as a failed start does, charged to the copy being kept, and nothing is written over it. The next start keeps it, or
+    /// asks again where it had failed twice. A failure of the disk at the same place is taken as ever: the newest is renamed
+    /// aside where it cannot be copied, and the start goes on and says where it is.
+    /// </summary>
+    [Theory]
+    [InlineData(Keeping.DamagedNewestCopied, typeof(OutOfMemoryException))]
+    [InlineData(Keeping.DamagedNewestCopied, typeof(InsufficientExecutionStackException))]
+    [InlineData(Keeping.UnreadableNewestRenamed, typeof(OutOfMemoryException))]
+    [InlineData(Keeping.UnreadableNewestRenamed, typeof(InsufficientExecutionStackException))]
+    [InlineData(Keeping.NewestForTheOlderCopy, typeof(OutOfMemoryException))]
+    [InlineData(Keeping.NewestForTheOlderCopy, typeof(InsufficientExecutionStackException))]
+    [InlineData(Keeping.DamagedNewestCopied, typeof(IOException))]
+    [InlineData(Keeping.NewestForTheOlderCopy, typeof(IOException))]
+    public void AFailureOfTheMachineAsTheNewestIsKeptAsideFailsTheStartAndWritesNothingOverIt(
+        Keeping keeping,
+        Type failure
+    )
+    {
+        using var game = GameDriver.StartOnStage(setup: new() { FailOnProblems = false });
+        var (state, keptAs) = (StatePath, KeptAsDamaged);
+        var files = game.Service<IFileCachingService>();
+        var configs = game.Service<IConfigsService>();
+        var format = new MetaStateDeserializer();
+        var newest = (PlayerState)game.Service<StateFactory>().CreateDefaultPlayerState();
+        PlayerSaves.Middle(newest, configs);
+        var older = format.Deserialize<PlayerState>(format.Serialize(newest))!;
+        Trap.OneBattleBehind(older, configs);
+        var newestText = StateDigest.Seal(format.Serialize(newest));
+        files.CreateDirectoryIfNotExist(FilePathConstants.MetagameFolderPath);
+        files.SaveString(FilePathConstants.PreviousPlayerStatePath, StateDigest.Seal(format.Serialize(older)), true);
+        string charged;
+        switch (keeping)
+        {
+            case Keeping.DamagedNewestCopied:
+                // Changed since it was sealed.
+                var coins = $"\"SoftCurrency\":{newest.Inventory.SoftCurrency}";
+                var changed = newestText.Replace(coins, "\"SoftCurrency\":99999", StringComparison.Ordinal);
+                Assert.NotEqual(newestText, changed);
+                files.SaveString(state, changed, true);
+                charged = StateDigest.OfStored(changed);
+                break;
+            case Keeping.UnreadableNewestRenamed:
+                File.WriteAllText(state, "garbage");
+                charged = StartFailures.UnreadKey(state);
+                break;
+            default:
+                files.SaveString(state, newestText, true);
+                charged = StateDigest.Written(newestText);
+                CountFailedStarts(
+                    game,
+                    new()
+                    {
+                        ["Count"] = 2,
+                        ["States"] = new JArray(charged),
+                        ["IsOlderChosen"] = true,
+                    }
+                );
+                break;
+        }
+        var stored = File.ReadAllBytes(state);
+
+        // The fault stands where the newest is kept: a copy, or, where it cannot be read, a rename.
+        var faulty = Spy.On(files);
+        var isRenamed = keeping == Keeping.UnreadableNewestRenamed;
+        var keep = isRenamed ? nameof(IFileCachingService.SetAside) : nameof(IFileCachingService.CopyAside);
+        Func<IFileCachingService, string, string, string> passOn = isRenamed
+            ? (real, path, kind) => real.SetAside(path, kind)
+            : (real, path, kind) => real.CopyAside(path, kind);
+        faulty.Answers[keep] = args =>
+            (string)args[0]! != state
+                ? passOn(files, (string)args[0]!, (string)args[1]!)
+                : throw (Exception)Activator.CreateInstance(failure, $"{keep} failed")!;
+        game.EnterMetaScene(module: new WithFiles((IFileCachingService)faulty));
+
+        var told =
+            keeping == Keeping.NewestForTheOlderCopy ? "dialog_progress_failed_start" : "dialog_progress_restored";
+        if (failure == typeof(IOException))
+        {
+            game.WaitUntil(() => Tells(game, told));
+            Assert.False(game.ShowsError);
+            Assert.Equal(stored, File.ReadAllBytes(keptAs));
+            return;
+        }
+        game.WaitUntil(() => game.ShowsError);
+        game.Wait(2);
+        Assert.Equal(stored, File.ReadAllBytes(state));
+        Assert.False(Path.Exists(keptAs));
+        Assert.Equal([charged], JObject.Parse(Preferences.GetString(StartFailures.Key))["States"]!.Values<string>());
+
+        // The next start, the fault gone, keeps the newest; the one that failed twice is asked about again.
+        game.PressCaption("btn_ok");
+        if (keeping == Keeping.NewestForTheOlderCopy)
+        {
+            game.WaitUntil(() => Tells(game, Asks));
+            Assert.Equal(stored, File.ReadAllBytes(state));
+            return;
+        }
+        game.WaitUntil(() => Tells(game, told));
+        Assert.Equal(stored, File.ReadAllBytes(keptAs));
+    }
+
+    /// <summary>Failed starts of this build with the given members, as starts before counted them.</summary>
+    private static void CountFailedStarts(GameDriver game, JObject members)
+    {
+        var count = new JObject
+        {
+            ["Build"] = StartFailures.BuildOf(game.Service<IConfigsService>().CommonConfig.ConfigsVersion),
+            ["Reason"] = "The given key '8' was not present in the dictionary.",
+        };
+        count.Merge(members);
+        Preferences.SetString(StartFailures.Key, count.ToString());
+    }
+
+    /// <summary>The meta game's services, with a file service of their own.</summary>
+    private sealed class WithFiles(IFileCachingService files) : IDiConfigurationModule
+    {
+        public void Configure(RegistrationBlock block)
+        {
+            new MetagameConfigurationModule().Configure(block);
+            block.Instance(files, owned: false);
+        }
+    }
+
     /// <summary>
     /// A note of a recovery not yet told is told only as a start of the game wrote it: a recovery that it names, and copies
     /// kept aside that are there, each named once. One that names no such copy (one of the two copies, a copy gone, any

@@ -11,6 +11,20 @@ public sealed class FileCachingService(ICoreLogger coreLogger) : IFileCachingSer
 
     public bool DirectoryExists(string directory) => Directory.Exists(directory);
 
+    public bool IsLink(string filePath)
+    {
+        try
+        {
+            return new FileInfo(filePath).LinkTarget is not null;
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            // What cannot be looked into cannot be opened either, through a link or not.
+            coreLogger.LogWarning($"Whether {filePath} is a link cannot be told: {error.Message}");
+            return false;
+        }
+    }
+
     public string ReadStringUnsafe(string filePath, bool encrypted = false)
     {
         lock (FileLock)

@@ -14,6 +14,9 @@ public interface IFileCachingService
     /// <summary>Whether a change of the file waits for the disk, so that the file is shown as the disk does not hold it.</summary>
     bool IsWaiting(string filePath) => false;
 
+    /// <summary>Whether a link stands at the path, whatever it leads to, which reading the file would follow.</summary>
+    bool IsLink(string filePath) => false;
+
     /// <summary>Logs a failure, after which the disk is as it was.</summary>
     void SaveString(string filePath, string data, bool encrypted = false);
 

@@ -75,6 +75,9 @@ public sealed class RetryingFileService : IFileCachingService, IDisposable
 
     public bool IsWaiting(string filePath) => _waiting.ContainsKey(filePath);
 
+    /// <summary>A change that waits is written as a file in the link's place.</summary>
+    public bool IsLink(string filePath) => !_waiting.ContainsKey(filePath) && _disk.IsLink(filePath);
+
     /// <summary>A change that waits is read as the file will be once it is written.</summary>
     public string ReadStringUnsafe(string filePath, bool encrypted = false) =>
         !_waiting.TryGetValue(filePath, out var change) ? _disk.ReadStringUnsafe(filePath, encrypted)

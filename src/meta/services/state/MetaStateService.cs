@@ -118,6 +118,7 @@ public sealed class MetaStateService : IStateService, IDisposable
         (Recovery, IsDamageKept, _isSound, _saver.IsFileSound) = (StateRecovery.None, false, false, false);
         (Held, NewestKeptAs) = (null, null);
         _kept.Clear();
+        _readAs.Clear();
         var build = StartFailures.BuildOf(_configs.CommonConfig.ConfigsVersion);
         // The start before is counted, and this one marked, before anything is read or written. From here on each step
         // tells the start what it has in hand, which is all that a failure, or a death of the process, is charged to.
@@ -125,7 +126,7 @@ public sealed class MetaStateService : IStateService, IDisposable
         var failed = StartFailures.Read(build);
         if (failed is { IsKeptChosen: true })
         {
-            if (StartFailures.NewestKeptAs(_files.CheckFileExists) is { } kept && PutBack(kept))
+            if (StartFailures.NewestKeptAs(_files.CheckFileExists) is { } kept && PutBack(kept, failed))
                 StartFailures.ForgetNewestKept("the newest copy is back in its place");
             StartFailures.TryAgain();
             failed = null;
@@ -264,8 +265,12 @@ public sealed class MetaStateService : IStateService, IDisposable
         _start?.ReadingFile(path);
         var stored = _reader.ReadText(path);
         _start?.ReadAs(path, stored.Digest);
+        _readAs[path] = stored.Digest;
         return stored;
     }
+
+    /// <summary>The digest of the text of each file that this start read, as the count knows it; none where it had none.</summary>
+    private readonly Dictionary<string, string?> _readAs = [];
 
     /// <summary>A file that is not read, as its reading failed twice: there, but of no text known.</summary>
     private StoredCopy NotRead(string path) =>
@@ -295,16 +300,30 @@ public sealed class MetaStateService : IStateService, IDisposable
         };
 
     /// <summary>
-    /// The player tries again the newest copy that was kept aside for the older one, which failed too: it takes the
-    /// state's place as it is stored, and the older copy stays the spare.
+    /// The player tries again the newest copy that was kept aside for the older one, which failed too: its text takes the
+    /// state's place, and the older copy stays the spare. The state that it replaces is kept aside first.
     /// </summary>
     /// <returns>Whether it was put back.</returns>
-    private bool PutBack(string kept)
+    private bool PutBack(string kept, FailedStarts failed)
     {
-        var path = StartFailures.KeptPath(kept);
+        if (ToPutBack(kept, failed, "put back") is not { } newest)
+            return false;
         try
         {
-            _files.SaveStringUnsafe(Paths.PlayerStatePath, _files.ReadStringUnsafe(path, encrypted: false), false);
+            if (_files.CheckFileExists(Paths.PlayerStatePath))
+            {
+                // The file service writes the copy before the newest goes over the state.
+                var aside = CopyAside(Paths.PlayerStatePath, Replaced);
+                if (aside.StartsWith(NothingKept, StringComparison.Ordinal))
+                {
+                    _logger.LogWarning(
+                        $"The newest copy of the state, kept as {kept}, is not put back, as the state in its place cannot be kept aside: {aside}"
+                    );
+                    return false;
+                }
+                _logger.LogInfo($"The state that the newest copy takes the place of is kept as {InDataFolder(aside)}");
+            }
+            _files.SaveStringUnsafe(Paths.PlayerStatePath, newest, _environment.IsProduction);
             _logger.LogInfo(
                 $"The newest copy of the state, kept as {kept}, is put back in its place to be tried again"
             );
@@ -316,6 +335,37 @@ public sealed class MetaStateService : IStateService, IDisposable
             _logger.LogWarning($"The newest copy of the state, kept as {kept}, cannot be put back: {error.Message}");
             return false;
         }
+    }
+
+    /// <summary>
+    /// The text of the newest copy kept aside, where it is the copy that failed: a file, not a link to one, whose text is
+    /// one that the count charged. None otherwise, with why in the log; the note goes where the file is shown to be no
+    /// such copy, and stays where it cannot be told, so that the player is still told where it may be.
+    /// </summary>
+    /// <param name="what">What is not done with any other file, for the log.</param>
+    private string? ToPutBack(string kept, FailedStarts failed, string what)
+    {
+        var path = StartFailures.KeptPath(kept);
+        var stored = _files.IsLink(path) ? null : _reader.ReadText(path);
+        HashSet<string> charged = [.. failed.States, .. failed.SpentStates];
+        var (why, isNone) = stored switch
+        {
+            null => ("it is a link, and the game keeps no copy as one", true),
+            { IsObstacle: true } or { Exists: false } => (stored.Error ?? "it is not there", true),
+            { Digest: null } => ($"it cannot be read: {stored.Error}", false),
+            { Digest: var digest } when charged.Contains(digest) => (null, false),
+            _ when charged.Contains(StartFailures.UnreadKey(Paths.PlayerStatePath)) => (
+                "its text cannot be told from the one that failed, which was never read",
+                false
+            ),
+            _ => ("its text is none that failed to start", true),
+        };
+        if (why is null)
+            return stored!.Text;
+        _logger.LogWarning($"The newest copy of the state, kept as {kept}, is not {what}: {why}");
+        if (isNone)
+            StartFailures.ForgetNewestKept("it is no copy that failed to start");
+        return null;
     }
 
     /// <param name="isPastFailed">The start goes on from the older copy, past the newest that failed twice.</param>
@@ -426,7 +476,7 @@ public sealed class MetaStateService : IStateService, IDisposable
         if (newest is not null && older is null && StartFailures.NewestKeptAs(_files.CheckFileExists) is { } kept)
         {
             // The older copy failed twice too, so the newest was not the cause: it is offered again.
-            var keptNewest = Holding(_reader.ReadText(StartFailures.KeptPath(kept)).Text);
+            var keptNewest = Holding(ToPutBack(kept, failed, "offered again"));
             if (keptNewest is not null && !IsSameProgress(keptNewest, newest))
                 Held = new(keptNewest, newest, failed.Build, IsKeptNewest: true);
         }
@@ -627,7 +677,9 @@ public sealed class MetaStateService : IStateService, IDisposable
             }
             IsDamageKept = true;
             var aside = Kept(
-                copy.Document is null ? KeepAside(() => _files.SetAside(copy.Path, Damaged)) : CopyAside(copy.Path)
+                copy.Document is null
+                    ? KeepAside(copy.Path, () => _files.SetAside(copy.Path, Damaged))
+                    : CopyAside(copy.Path)
             );
             _logger.LogError(
                 $"The player state in {Path.GetFileName(copy.Path)} is damaged ({string.Join(", ", _policy.Breaches(copies, generation))}) and is kept as {aside}"
@@ -636,8 +688,7 @@ public sealed class MetaStateService : IStateService, IDisposable
     }
 
     /// <summary>A copy of a file that cannot be read now is no copy: the file is renamed aside instead.</summary>
-    private string CopyAside(string path, string kind = Damaged) =>
-        KeepAside(() =>
+    private string CopyAside(string path, string kind = Damaged) => KeepAside(path, () =>
         {
             try
             {
@@ -655,24 +706,30 @@ public sealed class MetaStateService : IStateService, IDisposable
 
     /// <summary>
     /// Where a file is kept aside. The file service keeps it in its turn, before any save that comes later, and shows a
-    /// refusal as it shows any other; so nothing in it may stop the start, and what the disk refuses now is kept later.
+    /// refusal as it shows any other; so nothing that the disk or the file does in it may stop the start, and what the
+    /// disk refuses now is kept later. A failure of the machine or the runtime is neither: it fails the start, charged to
+    /// the copy being kept, before anything is written over it.
     /// </summary>
-    private string KeepAside(Func<string> keep)
+    private string KeepAside(string path, Func<string> keep)
     {
+        var handBack = _start?.Keeps(path, _readAs.GetValueOrDefault(path));
+        string aside;
         try
         {
-            return keep();
+            aside = keep();
         }
         catch (Exception error) when (IsNothingToKeep(error))
         {
             _logger.LogWarning($"A file of the player state that was to be kept aside is not there: {error.Message}");
-            return $"{NothingKept}: {error.Message}";
+            aside = $"{NothingKept}: {error.Message}";
         }
-        catch (Exception error)
+        catch (Exception error) when (StateReader.IsCopysOwn(error))
         {
             _logger.LogException(error);
-            return $"{NothingKept}: it cannot be kept aside ({error.Message})";
+            aside = $"{NothingKept}: it cannot be kept aside ({error.Message})";
         }
+        handBack?.Invoke();
+        return aside;
     }
 
     /// <summary>Notes what was kept aside, for the player to be told where it is.</summary>
@@ -698,7 +755,7 @@ public sealed class MetaStateService : IStateService, IDisposable
         // The previous copy is an older form of the state that is given up, not of the new one.
         if (_files.CheckFileExists(Paths.PreviousPlayerStatePath))
             _logger.LogInfo(
-                $"The previous copy of the state given up is kept as {KeepAside(() => _files.SetAside(Paths.PreviousPlayerStatePath, "afresh"))}"
+                $"The previous copy of the state given up is kept as {KeepAside(Paths.PreviousPlayerStatePath, () => _files.SetAside(Paths.PreviousPlayerStatePath, "afresh"))}"
             );
         _logger.LogWarning(NewStateMessage);
         (_isNew, _isSound) = (true, false);

@@ -591,6 +591,25 @@ public static class StartFailures
         }
 
         /// <summary>
+        /// The start keeps a file of the state aside, which may read it again: a failure now counts against the copy in
+        /// it alone, by its digest, or by the file where its text is not known.
+        /// </summary>
+        /// <returns>Hands the start back what it had in hand before, once the file is kept.</returns>
+        public Action Keeps(string path, string? digest)
+        {
+            var (reading, inHand) = (Reading, InHand);
+            if (digest is null)
+                ReadingFile(path);
+            else
+                Handles(digest);
+            return () =>
+            {
+                (Reading, InHand) = (reading, inHand);
+                Mark();
+            };
+        }
+
+        /// <summary>
         /// The start takes a state, from the texts of these digests: a failure counts against them from now on, and
         /// against what this start writes of it.
         /// </summary>
