@@ -694,6 +694,112 @@ public sealed class StartBackstopTests
         Assert.Equal(stored, File.ReadAllBytes(keptAs));
     }
 
+    /// <summary>How the newest kept aside comes to be read again, after the older copy failed twice too.</summary>
+    public enum KeptRead
+    {
+        /// <summary>The player chose to try it again: it is read to be put back.</summary>
+        ToBePutBack,
+
+        /// <summary>The question offers it again, with its figures.</summary>
+        ToBeOffered,
+
+        /// <summary>The question would offer it, but its reading has failed twice already.</summary>
+        FailedTwiceAlready,
+    }
+
+    /// <summary>
+    /// A failure of the machine as the newest kept aside is read again counts against that file's text, as a failure
+    /// while any copy is read does: so the answer is not carried out again at the next start, which asks once more, and a
+    /// failure that stays is met twice at most, as the question is then asked without reading it. The copies on the disk
+    /// and the one kept stay as they were.
+    /// </summary>
+    [Theory]
+    [InlineData(KeptRead.ToBePutBack)]
+    [InlineData(KeptRead.ToBeOffered)]
+    [InlineData(KeptRead.FailedTwiceAlready)]
+    public void AFailureOfTheMachineAsTheNewestKeptIsReadAgainCountsAgainstIt(KeptRead read)
+    {
+        using var game = GameDriver.StartOnStage(setup: new() { FailOnProblems = false });
+        var files = game.Service<IFileCachingService>();
+        var configs = game.Service<IConfigsService>();
+        var format = new MetaStateDeserializer();
+        var newest = (PlayerState)game.Service<StateFactory>().CreateDefaultPlayerState();
+        PlayerSaves.Middle(newest, configs);
+        var older = format.Deserialize<PlayerState>(format.Serialize(newest))!;
+        Trap.OneBattleBehind(older, configs);
+        var (newestText, olderText) = (
+            StateDigest.Seal(format.Serialize(newest)),
+            StateDigest.Seal(format.Serialize(older))
+        );
+        // The older copy's start saved it over the newest, kept aside, and failed twice, as the newest did before.
+        files.CreateDirectoryIfNotExist(FilePathConstants.MetagameFolderPath);
+        files.SaveString(StatePath, olderText, true);
+        files.SaveString(FilePathConstants.PreviousPlayerStatePath, olderText, true);
+        files.SaveString(KeptAsDamaged, newestText, true);
+        var unread = StartFailures.UnreadKey(KeptAsDamaged);
+        var (olderDigest, newestDigest) = (StateDigest.Written(olderText), StateDigest.Written(newestText));
+        CountFailedStarts(
+            game,
+            read == KeptRead.FailedTwiceAlready
+                ? new()
+                {
+                    ["Count"] = 2,
+                    ["States"] = new JArray(unread),
+                    ["IsOlderChosen"] = true,
+                    ["SpentBefore"] = new JArray(newestDigest, olderDigest),
+                }
+                : new()
+                {
+                    ["Count"] = 2,
+                    ["States"] = new JArray(olderDigest),
+                    ["IsOlderChosen"] = true,
+                    ["IsKeptChosen"] = read == KeptRead.ToBePutBack,
+                    ["SpentBefore"] = new JArray(newestDigest),
+                }
+        );
+        Preferences.SetString(StartFailures.NewestKeptKey, "MetaGame/PlayerState.damaged-1");
+        var stored = Directory
+            .GetFiles(FilePathConstants.MetagameFolderPath)
+            .ToDictionary(path => path, File.ReadAllBytes);
+        var faulty = Spy.On(files);
+        faulty.Answers[nameof(IFileCachingService.ReadStringUnsafe)] = args =>
+            (string)args[0]! == KeptAsDamaged
+                ? throw new OutOfMemoryException("Insufficient memory to continue the execution of the program.")
+                : files.ReadStringUnsafe((string)args[0]!, (bool)args[1]!);
+
+        game.EnterMetaScene(module: new WithFiles((IFileCachingService)faulty));
+        if (read == KeptRead.FailedTwiceAlready)
+        {
+            game.WaitUntil(() => Tells(game, NoOtherCopy));
+            Assert.False(game.ShowsError);
+            Assert.DoesNotContain(faulty.Calls, call =>
+                call.Name == nameof(IFileCachingService.ReadStringUnsafe)
+                && call.Args.FirstOrDefault() as string == KeptAsDamaged
+            );
+        }
+        else
+        {
+            game.WaitUntil(() => game.ShowsError);
+            var count = JObject.Parse(Preferences.GetString(StartFailures.Key));
+            Assert.Equal((1, false), ((int)count["Count"]!, (bool?)count["IsKeptChosen"] ?? false));
+            Assert.Equal([unread], count["States"]!.Values<string>());
+            // The next start, the fault gone, asks again, offering the newest kept as before.
+            game.PressCaption("btn_ok");
+            game.WaitUntil(() => Tells(game, Asks));
+            Assert.Contains(game.Texts(), text =>
+                text.Contains(
+                    newest.Inventory.SoftCurrency.ToString("N0", CultureInfo.CurrentCulture),
+                    StringComparison.Ordinal
+                )
+            );
+        }
+        Assert.Equal(
+            stored,
+            Directory.GetFiles(FilePathConstants.MetagameFolderPath).ToDictionary(path => path, File.ReadAllBytes)
+        );
+        Assert.True(Preferences.Has(StartFailures.NewestKeptKey));
+    }
+
     /// <summary>Failed starts of this build with the given members, as starts before counted them.</summary>
     private static void CountFailedStarts(GameDriver game, JObject members)
     {

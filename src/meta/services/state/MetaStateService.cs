@@ -342,11 +342,19 @@ public sealed class MetaStateService : IStateService, IDisposable
     /// one that the count charged. None otherwise, with why in the log; the note goes where the file is shown to be no
     /// such copy, and stays where it cannot be told, so that the player is still told where it may be.
     /// </summary>
+    /// <remarks>
+    /// Read as the copies of the state are read, so that what fails as it is read counts against its text, and the answer
+    /// or the question that read it is not met again and again with the same failure; once its reading failed twice it is
+    /// not read again without the player's say.
+    /// </remarks>
     /// <param name="what">What is not done with any other file, for the log.</param>
     private string? ToPutBack(string kept, FailedStarts failed, string what)
     {
         var path = StartFailures.KeptPath(kept);
-        var stored = _files.IsLink(path) ? null : _reader.ReadText(path);
+        var stored =
+            _files.IsLink(path) ? null
+            : failed.SpentStates.Contains(StartFailures.UnreadKey(path)) ? NotRead(path)
+            : ReadText(path);
         HashSet<string> charged = [.. failed.States, .. failed.SpentStates];
         var (why, isNone) = stored switch
         {
