@@ -1,4 +1,6 @@
 using System.Diagnostics;
+using System.Net.Sockets;
+using System.Text.RegularExpressions;
 
 namespace Bramblewake.Desktop.Tests;
 
@@ -99,14 +101,6 @@ public sealed class LaunchTests : IDisposable
     }
 
     [Fact]
-    public void A_data_folder_that_cannot_be_made_is_named()
-    {
-        File.WriteAllText(_data["file"], "");
-
-        AssertFailsWith($"Cannot write to the data folder {_data["file"]}", _data["file"]);
-    }
-
-    [Fact]
     public void A_second_copy_stays_out_of_the_first_ones_folder()
     {
         using var first = DataFolderLock.Acquire(_data.Path, out _);
@@ -147,7 +141,7 @@ public sealed class LaunchTests : IDisposable
 
     /// <summary>
     /// What stops the start at the data folder comes before the game's texts are read, so it is told by the words built
-    /// in, in the player's language, with the paths and the system's reason as they are.
+    /// in, in the player's language, with the paths as they are.
     /// </summary>
     [Theory]
     [InlineData("running", "es", "Bramblewake ya se está ejecutando con la carpeta de datos {folder}.")]
@@ -160,8 +154,6 @@ public sealed class LaunchTests : IDisposable
     [InlineData("link", "ru", "{lock} — это ссылка на {gone}, а там ничего нет, поэтому")]
     [InlineData("linked folder", "es", "{folder} es un enlace a {gone}, que no existe, así que Bramblewake no tiene")]
     [InlineData("linked folder", "ru", "{folder} — это ссылка на {gone}, а там ничего нет, поэтому у Bramblewake нет")]
-    [InlineData("file", "es", "No se puede escribir en la carpeta de datos {folder}: ")]
-    [InlineData("file", "ru", "Не удаётся записать в папку данных {folder}: ")]
     public void What_stops_the_start_at_the_data_folder_is_told_in_the_players_language(
         string obstacle,
         string language,
@@ -171,7 +163,6 @@ public sealed class LaunchTests : IDisposable
         var folder = obstacle switch
         {
             "linked folder" => _data["linked"],
-            "file" => _data["file"],
             _ => _data.Path,
         };
         var (lockFile, gone) = (_data["game.lock"], _data["gone"]);
@@ -184,8 +175,6 @@ public sealed class LaunchTests : IDisposable
             File.CreateSymbolicLink(lockFile, gone);
         else if (obstacle == "linked folder")
             File.CreateSymbolicLink(folder, gone);
-        else if (obstacle == "file")
-            File.WriteAllText(folder, "");
 
         var error = Assert.Throws<LaunchException>(() => DataFolderLock.Acquire(folder, out _, language));
 
@@ -197,6 +186,146 @@ public sealed class LaunchTests : IDisposable
             error.Message,
             StringComparison.Ordinal
         );
+    }
+
+    public static IEnumerable<object[]> RefusalsAtTheDataFolder() =>
+        BuiltInLanguages.Each(
+            "a file at the data folder",
+            "a file above the data folder",
+            "a read-only disk above the data folder",
+            "a full disk above the data folder",
+            "a name too long for the data folder",
+            "a lock that leads to a read-only disk",
+            "a socket at the lock",
+            "a second copy"
+        );
+
+    /// <summary>
+    /// Where the data folder or its lock cannot be written, the window names the file or folder, tells why as the saves
+    /// tell their refusals apart, and what to do, all in the player's language. The system's reason is English, and goes
+    /// to the log, or to standard error where the log cannot be written either. Caused for real: a read-only disk and a
+    /// full one are mounted for the program alone.
+    /// </summary>
+    [SkippableTheory]
+    [MemberData(nameof(RefusalsAtTheDataFolder))]
+    public void A_data_folder_that_refuses_the_start_is_named_with_why_and_what_to_do(string fault, string language)
+    {
+        var lockFile = _data["game.lock"];
+        string[] mount = [];
+        var (folder, key, named, system) = fault switch
+        {
+            "a file at the data folder" => (_data["file"], BuiltInWords.DataFolderIsFile, _data["file"], "exists"),
+            "a file above the data folder" => (
+                _data["file/data"],
+                BuiltInWords.DataFolderInTheWay,
+                _data["file"],
+                "Could not find a part of the path"
+            ),
+            "a read-only disk above the data folder" => (
+                _data["disk/data"],
+                BuiltInWords.DataFolderNotWritable,
+                _data["disk/data"],
+                "Read-only file system"
+            ),
+            "a full disk above the data folder" => (
+                _data["disk/data"],
+                BuiltInWords.DiskFull,
+                _data["disk/data"],
+                "No space left on device"
+            ),
+            "a name too long for the data folder" => (
+                _data[new string('a', 300)],
+                BuiltInWords.CannotWriteDataFolder,
+                _data[new string('a', 300)],
+                "too long"
+            ),
+            "a lock that leads to a read-only disk" => (
+                _data.Path,
+                BuiltInWords.LockNotWritable,
+                lockFile,
+                "Read-only file system"
+            ),
+            "a socket at the lock" => (_data.Path, BuiltInWords.CannotLock, lockFile, "No such device or address"),
+            _ => (_data.Path, BuiltInWords.AlreadyRunning, _data.Path, null),
+        };
+        Directory.CreateDirectory(_data["disk"]);
+        if (fault.Contains("file ", StringComparison.Ordinal))
+            File.WriteAllText(_data["file"], "");
+        else if (fault.Contains("read-only", StringComparison.Ordinal))
+            mount = ["mount --bind -o ro \"$0\" \"$0\"", _data["disk"]];
+        else if (fault.Contains("full", StringComparison.Ordinal))
+            // A disk of one inode, its root folder's: nothing more can be made there.
+            mount = ["mount -t tmpfs -o nr_inodes=1 none \"$0\"", _data["disk"]];
+        if (fault == "a lock that leads to a read-only disk")
+        {
+            File.WriteAllText(_data["disk/game.lock"], "");
+            File.CreateSymbolicLink(lockFile, _data["disk/game.lock"]);
+        }
+        // A socket's file goes with the socket, so it is held until the program has met it.
+        using var socket =
+            fault == "a socket at the lock"
+                ? new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified)
+                : null;
+        socket?.Bind(new UnixDomainSocketEndPoint(lockFile));
+        using var first = fault == "a second copy" ? DataFolderLock.Acquire(folder, out _) : null;
+        // For the program alone, through a mount of its own: that takes Linux but no special rights.
+        string[] wrapper = mount is [var command, var target]
+            ? ["unshare", "--map-root-user", "--mount", "sh", "-c", $"{command} && exec \"$@\"", target]
+            : [];
+        Skip.If(
+            wrapper.Length > 0 && !CanRun([.. wrapper, "true"]),
+            "No process can mount a disk for itself here (unshare cannot run it)."
+        );
+        var locale = language switch
+        {
+            "es" => "es_ES.UTF-8",
+            "ru" => "ru_RU.UTF-8",
+            _ => "en_US.UTF-8",
+        };
+
+        var (code, _, error) = Launch(["env", $"LC_ALL={locale}", $"LANG={locale}", .. wrapper], "--data-dir", folder);
+
+        Assert.Equal(1, code);
+        var message = error[0];
+        Assert.Equal(
+            key == BuiltInWords.DataFolderInTheWay
+                ? BuiltInWords.Say(language, key, folder, named)
+                : BuiltInWords.Say(language, key, named),
+            message
+        );
+        Assert.Contains(named, message);
+        Assert.EndsWith(
+            language switch
+            {
+                "es" => " y vuelve a empezar.",
+                "ru" => " и запустите игру снова.",
+                _ => " and start again.",
+            },
+            message,
+            StringComparison.Ordinal
+        );
+        if (language != "en")
+            Assert.Empty(WordsOf(BuiltInWords.Say("en", key, folder, named)).Intersect(WordsOf(message)));
+        // What the system said is kept where the log is, or on standard error once the log cannot take it.
+        var log = Path.Combine(folder, Runtime.LogFileName);
+        var kept = string.Join('\n', error[1..]) + (File.Exists(log) ? File.ReadAllText(log) : "");
+        if (system is not null)
+        {
+            Assert.DoesNotContain(system, message, StringComparison.Ordinal);
+            Assert.Contains(system, kept, StringComparison.Ordinal);
+        }
+        else
+            Assert.Single(error);
+
+        // The words of a message beside its paths and the game's name, which are the same in any language.
+        IEnumerable<string> WordsOf(string text) =>
+            Regex
+                .Matches(
+                    text.Replace(folder, "", StringComparison.Ordinal).Replace(named, "", StringComparison.Ordinal),
+                    @"\p{L}[\p{L}']{3,}"
+                )
+                .Select(word => word.Value)
+                .Except([Application.ProductName]);
     }
 
     /// <summary>The language that the player chose in the data folder speaks at the start, though the system's is another.</summary>

@@ -3,7 +3,11 @@ using Services;
 namespace Bramblewake.Desktop;
 
 /// <summary>The game cannot start. The message is one line, fit for the user.</summary>
-public sealed class LaunchException(string message) : Exception(message);
+/// <param name="details">What the system said, for the log alone: it is English whatever the player's language.</param>
+public sealed class LaunchException(string message, string? details = null) : Exception(message)
+{
+    public string? Details { get; } = details;
+}
 
 /// <summary>Keeps a second copy of the game from writing over the first one's saves.</summary>
 public static class DataFolderLock
@@ -32,11 +36,12 @@ public static class DataFolderLock
             throw new LaunchException(BuiltInWords.Say(language, BuiltInWords.DataFolderLeadsNowhere, folder, missing));
         if (LeadsNowhere(path) is { } lost)
             throw new LaunchException(BuiltInWords.Say(language, BuiltInWords.LockLeadsNowhere, path, lost));
+        var probe = Path.Combine(folder, Path.GetRandomFileName());
         try
         {
             Directory.CreateDirectory(folder);
             // The lock file may be left from a time when the folder could still be written to.
-            File.Create(Path.Combine(folder, Path.GetRandomFileName()), 0, FileOptions.DeleteOnClose).Dispose();
+            File.Create(probe, 0, FileOptions.DeleteOnClose).Dispose();
         }
         catch (Exception error) when (Directory.Exists(folder) && SaveRefusals.Of(error) is not SaveRefusal.Other)
         {
@@ -47,7 +52,8 @@ public static class DataFolderLock
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
             throw new LaunchException(
-                BuiltInWords.Say(language, BuiltInWords.CannotWriteDataFolder, folder, error.Message)
+                WhyNotWritable(folder, probe, error, language),
+                $"Cannot write to the data folder {folder}: {error.Message}"
             );
         }
         // The folder takes writes, so a lock that cannot be taken leaves it open to a second copy.
@@ -63,13 +69,43 @@ public static class DataFolderLock
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
-            throw new LaunchException(BuiltInWords.Say(language, BuiltInWords.CannotLock, path, error.Message));
+            throw new LaunchException(
+                BuiltInWords.Say(
+                    language,
+                    SaveRefusals.Of(error) switch
+                    {
+                        SaveRefusal.NotWritable => BuiltInWords.LockNotWritable,
+                        SaveRefusal.DiskFull => BuiltInWords.DiskFull,
+                        _ => BuiltInWords.CannotLock,
+                    },
+                    path
+                ),
+                $"Cannot lock {path} against a second copy: {error.Message}"
+            );
         }
         if (stream.CanSeek)
             return stream;
         stream.Dispose();
         throw new LaunchException(BuiltInWords.Say(language, BuiltInWords.LockIsPipe, path));
     }
+
+    /// <summary>Why the data folder cannot be made or written to, as the saves tell their refusals apart.</summary>
+    /// <param name="probe">The file that was to be made in it.</param>
+    private static string WhyNotWritable(string folder, string probe, Exception error, string? language) =>
+        SaveRefusals.ObstacleOf(probe) is { } obstacle
+            ? obstacle == folder
+                ? BuiltInWords.Say(language, BuiltInWords.DataFolderIsFile, folder)
+                : BuiltInWords.Say(language, BuiltInWords.DataFolderInTheWay, folder, obstacle)
+            : BuiltInWords.Say(
+                language,
+                SaveRefusals.Of(error) switch
+                {
+                    SaveRefusal.DiskFull => BuiltInWords.DiskFull,
+                    SaveRefusal.NotWritable => BuiltInWords.DataFolderNotWritable,
+                    _ => BuiltInWords.CannotWriteDataFolder,
+                },
+                folder
+            );
 
     /// <summary>Where a link at the path leads, when nothing is there in the end; null for anything else.</summary>
     private static string? LeadsNowhere(string path)

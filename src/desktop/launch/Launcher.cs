@@ -74,8 +74,11 @@ public static class Launcher
         }
         catch (LaunchException error)
         {
-            // Another copy may be writing the log of that folder, so this is told on standard error and in a window.
+            // Another copy may be writing the log of that folder, so this is told on standard error and in a window. What
+            // the system said comes only where no copy can hold the folder, and goes to its log.
             Console.Error.WriteLine(error.Message);
+            if (error.Details is { } details)
+                Log(options.DataFolder, details);
             ShowFailure(
                 ref window,
                 BuiltInWords.Say(language, BuiltInWords.SettingsHeading),
@@ -148,16 +151,22 @@ public static class Launcher
         int Fail(string reason, string details, string heading)
         {
             Console.Error.WriteLine(reason);
-            try
-            {
-                File.AppendAllLines(Path.Combine(options.DataFolder, Runtime.LogFileName), [details]);
-            }
-            catch (Exception error) when (error is IOException or UnauthorizedAccessException)
-            {
-                Console.Error.WriteLine($"Cannot write the log file: {error.Message}");
-            }
+            Log(options.DataFolder, details);
             ShowFailure(ref window, heading, reason, options.Size);
             return FailureCode;
+        }
+    }
+
+    /// <summary>Adds to the log of the data folder; where that cannot be written, standard error keeps what it would.</summary>
+    private static void Log(string folder, string details)
+    {
+        try
+        {
+            File.AppendAllLines(Path.Combine(folder, Runtime.LogFileName), [details]);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"Cannot write the log file ({error.Message}): {details}");
         }
     }
 

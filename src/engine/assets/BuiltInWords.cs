@@ -27,11 +27,19 @@ public static class BuiltInWords
     /// <summary>"{1}" is the data folder.</summary>
     public const string AlreadyRunning = "lock_already_running";
 
-    /// <summary>"{1}" is the lock file, "{2}" the system's reason.</summary>
+    // Why the lock file or the data folder cannot be written, as the saves tell their refusals apart. The system's own
+    // reason is English and goes to the log alone. "{1}" is the lock file, or the data folder.
     public const string CannotLock = "lock_cannot_lock";
-
-    /// <summary>"{1}" is the data folder, "{2}" the system's reason.</summary>
+    public const string LockNotWritable = "lock_not_writable";
     public const string CannotWriteDataFolder = "lock_cannot_write";
+    public const string DataFolderNotWritable = "data_folder_not_writable";
+    public const string DiskFull = "lock_disk_full";
+
+    /// <summary>"{1}" is the data folder, "{2}" the file that stands where a folder above it must be.</summary>
+    public const string DataFolderInTheWay = "data_folder_in_the_way";
+
+    /// <summary>"{1}" is the data folder, which is a file.</summary>
+    public const string DataFolderIsFile = "data_folder_is_file";
 
     /// <summary>"{1}" is the lock file.</summary>
     public const string LockIsFolder = "lock_is_folder";
@@ -80,9 +88,21 @@ public static class BuiltInWords
             [SettingsText] = "The game's file {1} cannot be read. Reinstall the game to mend it.",
             [StopHeading] = "{0} has to stop",
             [StopText] = "{0} has to stop: {1}",
-            [AlreadyRunning] = "{0} is already running with the data folder {1}.",
-            [CannotLock] = "Cannot lock {1} against a second copy: {2}",
-            [CannotWriteDataFolder] = "Cannot write to the data folder {1}: {2}",
+            [AlreadyRunning] =
+                "{0} is already running with the data folder {1}. Play on in that window, or close it and start again.",
+            [CannotLock] =
+                "{0} cannot open {1}, so it cannot keep a second copy out of its data folder. Move it away and start again.",
+            [LockNotWritable] =
+                "{1} cannot be written to, so {0} cannot keep a second copy out of its data folder. Move it away and start again.",
+            [CannotWriteDataFolder] =
+                "{0} cannot write to its data folder {1}. Make sure that its disk is there and that the folder can be made and written to, and start again.",
+            [DataFolderNotWritable] =
+                "{0} cannot make its data folder {1}, as the folder that holds it cannot be written to. Make that folder yourself, or allow writing where it goes, and start again.",
+            [DiskFull] = "{0} cannot make {1}, as the disk is full. Free some space and start again.",
+            [DataFolderInTheWay] =
+                "{0} cannot make its data folder {1}, as {2} is a file where a folder must be. Move that file away and start again.",
+            [DataFolderIsFile] =
+                "{1} is a file, not a folder, so {0} has no data folder. Move it away and start again.",
             [LockIsFolder] =
                 "{1} is a folder, so {0} cannot keep a second copy out of its data folder. Move it away and start again.",
             [LockIsPipe] =
@@ -118,9 +138,21 @@ public static class BuiltInWords
             [SettingsText] = "No se puede leer el archivo {1} del propio juego. Reinstala el juego para repararlo.",
             [StopHeading] = "{0} tiene que cerrarse",
             [StopText] = "{0} tiene que cerrarse: {1}",
-            [AlreadyRunning] = "{0} ya se está ejecutando con la carpeta de datos {1}.",
-            [CannotLock] = "No se puede bloquear {1} para impedir una segunda copia: {2}",
-            [CannotWriteDataFolder] = "No se puede escribir en la carpeta de datos {1}: {2}",
+            [AlreadyRunning] =
+                "{0} ya se está ejecutando con la carpeta de datos {1}. Sigue jugando en esa ventana o ciérrala y vuelve a empezar.",
+            [CannotLock] =
+                "{0} no puede abrir {1}, así que no puede impedir que una segunda copia use su carpeta de datos. Muévelo a otro sitio y vuelve a empezar.",
+            [LockNotWritable] =
+                "No se puede escribir en {1}, así que {0} no puede impedir que una segunda copia use su carpeta de datos. Muévelo a otro sitio y vuelve a empezar.",
+            [CannotWriteDataFolder] =
+                "{0} no puede escribir en su carpeta de datos {1}. Comprueba que su disco está conectado y que se puede crear la carpeta y escribir en ella, y vuelve a empezar.",
+            [DataFolderNotWritable] =
+                "{0} no puede crear su carpeta de datos {1}, porque no se puede escribir en la carpeta que la contiene. Crea tú esa carpeta o permite escribir donde va, y vuelve a empezar.",
+            [DiskFull] = "{0} no puede crear {1}, porque el disco está lleno. Libera espacio y vuelve a empezar.",
+            [DataFolderInTheWay] =
+                "{0} no puede crear su carpeta de datos {1}, porque {2} es un archivo donde tiene que haber una carpeta. Mueve ese archivo a otro sitio y vuelve a empezar.",
+            [DataFolderIsFile] =
+                "{1} es un archivo, no una carpeta, así que {0} no tiene carpeta de datos. Muévelo a otro sitio y vuelve a empezar.",
             [LockIsFolder] =
                 "{1} es una carpeta, así que {0} no puede impedir que una segunda copia use su carpeta de datos. Muévela a otro sitio y vuelve a empezar.",
             [LockIsPipe] =
@@ -158,9 +190,21 @@ public static class BuiltInWords
             [SettingsText] = "Не удаётся прочитать файл самой игры {1}. Переустановите игру, чтобы исправить это.",
             [StopHeading] = "{0} придётся закрыть",
             [StopText] = "{0} придётся закрыть: {1}",
-            [AlreadyRunning] = "{0} уже работает с папкой данных {1}.",
-            [CannotLock] = "Не удаётся заблокировать {1}, чтобы не пустить вторую копию: {2}",
-            [CannotWriteDataFolder] = "Не удаётся записать в папку данных {1}: {2}",
+            [AlreadyRunning] =
+                "{0} уже работает с папкой данных {1}. Продолжайте играть в том окне или закройте его и запустите игру снова.",
+            [CannotLock] =
+                "{0} не может открыть {1}, поэтому не может уберечь свою папку данных от второй копии. Уберите его оттуда и запустите игру снова.",
+            [LockNotWritable] =
+                "{1} недоступен для записи, поэтому {0} не может уберечь свою папку данных от второй копии. Уберите его оттуда и запустите игру снова.",
+            [CannotWriteDataFolder] =
+                "{0} не может записывать в свою папку данных {1}. Убедитесь, что её диск подключён и что эту папку можно создать и записывать в неё, и запустите игру снова.",
+            [DataFolderNotWritable] =
+                "{0} не может создать свою папку данных {1}, потому что в папку, где она должна быть, нельзя записывать. Создайте эту папку сами или разрешите запись туда, где она должна быть, и запустите игру снова.",
+            [DiskFull] = "{0} не может создать {1}, потому что диск заполнен. Освободите место и запустите игру снова.",
+            [DataFolderInTheWay] =
+                "{0} не может создать свою папку данных {1}, потому что {2} — это файл, а там должна быть папка. Уберите этот файл оттуда и запустите игру снова.",
+            [DataFolderIsFile] =
+                "{1} — это файл, а не папка, поэтому у {0} нет папки данных. Уберите его оттуда и запустите игру снова.",
             [LockIsFolder] =
                 "{1} — это папка, поэтому {0} не может уберечь свою папку данных от второй копии. Уберите её оттуда и запустите игру снова.",
             [LockIsPipe] =

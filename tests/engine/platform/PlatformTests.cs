@@ -218,28 +218,19 @@ public sealed class PlatformTests : IDisposable
         Assert.False(Runtime.IsRunning);
     }
 
-    public static TheoryData<string, string> SettingsFaults()
-    {
-        var rows = new TheoryData<string, string>();
-        foreach (
-            var fault in new[]
-            {
-                "install lacks Version",
-                "install's Version empty",
-                "install malformed",
-                "own malformed",
-                "own not an object",
-                "own of the wrong kind",
-                "own Version empty",
-                "own folder",
-                "own pipe",
-                "own too large",
-            }
-        )
-        foreach (var language in new[] { "en", "es", "ru" })
-            rows.Add(fault, language);
-        return rows;
-    }
+    public static IEnumerable<object[]> SettingsFaults() =>
+        BuiltInLanguages.Each(
+            "install lacks Version",
+            "install's Version empty",
+            "install malformed",
+            "own malformed",
+            "own not an object",
+            "own of the wrong kind",
+            "own Version empty",
+            "own folder",
+            "own pipe",
+            "own too large"
+        );
 
     /// <summary>
     /// Settings are read before the game's texts, so their faults are told by the words built in, in the player's
