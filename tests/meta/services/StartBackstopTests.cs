@@ -614,15 +614,9 @@ public sealed class StartBackstopTests
         using var game = GameDriver.StartOnStage(setup: new() { FailOnProblems = false });
         var (state, keptAs) = (StatePath, KeptAsDamaged);
         var files = game.Service<IFileCachingService>();
-        var configs = game.Service<IConfigsService>();
-        var format = new MetaStateDeserializer();
-        var newest = (PlayerState)game.Service<StateFactory>().CreateDefaultPlayerState();
-        PlayerSaves.Middle(newest, configs);
-        var older = format.Deserialize<PlayerState>(format.Serialize(newest))!;
-        Trap.OneBattleBehind(older, configs);
-        var newestText = StateDigest.Seal(format.Serialize(newest));
+        var (newest, newestText, olderText) = MiddlePlayerABattleApart(game);
         files.CreateDirectoryIfNotExist(FilePathConstants.MetagameFolderPath);
-        files.SaveString(FilePathConstants.PreviousPlayerStatePath, StateDigest.Seal(format.Serialize(older)), true);
+        files.SaveString(FilePathConstants.PreviousPlayerStatePath, olderText, true);
         string charged;
         switch (keeping)
         {
@@ -721,16 +715,7 @@ public sealed class StartBackstopTests
     {
         using var game = GameDriver.StartOnStage(setup: new() { FailOnProblems = false });
         var files = game.Service<IFileCachingService>();
-        var configs = game.Service<IConfigsService>();
-        var format = new MetaStateDeserializer();
-        var newest = (PlayerState)game.Service<StateFactory>().CreateDefaultPlayerState();
-        PlayerSaves.Middle(newest, configs);
-        var older = format.Deserialize<PlayerState>(format.Serialize(newest))!;
-        Trap.OneBattleBehind(older, configs);
-        var (newestText, olderText) = (
-            StateDigest.Seal(format.Serialize(newest)),
-            StateDigest.Seal(format.Serialize(older))
-        );
+        var (newest, newestText, olderText) = MiddlePlayerABattleApart(game);
         // The older copy's start saved it over the newest, kept aside, and failed twice, as the newest did before.
         files.CreateDirectoryIfNotExist(FilePathConstants.MetagameFolderPath);
         files.SaveString(StatePath, olderText, true);
@@ -798,6 +783,18 @@ public sealed class StartBackstopTests
             Directory.GetFiles(FilePathConstants.MetagameFolderPath).ToDictionary(path => path, File.ReadAllBytes)
         );
         Assert.True(Preferences.Has(StartFailures.NewestKeptKey));
+    }
+
+    /// <summary>A middle player, and the texts of his newest copy and of an older one a battle behind, sealed.</summary>
+    private static (PlayerState Newest, string NewestText, string OlderText) MiddlePlayerABattleApart(GameDriver game)
+    {
+        var configs = game.Service<IConfigsService>();
+        var format = new MetaStateDeserializer();
+        var newest = (PlayerState)game.Service<StateFactory>().CreateDefaultPlayerState();
+        PlayerSaves.Middle(newest, configs);
+        var older = format.Deserialize<PlayerState>(format.Serialize(newest))!;
+        Trap.OneBattleBehind(older, configs);
+        return (newest, StateDigest.Seal(format.Serialize(newest)), StateDigest.Seal(format.Serialize(older)));
     }
 
     /// <summary>Failed starts of this build with the given members, as starts before counted them.</summary>
