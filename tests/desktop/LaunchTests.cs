@@ -197,6 +197,7 @@ public sealed class LaunchTests : IDisposable
             "a name too long for the data folder",
             "a lock that leads to a read-only disk",
             "a socket at the lock",
+            "a socket at the lock, a pipe at the log",
             "a second copy"
         );
 
@@ -245,7 +246,12 @@ public sealed class LaunchTests : IDisposable
                 lockFile,
                 "Read-only file system"
             ),
-            "a socket at the lock" => (_data.Path, BuiltInWords.CannotLock, lockFile, "No such device or address"),
+            "a socket at the lock" or "a socket at the lock, a pipe at the log" => (
+                _data.Path,
+                BuiltInWords.CannotLock,
+                lockFile,
+                "No such device or address"
+            ),
             _ => (_data.Path, BuiltInWords.AlreadyRunning, _data.Path, null),
         };
         Directory.CreateDirectory(_data["disk"]);
@@ -261,11 +267,12 @@ public sealed class LaunchTests : IDisposable
             File.WriteAllText(_data["disk/game.lock"], "");
             File.CreateSymbolicLink(lockFile, _data["disk/game.lock"]);
         }
+        if (fault.EndsWith("a pipe at the log", StringComparison.Ordinal))
+            Pipe.Make(_data[Runtime.LogFileName]);
         // A socket's file goes with the socket, so it is held until the program has met it.
-        using var socket =
-            fault == "a socket at the lock"
-                ? new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified)
-                : null;
+        using var socket = fault.StartsWith("a socket at the lock", StringComparison.Ordinal)
+            ? new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified)
+            : null;
         socket?.Bind(new UnixDomainSocketEndPoint(lockFile));
         using var first = fault == "a second copy" ? DataFolderLock.Acquire(folder, out _) : null;
         // For the program alone, through a mount of its own: that takes Linux but no special rights.
@@ -308,7 +315,9 @@ public sealed class LaunchTests : IDisposable
             Assert.Empty(WordsOf(BuiltInWords.Say("en", key, folder, named)).Intersect(WordsOf(message)));
         // What the system said is kept where the log is, or on standard error once the log cannot take it.
         var log = Path.Combine(folder, Runtime.LogFileName);
-        var kept = string.Join('\n', error[1..]) + (File.Exists(log) ? File.ReadAllText(log) : "");
+        var kept =
+            string.Join('\n', error[1..])
+            + (File.Exists(log) && SafeFile.WhyNotReadable(log) is null ? File.ReadAllText(log) : "");
         if (system is not null)
         {
             Assert.DoesNotContain(system, message, StringComparison.Ordinal);

@@ -160,9 +160,13 @@ public static class Launcher
     /// <summary>Adds to the log of the data folder; where that cannot be written, standard error keeps what it would.</summary>
     private static void Log(string folder, string details)
     {
+        var path = Path.Combine(folder, Runtime.LogFileName);
         try
         {
-            File.AppendAllLines(Path.Combine(folder, Runtime.LogFileName), [details]);
+            // A pipe in its place would hold the write until something reads it, and the window would never show.
+            if (File.Exists(path) && SafeFile.WhyNotReadable(path) is { } why)
+                throw new IOException(why);
+            File.AppendAllLines(path, [details]);
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
