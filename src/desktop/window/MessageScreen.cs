@@ -170,18 +170,16 @@ internal static class MessageScreen
         foreach (var word in text.Split(' ', StringSplitOptions.RemoveEmptyEntries))
         {
             var longer = line.Length == 0 ? word : $"{line} {word}";
-            if (line.Length > 0 && !Fits(longer))
+            // A word wider than a line is broken anyway: where a piece of it up to a slash fits, it begins on this line,
+            // so that no short word is left alone before it.
+            if (line.Length > 0 && !Fits(longer) && (Fits(word) || AfterSlash(longer) <= line.Length + 2))
             {
                 lines.Add(line);
                 longer = word;
             }
             while (longer.Length > 1 && !Fits(longer))
             {
-                var end = longer.Length - 1;
-                while (end > 1 && (!Fits(longer[..end]) || char.IsLowSurrogate(longer[end])))
-                    end--;
-                if (longer.LastIndexOf('/', end - 1) is > 0 and var slash)
-                    end = slash + 1;
+                var end = AfterSlash(longer) is > 1 and var slash ? slash : FittingEnd(longer);
                 lines.Add(longer[..end]);
                 longer = longer[end..];
             }
@@ -192,6 +190,18 @@ internal static class MessageScreen
         return lines;
 
         bool Fits(string piece) => Raylib.MeasureTextEx(font, piece, size, 0).X <= width;
+
+        // The end of the longest beginning that fits, never inside a character of two halves.
+        int FittingEnd(string piece)
+        {
+            var end = piece.Length - 1;
+            while (end > 1 && (!Fits(piece[..end]) || char.IsLowSurrogate(piece[end])))
+                end--;
+            return end;
+        }
+
+        // The end of the longest beginning that fits and ends with a slash; none where there is no such slash.
+        int AfterSlash(string piece) => piece.LastIndexOf('/', FittingEnd(piece) - 1) + 1;
     }
 
     private static Raylib_cs.Color ToRaylib(Color color) =>
