@@ -396,6 +396,178 @@ public sealed class StartBackstopTests
         trap.AssertNewestPlayed();
     }
 
+    /// <summary>What the two copies of the state hold, each of a middle player, the older a battle behind.</summary>
+    public enum CopyTexts
+    {
+        /// <summary>Both sealed as the game seals them.</summary>
+        Sound,
+
+        /// <summary>Both as a build before the digest wrote them.</summary>
+        Unsealed,
+
+        /// <summary>Both changed on the disk since they were sealed, so that the state is put together from them.</summary>
+        BothChanged,
+
+        /// <summary>The newest alone, changed on the disk since it was sealed, and no older copy.</summary>
+        NewestAloneChanged,
+    }
+
+    /// <summary>How a start fails with the newest copy.</summary>
+    public enum Failure
+    {
+        /// <summary>The main screen's header cannot be made with the state taken from it.</summary>
+        InHand,
+
+        /// <summary>The process dies there.</summary>
+        InHandKilled,
+
+        /// <summary>The machine fails as the newest copy's file is read, before its text is known.</summary>
+        Reading,
+
+        /// <summary>The process dies there.</summary>
+        ReadingKilled,
+    }
+
+    /// <summary>
+    /// Two failures with one text are two, however the text stands on the disk and whatever step each met it in: the
+    /// copy taken, or its file being read before its text was known, in either order, failing or killed. The next start
+    /// asks, with the older copy where there is one, and the notice that there is no other copy where there is none.
+    /// </summary>
+    [Theory]
+    [InlineData(CopyTexts.BothChanged, Failure.InHand, Failure.InHand)]
+    [InlineData(CopyTexts.BothChanged, Failure.InHandKilled, Failure.Reading)]
+    [InlineData(CopyTexts.BothChanged, Failure.Reading, Failure.InHandKilled)]
+    [InlineData(CopyTexts.BothChanged, Failure.ReadingKilled, Failure.InHand)]
+    [InlineData(CopyTexts.NewestAloneChanged, Failure.InHandKilled, Failure.InHand)]
+    [InlineData(CopyTexts.NewestAloneChanged, Failure.InHand, Failure.ReadingKilled)]
+    [InlineData(CopyTexts.NewestAloneChanged, Failure.Reading, Failure.InHand)]
+    [InlineData(CopyTexts.Unsealed, Failure.InHand, Failure.Reading)]
+    [InlineData(CopyTexts.Unsealed, Failure.InHandKilled, Failure.ReadingKilled)]
+    [InlineData(CopyTexts.Unsealed, Failure.ReadingKilled, Failure.InHandKilled)]
+    [InlineData(CopyTexts.Sound, Failure.InHand, Failure.Reading)]
+    [InlineData(CopyTexts.Sound, Failure.InHandKilled, Failure.ReadingKilled)]
+    [InlineData(CopyTexts.Sound, Failure.Reading, Failure.InHand)]
+    [InlineData(CopyTexts.Sound, Failure.ReadingKilled, Failure.InHandKilled)]
+    public void TwoFailuresWithOneTextBringTheQuestion(CopyTexts texts, Failure first, Failure second)
+    {
+        using var game = GameDriver.StartOnStage(setup: new() { FailOnProblems = false });
+        var files = game.Service<IFileCachingService>();
+        var (newest, newestText, sealedOlder) = MiddlePlayerABattleApart(game);
+        string? olderText = sealedOlder;
+        files.CreateDirectoryIfNotExist(FilePathConstants.MetagameFolderPath);
+        switch (texts)
+        {
+            case CopyTexts.Unsealed:
+                (newestText, olderText) = (Unsealed(newestText), Unsealed(olderText));
+                break;
+            case CopyTexts.BothChanged:
+                (newestText, olderText) = (Changed(newestText), Changed(olderText));
+                break;
+            case CopyTexts.NewestAloneChanged:
+                (newestText, olderText) = (Changed(newestText), null);
+                break;
+        }
+        files.SaveString(StatePath, newestText, true);
+        if (olderText is not null)
+            files.SaveString(FilePathConstants.PreviousPlayerStatePath, olderText, true);
+
+        foreach (var failure in new[] { first, second })
+            FailAStart(game, failure, newest.Progress.Level);
+        game.EnterMetaScene();
+
+        game.WaitUntil(() =>
+            game.ShowsError || Tells(game, Asks) || Tells(game, NoOtherCopy) || game.IsOpen<BattleContent>()
+        );
+        Assert.Equal(
+            (false, false, true),
+            (
+                game.ShowsError,
+                game.IsOpen<MainScreen>(),
+                Tells(game, texts == CopyTexts.NewestAloneChanged ? NoOtherCopy : Asks)
+            )
+        );
+
+        static string Unsealed(string text) => StateDigest.Open(text, JObject.Parse(text)).Body;
+    }
+
+    /// <summary>A sealed text changed since, with coins that the player never had, so that its digest no longer matches.</summary>
+    private static string Changed(string text)
+    {
+        var coins = $"\"SoftCurrency\":{JObject.Parse(text)["Inventory"]!["SoftCurrency"]}";
+        Assert.Contains(coins, text, StringComparison.Ordinal);
+        return text.Replace(coins, coins + "7", StringComparison.Ordinal);
+    }
+
+    /// <summary>
+    /// One start of the meta game, entered from the stage, that fails as it is told with the newest copy, or dies there:
+    /// the next run begins on the disk and the notes as they were at that moment.
+    /// </summary>
+    /// <param name="level">The newest copy's level: the look-up of the one after it throws.</param>
+    private static void FailAStart(GameDriver game, Failure failure, int level)
+    {
+        DiskAtKill? atKill = null;
+        Exception Fault(Exception error)
+        {
+            if (failure is Failure.InHandKilled or Failure.ReadingKilled)
+                atKill = new(key => Preferences.Has(key) ? Preferences.GetString(key) : null);
+            return error;
+        }
+        IDiConfigurationModule? module = null;
+        if (failure is Failure.InHand or Failure.InHandKilled)
+        {
+            var levels = game.Service<IConfigsService>().PlayerLevelsConfig;
+            levels.LevelsMapByLevel = new(
+                levels.LevelsMapByLevel,
+                new Trap.Throwing(level + 1, () =>
+                    Fault(new KeyNotFoundException($"The given key '{level + 1}' was not present."))
+                )
+            );
+        }
+        else
+        {
+            var files = game.Service<IFileCachingService>();
+            var faulty = Spy.On(files);
+            faulty.Answers[nameof(IFileCachingService.ReadStringUnsafe)] = args =>
+                (string)args[0]! == StatePath
+                    ? throw Fault(new OutOfMemoryException("Insufficient memory to continue the execution."))
+                    : files.ReadStringUnsafe((string)args[0]!, (bool)args[1]!);
+            module = new WithFiles((IFileCachingService)faulty);
+        }
+        game.EnterMetaScene(module: module);
+        game.WaitUntil(() => game.ShowsError);
+        Assert.True(failure is Failure.Reading or Failure.InHand || atKill is not null);
+        game.RestartOnStage();
+        atKill?.Revive();
+    }
+
+    /// <summary>
+    /// Copies changed on the disk since the game sealed them, both or the newest alone, with a fault that no rule of the
+    /// state sees at the main screen's header: the state is put together from them at each start, and after two errors,
+    /// in one run or across runs, the start asks.
+    /// </summary>
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    [InlineData(true, true)]
+    public void ChangedCopiesThatFailAtEveryStartBringTheQuestionAfterTwoErrors(bool isNewestAlone, bool isKilled)
+    {
+        using var trap = new Trap(Trap.OneBattleBehind, beforeStart: game =>
+        {
+            var files = game.Service<IFileCachingService>();
+            foreach (var path in new[] { StatePath, FilePathConstants.PreviousPlayerStatePath })
+                files.SaveString(path, Changed(files.ReadString(path, true)), true);
+            if (isNewestAlone)
+                File.Delete(FilePathConstants.PreviousPlayerStatePath);
+        });
+        var game = trap.Game;
+
+        Assert.Equal(2, trap.PassErrors(isKilled));
+
+        game.WaitUntil(() => Tells(game, isNewestAlone ? NoOtherCopy : Asks));
+        Assert.False(game.IsOpen<MainScreen>());
+    }
+
     /// <summary>
     /// The note of the newest copy kept aside puts back only a copy that was kept aside and is there: one that names one
     /// of the two copies, a file elsewhere or one that is gone, as a hand-made or damaged note may, is passed over, and
@@ -1183,7 +1355,7 @@ public sealed class StartBackstopTests
         }
 
         /// <summary>Throws the fault as one level is looked up, and is as the default for every other.</summary>
-        private sealed class Throwing(int level, Func<Exception> fault) : IEqualityComparer<int>
+        internal sealed class Throwing(int level, Func<Exception> fault) : IEqualityComparer<int>
         {
             /// <summary>Once the map is made of the table, which hashes every level.</summary>
             private int _lookups;

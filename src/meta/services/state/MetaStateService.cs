@@ -179,7 +179,7 @@ public sealed class MetaStateService : IStateService, IDisposable
             choice.Generation >= 0
                 ? chosenFrom[choice.Generation]
                 : chosenFrom.FirstOrDefault(copy => copy.Body is not null);
-        _start?.Took(taken is null ? [] : Digests(taken), isPastFailure: failed is not null);
+        _start?.Took(taken?.CountedAs is { } key ? [key] : [], isPastFailure: failed is not null);
         if (isPastFailed)
         {
             if ((NewestKeptAs = KeepFailed(copies.Except(tried))) is null)
@@ -287,7 +287,7 @@ public sealed class MetaStateService : IStateService, IDisposable
     /// <summary>The choice among copies already judged, charged to the newest of them that reads, as a rebuild is.</summary>
     private StateChoice Choose(StateCopy[] copies)
     {
-        _start?.Handles(copies.Select(Digest).FirstOrDefault(digest => digest is not null));
+        _start?.Handles(copies.Select(copy => copy.CountedAs).FirstOrDefault(key => key is not null));
         return _policy.Choose(copies);
     }
 
@@ -297,6 +297,7 @@ public sealed class MetaStateService : IStateService, IDisposable
         {
             Error = "the meta game failed to start twice with it",
             IsJudged = true,
+            CountedAs = stored.Digest,
         };
 
     /// <summary>
@@ -426,18 +427,6 @@ public sealed class MetaStateService : IStateService, IDisposable
         }
         _stats.SendAppLaunch("player_state_initialize_completed");
     }
-
-    /// <summary>The digest of a copy's text, which tells it from another; none when it could not be read.</summary>
-    private static string? Digest(StateCopy copy) =>
-        copy switch
-        {
-            { Body: null } => null,
-            { Digest: DigestCheck.Matches, Document: { } document }
-                when document.Value<string>(StateDigest.Member) is { } digest => digest,
-            _ => StateDigest.Of(copy.Body),
-        };
-
-    private static string[] Digests(StateCopy copy) => Digest(copy) is { } digest ? [digest] : [];
 
     /// <summary>Each copy with which the meta game failed twice is kept aside, before any save can write over it.</summary>
     /// <returns>Where the newest of them is kept, as the player finds it in the data folder.</returns>

@@ -9,8 +9,8 @@ namespace MetaGame.Internal.Services;
 /// <param name="Build">The program and configuration that failed: another one gives every state its tries again.</param>
 /// <param name="Count">The failures in a row, across runs.</param>
 /// <param name="States">
-/// The copies that failed: by the digest of each text of the state that a failing start had in hand or wrote, and, for a
-/// start that failed as it read a file, by <see cref="StartFailures.UnreadKey"/> of that file.
+/// The copies that failed: by <see cref="StartFailures.KeyOf"/> each text of the state that a failing start had in hand
+/// or wrote, and, for a start that failed as it read a file, by <see cref="StartFailures.UnreadKey"/> of that file.
 /// </param>
 /// <param name="Reason">What the last failure said, for the log.</param>
 /// <param name="IsOlderChosen">The player chose to go on from the older copy, past the state that failed.</param>
@@ -18,6 +18,11 @@ namespace MetaGame.Internal.Services;
 /// <param name="SpentBefore">
 /// The copies that failed twice before the copy of <paramref name="States"/> failed, as the older copy does after the
 /// newest: they stay spent until the count is forgotten. None in the counts of the builds before it.
+/// </param>
+/// <param name="Before">
+/// The count that this one may go on from: where this one began with a failure as a file was read, before its text was
+/// known, the count of the failures before it, which goes on once that text turns out to be one that it charged. None
+/// in the counts of the builds before it.
 /// </param>
 /// <remarks>Builds before the note of the newest kept aside kept its name here, as "KeptAs".</remarks>
 public sealed record FailedStarts(
@@ -27,7 +32,8 @@ public sealed record FailedStarts(
     string Reason,
     bool IsOlderChosen = false,
     bool IsKeptChosen = false,
-    IReadOnlyList<string>? SpentBefore = null
+    IReadOnlyList<string>? SpentBefore = null,
+    FailedStarts.Earlier? Before = null
 )
 {
     /// <summary>After this many failures in a row with a state, the player is asked before it is started with again.</summary>
@@ -38,6 +44,9 @@ public sealed record FailedStarts(
     /// <summary>Every copy that failed twice, which is not started with again without the player's say.</summary>
     [JsonIgnore]
     public IReadOnlyList<string> SpentStates => [.. SpentBefore ?? [], .. IsSpent ? States : []];
+
+    /// <summary>A count of failures that a later one may go on from.</summary>
+    public sealed record Earlier(int Count, IReadOnlyList<string> States);
 }
 
 /// <summary>A start of the meta game that is underway, as the preferences keep it until it ends or its failure is counted.</summary>
@@ -159,6 +168,16 @@ public static class StartFailures
 
     /// <summary>What the count holds for the text of a file that a start failed to read: "unread MetaGame/PlayerState".</summary>
     public static string UnreadKey(string path) => Unread + InDataFolder(path);
+
+    /// <summary>
+    /// What the count, the mark and the spent copies know a text of the state by, wherever a failure is charged or looked
+    /// up: the digest that a sealed text ends in where that matches the text, else the digest of the whole text. So each
+    /// text has one name, whether it is sealed and sound, changed since it was sealed, or unsealed.
+    /// </summary>
+    public static string KeyOf(string text) => StateDigest.OfStored(text);
+
+    /// <summary>What <see cref="KeyOf"/> gives a text that the game sealed, without hashing it again: its seal.</summary>
+    public static string KeyOfSealed(string sealedText) => StateDigest.Written(sealedText);
 
     /// <summary>A file of the state's folder as the player finds it in the data folder: "MetaGame/PlayerState.damaged-1".</summary>
     public static string InDataFolder(string path) =>
@@ -338,13 +357,18 @@ public static class StartFailures
             : written;
         // A copy that failed twice stays spent as another fails, and so does the player's answer to go on past it.
         var spent = isSame ? last!.SpentBefore ?? [] : last?.SpentStates ?? [];
+        // A file whose text is not known yet may hold one that the count before charged: that count is kept, to go on.
+        var isOfUnread = read.Exists(key => key.StartsWith(Unread, StringComparison.Ordinal));
         var record = new FailedStarts(
             build,
             isSame ? last!.Count + 1 : 1,
             [.. states.Distinct().TakeLast(MaxStates)],
             reason,
             IsOlderChosen: spent.Count > 0 && last!.IsOlderChosen,
-            SpentBefore: spent.Count > 0 ? [.. spent.Distinct().TakeLast(MaxStates)] : null
+            SpentBefore: spent.Count > 0 ? [.. spent.Distinct().TakeLast(MaxStates)] : null,
+            Before: isSame ? last!.Before
+                : isOfUnread && last is { IsSpent: false } ? new(last.Count, last.States)
+                : null
         );
         Preferences.SetString(Key, JsonConvert.SerializeObject(record));
         EngineLog.Warning(
@@ -564,23 +588,33 @@ public static class StartFailures
         }
 
         /// <summary>
-        /// The file read gave a text, known by its digest. Where a start before failed as it read that file, the count
-        /// knows the text by its digest from now on as well.
+        /// The file read gave a text, known by its key. Where a start before failed as it read that file, the count
+        /// knows the text by its key from now on as well; and where the count before that one charged the text, the two
+        /// are one count of failures with it.
         /// </summary>
-        public void ReadAs(string path, string? digest)
+        public void ReadAs(string path, string? key)
         {
             Reading = null;
-            if (
-                digest is null
-                || StartFailures.Read(Build) is not { } record
-                || !record.States.Contains(UnreadKey(path))
-            )
+            if (key is null || StartFailures.Read(Build) is not { } record || !record.States.Contains(UnreadKey(path)))
                 return;
-            if (!record.States.Contains(digest))
-                Preferences.SetString(
-                    Key,
-                    JsonConvert.SerializeObject(record with { States = [.. record.States, digest] })
-                );
+            var before =
+                record.Before is { Count: > 0, States: { } states } && states.Contains(key) ? record.Before : null;
+            if (before is null && record.States.Contains(key))
+                return;
+            Preferences.SetString(
+                Key,
+                JsonConvert.SerializeObject(
+                    record with
+                    {
+                        Count = record.Count + (before?.Count ?? 0),
+                        States =
+                        [
+                            .. (before?.States ?? []).Concat(record.States).Append(key).Distinct().TakeLast(MaxStates),
+                        ],
+                        Before = before is null ? record.Before : null,
+                    }
+                )
+            );
         }
 
         /// <summary>The start parses or judges a copy: a failure now counts against it alone.</summary>

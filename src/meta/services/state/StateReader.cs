@@ -28,6 +28,9 @@ public sealed record StateCopy(string Path, bool Exists, string? Body, JObject? 
     /// <summary>A folder, pipe or device stands in the file's place: it holds no state to keep aside.</summary>
     public bool IsObstacle { get; init; }
 
+    /// <summary>What the count of failed starts knows the stored text by; none when there is no text.</summary>
+    public string? CountedAs { get; init; }
+
     /// <summary>What went wrong with the copy, for the log.</summary>
     public string Problem => Digest == DigestCheck.Differs ? "its digest does not match its text" : Error ?? "";
 }
@@ -37,11 +40,11 @@ public sealed record StateCopy(string Path, bool Exists, string? Body, JObject? 
 public sealed record StoredCopy(string Path, bool Exists, string? Text, string? Error = null, bool IsObstacle = false)
 {
     /// <summary>
-    /// What tells this text from another, as a copy parsed from it is told: the digest that a sealed text ends in when
-    /// it matches, else the digest of the whole text. None when there is no text. Found without parsing, so that a text
-    /// too large for the machine's memory is still known by it.
+    /// What tells this text from another, as the count of failed starts knows it and a copy parsed from it is counted as
+    /// (<see cref="StartFailures.KeyOf"/>). None when there is no text. Found without parsing, so that a text too large
+    /// for the machine's memory is still known by it.
     /// </summary>
-    public string? Digest { get; } = Text is null ? null : StateDigest.OfStored(Text);
+    public string? Digest { get; } = Text is null ? null : StartFailures.KeyOf(Text);
 }
 
 /// <summary>Reads the stored generations of the state, each as a document with what its digest says of it.</summary>
@@ -104,7 +107,7 @@ public sealed class StateReader(IFileCachingService files, IEnvironmentService e
             && last.Copy.TryGetTarget(out var same)
         )
             // The same text is the same document: it is read, never changed, so each copy may be judged on its own.
-            return new(path, true, same.Body, same.Document, same.Digest);
+            return new(path, true, same.Body, same.Document, same.Digest) { CountedAs = storedDigest };
         JObject document;
         try
         {
@@ -112,10 +115,15 @@ public sealed class StateReader(IFileCachingService files, IEnvironmentService e
         }
         catch (Exception error) when (IsCopysOwn(error))
         {
-            return new(path, true, text, null, DigestCheck.None) { Error = error.Message, IsJudged = true };
+            return new(path, true, text, null, DigestCheck.None)
+            {
+                Error = error.Message,
+                IsJudged = true,
+                CountedAs = storedDigest,
+            };
         }
         var (body, digest) = StateDigest.Open(text, document);
-        var copy = new StateCopy(path, true, body, document, digest);
+        var copy = new StateCopy(path, true, body, document, digest) { CountedAs = storedDigest };
         _last = (storedDigest, text.Length, new(copy));
         return copy;
     }

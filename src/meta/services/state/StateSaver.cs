@@ -47,7 +47,7 @@ public sealed class StateSaver(
                 && (!StartFailures.IsUnderway || files.IsWaiting(FilePathConstants.PlayerStatePath))
             )
                 KeepPrevious();
-            writing?.Invoke(StateDigest.Written(text));
+            writing?.Invoke(StartFailures.KeyOfSealed(text));
         }
         catch (Exception error)
         {
