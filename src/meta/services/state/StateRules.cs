@@ -198,9 +198,9 @@ public sealed class StateRules
             // The claims of a sequence count its goals from the first: there are no more than it has.
             ["Achievements.ClaimedAchievements[]"] = new((value, _) => value is int claimed && claimed <= MostGoals),
             ["Achievements.SeenUnclaimedRewards[]"] = new((value, _) => value is int seen && seen <= MostGoals),
-            // Each pending pick adds one to one key, so the keys are at most the picks. How many picks the chest holds is
-            // a rule of the whole state (Breaches), which a mend keeps as many of as it holds: read here, a count past it
-            // would cost the entry, and every pick of it with it.
+            // Each pending pick adds one to one key, so the keys are at most the picks. The chest's bound is a rule of the
+            // whole state (Breaches), mended by keeping as many picks as it holds: held here, a count past it would cost
+            // its entry, and every pick of it.
             [EarnedItems] = new(
                 (value, _) =>
                     value is Dictionary<string, int> picks && picks.Count <= picks.Values.Sum(count => (long)count)
