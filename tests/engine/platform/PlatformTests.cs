@@ -219,7 +219,7 @@ public sealed class PlatformTests : IDisposable
     }
 
     public static IEnumerable<object[]> SettingsFaults() =>
-        BuiltInLanguages.Each(
+        BuiltInLanguages.Each([
             "install lacks Version",
             "install's Version empty",
             "install malformed",
@@ -227,16 +227,28 @@ public sealed class PlatformTests : IDisposable
             "own not an object",
             "own of the wrong kind",
             "own Version empty",
+            .. NumericSettings().Select(setting => $"own NaN at {setting}"),
             "own folder",
             "own pipe",
-            "own too large"
-        );
+            "own too large",
+            "own link to nothing",
+        ]);
+
+    /// <summary>The paths of the shipped settings that hold a number.</summary>
+    private static IEnumerable<string> NumericSettings() =>
+        JObject
+            .Parse(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "content", Settings.FileName)))
+            .Descendants()
+            .Where(token => token.Type is JTokenType.Integer or JTokenType.Float)
+            .Select(token => token.Path);
 
     /// <summary>
     /// Settings are read before the game's texts, so their faults are told by the words built in, in the player's
     /// language. Each names its file, the install's by its name in the install, and says what to do: the install's is
     /// reinstalled, as its other faults are; the player's own is mended or moved away, and what stands in its place is
-    /// moved away, as at the lock. What the parser said is for the log, and no English is left in another language.
+    /// moved away, as at the lock. What the parser said is for the log, and no English is left in another language. A
+    /// number that is none (NaN) is of the wrong kind; a link to nothing is a file that cannot be read, whose path the log
+    /// names. Before, NaN stopped the start later, naming neither, and the link's details were the system's words alone.
     /// </summary>
     [Theory]
     [MemberData(nameof(SettingsFaults))]
@@ -250,8 +262,10 @@ public sealed class PlatformTests : IDisposable
             "install malformed" or "own malformed" => "{ \"Development\": ",
             "own not an object" => "[]",
             "own of the wrong kind" => "{ \"Version\": 2 }",
+            _ when fault.StartsWith("own NaN at ", StringComparison.Ordinal) => NaNAt(fault["own NaN at ".Length..]),
             _ => fault["own ".Length..],
         };
+        var setting = fault.StartsWith("own NaN at ", StringComparison.Ordinal) ? fault["own NaN at ".Length..] : null;
         using var install = new TemporaryFolder();
         var content = own
             ? Path.Combine(AppContext.BaseDirectory, "content")
@@ -262,6 +276,8 @@ public sealed class PlatformTests : IDisposable
             Directory.CreateDirectory(path);
         else if (text == "pipe")
             Pipe.Make(path);
+        else if (text == "link to nothing")
+            File.CreateSymbolicLink(path, Path.Combine(_data.Path, "nothing"));
         else if (text == "too large")
         {
             using var file = File.Create(path);
@@ -313,9 +329,18 @@ public sealed class PlatformTests : IDisposable
         // The words of a message beside its file, its setting and the name of the format, which are the same in any language.
         IEnumerable<string> WordsOf(string message) =>
             Regex
-                .Matches(message.Replace(named, "", StringComparison.Ordinal), @"\p{L}[\p{L}']{3,}")
+                .Matches(
+                    message
+                        .Replace(named, "", StringComparison.Ordinal)
+                        .Replace(setting ?? named, "", StringComparison.Ordinal),
+                    @"\p{L}[\p{L}']{3,}"
+                )
                 .Select(word => word.Value)
                 .Except(["Version", "JSON", Application.ProductName]);
+
+        // The setting in a document of its own, "NaN" in its place.
+        static string NaNAt(string setting) =>
+            setting.Split('.').Reverse().Aggregate("NaN", (inner, name) => $"{{ \"{name}\": {inner} }}");
 
         static string LastSentence(string words) => words[(words.LastIndexOf(". ", StringComparison.Ordinal) + 2)..];
 

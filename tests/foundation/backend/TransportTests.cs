@@ -70,13 +70,20 @@ public class TransportTests
         Assert.Throws<ObjectDisposedException>(_connection.CancelAllRequests);
     }
 
+    /// <summary>A time-out in the player's settings past what can be used plays on, bounded to a second and an hour.</summary>
     [Theory]
-    [InlineData("-5")]
-    [InlineData("1e12")]
-    public void An_absurd_time_out_in_the_settings_cannot_keep_a_request_from_ending(string seconds)
+    [InlineData("-5", 1)]
+    [InlineData("1e12", 3_600)]
+    [InlineData("1e400", 3_600)]
+    [InlineData("Infinity", 3_600)]
+    [InlineData("-Infinity", 1)]
+    [InlineData("123456789012345678901234567890123456789012", 3_600)]
+    public void An_absurd_time_out_in_the_settings_cannot_keep_a_request_from_ending(string seconds, int bounded)
     {
-        using var host = new HeadlessHost();
-        Settings.Override($$"""{ "Backend": { "RequestTimeoutSeconds": {{seconds}} } }""");
+        using var data = new TemporaryFolder();
+        File.WriteAllText(data[Settings.FileName], $$"""{ "Backend": { "RequestTimeoutSeconds": {{seconds}} } }""");
+        using var host = new HeadlessHost(data.Path);
+        Assert.Equal(TimeSpan.FromSeconds(bounded), BackendSettings.RequestTimeout);
         var task = new EngineHttpConnection(HttpSettings.ForBackend()).RegisterRequest(
             new(HttpMethod.Get, Address),
             default

@@ -60,7 +60,8 @@ public sealed class OfflineEarningTests : MetaServicesTest
     /// <summary>
     /// What the state's rules let the chest hold: the larger of a thousand picks and the table's own whole intervals. A
     /// table that gives no sound count (an interval of 0 or below, which the configuration refuses, a time of none or
-    /// below, a count past what a number holds) leaves a figure that a number holds, and no less than a thousand.
+    /// below, a count past what a number holds) leaves a figure that a number holds, and no less than a thousand. It is a
+    /// rule of the whole state: the picks past it read, to be mended to as many as it holds.
     /// </summary>
     [Theory]
     [InlineData(43_200, 1_800, 1_000, true)]
@@ -82,14 +83,23 @@ public sealed class OfflineEarningTests : MetaServicesTest
         var rules = new StateRules(Configs);
 
         // One entry of them all, and the total of two entries of half each.
-        Assert.Equal(holds, rules.Holds($"{StateRules.EarnedItems}[]", pending));
-        Assert.Equal(
-            holds,
-            rules.Holds(
-                StateRules.EarnedItems,
-                new Dictionary<string, int> { ["pass_gem"] = pending - pending / 2, ["skill_scroll"] = pending / 2 }
-            )
-        );
+        foreach (
+            var picks in new Dictionary<string, int>[]
+            {
+                new() { ["pass_gem"] = pending },
+                new() { ["pass_gem"] = pending - pending / 2, ["skill_scroll"] = pending / 2 },
+            }
+        )
+        {
+            Player.OfflineEarning.EarnedItems = picks;
+            Assert.True(rules.Holds(StateRules.EarnedItems, picks));
+            Assert.Equal(
+                holds,
+                !rules
+                    .Breaches(Player)
+                    .Exists(breach => breach.StartsWith(StateRules.EarnedItems, StringComparison.Ordinal))
+            );
+        }
     }
 
     [Fact]

@@ -244,19 +244,24 @@ public sealed class ShorterTableTests
     /// it, as the game leaves them.
     /// </summary>
     /// <param name="offline">The offline time of the table.</param>
+    /// <param name="kinds">Three kinds of loot, six and eight picks of two; or one kind alone.</param>
     internal static (Figures Saved, Dictionary<string, int> Pending) WritePendingCopies(
         string data,
         int picks,
         TimeSpan offline,
-        bool isSealed
+        bool isSealed,
+        int kinds = 3
     )
     {
-        Dictionary<string, int> pending = new()
-        {
-            ["hero_sphere"] = picks - 14,
-            ["pass_gem"] = 6,
-            ["skill_scroll"] = 8,
-        };
+        Dictionary<string, int> pending =
+            kinds == 1
+                ? new() { ["hero_sphere"] = picks }
+                : new()
+                {
+                    ["hero_sphere"] = picks - 14,
+                    ["pass_gem"] = 6,
+                    ["skill_scroll"] = 8,
+                };
         using var first = GameDriver.StartOnStage(setup: new() { DataFolder = data });
         var saved = WriteMiddleCopies(
             first,

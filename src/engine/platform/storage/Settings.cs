@@ -96,19 +96,23 @@ public static class Settings
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException or InvalidDataException)
         {
-            // A folder, pipe or device in its place, a file that may not be read, or one larger than settings can be.
+            // A folder, pipe or device in its place, a file that may not be read, or one larger than settings can be. The
+            // system's words may leave out the path (a link to nothing is "No such file or directory"): the log names it.
+            var details = error.Message.Contains(path, StringComparison.Ordinal)
+                ? error.Message
+                : $"{path}: {error.Message}";
             throw error switch
             {
                 NotAFileException when Directory.Exists(path) => new SettingsException(
                     BuiltInWords.Say(_language, BuiltInWords.SettingsIsFolder, path),
-                    error.Message
+                    details
                 ),
-                NotAFileException => new(BuiltInWords.Say(_language, BuiltInWords.SettingsIsPipe, path), error.Message),
+                NotAFileException => new(BuiltInWords.Say(_language, BuiltInWords.SettingsIsPipe, path), details),
                 InvalidDataException => Mendable(
                     BuiltInWords.Say(_language, BuiltInWords.SettingsTooLarge, path),
-                    error.Message
+                    details
                 ),
-                _ => Mendable(BuiltInWords.Say(_language, BuiltInWords.SettingsCannotRead, path), error.Message),
+                _ => Mendable(BuiltInWords.Say(_language, BuiltInWords.SettingsCannotRead, path), details),
             };
         }
     }
@@ -136,7 +140,10 @@ public static class Settings
         }
     }
 
-    /// <summary>A value of the wrong kind is caught here, at the start, rather than by whoever reads it much later.</summary>
+    /// <summary>
+    /// A value of the wrong kind is caught here, at the start, rather than by whoever reads it much later. NaN, which the
+    /// reader takes though JSON has no such number, is none: no bound makes it one, and a time of it cannot be made.
+    /// </summary>
     private static void CheckKinds(JObject overrides, string source)
     {
         foreach (
@@ -144,7 +151,7 @@ public static class Settings
                 .Descendants()
                 .Where(token => token.Type is not (JTokenType.Property or JTokenType.Null or JTokenType.Comment))
         )
-            if (Find(given.Path) is { } known && KindOf(known) != KindOf(given))
+            if (Find(given.Path) is { } known && (KindOf(known) != KindOf(given) || IsNaN(given)))
                 throw Mendable(
                     BuiltInWords.Say(
                         _language,
@@ -153,9 +160,11 @@ public static class Settings
                         given.Path,
                         BuiltInWords.Say(_language, KindOf(known))
                     ),
-                    $"{source}: \"{given.Path}\" is {given.Type}, where the settings hold {known.Type}"
+                    $"{source}: \"{given.Path}\" is {(IsNaN(given) ? "NaN" : given.Type)}, where the settings hold {known.Type}"
                 );
     }
+
+    private static bool IsNaN(JToken token) => token is JValue { Value: double.NaN or float.NaN };
 
     private static string KindOf(JToken token) =>
         token.Type switch

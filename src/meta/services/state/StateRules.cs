@@ -42,7 +42,8 @@ public sealed class StateRules
     /// <summary>
     /// The picks that the offline earnings' chest holds pending whatever the offline table: each is a tile of its popup and
     /// a grant when it is collected. Today's twelve hours of half-hour intervals give 24; a copy written under a longer
-    /// table keeps as many as this of what it earned, and earns no more until it is collected.
+    /// table keeps as many as the chest holds of what it earned (<see cref="Mend"/>), and earns no more until it is
+    /// collected.
     /// </summary>
     public const int ChestPicks = 1_000;
 
@@ -197,13 +198,13 @@ public sealed class StateRules
             // The claims of a sequence count its goals from the first: there are no more than it has.
             ["Achievements.ClaimedAchievements[]"] = new((value, _) => value is int claimed && claimed <= MostGoals),
             ["Achievements.SeenUnclaimedRewards[]"] = new((value, _) => value is int seen && seen <= MostGoals),
-            // Each pending pick of the offline earnings is an entry, a reward and a tile when they are collected. They are
-            // held to what the chest holds, not to what today's offline table gives since the last collection: a shorter
-            // one would cost the picks of a longer.
-            ["OfflineEarning.EarnedItems[]"] = new(
-                (value, _) => value is int picks && picks <= MostPendingPicks(configs.OfflineRewardsConfig)
+            // Each pending pick adds one to one key, so the keys are at most the picks. The chest's bound is a rule of the
+            // whole state (Breaches), mended by keeping as many picks as it holds: held here, a count past it would cost
+            // its entry, and every pick of it.
+            [EarnedItems] = new(
+                (value, _) =>
+                    value is Dictionary<string, int> picks && picks.Count <= picks.Values.Sum(count => (long)count)
             ),
-            [EarnedItems] = new((value, _) => value is Dictionary<string, int> picks && HoldsPicks(picks)),
             // The picks due are one per interval from this time to the end of the offline time after the last collection;
             // a game sets it with the last collection, and after, so a time before that is no game's.
             [RandomTime] = new(
@@ -253,13 +254,31 @@ public sealed class StateRules
     public StateRules PastTables => _pastTables ??= new(this);
 
     /// <summary>
-    /// Whether the pending picks are as many as the chest holds, each adding one to one key: so the keys are at most the
-    /// picks. How many a table gives since the last collection binds the earning, not what was earned.
+    /// The pending picks past what the chest holds: held to the chest, not to what today's offline table gives since the
+    /// last collection, which binds the earning, not what was earned. None where they are within it.
     /// </summary>
-    private bool HoldsPicks(Dictionary<string, int> picks)
+    private string? PastChest(Dictionary<string, int> picks)
     {
-        var total = picks.Values.Sum(count => (long)count);
-        return total <= MostPendingPicks(_configs.OfflineRewardsConfig) && picks.Count <= total;
+        var (total, chest) = (picks.Values.Sum(count => (long)count), MostPendingPicks(_configs.OfflineRewardsConfig));
+        return total > chest ? $"{EarnedItems} ({total} picks, of which the chest holds {chest})" : null;
+    }
+
+    /// <summary>
+    /// As many picks as the chest holds, of those pending: each kind in its share, as the chest's first picks would have
+    /// fallen had it been as small when they were earned. The shares' fractions go to the largest, the first in the text
+    /// among equals; a kind whose share is none is left out.
+    /// </summary>
+    private Dictionary<string, int> KeptOfChest(Dictionary<string, int> picks)
+    {
+        var (total, chest) = (picks.Values.Sum(count => (long)count), MostPendingPicks(_configs.OfflineRewardsConfig));
+        var shares = picks
+            .Select(pick => (pick.Key, Whole: (long)pick.Value * chest / total, Part: (long)pick.Value * chest % total))
+            .ToList();
+        var fractions = chest - shares.Sum(share => share.Whole);
+        Dictionary<string, int> kept = [];
+        foreach (var share in shares.OrderByDescending(share => share.Part))
+            kept[share.Key] = (int)share.Whole + (fractions-- > 0 ? 1 : 0);
+        return picks.Keys.Where(key => kept[key] > 0).ToDictionary(key => key, key => kept[key]);
     }
 
     /// <summary>
@@ -314,6 +333,8 @@ public sealed class StateRules
             breaches.Add(RandomTime);
         if (!Holds(EarnedItems, state.OfflineEarning.EarnedItems, state.OfflineEarning))
             breaches.Add(EarnedItems);
+        else if (PastChest(state.OfflineEarning.EarnedItems) is { } past)
+            breaches.Add(past);
         return breaches;
     }
 
@@ -324,6 +345,8 @@ public sealed class StateRules
         if (!HasStartedWhatItFinished(state.Progress))
             state.Progress.StartedTutorials = [.. state.Progress.CompletedTutorials];
         var earning = state.OfflineEarning;
+        if (Holds(EarnedItems, earning.EarnedItems, earning) && PastChest(earning.EarnedItems) is not null)
+            earning.EarnedItems = KeptOfChest(earning.EarnedItems);
         if (Holds(RandomTime, earning.LastRandomTime, earning) && Holds(EarnedItems, earning.EarnedItems, earning))
             return;
         var interval = (double)_configs.OfflineRewardsConfig.RandomRewardUpdateInterval;
