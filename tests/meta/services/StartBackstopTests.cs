@@ -271,6 +271,85 @@ public sealed class StartBackstopTests
                 .ToDictionary(path => path, File.ReadAllBytes);
     }
 
+    /// <summary>How the question is answered at last, once the fault is gone.</summary>
+    public enum LastAnswer
+    {
+        OlderCopy,
+        TryAgain,
+    }
+
+    /// <summary>
+    /// A fault that meets both copies, and "Older copy" chosen once, twice or three times, each time followed by two
+    /// failures of the older copy: every question after them offers the newest kept aside again, with its own figures,
+    /// in one run or across runs. With the fault gone, "Older copy" plays the older copy and says where the newest is at
+    /// every start until OK; "Try again" puts the newest back. A file at the newest's name that is no copy that failed
+    /// (another recovery's copy, a link, a changed text) is still passed over: no other copy is offered, and its note goes.
+    /// </summary>
+    [Theory]
+    [InlineData(1, KeptNewest.TheCopyThatFailed, LastAnswer.OlderCopy)]
+    [InlineData(2, KeptNewest.TheCopyThatFailed, LastAnswer.OlderCopy)]
+    [InlineData(3, KeptNewest.TheCopyThatFailed, LastAnswer.OlderCopy)]
+    [InlineData(2, KeptNewest.TheCopyThatFailed, LastAnswer.TryAgain)]
+    [InlineData(3, KeptNewest.TheCopyThatFailed, LastAnswer.TryAgain)]
+    [InlineData(2, KeptNewest.AnotherRecoverysCopy, LastAnswer.TryAgain)]
+    [InlineData(2, KeptNewest.ALinkToTheCopyThatFailed, LastAnswer.TryAgain)]
+    [InlineData(2, KeptNewest.TheCopyThatFailedChanged, LastAnswer.TryAgain)]
+    public void TheNewestKeptIsOfferedAndToldHoweverOftenTheOlderCopyIsChosen(
+        int olderChosen,
+        KeptNewest kept,
+        LastAnswer answer
+    )
+    {
+        using var trap = new Trap(Trap.OneBattleBehind);
+        var game = trap.Game;
+        Assert.Equal(2, trap.PassErrors(isKilled: false));
+        AssertAsked(trap, isOneText: false);
+
+        for (var chosen = 1; chosen <= olderChosen; chosen++)
+        {
+            game.PressCaption("btn_older_copy");
+            if (chosen == olderChosen && kept != KeptNewest.TheCopyThatFailed)
+            {
+                // The newest's name holds another file by the time the question reads it.
+                game.WaitUntil(() => game.ShowsError);
+                LayAtKeptName(game, kept, trap.NewestText);
+            }
+            Assert.Equal(2, trap.PassErrors(isKilled: chosen == 2));
+            if (chosen < olderChosen || kept == KeptNewest.TheCopyThatFailed)
+                AssertAsked(trap, isOneText: false);
+        }
+        trap.IsSet = false;
+        if (kept != KeptNewest.TheCopyThatFailed)
+        {
+            AssertAsked(trap, isOneText: true);
+            Assert.False(Preferences.Has(StartFailures.NewestKeptKey));
+            Assert.True(Path.Exists(KeptAsDamaged));
+            game.PressCaption(TryAgain);
+            game.WaitUntil(() => game.IsOnMainScreen && game.IsOpen<BattleContent>());
+            Assert.Equal(trap.Older!.Inventory.SoftCurrency, game.Player.Inventory.SoftCurrency);
+            return;
+        }
+        if (answer == LastAnswer.OlderCopy)
+        {
+            game.PressCaption("btn_older_copy");
+            AssertNewestNamed(game);
+            game.Restart();
+            AssertOlderPlayedAndNewestNamed(trap);
+            game.Restart();
+            game.WaitUntil(() => game.IsOnMainScreen && game.IsOpen<BattleContent>());
+            game.Wait(1);
+            Assert.False(game.TellsOfMendedProgress);
+            return;
+        }
+        game.PressCaption(TryAgain);
+        game.WaitUntil(() => game.IsOnMainScreen && game.IsOpen<BattleContent>());
+        Assert.Equal(
+            (trap.Newest.Inventory.SoftCurrency, trap.Newest.Progress.BattleCount),
+            (game.Player.Inventory.SoftCurrency, game.Player.Progress.BattleCount)
+        );
+        Assert.False(Preferences.Has(StartFailures.NewestKeptKey));
+    }
+
     /// <summary>
     /// Once the newest is kept aside for the older copy, every start says where it is until the player has been told,
     /// however often the game is killed meanwhile, at any moment of the start that goes on from the older copy: as it
@@ -489,38 +568,7 @@ public sealed class StartBackstopTests
             // The older copy's start saved it over the newest, kept aside, and failed twice, as the newest did before.
             files.SaveString(StatePath, older, true);
             replaced = File.ReadAllBytes(StatePath);
-            var format = new MetaStateDeserializer();
-            switch (kept)
-            {
-                case KeptNewest.AnotherRecoverysCopy:
-                    var other = format.Deserialize<PlayerState>(newest)!;
-                    other.Inventory.SoftCurrency = 100;
-                    files.SaveString(KeptAsDamaged, StateDigest.Seal(format.Serialize(other)), true);
-                    break;
-                case KeptNewest.ALinkToTheCopyThatFailed:
-                    var elsewhere = Path.Combine(Application.DataPath, "elsewhere");
-                    files.SaveString(elsewhere, newest, true);
-                    File.CreateSymbolicLink(KeptAsDamaged, elsewhere);
-                    break;
-                case KeptNewest.TheCopyThatFailedChanged:
-                    var coins = $"\"SoftCurrency\":{JObject.Parse(newest)["Inventory"]!["SoftCurrency"]}";
-                    Assert.Contains(coins, newest, StringComparison.Ordinal);
-                    files.SaveString(
-                        KeptAsDamaged,
-                        newest.Replace(coins, "\"SoftCurrency\":99999", StringComparison.Ordinal),
-                        true
-                    );
-                    break;
-                case KeptNewest.APipe:
-                    Pipe.Make(KeptAsDamaged);
-                    break;
-                case KeptNewest.Garbage:
-                    File.WriteAllText(KeptAsDamaged, "garbage");
-                    break;
-                default:
-                    files.SaveString(KeptAsDamaged, newest, true);
-                    break;
-            }
+            LayAtKeptName(game, kept, newest);
             CountFailedStarts(
                 game,
                 new()
@@ -576,6 +624,45 @@ public sealed class StartBackstopTests
         Assert.True(Path.Exists(KeptAsDamaged));
         Assert.False(Preferences.Has(StartFailures.NewestKeptKey));
         Assert.False(Preferences.Has(StartFailures.Key));
+    }
+
+    /// <summary>Lays what stands at the name of the newest kept aside, as a row names it; the newest's text as it was.</summary>
+    private static void LayAtKeptName(GameDriver game, KeptNewest kept, string newest)
+    {
+        var files = game.Service<IFileCachingService>();
+        var format = new MetaStateDeserializer();
+        File.Delete(KeptAsDamaged);
+        switch (kept)
+        {
+            case KeptNewest.AnotherRecoverysCopy:
+                var other = format.Deserialize<PlayerState>(newest)!;
+                other.Inventory.SoftCurrency = 100;
+                files.SaveString(KeptAsDamaged, StateDigest.Seal(format.Serialize(other)), true);
+                break;
+            case KeptNewest.ALinkToTheCopyThatFailed:
+                var elsewhere = Path.Combine(Application.DataPath, "elsewhere");
+                files.SaveString(elsewhere, newest, true);
+                File.CreateSymbolicLink(KeptAsDamaged, elsewhere);
+                break;
+            case KeptNewest.TheCopyThatFailedChanged:
+                var coins = $"\"SoftCurrency\":{JObject.Parse(newest)["Inventory"]!["SoftCurrency"]}";
+                Assert.Contains(coins, newest, StringComparison.Ordinal);
+                files.SaveString(
+                    KeptAsDamaged,
+                    newest.Replace(coins, "\"SoftCurrency\":99999", StringComparison.Ordinal),
+                    true
+                );
+                break;
+            case KeptNewest.APipe:
+                Pipe.Make(KeptAsDamaged);
+                break;
+            case KeptNewest.Garbage:
+                File.WriteAllText(KeptAsDamaged, "garbage");
+                break;
+            default:
+                files.SaveString(KeptAsDamaged, newest, true);
+                break;
+        }
     }
 
     /// <summary>Where a start keeps the newest copy aside before it saves another over it.</summary>

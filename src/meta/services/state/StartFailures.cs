@@ -96,6 +96,13 @@ public static class StartFailures
     public const string NewestKeptKey = "metaNewestKeptAside";
 
     /// <summary>
+    /// The name in the count of the text of the newest copy kept aside, beside where it is kept: so that it is still known
+    /// as a copy that failed once the count that charged it is forgotten, as it is when the player goes on from the older
+    /// copy again. The builds before it have none, and keep the note of where alone.
+    /// </summary>
+    public const string NewestKeptTextKey = "metaNewestKeptText";
+
+    /// <summary>
     /// What a start that mended the state told the player, and where it kept the copies that it did not take: every start
     /// tells it again until the player has pressed its OK, since a start that fails or dies after the telling may have
     /// saved the mended state already, and the next one finds nothing to mend.
@@ -403,17 +410,34 @@ public static class StartFailures
         return null;
     }
 
-    /// <summary>The newest copy that failed is kept aside, as the player went on from the older one: the note says where.</summary>
+    /// <summary>
+    /// The newest copy that failed is kept aside, as the player went on from the older one: the note says where, and by
+    /// which name the count knew its text.
+    /// </summary>
     /// <remarks>Saved before the older copy is saved over the newest, so that the player is told even where that start dies.</remarks>
-    public static void KeptNewest(string keptAs)
+    public static void KeptNewest(string keptAs, string text)
     {
         Preferences.SetString(NewestKeptKey, keptAs);
+        Preferences.SetString(NewestKeptTextKey, JsonConvert.SerializeObject(new NewestKeptText(keptAs, text)));
         Preferences.Save();
     }
 
+    /// <summary>The name in the count of the text of the newest copy kept as <paramref name="kept"/>; none where none was noted.</summary>
+    public static string? NewestKeptTextOf(string kept) =>
+        ReadRecord<NewestKeptText>(NewestKeptTextKey, "The note of the newest copy's text") is { Text: { } text } note
+        && note.Kept == kept
+            ? text
+            : null;
+
+    /// <summary>Where the newest copy is kept, and the name of its text in the count.</summary>
+    private sealed record NewestKeptText(string? Kept, string? Text);
+
     /// <summary>The player was told where the newest copy is kept, or it is back in its place: the note goes.</summary>
-    public static void ForgetNewestKept(string why) =>
+    public static void ForgetNewestKept(string why)
+    {
+        Preferences.Delete(NewestKeptTextKey);
         ForgetNote(NewestKeptKey, "The note of the newest copy kept aside", why);
+    }
 
     /// <summary>
     /// The recovery that a start before told without the player's OK, with the copies that it kept aside that are still
