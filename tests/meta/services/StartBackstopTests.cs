@@ -676,13 +676,17 @@ public sealed class StartBackstopTests
 
         /// <summary>A newest copy that failed twice is copied aside, as the player goes on from the older one.</summary>
         NewestForTheOlderCopy,
+
+        /// <summary>A newest copy that holds what this build does not know is copied aside, as a save would drop it.</summary>
+        NewestNotAsWrittenCopied,
     }
 
     /// <summary>
     /// A failure of the machine or the runtime as the newest copy is kept aside is no refusal of the disk: the start fails
-    /// as a failed start does, charged to the copy being kept, and nothing is written over it. The next start keeps it, or
-    /// asks again where it had failed twice. A failure of the disk at the same place is taken as ever: the newest is renamed
-    /// aside where it cannot be copied, and the start goes on and says where it is.
+    /// as a failed start does, charged to the copy being kept, and nothing is written over it. The next start keeps it;
+    /// where it had failed twice and the player chose the older copy, that answer stands, and the start goes on from the
+    /// older copy. A failure of the disk at the same place is taken as ever: the newest is renamed aside where it cannot
+    /// be copied, and the start goes on and says where it is.
     /// </summary>
     [Theory]
     [InlineData(Keeping.DamagedNewestCopied, typeof(OutOfMemoryException))]
@@ -699,7 +703,102 @@ public sealed class StartBackstopTests
     )
     {
         using var game = GameDriver.StartOnStage(setup: new() { FailOnProblems = false });
-        var (state, keptAs) = (StatePath, KeptAsDamaged);
+        var (stored, charged, faulty) = LayNewestToKeep(game, keeping, failure);
+        game.EnterMetaScene(module: new WithFiles(faulty));
+
+        var told =
+            keeping == Keeping.NewestForTheOlderCopy ? "dialog_progress_failed_start" : "dialog_progress_restored";
+        if (failure == typeof(IOException))
+        {
+            game.WaitUntil(() => Tells(game, told));
+            Assert.False(game.ShowsError);
+            Assert.Equal(stored, File.ReadAllBytes(KeptAsDamaged));
+            return;
+        }
+        game.WaitUntil(() => game.ShowsError);
+        game.Wait(2);
+        Assert.Equal(stored, File.ReadAllBytes(StatePath));
+        Assert.False(Path.Exists(KeptAsDamaged));
+        Assert.Equal([charged], JObject.Parse(Preferences.GetString(StartFailures.Key))["States"]!.Values<string>());
+
+        // The next start, the fault gone, keeps the newest, and goes on.
+        game.PressCaption("btn_ok");
+        game.WaitUntil(() => Tells(game, told));
+        Assert.Equal(stored, File.ReadAllBytes(KeptAsDamaged));
+    }
+
+    /// <summary>
+    /// A failure of the machine that recurs at every copy of the newest aside, as where the memory stays short while its
+    /// whole text is held to be copied: each start fails, charged to the newest, and after two the question comes.
+    /// "Older copy" copies the newest aside again, which fails once more; the answer stands all the same, and the next
+    /// start renames the newest aside, which needs no memory, goes on from the older copy and says where the newest is.
+    /// The question is asked once, and the newest is never lost nor written over.
+    /// </summary>
+    [Theory]
+    [InlineData(Keeping.DamagedNewestCopied, typeof(OutOfMemoryException))]
+    [InlineData(Keeping.DamagedNewestCopied, typeof(InsufficientExecutionStackException))]
+    [InlineData(Keeping.NewestNotAsWrittenCopied, typeof(OutOfMemoryException))]
+    [InlineData(Keeping.NewestForTheOlderCopy, typeof(OutOfMemoryException))]
+    [InlineData(Keeping.NewestForTheOlderCopy, typeof(InsufficientExecutionStackException))]
+    public void AFailureOfTheMachineAtEveryCopyOfTheNewestAsideLeavesTheOlderCopyToGoOnFrom(
+        Keeping keeping,
+        Type failure
+    )
+    {
+        using var game = GameDriver.StartOnStage(setup: new() { FailOnProblems = false });
+        var (stored, _, faulty) = LayNewestToKeep(game, keeping, failure, isOlderChosen: false);
+        var (errors, asked) = (0, 0);
+        const string told = "dialog_progress_failed_start";
+        while (true)
+        {
+            // Every start meets the same fault: none goes on through the loading to the game's own files.
+            Assert.NotEqual(nameof(ScenesEnum.MetaGameScene), game.Scene);
+            game.EnterMetaScene(module: new WithFiles(faulty));
+            game.WaitUntil(() => game.ShowsError || Tells(game, Asks) || Tells(game, told));
+            if (Tells(game, told))
+                break;
+            Assert.Equal(stored, File.ReadAllBytes(StatePath));
+            Assert.False(Path.Exists(KeptAsDamaged));
+            if (game.ShowsError)
+            {
+                Assert.InRange(++errors, 1, 3);
+                game.PressCaption("btn_ok");
+            }
+            else
+            {
+                Assert.Equal(1, ++asked);
+                game.PressCaption("btn_older_copy");
+            }
+        }
+
+        Assert.Equal(keeping == Keeping.NewestForTheOlderCopy ? 1 : 3, errors);
+        Assert.Contains(
+            Localization.Get(told).Replace("{0}", "MetaGame/PlayerState.damaged-1", StringComparison.Ordinal),
+            game.Texts()
+        );
+        Assert.Equal(stored, File.ReadAllBytes(KeptAsDamaged));
+        var older = JObject.Parse(
+            game.Service<IFileCachingService>().ReadString(FilePathConstants.PreviousPlayerStatePath, true)
+        );
+        game.PressCaption("btn_ok");
+        game.WaitUntil(() => game.IsOnMainScreen);
+        Assert.Equal((long)older["Inventory"]!["SoftCurrency"]!, game.Player.Inventory.SoftCurrency);
+    }
+
+    /// <summary>
+    /// Lays a middle player's newest copy for a start to keep aside as a row names it, beside an older copy a battle
+    /// behind, and gives a file service whose keeping of the newest (a copy, or a rename where it cannot be read) fails so.
+    /// </summary>
+    /// <param name="isOlderChosen">For the newest that failed twice, the player chose the older copy already.</param>
+    /// <returns>The newest's file as it is stored, and what a failure as it is kept is charged to.</returns>
+    private static (byte[] Stored, string Charged, IFileCachingService Faulty) LayNewestToKeep(
+        GameDriver game,
+        Keeping keeping,
+        Type failure,
+        bool isOlderChosen = true
+    )
+    {
+        var state = StatePath;
         var files = game.Service<IFileCachingService>();
         var (newest, newestText, olderText) = MiddlePlayerABattleApart(game);
         files.CreateDirectoryIfNotExist(FilePathConstants.MetagameFolderPath);
@@ -719,6 +818,14 @@ public sealed class StartBackstopTests
                 File.WriteAllText(state, "garbage");
                 charged = StartFailures.UnreadKey(state);
                 break;
+            case Keeping.NewestNotAsWrittenCopied:
+                // Unsealed, as a build before the digest wrote it, with a member that this build does not know.
+                var unknown = JObject.Parse(SaveFileTests.WithoutDigest(newestText));
+                unknown["Unknown"] = 1;
+                var text = unknown.ToString(Newtonsoft.Json.Formatting.None);
+                files.SaveString(state, text, true);
+                charged = StateDigest.OfStored(text);
+                break;
             default:
                 files.SaveString(state, newestText, true);
                 charged = StateDigest.Written(newestText);
@@ -728,12 +835,11 @@ public sealed class StartBackstopTests
                     {
                         ["Count"] = 2,
                         ["States"] = new JArray(charged),
-                        ["IsOlderChosen"] = true,
+                        ["IsOlderChosen"] = isOlderChosen,
                     }
                 );
                 break;
         }
-        var stored = File.ReadAllBytes(state);
 
         // The fault stands where the newest is kept: a copy, or, where it cannot be read, a rename.
         var faulty = Spy.On(files);
@@ -746,33 +852,7 @@ public sealed class StartBackstopTests
             (string)args[0]! != state
                 ? passOn(files, (string)args[0]!, (string)args[1]!)
                 : throw (Exception)Activator.CreateInstance(failure, $"{keep} failed")!;
-        game.EnterMetaScene(module: new WithFiles((IFileCachingService)faulty));
-
-        var told =
-            keeping == Keeping.NewestForTheOlderCopy ? "dialog_progress_failed_start" : "dialog_progress_restored";
-        if (failure == typeof(IOException))
-        {
-            game.WaitUntil(() => Tells(game, told));
-            Assert.False(game.ShowsError);
-            Assert.Equal(stored, File.ReadAllBytes(keptAs));
-            return;
-        }
-        game.WaitUntil(() => game.ShowsError);
-        game.Wait(2);
-        Assert.Equal(stored, File.ReadAllBytes(state));
-        Assert.False(Path.Exists(keptAs));
-        Assert.Equal([charged], JObject.Parse(Preferences.GetString(StartFailures.Key))["States"]!.Values<string>());
-
-        // The next start, the fault gone, keeps the newest; the one that failed twice is asked about again.
-        game.PressCaption("btn_ok");
-        if (keeping == Keeping.NewestForTheOlderCopy)
-        {
-            game.WaitUntil(() => Tells(game, Asks));
-            Assert.Equal(stored, File.ReadAllBytes(state));
-            return;
-        }
-        game.WaitUntil(() => Tells(game, told));
-        Assert.Equal(stored, File.ReadAllBytes(keptAs));
+        return (File.ReadAllBytes(state), charged, (IFileCachingService)faulty);
     }
 
     /// <summary>How the newest kept aside comes to be read again, after the older copy failed twice too.</summary>

@@ -182,7 +182,7 @@ public sealed class MetaStateService : IStateService, IDisposable
         _start?.Took(taken is null ? [] : Digests(taken), isPastFailure: failed is not null);
         if (isPastFailed)
         {
-            if (KeepFailed(copies.Except(tried)) is not var (keptAs, text))
+            if (KeepFailed(copies.Except(tried), failed!) is not var (keptAs, text))
             {
                 // What failed cannot be kept: the older copy's save would be all that is left of it.
                 Ask(failed!, stored, isSpent, others);
@@ -445,15 +445,20 @@ public sealed class MetaStateService : IStateService, IDisposable
 
     private static string[] Digests(StateCopy copy) => Digest(copy) is { } digest ? [digest] : [];
 
-    /// <summary>Each copy with which the meta game failed twice is kept aside, before any save can write over it.</summary>
+    /// <summary>
+    /// Each copy with which the meta game failed twice is kept aside, before any save can write over it: copied, or
+    /// renamed where it failed again since, as its copying may be what fails.
+    /// </summary>
     /// <returns>Where the newest of them is kept, as the player finds it in the data folder, and its text's name in the count.</returns>
-    private (string KeptAs, string Text)? KeepFailed(IEnumerable<StateCopy> copies)
+    private (string KeptAs, string Text)? KeepFailed(IEnumerable<StateCopy> copies, FailedStarts failed)
     {
         (string, string)? newest = null;
         foreach (var copy in copies)
         {
             IsDamageKept = true;
-            var aside = CopyAside(copy.Path);
+            var aside = failed.IsFailedSinceSpent
+                ? KeepAside(copy.Path, () => _files.SetAside(copy.Path, Damaged))
+                : CopyAside(copy.Path);
             _logger.LogError(
                 $"{FailedTwiceMessage} in {Path.GetFileName(copy.Path)}, so it is kept as {aside}, and the start goes on without it"
             );

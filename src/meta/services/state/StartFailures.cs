@@ -35,6 +35,13 @@ public sealed record FailedStarts(
 
     public bool IsSpent => Count >= Limit;
 
+    /// <summary>
+    /// The copies of <see cref="States"/> failed again once they were spent: as a start that went on past them kept them
+    /// aside, or while the question stood. They are renamed aside then, not copied, as their copying may be what fails.
+    /// </summary>
+    [JsonIgnore]
+    public bool IsFailedSinceSpent => Count > Limit;
+
     /// <summary>Every copy that failed twice, which is not started with again without the player's say.</summary>
     [JsonIgnore]
     public IReadOnlyList<string> SpentStates => [.. SpentBefore ?? [], .. IsSpent ? States : []];
@@ -345,12 +352,16 @@ public static class StartFailures
             : written;
         // A copy that failed twice stays spent as another fails, and so does the player's answer to go on past it.
         var spent = isSame ? last!.SpentBefore ?? [] : last?.SpentStates ?? [];
+        // The answer stands, too, where the copy that it goes past fails again as it is kept aside, the one step of such a
+        // start that has it in hand: the next start renames it aside, which needs no memory. Where that fails as well, the
+        // player is asked again.
+        var isFailedPastAnswer = isSame && last!.Count == FailedStarts.Limit;
         var record = new FailedStarts(
             build,
             isSame ? last!.Count + 1 : 1,
             [.. states.Distinct().TakeLast(MaxStates)],
             reason,
-            IsOlderChosen: spent.Count > 0 && last!.IsOlderChosen,
+            IsOlderChosen: (spent.Count > 0 || isFailedPastAnswer) && last!.IsOlderChosen,
             SpentBefore: spent.Count > 0 ? [.. spent.Distinct().TakeLast(MaxStates)] : null
         );
         Preferences.SetString(Key, JsonConvert.SerializeObject(record));
