@@ -12,6 +12,7 @@ internal sealed class DiskAtKill(Func<string, string?> preference)
         StartFailures.Key,
         StartFailures.UnderwayKey,
         StartFailures.NewestKeptKey,
+        StartFailures.NewestKeptTextKey,
         StartFailures.UntoldKey,
     ];
 

@@ -271,6 +271,85 @@ public sealed class StartBackstopTests
                 .ToDictionary(path => path, File.ReadAllBytes);
     }
 
+    /// <summary>How the question is answered at last, once the fault is gone.</summary>
+    public enum LastAnswer
+    {
+        OlderCopy,
+        TryAgain,
+    }
+
+    /// <summary>
+    /// A fault that meets both copies, and "Older copy" chosen once, twice or three times, each time followed by two
+    /// failures of the older copy: every question after them offers the newest kept aside again, with its own figures,
+    /// in one run or across runs. With the fault gone, "Older copy" plays the older copy and says where the newest is at
+    /// every start until OK; "Try again" puts the newest back. A file at the newest's name that is no copy that failed
+    /// (another recovery's copy, a link, a changed text) is still passed over: no other copy is offered, and its note goes.
+    /// </summary>
+    [Theory]
+    [InlineData(1, KeptNewest.TheCopyThatFailed, LastAnswer.OlderCopy)]
+    [InlineData(2, KeptNewest.TheCopyThatFailed, LastAnswer.OlderCopy)]
+    [InlineData(3, KeptNewest.TheCopyThatFailed, LastAnswer.OlderCopy)]
+    [InlineData(2, KeptNewest.TheCopyThatFailed, LastAnswer.TryAgain)]
+    [InlineData(3, KeptNewest.TheCopyThatFailed, LastAnswer.TryAgain)]
+    [InlineData(2, KeptNewest.AnotherRecoverysCopy, LastAnswer.TryAgain)]
+    [InlineData(2, KeptNewest.ALinkToTheCopyThatFailed, LastAnswer.TryAgain)]
+    [InlineData(2, KeptNewest.TheCopyThatFailedChanged, LastAnswer.TryAgain)]
+    public void TheNewestKeptIsOfferedAndToldHoweverOftenTheOlderCopyIsChosen(
+        int olderChosen,
+        KeptNewest kept,
+        LastAnswer answer
+    )
+    {
+        using var trap = new Trap(Trap.OneBattleBehind);
+        var game = trap.Game;
+        Assert.Equal(2, trap.PassErrors(isKilled: false));
+        AssertAsked(trap, isOneText: false);
+
+        for (var chosen = 1; chosen <= olderChosen; chosen++)
+        {
+            game.PressCaption("btn_older_copy");
+            if (chosen == olderChosen && kept != KeptNewest.TheCopyThatFailed)
+            {
+                // The newest's name holds another file by the time the question reads it.
+                game.WaitUntil(() => game.ShowsError);
+                LayAtKeptName(game, kept, trap.NewestText);
+            }
+            Assert.Equal(2, trap.PassErrors(isKilled: chosen == 2));
+            if (chosen < olderChosen || kept == KeptNewest.TheCopyThatFailed)
+                AssertAsked(trap, isOneText: false);
+        }
+        trap.IsSet = false;
+        if (kept != KeptNewest.TheCopyThatFailed)
+        {
+            AssertAsked(trap, isOneText: true);
+            Assert.False(Preferences.Has(StartFailures.NewestKeptKey));
+            Assert.True(Path.Exists(KeptAsDamaged));
+            game.PressCaption(TryAgain);
+            game.WaitUntil(() => game.IsOnMainScreen && game.IsOpen<BattleContent>());
+            Assert.Equal(trap.Older!.Inventory.SoftCurrency, game.Player.Inventory.SoftCurrency);
+            return;
+        }
+        if (answer == LastAnswer.OlderCopy)
+        {
+            game.PressCaption("btn_older_copy");
+            AssertNewestNamed(game);
+            game.Restart();
+            AssertOlderPlayedAndNewestNamed(trap);
+            game.Restart();
+            game.WaitUntil(() => game.IsOnMainScreen && game.IsOpen<BattleContent>());
+            game.Wait(1);
+            Assert.False(game.TellsOfMendedProgress);
+            return;
+        }
+        game.PressCaption(TryAgain);
+        game.WaitUntil(() => game.IsOnMainScreen && game.IsOpen<BattleContent>());
+        Assert.Equal(
+            (trap.Newest.Inventory.SoftCurrency, trap.Newest.Progress.BattleCount),
+            (game.Player.Inventory.SoftCurrency, game.Player.Progress.BattleCount)
+        );
+        Assert.False(Preferences.Has(StartFailures.NewestKeptKey));
+    }
+
     /// <summary>
     /// Once the newest is kept aside for the older copy, every start says where it is until the player has been told,
     /// however often the game is killed meanwhile, at any moment of the start that goes on from the older copy: as it
@@ -661,38 +740,7 @@ public sealed class StartBackstopTests
             // The older copy's start saved it over the newest, kept aside, and failed twice, as the newest did before.
             files.SaveString(StatePath, older, true);
             replaced = File.ReadAllBytes(StatePath);
-            var format = new MetaStateDeserializer();
-            switch (kept)
-            {
-                case KeptNewest.AnotherRecoverysCopy:
-                    var other = format.Deserialize<PlayerState>(newest)!;
-                    other.Inventory.SoftCurrency = 100;
-                    files.SaveString(KeptAsDamaged, StateDigest.Seal(format.Serialize(other)), true);
-                    break;
-                case KeptNewest.ALinkToTheCopyThatFailed:
-                    var elsewhere = Path.Combine(Application.DataPath, "elsewhere");
-                    files.SaveString(elsewhere, newest, true);
-                    File.CreateSymbolicLink(KeptAsDamaged, elsewhere);
-                    break;
-                case KeptNewest.TheCopyThatFailedChanged:
-                    var coins = $"\"SoftCurrency\":{JObject.Parse(newest)["Inventory"]!["SoftCurrency"]}";
-                    Assert.Contains(coins, newest, StringComparison.Ordinal);
-                    files.SaveString(
-                        KeptAsDamaged,
-                        newest.Replace(coins, "\"SoftCurrency\":99999", StringComparison.Ordinal),
-                        true
-                    );
-                    break;
-                case KeptNewest.APipe:
-                    Pipe.Make(KeptAsDamaged);
-                    break;
-                case KeptNewest.Garbage:
-                    File.WriteAllText(KeptAsDamaged, "garbage");
-                    break;
-                default:
-                    files.SaveString(KeptAsDamaged, newest, true);
-                    break;
-            }
+            LayAtKeptName(game, kept, newest);
             CountFailedStarts(
                 game,
                 new()
@@ -750,6 +798,45 @@ public sealed class StartBackstopTests
         Assert.False(Preferences.Has(StartFailures.Key));
     }
 
+    /// <summary>Lays what stands at the name of the newest kept aside, as a row names it; the newest's text as it was.</summary>
+    private static void LayAtKeptName(GameDriver game, KeptNewest kept, string newest)
+    {
+        var files = game.Service<IFileCachingService>();
+        var format = new MetaStateDeserializer();
+        File.Delete(KeptAsDamaged);
+        switch (kept)
+        {
+            case KeptNewest.AnotherRecoverysCopy:
+                var other = format.Deserialize<PlayerState>(newest)!;
+                other.Inventory.SoftCurrency = 100;
+                files.SaveString(KeptAsDamaged, StateDigest.Seal(format.Serialize(other)), true);
+                break;
+            case KeptNewest.ALinkToTheCopyThatFailed:
+                var elsewhere = Path.Combine(Application.DataPath, "elsewhere");
+                files.SaveString(elsewhere, newest, true);
+                File.CreateSymbolicLink(KeptAsDamaged, elsewhere);
+                break;
+            case KeptNewest.TheCopyThatFailedChanged:
+                var coins = $"\"SoftCurrency\":{JObject.Parse(newest)["Inventory"]!["SoftCurrency"]}";
+                Assert.Contains(coins, newest, StringComparison.Ordinal);
+                files.SaveString(
+                    KeptAsDamaged,
+                    newest.Replace(coins, "\"SoftCurrency\":99999", StringComparison.Ordinal),
+                    true
+                );
+                break;
+            case KeptNewest.APipe:
+                Pipe.Make(KeptAsDamaged);
+                break;
+            case KeptNewest.Garbage:
+                File.WriteAllText(KeptAsDamaged, "garbage");
+                break;
+            default:
+                files.SaveString(KeptAsDamaged, newest, true);
+                break;
+        }
+    }
+
     /// <summary>Where a start keeps the newest copy aside before it saves another over it.</summary>
     public enum Keeping
     {
@@ -761,13 +848,17 @@ public sealed class StartBackstopTests
 
         /// <summary>A newest copy that failed twice is copied aside, as the player goes on from the older one.</summary>
         NewestForTheOlderCopy,
+
+        /// <summary>A newest copy that holds what this build does not know is copied aside, as a save would drop it.</summary>
+        NewestNotAsWrittenCopied,
     }
 
     /// <summary>
     /// A failure of the machine or the runtime as the newest copy is kept aside is no refusal of the disk: the start fails
-    /// as a failed start does, charged to the copy being kept, and nothing is written over it. The next start keeps it, or
-    /// asks again where it had failed twice. A failure of the disk at the same place is taken as ever: the newest is renamed
-    /// aside where it cannot be copied, and the start goes on and says where it is.
+    /// as a failed start does, charged to the copy being kept, and nothing is written over it. The next start keeps it;
+    /// where it had failed twice and the player chose the older copy, that answer stands, and the start goes on from the
+    /// older copy. A failure of the disk at the same place is taken as ever: the newest is renamed aside where it cannot
+    /// be copied, and the start goes on and says where it is.
     /// </summary>
     [Theory]
     [InlineData(Keeping.DamagedNewestCopied, typeof(OutOfMemoryException))]
@@ -784,7 +875,102 @@ public sealed class StartBackstopTests
     )
     {
         using var game = GameDriver.StartOnStage(setup: new() { FailOnProblems = false });
-        var (state, keptAs) = (StatePath, KeptAsDamaged);
+        var (stored, charged, faulty) = LayNewestToKeep(game, keeping, failure);
+        game.EnterMetaScene(module: new WithFiles(faulty));
+
+        var told =
+            keeping == Keeping.NewestForTheOlderCopy ? "dialog_progress_failed_start" : "dialog_progress_restored";
+        if (failure == typeof(IOException))
+        {
+            game.WaitUntil(() => Tells(game, told));
+            Assert.False(game.ShowsError);
+            Assert.Equal(stored, File.ReadAllBytes(KeptAsDamaged));
+            return;
+        }
+        game.WaitUntil(() => game.ShowsError);
+        game.Wait(2);
+        Assert.Equal(stored, File.ReadAllBytes(StatePath));
+        Assert.False(Path.Exists(KeptAsDamaged));
+        Assert.Equal([charged], JObject.Parse(Preferences.GetString(StartFailures.Key))["States"]!.Values<string>());
+
+        // The next start, the fault gone, keeps the newest, and goes on.
+        game.PressCaption("btn_ok");
+        game.WaitUntil(() => Tells(game, told));
+        Assert.Equal(stored, File.ReadAllBytes(KeptAsDamaged));
+    }
+
+    /// <summary>
+    /// A failure of the machine that recurs at every copy of the newest aside, as where the memory stays short while its
+    /// whole text is held to be copied: each start fails, charged to the newest, and after two the question comes.
+    /// "Older copy" copies the newest aside again, which fails once more; the answer stands all the same, and the next
+    /// start renames the newest aside, which needs no memory, goes on from the older copy and says where the newest is.
+    /// The question is asked once, and the newest is never lost nor written over.
+    /// </summary>
+    [Theory]
+    [InlineData(Keeping.DamagedNewestCopied, typeof(OutOfMemoryException))]
+    [InlineData(Keeping.DamagedNewestCopied, typeof(InsufficientExecutionStackException))]
+    [InlineData(Keeping.NewestNotAsWrittenCopied, typeof(OutOfMemoryException))]
+    [InlineData(Keeping.NewestForTheOlderCopy, typeof(OutOfMemoryException))]
+    [InlineData(Keeping.NewestForTheOlderCopy, typeof(InsufficientExecutionStackException))]
+    public void AFailureOfTheMachineAtEveryCopyOfTheNewestAsideLeavesTheOlderCopyToGoOnFrom(
+        Keeping keeping,
+        Type failure
+    )
+    {
+        using var game = GameDriver.StartOnStage(setup: new() { FailOnProblems = false });
+        var (stored, _, faulty) = LayNewestToKeep(game, keeping, failure, isOlderChosen: false);
+        var (errors, asked) = (0, 0);
+        const string told = "dialog_progress_failed_start";
+        while (true)
+        {
+            // Every start meets the same fault: none goes on through the loading to the game's own files.
+            Assert.NotEqual(nameof(ScenesEnum.MetaGameScene), game.Scene);
+            game.EnterMetaScene(module: new WithFiles(faulty));
+            game.WaitUntil(() => game.ShowsError || Tells(game, Asks) || Tells(game, told));
+            if (Tells(game, told))
+                break;
+            Assert.Equal(stored, File.ReadAllBytes(StatePath));
+            Assert.False(Path.Exists(KeptAsDamaged));
+            if (game.ShowsError)
+            {
+                Assert.InRange(++errors, 1, 3);
+                game.PressCaption("btn_ok");
+            }
+            else
+            {
+                Assert.Equal(1, ++asked);
+                game.PressCaption("btn_older_copy");
+            }
+        }
+
+        Assert.Equal(keeping == Keeping.NewestForTheOlderCopy ? 1 : 3, errors);
+        Assert.Contains(
+            Localization.Get(told).Replace("{0}", "MetaGame/PlayerState.damaged-1", StringComparison.Ordinal),
+            game.Texts()
+        );
+        Assert.Equal(stored, File.ReadAllBytes(KeptAsDamaged));
+        var older = JObject.Parse(
+            game.Service<IFileCachingService>().ReadString(FilePathConstants.PreviousPlayerStatePath, true)
+        );
+        game.PressCaption("btn_ok");
+        game.WaitUntil(() => game.IsOnMainScreen);
+        Assert.Equal((long)older["Inventory"]!["SoftCurrency"]!, game.Player.Inventory.SoftCurrency);
+    }
+
+    /// <summary>
+    /// Lays a middle player's newest copy for a start to keep aside as a row names it, beside an older copy a battle
+    /// behind, and gives a file service whose keeping of the newest (a copy, or a rename where it cannot be read) fails so.
+    /// </summary>
+    /// <param name="isOlderChosen">For the newest that failed twice, the player chose the older copy already.</param>
+    /// <returns>The newest's file as it is stored, and what a failure as it is kept is charged to.</returns>
+    private static (byte[] Stored, string Charged, IFileCachingService Faulty) LayNewestToKeep(
+        GameDriver game,
+        Keeping keeping,
+        Type failure,
+        bool isOlderChosen = true
+    )
+    {
+        var state = StatePath;
         var files = game.Service<IFileCachingService>();
         var (newest, newestText, olderText) = MiddlePlayerABattleApart(game);
         files.CreateDirectoryIfNotExist(FilePathConstants.MetagameFolderPath);
@@ -804,6 +990,14 @@ public sealed class StartBackstopTests
                 File.WriteAllText(state, "garbage");
                 charged = StartFailures.UnreadKey(state);
                 break;
+            case Keeping.NewestNotAsWrittenCopied:
+                // Unsealed, as a build before the digest wrote it, with a member that this build does not know.
+                var unknown = JObject.Parse(SaveFileTests.WithoutDigest(newestText));
+                unknown["Unknown"] = 1;
+                var text = unknown.ToString(Newtonsoft.Json.Formatting.None);
+                files.SaveString(state, text, true);
+                charged = StateDigest.OfStored(text);
+                break;
             default:
                 files.SaveString(state, newestText, true);
                 charged = StateDigest.Written(newestText);
@@ -813,12 +1007,11 @@ public sealed class StartBackstopTests
                     {
                         ["Count"] = 2,
                         ["States"] = new JArray(charged),
-                        ["IsOlderChosen"] = true,
+                        ["IsOlderChosen"] = isOlderChosen,
                     }
                 );
                 break;
         }
-        var stored = File.ReadAllBytes(state);
 
         // The fault stands where the newest is kept: a copy, or, where it cannot be read, a rename.
         var faulty = Spy.On(files);
@@ -831,33 +1024,7 @@ public sealed class StartBackstopTests
             (string)args[0]! != state
                 ? passOn(files, (string)args[0]!, (string)args[1]!)
                 : throw (Exception)Activator.CreateInstance(failure, $"{keep} failed")!;
-        game.EnterMetaScene(module: new WithFiles((IFileCachingService)faulty));
-
-        var told =
-            keeping == Keeping.NewestForTheOlderCopy ? "dialog_progress_failed_start" : "dialog_progress_restored";
-        if (failure == typeof(IOException))
-        {
-            game.WaitUntil(() => Tells(game, told));
-            Assert.False(game.ShowsError);
-            Assert.Equal(stored, File.ReadAllBytes(keptAs));
-            return;
-        }
-        game.WaitUntil(() => game.ShowsError);
-        game.Wait(2);
-        Assert.Equal(stored, File.ReadAllBytes(state));
-        Assert.False(Path.Exists(keptAs));
-        Assert.Equal([charged], JObject.Parse(Preferences.GetString(StartFailures.Key))["States"]!.Values<string>());
-
-        // The next start, the fault gone, keeps the newest; the one that failed twice is asked about again.
-        game.PressCaption("btn_ok");
-        if (keeping == Keeping.NewestForTheOlderCopy)
-        {
-            game.WaitUntil(() => Tells(game, Asks));
-            Assert.Equal(stored, File.ReadAllBytes(state));
-            return;
-        }
-        game.WaitUntil(() => Tells(game, told));
-        Assert.Equal(stored, File.ReadAllBytes(keptAs));
+        return (File.ReadAllBytes(state), charged, (IFileCachingService)faulty);
     }
 
     /// <summary>How the newest kept aside comes to be read again, after the older copy failed twice too.</summary>

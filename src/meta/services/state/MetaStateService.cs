@@ -182,7 +182,7 @@ public sealed class MetaStateService : IStateService, IDisposable
         _start?.Took(taken?.CountedAs is { } key ? [key] : [], isPastFailure: failed is not null);
         if (isPastFailed)
         {
-            if ((NewestKeptAs = KeepFailed(copies.Except(tried))) is null)
+            if (KeepFailed(copies.Except(tried), failed!) is not var (keptAs, text))
             {
                 // What failed cannot be kept: the older copy's save would be all that is left of it.
                 Ask(failed!, stored, isSpent, others);
@@ -190,7 +190,7 @@ public sealed class MetaStateService : IStateService, IDisposable
             }
             // The note says where the newest is kept before the older copy is saved over it, so that the player is told
             // even when this start does not reach its end.
-            StartFailures.KeptNewest(NewestKeptAs);
+            StartFailures.KeptNewest(NewestKeptAs = keptAs, text);
         }
         LoadChosen(chosenFrom, choice, isPastFailed);
         // What failed is kept aside before this save writes over it: the file service keeps that order.
@@ -356,7 +356,13 @@ public sealed class MetaStateService : IStateService, IDisposable
             _files.IsLink(path) ? null
             : failed.SpentStates.Contains(StartFailures.UnreadKey(path)) ? NotRead(path)
             : ReadText(path);
-        HashSet<string> charged = [.. failed.States, .. failed.SpentStates];
+        // The count that charged the newest is forgotten once the player goes on from the older copy again: its note knows it.
+        HashSet<string> charged =
+        [
+            .. failed.States,
+            .. failed.SpentStates,
+            .. StartFailures.NewestKeptTextOf(kept) is { } text ? [text] : Array.Empty<string>(),
+        ];
         var (why, isNone) = stored switch
         {
             null => ("it is a link, and the game keeps no copy as one", true),
@@ -428,20 +434,28 @@ public sealed class MetaStateService : IStateService, IDisposable
         _stats.SendAppLaunch("player_state_initialize_completed");
     }
 
-    /// <summary>Each copy with which the meta game failed twice is kept aside, before any save can write over it.</summary>
-    /// <returns>Where the newest of them is kept, as the player finds it in the data folder.</returns>
-    private string? KeepFailed(IEnumerable<StateCopy> failed)
+    /// <summary>
+    /// Each copy with which the meta game failed twice is kept aside, before any save can write over it: copied, or
+    /// renamed where it failed again since, as its copying may be what fails.
+    /// </summary>
+    /// <returns>Where the newest of them is kept, as the player finds it in the data folder, and its text's name in the count.</returns>
+    private (string KeptAs, string Text)? KeepFailed(IEnumerable<StateCopy> copies, FailedStarts failed)
     {
-        string? newest = null;
-        foreach (var copy in failed)
+        (string, string)? newest = null;
+        foreach (var copy in copies)
         {
             IsDamageKept = true;
-            var aside = CopyAside(copy.Path);
+            var aside = failed.IsFailedSinceSpent
+                ? KeepAside(copy.Path, () => _files.SetAside(copy.Path, Damaged))
+                : CopyAside(copy.Path);
             _logger.LogError(
                 $"{FailedTwiceMessage} in {Path.GetFileName(copy.Path)}, so it is kept as {aside}, and the start goes on without it"
             );
             if (newest is null && !aside.StartsWith(NothingKept, StringComparison.Ordinal))
-                newest = InDataFolder(aside);
+                newest = (
+                    InDataFolder(aside),
+                    _readAs.GetValueOrDefault(copy.Path) ?? StartFailures.UnreadKey(copy.Path)
+                );
         }
         return newest;
     }

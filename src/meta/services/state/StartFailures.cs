@@ -41,6 +41,13 @@ public sealed record FailedStarts(
 
     public bool IsSpent => Count >= Limit;
 
+    /// <summary>
+    /// The copies of <see cref="States"/> failed again once they were spent: as a start that went on past them kept them
+    /// aside, or while the question stood. They are renamed aside then, not copied, as their copying may be what fails.
+    /// </summary>
+    [JsonIgnore]
+    public bool IsFailedSinceSpent => Count > Limit;
+
     /// <summary>Every copy that failed twice, which is not started with again without the player's say.</summary>
     [JsonIgnore]
     public IReadOnlyList<string> SpentStates => [.. SpentBefore ?? [], .. IsSpent ? States : []];
@@ -103,6 +110,13 @@ public static class StartFailures
     /// is answered meanwhile, and a start where the older copy has failed too offers it again.
     /// </summary>
     public const string NewestKeptKey = "metaNewestKeptAside";
+
+    /// <summary>
+    /// The name in the count of the text of the newest copy kept aside, beside where it is kept: so that it is still known
+    /// as a copy that failed once the count that charged it is forgotten, as it is when the player goes on from the older
+    /// copy again. The builds before it have none, and keep the note of where alone.
+    /// </summary>
+    public const string NewestKeptTextKey = "metaNewestKeptText";
 
     /// <summary>
     /// What a start that mended the state told the player, and where it kept the copies that it did not take: every start
@@ -359,12 +373,16 @@ public static class StartFailures
         var spent = isSame ? last!.SpentBefore ?? [] : last?.SpentStates ?? [];
         // A file whose text is not known yet may hold one that the count before charged: that count is kept, to go on.
         var isOfUnread = read.Exists(key => key.StartsWith(Unread, StringComparison.Ordinal));
+        // The answer stands, too, where the copy that it goes past fails again as it is kept aside, the one step of such a
+        // start that has it in hand: the next start renames it aside, which needs no memory. Where that fails as well, the
+        // player is asked again.
+        var isFailedPastAnswer = isSame && last!.Count == FailedStarts.Limit;
         var record = new FailedStarts(
             build,
             isSame ? last!.Count + 1 : 1,
             [.. states.Distinct().TakeLast(MaxStates)],
             reason,
-            IsOlderChosen: spent.Count > 0 && last!.IsOlderChosen,
+            IsOlderChosen: (spent.Count > 0 || isFailedPastAnswer) && last!.IsOlderChosen,
             SpentBefore: spent.Count > 0 ? [.. spent.Distinct().TakeLast(MaxStates)] : null,
             Before: isSame ? last!.Before
                 : isOfUnread && last is { IsSpent: false } ? new(last.Count, last.States)
@@ -427,17 +445,34 @@ public static class StartFailures
         return null;
     }
 
-    /// <summary>The newest copy that failed is kept aside, as the player went on from the older one: the note says where.</summary>
+    /// <summary>
+    /// The newest copy that failed is kept aside, as the player went on from the older one: the note says where, and by
+    /// which name the count knew its text.
+    /// </summary>
     /// <remarks>Saved before the older copy is saved over the newest, so that the player is told even where that start dies.</remarks>
-    public static void KeptNewest(string keptAs)
+    public static void KeptNewest(string keptAs, string text)
     {
         Preferences.SetString(NewestKeptKey, keptAs);
+        Preferences.SetString(NewestKeptTextKey, JsonConvert.SerializeObject(new NewestKeptText(keptAs, text)));
         Preferences.Save();
     }
 
+    /// <summary>The name in the count of the text of the newest copy kept as <paramref name="kept"/>; none where none was noted.</summary>
+    public static string? NewestKeptTextOf(string kept) =>
+        ReadRecord<NewestKeptText>(NewestKeptTextKey, "The note of the newest copy's text") is { Text: { } text } note
+        && note.Kept == kept
+            ? text
+            : null;
+
+    /// <summary>Where the newest copy is kept, and the name of its text in the count.</summary>
+    private sealed record NewestKeptText(string? Kept, string? Text);
+
     /// <summary>The player was told where the newest copy is kept, or it is back in its place: the note goes.</summary>
-    public static void ForgetNewestKept(string why) =>
+    public static void ForgetNewestKept(string why)
+    {
+        Preferences.Delete(NewestKeptTextKey);
         ForgetNote(NewestKeptKey, "The note of the newest copy kept aside", why);
+    }
 
     /// <summary>
     /// The recovery that a start before told without the player's OK, with the copies that it kept aside that are still
