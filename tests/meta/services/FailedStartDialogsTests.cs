@@ -125,13 +125,16 @@ public sealed class FailedStartDialogsTests
     }
 
     /// <summary>
-    /// Whatever the recovery, a kill just after its first write of the state leaves the next start to tell it, naming every
-    /// copy that it kept aside: the note that has later starts tell it reaches the disk before that write. A start that
-    /// found no copy to read, or the older copy left in the first lesson, saved its new player first, and the next start
-    /// told nothing; where a folder stood in the state's place, the note waited behind the save that the disk refused,
-    /// and went with the kill. The copy of the first lesson is kept as any that a player leaves there, and is not named.
-    /// Where the player chose the older copy and it was damaged too, the start tells that it was mended, with its own
-    /// copy kept aside beside the newest.
+    /// Whatever the recovery, a kill just after its first change of a file of the state leaves the next start to tell it,
+    /// naming every copy kept aside that is in the folder: the note that has later starts tell it reaches the disk before
+    /// that change, a copy or a rename aside as well as a save. A start that found no copy to read, or the older copy left
+    /// in the first lesson, saved its new player first, and the next start told nothing; where a folder stood in the
+    /// state's place, the note waited behind the save that the disk refused, and went with the kill. A newest that could
+    /// not be parsed was renamed aside before the note: the next start told of something that is no save in its place,
+    /// or named only the older copy. A copy kept aside before the note was named nowhere, as the next start kept its own;
+    /// the newest kept for the older copy is not kept twice. The copy of the first lesson is kept as any that a player
+    /// leaves there, and is not named. Where the player chose the older copy and it was damaged too, the start tells that
+    /// it was mended, with its own copy kept aside beside the newest.
     /// </summary>
     [Theory]
     [InlineData("newest garbage", "dialog_progress_restored", "MetaGame/PlayerState.damaged-1")]
@@ -139,10 +142,18 @@ public sealed class FailedStartDialogsTests
     [InlineData(
         "both damaged",
         "dialog_progress_partly_reset",
-        "MetaGame/PlayerState.damaged-1, MetaGame/PlayerState.previous.damaged-1"
+        "MetaGame/PlayerState.damaged-1, MetaGame/PlayerState.damaged-2, MetaGame/PlayerState.previous.damaged-1"
     )]
-    [InlineData("spare ahead, damaged", "dialog_progress_spare_damaged", "MetaGame/PlayerState.previous.damaged-1")]
-    [InlineData("spare ahead, from elsewhere", "dialog_progress_from_other_spare", "MetaGame/PlayerState.replaced-1")]
+    [InlineData(
+        "spare ahead, damaged",
+        "dialog_progress_spare_damaged",
+        "MetaGame/PlayerState.previous.damaged-1, MetaGame/PlayerState.previous.damaged-2"
+    )]
+    [InlineData(
+        "spare ahead, from elsewhere",
+        "dialog_progress_from_other_spare",
+        "MetaGame/PlayerState.replaced-1, MetaGame/PlayerState.replaced-2"
+    )]
     [InlineData(
         "both garbage",
         "dialog_progress_unreadable",
@@ -165,11 +176,11 @@ public sealed class FailedStartDialogsTests
         "dialog_progress_failed_start_mended",
         "MetaGame/PlayerState.damaged-1, MetaGame/PlayerState.previous.damaged-1"
     )]
-    public void EveryRecoveryIsToldAfterAKillJustAfterItsFirstWriteOfTheState(string copies, string told, string kept)
+    public void EveryRecoveryIsToldAfterAKillJustAfterItsFirstChangeOfTheState(string copies, string told, string kept)
     {
         using var data = new TemporaryFolder();
         Lay(data.Path, copies);
-        var kill = new KillAtFirstWrite();
+        var kill = new KillAtFirstChange();
         GameDriver? game = null;
         using var started = game = GameDriver.Start(
             new()
@@ -186,12 +197,18 @@ public sealed class FailedStartDialogsTests
         game.WaitUntil(() => kill.IsKilled);
         game.Restart();
 
-        game.WaitUntil(() =>
-            game.TellsOfMendedProgress
-            || game.IsOpen<BattleContent>()
-            || game.Scene == nameof(ScenesEnum.BattleGameScene)
-        );
+        // A start that ends as it keeps the newest aside has failed with it once more: the player's answer stands.
+        game.WaitUntil(() => game.TellsOfMendedProgress || Tells(game, "dialog_start_failed_ask"));
+        Assert.False(Tells(game, "dialog_start_failed_ask"));
         Assert.Contains(Localization.Get(told).Replace("{0}", kept, StringComparison.Ordinal), game.Texts());
+        var keptAside = Directory
+            .GetFiles(FilePathConstants.MetagameFolderPath)
+            .Select(StartFailures.InDataFolder)
+            .Where(name =>
+                name.Contains(".damaged-", StringComparison.Ordinal)
+                || name.Contains(".replaced-", StringComparison.Ordinal)
+            );
+        Assert.Equal(keptAside.Order(), kept.Split(", ").Where(keptAside.Contains).Order());
     }
 
     /// <summary>
@@ -382,20 +399,21 @@ public sealed class FailedStartDialogsTests
     }
 
     /// <summary>
-    /// Once armed, the game is killed just after its first write of the state, done or refused by the disk: the next start
-    /// begins on the files of the state and the preferences as the disk held them then, whatever the game did after.
+    /// Once armed, the game is killed just after its first change of a file of the state, done or refused by the disk: a
+    /// save, a copy kept aside, or a rename aside, which leaves the state's file gone. The next start begins on the files
+    /// of the state and the preferences as the disk held them then, whatever the game did after.
     /// </summary>
-    private sealed class KillAtFirstWrite
+    private sealed class KillAtFirstChange
     {
         private readonly Action<string, string> _writer;
         private Action<string, string>? _inner;
         private IFileCachingService? _files;
         private Func<GameDriver?> _game = () => null;
-        private byte[]? _before;
+        private Dictionary<string, byte[]> _before = [];
         private bool _isArmed;
         private DiskAtKill? _killed;
 
-        public KillAtFirstWrite() => _writer = Write;
+        public KillAtFirstChange() => _writer = Write;
 
         public bool IsKilled => _killed is not null;
 
@@ -411,14 +429,18 @@ public sealed class FailedStartDialogsTests
             host.Stepped += Look;
         }
 
-        /// <summary>From now on, the first write of the state is the last that the disk takes.</summary>
+        /// <summary>From now on, the first change of a file of the state is the last that the disk takes.</summary>
         public void Arm()
         {
-            _before = File.Exists(FilePathConstants.PlayerStatePath)
-                ? File.ReadAllBytes(FilePathConstants.PlayerStatePath)
-                : null;
+            _before = Stored();
             _isArmed = true;
         }
+
+        /// <summary>The files of the state's folder as the disk holds them.</summary>
+        private static Dictionary<string, byte[]> Stored() =>
+            Directory.Exists(FilePathConstants.MetagameFolderPath)
+                ? Directory.GetFiles(FilePathConstants.MetagameFolderPath).ToDictionary(path => path, File.ReadAllBytes)
+                : [];
 
         /// <summary>After each frame; the preferences are written through this from the first frame that writes them on.</summary>
         private void Look()
@@ -441,15 +463,19 @@ public sealed class FailedStartDialogsTests
             var state = FilePathConstants.PlayerStatePath;
             if (!_isArmed || IsKilled)
                 return;
+            var stored = Stored();
             var isWritten =
                 _files?.IsWaiting(state) == true
-                || File.Exists(state) && (_before is null || !File.ReadAllBytes(state).AsSpan().SequenceEqual(_before));
+                || stored.Count != _before.Count
+                || stored.Any(file =>
+                    !_before.TryGetValue(file.Key, out var before) || !file.Value.AsSpan().SequenceEqual(before)
+                );
             if (!isWritten)
                 return;
             // The preferences as the disk holds them, not as they stand in memory.
             var preferences = Path.Combine(Application.DataPath, Preferences.FileName);
-            var stored = File.Exists(preferences) ? JObject.Parse(File.ReadAllText(preferences)) : [];
-            _killed = new(key => (string?)stored[key]);
+            var notes = File.Exists(preferences) ? JObject.Parse(File.ReadAllText(preferences)) : [];
+            _killed = new(key => (string?)notes[key]);
         }
     }
 

@@ -853,8 +853,10 @@ public sealed class SaveFileTests : MetaServicesTest
 
         public void RemoveFile(string filePath) => files.RemoveFile(filePath);
 
-        public string CopyAside(string filePath, string kind) => files.CopyAside(filePath, kind);
+        public string CopyAside(string filePath, string kind, Action<string>? naming = null) =>
+            files.CopyAside(filePath, kind, naming);
 
-        public string SetAside(string filePath, string kind) => files.SetAside(filePath, kind);
+        public string SetAside(string filePath, string kind, Action<string>? naming = null) =>
+            files.SetAside(filePath, kind, naming);
     }
 }

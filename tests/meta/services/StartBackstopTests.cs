@@ -1017,12 +1017,12 @@ public sealed class StartBackstopTests
         var faulty = Spy.On(files);
         var isRenamed = keeping == Keeping.UnreadableNewestRenamed;
         var keep = isRenamed ? nameof(IFileCachingService.SetAside) : nameof(IFileCachingService.CopyAside);
-        Func<IFileCachingService, string, string, string> passOn = isRenamed
-            ? (real, path, kind) => real.SetAside(path, kind)
-            : (real, path, kind) => real.CopyAside(path, kind);
+        Func<IFileCachingService, string, string, Action<string>?, string> passOn = isRenamed
+            ? (real, path, kind, naming) => real.SetAside(path, kind, naming)
+            : (real, path, kind, naming) => real.CopyAside(path, kind, naming);
         faulty.Answers[keep] = args =>
             (string)args[0]! != state
-                ? passOn(files, (string)args[0]!, (string)args[1]!)
+                ? passOn(files, (string)args[0]!, (string)args[1]!, (Action<string>?)args[2])
                 : throw (Exception)Activator.CreateInstance(failure, $"{keep} failed")!;
         return (File.ReadAllBytes(state), charged, (IFileCachingService)faulty);
     }

@@ -84,9 +84,22 @@ public sealed class FileCachingService(ICoreLogger coreLogger) : IFileCachingSer
     public Task SaveBytesAsync(string filePath, byte[] bytes, bool encrypted = false) =>
         Worker.Run(() => SaveBytes(filePath, bytes, encrypted));
 
-    public string CopyAside(string filePath, string kind) => SafeFile.CopyAside(filePath, kind);
+    public string CopyAside(string filePath, string kind, Action<string>? naming = null)
+    {
+        var stored = SafeFile.ReadAllBytes(filePath);
+        var aside = SafeFile.FreeNameBeside(filePath, kind);
+        naming?.Invoke(aside);
+        SafeFile.Write(aside, stored);
+        return aside;
+    }
 
-    public string SetAside(string filePath, string kind) => SafeFile.SetAside(filePath, kind);
+    public string SetAside(string filePath, string kind, Action<string>? naming = null)
+    {
+        var aside = SafeFile.FreeNameBeside(filePath, kind);
+        naming?.Invoke(aside);
+        SafeFile.Move(filePath, aside);
+        return aside;
+    }
 
     public void CreateDirectoryIfNotExist(string directoryName) => Directory.CreateDirectory(directoryName);
 

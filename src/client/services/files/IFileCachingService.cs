@@ -35,16 +35,21 @@ public interface IFileCachingService
     /// told at quit as they are, and once however long it waits; one that does not throws where the disk refuses.
     /// </summary>
     /// <param name="kind">What the copy is, in its name: "PlayerState.damaged-1".</param>
+    /// <param name="naming">
+    /// Told the name as it is chosen, before any file changes for the copy: what it writes, as a note that names the copy,
+    /// reaches the disk first.
+    /// </param>
     /// <exception cref="FileNotFoundException">There is no such file.</exception>
     /// <exception cref="NotAFileException">A folder, pipe or device stands in its place: it holds nothing to keep.</exception>
-    string CopyAside(string filePath, string kind);
+    string CopyAside(string filePath, string kind, Action<string>? naming = null);
 
     /// <summary>
     /// Renames a file to a name beside it that is still free, and returns that name, as <see cref="CopyAside"/> keeps a
     /// copy. The file need not be readable.
     /// </summary>
     /// <param name="kind">What the file is, in its name: "PlayerState.damaged-1".</param>
-    string SetAside(string filePath, string kind);
+    /// <param name="naming">Told the name as it is chosen, before the file is renamed, as <see cref="CopyAside"/> tells it.</param>
+    string SetAside(string filePath, string kind, Action<string>? naming = null);
 
     void CreateDirectoryIfNotExist(string directoryName);
 

@@ -113,7 +113,7 @@ public sealed class RetryingFileService : IFileCachingService, IDisposable
     /// <exception cref="FileNotFoundException">There is no such file.</exception>
     /// <exception cref="NotAFileException">A folder, pipe or device stands in the file's place.</exception>
     /// <exception cref="IOException">The file cannot be read now.</exception>
-    public string CopyAside(string filePath, string kind)
+    public string CopyAside(string filePath, string kind, Action<string>? naming = null)
     {
         var copy =
             !_waiting.TryGetValue(filePath, out var change) ? StoredCopy(filePath, kind)
@@ -121,6 +121,8 @@ public sealed class RetryingFileService : IFileCachingService, IDisposable
             : change is { IsMoved: true, Aside.Of: var source } ? StoredCopy(source, kind)
             : change with { IsBackup = false, Aside = new(filePath, kind) };
         var aside = SafeFile.FreeNameBeside(filePath, kind, _waiting.ContainsKey);
+        // What the name is told to writes through this queue too, so it comes before the copy.
+        naming?.Invoke(aside);
         Queue(aside, copy);
         return aside;
     }
@@ -134,16 +136,17 @@ public sealed class RetryingFileService : IFileCachingService, IDisposable
     /// proves not to be there, that is logged and nothing is renamed.
     /// </summary>
     /// <exception cref="FileNotFoundException">A change that waits removes the file.</exception>
-    public string SetAside(string filePath, string kind)
+    public string SetAside(string filePath, string kind, Action<string>? naming = null)
     {
         if (_waiting.TryGetValue(filePath, out var change))
         {
-            var copy = CopyAside(filePath, kind);
+            var copy = CopyAside(filePath, kind, naming);
             if (!change.IsRemoval)
                 Queue(filePath, new(Text: null, IsEncrypted: false));
             return copy;
         }
         var aside = SafeFile.FreeNameBeside(filePath, kind, _waiting.ContainsKey);
+        naming?.Invoke(aside);
         Queue(aside, new(Text: null, IsEncrypted: false, IsMoved: true, Aside: new(filePath, kind)));
         // Read as gone from now on: the removal comes after the rename, and finds nothing left to remove.
         Queue(filePath, new(Text: null, IsEncrypted: false));

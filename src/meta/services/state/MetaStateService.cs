@@ -182,15 +182,12 @@ public sealed class MetaStateService : IStateService, IDisposable
         _start?.Took(taken?.CountedAs is { } key ? [key] : [], isPastFailure: failed is not null);
         if (isPastFailed)
         {
-            if (KeepFailed(copies.Except(tried), failed!) is not var (keptAs, text))
+            if ((NewestKeptAs = KeepFailed(copies.Except(tried), failed!)) is null)
             {
                 // What failed cannot be kept: the older copy's save would be all that is left of it.
                 Ask(failed!, stored, isSpent, others);
                 return;
             }
-            // The note says where the newest is kept before the older copy is saved over it, so that the player is told
-            // even when this start does not reach its end.
-            StartFailures.KeptNewest(NewestKeptAs = keptAs, text);
         }
         LoadChosen(chosenFrom, choice, isPastFailed);
         // What failed is kept aside before this save writes over it: the file service keeps that order.
@@ -398,7 +395,7 @@ public sealed class MetaStateService : IStateService, IDisposable
                 return;
             }
             Recovery = choice.Recovery;
-            KeepDamaged(copies, choice);
+            KeepDamaged(copies, choice, isPastFailed);
             _logger.LogError($"{UnreadableMessage}: {Problems(copies, copies.Length)}. A new player starts.");
             Tell(isPastFailed);
             CreateDefaultState();
@@ -409,7 +406,7 @@ public sealed class MetaStateService : IStateService, IDisposable
             // the copies still hold of a player, he is told, as of copies that cannot be read.
             if (choice.Recovery != StateRecovery.None)
                 Recovery = StateRecovery.Unreadable;
-            KeepDamaged(copies, choice);
+            KeepDamaged(copies, choice, isPastFailed);
             if (copies[0].Body is not null && _files.CheckFileExists(Paths.PlayerStatePath))
                 _logger.LogInfo(
                     $"The player left the first lesson, so the game starts afresh. The state that is replaced is kept as {CopyAside(Paths.PlayerStatePath, "afresh")}"
@@ -425,7 +422,7 @@ public sealed class MetaStateService : IStateService, IDisposable
             _saver.IsFileSound = choice.Generation >= 0 && copies[choice.Generation].Path == Paths.PlayerStatePath;
             // Until the opening battle is over, the state is a new player's own, as it was made.
             _isNew = choice.State.Progress.StartedTutorials.Count == 0;
-            KeepDamaged(copies, choice);
+            KeepDamaged(copies, choice, isPastFailed);
             if (choice is { Recovery: StateRecovery.None, Generation: > 0 } && copies[0].Path == Paths.PlayerStatePath)
                 KeepReplaced(copies, choice.State);
             Report(copies, choice);
@@ -438,26 +435,54 @@ public sealed class MetaStateService : IStateService, IDisposable
     /// Each copy with which the meta game failed twice is kept aside, before any save can write over it: copied, or
     /// renamed where it failed again since, as its copying may be what fails.
     /// </summary>
-    /// <returns>Where the newest of them is kept, as the player finds it in the data folder, and its text's name in the count.</returns>
-    private (string KeptAs, string Text)? KeepFailed(IEnumerable<StateCopy> copies, FailedStarts failed)
+    /// <returns>Where the newest of them is kept, as the player finds it in the data folder.</returns>
+    private string? KeepFailed(IEnumerable<StateCopy> copies, FailedStarts failed)
     {
-        (string, string)? newest = null;
+        string? newest = null;
         foreach (var copy in copies)
         {
             IsDamageKept = true;
+            var text = _readAs.GetValueOrDefault(copy.Path) ?? StartFailures.UnreadKey(copy.Path);
+            if (newest is null && KeptBefore(copy) is { } before)
+            {
+                _logger.LogInfo(
+                    $"The newest copy of the state was kept as {before} by a start that ended before it was over, so it is not kept again"
+                );
+                newest = before;
+                continue;
+            }
+            // The note says where the newest is kept before it is kept there, and so before the older copy is saved over
+            // it: the player is told even when this start ends with the copy.
+            Action<string>? naming = newest is null ? name => StartFailures.KeptNewest(InDataFolder(name), text) : null;
             var aside = failed.IsFailedSinceSpent
-                ? KeepAside(copy.Path, () => _files.SetAside(copy.Path, Damaged))
-                : CopyAside(copy.Path);
+                ? KeepAside(copy.Path, () => _files.SetAside(copy.Path, Damaged, naming))
+                : CopyAside(copy.Path, naming: naming);
             _logger.LogError(
                 $"{FailedTwiceMessage} in {Path.GetFileName(copy.Path)}, so it is kept as {aside}, and the start goes on without it"
             );
             if (newest is null && !aside.StartsWith(NothingKept, StringComparison.Ordinal))
-                newest = (
-                    InDataFolder(aside),
-                    _readAs.GetValueOrDefault(copy.Path) ?? StartFailures.UnreadKey(copy.Path)
-                );
+                newest = InDataFolder(aside);
         }
         return newest;
+    }
+
+    /// <summary>
+    /// Where the note names a copy of the newest kept aside already, as a start that ended just after it kept it leaves
+    /// it: a file, not a link, of the newest's text. It is not kept twice, so that the copy told is the one named.
+    /// </summary>
+    /// <remarks>Read as the newest is kept, so that what fails meanwhile counts against its text.</remarks>
+    private string? KeptBefore(StateCopy newest)
+    {
+        if (
+            _readAs.GetValueOrDefault(newest.Path) is not { } digest
+            || StartFailures.NewestKeptAs(_files.CheckFileExists) is not { } kept
+        )
+            return null;
+        var path = StartFailures.KeptPath(kept);
+        var handBack = _start?.Keeps(path, digest);
+        var isSame = !_files.IsLink(path) && _reader.ReadText(path).Digest == digest;
+        handBack?.Invoke();
+        return isSame ? kept : null;
     }
 
     /// <summary>
@@ -636,14 +661,20 @@ public sealed class MetaStateService : IStateService, IDisposable
         var replaced = copies[0];
         if (replaced is not { Exists: true, IsObstacle: false })
             return;
-        var aside = Kept(CopyAside(replaced.Path, Replaced));
         var session = taken.ApplicationState.LastSession;
-        if (session is not null && session.StartsWith($"{_environment.DeviceUniqueId}_", StringComparison.Ordinal))
+        var isOwn =
+            session is not null && session.StartsWith($"{_environment.DeviceUniqueId}_", StringComparison.Ordinal);
+        // What the player is told is known before the copy is kept, and noted with its name.
+        if (!isOwn)
+            Recovery = StateRecovery.FromOtherSpare;
+        var aside = Kept(
+            CopyAside(replaced.Path, Replaced, isOwn ? null : name => NoteBeforeKept(name, isOfOlderCopy: false))
+        );
+        if (isOwn)
         {
             _logger.LogInfo($"The player state that the spare copy replaces is kept as {aside}");
             return;
         }
-        Recovery = StateRecovery.FromOtherSpare;
         _logger.LogWarning(
             $"{OtherSpareMessage} (its session is {session ?? "none"}). The player state that it replaces, with {replaced.Whole?.Progress.BattleCount} battles, is kept as {aside}"
         );
@@ -665,7 +696,8 @@ public sealed class MetaStateService : IStateService, IDisposable
     /// After a recovery, each copy that was not sound is kept beside the others: one that cannot be read at all is moved
     /// aside, any other copied, so that no later save can overwrite what it still holds.
     /// </summary>
-    private void KeepDamaged(StateCopy[] copies, StateChoice choice)
+    /// <param name="isPastFailed">The copies are the older one, which the start goes on from past the newest that failed.</param>
+    private void KeepDamaged(StateCopy[] copies, StateChoice choice, bool isPastFailed)
     {
         if (choice.Recovery == StateRecovery.None)
         {
@@ -687,10 +719,11 @@ public sealed class MetaStateService : IStateService, IDisposable
                 continue;
             }
             IsDamageKept = true;
+            Action<string> naming = name => NoteBeforeKept(name, isOfOlderCopy: isPastFailed);
             var aside = Kept(
                 copy.Document is null
-                    ? KeepAside(copy.Path, () => _files.SetAside(copy.Path, Damaged))
-                    : CopyAside(copy.Path)
+                    ? KeepAside(copy.Path, () => _files.SetAside(copy.Path, Damaged, naming))
+                    : CopyAside(copy.Path, naming: naming)
             );
             _logger.LogError(
                 $"The player state in {Path.GetFileName(copy.Path)} is damaged ({string.Join(", ", _policy.Breaches(copies, generation))}) and is kept as {aside}"
@@ -699,11 +732,12 @@ public sealed class MetaStateService : IStateService, IDisposable
     }
 
     /// <summary>A copy of a file that cannot be read now is no copy: the file is renamed aside instead.</summary>
-    private string CopyAside(string path, string kind = Damaged) => KeepAside(path, () =>
+    /// <param name="naming">Told the name that the file service gives, before it changes any file for it.</param>
+    private string CopyAside(string path, string kind = Damaged, Action<string>? naming = null) => KeepAside(path, () =>
         {
             try
             {
-                return _files.CopyAside(path, kind);
+                return _files.CopyAside(path, kind, naming);
             }
             catch (Exception error)
                 when (error is IOException or UnauthorizedAccessException && !IsNothingToKeep(error))
@@ -711,7 +745,7 @@ public sealed class MetaStateService : IStateService, IDisposable
                 _logger.LogWarning(
                     $"{path} cannot be read to be copied aside, so it is renamed aside: {error.Message}"
                 );
-                return _files.SetAside(path, kind);
+                return _files.SetAside(path, kind, naming);
             }
         });
 
@@ -741,6 +775,26 @@ public sealed class MetaStateService : IStateService, IDisposable
         }
         handBack?.Invoke();
         return aside;
+    }
+
+    /// <summary>
+    /// Notes what the player is to be told, with a copy that the file service is about to keep aside under this name, as
+    /// <see cref="TellUntilTold"/> notes it once the load has kept all: before the rename or the copy, since a kill may
+    /// follow it, and the start after it finds the file there and nothing that would name it. A name whose file never
+    /// comes is passed over as the note is read.
+    /// </summary>
+    /// <param name="isOfOlderCopy">The recovery is of the older copy, told beside where the newest is kept.</param>
+    private void NoteBeforeKept(string aside, bool isOfOlderCopy)
+    {
+        if (_start is null)
+            return;
+        var untold = StartFailures.Untold(_files.CheckFileExists);
+        StartFailures.KeptUntold(
+            Recovery,
+            IsDamageKept || untold?.IsDamageKept == true,
+            [.. untold?.Kept ?? [], .. _kept, InDataFolder(aside)],
+            isOfOlderCopy
+        );
     }
 
     /// <summary>Notes what was kept aside, for the player to be told where it is.</summary>

@@ -449,7 +449,10 @@ public static class StartFailures
     /// The newest copy that failed is kept aside, as the player went on from the older one: the note says where, and by
     /// which name the count knew its text.
     /// </summary>
-    /// <remarks>Saved before the older copy is saved over the newest, so that the player is told even where that start dies.</remarks>
+    /// <remarks>
+    /// Saved before the newest is kept there, and so before the older copy is saved over it, so that the player is told
+    /// even where that start dies.
+    /// </remarks>
     public static void KeptNewest(string keptAs, string text)
     {
         Preferences.SetString(NewestKeptKey, keptAs);
@@ -504,7 +507,10 @@ public static class StartFailures
     /// A start mended the state and keeps copies aside, of which it tells the player: the note says so until he has been
     /// told. Only the names of copies kept aside are noted; none, and there is nothing to note.
     /// </summary>
-    /// <remarks>Saved after the copies are kept aside and before the mended state is saved over them.</remarks>
+    /// <remarks>
+    /// Saved before each copy is kept aside, with the name that it is given, and again once all are kept, before the
+    /// mended state is saved over them.
+    /// </remarks>
     /// <param name="isOfOlderCopy">The recovery is of the older copy, told beside where the newest is kept.</param>
     public static void KeptUntold(
         StateRecovery recovery,
