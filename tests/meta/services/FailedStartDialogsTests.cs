@@ -239,6 +239,9 @@ public sealed class FailedStartDialogsTests
     /// recovery of another start is not told yet, as a build before left them, the newest is told, then that recovery at
     /// the next start. A recovery noted as the older copy's mending is told with the newest in one dialog; without the
     /// note of the newest, on its own, past a member that this build does not know, as a build before reads this one's.
+    /// A note of a build that wrote every name, sixty of them with their files there, is told with the newest eight, as
+    /// this build writes it, in a dialog whose OK is on the screen; before, its title and OK were off it for good. A start
+    /// that mends again tells the newest eight of its own copies and the note's.
     /// </summary>
     [Theory]
     [InlineData(
@@ -254,6 +257,14 @@ public sealed class FailedStartDialogsTests
         "the older copy's mending alone, and a member to come",
         "dialog_progress_partly_reset|MetaGame/PlayerState.previous.damaged-1"
     )]
+    [InlineData(
+        "sixty copies of a build before, alone",
+        "dialog_progress_partly_reset|MetaGame/PlayerState.damaged-53, MetaGame/PlayerState.damaged-54, MetaGame/PlayerState.damaged-55, MetaGame/PlayerState.damaged-56, MetaGame/PlayerState.damaged-57, MetaGame/PlayerState.damaged-58, MetaGame/PlayerState.damaged-59, MetaGame/PlayerState.damaged-60"
+    )]
+    [InlineData(
+        "sixty copies of a build before, alone, and the newest garbage",
+        "dialog_progress_restored|MetaGame/PlayerState.damaged-54, MetaGame/PlayerState.damaged-55, MetaGame/PlayerState.damaged-56, MetaGame/PlayerState.damaged-57, MetaGame/PlayerState.damaged-58, MetaGame/PlayerState.damaged-59, MetaGame/PlayerState.damaged-60, MetaGame/PlayerState.damaged-61"
+    )]
     public void TheNotesOfWhatIsNotToldAreToldAsEitherBuildWroteThem(string notes, params string[] told)
     {
         using var data = new TemporaryFolder();
@@ -264,11 +275,18 @@ public sealed class FailedStartDialogsTests
             File.Copy(FilePathConstants.PreviousPlayerStatePath, kept.Replace("State.", "State.previous."));
             if (!notes.Contains("alone", StringComparison.Ordinal))
                 Preferences.SetString(StartFailures.NewestKeptKey, "MetaGame/PlayerState.damaged-1");
+            string[] names = notes.StartsWith("sixty", StringComparison.Ordinal)
+                ? [.. Enumerable.Range(1, 60).Select(n => $"MetaGame/PlayerState.damaged-{n}")]
+                : ["MetaGame/PlayerState.previous.damaged-1"];
+            foreach (var name in names.Where(name => !File.Exists(StartFailures.KeptPath(name))))
+                File.Copy(FilePathConstants.PlayerStatePath, StartFailures.KeptPath(name));
+            if (notes.EndsWith("the newest garbage", StringComparison.Ordinal))
+                File.WriteAllText(FilePathConstants.PlayerStatePath, Garbage);
             var note = new JObject
             {
                 ["Recovery"] = nameof(StateRecovery.PartlyReset),
                 ["IsDamageKept"] = true,
-                ["Kept"] = new JArray("MetaGame/PlayerState.previous.damaged-1"),
+                ["Kept"] = new JArray(names),
             };
             if (notes.Contains("older", StringComparison.Ordinal))
                 note["IsOfOlderCopy"] = true;
