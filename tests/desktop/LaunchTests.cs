@@ -193,6 +193,7 @@ public sealed class LaunchTests : IDisposable
             "a file at the data folder",
             "a file above the data folder",
             "a read-only disk above the data folder",
+            "a folder above the data folder that may not be written to",
             "a full disk above the data folder",
             "a name too long for the data folder",
             "a lock that leads to a read-only disk",
@@ -205,7 +206,9 @@ public sealed class LaunchTests : IDisposable
     /// Where the data folder or its lock cannot be written, the window names the file or folder, tells why as the saves
     /// tell their refusals apart, and what to do, all in the player's language. The system's reason is English, and goes
     /// to the log, or to standard error where the log cannot be written either. Caused for real: a read-only disk and a
-    /// full one are mounted for the program alone.
+    /// full one are mounted for the program alone, and a folder that may not be written to is met without the right to
+    /// write what the owner may not. What to do can be done there: a read-only disk is not told to make the folder by
+    /// hand, and a name too long is not told as a disk that may be missing.
     /// </summary>
     [SkippableTheory]
     [MemberData(nameof(RefusalsAtTheDataFolder))]
@@ -224,9 +227,15 @@ public sealed class LaunchTests : IDisposable
             ),
             "a read-only disk above the data folder" => (
                 _data["disk/data"],
-                BuiltInWords.DataFolderNotWritable,
+                BuiltInWords.DataFolderOnReadOnlyDisk,
                 _data["disk/data"],
                 "Read-only file system"
+            ),
+            "a folder above the data folder that may not be written to" => (
+                _data["disk/data"],
+                BuiltInWords.DataFolderNotWritable,
+                _data["disk/data"],
+                "denied"
             ),
             "a full disk above the data folder" => (
                 _data["disk/data"],
@@ -236,9 +245,9 @@ public sealed class LaunchTests : IDisposable
             ),
             "a name too long for the data folder" => (
                 _data[new string('a', 300)],
-                BuiltInWords.CannotWriteDataFolder,
+                BuiltInWords.DataFolderNameTooLong,
                 _data[new string('a', 300)],
-                "too long"
+                "a component of the specified path is too long"
             ),
             "a lock that leads to a read-only disk" => (
                 _data.Path,
@@ -262,6 +271,14 @@ public sealed class LaunchTests : IDisposable
         else if (fault.Contains("full", StringComparison.Ordinal))
             // A disk of one inode, its root folder's: nothing more can be made there.
             mount = ["mount -t tmpfs -o nr_inodes=1 none \"$0\"", _data["disk"]];
+        else if (fault.Contains("may not be written", StringComparison.Ordinal))
+        {
+            if (!OperatingSystem.IsLinux())
+                throw new SkipException(
+                    "Only Linux can take from a process the right to write what its owner may not."
+                );
+            File.SetUnixFileMode(_data["disk"], UnixFileMode.UserRead | UnixFileMode.UserExecute);
+        }
         if (fault == "a lock that leads to a read-only disk")
         {
             File.WriteAllText(_data["disk/game.lock"], "");
@@ -283,6 +300,14 @@ public sealed class LaunchTests : IDisposable
             wrapper.Length > 0 && !CanRun([.. wrapper, "true"]),
             "No process can mount a disk for itself here (unshare cannot run it)."
         );
+        if (fault.Contains("may not be written", StringComparison.Ordinal))
+        {
+            wrapper = WithoutOverride;
+            Skip.If(
+                !CanRun([.. wrapper, "true"]) || CanRun([.. wrapper, "mkdir", folder]),
+                "This system cannot take from a process the right to write what its owner may not."
+            );
+        }
         var locale = language switch
         {
             "es" => "es_ES.UTF-8",
@@ -326,11 +351,13 @@ public sealed class LaunchTests : IDisposable
         else
             Assert.Single(error);
 
-        // The words of a message beside its paths and the game's name, which are the same in any language.
+        // The words of a message beside its paths, the game's name and its option, which are the same in any language.
         IEnumerable<string> WordsOf(string text) =>
             Regex
                 .Matches(
-                    text.Replace(folder, "", StringComparison.Ordinal).Replace(named, "", StringComparison.Ordinal),
+                    text.Replace(folder, "", StringComparison.Ordinal)
+                        .Replace(named, "", StringComparison.Ordinal)
+                        .Replace("--data-dir", "", StringComparison.Ordinal),
                     @"\p{L}[\p{L}']{3,}"
                 )
                 .Select(word => word.Value)
@@ -396,31 +423,33 @@ public sealed class LaunchTests : IDisposable
     [SkippableFact]
     public void Preferences_or_settings_that_may_not_be_read()
     {
-        string[] withoutOverride = ["setpriv", "--bounding-set=-dac_override,-dac_read_search"];
         // Spelt out, so that what follows is known to run on Linux alone.
         if (!OperatingSystem.IsLinux())
             throw new SkipException("Only Linux can take from a process the right to read what its owner may not.");
         File.WriteAllText(_data[Preferences.FileName], "{\"count\": 3}");
         File.SetUnixFileMode(_data[Preferences.FileName], UnixFileMode.None);
-        Skip.IfNot(CanRun([.. withoutOverride, "true"]), "setpriv cannot run here.");
+        Skip.IfNot(CanRun([.. WithoutOverride, "true"]), "setpriv cannot run here.");
         // Without the right to change what a process may do, setpriv leaves the right to read, and says nothing of it.
         Skip.If(
-            CanRun([.. withoutOverride, "cat", _data[Preferences.FileName]]),
+            CanRun([.. WithoutOverride, "cat", _data[Preferences.FileName]]),
             "This system cannot take from a process the right to read what its owner may not."
         );
 
-        var (_, _, error) = Launch(withoutOverride, "--data-dir", _data.Path);
+        var (_, _, error) = Launch(WithoutOverride, "--data-dir", _data.Path);
 
         Assert.Contains(error, line => line.Contains("there is no display", StringComparison.Ordinal));
         Assert.Equal("{\"count\": 3}", File.ReadAllText(_data[Preferences.FileName + ".damaged-1"]));
 
         File.WriteAllText(_data[Settings.FileName], "{}");
         File.SetUnixFileMode(_data[Settings.FileName], UnixFileMode.None);
-        (_, _, error) = Launch(withoutOverride, "--data-dir", _data.Path);
+        (_, _, error) = Launch(WithoutOverride, "--data-dir", _data.Path);
         Assert.Contains(error, line =>
             line.Contains($"{_data[Settings.FileName]} cannot be read.", StringComparison.Ordinal)
         );
     }
+
+    /// <summary>Runs a command without the right to read or write what the owner may not, so that root meets them too.</summary>
+    private static readonly string[] WithoutOverride = ["setpriv", "--bounding-set=-dac_override,-dac_read_search"];
 
     /// <param name="advice">What the message must also say the user can do.</param>
     private static void AssertFailsWith(string reason, string dataFolder, string advice = "")

@@ -89,7 +89,10 @@ public static class DataFolderLock
         throw new LaunchException(BuiltInWords.Say(language, BuiltInWords.LockIsPipe, path));
     }
 
-    /// <summary>Why the data folder cannot be made or written to, as the saves tell their refusals apart.</summary>
+    /// <summary>
+    /// Why the data folder cannot be made or written to, as the saves tell their refusals apart, with what can be done
+    /// there: a disk that only reads is not mended by a right on a folder, nor a name too long by the disk.
+    /// </summary>
     /// <param name="probe">The file that was to be made in it.</param>
     private static string WhyNotWritable(string folder, string probe, Exception error, string? language) =>
         SaveRefusals.ObstacleOf(probe) is { } obstacle
@@ -100,7 +103,10 @@ public static class DataFolderLock
                 language,
                 SaveRefusals.Of(error) switch
                 {
+                    _ when error is PathTooLongException => BuiltInWords.DataFolderNameTooLong,
                     SaveRefusal.DiskFull => BuiltInWords.DiskFull,
+                    SaveRefusal.NotWritable when SaveRefusals.IsReadOnlyDisk(error) =>
+                        BuiltInWords.DataFolderOnReadOnlyDisk,
                     SaveRefusal.NotWritable => BuiltInWords.DataFolderNotWritable,
                     _ => BuiltInWords.CannotWriteDataFolder,
                 },

@@ -33,6 +33,8 @@ public static class BuiltInWords
     public const string LockNotWritable = "lock_not_writable";
     public const string CannotWriteDataFolder = "lock_cannot_write";
     public const string DataFolderNotWritable = "data_folder_not_writable";
+    public const string DataFolderOnReadOnlyDisk = "data_folder_read_only_disk";
+    public const string DataFolderNameTooLong = "data_folder_name_too_long";
     public const string DiskFull = "lock_disk_full";
 
     /// <summary>"{1}" is the data folder, "{2}" the file that stands where a folder above it must be.</summary>
@@ -98,6 +100,10 @@ public static class BuiltInWords
                 "{0} cannot write to its data folder {1}. Make sure that its disk is there and that the folder can be made and written to, and start again.",
             [DataFolderNotWritable] =
                 "{0} cannot make its data folder {1}, as the folder that holds it cannot be written to. Make that folder yourself, or allow writing where it goes, and start again.",
+            [DataFolderOnReadOnlyDisk] =
+                "{0} cannot make its data folder {1}, as the disk that would hold it can only be read. Let that disk be written to, or choose a data folder on another disk with --data-dir, and start again.",
+            [DataFolderNameTooLong] =
+                "{0} cannot make its data folder {1}, as that name is too long for the system. Choose a data folder of a shorter name with --data-dir, and start again.",
             [DiskFull] = "{0} cannot make {1}, as the disk is full. Free some space and start again.",
             [DataFolderInTheWay] =
                 "{0} cannot make its data folder {1}, as {2} is a file where a folder must be. Move that file away and start again.",
@@ -148,6 +154,10 @@ public static class BuiltInWords
                 "{0} no puede escribir en su carpeta de datos {1}. Comprueba que su disco está conectado y que se puede crear la carpeta y escribir en ella, y vuelve a empezar.",
             [DataFolderNotWritable] =
                 "{0} no puede crear su carpeta de datos {1}, porque no se puede escribir en la carpeta que la contiene. Crea tú esa carpeta o permite escribir donde va, y vuelve a empezar.",
+            [DataFolderOnReadOnlyDisk] =
+                "{0} no puede crear su carpeta de datos {1}, porque el disco que la contendría es de solo lectura. Permite escribir en ese disco o elige una carpeta de datos en otro disco con --data-dir, y vuelve a empezar.",
+            [DataFolderNameTooLong] =
+                "{0} no puede crear su carpeta de datos {1}, porque ese nombre es demasiado largo para el sistema. Elige una carpeta de datos de nombre más corto con --data-dir y vuelve a empezar.",
             [DiskFull] = "{0} no puede crear {1}, porque el disco está lleno. Libera espacio y vuelve a empezar.",
             [DataFolderInTheWay] =
                 "{0} no puede crear su carpeta de datos {1}, porque {2} es un archivo donde tiene que haber una carpeta. Mueve ese archivo a otro sitio y vuelve a empezar.",
@@ -200,6 +210,10 @@ public static class BuiltInWords
                 "{0} не может записывать в свою папку данных {1}. Убедитесь, что её диск подключён и что эту папку можно создать и записывать в неё, и запустите игру снова.",
             [DataFolderNotWritable] =
                 "{0} не может создать свою папку данных {1}, потому что в папку, где она должна быть, нельзя записывать. Создайте эту папку сами или разрешите запись туда, где она должна быть, и запустите игру снова.",
+            [DataFolderOnReadOnlyDisk] =
+                "{0} не может создать свою папку данных {1}, потому что диск, на котором она должна быть, доступен только для чтения. Разрешите запись на этот диск или выберите папку данных на другом диске через --data-dir и запустите игру снова.",
+            [DataFolderNameTooLong] =
+                "{0} не может создать свою папку данных {1}, потому что это имя слишком длинное для системы. Выберите папку данных с более коротким именем через --data-dir и запустите игру снова.",
             [DiskFull] = "{0} не может создать {1}, потому что диск заполнен. Освободите место и запустите игру снова.",
             [DataFolderInTheWay] =
                 "{0} не может создать свою папку данных {1}, потому что {2} — это файл, а там должна быть папка. Уберите этот файл оттуда и запустите игру снова.",

@@ -115,6 +115,32 @@ public sealed class LayoutTests : UiTest
         static Rect Rounded(Rect rect) => new(Vector2.Round(rect.Min), rect.Size);
     }
 
+    /// <summary>
+    /// A text that shrinks to fit, whose words are not all as narrow as its box at its full size (files' names, say), is
+    /// measured at the size that it shows them at, so that a fitter hugs the lines that it shows. Measured at its full
+    /// size, each such word took two lines, and a dialog of a few names grew to twice their height, past the screen.
+    /// </summary>
+    [Fact]
+    public void A_shrinking_text_with_words_too_wide_is_measured_as_it_shows()
+    {
+        var column = Box(Root, 300, 0, new ColumnLayout(), new ContentFitter { FitHeight = true });
+        var label = new Label
+        {
+            Text = "Kept as MetaGame/PlayerState.previous.damaged-1, MetaGame/PlayerState.previous.damaged-2.",
+            Wrap = true,
+            AutoSize = true,
+            FontSize = 40,
+        };
+        var text = Box(column, 0, 0, label, new LayoutElement { Flexibility = new(1, 0) });
+        text.SceneObject.AddComponent(new ContentFitter { FitHeight = true });
+        Layout.Rebuild(column);
+
+        Assert.False(label.Arranged.Overflows);
+        Assert.True(label.FontSize < 40);
+        Assert.Equal(label.Arranged.Size.Y, text.Height, 0.5f);
+        Assert.Equal(text.Height, column.Height, 0.01f);
+    }
+
     [Theory]
     [InlineData(AspectMode.WidthControlsHeight, 100, 50)]
     [InlineData(AspectMode.FitInParent, 400, 200)]

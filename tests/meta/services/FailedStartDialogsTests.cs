@@ -212,43 +212,79 @@ public sealed class FailedStartDialogsTests
     }
 
     /// <summary>
-    /// "Older copy" on an older copy that is damaged too: it is mended (its first hero, whose level cannot be read, at a
-    /// new hero's level), and the player is told that the game went on from it and that it was mended, with the newest
-    /// and the older's own copy kept aside named, at every start until he has pressed OK; both notes go then. Before,
-    /// the dialog named the newest alone, and no note kept the older's copy told.
+    /// "Older copy": the player is told what became of the older copy, with the newest and the older's own copy kept aside
+    /// named, at every start until he has pressed OK; both notes go then. An older copy that is damaged too is mended
+    /// (its first hero, whose level cannot be read, at a new hero's level); one saved before the first tutorial was over
+    /// starts anew, damaged or not, and the player is told so. Before, the dialog of a
+    /// mended older copy named the newest alone, and no note kept the older's copy told; and an older copy that started
+    /// anew was told as gone on from, or as mended.
     /// </summary>
-    [Fact]
-    public void AMendedOlderCopyIsToldWithTheNewestUntilThePlayerIsTold()
+    [Theory]
+    [InlineData(
+        "older chosen",
+        "level 12, 7450 coins",
+        "dialog_progress_failed_start",
+        "MetaGame/PlayerState.damaged-1"
+    )]
+    [InlineData(
+        "older chosen, damaged",
+        "level 1, 7450 coins",
+        "dialog_progress_failed_start_mended",
+        "MetaGame/PlayerState.damaged-1, MetaGame/PlayerState.previous.damaged-1"
+    )]
+    [InlineData(
+        "older chosen, in the first lesson",
+        "a new player",
+        "dialog_progress_failed_start_anew",
+        "MetaGame/PlayerState.damaged-1"
+    )]
+    [InlineData(
+        "older chosen, damaged, in the first lesson",
+        "a new player",
+        "dialog_progress_failed_start_anew_damaged",
+        "MetaGame/PlayerState.damaged-1, MetaGame/PlayerState.previous.damaged-1"
+    )]
+    public void WhatBecameOfTheOlderCopyIsToldWithTheNewestUntilThePlayerIsTold(
+        string copies,
+        string holds,
+        string told,
+        string kept
+    )
     {
         using var data = new TemporaryFolder();
-        Lay(data.Path, "older chosen, damaged");
+        Lay(data.Path, copies);
         using var game = GameDriver.Start(new() { DataFolder = data.Path, FailOnProblems = false });
         ChooseOlderCopy(game);
-        var told = Localization
-            .Get("dialog_progress_failed_start_mended")
-            .Replace(
-                "{0}",
-                "MetaGame/PlayerState.damaged-1, MetaGame/PlayerState.previous.damaged-1",
-                StringComparison.Ordinal
-            );
+        var text = Localization.Get(told).Replace("{0}", kept, StringComparison.Ordinal);
+        var isAnew = holds == "a new player";
 
         for (var start = 0; start < 2; start++)
         {
-            game.WaitUntil(() => game.TellsOfMendedProgress && game.IsOpen<BattleContent>());
-            Assert.Contains(told, game.Texts());
-            Assert.Equal((1, 8_450 - 1_000), (game.Player.Heroes.Heroes[0].Level, game.Player.Inventory.SoftCurrency));
+            game.WaitUntil(() => game.TellsOfMendedProgress && (isAnew || game.IsOpen<BattleContent>()));
+            Assert.Contains(text, game.Texts());
+            var player = game.Player;
+            Assert.Equal(
+                holds,
+                player.Progress.StartedTutorials.Count == 0
+                    ? "a new player"
+                    : $"level {player.Heroes.Heroes[0].Level}, {player.Inventory.SoftCurrency} coins"
+            );
             if (start == 0)
                 game.Restart();
         }
         game.PressCaption("btn_ok");
-        game.WaitUntil(() => game.IsOnMainScreen);
+        game.WaitUntil(() => isAnew ? game.IsInBattle : game.IsOnMainScreen);
         Assert.False(Preferences.Has(StartFailures.NewestKeptKey) || Preferences.Has(StartFailures.UntoldKey));
 
         game.Restart();
-        game.WaitUntil(() => game.IsOnMainScreen && game.IsOpen<BattleContent>());
+        game.WaitUntil(() => isAnew ? game.IsInBattle : game.IsOnMainScreen && game.IsOpen<BattleContent>());
         game.Wait(1);
         Assert.False(game.TellsOfMendedProgress);
-        Assert.True(File.Exists($"{FilePathConstants.PlayerStatePath}.previous.damaged-1"));
+        Assert.True(File.Exists($"{FilePathConstants.PlayerStatePath}.damaged-1"));
+        Assert.Equal(
+            copies.Contains("damaged", StringComparison.Ordinal),
+            File.Exists($"{FilePathConstants.PlayerStatePath}.previous.damaged-1")
+        );
     }
 
     /// <summary>
@@ -256,6 +292,9 @@ public sealed class FailedStartDialogsTests
     /// recovery of another start is not told yet, as a build before left them, the newest is told, then that recovery at
     /// the next start. A recovery noted as the older copy's mending is told with the newest in one dialog; without the
     /// note of the newest, on its own, past a member that this build does not know, as a build before reads this one's.
+    /// A note of a build that wrote every name, sixty of them with their files there, is told with the newest eight, as
+    /// this build writes it, in a dialog whose OK is on the screen; before, its title and OK were off it for good. A start
+    /// that mends again tells the newest eight of its own copies and the note's.
     /// </summary>
     [Theory]
     [InlineData(
@@ -271,6 +310,14 @@ public sealed class FailedStartDialogsTests
         "the older copy's mending alone, and a member to come",
         "dialog_progress_partly_reset|MetaGame/PlayerState.previous.damaged-1"
     )]
+    [InlineData(
+        "sixty copies of a build before, alone",
+        "dialog_progress_partly_reset|MetaGame/PlayerState.damaged-53, MetaGame/PlayerState.damaged-54, MetaGame/PlayerState.damaged-55, MetaGame/PlayerState.damaged-56, MetaGame/PlayerState.damaged-57, MetaGame/PlayerState.damaged-58, MetaGame/PlayerState.damaged-59, MetaGame/PlayerState.damaged-60"
+    )]
+    [InlineData(
+        "sixty copies of a build before, alone, and the newest garbage",
+        "dialog_progress_restored|MetaGame/PlayerState.damaged-54, MetaGame/PlayerState.damaged-55, MetaGame/PlayerState.damaged-56, MetaGame/PlayerState.damaged-57, MetaGame/PlayerState.damaged-58, MetaGame/PlayerState.damaged-59, MetaGame/PlayerState.damaged-60, MetaGame/PlayerState.damaged-61"
+    )]
     public void TheNotesOfWhatIsNotToldAreToldAsEitherBuildWroteThem(string notes, params string[] told)
     {
         using var data = new TemporaryFolder();
@@ -281,11 +328,18 @@ public sealed class FailedStartDialogsTests
             File.Copy(FilePathConstants.PreviousPlayerStatePath, kept.Replace("State.", "State.previous."));
             if (!notes.Contains("alone", StringComparison.Ordinal))
                 Preferences.SetString(StartFailures.NewestKeptKey, "MetaGame/PlayerState.damaged-1");
+            string[] names = notes.StartsWith("sixty", StringComparison.Ordinal)
+                ? [.. Enumerable.Range(1, 60).Select(n => $"MetaGame/PlayerState.damaged-{n}")]
+                : ["MetaGame/PlayerState.previous.damaged-1"];
+            foreach (var name in names.Where(name => !File.Exists(StartFailures.KeptPath(name))))
+                File.Copy(FilePathConstants.PlayerStatePath, StartFailures.KeptPath(name));
+            if (notes.EndsWith("the newest garbage", StringComparison.Ordinal))
+                File.WriteAllText(FilePathConstants.PlayerStatePath, Garbage);
             var note = new JObject
             {
                 ["Recovery"] = nameof(StateRecovery.PartlyReset),
                 ["IsDamageKept"] = true,
-                ["Kept"] = new JArray("MetaGame/PlayerState.previous.damaged-1"),
+                ["Kept"] = new JArray(names),
             };
             if (notes.Contains("older", StringComparison.Ordinal))
                 note["IsOfOlderCopy"] = true;
@@ -344,6 +398,7 @@ public sealed class FailedStartDialogsTests
             state.Inventory.HardCurrency -= 100;
         }
         var ahead = (Action<PlayerState>)(state => state.Progress.BattleCount++);
+        static void InTheFirstLesson(PlayerState state) => state.Progress.CompletedTutorials = [];
         var (newest, older) = copies switch
         {
             "newest garbage" => (Garbage, Middle()),
@@ -357,11 +412,20 @@ public sealed class FailedStartDialogsTests
             "both garbage" => (Garbage, Garbage),
             "both folders" => (Folder, Folder),
             "newest a folder, older garbage" => (Folder, Garbage),
-            "older in the first lesson" => (Garbage, Middle(state => state.Progress.CompletedTutorials = [])),
+            "older in the first lesson" => (Garbage, Middle(InTheFirstLesson)),
             "older chosen" => (Middle(), Middle(Behind)),
             "older chosen, damaged" => (
                 Middle(),
                 SaveFileTests.WithMember(Middle(Behind), "Heroes.Heroes[0].Level", "\"twelve\"")
+            ),
+            "older chosen, in the first lesson" => (Middle(), Middle((Action<PlayerState>)Behind + InTheFirstLesson)),
+            "older chosen, damaged, in the first lesson" => (
+                Middle(),
+                SaveFileTests.WithMember(
+                    Middle((Action<PlayerState>)Behind + InTheFirstLesson),
+                    "Heroes.Heroes[0].Level",
+                    "\"twelve\""
+                )
             ),
             _ => throw new ArgumentOutOfRangeException(nameof(copies), copies, null),
         };

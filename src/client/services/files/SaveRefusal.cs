@@ -37,9 +37,13 @@ public static class SaveRefusals
                 UnauthorizedAccessException => SaveRefusal.NotWritable,
                 IOException { HResult: NoSpace or QuotaExceeded or WindowsDiskFull or WindowsHandleDiskFull } =>
                     SaveRefusal.DiskFull,
-                IOException { HResult: ReadOnlyFileSystem or WindowsWriteProtect } => SaveRefusal.NotWritable,
+                _ when IsReadOnlyDisk(error) => SaveRefusal.NotWritable,
                 _ => SaveRefusal.Other,
             };
+
+    /// <summary>The disk itself takes no writes, whoever asks: no right given on a folder of it would help.</summary>
+    public static bool IsReadOnlyDisk(Exception error) =>
+        error is IOException { HResult: ReadOnlyFileSystem or WindowsWriteProtect };
 
     public static string ReasonKey(this SaveRefusal refusal) =>
         refusal switch

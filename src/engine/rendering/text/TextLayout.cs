@@ -54,21 +54,40 @@ public sealed class TextLayout
         return Ruler.Size;
     }
 
+    /// <summary>
+    /// The block that a text takes as it is arranged at <paramref name="width"/>, however high the box: one that may
+    /// shrink and cuts a word in two at its full size takes the size at which it cuts none, as a file's name that is
+    /// wider than the line is shown on one line; any other, its full size.
+    /// </summary>
+    public static Vector2 MeasureAsArranged(ReadOnlySpan<char> text, in TextOptions options, float width)
+    {
+        var box = new Vector2(width, float.PositiveInfinity);
+        Ruler.Read(text, options);
+        if (!Ruler.Fits(options.Size, box) && Ruler._splitsAWord)
+            Ruler.Shrink(box);
+        return Ruler.Size;
+    }
+
     public void Arrange(ReadOnlySpan<char> text, in TextOptions options, Vector2 box)
     {
         Read(text, options);
-        Overflows = !Fits(options.Size, box);
-        if (Overflows && options.MinSize > 0 && options.MinSize < options.Size)
-        {
-            var (fitting, tooLarge) = (options.MinSize, options.Size);
-            for (var step = 0; step < FitSteps; step++)
-            {
-                var middle = (fitting + tooLarge) / 2;
-                (fitting, tooLarge) = Fits(middle, box) ? (middle, tooLarge) : (fitting, middle);
-            }
-            Overflows = !Fits(fitting, box);
-        }
+        Overflows = !Fits(options.Size, box) && !Shrink(box);
         PlaceGlyphs();
+    }
+
+    /// <summary>Breaks the lines at the largest size that fits the box, down to the smallest allowed, found by halving.</summary>
+    /// <returns>Whether they fit at that size; never where the text may not shrink, which keeps its lines as they are.</returns>
+    private bool Shrink(Vector2 box)
+    {
+        if (_options.MinSize <= 0 || _options.MinSize >= _options.Size)
+            return false;
+        var (fitting, tooLarge) = (_options.MinSize, _options.Size);
+        for (var step = 0; step < FitSteps; step++)
+        {
+            var middle = (fitting + tooLarge) / 2;
+            (fitting, tooLarge) = Fits(middle, box) ? (middle, tooLarge) : (fitting, middle);
+        }
+        return Fits(fitting, box);
     }
 
     /// <summary>Where the top left corner of the block lies when the text is aligned in a rectangle.</summary>

@@ -109,11 +109,12 @@ public sealed class Label : Graphic, ILayoutContent
     /// <summary>Arranges the text now instead of when it is next read or drawn.</summary>
     public void ForceLayout() => _ = Arranged;
 
-    // An empty label keeps the height of a line, so that what lies under it does not jump when the text comes.
+    // An empty label keeps the height of a line, so that what lies under it does not jump when the text comes. A text
+    // with a word wider than its line asks for the height that it shows at, shrunk to fit that word.
     float ILayoutContent.Measure(Axis axis) =>
         axis == Axis.Horizontal
             ? PreferredWidth
-            : TextLayout.Measure(Text == "" ? " " : Text, Options, RectTransform.CurrentRect.Width).Y;
+            : TextLayout.MeasureAsArranged(Text == "" ? " " : Text, Options, RectTransform.CurrentRect.Width).Y;
 
     internal override void Draw(DrawList list, Matrix3x2 matrix, float alpha) =>
         list.DrawText(Mesh, Style, matrix, alpha, IsGray);

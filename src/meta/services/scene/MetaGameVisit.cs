@@ -58,6 +58,8 @@ public sealed class MetaGameVisit(
     private const string QuitCaption = "btn_quit";
     private const string FailedStartText = "dialog_progress_failed_start";
     private const string FailedStartMendedText = "dialog_progress_failed_start_mended";
+    private const string FailedStartAnewText = "dialog_progress_failed_start_anew";
+    private const string FailedStartAnewDamagedText = "dialog_progress_failed_start_anew_damaged";
 
     private const float LoadingPause = 0.2f;
     private const float FullBarPause = 0.3f;
@@ -264,18 +266,28 @@ public sealed class MetaGameVisit(
 
     /// <summary>
     /// Says how the progress was read when it was not read as it was saved, and where the damaged files are. Past a start
-    /// that failed twice, where the newest is kept, and, where the older copy was mended, where its damaged file is.
+    /// that failed twice, where the newest is kept, and, where the older copy was mended, where its damaged file is. An
+    /// older copy saved before the first tutorial was over leaves a new player's state, as any copy saved then does: the
+    /// game started anew, which is what the player is told.
     /// </summary>
     private void TellOfRecovery(Action then)
     {
         var isPastFailedStart = stateService.Recovery == StateRecovery.PastFailedStart;
+        var isOlderDamaged = stateService.KeptAs is not null;
+        var isAnew = progress.PlayerProgress.StartedTutorials.Count == 0;
         var text = stateService.Recovery switch
         {
             StateRecovery.FromPrevious => stateService.IsDamageKept ? RestoredText : RestoredPastObstacleText,
             StateRecovery.PartlyReset => PartlyResetText,
             StateRecovery.PastDamagedSpare => DamagedSpareText,
             StateRecovery.FromOtherSpare => OtherSpareText,
-            StateRecovery.PastFailedStart => stateService.KeptAs is null ? FailedStartText : FailedStartMendedText,
+            StateRecovery.PastFailedStart => (isAnew, isOlderDamaged) switch
+            {
+                (false, false) => FailedStartText,
+                (false, true) => FailedStartMendedText,
+                (true, false) => FailedStartAnewText,
+                (true, true) => FailedStartAnewDamagedText,
+            },
             StateRecovery.Unreadable => stateService.IsDamageKept ? UnreadableText : UnreadablePastObstacleText,
             _ => null,
         };
@@ -294,7 +306,7 @@ public sealed class MetaGameVisit(
                     // Told where the copies are kept: later starts need not say it again.
                     if (isPastFailedStart)
                         StartFailures.ForgetNewestKept("the player was told where it is");
-                    if (text != FailedStartText)
+                    if (!isPastFailedStart || isOlderDamaged)
                         StartFailures.ForgetUntold("the player was told where the copies are kept");
                     TellOfGivenHeroes(then);
                 }

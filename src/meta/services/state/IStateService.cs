@@ -31,8 +31,9 @@ public interface IStateService
 
     /// <summary>
     /// What the reading of the state kept aside, or left in its place, as the player finds it in the data folder:
-    /// "MetaGame/PlayerState.damaged-1", more than one parted by commas; none when it kept nothing. Past a start that
-    /// failed twice, only what the mending of the older copy kept, none where that copy was sound.
+    /// "MetaGame/PlayerState.damaged-1", more than one parted by commas, the newest few as the note of what is not told
+    /// yet holds them; none when it kept nothing. Past a start that failed twice, only what the mending of the older copy
+    /// kept, none where that copy was sound.
     /// </summary>
     string? KeptAs { get; }
 

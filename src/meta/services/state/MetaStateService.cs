@@ -103,7 +103,7 @@ public sealed class MetaStateService : IStateService, IDisposable
 
     public string? NewestKeptAs { get; private set; }
 
-    public string? KeptAs => _kept.Count > 0 ? string.Join(", ", _kept) : null;
+    public string? KeptAs => _kept.Count > 0 ? string.Join(", ", _kept.TakeLast(StartFailures.MostUntoldCopies)) : null;
 
     private readonly List<string> _kept = [];
 

@@ -479,7 +479,8 @@ public static class StartFailures
 
     /// <summary>
     /// The recovery that a start before told without the player's OK, with the copies that it kept aside that are still
-    /// there; none where there is no such note, or it names none of them any more, which is then forgotten.
+    /// there, the newest few as a note holds them (builds before noted every name); none where there is no such note, or
+    /// it names none of them any more, which is then forgotten.
     /// </summary>
     /// <param name="isThere">Whether a file is there, as the file service shows it.</param>
     public static UntoldRecovery? Untold(Func<string, bool> isThere)
@@ -492,6 +493,7 @@ public static class StartFailures
         var kept = (note.Kept ?? [])
             .Where(name => name is not null && IsKeptAside(name, MendedKinds) && isThere(KeptPath(name)))
             .Distinct()
+            .TakeLast(MostUntoldCopies)
             .ToList();
         if (
             kept.Count > 0
@@ -542,8 +544,8 @@ public static class StartFailures
         EngineLog.Log($"{what} is forgotten: {why}");
     }
 
-    /// <summary>The copies kept aside that a note of a recovery names at most, the newest of them.</summary>
-    private const int MostUntoldCopies = 8;
+    /// <summary>The copies kept aside that a note of a recovery names at most, the newest of them, and a telling too.</summary>
+    public const int MostUntoldCopies = 8;
 
     /// <summary>The kind of the newest copy kept aside as the player went on from the older one.</summary>
     private static readonly string[] NewestKinds = ["damaged"];

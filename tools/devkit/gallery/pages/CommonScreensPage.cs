@@ -123,6 +123,15 @@ internal sealed class CommonScreensPage : IGalleryPage
         );
         game.Wait(0.2);
         studio.Snap("start-older-copy-mended");
+        game.PressCaption("btn_ok");
+        dialogs.ShowDialogWith(
+            "dialog_progress_title",
+            "dialog_progress_failed_start_anew_damaged",
+            "MetaGame/PlayerState.damaged-1, MetaGame/PlayerState.previous.damaged-1",
+            null
+        );
+        game.Wait(0.2);
+        studio.Snap("start-older-copy-anew");
 
         static object Figure(long figure) => Localization.Number(figure);
     }
