@@ -218,7 +218,13 @@ public sealed class ShorterTableTests
     /// <summary>The middle player, sealed as the game seals it, beside an older copy one battle behind.</summary>
     /// <param name="edit">What is changed in both copies.</param>
     /// <param name="isSealed">Whether the copies are sealed, or written as a build before the digest wrote them.</param>
-    private static Figures WriteMiddleCopies(GameDriver game, Action<PlayerState>? edit = null, bool isSealed = true)
+    /// <param name="older">What is changed in the older copy alone.</param>
+    private static Figures WriteMiddleCopies(
+        GameDriver game,
+        Action<PlayerState>? edit = null,
+        bool isSealed = true,
+        Action<PlayerState>? older = null
+    )
     {
         var state = (PlayerState)game.Service<StateFactory>().CreateDefaultPlayerState();
         PlayerSaves.Middle(state, game.Service<IConfigsService>());
@@ -234,6 +240,7 @@ public sealed class ShorterTableTests
             state.Inventory.SoftCurrency - BattleCoins,
             state.Inventory.HardCurrency - BattleGems
         );
+        older?.Invoke(state);
         files.SaveStringUnsafe(FilePathConstants.PreviousPlayerStatePath, seal(format.Serialize(state)), true);
         files.SaveStringUnsafe(FilePathConstants.PlayerStatePath, newest, true);
         return Progress(format.Deserialize<PlayerState>(StateDigest.Open(newest, JObject.Parse(newest)).Body)!);
@@ -245,15 +252,19 @@ public sealed class ShorterTableTests
     /// </summary>
     /// <param name="offline">The offline time of the table.</param>
     /// <param name="kinds">Three kinds of loot, six and eight picks of two; or one kind alone.</param>
+    /// <param name="olderPicks">
+    /// The picks that the older copy has pending, of the same kinds; as many as the newest has when none is given.
+    /// </param>
     internal static (Figures Saved, Dictionary<string, int> Pending) WritePendingCopies(
         string data,
         int picks,
         TimeSpan offline,
         bool isSealed,
-        int kinds = 3
+        int kinds = 3,
+        int? olderPicks = null
     )
     {
-        Dictionary<string, int> pending =
+        Dictionary<string, int> Pending(int picks) =>
             kinds == 1
                 ? new() { ["hero_sphere"] = picks }
                 : new()
@@ -262,6 +273,7 @@ public sealed class ShorterTableTests
                     ["pass_gem"] = 6,
                     ["skill_scroll"] = 8,
                 };
+        var pending = Pending(picks);
         using var first = GameDriver.StartOnStage(setup: new() { DataFolder = data });
         var saved = WriteMiddleCopies(
             first,
@@ -272,7 +284,8 @@ public sealed class ShorterTableTests
                 earning.LastRandomTime = earning.LastCollectTime + offline;
                 earning.EarnedItems = new(pending);
             },
-            isSealed
+            isSealed,
+            olderPicks is { } earlier ? state => state.OfflineEarning.EarnedItems = Pending(earlier) : null
         );
         return (saved, pending);
     }

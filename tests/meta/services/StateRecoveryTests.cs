@@ -407,7 +407,9 @@ public sealed class StateRecoveryTests : MetaServicesTest
     /// A sealed state holds a member past what a game could have written: a word of a million characters, a date at the
     /// end of time, pending picks past what the chest holds, picks due since long before the last collection, or
     /// more pending keys than picks (each key is a pick). It is damaged as any other: the sound spare copy wins whole, and
-    /// without one the member is mended in the rebuilt state, which reaches the main screen.
+    /// without one the member is mended in the rebuilt state, which reaches the main screen. Picks past the chest are no
+    /// damage of the copy's bytes, but what the chest holds bounds them: the newest goes on with as many as it holds, and
+    /// the rest of its own, beside a sound spare copy too; not where it is damaged otherwise as well.
     /// </summary>
     [Theory]
     [InlineData("word", true)]
@@ -419,6 +421,8 @@ public sealed class StateRecoveryTests : MetaServicesTest
     [InlineData("picks", true)]
     [InlineData("picks", false)]
     [InlineData("picks past the chest", true)]
+    [InlineData("word and picks past the chest", true)]
+    [InlineData("word and picks past the chest", false)]
     [InlineData("random time", false)]
     [InlineData("pending keys", true)]
     [InlineData("pending keys", false)]
@@ -439,6 +443,8 @@ public sealed class StateRecoveryTests : MetaServicesTest
             "hero's weapon rank" => state => state.Heroes.Heroes[0].WeaponRank == 99,
             "picks" or "picks past the chest" => state =>
                 state.OfflineEarning.EarnedItems.Values.Sum() > StateRules.ChestPicks,
+            "word and picks past the chest" => state =>
+                state.PlayerName.Length > 1000 || state.OfflineEarning.EarnedItems.Values.Sum() > StateRules.ChestPicks,
             "pending keys" => state => state.OfflineEarning.EarnedItems.Count > 24,
             "bank's ads" => state => state.Offers.BoughtOffersForAds.Count > Configs.BankOfferCollectionConfig.Count,
             "bank's free claims" => state =>
@@ -477,6 +483,10 @@ public sealed class StateRecoveryTests : MetaServicesTest
                 case "picks past the chest":
                     state.OfflineEarning.EarnedItems["pass_gem"] = StateRules.ChestPicks + 1;
                     break;
+                case "word and picks past the chest":
+                    state.PlayerName = new string('w', 1_000_000);
+                    state.OfflineEarning.EarnedItems["pass_gem"] = StateRules.ChestPicks + 1;
+                    break;
                 case "pending keys":
                     for (var index = 0; index < 200_000; index++)
                         state.OfflineEarning.EarnedItems[$"loot_{index}"] = 0;
@@ -496,20 +506,21 @@ public sealed class StateRecoveryTests : MetaServicesTest
         });
         if (!isSpareSound)
             File.WriteAllBytes(PreviousPath, File.ReadAllBytes(PreviousPath)[..100]);
-        var spare = isSpareSound ? Open(PreviousPath) : null;
+        var isPastChest = damage is "picks" or "picks past the chest";
+        var taken = isSpareSound ? Open(isPastChest ? SavePath : PreviousPath) : null;
 
         StartOnTheMainScreen();
 
         Assert.True(Game.IsOnMainScreen);
         Assert.Equal(
-            isSpareSound ? StateRecovery.FromPrevious : StateRecovery.PartlyReset,
+            isSpareSound && !isPastChest ? StateRecovery.FromPrevious : StateRecovery.PartlyReset,
             Get<IStateService>().Recovery
         );
         Assert.False(isDamaged(Player));
-        if (spare is not null)
+        if (taken is not null)
         {
-            spare.Remove(StateDigest.Member);
-            Assert.Equal(spare["Inventory"]!.ToString(), Stored(Player)["Inventory"]!.ToString());
+            taken.Remove(StateDigest.Member);
+            Assert.Equal(taken["Inventory"]!.ToString(), Stored(Player)["Inventory"]!.ToString());
         }
         Assert.Equal(7, Player.Progress.Level);
     }

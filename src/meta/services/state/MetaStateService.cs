@@ -686,7 +686,7 @@ public sealed class MetaStateService : IStateService, IDisposable
             "; ",
             Enumerable
                 .Range(0, count)
-                .Where(generation => copies[generation].Exists && generation != except)
+                .Where(generation => copies[generation].Exists && generation != except && !IsSound(copies, generation))
                 .Select(generation =>
                     $"{Path.GetFileName(copies[generation].Path)}: {string.Join(", ", _policy.Breaches(copies, generation))}"
                 )
@@ -709,7 +709,12 @@ public sealed class MetaStateService : IStateService, IDisposable
         for (var generation = 0; generation < copies.Length; generation++)
         {
             var copy = copies[generation];
-            if (!copy.Exists || generation == choice.Generation)
+            // A sound spare copy beside a newest that went on mended stays the spare: nothing of this run writes over it.
+            if (
+                !copy.Exists
+                || generation == choice.Generation
+                || copy.Path != Paths.PlayerStatePath && IsSound(copies, generation)
+            )
                 continue;
             if (copy.IsObstacle)
             {
@@ -730,6 +735,9 @@ public sealed class MetaStateService : IStateService, IDisposable
             );
         }
     }
+
+    /// <summary>Whether a copy keeps every rule, judged among the others as the choice judged it.</summary>
+    private bool IsSound(StateCopy[] copies, int generation) => _policy.Breaches(copies, generation).Count == 0;
 
     /// <summary>A copy of a file that cannot be read now is no copy: the file is renamed aside instead.</summary>
     /// <param name="naming">Told the name that the file service gives, before it changes any file for it.</param>

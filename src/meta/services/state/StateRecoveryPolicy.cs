@@ -23,9 +23,10 @@ public sealed record StateChoice(
 }
 
 /// <summary>
-/// Chooses among the stored generations of the state, newest first: the first that is sound wins whole. Only when none
-/// is, the state is rebuilt member by member from the copies that read, and a member that none of them holds in a usable
-/// form is as a new player has it.
+/// Chooses among the stored generations of the state, newest first: the first that is sound wins whole. A newest that is
+/// sound but for its pending picks past what the chest holds goes on before an older copy, with as many as the chest
+/// holds. Only when none is, the state is rebuilt member by member from the copies that read, and a member that none of
+/// them holds in a usable form is as a new player has it.
 /// </summary>
 /// <param name="addedSinceDigest">
 /// The members added after the first build that sealed its text, by name; <see cref="AddedSinceDigest"/> when none is
@@ -76,6 +77,8 @@ public sealed class StateRecoveryPolicy(
                     member.Set(whole, member.Get(holder));
             }
         }
+        if (PastChestAlone(ranked) is { } newest)
+            return newest;
         for (var rank = 0; rank < ranked.Count; rank++)
         {
             if (!IsSound(ranked, rank))
@@ -98,6 +101,23 @@ public sealed class StateRecoveryPolicy(
             return new(null, copies.Any(copy => copy.Exists) ? StateRecovery.Unreadable : StateRecovery.None, -1, []);
         List<string> mended = [];
         return new(Rebuild(ranked, mended), StateRecovery.PartlyReset, -1, mended);
+    }
+
+    /// <summary>
+    /// The newest copy, where all that keeps it from being sound is its pending picks past what the chest holds: it goes on
+    /// with as many as the chest holds, and the rest of it as it stands, mended as a rebuilt state is and told as one. An
+    /// older copy in its place would lose what the newest has played since. None where the newest breaks another rule.
+    /// </summary>
+    private StateChoice? PastChestAlone(IReadOnlyList<StateCopy> ranked)
+    {
+        if (
+            ranked is not [{ Trusted: { } newest }, ..]
+            || rules.PastChest(newest) is not { } past
+            || BreachesAt(ranked, 0).Exists(breach => breach != past)
+        )
+            return null;
+        rules.Mend(newest, _ => true);
+        return new(newest, StateRecovery.PartlyReset, -1, [past]);
     }
 
     /// <summary>Reads a copy's document whole, once, with what of it cannot be read and what breaks a rule.</summary>

@@ -254,6 +254,16 @@ public sealed class StateRules
     public StateRules PastTables => _pastTables ??= new(this);
 
     /// <summary>
+    /// What a whole state breaks of the chest: its pending picks past what the chest holds, which is no damage of its
+    /// bytes, as a longer table earns them and a shortened one leaves them. None where they are within it, or where the
+    /// picks break the rule of their keys.
+    /// </summary>
+    public string? PastChest(PlayerState state) =>
+        Holds(EarnedItems, state.OfflineEarning.EarnedItems, state.OfflineEarning)
+            ? PastChest(state.OfflineEarning.EarnedItems)
+            : null;
+
+    /// <summary>
     /// The pending picks past what the chest holds: held to the chest, not to what today's offline table gives since the
     /// last collection, which binds the earning, not what was earned. None where they are within it.
     /// </summary>
@@ -333,7 +343,7 @@ public sealed class StateRules
             breaches.Add(RandomTime);
         if (!Holds(EarnedItems, state.OfflineEarning.EarnedItems, state.OfflineEarning))
             breaches.Add(EarnedItems);
-        else if (PastChest(state.OfflineEarning.EarnedItems) is { } past)
+        else if (PastChest(state) is { } past)
             breaches.Add(past);
         return breaches;
     }
