@@ -294,7 +294,8 @@ public sealed class FailedStartDialogsTests
     /// note of the newest, on its own, past a member that this build does not know, as a build before reads this one's.
     /// A note of a build that wrote every name, sixty of them with their files there, is told with the newest eight, as
     /// this build writes it, in a dialog whose OK is on the screen; before, its title and OK were off it for good. A start
-    /// that mends again tells the newest eight of its own copies and the note's.
+    /// that mends again tells the newest eight of its own copies and the note's. A mend of the patrol's chest alone is
+    /// told as such; a note without that member, as any mend.
     /// </summary>
     [Theory]
     [InlineData(
@@ -309,6 +310,10 @@ public sealed class FailedStartDialogsTests
     [InlineData(
         "the older copy's mending alone, and a member to come",
         "dialog_progress_partly_reset|MetaGame/PlayerState.previous.damaged-1"
+    )]
+    [InlineData(
+        "a mend of the patrol's chest alone",
+        "dialog_progress_chest_trimmed|MetaGame/PlayerState.previous.damaged-1"
     )]
     [InlineData(
         "sixty copies of a build before, alone",
@@ -343,6 +348,8 @@ public sealed class FailedStartDialogsTests
             };
             if (notes.Contains("older", StringComparison.Ordinal))
                 note["IsOfOlderCopy"] = true;
+            if (notes.Contains("chest", StringComparison.Ordinal))
+                note["IsOfChestAlone"] = true;
             if (notes.Contains("to come", StringComparison.Ordinal))
                 note["Since"] = "a build to come";
             Preferences.SetString(StartFailures.UntoldKey, note.ToString());

@@ -59,7 +59,14 @@ public sealed class OfflineChestTests
         game.WaitUntil(() => game.IsOnMainScreen || game.TellsOfMendedProgress);
         Assert.Equal(!isKept, game.TellsOfMendedProgress);
         if (game.TellsOfMendedProgress)
+        {
+            // No copy was damaged: what the player is told is that the chest keeps what it holds now.
+            var told = Localization.Get("dialog_progress_chest_trimmed");
+            Assert.Contains(game.Texts(), text =>
+                text.StartsWith(told[..told.IndexOf("{0}", StringComparison.Ordinal)], StringComparison.Ordinal)
+            );
             game.PressCaption("btn_ok");
+        }
         game.WaitUntil(() => game.IsOnMainScreen);
         game.Wait(2);
         var kept = Directory.GetFiles(data.Path, "PlayerState*.damaged-*", SearchOption.AllDirectories);

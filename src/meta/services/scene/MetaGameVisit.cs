@@ -44,6 +44,7 @@ public sealed class MetaGameVisit(
     private const string RestoredText = "dialog_progress_restored";
     private const string RestoredPastObstacleText = "dialog_progress_restored_past_obstacle";
     private const string PartlyResetText = "dialog_progress_partly_reset";
+    private const string ChestTrimmedText = "dialog_progress_chest_trimmed";
     private const string DamagedSpareText = "dialog_progress_spare_damaged";
     private const string OtherSpareText = "dialog_progress_from_other_spare";
     private const string UnreadableText = "dialog_progress_unreadable";
@@ -278,7 +279,7 @@ public sealed class MetaGameVisit(
         var text = stateService.Recovery switch
         {
             StateRecovery.FromPrevious => stateService.IsDamageKept ? RestoredText : RestoredPastObstacleText,
-            StateRecovery.PartlyReset => PartlyResetText,
+            StateRecovery.PartlyReset => stateService.IsOfChestAlone ? ChestTrimmedText : PartlyResetText,
             StateRecovery.PastDamagedSpare => DamagedSpareText,
             StateRecovery.FromOtherSpare => OtherSpareText,
             StateRecovery.PastFailedStart => (isAnew, isOlderDamaged) switch

@@ -17,6 +17,12 @@ public interface IStateService
     /// </summary>
     bool IsDamageKept { get; }
 
+    /// <summary>
+    /// All that the recovery mended is the patrol's pending picks past what its chest holds now, as a shorter table leaves
+    /// them: no copy was damaged, and the rest of the progress is the newest copy's own.
+    /// </summary>
+    bool IsOfChestAlone { get; }
+
     /// <summary>No hero of the state was in the configuration, so a new player's heroes were added to play with.</summary>
     bool HasGivenHeroes { get; }
 

@@ -81,6 +81,8 @@ public sealed class MetaStateService : IStateService, IDisposable
 
     public bool IsDamageKept { get; private set; }
 
+    public bool IsOfChestAlone { get; private set; }
+
     /// <summary>Ends the name of a copy kept aside as damaged: "PlayerState.damaged-1".</summary>
     private const string Damaged = "damaged";
 
@@ -116,6 +118,7 @@ public sealed class MetaStateService : IStateService, IDisposable
     public void LoadState()
     {
         (Recovery, IsDamageKept, _isSound, _saver.IsFileSound) = (StateRecovery.None, false, false, false);
+        IsOfChestAlone = false;
         (Held, NewestKeptAs) = (null, null);
         _kept.Clear();
         _readAs.Clear();
@@ -239,7 +242,7 @@ public sealed class MetaStateService : IStateService, IDisposable
         {
             if (untold is null)
                 return;
-            (Recovery, IsDamageKept) = (untold.Recovery, untold.IsDamageKept);
+            (Recovery, IsDamageKept, IsOfChestAlone) = (untold.Recovery, untold.IsDamageKept, untold.IsOfChestAlone);
             _kept.AddRange(untold.Kept);
             _logger.LogInfo(
                 $"The state was mended at a start before, which kept {KeptAs} aside and did not see the player told: he is told now"
@@ -250,8 +253,9 @@ public sealed class MetaStateService : IStateService, IDisposable
         {
             _kept.InsertRange(0, untold.Kept.Except(_kept));
             IsDamageKept |= untold.IsDamageKept;
+            IsOfChestAlone &= untold.IsOfChestAlone;
         }
-        StartFailures.KeptUntold(Recovery, IsDamageKept, _kept, isOfOlderCopy);
+        StartFailures.KeptUntold(Recovery, IsDamageKept, _kept, isOfOlderCopy, IsOfChestAlone);
     }
 
     /// <summary>The start of the meta game that this state is read for; none for a state of a tool.</summary>
@@ -417,7 +421,7 @@ public sealed class MetaStateService : IStateService, IDisposable
         else
         {
             _state = choice.State;
-            Recovery = choice.Recovery;
+            (Recovery, IsOfChestAlone) = (choice.Recovery, choice.IsOfChestAlone);
             _isSound = choice.IsSound;
             _saver.IsFileSound = choice.Generation >= 0 && copies[choice.Generation].Path == Paths.PlayerStatePath;
             // Until the opening battle is over, the state is a new player's own, as it was made.
@@ -801,7 +805,8 @@ public sealed class MetaStateService : IStateService, IDisposable
             Recovery,
             IsDamageKept || untold?.IsDamageKept == true,
             [.. untold?.Kept ?? [], .. _kept, InDataFolder(aside)],
-            isOfOlderCopy
+            isOfOlderCopy,
+            IsOfChestAlone && untold?.IsOfChestAlone != false
         );
     }
 

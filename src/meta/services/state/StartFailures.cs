@@ -77,11 +77,16 @@ public sealed record StartUnderway(
 /// The recovery is of the older copy that the player went on from, past the newest that failed twice: it is told beside
 /// where the newest is kept. The notes of the builds before it have none, and are told on their own.
 /// </param>
+/// <param name="IsOfChestAlone">
+/// All that was mended is the patrol's picks past what the chest holds now, which is told as such. The notes of the
+/// builds before it have none, and are told as any mend.
+/// </param>
 public sealed record UntoldRecovery(
     StateRecovery Recovery,
     bool IsDamageKept,
     IReadOnlyList<string> Kept,
-    bool IsOfOlderCopy = false
+    bool IsOfOlderCopy = false,
+    bool IsOfChestAlone = false
 );
 
 /// <summary>
@@ -514,11 +519,13 @@ public static class StartFailures
     /// mended state is saved over them.
     /// </remarks>
     /// <param name="isOfOlderCopy">The recovery is of the older copy, told beside where the newest is kept.</param>
+    /// <param name="isOfChestAlone">All that was mended is the patrol's picks past what the chest holds.</param>
     public static void KeptUntold(
         StateRecovery recovery,
         bool isDamageKept,
         IEnumerable<string> kept,
-        bool isOfOlderCopy = false
+        bool isOfOlderCopy = false,
+        bool isOfChestAlone = false
     )
     {
         // Starts that mend again before the player is told add their copies; the newest few stay within a record.
@@ -527,7 +534,9 @@ public static class StartFailures
             return;
         Preferences.SetString(
             UntoldKey,
-            JsonConvert.SerializeObject(new UntoldRecovery(recovery, isDamageKept, names, isOfOlderCopy))
+            JsonConvert.SerializeObject(
+                new UntoldRecovery(recovery, isDamageKept, names, isOfOlderCopy, isOfChestAlone)
+            )
         );
         Preferences.Save();
     }

@@ -11,11 +11,16 @@ namespace MetaGame.Internal.Services;
 /// none read.
 /// </param>
 /// <param name="Mended">The members that were not taken from the newest copy as it stands, for the log.</param>
+/// <param name="IsOfChestAlone">
+/// All that was mended is the patrol's pending picks past what the chest holds now: no copy was damaged, the table is
+/// shorter than the one that earned them.
+/// </param>
 public sealed record StateChoice(
     PlayerState? State,
     StateRecovery Recovery,
     int Generation,
-    IReadOnlyList<string> Mended
+    IReadOnlyList<string> Mended,
+    bool IsOfChestAlone = false
 )
 {
     /// <summary>Taken whole from a copy that keeps every rule, so that it may in turn be kept as a copy.</summary>
@@ -117,7 +122,7 @@ public sealed class StateRecoveryPolicy(
         )
             return null;
         rules.Mend(newest, _ => true);
-        return new(newest, StateRecovery.PartlyReset, -1, [past]);
+        return new(newest, StateRecovery.PartlyReset, -1, [past], IsOfChestAlone: true);
     }
 
     /// <summary>Reads a copy's document whole, once, with what of it cannot be read and what breaks a rule.</summary>

@@ -75,6 +75,10 @@ internal sealed class CommonScreensPage : IGalleryPage
                     "MetaGame/PlayerState.damaged-1, MetaGame/PlayerState.previous.damaged-1"
                 ),
                 ("dialog_progress_from_other_spare", "MetaGame/PlayerState.replaced-1"),
+                (
+                    "dialog_progress_chest_trimmed",
+                    "MetaGame/PlayerState.damaged-1, MetaGame/PlayerState.previous.damaged-1"
+                ),
             }
         )
         {
