@@ -1,3 +1,4 @@
+using System.Globalization;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 
@@ -61,7 +62,7 @@ public static class Settings
         try
         {
             if (Path.Exists(shipped))
-                Override(ReadFile(shipped), shipped);
+                Override(ReadFile(shipped), shipped, install: true);
         }
         catch (SettingsException error)
         {
@@ -120,12 +121,15 @@ public static class Settings
     private static JToken? Find(string path) =>
         _values.SelectToken(path) is { Type: not JTokenType.Null } token ? token : null;
 
+    /// <param name="install">Whether the source is the install's own file, which defines the kinds that the game reads.</param>
     /// <returns>What the source holds.</returns>
-    private static JObject Override(string json, string source)
+    private static JObject Override(string json, string source, bool install = false)
     {
         try
         {
             var overrides = JsonText.Read<JObject>(json);
+            if (install)
+                CheckNumbers(overrides, source);
             CheckKinds(overrides, source);
             _values.Merge(overrides, new() { MergeArrayHandling = MergeArrayHandling.Replace });
             return overrides;
@@ -162,6 +166,27 @@ public static class Settings
                     ),
                     $"{source}: \"{given.Path}\" is {(IsNaN(given) ? "NaN" : given.Type)}, where the settings hold {known.Type}"
                 );
+    }
+
+    /// <summary>
+    /// Each number in the install's file is one that the game reads. One that is none (NaN, or either infinity, as 1e400
+    /// reads) is damage of the install: no bound makes it a number.
+    /// </summary>
+    private static void CheckNumbers(JObject shipped, string source)
+    {
+        if (
+            shipped
+                .Descendants()
+                .OfType<JValue>()
+                .FirstOrDefault(value => value.Value is double number && !double.IsFinite(number)) is
+            { } none
+        )
+            throw new SettingsException(
+                string.Create(
+                    CultureInfo.InvariantCulture,
+                    $"{source}: \"{none.Path}\" is {none.Value}, where a number is needed"
+                )
+            );
     }
 
     private static bool IsNaN(JToken token) => token is JValue { Value: double.NaN or float.NaN };
