@@ -238,6 +238,51 @@ public sealed class PlatformTests : IDisposable
     /// <summary>What the reader takes for a number, though it is none: JSON has no such literals, and 1e400 reads as infinity.</summary>
     private static readonly string[] NonFiniteNumbers = ["NaN", "Infinity", "-Infinity", "1e400"];
 
+    public static IEnumerable<object[]> InstallValuesOfAnotherKind() =>
+        BuiltInLanguages.Each(["Development", "Backend.RequestTimeoutSeconds", "Backend.ServiceDomains"]);
+
+    /// <summary>
+    /// A value in the install's own file that the game cannot take as what it reads there, as a text where it reads a
+    /// number, is damage of the install: told as its other faults are, the file named and reinstalling advised in the
+    /// player's language, with the path and the setting in the log. Before, the game stopped in the parser's words.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(InstallValuesOfAnotherKind))]
+    public void AValueOfTheInstallThatTheGameCannotReadIsDamageOfTheInstall(string setting, string language)
+    {
+        using var install = new TemporaryFolder();
+        var content = Directory.CreateDirectory(install["content"]).FullName;
+        var path = Path.Combine(content, Settings.FileName);
+        File.WriteAllText(
+            path,
+            """{ "Version": "1.0.0", "Development": "yes", "Backend": { "RequestTimeoutSeconds": "ten", "ServiceDomains": "x" } }"""
+        );
+        using var host = new HeadlessHost(_data.Path, configure: options =>
+            options with
+            {
+                ContentFolder = content,
+                Language = language,
+            }
+        );
+
+        var error = Assert.Throws<SettingsException>(() =>
+            _ = setting switch
+            {
+                "Development" => Settings.Get(setting, false),
+                "Backend.ServiceDomains" => Settings.Get<string[]>(setting, []),
+                _ => (object)Settings.Get(setting, 10.0),
+            }
+        );
+
+        Assert.Equal(
+            BuiltInWords.Say(language, BuiltInWords.SettingsText, $"content/{Settings.FileName}"),
+            error.Message
+        );
+        Assert.Equal(BuiltInWords.Say(language, BuiltInWords.SettingsHeading), error.Heading);
+        Assert.Contains(path, error.Details);
+        Assert.Contains($"\"{setting}\"", error.Details);
+    }
+
     /// <summary>The paths of the shipped settings that hold a number.</summary>
     private static IEnumerable<string> NumericSettings() =>
         JObject

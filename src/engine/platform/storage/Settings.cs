@@ -31,11 +31,37 @@ public static class Settings
     /// <summary>The data folder's own file and what it holds, where there is one.</summary>
     private static (string Path, JObject Values)? _own;
 
-    public static T Get<T>(string path, T fallback) =>
-        Find(path) is { } token ? token.ToObject<T>() ?? fallback : fallback;
+    public static T Get<T>(string path, T fallback) => Find(path) is { } token ? As<T>(token) ?? fallback : fallback;
 
     public static T Require<T>(string path) =>
-        Find(path) is { } token && token.ToObject<T>() is { } value ? value : throw NoValue(path);
+        Find(path) is { } token && As<T>(token) is { } value ? value : throw NoValue(path);
+
+    /// <summary>
+    /// A setting as the game reads it. The player's own values are held to the kinds of the install's as they are read,
+    /// so one that the game cannot take as what it reads there is the install's: damage, told as its other faults are.
+    /// </summary>
+    private static T? As<T>(JToken token)
+    {
+        try
+        {
+            return token.ToObject<T>();
+        }
+        catch (Exception error)
+            when (error
+                    is JsonException
+                        or FormatException
+                        or InvalidCastException
+                        or OverflowException
+                        or ArgumentException
+            )
+        {
+            throw new SettingsException(
+                BuiltInWords.Say(_language, BuiltInWords.SettingsText, _shipped.Name),
+                $"{_shipped.Path}: \"{token.Path}\" is {token.Type}, where the game reads {typeof(T).Name}: {error.Message.ReplaceLineEndings(" ")}",
+                BuiltInWords.Say(_language, BuiltInWords.SettingsHeading)
+            );
+        }
+    }
 
     /// <summary>A setting that is there but holds nothing that can be used: in the player's own file, or else in the install's.</summary>
     internal static SettingsException Empty(string path) =>
