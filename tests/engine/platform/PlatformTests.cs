@@ -223,6 +223,7 @@ public sealed class PlatformTests : IDisposable
             "install lacks Version",
             "install's Version empty",
             "install malformed",
+            .. NonFiniteNumbers.Select(number => $"install's number {number}"),
             "own malformed",
             "own not an object",
             "own of the wrong kind",
@@ -233,6 +234,54 @@ public sealed class PlatformTests : IDisposable
             "own too large",
             "own link to nothing",
         ]);
+
+    /// <summary>What the reader takes for a number, though it is none: JSON has no such literals, and 1e400 reads as infinity.</summary>
+    private static readonly string[] NonFiniteNumbers = ["NaN", "Infinity", "-Infinity", "1e400"];
+
+    public static IEnumerable<object[]> InstallValuesOfAnotherKind() =>
+        BuiltInLanguages.Each(["Development", "Backend.RequestTimeoutSeconds", "Backend.ServiceDomains"]);
+
+    /// <summary>
+    /// A value in the install's own file that the game cannot take as what it reads there, as a text where it reads a
+    /// number, is damage of the install: told as its other faults are, the file named and reinstalling advised in the
+    /// player's language, with the path and the setting in the log. Before, the game stopped in the parser's words.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(InstallValuesOfAnotherKind))]
+    public void AValueOfTheInstallThatTheGameCannotReadIsDamageOfTheInstall(string setting, string language)
+    {
+        using var install = new TemporaryFolder();
+        var content = Directory.CreateDirectory(install["content"]).FullName;
+        var path = Path.Combine(content, Settings.FileName);
+        File.WriteAllText(
+            path,
+            """{ "Version": "1.0.0", "Development": "yes", "Backend": { "RequestTimeoutSeconds": "ten", "ServiceDomains": "x" } }"""
+        );
+        using var host = new HeadlessHost(_data.Path, configure: options =>
+            options with
+            {
+                ContentFolder = content,
+                Language = language,
+            }
+        );
+
+        var error = Assert.Throws<SettingsException>(() =>
+            _ = setting switch
+            {
+                "Development" => Settings.Get(setting, false),
+                "Backend.ServiceDomains" => Settings.Get<string[]>(setting, []),
+                _ => (object)Settings.Get(setting, 10.0),
+            }
+        );
+
+        Assert.Equal(
+            BuiltInWords.Say(language, BuiltInWords.SettingsText, $"content/{Settings.FileName}"),
+            error.Message
+        );
+        Assert.Equal(BuiltInWords.Say(language, BuiltInWords.SettingsHeading), error.Heading);
+        Assert.Contains(path, error.Details);
+        Assert.Contains($"\"{setting}\"", error.Details);
+    }
 
     /// <summary>The paths of the shipped settings that hold a number.</summary>
     private static IEnumerable<string> NumericSettings() =>
@@ -249,6 +298,8 @@ public sealed class PlatformTests : IDisposable
     /// moved away, as at the lock. What the parser said is for the log, and no English is left in another language. A
     /// number that is none (NaN) is of the wrong kind; a link to nothing is a file that cannot be read, whose path the log
     /// names. Before, NaN stopped the start later, naming neither, and the link's details were the system's words alone.
+    /// In the install's file, any number that is none (NaN, or either infinity) is damage, and the log names the setting;
+    /// before, NaN there stopped the game in English, naming no file, and an infinity played on.
     /// </summary>
     [Theory]
     [MemberData(nameof(SettingsFaults))]
@@ -263,9 +314,14 @@ public sealed class PlatformTests : IDisposable
             "own not an object" => "[]",
             "own of the wrong kind" => "{ \"Version\": 2 }",
             _ when fault.StartsWith("own NaN at ", StringComparison.Ordinal) => NaNAt(fault["own NaN at ".Length..]),
+            _ when fault.StartsWith("install's number ", StringComparison.Ordinal) =>
+                $$"""{ "Version": "1.0.0", "Backend": { "RequestTimeoutSeconds": {{fault["install's number ".Length..]}} } }""",
             _ => fault["own ".Length..],
         };
-        var setting = fault.StartsWith("own NaN at ", StringComparison.Ordinal) ? fault["own NaN at ".Length..] : null;
+        var setting =
+            fault.StartsWith("own NaN at ", StringComparison.Ordinal) ? fault["own NaN at ".Length..]
+            : fault.StartsWith("install's number ", StringComparison.Ordinal) ? "Backend.RequestTimeoutSeconds"
+            : null;
         using var install = new TemporaryFolder();
         var content = own
             ? Path.Combine(AppContext.BaseDirectory, "content")
@@ -294,6 +350,8 @@ public sealed class PlatformTests : IDisposable
         var named = own ? path : $"content/{Settings.FileName}";
         Assert.Contains(named, error.Message);
         Assert.Contains(path, error.Details);
+        if (setting is not null)
+            Assert.Contains(setting, error.Details);
         if (parserWords is { } words)
         {
             Assert.DoesNotContain(words, error.Message);

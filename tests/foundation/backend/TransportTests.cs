@@ -70,7 +70,10 @@ public class TransportTests
         Assert.Throws<ObjectDisposedException>(_connection.CancelAllRequests);
     }
 
-    /// <summary>A time-out in the player's settings past what can be used plays on, bounded to a second and an hour.</summary>
+    /// <summary>
+    /// A time-out in the player's settings past what can be used plays on, bounded to a second and an hour; so does a
+    /// number out of those bounds in the install's own, where a number that is none is damage.
+    /// </summary>
     [Theory]
     [InlineData("-5", 1)]
     [InlineData("1e12", 3_600)]
@@ -78,11 +81,22 @@ public class TransportTests
     [InlineData("Infinity", 3_600)]
     [InlineData("-Infinity", 1)]
     [InlineData("123456789012345678901234567890123456789012", 3_600)]
-    public void An_absurd_time_out_in_the_settings_cannot_keep_a_request_from_ending(string seconds, int bounded)
+    [InlineData("-5", 1, true)]
+    [InlineData("0", 1, true)]
+    [InlineData("1e12", 3_600, true)]
+    public void An_absurd_time_out_in_the_settings_cannot_keep_a_request_from_ending(
+        string seconds,
+        int bounded,
+        bool inTheInstall = false
+    )
     {
         using var data = new TemporaryFolder();
-        File.WriteAllText(data[Settings.FileName], $$"""{ "Backend": { "RequestTimeoutSeconds": {{seconds}} } }""");
-        using var host = new HeadlessHost(data.Path);
+        var content = Directory.CreateDirectory(data["content"]).FullName;
+        var timeOut = $$"""{ "Version": "1.0.0", "Backend": { "RequestTimeoutSeconds": {{seconds}} } }""";
+        File.WriteAllText(Path.Combine(inTheInstall ? content : data.Path, Settings.FileName), timeOut);
+        using var host = new HeadlessHost(data.Path, configure: options =>
+            inTheInstall ? options with { ContentFolder = content } : options
+        );
         Assert.Equal(TimeSpan.FromSeconds(bounded), BackendSettings.RequestTimeout);
         var task = new EngineHttpConnection(HttpSettings.ForBackend()).RegisterRequest(
             new(HttpMethod.Get, Address),

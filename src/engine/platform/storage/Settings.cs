@@ -1,3 +1,4 @@
+using System.Globalization;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 
@@ -30,11 +31,37 @@ public static class Settings
     /// <summary>The data folder's own file and what it holds, where there is one.</summary>
     private static (string Path, JObject Values)? _own;
 
-    public static T Get<T>(string path, T fallback) =>
-        Find(path) is { } token ? token.ToObject<T>() ?? fallback : fallback;
+    public static T Get<T>(string path, T fallback) => Find(path) is { } token ? As<T>(token) ?? fallback : fallback;
 
     public static T Require<T>(string path) =>
-        Find(path) is { } token && token.ToObject<T>() is { } value ? value : throw NoValue(path);
+        Find(path) is { } token && As<T>(token) is { } value ? value : throw NoValue(path);
+
+    /// <summary>
+    /// A setting as the game reads it. The player's own values are held to the kinds of the install's as they are read,
+    /// so one that the game cannot take as what it reads there is the install's: damage, told as its other faults are.
+    /// </summary>
+    private static T? As<T>(JToken token)
+    {
+        try
+        {
+            return token.ToObject<T>();
+        }
+        catch (Exception error)
+            when (error
+                    is JsonException
+                        or FormatException
+                        or InvalidCastException
+                        or OverflowException
+                        or ArgumentException
+            )
+        {
+            throw new SettingsException(
+                BuiltInWords.Say(_language, BuiltInWords.SettingsText, _shipped.Name),
+                $"{_shipped.Path}: \"{token.Path}\" is {token.Type}, where the game reads {typeof(T).Name}: {error.Message.ReplaceLineEndings(" ")}",
+                BuiltInWords.Say(_language, BuiltInWords.SettingsHeading)
+            );
+        }
+    }
 
     /// <summary>A setting that is there but holds nothing that can be used: in the player's own file, or else in the install's.</summary>
     internal static SettingsException Empty(string path) =>
@@ -61,7 +88,7 @@ public static class Settings
         try
         {
             if (Path.Exists(shipped))
-                Override(ReadFile(shipped), shipped);
+                Override(ReadFile(shipped), shipped, install: true);
         }
         catch (SettingsException error)
         {
@@ -120,12 +147,15 @@ public static class Settings
     private static JToken? Find(string path) =>
         _values.SelectToken(path) is { Type: not JTokenType.Null } token ? token : null;
 
+    /// <param name="install">Whether the source is the install's own file, which defines the kinds that the game reads.</param>
     /// <returns>What the source holds.</returns>
-    private static JObject Override(string json, string source)
+    private static JObject Override(string json, string source, bool install = false)
     {
         try
         {
             var overrides = JsonText.Read<JObject>(json);
+            if (install)
+                CheckNumbers(overrides, source);
             CheckKinds(overrides, source);
             _values.Merge(overrides, new() { MergeArrayHandling = MergeArrayHandling.Replace });
             return overrides;
@@ -162,6 +192,27 @@ public static class Settings
                     ),
                     $"{source}: \"{given.Path}\" is {(IsNaN(given) ? "NaN" : given.Type)}, where the settings hold {known.Type}"
                 );
+    }
+
+    /// <summary>
+    /// Each number in the install's file is one that the game reads. One that is none (NaN, or either infinity, as 1e400
+    /// reads) is damage of the install: no bound makes it a number.
+    /// </summary>
+    private static void CheckNumbers(JObject shipped, string source)
+    {
+        if (
+            shipped
+                .Descendants()
+                .OfType<JValue>()
+                .FirstOrDefault(value => value.Value is double number && !double.IsFinite(number)) is
+            { } none
+        )
+            throw new SettingsException(
+                string.Create(
+                    CultureInfo.InvariantCulture,
+                    $"{source}: \"{none.Path}\" is {none.Value}, where a number is needed"
+                )
+            );
     }
 
     private static bool IsNaN(JToken token) => token is JValue { Value: double.NaN or float.NaN };
