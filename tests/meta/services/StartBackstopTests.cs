@@ -1278,6 +1278,254 @@ public sealed class StartBackstopTests
         trap.AssertNewestPlayed();
     }
 
+    /// <summary>What a start does with the notes that the starts before it left.</summary>
+    public enum NoteOutcome
+    {
+        /// <summary>The newest progress plays, with nothing told or asked.</summary>
+        Plays,
+
+        /// <summary>The question of the copies that failed twice comes, and "Try again" plays the newest.</summary>
+        Asks,
+
+        /// <summary>The question comes with the newest's figures unknown, as its file is not read again unasked.</summary>
+        AsksUnread,
+
+        /// <summary>The start says where the newest copy is kept aside, and OK plays on.</summary>
+        TellsNewest,
+
+        /// <summary>The start tells the recovery that the note holds, and OK plays on.</summary>
+        TellsRecovery,
+    }
+
+    /// <summary>
+    /// The notes of the starts, each as the game writes it but for one member: "{B}" stands for this build and "{N}" for
+    /// the newest copy's name in the count. Alone, the mark and the count of one failure before it, the count of two, and
+    /// the count that goes on from one before it each bring the question; the note of the newest kept aside has it named,
+    /// and with that of its text, it is put back as the player chose; the note of a recovery has it told.
+    /// </summary>
+    private static readonly Dictionary<string, string> SoundNotes = new()
+    {
+        ["mark"] = """{"Build":"{B}","Reading":null,"InHand":["{N}"],"Written":[],"IsPastFailure":false}""",
+        ["count"] = """
+            {"Build":"{B}","Count":2,"States":["{N}"],"Reason":"r","IsOlderChosen":false,"IsKeptChosen":false,
+            "SpentBefore":null,"Before":null}
+            """,
+        ["count before"] = """
+            {"Build":"{B}","Count":1,"States":["unread MetaGame/PlayerState"],"Reason":"r","IsOlderChosen":false,
+            "IsKeptChosen":false,"SpentBefore":null,"Before":{"Count":1,"States":["{N}"]}}
+            """,
+        ["newest kept"] = "\"MetaGame/PlayerState.damaged-1\"",
+        ["newest's text"] = """{"Kept":"MetaGame/PlayerState.damaged-1","Text":"{N}"}""",
+        ["untold"] = """
+            {"Recovery":"FromPrevious","IsDamageKept":true,"Kept":["MetaGame/PlayerState.damaged-1"],"IsOfOlderCopy":false,
+            "IsOfChestAlone":false}
+            """,
+    };
+
+    /// <summary>
+    /// Every member of every note, given in turn none, a value of another kind, a list that holds none or a value of
+    /// another kind, an empty text, and for a count one below and past any that is counted; with what the note's sound
+    /// members bring then, and whether the value is one that no build writes, which the log tells.
+    /// </summary>
+    public static TheoryData<string, string, string, NoteOutcome, bool> Members()
+    {
+        TheoryData<string, string, string, NoteOutcome, bool> rows = [];
+        void Bad(string note, string member, NoteOutcome outcome, params string[] values)
+        {
+            foreach (var value in values)
+                rows.Add(note, member, value, outcome, true);
+        }
+        const NoteOutcome plays = NoteOutcome.Plays,
+            asks = NoteOutcome.Asks;
+        string[] text = ["null", "true", "\"\""],
+            flag = ["null", "\"yes\""],
+            counts = ["null", "\"2\"", "-1"];
+        string[] largest = ["2147483647", "9223372036854775808"],
+            list = ["null", "{}"];
+        string[] entries = ["[\"{N}\",null]", "[\"{N}\",5]"];
+        Bad("mark", "Build", plays, text);
+        Bad("mark", "Reading", asks, "true", "\"\"");
+        Bad("mark", "InHand", plays, "{}", "[null]", "[5]");
+        Bad("mark", "InHand", asks, entries);
+        Bad("mark", "Written", asks, [.. list, "[null]", "[5]"]);
+        Bad("mark", "IsPastFailure", asks, flag);
+        Bad("count", "Build", plays, text);
+        Bad("count", "Count", plays, counts);
+        Bad("count", "Count", asks, largest);
+        Bad("count", "States", plays, list);
+        Bad("count", "States", asks, entries);
+        Bad("count", "Reason", asks, "null", "true");
+        Bad("count", "IsOlderChosen", asks, flag);
+        Bad("count", "IsKeptChosen", asks, flag);
+        Bad("count", "SpentBefore", asks, "{}", "[null]", "[5]", "[\"\"]");
+        Bad("count", "Before", asks, "[]", "\"\"");
+        Bad("count before", "Count", plays, counts);
+        Bad("count before", "Count", NoteOutcome.AsksUnread, largest);
+        Bad("count before", "States", asks, "[\"unread MetaGame/PlayerState\",null]");
+        Bad("count before", "Before", plays, "[]", "5");
+        Bad("count before", "Before.Count", plays, counts);
+        Bad("count before", "Before.Count", asks, largest);
+        Bad("count before", "Before.States", plays, list);
+        Bad("count before", "Before.States", asks, entries);
+        Bad("newest kept", "", plays, "5", "\"\"", "\"null\"");
+        Bad("newest's text", "Kept", plays, text);
+        Bad("newest's text", "Text", plays, text);
+        Bad("untold", "Recovery", plays, "null", "\"1\"", "\"Mended\"", "\"\"", "-1", "2147483647");
+        Bad("untold", "IsDamageKept", NoteOutcome.TellsRecovery, flag);
+        Bad("untold", "Kept", plays, list);
+        Bad("untold", "Kept", NoteOutcome.TellsRecovery, "[\"MetaGame/PlayerState.damaged-1\",null]");
+        Bad("untold", "Kept", NoteOutcome.TellsRecovery, "[\"MetaGame/PlayerState.damaged-1\",5]");
+        Bad("untold", "IsOfOlderCopy", NoteOutcome.TellsRecovery, flag);
+        Bad("untold", "IsOfChestAlone", NoteOutcome.TellsRecovery, flag);
+        // Values that a build writes, as they stand, beside which the others are damage.
+        rows.Add("mark", "Reading", "null", asks, false);
+        rows.Add("mark", "InHand", "null", plays, false);
+        rows.Add("count", "Reason", "\"\"", asks, false);
+        rows.Add("count before", "Before", "null", plays, false);
+        rows.Add("newest kept", "", "\"MetaGame/PlayerState.damaged-1\"", NoteOutcome.TellsNewest, false);
+        rows.Add("newest's text", "Text", "\"{N}\"", plays, false);
+        rows.Add("untold", "Kept", "[\"MetaGame/PlayerState.damaged-1\"]", NoteOutcome.TellsRecovery, false);
+        rows.Add("untold", "Recovery", "1", NoteOutcome.TellsRecovery, false);
+        return rows;
+    }
+
+    /// <summary>
+    /// No value in the notes that the starts keep in the preferences stops a start, whatever member it is in: three
+    /// starts, with the player's copies sound, each end on the main screen with the newest progress, none in the error.
+    /// The first plays, or asks where the note's sound members say that the newest failed twice, or tells what they say
+    /// is to be told; a member that no build writes is passed over with a line in the log, and no note is left after the
+    /// first start to meet the next one.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Members))]
+    public void NoValueInTheNotesOfTheStartsStopsAStart(
+        string note,
+        string member,
+        string value,
+        NoteOutcome outcome,
+        bool isBad
+    )
+    {
+        using var trap = new Trap(Trap.OneBattleBehind, isSet: false, beforeStart: game =>
+            LayNotes(game, note, member, value)
+        );
+        var game = trap.Game;
+
+        for (var start = 0; start < 3; start++)
+        {
+            if (start > 0)
+                game.Restart();
+            switch (start == 0 ? outcome : NoteOutcome.Plays)
+            {
+                case NoteOutcome.Asks:
+                    AssertAsked(trap, isOneText: false);
+                    game.PressCaption(TryAgain);
+                    break;
+                case NoteOutcome.AsksUnread:
+                    game.WaitUntil(() => Tells(game, Asks));
+                    Assert.Contains(game.Texts(), text => text.Contains("Newest: level ?", StringComparison.Ordinal));
+                    game.PressCaption(TryAgain);
+                    break;
+                case NoteOutcome.TellsNewest:
+                    AssertNewestNamed(game);
+                    game.PressCaption("btn_ok");
+                    break;
+                case NoteOutcome.TellsRecovery:
+                    game.WaitUntil(() => game.TellsOfMendedProgress && game.IsOpen<BattleContent>());
+                    Assert.Contains(game.Texts(), text => text.Contains(KeptAsDamagedName, StringComparison.Ordinal));
+                    game.PressCaption("btn_ok");
+                    break;
+            }
+            game.WaitUntil(() => game.IsOnMainScreen && game.IsOpen<BattleContent>() && !game.TellsOfMendedProgress);
+            game.Wait(1);
+            Assert.False(
+                game.ShowsError || Tells(game, Asks) || Tells(game, NoOtherCopy) || game.TellsOfMendedProgress
+            );
+            var played = game.Player;
+            Assert.Equal(
+                trap.NewestFigures,
+                new long[]
+                {
+                    played.Progress.Level,
+                    played.Inventory.SoftCurrency,
+                    played.Inventory.HardCurrency,
+                    played.Progress.BattleCount,
+                }
+            );
+            string[] notes =
+            [
+                StartFailures.UnderwayKey,
+                StartFailures.Key,
+                StartFailures.NewestKeptKey,
+                StartFailures.NewestKeptTextKey,
+                StartFailures.UntoldKey,
+            ];
+            Assert.DoesNotContain(notes, Preferences.Has);
+            var problems = game.TakeProblems();
+            if (start == 0 && isBad)
+                Assert.Contains(problems, problem =>
+                    problem.Type == LogType.Warning
+                    && problem.Text.Contains(
+                        member.Length > 0 ? member : "newest copy kept aside",
+                        StringComparison.Ordinal
+                    )
+                    && problem.Text.Contains("passed over", StringComparison.Ordinal)
+                );
+            Assert.DoesNotContain(problems, problem => problem.Type == LogType.Exception);
+        }
+    }
+
+    /// <summary>The notes that the row lays, with its value at its member, and the copy kept aside that they name.</summary>
+    private static void LayNotes(GameDriver game, string note, string member, string value)
+    {
+        var build = StartFailures.BuildOf(game.Service<IConfigsService>().CommonConfig.ConfigsVersion);
+        var files = game.Service<IFileCachingService>();
+        var newest = StateDigest.Written(files.ReadString(FilePathConstants.PlayerStatePath, true));
+        string Filled(string json) => json.Replace("{B}", build).Replace("{N}", newest);
+        string With(string json)
+        {
+            var laid = JObject.Parse(Filled(json));
+            laid.SelectToken(member)!.Replace(JToken.Parse(Filled(value)));
+            return laid.ToString(Newtonsoft.Json.Formatting.None);
+        }
+        if (note is "newest kept" or "newest's text" or "untold")
+            KeepNewestAsDamaged(game);
+        switch (note)
+        {
+            case "mark":
+                Preferences.SetString(
+                    StartFailures.Key,
+                    Filled("""{"Build":"{B}","Count":1,"States":["{N}"],"Reason":"r"}""")
+                );
+                Preferences.SetString(StartFailures.UnderwayKey, With(SoundNotes[note]));
+                break;
+            case "count" or "count before":
+                Preferences.SetString(StartFailures.Key, With(SoundNotes[note]));
+                break;
+            case "newest kept" when JToken.Parse(value) is JValue { Type: JTokenType.Integer } number:
+                Preferences.SetInt(StartFailures.NewestKeptKey, (int)number);
+                break;
+            case "newest kept":
+                Preferences.SetString(StartFailures.NewestKeptKey, (string)JToken.Parse(value)!);
+                break;
+            case "newest's text":
+                // The player tries again the newest kept aside, as the older copy failed twice too.
+                Preferences.SetString(
+                    StartFailures.Key,
+                    Filled("""{"Build":"{B}","Count":2,"States":["0123"],"Reason":"r","IsKeptChosen":true}""")
+                );
+                Preferences.SetString(StartFailures.NewestKeptKey, (string)JToken.Parse(SoundNotes["newest kept"])!);
+                Preferences.SetString(StartFailures.NewestKeptTextKey, With(SoundNotes[note]));
+                break;
+            case "untold":
+                Preferences.SetString(StartFailures.UntoldKey, With(SoundNotes[note]));
+                break;
+        }
+    }
+
+    /// <summary>The name of the first copy of the state kept aside as damaged, from the data folder on.</summary>
+    private const string KeptAsDamagedName = "MetaGame/PlayerState.damaged-1";
+
     /// <summary>The question with each copy's level, coins, gems and battles, or the notice where no other copy is.</summary>
     private static void AssertAsked(Trap trap, bool isOneText)
     {

@@ -203,18 +203,18 @@ public static class StartFailures
         $"{Path.GetFileName(FilePathConstants.MetagameFolderPath)}/{Path.GetFileName(path)}";
 
     /// <summary>The record of this build, when the last starts failed; garbage in its place is logged and costs only it.</summary>
-    public static FailedStarts? Read(string build)
-    {
-        var record = ReadRecord<FailedStarts>(Key, "The count of failed starts");
-        if (record is not null && record is not { Build: not null, States: not null, Reason: not null, Count: > 0 })
-        {
-            WarnNoSuch(Key, "The count of failed starts");
-            return null;
-        }
-        return record?.Build == build ? record : null;
-    }
+    public static FailedStarts? Read(string build) =>
+        ReadNote(Key, "The count of failed starts", FailedStartsOf) is { } record && record.Build == build
+            ? record
+            : null;
 
-    private static T? ReadRecord<T>(string key, string what)
+    /// <summary>
+    /// A note of the starts, as the game writes it: every member that its uses take is checked here, and one that no
+    /// build writes so is passed over with a line in the log, so that no value in a note can stop a start. A note that
+    /// cannot stand without the member is passed over whole, as one that is no JSON is.
+    /// </summary>
+    /// <param name="of">The note from its members; none where a member that it needs is not there.</param>
+    private static T? ReadNote<T>(string key, string what, Func<NoteMembers, T?> of)
         where T : class
     {
         if (!Preferences.Has(key))
@@ -223,29 +223,88 @@ public static class StartFailures
         T? record = null;
         try
         {
-            if (text.Length <= MaxLength)
-                record = JsonConvert.DeserializeObject<T>(text);
+            if (text.Length <= MaxLength && NoteMembers.Parse(text) is { } members)
+                record = of(new NoteMembers(members, what, WarnOnce));
         }
         catch (JsonException error)
         {
-            EngineLog.Warning($"{what} cannot be read, and is passed over: {error.Message}");
+            WarnOnce($"{what} cannot be read, and is passed over: {error.Message}");
             return null;
         }
         if (record is null)
-            WarnNoSuch(key, what);
+            WarnOnce(
+                $"{what} is no such note ({Math.Min(text.Length, MaxLength)} characters of {text.Length}), and is passed over"
+            );
         return record;
     }
 
-    private static void WarnNoSuch(string key, string what)
+    /// <summary>What was said of the notes in this start: a note is read at each step, and its fault is told once.</summary>
+    private static readonly HashSet<string> Warned = [];
+
+    private static void WarnOnce(string warning)
     {
-        var length = Preferences.GetString(key).Length;
-        EngineLog.Warning(
-            $"{what} is no such count ({Math.Min(length, MaxLength)} characters of {length}), and is passed over"
-        );
+        lock (Warned)
+            if (!Warned.Add(warning))
+                return;
+        EngineLog.Warning(warning);
     }
 
+    private static FailedStarts? FailedStartsOf(NoteMembers note) =>
+        note.Text(nameof(FailedStarts.Build)) is { } build
+        && note.Count(nameof(FailedStarts.Count)) is { } count
+        && note.Names(nameof(FailedStarts.States)) is { Count: > 0 } states
+            ? new(
+                build,
+                count,
+                states,
+                note.Text(nameof(FailedStarts.Reason), mayBeEmpty: true) ?? "",
+                note.Flag(nameof(FailedStarts.IsOlderChosen)),
+                note.Flag(nameof(FailedStarts.IsKeptChosen)),
+                note.Names(nameof(FailedStarts.SpentBefore), mayBeNone: true),
+                note.Within(nameof(FailedStarts.Before), mayBeNone: true) is { } before
+                && before.Count(nameof(FailedStarts.Earlier.Count)) is { } countBefore
+                && before.Names(nameof(FailedStarts.Earlier.States)) is { Count: > 0 } statesBefore
+                    ? new(countBefore, statesBefore)
+                    : null
+            )
+            : null;
+
+    private static StartUnderway? StartUnderwayOf(NoteMembers note) =>
+        note.Text(nameof(StartUnderway.Build)) is { } build
+            ? new(
+                build,
+                note.Text(nameof(StartUnderway.Reading), mayBeNone: true),
+                note.Names(nameof(StartUnderway.InHand), mayBeNone: true),
+                note.Names(nameof(StartUnderway.Written)) ?? [],
+                note.Flag(nameof(StartUnderway.IsPastFailure))
+            )
+            : null;
+
+    private static UntoldRecovery? UntoldRecoveryOf(NoteMembers note) =>
+        note.Choice<StateRecovery>(nameof(UntoldRecovery.Recovery)) is { } recovery
+        && note.Names(nameof(UntoldRecovery.Kept)) is { } kept
+            ? new(
+                recovery,
+                note.Flag(nameof(UntoldRecovery.IsDamageKept)),
+                kept,
+                note.Flag(nameof(UntoldRecovery.IsOfOlderCopy)),
+                note.Flag(nameof(UntoldRecovery.IsOfChestAlone))
+            )
+            : null;
+
+    private static NewestKeptText NewestKeptTextOf(NoteMembers note) =>
+        new(note.Text(nameof(NewestKeptText.Kept)), note.Text(nameof(NewestKeptText.Text)));
+
+    private static FailedStartsBefore FailedStartsBeforeOf(NoteMembers note) =>
+        new(note.Text(nameof(FailedStartsBefore.KeptAs), mayBeNone: true));
+
     /// <summary>A start of the meta game begins: until it has a copy in hand, a failure counts against none.</summary>
-    public static void Expect() => _start = new(Runtime.Current);
+    public static void Expect()
+    {
+        _start = new(Runtime.Current);
+        lock (Warned)
+            Warned.Clear();
+    }
 
     /// <summary>
     /// The meta game's start opens its state: the mark that the start before left, if it did not reach its end, is
@@ -257,7 +316,7 @@ public static class StartFailures
         if (_start is not { State: null } start || start.Run != Runtime.Current)
             return null;
         (start.State, start.Build) = (state, build);
-        if (ReadRecord<StartUnderway>(UnderwayKey, "The mark of a start underway") is { Written: not null } unended)
+        if (ReadNote(UnderwayKey, "The mark of a start underway", StartUnderwayOf) is { } unended)
         {
             if (unended.Build == build)
                 CountUnended(unended);
@@ -297,7 +356,7 @@ public static class StartFailures
     {
         if (
             Preferences.Has(NewestKeptKey)
-            || ReadRecord<FailedStartsBefore>(Key, "The count of failed starts") is not { KeptAs: { } kept }
+            || ReadNote(Key, "The count of failed starts", FailedStartsBeforeOf) is not { KeptAs: { } kept }
         )
             return;
         if (!IsKeptAside(kept, NewestKinds))
@@ -384,7 +443,7 @@ public static class StartFailures
         var isFailedPastAnswer = isSame && last!.Count == FailedStarts.Limit;
         var record = new FailedStarts(
             build,
-            isSame ? last!.Count + 1 : 1,
+            isSame ? Math.Min(last!.Count + 1, NoteMembers.MostCounted) : 1,
             [.. states.Distinct().TakeLast(MaxStates)],
             reason,
             IsOlderChosen: (spent.Count > 0 || isFailedPastAnswer) && last!.IsOlderChosen,
@@ -467,7 +526,7 @@ public static class StartFailures
 
     /// <summary>The name in the count of the text of the newest copy kept as <paramref name="kept"/>; none where none was noted.</summary>
     public static string? NewestKeptTextOf(string kept) =>
-        ReadRecord<NewestKeptText>(NewestKeptTextKey, "The note of the newest copy's text") is { Text: { } text } note
+        ReadNote(NewestKeptTextKey, "The note of the newest copy's text", NewestKeptTextOf) is { Text: { } text } note
         && note.Kept == kept
             ? text
             : null;
@@ -490,21 +549,17 @@ public static class StartFailures
     /// <param name="isThere">Whether a file is there, as the file service shows it.</param>
     public static UntoldRecovery? Untold(Func<string, bool> isThere)
     {
-        if (ReadRecord<UntoldRecovery>(UntoldKey, "The note of a recovery not yet told") is not { } note)
+        if (ReadNote(UntoldKey, "The note of a recovery not yet told", UntoldRecoveryOf) is not { } note)
         {
             ForgetUntold("it cannot be read");
             return null;
         }
-        var kept = (note.Kept ?? [])
-            .Where(name => name is not null && IsKeptAside(name, MendedKinds) && isThere(KeptPath(name)))
+        var kept = note
+            .Kept.Where(name => IsKeptAside(name, MendedKinds) && isThere(KeptPath(name)))
             .Distinct()
             .TakeLast(MostUntoldCopies)
             .ToList();
-        if (
-            kept.Count > 0
-            && Enum.IsDefined(note.Recovery)
-            && note.Recovery is not (StateRecovery.None or StateRecovery.PastFailedStart)
-        )
+        if (kept.Count > 0 && note.Recovery is not (StateRecovery.None or StateRecovery.PastFailedStart))
             return note with { Kept = kept };
         ForgetUntold("it names no copy kept aside that is there");
         return null;
@@ -658,7 +713,7 @@ public static class StartFailures
                 JsonConvert.SerializeObject(
                     record with
                     {
-                        Count = record.Count + (before?.Count ?? 0),
+                        Count = Math.Min(record.Count + (before?.Count ?? 0), NoteMembers.MostCounted),
                         States =
                         [
                             .. (before?.States ?? []).Concat(record.States).Append(key).Distinct().TakeLast(MaxStates),
