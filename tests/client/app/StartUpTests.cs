@@ -1,6 +1,7 @@
 using System.Text.RegularExpressions;
 using BattleClientLogic;
 using MetaGame.Internal.Screens;
+using Newtonsoft.Json.Linq;
 
 namespace Bramblewake.Client.Tests;
 
@@ -458,6 +459,66 @@ public sealed class StartUpTests
         mended.WaitUntil(() => mended.IsOnMainScreen);
         Assert.Equal("Español", mended.Service<ISettingsService>().Language);
         Assert.Contains(Localization.TableOf(new Locale("es", "Español"))["btn_fight"], mended.Texts());
+    }
+
+    /// <summary>
+    /// The start of the last visit in the preferences damaged, or gone while the count of starts is kept: the start goes
+    /// on into the player's main screen with a warning, the last visit is taken as now, as on a first start, and the
+    /// start of this visit is written over the damage, so that the next start meets none. A sound one is read as it is.
+    /// </summary>
+    [Theory]
+    [InlineData("\"abc\"", null)]
+    [InlineData("\"\"", null)]
+    [InlineData("\"12.5\"", null)]
+    [InlineData("5", null)]
+    [InlineData("null", null)]
+    [InlineData("{}", null)]
+    [InlineData("\"99999999999999\"", null)]
+    [InlineData("\"-99999999999999\"", null)]
+    [InlineData("\"99999999999999999999\"", null)]
+    [InlineData(null, null)]
+    [InlineData("\"1700000000\"", 1_700_000_000L)]
+    public void ADamagedStartOfTheLastVisitCountsAsNowAndIsWrittenAnew(string? stored, long? soundSeconds)
+    {
+        using var data = new TemporaryFolder();
+        using (var first = GameDriver.StartIn(ScenesEnum.LoadingScene, new() { DataFolder = data.Path }))
+            first.WriteSave(PlayerSaves.Middle);
+        var file = Path.Combine(data.Path, Preferences.FileName);
+        var values = JObject.Parse(File.ReadAllText(file));
+        values.Remove(SessionWatcher.LastVisitStartedKey);
+        if (stored is not null)
+            values[SessionWatcher.LastVisitStartedKey] = JToken.Parse(stored);
+        File.WriteAllText(file, values.ToString());
+
+        using var game = GameDriver.Start(new() { DataFolder = data.Path });
+        var startedAt = game.Host.Clock.UtcNow;
+        var problems = game.ProblemsOf(() =>
+        {
+            game.WaitForMeta();
+            game.WaitUntil(() => game.IsOnMainScreen);
+        });
+
+        Assert.Equal(7, game.Player.Progress.Level);
+        var lastVisit = ((CommonStatStorage)game.Service<ICommonStatStorage>()).LastVisit;
+        if (soundSeconds is { } seconds)
+        {
+            Assert.Empty(problems);
+            Assert.Equal(DateTimeOffset.FromUnixTimeSeconds(seconds).UtcDateTime, lastVisit);
+        }
+        else
+        {
+            Assert.Contains(SessionWatcher.LastVisitStartedKey, Assert.Single(problems).Text, StringComparison.Ordinal);
+            Assert.InRange(lastVisit, startedAt.AddSeconds(-1), startedAt.AddSeconds(5));
+        }
+        // The next start meets the visit of this one, and logs nothing.
+        game.Restart(TimeSpan.FromHours(1));
+        game.WaitForMeta();
+        game.WaitUntil(() => game.IsOnMainScreen);
+        Assert.InRange(
+            ((CommonStatStorage)game.Service<ICommonStatStorage>()).LastVisit,
+            startedAt.AddSeconds(-1),
+            startedAt.AddSeconds(5)
+        );
     }
 
     /// <summary>A damage of the table above: a folder in the file's place, which a listing of its folder must not miss.</summary>

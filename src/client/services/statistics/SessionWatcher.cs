@@ -9,6 +9,9 @@ public sealed class SessionWatcher
     public const string CurrentSessionDurationKey = "SessionDuration";
     public const string LastVisitStartedKey = "LastVisitStarted";
 
+    private static readonly long FirstSecond = DateTimeOffset.MinValue.ToUnixTimeSeconds();
+    private static readonly long LastSecond = DateTimeOffset.MaxValue.ToUnixTimeSeconds();
+
     private readonly CommonStatStorage _storage;
 
     public SessionWatcher(
@@ -28,10 +31,28 @@ public sealed class SessionWatcher
 
     public void IncrementSession()
     {
-        var lastVisit = long.Parse(Preferences.GetString(LastVisitStartedKey), CultureInfo.InvariantCulture);
-        _storage.LastVisit = DateTimeOffset.FromUnixTimeSeconds(lastVisit).UtcDateTime;
+        _storage.LastVisit = ReadLastVisit();
         _storage.LastPausedTime = Time.UtcNow;
         StoreSessionStart(++_storage.AppStartCount);
+    }
+
+    /// <summary>
+    /// The start of the last visit, in whole seconds since 1970 as text. One that is no such time within the calendar is
+    /// taken as now, as on a first start, and the start of this visit is written over it.
+    /// </summary>
+    private static DateTime ReadLastVisit()
+    {
+        var stored = Preferences.GetString(LastVisitStartedKey);
+        if (
+            long.TryParse(stored, CultureInfo.InvariantCulture, out var seconds)
+            && seconds >= FirstSecond
+            && seconds <= LastSecond
+        )
+            return DateTimeOffset.FromUnixTimeSeconds(seconds).UtcDateTime;
+        EngineLog.Warning(
+            $"The preference {LastVisitStartedKey} holds no time (\"{stored}\"), so the last visit is taken as now"
+        );
+        return Time.UtcNow;
     }
 
     private static void StoreSessionStart(int session)
