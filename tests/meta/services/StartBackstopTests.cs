@@ -1475,6 +1475,41 @@ public sealed class StartBackstopTests
         }
     }
 
+    /// <summary>
+    /// A count whose texts hold none beside the newest's, in the count or in the one that it goes on from once the file is
+    /// read, brings the question; a failure while it stands is counted against the newest, as the game counts it, and
+    /// the question comes again at the next start (with the newest's figures unknown where its file's reading was
+    /// charged), where "Try again" plays the newest. Before, such a failure threw as it
+    /// was counted, and was never counted.
+    /// </summary>
+    [Theory]
+    [InlineData("count", "States")]
+    [InlineData("count before", "Before.States")]
+    public void AFailureWhileTheQuestionOfACountWithNoneInItsTextsStandsIsCounted(string note, string member)
+    {
+        using var trap = new Trap(Trap.OneBattleBehind, isSet: false, beforeStart: game =>
+            LayNotes(game, note, member, "[\"{N}\",null]")
+        );
+        var game = trap.Game;
+        AssertAsked(trap, isOneText: false);
+        var counted = StartFailures.Read(
+            StartFailures.BuildOf(game.Service<IConfigsService>().CommonConfig.ConfigsVersion)
+        )!;
+
+        // As the meta game's start does with a failure of its own while the question stands.
+        StartFailures.Failed(new InvalidOperationException("A failure while the question stands"));
+
+        var count = StartFailures.Read(
+            StartFailures.BuildOf(game.Service<IConfigsService>().CommonConfig.ConfigsVersion)
+        );
+        Assert.Equal(counted.Count + 1, count?.Count);
+        Assert.Contains(trap.NewestDigest, count!.States);
+        game.Restart();
+        game.WaitUntil(() => Tells(game, Asks));
+        game.PressCaption(TryAgain);
+        trap.AssertNewestPlayed();
+    }
+
     /// <summary>The notes that the row lays, with its value at its member, and the copy kept aside that they name.</summary>
     private static void LayNotes(GameDriver game, string note, string member, string value)
     {
