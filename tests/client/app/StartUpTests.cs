@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.RegularExpressions;
 using BattleClientLogic;
 using MetaGame.Internal.Screens;
@@ -491,7 +492,6 @@ public sealed class StartUpTests
         File.WriteAllText(file, values.ToString());
 
         using var game = GameDriver.Start(new() { DataFolder = data.Path });
-        var startedAt = game.Host.Clock.UtcNow;
         var problems = game.ProblemsOf(() =>
         {
             game.WaitForMeta();
@@ -508,16 +508,24 @@ public sealed class StartUpTests
         else
         {
             Assert.Contains(SessionWatcher.LastVisitStartedKey, Assert.Single(problems).Text, StringComparison.Ordinal);
-            Assert.InRange(lastVisit, startedAt.AddSeconds(-1), startedAt.AddSeconds(5));
+            Assert.InRange(lastVisit, SteppedClock.DefaultStart, game.Host.Clock.UtcNow);
         }
-        // The next start meets the visit of this one, and logs nothing.
+        // This visit's start is written over the damage, in whole seconds; the next start meets it, and logs nothing.
+        var written = DateTimeOffset
+            .FromUnixTimeSeconds(
+                long.Parse(Preferences.GetString(SessionWatcher.LastVisitStartedKey), CultureInfo.InvariantCulture)
+            )
+            .UtcDateTime;
+        Assert.InRange(written, SteppedClock.DefaultStart.AddSeconds(-1), game.Host.Clock.UtcNow);
         game.Restart(TimeSpan.FromHours(1));
-        game.WaitForMeta();
-        game.WaitUntil(() => game.IsOnMainScreen);
-        Assert.InRange(
-            ((CommonStatStorage)game.Service<ICommonStatStorage>()).LastVisit,
-            startedAt.AddSeconds(-1),
-            startedAt.AddSeconds(5)
+        var next = game.ProblemsOf(() =>
+        {
+            game.WaitForMeta();
+            game.WaitUntil(() => game.IsOnMainScreen);
+        });
+        Assert.Equal(written, ((CommonStatStorage)game.Service<ICommonStatStorage>()).LastVisit);
+        Assert.DoesNotContain(next, problem =>
+            problem.Text.Contains(SessionWatcher.LastVisitStartedKey, StringComparison.Ordinal)
         );
     }
 
